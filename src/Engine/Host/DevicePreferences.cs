@@ -1,0 +1,59 @@
+using System.Text.Json;
+
+namespace Engine.Host;
+
+/// <summary>A few small settings kept on this machine, such as volumes. Every change is written at once.</summary>
+public static class DevicePreferences
+{
+    private static Store Current => World.Current.Get<Store>();
+
+    public static bool Has(string key) => Current.Values.ContainsKey(key);
+
+    public static int GetInt(string key, int fallback = 0) => Current.Values.GetValueOrDefault(key, fallback);
+
+    public static void SetInt(string key, int value)
+    {
+        Current.Values[key] = value;
+        Current.Save();
+    }
+
+    public static void Delete(string key)
+    {
+        if (Current.Values.Remove(key))
+            Current.Save();
+    }
+
+    private sealed class Store
+    {
+        private readonly string _path = Path.Combine(Device.Current.PersistentFolder, "device-preferences.json");
+
+        public Dictionary<string, int> Values => field ??= Read();
+
+        public void Save()
+        {
+            try
+            {
+                AtomicFile.WriteText(_path, JsonSerializer.Serialize(Values));
+            }
+            catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+            {
+                Log.Warning($"The device preferences could not be saved: {failure.Message}");
+            }
+        }
+
+        private Dictionary<string, int> Read()
+        {
+            try
+            {
+                return File.Exists(_path)
+                    ? JsonSerializer.Deserialize<Dictionary<string, int>>(File.ReadAllBytes(_path)) ?? []
+                    : [];
+            }
+            catch (Exception failure) when (failure is JsonException or IOException or UnauthorizedAccessException)
+            {
+                Log.Warning($"The device preferences are unreadable and start afresh: {failure.Message}");
+                return [];
+            }
+        }
+    }
+}

@@ -1,0 +1,54 @@
+namespace Engine;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}
+
+public readonly record struct LogEntry(LogLevel Level, string Message, Exception? Exception)
+{
+    public override string ToString() => Exception is null ? $"{Level}: {Message}" : $"{Level}: {Message}\n{Exception}";
+}
+
+/// <summary>The process's log. The host decides where it goes. Safe from any thread.</summary>
+public static class Log
+{
+    public static event Action<LogEntry>? Written;
+
+    public static void Info(string message) => Written?.Invoke(new(LogLevel.Info, message, null));
+
+    public static void Warning(string message) => Written?.Invoke(new(LogLevel.Warning, message, null));
+
+    public static void Error(string message, Exception? exception = null) =>
+        Written?.Invoke(new(LogLevel.Error, message, exception));
+
+    /// <summary>Runs a callback so that its failure is logged and the rest of the frame goes on.</summary>
+    public static void Guard<T>(T subject, Action<T> callback)
+    {
+        try
+        {
+            callback(subject);
+        }
+        catch (Exception exception)
+        {
+            Error($"{subject} failed.", exception);
+        }
+    }
+}
+
+/// <summary>Keeps what is logged while it lives.</summary>
+public sealed class LogRecorder : IDisposable
+{
+    private readonly System.Collections.Concurrent.ConcurrentQueue<LogEntry> _entries = new();
+
+    public LogRecorder() => Log.Written += _entries.Enqueue;
+
+    public IReadOnlyCollection<LogEntry> Entries => _entries;
+    public IReadOnlyList<LogEntry> Errors => [.. _entries.Where(entry => entry.Level == LogLevel.Error)];
+
+    public void Clear() => _entries.Clear();
+
+    public void Dispose() => Log.Written -= _entries.Enqueue;
+}

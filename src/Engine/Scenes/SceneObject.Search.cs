@@ -1,0 +1,60 @@
+namespace Engine.Scenes;
+
+public sealed partial class SceneObject
+{
+    /// <summary>True for <paramref name="ancestor"/> itself and everything below it.</summary>
+    public bool IsWithin(SceneObject ancestor) => this == ancestor || Parent?.IsWithin(ancestor) == true;
+
+    /// <summary>The direct child of that name, or the descendant at a path such as "Body/Head".</summary>
+    public SceneObject? Child(string path) =>
+        path.Split('/')
+            .Aggregate((SceneObject?)this, (node, name) => node?._children.Find(child => child.Name == name));
+
+    /// <summary>The object and its descendants, parents first. Inactive branches below it are skipped unless asked for.</summary>
+    public IEnumerable<SceneObject> Tree(bool includeInactive = true)
+    {
+        var pending = new Stack<SceneObject>([this]);
+        while (pending.TryPop(out var node))
+        {
+            yield return node;
+            for (var i = node._children.Count - 1; i >= 0; i--)
+            {
+                if (includeInactive || node._children[i].Active)
+                    pending.Push(node._children[i]);
+            }
+        }
+    }
+
+    /// <summary>The object's first component of that class or interface.</summary>
+    public T? Find<T>()
+        where T : class
+    {
+        foreach (var component in _components)
+        {
+            if (component is T found)
+                return found;
+        }
+        return null;
+    }
+
+    /// <summary>Like <see cref="Find{T}"/>, for a component that must be there.</summary>
+    public T Get<T>()
+        where T : class => Find<T>() ?? throw new InvalidOperationException($"{Path} has no {typeof(T).Name}.");
+
+    /// <summary>The first such component on the object or below it.</summary>
+    public T? FindInChildren<T>(bool includeInactive = false)
+        where T : class => FindAllInChildren<T>(includeInactive).FirstOrDefault();
+
+    public IEnumerable<T> FindAllInChildren<T>(bool includeInactive = false)
+        where T : class => Tree(includeInactive).SelectMany(node => node._components.OfType<T>());
+
+    /// <summary>The nearest such component on the object or above it.</summary>
+    public T? FindInParents<T>()
+        where T : class => Find<T>() ?? Parent?.FindInParents<T>();
+
+    public void SetLayerOfTree(string layer)
+    {
+        foreach (var node in Tree())
+            node.Layer = layer;
+    }
+}

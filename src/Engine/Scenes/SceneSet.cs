@@ -1,0 +1,192 @@
+using Engine.Routines;
+
+namespace Engine.Scenes;
+
+/// <summary>The loaded scenes. Requested loads and unloads are carried out between frames, in request order.</summary>
+public sealed class SceneSet
+{
+    private readonly List<Scene> _loaded = [];
+    private readonly List<SceneSource> _sources = [];
+    private readonly Queue<(SceneRequest Request, Func<Scene?> Work)> _requests = new();
+    private SceneSource? _first;
+    private Scene? _active;
+
+    /// <summary>Raised once per copy, after the creation and enable hooks of its objects.</summary>
+    public event Action<Scene>? SceneLoaded;
+    public event Action<Scene>? SceneUnloaded;
+
+    /// <summary>In loading order.</summary>
+    public IReadOnlyList<Scene> Loaded => _loaded;
+
+    /// <summary>Where new objects without a parent go: the scene last made active, else the oldest.</summary>
+    public Scene Active
+    {
+        get => _active is { IsLoaded: true } ? _active : _loaded.FirstOrDefault() ?? Create("Untitled");
+        set => _active = value;
+    }
+
+    internal Scene Lasting { get; } = new("Lasting");
+
+    /// <summary>Makes a scene loadable, until it is withdrawn.</summary>
+    public void Offer(SceneSource source) => _sources.Add(source);
+
+    public void Withdraw(SceneSource source) => _sources.Remove(source);
+
+    public bool CanLoad(string pathOrName) => FindSource(pathOrName) is not null;
+
+    /// <summary>Loads the application's first scene, the one that <see cref="Restart"/> returns to.</summary>
+    public Scene Start(SceneSource first) => Build(_first = first);
+
+    /// <summary>Between frames, destroys every scene and then loads the first scene alone.</summary>
+    public SceneRequest Restart()
+    {
+        var first = _first ?? throw new InvalidOperationException("No first scene was started.");
+        _requests.Clear();
+        return Request(
+            "restart",
+            () =>
+            {
+                UnloadAll();
+                // Whatever the old scenes asked for as they went belongs to the run that has ended.
+                _requests.Clear();
+                return Build(first);
+            }
+        );
+    }
+
+    /// <summary>Adds a copy of the scene between frames. An unknown scene throws here, not later.</summary>
+    public SceneRequest Load(string pathOrName)
+    {
+        var source = GetSource(pathOrName);
+        return Request($"load of {pathOrName}", () => Build(source));
+    }
+
+    public Scene LoadNow(string pathOrName) => Build(GetSource(pathOrName));
+
+    /// <summary>Unloads the oldest copy of the scene between frames.</summary>
+    public SceneRequest Unload(string pathOrName) => Request($"unload of {pathOrName}", () => Remove(Find(pathOrName)));
+
+    public SceneRequest Unload(Scene scene) => Request($"unload of {scene}", () => Remove(scene));
+
+    public Scene Create(string name)
+    {
+        var scene = new Scene(name);
+        _loaded.Add(scene);
+        return scene;
+    }
+
+    /// <summary>Moves the roots of <paramref name="source"/> into <paramref name="target"/> and drops the emptied scene.</summary>
+    public void Merge(Scene source, Scene target)
+    {
+        foreach (var root in source.Roots.ToList())
+            root.MoveTo(target);
+        _loaded.Remove(source);
+        source.IsLoaded = false;
+    }
+
+    public Scene? Find(string pathOrName) => _loaded.Find(scene => Scene.Matches(scene.Path, pathOrName));
+
+    /// <summary>Every object of every scene, in tree order.</summary>
+    public IEnumerable<SceneObject> Objects(bool includeInactive = false) =>
+        _loaded
+            .Append(Lasting)
+            .SelectMany(scene => scene.Roots)
+            .Where(root => includeInactive || root.Active)
+            .SelectMany(root => root.Tree(includeInactive));
+
+    /// <summary>The components of that class on active objects, whether or not their creation hook has run.</summary>
+    public IEnumerable<T> FindAll<T>(bool includeInactive = false)
+        where T : class =>
+        Objects(includeInactive)
+            .Where(node => includeInactive || node.ActiveInHierarchy)
+            .SelectMany(node => node.Components)
+            .Where(component => !component.IsBeingDestroyed)
+            .OfType<T>();
+
+    public T? FindFirst<T>(bool includeInactive = false)
+        where T : class => FindAll<T>(includeInactive).FirstOrDefault();
+
+    public SceneObject? FindNamed(string name) => Objects().FirstOrDefault(node => node.Name == name);
+
+    public SceneObject? FindTagged(string tag) => FindAllTagged(tag).FirstOrDefault();
+
+    public IEnumerable<SceneObject> FindAllTagged(string tag) => Objects().Where(node => node.Tag == tag);
+
+    internal void RunRequests()
+    {
+        for (var left = _requests.Count; left > 0 && _requests.TryDequeue(out var next); left--)
+            next.Request.Run(next.Work);
+    }
+
+    internal void DestroyEverything()
+    {
+        UnloadAll();
+        DestroyRoots(Lasting);
+    }
+
+    private static void DestroyRoots(Scene scene)
+    {
+        // Everything is disabled before anything is destroyed, so that disable hooks still find their managers.
+        var roots = scene.Roots.Reverse().ToList();
+        roots.ForEach(root => root.SetActive(false));
+        roots.ForEach(root => root.DestroyNow());
+    }
+
+    private SceneSource? FindSource(string pathOrName) =>
+        _sources.Find(source => Scene.Matches(source.Path, pathOrName));
+
+    private SceneSource GetSource(string pathOrName) =>
+        FindSource(pathOrName)
+        ?? throw new InvalidOperationException($"No scene \"{pathOrName}\" is built in or in an open bundle.");
+
+    private SceneRequest Request(string description, Func<Scene?> work)
+    {
+        var request = new SceneRequest(description);
+        _requests.Enqueue((request, work));
+        return request;
+    }
+
+    private Scene Build(SceneSource source)
+    {
+        var roots = source.Build();
+        var scene = Create(source.Path);
+        SceneObject.WakeTogether(scene, roots);
+        SceneLoaded?.Invoke(scene);
+        return scene;
+    }
+
+    private Scene? Remove(Scene? scene)
+    {
+        if (scene is not { IsLoaded: true })
+            return scene;
+        scene.IsLoaded = false;
+        DestroyRoots(scene);
+        _loaded.Remove(scene);
+        SceneUnloaded?.Invoke(scene);
+        return scene;
+    }
+
+    // Newest first: the managers of the first scene outlive the screens that use them.
+    private void UnloadAll()
+    {
+        foreach (var scene in Enumerable.Reverse(_loaded).ToList())
+            Remove(scene);
+    }
+}
+
+/// <summary>A load or unload that a routine can wait for.</summary>
+public sealed class SceneRequest(string description) : IWaitable
+{
+    public bool IsDone { get; private set; }
+
+    /// <summary>The scene that was loaded or unloaded; none when that failed or there was no such scene.</summary>
+    public Scene? Scene { get; private set; }
+
+    public override string ToString() => $"Scene {description}";
+
+    internal void Run(Func<Scene?> work)
+    {
+        Log.Guard(this, request => request.Scene = work());
+        IsDone = true;
+    }
+}
