@@ -1,0 +1,45 @@
+namespace Game.Content;
+
+public interface IDataReference
+{
+    string? Id { get; set; }
+
+    /// <summary>Looks the record up; false only when an id is set and names nothing.</summary>
+    bool Resolve(DataModule dataModule);
+}
+
+/// <summary>Points at a content record by id, and holds the record once resolved. Travels as the bare id.</summary>
+public class DataReference<T> : AssetReference<T>, IDataReference
+    where T : IdentifiableData
+{
+    private T? _data;
+
+    public DataReference() { }
+
+    /// <summary>Copies the identity of another reference, but not its record.</summary>
+    public DataReference(DataReference<T> other)
+    {
+        Guid = other.Guid;
+        Id = other.Id;
+    }
+
+    public string? Id { get; set; }
+
+    /// <summary>The record, or null while unassigned or unresolved.</summary>
+    public T? Data
+    {
+        get => _data;
+        set
+        {
+            _data = value;
+            Id = value?.Id ?? "";
+        }
+    }
+
+    /// <summary>The record of a reference that sound content always assigns.</summary>
+    public T Required => _data ?? throw new InvalidOperationException($"There is no {typeof(T).Name} '{Id}'.");
+
+    public override bool IsAssigned() => base.IsAssigned() || !string.IsNullOrEmpty(Id);
+
+    public bool Resolve(DataModule dataModule) => !IsAssigned() || (_data = dataModule.GetById<T>(Id)) is not null;
+}

@@ -1,0 +1,24 @@
+using Newtonsoft.Json;
+
+namespace Game.Content;
+
+/// <summary>The untyped face of a <see cref="Database{T}"/>.</summary>
+public interface IDatabase
+{
+    string Name { get; }
+    string? OptionKey { get; }
+    int Size { get; }
+    IdentifiableData this[int index] { get; }
+    IdentifiableData? this[string? id] { get; }
+    Type DataType { get; }
+    DataLocation Location { get; }
+
+    /// <summary>Fills the database from the text of its online option.</summary>
+    void Read(string payload);
+
+    /// <summary>Replaces the records by the enabled ones among those given.</summary>
+    void Fill(IEnumerable<IdentifiableData> records);
+
+    void Write(JsonSerializer serializer, JsonWriter writer);
+    bool Resolve(DataModule dataModule);
+}

@@ -1,0 +1,63 @@
+using System.Reflection;
+using Game.State;
+using Newtonsoft.Json;
+using Newtonsoft.Json.Serialization;
+
+namespace Game.Content.Json;
+
+/// <summary>
+/// Maps "$type" to classes. The text comes from the server, so it can only name a record, a save,
+/// or a class that one of those can hold as a member.
+/// </summary>
+public sealed class ContentTypeBinder : ISerializationBinder
+{
+    private readonly Type[] _candidates;
+    private readonly HashSet<Type> _visited = [];
+    private readonly Dictionary<string, Type> _allowed = new(StringComparer.Ordinal);
+
+    public ContentTypeBinder(Assembly assembly)
+    {
+        _candidates =
+        [
+            .. assembly.GetTypes().Where(type => type is { IsAbstract: false, ContainsGenericParameters: false }),
+        ];
+        Allow(typeof(BaseData));
+        Allow(typeof(SaveFile));
+        Allow(typeof(SaveObject));
+    }
+
+    public static ContentTypeBinder Shared { get; } = new(typeof(BaseData).Assembly);
+
+    public Type BindToType(string? assemblyName, string typeName) =>
+        _allowed.GetValueOrDefault(WithoutNamespace(typeName))
+        ?? throw new JsonSerializationException($"'{typeName}' is not a content or save class.");
+
+    public void BindToName(Type serializedType, out string? assemblyName, out string? typeName) =>
+        (assemblyName, typeName) = (null, NameOf(serializedType));
+
+    private static string NameOf(Type type) => WithoutNamespace(type.FullName!);
+
+    private static string WithoutNamespace(string name) => name[(name.LastIndexOf('.') + 1)..];
+
+    private void Allow(Type declared)
+    {
+        if (!_visited.Add(declared))
+            return;
+
+        foreach (var part in declared.IsArray ? [declared.GetElementType()!] : declared.GenericTypeArguments)
+            Allow(part);
+
+        // A member declared as object or as a library interface must not open the door to every class.
+        if (
+            declared.Assembly != typeof(BaseData).Assembly
+            && !_candidates.Any(type => type.Assembly == declared.Assembly)
+        )
+            return;
+
+        foreach (var type in _candidates.Where(declared.IsAssignableFrom))
+        {
+            if (_allowed.TryAdd(NameOf(type), type))
+                SerializationHelper.GetSerializableFields(type).ForEach(field => Allow(field.FieldType));
+        }
+    }
+}

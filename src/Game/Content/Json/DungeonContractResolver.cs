@@ -1,0 +1,101 @@
+using System.Reflection;
+using Game.State;
+using Game.State.Json;
+using Newtonsoft.Json;
+using Newtonsoft.Json.Converters;
+using Newtonsoft.Json.Serialization;
+
+namespace Game.Content.Json;
+
+/// <summary>The wire form of content records and save files: their members, names and converters.</summary>
+public class DungeonContractResolver : DefaultContractResolver, IDungeonContractResolver
+{
+    private readonly Dictionary<Type, HashSet<string>> _ignores = [];
+    private readonly BaseJsonConverter _baseJsonConverter = new();
+    private readonly JsonConverter[] _converters;
+
+    public DungeonContractResolver() =>
+        _converters = [
+            new SaveObjectListJsonConverter(_baseJsonConverter),
+            new FloatingPointJsonConverter(),
+            new StringEnumConverter(),
+            new DataReferenceJsonConverter(),
+            new DataReferencesJsonConverter(),
+            new SaveObjectReferenceConverter(),
+            new SaveObjectReferencesConverter(),
+        ];
+
+    /// <summary>A resolver remembers its contracts, so serializers share this one.</summary>
+    public static DungeonContractResolver Shared { get; } = new();
+
+    /// <summary>Makes a serializer over these rules that reads and writes nulls and default values, as saves need.</summary>
+    public JsonSerializer CreateSerializer() =>
+        new()
+        {
+            ContractResolver = this,
+            ReferenceLoopHandling = ReferenceLoopHandling.Ignore,
+            TypeNameHandling = TypeNameHandling.Auto,
+            SerializationBinder = ContentTypeBinder.Shared,
+            ConstructorHandling = ConstructorHandling.AllowNonPublicDefaultConstructor,
+            DateParseHandling = DateParseHandling.None,
+        };
+
+    /// <summary>Leaves the named members of a class out; with no names, all of them.</summary>
+    public void Ignore(Type type, params string[] propertyNames)
+    {
+        _ignores.TryAdd(type, []);
+        _ignores[type].UnionWith(propertyNames);
+    }
+
+    public bool IsIgnored(Type? type, string propertyName) =>
+        type is not null
+        && _ignores.TryGetValue(type, out var names)
+        && (names.Count == 0 || names.Contains(propertyName));
+
+    protected override string ResolvePropertyName(string propertyName) =>
+        propertyName.StartsWith('_') ? propertyName[1..] : propertyName;
+
+    protected override List<MemberInfo> GetSerializableMembers(Type objectType) =>
+        [.. SerializationHelper.GetSerializableFields(objectType)];
+
+    protected override JsonProperty CreateProperty(MemberInfo member, MemberSerialization memberSerialization)
+    {
+        var field = (FieldInfo)member;
+        var declaration = SerializationHelper.GetDeclaration(field);
+        var property = base.CreateProperty(declaration, memberSerialization);
+        var name = property.PropertyName!;
+
+        property.ValueProvider = new ReflectionValueProvider(field);
+        property.Readable = property.Writable = true;
+        property.Ignored =
+            declaration.IsDefined(typeof(AuthoringOnlyAttribute))
+            || IsIgnored(field.DeclaringType, name)
+            || IsIgnored(field.DeclaringType!.BaseType, name);
+
+        if (ReflectionHelper.Is(field.FieldType, typeof(IDataReference)))
+        {
+            property.ShouldSerialize = owner => field.GetValue(owner) is IDataReference { Id.Length: > 0 };
+        }
+        else if (
+            field.FieldType != typeof(string)
+            && ReflectionHelper.ImplementsInterface(field.FieldType, typeof(IEnumerable<>))
+        )
+        {
+            property.ShouldSerialize = owner =>
+                field.GetValue(owner) is IEnumerable items && items.Cast<object>().Any();
+            property.ObjectCreationHandling = ObjectCreationHandling.Replace;
+        }
+
+        return property;
+    }
+
+    protected override JsonConverter? ResolveContractConverter(Type objectType)
+    {
+        if (base.ResolveContractConverter(objectType) is { } own)
+            return own;
+
+        return objectType.IsAssignableTo(typeof(SaveObject)) || objectType.IsAssignableTo(typeof(SaveFile))
+            ? _baseJsonConverter
+            : Array.Find(_converters, converter => converter.CanConvert(objectType));
+    }
+}

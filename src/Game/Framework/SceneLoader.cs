@@ -1,0 +1,114 @@
+namespace Game.Framework;
+
+/// <summary>Adds scenes to the persistent one and removes them, answering each request when its turn is done.</summary>
+public sealed class SceneLoader : SceneSingleton<SceneLoader>
+{
+    private readonly Dictionary<string, Queue<Action<Scene>?>> _loadingQueue = [];
+
+    // A path is listed while an unload of it is under way; its queue holds the requests that wait for that one.
+    private readonly Dictionary<string, Queue<Action?>> _unloadingQueue = [];
+
+    private static SceneSet Scenes => World.Current.Scenes;
+
+    /// <summary>Ends with an <see cref="AsyncOperationResult{T}"/> of the loaded scene.</summary>
+    public IEnumerator LoadScene(string path)
+    {
+        Scene? loaded = null;
+        var request = RequestLoad(path, scene => loaded = scene);
+        yield return request;
+        yield return new AsyncOperationResult<Scene>(
+            request.Scene is null ? new AsyncOperationError($"Unable to load scene '{path}'") : null,
+            loaded
+        );
+    }
+
+    public void LoadSceneAsync(string path, Action<Scene>? onLoaded) => RequestLoad(path, onLoaded);
+
+    public IEnumerator UnloadScene(Scene scene) => UnloadScene(scene.Path);
+
+    public IEnumerator UnloadScene(string? path)
+    {
+        var isUnloading = true;
+        UnloadSceneAsync(path, () => isUnloading = false);
+        yield return Wait.While(() => isUnloading);
+        yield return new AsyncOperationResult();
+    }
+
+    public void UnloadSceneAsync(Scene scene, Action? onUnloaded) => UnloadSceneAsync(scene.Path, onUnloaded);
+
+    public void UnloadSceneAsync(string? path, Action? onUnloaded)
+    {
+        if (string.IsNullOrEmpty(path))
+        {
+            Log.Error("SceneLoader.UnloadSceneAsync - path is null or empty!");
+            onUnloaded?.Invoke();
+        }
+        else if (_unloadingQueue.TryGetValue(path, out var waiting))
+        {
+            waiting.Enqueue(onUnloaded);
+        }
+        else
+        {
+            _unloadingQueue[path] = new([onUnloaded]);
+            StartRoutine(UnloadQueued(path));
+        }
+    }
+
+    /// <summary>Unloads the scenes one after another.</summary>
+    public IEnumerator UnloadScenes(IEnumerable<Scene> scenes)
+    {
+        foreach (var scene in scenes.ToList())
+            yield return UnloadScene(scene);
+        yield return new AsyncOperationResult();
+    }
+
+    public void UnloadScenesAsync(IEnumerable<Scene> scenes, Action? onUnloaded)
+    {
+        StartRoutine(UnloadAndReport());
+
+        IEnumerator UnloadAndReport()
+        {
+            yield return UnloadScenes(scenes);
+            onUnloaded?.Invoke();
+        }
+    }
+
+    protected override void OnEnabled() => Scenes.SceneLoaded += OnSceneLoaded;
+
+    protected override void OnDisabled() => Scenes.SceneLoaded -= OnSceneLoaded;
+
+    private SceneRequest RequestLoad(string path, Action<Scene>? onLoaded)
+    {
+        var request = Scenes.Load(path);
+        _loadingQueue.TryAdd(path, []);
+        _loadingQueue[path].Enqueue(onLoaded);
+        return request;
+    }
+
+    /// <summary>One loaded scene answers one request, the oldest for its path or else for its name.</summary>
+    private void OnSceneLoaded(Scene scene)
+    {
+        var key = _loadingQueue.ContainsKey(scene.Path)
+            ? scene.Path
+            : _loadingQueue.Keys.FirstOrDefault(pathOrName => Scene.Matches(scene.Path, pathOrName));
+        if (key is null)
+            return;
+
+        var onLoaded = _loadingQueue[key].Dequeue();
+        if (_loadingQueue[key].Count == 0)
+            _loadingQueue.Remove(key);
+        onLoaded?.Invoke(scene);
+    }
+
+    // Waits for the request, not for a notification, so that unloading a scene that is already gone still ends.
+    private IEnumerator UnloadQueued(string path)
+    {
+        while (_unloadingQueue[path].TryDequeue(out var onUnloaded))
+        {
+            yield return Scenes.Unload(path);
+            Log.Guard(onUnloaded, static callback => callback?.Invoke());
+        }
+
+        _unloadingQueue.Remove(path);
+    }
+}

@@ -1,0 +1,12 @@
+using Game.Content.Json;
+
+namespace Game.State.Json;
+
+public sealed class SaveObjectReferenceConverter()
+    : IdJsonConverter<ISaveObjectReference>(
+        reference => reference.Id is "" ? null : reference.Id,
+        (reference, id) => reference.Id = id
+    );
+
+public sealed class SaveObjectReferencesConverter()
+    : IdListJsonConverter<ISaveObjectReferences>(list => list.Ids, (list, ids) => list.Ids = ids);
