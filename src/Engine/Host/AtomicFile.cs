@@ -2,16 +2,30 @@ using System.Text;
 
 namespace Engine.Host;
 
-/// <summary>Replaces a file in one step, so that a crash or a full disk leaves the old contents whole.</summary>
+/// <summary>
+/// Replaces a file in one step, so that a crash or a full disk leaves the old contents whole. Only the user can read it.
+/// </summary>
 public static class AtomicFile
 {
     public static void WriteText(string path, string text) => Write(path, Encoding.UTF8.GetBytes(text));
 
     public static void Write(string path, ReadOnlySpan<byte> bytes)
     {
+        var options = new FileStreamOptions { Mode = FileMode.Create, Access = FileAccess.Write };
+        if (!OperatingSystem.IsWindows())
+            options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
         var temporary = path + ".tmp";
-        File.WriteAllBytes(temporary, bytes);
-        File.Move(temporary, path, overwrite: true);
+        try
+        {
+            using (var file = new FileStream(temporary, options))
+                file.Write(bytes);
+            File.Move(temporary, path, overwrite: true);
+        }
+        finally
+        {
+            File.Delete(temporary);
+        }
     }
 }

@@ -1,0 +1,110 @@
+using System.Globalization;
+using System.Security.Cryptography;
+using Engine.Host;
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
+using OrvaneNet.Support.Injection;
+using OrvaneNet.Support.Tasks;
+using OrvaneNet.Support.Utilities;
+
+namespace OrvaneNet.Support.Storage;
+
+/// <summary>A key/value store in one JSON file of the persistent data folder. Only <see cref="SaveToDisk"/> writes.</summary>
+[Service(typeof(Preferences))]
+public sealed class Preferences
+{
+    private readonly bool _encrypt;
+    private JObject _json = [];
+
+    [Inject]
+    public Preferences()
+        : this("Preferences.json", encrypt: true) { }
+
+    public Preferences(string fileName, bool encrypt)
+    {
+        Filename = fileName;
+        _encrypt = encrypt;
+        LoadFromDisk();
+    }
+
+    /// <summary>The path below the persistent data folder. Changing it does not reload.</summary>
+    public string Filename { get; set; }
+
+    /// <summary>Why the last save failed; null after a good one.</summary>
+    public TaskException? LastSaveError { get; private set; }
+
+    private static ReadOnlySpan<byte> Header => "ONET"u8;
+
+    public bool Exist(string key) => _json.ContainsKey(key);
+
+    public void Set(string key, JToken? value) => _json[key] = value;
+
+    public void SetStructure<T>(string key, T value) => Set(key, value is null ? null : JToken.FromObject(value));
+
+    public T? Get<T>(string key)
+    {
+        if (!_json.TryGetValue(key, out var value))
+            return default;
+        return typeof(T).IsPrimitive
+            ? (T)Convert.ChangeType(value, typeof(T), CultureInfo.InvariantCulture)
+            : value.ToObject<T>();
+    }
+
+    public void Remove(string key) => _json.Remove(key);
+
+    public void Clean() => _json = [];
+
+    /// <summary>Replaces the content with the file's. An unreadable file gives an empty store and false.</summary>
+    public bool LoadFromDisk()
+    {
+        try
+        {
+            var bytes = File.ReadAllBytes(GetPath());
+            if (_encrypt && bytes.StartsWith(Header))
+                bytes = StorageCipher.Preferences.Decrypt(bytes.AsSpan(Header.Length));
+
+            // A text that looks like a date must come back as the text that was stored.
+            using var reader = new JsonTextReader(new StreamReader(new MemoryStream(bytes)));
+            reader.DateParseHandling = DateParseHandling.None;
+            _json = JObject.Load(reader);
+            return true;
+        }
+        catch (Exception error)
+            when (error
+                    is IOException
+                        or UnauthorizedAccessException
+                        or ArgumentException
+                        or CryptographicException
+                        or JsonException
+            )
+        {
+            Clean();
+            return false;
+        }
+    }
+
+    /// <summary>Never throws: the outcome is in <see cref="LastSaveError"/>.</summary>
+    public void SaveToDisk()
+    {
+        LastSaveError = null;
+        try
+        {
+            var bytes = EncodingPolyfill.UTF8NoBom.GetBytes(ToString());
+            if (_encrypt)
+                bytes = [.. Header, .. StorageCipher.Preferences.Encrypt(bytes)];
+            AtomicFile.Write(GetPath(), bytes);
+        }
+        catch (Exception error)
+        {
+            LastSaveError = PreferencesException.From(error);
+        }
+    }
+
+    public override string ToString() => _json.ToString(Formatting.None);
+
+    // Some file names hold ids that a server chose.
+    private string GetPath() =>
+        Filename.Split('/', '\\').Contains("..")
+            ? throw new UnauthorizedAccessException($"\"{Filename}\" could lead out of the data folder.")
+            : PathUtilities.Combine(PathFinder.PersistentData, Filename);
+}

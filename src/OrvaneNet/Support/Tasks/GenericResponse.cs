@@ -1,0 +1,6 @@
+namespace OrvaneNet.Support.Tasks;
+
+public sealed class GenericResponse : EventArgs
+{
+    public bool Success { get; set; }
+}

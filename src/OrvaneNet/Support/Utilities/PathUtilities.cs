@@ -1,0 +1,96 @@
+namespace OrvaneNet.Support.Utilities;
+
+/// <summary>Arithmetic on paths separated by '/'. Parts are compared case-sensitively.</summary>
+public static class PathUtilities
+{
+    public static string[] Parse(string? input, out bool absolute)
+    {
+        absolute = IsAbsolute(input);
+        return Split(input);
+    }
+
+    public static string Unparse(IEnumerable<string> parts, bool absolute) =>
+        (absolute ? "/" : "") + string.Join('/', parts);
+
+    public static string[] Weld(params IEnumerable<string[]?> inputs) => [.. inputs.SelectMany(parts => parts ?? [])];
+
+    /// <summary>Resolves "." and "..". A ".." with nothing before it is dropped.</summary>
+    public static string[] Cleanup(IEnumerable<string> parts)
+    {
+        var kept = new Stack<string>();
+        foreach (var part in parts)
+        {
+            if (part == "..")
+                kept.TryPop(out _);
+            else if (part != ".")
+                kept.Push(part);
+        }
+        return [.. kept.Reverse()];
+    }
+
+    public static string Canonicalize(string path) =>
+        IsAbsolute(path) ? Join([path]) : throw new ArgumentException("Path is not absolute.", nameof(path));
+
+    public static string Combine(string directory, string file) =>
+        IsAbsolute(file)
+            ? throw new ArgumentException("File path is absolute.", nameof(file))
+            : Join([directory, file]);
+
+    public static string Combine(params string[] paths)
+    {
+        for (var i = 1; i < paths.Length; i++)
+        {
+            if (IsAbsolute(paths[i]))
+                throw new ArgumentException($"File path #{i + 1} is absolute", nameof(paths));
+        }
+        return Join(paths);
+    }
+
+    public static string GetAbsolutePath(string input, string? directory = null) =>
+        IsAbsolute(input) ? Canonicalize(input) : Combine(OrCurrent(directory), input);
+
+    /// <summary>The path that leads from <paramref name="directory"/> to <paramref name="input"/>.</summary>
+    public static string GetRelativePath(string input, string? directory = null)
+    {
+        directory = OrCurrent(directory);
+        if (!IsAbsolute(input))
+            throw new ArgumentException("Input is not absolute.", nameof(input));
+        if (!IsAbsolute(directory))
+            throw new ArgumentException("Directory is not absolute.", nameof(directory));
+
+        string[] target = Split(input),
+            origin = Split(directory);
+        var targetFolders = target.Length == 0 || Directory.Exists(input) ? target : target[..^1];
+        var shared = targetFolders.AsSpan().CommonPrefixLength(origin);
+        string[] steps = [.. Enumerable.Repeat("..", origin.Length - shared), .. target[shared..]];
+        return steps.Length == 0 ? "." : Unparse(steps, absolute: false);
+    }
+
+    public static string GetCommonPrefix(string input1, string input2)
+    {
+        ArgumentNullException.ThrowIfNull(input1);
+        ArgumentNullException.ThrowIfNull(input2);
+        if (!IsAbsolute(input1))
+            throw new ArgumentException("Input #1 is not absolute.", nameof(input1));
+        if (!IsAbsolute(input2))
+            throw new ArgumentException("Input #2 is not absolute.", nameof(input2));
+
+        var parts = Split(input1);
+        return Unparse(parts[..parts.AsSpan().CommonPrefixLength(Split(input2))], absolute: true);
+    }
+
+    public static string RemoveLastSeparator(string path) => path is [.. var rest, '/' or '\\'] ? rest : path;
+
+    public static string FixDirectorySeparator(string path) =>
+        path.Replace(Path.AltDirectorySeparatorChar, Path.DirectorySeparatorChar);
+
+    private static bool IsAbsolute(string? path) => path is ['/', ..];
+
+    private static string[] Split(string? path) => path?.Split('/', StringSplitOptions.RemoveEmptyEntries) ?? [];
+
+    private static string Join(string[] paths) =>
+        Unparse(Cleanup(Weld(paths.Select(Split))), IsAbsolute(paths.FirstOrDefault()));
+
+    private static string OrCurrent(string? directory) =>
+        string.IsNullOrEmpty(directory) ? Directory.GetCurrentDirectory() : directory;
+}

@@ -1,0 +1,29 @@
+namespace OrvaneNet.Support.Web;
+
+/// <summary>A web view's margins from the edges of the screen, in pixels.</summary>
+public sealed record WebViewInfo(int Left, int Top, int Right, int Bottom);
+
+public sealed class WebViewCallbackArgs(string message, string url) : EventArgs
+{
+    public string Message { get; } = message;
+    public string Url { get; } = url;
+}
+
+/// <summary>The state and the events of a web page shown over the game. The platform reports to its public methods.</summary>
+public abstract class BaseWebView : Component
+{
+    protected event EventHandler<WebViewCallbackArgs>? Loaded;
+    protected event EventHandler<WebViewCallbackArgs>? Failed;
+    protected event EventHandler<WebViewCallbackArgs>? Closed;
+
+    public bool IsOpen { get; protected set; }
+    public bool IsVisible { get; protected set; }
+
+    public virtual void OnNavigate(string url) => Loaded?.Invoke(this, new("OnLoaded", url));
+
+    public virtual void CallOnError(string error) => Failed?.Invoke(this, new(error, ""));
+
+    public virtual void CallOnClose() => Closed?.Invoke(this, new("", ""));
+
+    public abstract void Close();
+}
