@@ -1,0 +1,82 @@
+using System.Numerics;
+using Engine.Scenes;
+
+namespace Engine.Rendering;
+
+public enum CameraClear
+{
+    Color,
+
+    /// <summary>Draws over the cameras before it; in a texture, over transparency.</summary>
+    DepthOnly,
+}
+
+/// <summary>Films the world along its object's +z axis, onto the screen or into a texture.</summary>
+public sealed class Camera : Component
+{
+    public const string MainTag = "MainCamera";
+
+    private const float DesignedAspect = 9f / 16;
+
+    /// <summary>The enabled cameras, oldest first.</summary>
+    public static IReadOnlyList<Camera> All => Roster<Camera>.Members;
+
+    /// <summary>The newest enabled camera tagged <see cref="MainTag"/>, or failing that the newest that draws to the screen.</summary>
+    public static Camera? Main =>
+        Roster<Camera>.Members.FindLast(camera => camera.SceneObject.Tag == MainTag)
+        ?? Roster<Camera>.Members.FindLast(camera => camera.Target is null);
+
+    /// <summary>Degrees from bottom to top. A screen narrower than 9:16 shows more height, never less width.</summary>
+    public float FieldOfView { get; set; } = 36;
+
+    /// <summary>When set, the camera has no perspective and sees this far above and below its axis.</summary>
+    public float? OrthographicSize { get; set; }
+    public float Near { get; set; } = 0.3f;
+    public float Far { get; set; } = 200;
+    public CameraClear Clear { get; set; }
+    public Color ClearColor { get; set; } = Color.FromBytes(34, 34, 39);
+    public LayerMask Layers { get; set; } = LayerMask.Except(RenderTexture.Layer);
+
+    /// <summary>Cameras draw from the lowest order to the highest.</summary>
+    public int Order { get; set; }
+    public RenderTexture? Target { get; set; }
+
+    public Vector2 PixelSize => Target is null ? Screen.Size : new Vector2(Target.Width, Target.Height);
+
+    public CameraView View
+    {
+        get
+        {
+            var aspect = PixelSize.X / PixelSize.Y;
+            var widening = Target is null ? Math.Max(1, DesignedAspect / aspect) : 1;
+            if (OrthographicSize is { } half)
+                return CameraView.Orthographic(
+                    Transform.Position,
+                    Transform.Rotation,
+                    new Vector2(aspect, 1) * (2 * half * widening),
+                    Near,
+                    Far
+                );
+
+            var degrees = float.AtanPi(float.TanPi(FieldOfView / 360) * widening) * 360;
+            return CameraView.Perspective(Transform.Position, Transform.Rotation, degrees, aspect, Near, Far);
+        }
+    }
+
+    /// <summary>Pixels from the bottom left; z is the distance ahead of the camera, negative behind it.</summary>
+    public Vector3 WorldToScreen(Vector3 point) => View.Project(point) * new Vector3(PixelSize, 1);
+
+    /// <summary>The point under a pixel at <paramref name="depth"/> ahead of the camera.</summary>
+    public Vector3 ScreenToWorld(Vector2 pixel, float depth)
+    {
+        var view = View;
+        var ray = view.RayThrough(pixel / PixelSize);
+        return ray.PointAt((depth - view.DepthOf(ray.Origin)) / Vector3.Dot(ray.Direction, view.Forward));
+    }
+
+    public Ray ScreenToRay(Vector2 pixel) => View.RayThrough(pixel / PixelSize);
+
+    protected override void OnEnabled() => Roster<Camera>.Members.Add(this);
+
+    protected override void OnDisabled() => Roster<Camera>.Members.Remove(this);
+}

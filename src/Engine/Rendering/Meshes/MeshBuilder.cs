@@ -1,0 +1,149 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+
+namespace Engine.Rendering;
+
+/// <summary>
+/// Merges coloured shapes into one mesh. The brush (<see cref="Paint(Color)"/>, <see cref="Unlit"/>, <see cref="Faceted"/>,
+/// <see cref="Outlined"/>, <see cref="Detail"/>) holds for the shapes that follow, up to the end of the enclosing group.
+/// The shapes themselves are in <see cref="RoundShapes"/> and <see cref="FlatShapes"/>.
+/// </summary>
+public sealed class MeshBuilder
+{
+    private readonly List<Vertex> _vertices = [];
+    private readonly List<int> _indices = [];
+    private Brush _brush = new(Color.White, Color.White, Matrix4x4.Identity);
+    private int _groupStart;
+
+    /// <summary>How many sides round shapes get.</summary>
+    internal int Sides => _brush.Sides;
+
+    public MeshBuilder Paint(Color color) => Paint(color, color);
+
+    /// <summary>Blends each shape from one colour at its own bottom (or start) to another at its top (or end).</summary>
+    public MeshBuilder Paint(Color bottom, Color top) => With(_brush with { Bottom = bottom, Top = top });
+
+    /// <summary>Takes shapes out of the lighting, as flames and gems are; 0 puts them back.</summary>
+    public MeshBuilder Unlit(float amount = 1) => With(_brush with { Glow = amount });
+
+    /// <summary>Gives every triangle one flat shade, for cut stone and crystal.</summary>
+    public MeshBuilder Faceted(bool faceted = true) => With(_brush with { IsFaceted = faceted });
+
+    /// <summary>Switch the outline off for small details, such as eyes, that it would swamp.</summary>
+    public MeshBuilder Outlined(bool outlined = true) => With(_brush with { IsOutlined = outlined });
+
+    /// <summary>Sets the number of sides of round shapes; it starts at 14.</summary>
+    public MeshBuilder Detail(int sides) => With(_brush with { Sides = Math.Max(3, sides) });
+
+    /// <summary>Runs <paramref name="build"/> and puts the brush back afterwards.</summary>
+    public MeshBuilder Group(Action<MeshBuilder> build) => At(Matrix4x4.Identity, build);
+
+    public MeshBuilder At(Vector3 position, Action<MeshBuilder> build) =>
+        At(Matrix4x4.CreateTranslation(position), build);
+
+    public MeshBuilder At(Vector3 position, Vector3 euler, Action<MeshBuilder> build) =>
+        At(Place(position, euler), build);
+
+    public MeshBuilder At(Vector3 position, Vector3 euler, Vector3 scale, Action<MeshBuilder> build) =>
+        At(Matrix4x4.CreateScale(scale) * Place(position, euler), build);
+
+    /// <summary>Builds a group in a space of its own.</summary>
+    public MeshBuilder At(Matrix4x4 placement, Action<MeshBuilder> build)
+    {
+        var (brush, groupStart) = (_brush, _groupStart);
+        _brush = brush with { Placement = placement * brush.Placement };
+        _groupStart = _vertices.Count;
+        build(this);
+        (_brush, _groupStart) = (brush, groupStart);
+        return this;
+    }
+
+    /// <summary>Builds a group twice: as given, and mirrored in x.</summary>
+    public MeshBuilder Mirrored(Action<MeshBuilder> build) => Group(build).At(Matrix4x4.CreateScale(-1, 1, 1), build);
+
+    /// <summary>Builds a group <paramref name="count"/> times, evenly turned about the y axis.</summary>
+    public MeshBuilder Around(int count, Action<MeshBuilder> build)
+    {
+        for (var i = 0; i < count; i++)
+            At(Matrix4x4.CreateRotationY(MathF.Tau * i / count), build);
+        return this;
+    }
+
+    /// <summary>Recolours what the current group holds so far. Positions are those of the finished mesh.</summary>
+    public MeshBuilder Recolor(Func<Vertex, Color> colorOf)
+    {
+        foreach (ref var vertex in CollectionsMarshal.AsSpan(_vertices)[_groupStart..])
+            vertex = vertex with { Color = colorOf(vertex) };
+        return this;
+    }
+
+    /// <summary>Adds a finished mesh with its own colours.</summary>
+    public MeshBuilder Append(Mesh mesh)
+    {
+        Emit(mesh.Vertices, mesh.Indices, _brush.Placement);
+        return this;
+    }
+
+    public Mesh Build() => new(CollectionsMarshal.AsSpan(_vertices), CollectionsMarshal.AsSpan(_indices));
+
+    internal static Matrix4x4 Place(Vector3 position, Vector3 euler) =>
+        Matrix4x4.CreateFromQuaternion(Rotation.Euler(euler)) * Matrix4x4.CreateTranslation(position);
+
+    internal MeshBuilder Add(Surface surface, Matrix4x4 placement)
+    {
+        if (_brush.IsFaceted)
+            surface = surface.Faceted();
+
+        var vertices = new Vertex[surface.Points.Count];
+        for (var i = 0; i < vertices.Length; i++)
+        {
+            var point = surface.Points[i];
+            var color = Color.Lerp(_brush.Bottom, _brush.Top, point.Blend);
+            var outward = _brush.IsOutlined ? point.Outward : Vector3.Zero;
+            vertices[i] = new Vertex(point.Position, point.Normal, point.Uv, color, outward, _brush.Glow);
+        }
+        Emit(vertices, CollectionsMarshal.AsSpan(surface.Indices), placement * _brush.Placement);
+        return this;
+    }
+
+    private void Emit(ReadOnlySpan<Vertex> vertices, ReadOnlySpan<int> indices, Matrix4x4 placement)
+    {
+        // A shape squashed to nothing has no inverse, and nothing to show either.
+        if (!Matrix4x4.Invert(placement, out var inverse))
+            return;
+
+        var forNormals = Matrix4x4.Transpose(inverse);
+        var first = _vertices.Count;
+        foreach (var vertex in vertices)
+        {
+            _vertices.Add(
+                vertex with
+                {
+                    Position = Vector3.Transform(vertex.Position, placement),
+                    Normal = Surface.Unit(Vector3.TransformNormal(vertex.Normal, forNormals)),
+                    Outward = Surface.Unit(Vector3.TransformNormal(vertex.Outward, forNormals)),
+                }
+            );
+        }
+
+        var (second, third) = placement.GetDeterminant() < 0 ? (2, 1) : (1, 2);
+        for (var i = 0; i < indices.Length; i += 3)
+            _indices.AddRange(first + indices[i], first + indices[i + second], first + indices[i + third]);
+    }
+
+    private MeshBuilder With(Brush brush)
+    {
+        _brush = brush;
+        return this;
+    }
+
+    private readonly record struct Brush(
+        Color Bottom,
+        Color Top,
+        Matrix4x4 Placement,
+        float Glow = 0,
+        bool IsFaceted = false,
+        bool IsOutlined = true,
+        int Sides = 14
+    );
+}
