@@ -1,0 +1,208 @@
+using System.Numerics;
+
+namespace Engine.Animation;
+
+/// <summary>
+/// One state machine of an animator; it starts in its first state. A property that one state drives goes back to its
+/// built value in the states that do not drive it.
+/// </summary>
+public sealed class AnimatorLayer : IPlayback
+{
+    private readonly List<AnimatorState> _states = [];
+    private readonly List<Transition> _fromAnyState = [];
+    private readonly Dictionary<(object Target, string Name), Channel> _channels = [];
+    private float _time;
+    private float _posedTime = float.NaN;
+    private float _blendSeconds;
+    private float _blendElapsed;
+    private bool _isAtStart;
+    private int _run;
+
+    internal AnimatorLayer(Animator animator, string name) => (Animator, Name) = (animator, name);
+
+    public Animator Animator { get; }
+    public string Name { get; }
+    public IReadOnlyList<AnimatorState> States => _states;
+
+    /// <summary>None until the layer first runs.</summary>
+    public AnimatorState? Current { get; private set; }
+
+    /// <summary>Clip lengths played in the current state; it goes on rising past 1.</summary>
+    public float NormalizedTime => Current?.Clip.Length is > 0 and var length ? _time / length : 1;
+
+    int IPlayback.Run => _run;
+
+    /// <summary>Adds a state; one without a clip shows the objects as they were built.</summary>
+    public AnimatorState State(string name, Clip? clip = null)
+    {
+        _states.Add(new AnimatorState(this, name, clip ?? new Clip(0)));
+        return _states[^1];
+    }
+
+    /// <summary>Adds a way in from every state, tried before a state's own. With a trigger it also restarts the target.</summary>
+    public Transition FromAny(AnimatorState target)
+    {
+        _fromAnyState.Add(new Transition(Animator, target));
+        return _fromAnyState[^1];
+    }
+
+    internal AnimatorState? Find(AnimatorId id) =>
+        _states.Find(state => state.NameHash == id.Hash || state.FullPathHash == id.Hash);
+
+    internal void Play(AnimatorState state, float normalizedTime)
+    {
+        if (state == Current)
+            Seek(normalizedTime * state.Clip.Length);
+        else
+            Enter(state, normalizedTime * state.Clip.Length, blendSeconds: 0);
+        Pose();
+    }
+
+    /// <summary>Forgets the state, without telling listeners, and puts back every property that it drove.</summary>
+    internal void Reset()
+    {
+        _run++;
+        Current = null;
+        foreach (var channel in _channels.Values)
+            channel.Release();
+    }
+
+    internal void Advance(float seconds)
+    {
+        if (_states.Count == 0)
+            return;
+        if (Current is null)
+            Enter(_states[0], 0, blendSeconds: 0);
+        TakeTransitions();
+        if (Current is not { } state)
+            return;
+
+        var (from, run, includeStart) = (_time, _run, _isAtStart);
+        _time += seconds * state.Speed;
+        _blendElapsed += seconds;
+        Pose();
+        if (_time > from)
+        {
+            _isAtStart = false;
+            state.Clip.FireEvents(from, _time, includeStart, this);
+        }
+        if (_run == run)
+            state.RaiseUpdated(NormalizedTime);
+    }
+
+    private void TakeTransitions()
+    {
+        // States without a clip are passed through in the same frame, but never round in a circle.
+        for (var hops = 0; hops < _states.Count && NextTransition() is { } transition; hops++)
+        {
+            Enter(transition.Target, 0, transition.BlendSeconds);
+            if (transition.Target.Clip.Length > 0)
+                return;
+        }
+    }
+
+    private Transition? NextTransition()
+    {
+        if (Current is null)
+            return null;
+        foreach (var transition in _fromAnyState)
+        {
+            if ((transition.Target != Current || transition.NeedsTrigger) && transition.TryTake(NormalizedTime))
+                return transition;
+        }
+        foreach (var transition in Current.Transitions)
+        {
+            if (transition.TryTake(NormalizedTime))
+                return transition;
+        }
+        return null;
+    }
+
+    private void Enter(AnimatorState state, float time, float blendSeconds)
+    {
+        var left = Current;
+        Current = state;
+        Seek(time);
+        (_blendSeconds, _blendElapsed) = (blendSeconds, 0);
+        foreach (var channel in _channels.Values)
+            channel.BeginBlend();
+        for (var i = 0; i < state.Clip.Tracks.Count; i++)
+            ChannelOf(state.Clip.Tracks[i].Property).Follow(i);
+
+        var run = _run;
+        left?.RaiseExited();
+        if (_run == run)
+            state.RaiseEntered();
+    }
+
+    private void Seek(float time)
+    {
+        _run++;
+        (_time, _posedTime, _isAtStart) = (time, float.NaN, true);
+    }
+
+    private Channel ChannelOf(Property property)
+    {
+        if (!_channels.TryGetValue((property.Target, property.Name), out var channel))
+            _channels[(property.Target, property.Name)] = channel = new Channel(property);
+        return channel;
+    }
+
+    private void Pose()
+    {
+        if (Current?.Clip is not { } clip)
+            return;
+        var weight = _blendElapsed < _blendSeconds ? _blendElapsed / _blendSeconds : 1;
+        var time = clip.Loops ? _time : Math.Min(_time, clip.Length);
+        if (time == _posedTime)
+            return;
+        _posedTime = weight < 1 ? float.NaN : time;
+        var run = _run;
+        foreach (var channel in _channels.Values)
+        {
+            channel.Pose(clip, time, weight);
+            // Switching an object on or off runs hooks, which may have played another state.
+            if (_run != run)
+                return;
+        }
+        clip.RunDriver(time);
+    }
+
+    private sealed class Channel
+    {
+        private const int NoTrack = -1;
+
+        private readonly Property _property;
+        private readonly Vector4 _built;
+        private Vector4 _from;
+        private Vector4 _last;
+        private int _track = NoTrack;
+        private bool _isDriven;
+
+        public Channel(Property property)
+        {
+            _property = property;
+            _built = _from = _last = property.Get();
+        }
+
+        public void BeginBlend() => (_from, _track) = (_last, NoTrack);
+
+        public void Follow(int track) => (_track, _isDriven) = (track, true);
+
+        public void Release()
+        {
+            if (_isDriven)
+                _property.Set(_last = _built);
+            (_track, _isDriven) = (NoTrack, false);
+        }
+
+        public void Pose(Clip clip, float time, float weight)
+        {
+            if (!_isDriven)
+                return;
+            var target = _track == NoTrack ? _built : clip.Sample(_track, time);
+            _isDriven = _track != NoTrack || weight < 1;
+            _property.Set(_last = weight < 1 ? _property.Blend(_from, target, weight) : target);
+        }
+    }
+}

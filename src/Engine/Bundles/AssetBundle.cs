@@ -1,0 +1,115 @@
+using System.IO.Compression;
+using System.Text;
+using Engine.Audio;
+using Engine.Rendering;
+using Engine.Scenes;
+
+namespace Engine.Bundles;
+
+/// <summary>
+/// An open bundle. Its scenes can be loaded while it is open, and each of its assets is made once, so loading twice
+/// gives the same object. Opening one file twice gives two handles that know nothing of each other.
+/// </summary>
+public sealed class AssetBundle : IDestructible
+{
+    private readonly ZipArchive _zip;
+    private readonly OrderedDictionary<string, BundleEntry> _entries = new(StringComparer.OrdinalIgnoreCase);
+    private readonly Dictionary<string, object?> _loaded = [];
+    private readonly Dictionary<Texture, Sprite> _sprites = [];
+
+    private AssetBundle(ZipArchive zip)
+    {
+        _zip = zip;
+        var index = BundleFile.ReadIndex(zip);
+        Name = index.Name;
+        foreach (var entry in index.Entries)
+            _entries[entry.Path] = entry;
+        foreach (var scene in LoadAll<SceneSource>())
+            World.Current.Scenes.Offer(scene);
+        OpenBundles.Add(this);
+    }
+
+    public string Name { get; }
+    public IReadOnlyCollection<BundleEntry> Entries => _entries.Values;
+
+    /// <summary>True once it is closed.</summary>
+    public bool IsDestroyed { get; private set; }
+
+    private static List<AssetBundle> OpenBundles => World.Current.Get<List<AssetBundle>>();
+
+    /// <exception cref="InvalidDataException">The bytes are not a bundle.</exception>
+    public static AssetBundle Open(byte[] file) => new(new ZipArchive(new MemoryStream(file)));
+
+    public static AssetBundle OpenFile(string path) => Open(File.ReadAllBytes(path));
+
+    public static void CloseAll() => OpenBundles.ToList().ForEach(bundle => bundle.Close());
+
+    /// <summary>The asset at a path, in any letter case; none when it is missing, of another class, or the bundle is closed.</summary>
+    public T? Load<T>(string path)
+        where T : class => _entries.TryGetValue(path, out var entry) ? Load<T>(entry) : null;
+
+    /// <summary>Every asset of a class, in the bundle's order.</summary>
+    public IReadOnlyList<T> LoadAll<T>()
+        where T : class => [.. _entries.Values.Select(Load<T>).OfType<T>()];
+
+    /// <summary>Closes the bundle and lets go of its assets. Objects already placed in a scene stay.</summary>
+    public void Close()
+    {
+        if (IsDestroyed)
+            return;
+        foreach (var scene in _loaded.Values.OfType<SceneSource>())
+            World.Current.Scenes.Withdraw(scene);
+        IsDestroyed = true;
+        _loaded.Clear();
+        _sprites.Clear();
+        _zip.Dispose();
+        OpenBundles.Remove(this);
+    }
+
+    private T? Load<T>(BundleEntry entry)
+        where T : class
+    {
+        if (IsDestroyed)
+            return null;
+        if (typeof(T) == typeof(Sprite) && entry.Kind == AssetKind.Picture)
+            return SpriteOf(Load<Texture>(entry)) as T;
+        if (TypeOf(entry) is not { } type || !(type.IsAssignableTo(typeof(T)) || type.IsAssignableFrom(typeof(T))))
+            return null;
+        if (!_loaded.TryGetValue(entry.Path, out var asset))
+            _loaded[entry.Path] = asset = Make(entry);
+        return asset as T;
+    }
+
+    private Sprite? SpriteOf(Texture? texture) =>
+        texture is null ? null : _sprites.GetValueOrDefault(texture) ?? (_sprites[texture] = new Sprite(texture));
+
+    private Type? TypeOf(BundleEntry entry) =>
+        entry.Kind switch
+        {
+            AssetKind.Text => typeof(TextAsset),
+            AssetKind.Picture => typeof(Texture),
+            AssetKind.Sound => typeof(AudioClip),
+            _ => AssetCatalog.Current.Find(Name, entry.Path)?.Type,
+        };
+
+    private object? Make(BundleEntry entry)
+    {
+        var name = Path.GetFileNameWithoutExtension(entry.Path);
+        if (entry.Kind == AssetKind.BuiltIn)
+        {
+            var made = AssetCatalog.Current.Find(Name, entry.Path)?.Make(this);
+            if (made is DataObject { AssetName: "" } data)
+                data.AssetName = name;
+            return made;
+        }
+
+        var bytes = BundleFile.ReadMember(_zip, entry.Path);
+        if (entry.Kind == AssetKind.Text)
+            return new TextAsset(name, Encoding.UTF8.GetString(bytes));
+        if (entry.Kind == AssetKind.Sound)
+            return Wave.Read(name, bytes);
+        var texture = Texture.Decode(bytes);
+        texture?.Name = name;
+        return texture;
+    }
+}

@@ -1,0 +1,75 @@
+using Engine.Host;
+using Engine.Http;
+using Engine.Routines;
+
+namespace Engine.Bundles;
+
+/// <summary>Opens one version of a bundle: from the cache if it is there, else from its address, caching what is downloaded.</summary>
+public sealed class BundleRequest : IWaitable
+{
+    private readonly string _name;
+    private readonly uint _version;
+    private readonly HttpCall? _call;
+
+    /// <param name="address">A web address, or the path of a shipped file, which is opened where it lies.</param>
+    public BundleRequest(string address, string name, uint version)
+    {
+        (_name, _version) = (name, version);
+        if (!BundleCache.IsPlainName(name))
+            Error = $"\"{name}\" is not a bundle name.";
+        else if (!OpenCached())
+            _call = HttpCall.Get(address);
+    }
+
+    public bool IsDone
+    {
+        get
+        {
+            if (Bundle is null && Error is null && _call is { IsDone: true })
+                OpenFetched(_call);
+            return Bundle is not null || Error is not null;
+        }
+    }
+
+    /// <summary>The open bundle, which the caller has to close.</summary>
+    public AssetBundle? Bundle { get; private set; }
+    public string? Error { get; private set; }
+    public long DownloadedBytes => _call?.DownloadedBytes ?? 0;
+    public float Progress => _call?.Progress ?? 1;
+
+    public void Abort() => _call?.Abort();
+
+    public override string ToString() => $"Request for bundle {_name}";
+
+    private bool OpenCached()
+    {
+        if (!BundleCache.Current.Holds(_name, _version))
+            return false;
+        try
+        {
+            Bundle = AssetBundle.OpenFile(BundleCache.Current.PathOf(_name, _version));
+        }
+        catch (Exception failure) when (failure is InvalidDataException or IOException)
+        {
+            Log.Warning($"The cached bundle {_name} is damaged and is fetched again: {failure.Message}");
+        }
+        return Bundle is not null;
+    }
+
+    private void OpenFetched(HttpCall call)
+    {
+        if ((Error = call.Error) is not null)
+            return;
+        try
+        {
+            Bundle = AssetBundle.Open(call.Data);
+            if (Device.ParseWebAddress(call.Address) is not null)
+                AtomicFile.Write(BundleCache.Current.PathOf(_name, _version), call.Data);
+        }
+        catch (Exception failure) when (failure is InvalidDataException or IOException or UnauthorizedAccessException)
+        {
+            Bundle?.Close();
+            (Bundle, Error) = (null, failure.Message);
+        }
+    }
+}
