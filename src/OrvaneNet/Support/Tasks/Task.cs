@@ -13,7 +13,7 @@ public abstract class Task
     private TimeSpan? _timeout;
 
     [JsonIgnore]
-    public bool IsRunning { get; private set; }
+    public bool IsRunning { get; protected set; }
 
     [JsonIgnore]
     public bool IsCancelled { get; private set; }

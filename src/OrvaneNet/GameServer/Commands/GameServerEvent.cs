@@ -1,0 +1,4 @@
+namespace OrvaneNet.GameServer.Commands;
+
+/// <summary>A message that the server pushes without having been asked.</summary>
+public abstract class GameServerEvent;

@@ -1,0 +1,185 @@
+using OrvaneNet.Support.Timing;
+
+namespace OrvaneNet.GameServer.Serialization;
+
+/// <summary>Turns values and protocol classes into the game server's binary format, and back. Safe on any thread.</summary>
+public static partial class GameServerSerializer
+{
+    /// <summary>Reading is recursive, so without a bound one frame could overflow the stack.</summary>
+    public const int MaxDepth = 256;
+
+    /// <summary>A count is only a claim until its elements have arrived.</summary>
+    private const int MaxReservedElements = 256;
+
+    /// <summary>Writes one tagged value and leaves the stream open.</summary>
+    public static void Serialize(Stream stream, object? value)
+    {
+        using var writer = new GameServerWriter(stream, leaveOpen: true);
+        Serialize(writer, value);
+    }
+
+    /// <summary>Writes one tagged value. Floating-point and unsigned numbers have no tag: they become empty objects.</summary>
+    public static void Serialize(GameServerWriter writer, object? value)
+    {
+        switch (ToWirePrimitive(value))
+        {
+            case null:
+                writer.Add(DataType.Null);
+                break;
+            case bool flag:
+                writer.Add(DataType.Bool);
+                writer.Add(flag);
+                break;
+            case string text:
+                writer.Add(DataType.UtfString);
+                writer.Add(text);
+                break;
+            case short number:
+                writer.Add(DataType.Short);
+                writer.Add(number);
+                break;
+            case int number:
+                writer.Add(DataType.Int);
+                writer.Add(number);
+                break;
+            case long number:
+                writer.Add(DataType.Long);
+                writer.Add(number);
+                break;
+            case byte number:
+                writer.Add(DataType.Byte);
+                writer.Add(number);
+                break;
+            case byte[] objectBody:
+                writer.Add(DataType.Object);
+                writer.Add(objectBody);
+                break;
+            case IDictionary dictionary:
+                WriteDictionary(writer, dictionary);
+                break;
+            case IList list:
+                writer.Add(DataType.Array);
+                writer.AddLength(list.Count);
+                foreach (var element in list)
+                    Serialize(writer, element);
+                break;
+            case var instance when FindSerializer(instance.GetType()) is { } custom:
+                WriteDictionary(writer, custom.Serialize(instance));
+                break;
+            case var instance:
+                writer.Add(DataType.Object);
+                SerializeChildren(writer, instance);
+                break;
+        }
+    }
+
+    /// <summary>Writes the travelling members of an instance as an object body.</summary>
+    public static void SerializeChildren(GameServerWriter writer, object obj)
+    {
+        // The count goes first, and is known only once the optional nulls have been left out.
+        var entries = new List<(string Key, object Value)>();
+        foreach (var parameter in GetGameServerParameters(obj.GetType()))
+        {
+            if (parameter.Accessor.Get(obj) is { } value)
+                entries.Add((parameter.Key, value));
+            else if (!parameter.Attribute.Optional)
+                throw new MissingNonOptionalParameterException(
+                    $"Non optional gameserver parameter '{parameter.Key}' for request '{obj.GetType()}' is null"
+                );
+        }
+
+        writer.AddLength(entries.Count);
+        foreach (var (key, value) in entries)
+        {
+            writer.Add(key);
+            Serialize(writer, value);
+        }
+    }
+
+    /// <summary>Reads one tagged value: arrays become lists of objects, objects become maps.</summary>
+    public static object? DeserializeValue(GameServerReader reader) => ReadValue(reader, depth: 0);
+
+    public static T? DeserializeValue<T>(Stream stream) => (T?)ConvertValue(typeof(T), ReadValue(stream));
+
+    public static T DeserializeObject<T>(Stream stream)
+        where T : class, new()
+    {
+        var map = AsRoot(ReadValue(stream));
+        var instance = new T();
+        InitializeObject(instance, map);
+        return instance;
+    }
+
+    /// <summary>Enumerations, identifiers and dates have no tag of their own and travel as a text or a number.</summary>
+    private static object? ToWirePrimitive(object? value) =>
+        value switch
+        {
+            Enum constant => GetEnumId(constant.GetType(), constant),
+            Guid id => id.ToString("D"),
+            DateTimeOffset time => time.ToUnixTimestamp(),
+            _ => value,
+        };
+
+    private static void WriteDictionary(GameServerWriter writer, IDictionary dictionary)
+    {
+        writer.Add(DataType.Object);
+        writer.AddLength(dictionary.Count);
+        foreach (var (key, value) in EntriesOf(dictionary))
+        {
+            writer.Add(key);
+            Serialize(writer, value);
+        }
+    }
+
+    private static IEnumerable<(string Key, object? Value)> EntriesOf(IDictionary dictionary)
+    {
+        foreach (DictionaryEntry entry in dictionary)
+            yield return (ConvertKeyToServer(entry.Key) ?? "", entry.Value);
+    }
+
+    private static object? ReadValue(Stream stream)
+    {
+        using var reader = new GameServerReader(stream, leaveOpen: true);
+        return DeserializeValue(reader);
+    }
+
+    private static object? ReadValue(GameServerReader reader, int depth) =>
+        (DataType)reader.ReadByte() switch
+        {
+            DataType.Null => null,
+            DataType.Bool => reader.ReadBoolean(),
+            DataType.Byte => reader.ReadByte(),
+            DataType.Short => reader.ReadInt16(),
+            DataType.Int => reader.ReadInt32(),
+            DataType.Long => reader.ReadInt64(),
+            DataType.UtfString => reader.ReadString(),
+            DataType.Array or DataType.Object when depth >= MaxDepth => throw new DisconnectionException(
+                $"Values are nested more than {MaxDepth} levels deep."
+            ),
+            DataType.Array => ReadArray(reader, depth + 1),
+            DataType.Object => ReadObject(reader, depth + 1),
+            var tag => throw new UnsupportedDataTypeException(
+                $"Attempted to deserialize a '{(byte)tag}', which is not supported."
+            ),
+        };
+
+    private static List<object?> ReadArray(GameServerReader reader, int depth)
+    {
+        var count = reader.ReadLength();
+        var list = new List<object?>(Math.Min(count, MaxReservedElements));
+        while (list.Count < count)
+            list.Add(ReadValue(reader, depth));
+        return list;
+    }
+
+    private static GameServerMap ReadObject(GameServerReader reader, int depth)
+    {
+        var map = new GameServerMap();
+        for (var left = reader.ReadLength(); left > 0; left--)
+            map[reader.ReadString()] = ReadValue(reader, depth);
+        return map;
+    }
+
+    private static GameServerMap AsRoot(object? value) =>
+        value as GameServerMap ?? throw new TypeMismatchException("Root value is not an object");
+}
