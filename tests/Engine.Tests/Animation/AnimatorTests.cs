@@ -1,0 +1,93 @@
+using System.Numerics;
+using Engine.Animation;
+using Engine.Scenes;
+using Engine.Tweening;
+
+namespace Engine.Tests.Animation;
+
+public sealed class AnimatorTests : WorldTest
+{
+    private readonly Animator _animator = new SceneObject("Unit").Spawn().Attach(new Animator());
+
+    private SceneObject Unit => _animator.SceneObject;
+
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(1, 1)]
+    [InlineData(10, 10)]
+    [InlineData(100, 100)]
+    public void No_event_of_a_looping_clip_is_skipped_at_any_speed(float speed, int passes)
+    {
+        _animator.State(
+            "loop",
+            new Clip(1, loops: true).Event(0.6f, () => Calls.Add("b")).Event(0.5f, () => Calls.Add("a"))
+        );
+        _animator.Speed = speed;
+        World.RunFor(1);
+        Assert.Equal(string.Concat(Enumerable.Repeat("ab", passes)), string.Concat(Calls));
+    }
+
+    [Fact]
+    public void A_trigger_waits_for_its_transition_and_the_pose_goes_back_afterwards()
+    {
+        var idle = _animator.State("idle");
+        var attack = _animator.State("attack", new Clip(0.2f).Scale(Unit, (0, 2f)).Event(0.2f, () => Calls.Add("hit")));
+        attack.OnEnter(() => Calls.Add("enter")).OnExit(() => Calls.Add("exit"));
+        idle.To(attack).On("Attack").When("Armed");
+        attack.To(idle).AtEnd().Blend(0.1f);
+
+        _animator.SetTrigger("Attack");
+        World.RunFor(1);
+        Assert.Empty(Calls);
+
+        _animator.SetBool(Animator.Hash("Armed"), true);
+        World.RunFrames();
+        Assert.Equal(new Vector3(2), Unit.Transform.LocalScale);
+        World.RunFor(1);
+        Assert.Equal(["enter", "hit", "exit"], Calls);
+        Assert.Equal(Vector3.One, Unit.Transform.LocalScale);
+    }
+
+    [Fact]
+    public void A_frozen_state_is_posed_at_any_time_without_its_events()
+    {
+        var slide = new Clip(2).Position(Unit, (0, Vector3.Zero), (2, new Vector3(8, 0, 0), Ease.Linear));
+        _animator.State("bar", slide.Event(0.1f, () => Calls.Add("event")));
+        _animator.Speed = 0;
+        foreach (var time in new[] { 0.75f, 0.25f })
+        {
+            _animator.Play("Base Layer.bar", time);
+            World.RunFor(1);
+            Assert.Equal(8 * time, Unit.Transform.LocalPosition.X);
+        }
+        Assert.Empty(Calls);
+    }
+
+    [Fact]
+    public void Flags_survive_deactivation_but_not_a_rebind_and_unknown_ones_are_reported()
+    {
+        var padlock = Unit.Add("Padlock");
+        _animator.Shows("Locked", padlock);
+        Assert.False(padlock.Active);
+
+        _animator.SetBool("Locked", true);
+        Unit.Active = false;
+        Unit.Active = true;
+        Assert.True(padlock.Active);
+        _animator.Rebind();
+        Assert.False(padlock.Active);
+
+        _animator.SetInt("Locked", 1);
+        Assert.Contains("no Int parameter \"Locked\"", TakeError().Message);
+    }
+
+    [Fact]
+    public void A_timeline_fires_its_events_and_finishes_even_within_one_frame()
+    {
+        var timeline = Unit.Attach(new Timeline(new Clip(0.01f).Event(0, () => Calls.Add("event"))));
+        timeline.Finished += () => Calls.Add("finished");
+        timeline.Play();
+        World.RunFrames(3);
+        Assert.Equal(["event", "finished"], Calls);
+    }
+}

@@ -1,0 +1,93 @@
+using System.Net;
+using System.Net.Sockets;
+using System.Text;
+using Engine.Bundles;
+using Engine.Http;
+using Engine.Rendering;
+using Engine.Scenes;
+
+namespace Engine.Tests.Bundles;
+
+public sealed class BundleTests : WorldTest
+{
+    private static readonly byte[] File = BundleFile.Write(
+        "menu",
+        [
+            (new("Texts/Hello.txt", AssetKind.Text), "Hello"u8.ToArray()),
+            (new("Dot.png", AssetKind.Picture), Texture.White.EncodePng()),
+            (new("Scenes/Hall.scene", AssetKind.BuiltIn), []),
+            (new("Torch", AssetKind.BuiltIn), []),
+        ]
+    );
+
+    [Fact]
+    public void Assets_and_scenes_are_there_only_while_a_handle_is_open()
+    {
+        AssetCatalog.Current.Scan(typeof(BundleTests).Assembly);
+        var (bundle, other) = (AssetBundle.Open(File), AssetBundle.Open(File));
+        other.Close();
+
+        Assert.Equal("Hello", bundle.Load<TextAsset>("texts/hello.txt")?.Text);
+        Assert.Same(bundle.Load<Texture>("Dot.png"), Assert.Single(bundle.LoadAll<Sprite>()).Texture);
+        Assert.Null(bundle.Load<Texture>("Torch"));
+        Assert.Equal("Built", bundle.Load<Template>("Torch")?.Spawn().Name);
+        Assert.Single(World.Scenes.LoadNow("Hall").Roots);
+
+        AssetBundle.CloseAll();
+        Assert.Null(bundle.Load<TextAsset>("Texts/Hello.txt"));
+        Assert.False(World.Scenes.CanLoad("Hall"));
+    }
+
+    [Fact]
+    public void A_download_is_cached_by_version_and_a_damaged_copy_is_fetched_again()
+    {
+        Assert.NotNull(Fetch(Serve("200 OK", File), "menu", 1).Bundle);
+        Assert.NotNull(Fetch("no such file", "menu", 1).Bundle);
+        Assert.Contains("404", Fetch(Serve("404 Not Found", []), "menu", 2).Error);
+        Assert.NotNull(Fetch(Serve("200 OK", File[..40]), "menu", 2).Error);
+        Assert.False(BundleCache.Current.Holds("menu", 2));
+        Assert.NotNull(Fetch("anywhere", "../menu", 1).Error);
+
+        System.IO.File.WriteAllBytes(BundleCache.Current.PathOf("menu", 1), File[..40]);
+        Assert.NotNull(Fetch(Serve("200 OK", File), "menu", 1).Bundle);
+    }
+
+    [Fact]
+    public void A_silent_server_times_out_by_the_clock_of_the_world()
+    {
+        using var silent = new TcpListener(IPAddress.Loopback, 0);
+        silent.Start();
+        var call = new HttpCall($"http://{silent.LocalEndpoint}/") { TimeoutSeconds = 5 }.Send();
+        World.RunUntil(() => call.IsDone, limitSeconds: 6);
+        Assert.Equal((HttpCall.TimeoutError, 0, true), (call.Error, call.StatusCode, call.IsNetworkError));
+    }
+
+    [Asset("menu", "Torch")]
+    [SceneAsset("menu", "Scenes/Hall.scene")]
+    private static SceneObject Build() => new("Built");
+
+    private static BundleRequest Fetch(string address, string name, uint version)
+    {
+        var request = new BundleRequest(address, name, version);
+        Assert.True(SpinWait.SpinUntil(() => request.IsDone, TimeSpan.FromMinutes(1)));
+        return request;
+    }
+
+    /// <summary>Answers one request, and returns the address to send it to.</summary>
+    private static string Serve(string status, byte[] body)
+    {
+        var listener = new TcpListener(IPAddress.Loopback, 0);
+        listener.Start();
+        var address = $"http://{listener.LocalEndpoint}/bundle";
+        Task.Run(() =>
+        {
+            using var client = listener.AcceptTcpClient();
+            listener.Dispose();
+            var request = new StreamReader(client.GetStream());
+            while (request.ReadLine() is [_, ..]) { }
+            var head = $"HTTP/1.1 {status}\r\nContent-Length: {body.Length}\r\nConnection: close\r\n\r\n";
+            client.GetStream().Write([.. Encoding.ASCII.GetBytes(head), .. body]);
+        });
+        return address;
+    }
+}

@@ -1,0 +1,156 @@
+using System.Collections;
+using System.Numerics;
+using Engine.Animation;
+using Engine.Routines;
+using Engine.Scenes;
+using Engine.Tweening;
+
+namespace Engine.Tests.Scenes;
+
+public sealed class LifecycleTests : WorldTest
+{
+    [Fact]
+    public void A_frame_runs_its_phases_in_order()
+    {
+        var probe = Probed("a");
+        probe.SceneObject.Attach(new Animator()).State("s", new Clip(1).Event(0, () => Calls.Add("animator")));
+        probe.SceneObject.Spawn();
+        Tweens.Call(null, 0, () => Calls.Add("tween"));
+        probe.StartRoutine(Steps());
+        World.Post(() => Calls.Add("posted"));
+        probe.SceneObject.Destroy();
+        Calls.Clear();
+
+        World.RunFrames();
+
+        Assert.Equal(
+            [
+                "posted",
+                "a start",
+                "a update",
+                "routine",
+                "tween",
+                "animator",
+                "a late",
+                "end of frame",
+                "a disabled",
+                "a destroyed",
+            ],
+            Calls
+        );
+        Assert.False(probe.IsAlive);
+
+        IEnumerator Steps()
+        {
+            yield return null;
+            Calls.Add("routine");
+            yield return Wait.EndOfFrame;
+            Calls.Add("end of frame");
+        }
+    }
+
+    [Fact]
+    public void A_tree_sleeps_until_placed_and_an_inactive_branch_until_activated()
+    {
+        var root = Probed("root").SceneObject;
+        root.Add(Probed("child"));
+        var hidden = root.Add(Probed("hidden"));
+        hidden.SetActive(false);
+        Assert.Empty(Calls);
+
+        root.Spawn();
+        Assert.Equal(["root created", "child created", "root enabled", "child enabled"], Calls);
+
+        World.RunFrames();
+        Calls.Clear();
+        hidden.SetActive(true);
+        root.Active = false;
+        Assert.Equal(["hidden created", "hidden enabled", "root disabled", "child disabled", "hidden disabled"], Calls);
+    }
+
+    [Fact]
+    public void Restart_destroys_the_old_scenes_before_the_new_one_wakes_and_spares_what_is_kept()
+    {
+        World.Scenes.Start(new SceneSource("First", () => [Probed("first").SceneObject]));
+        World.Scenes.Offer(new SceneSource("Assets/Popup.scene", () => [Probed("popup").SceneObject]));
+        World.Scenes.LoadNow("Popup");
+        var kept = new SceneObject("kept");
+        kept.KeepAcrossScenes();
+        Calls.Clear();
+
+        World.Scenes.Restart();
+        World.RunFrames();
+
+        Assert.Equal(
+            ["popup disabled", "popup destroyed", "first disabled", "first destroyed", "first created"],
+            Calls.Take(5)
+        );
+        Assert.True(kept.IsAlive);
+        Assert.Throws<InvalidOperationException>(() => World.Scenes.Load("Unknown"));
+    }
+
+    [Fact]
+    public void Each_copy_of_a_scene_is_announced_after_its_hooks_and_unloaded_on_its_own()
+    {
+        World.Scenes.Offer(new SceneSource("Assets/Popup.scene", () => [Probed("popup").SceneObject]));
+        World.Scenes.SceneLoaded += scene => Calls.Add($"{scene.Name} loaded");
+        var (first, second) = (World.Scenes.Load("Popup"), World.Scenes.Load("Assets/Popup"));
+        World.RunFrames();
+        Assert.Equal(["popup created", "popup enabled", "Popup loaded", "popup created"], Calls.Take(4));
+
+        World.Scenes.Unload("Popup");
+        World.RunFrames();
+        Assert.Equal((false, true), (first.Scene!.IsLoaded, second.Scene!.IsLoaded));
+    }
+
+    [Fact]
+    public void A_child_follows_its_parent_and_can_change_parent_without_moving()
+    {
+        var parent = new SceneObject("parent").Spawn();
+        var child = parent.Add("child");
+        child.Transform.LocalPosition = Vector3.UnitZ;
+        AssertNear(Vector3.UnitZ, child.Transform.Position);
+
+        parent.Transform.LocalEuler = new(0, 90, 0);
+        parent.Transform.LocalScale = new(2);
+        AssertNear(new(2, 0, 0), child.Transform.Position);
+
+        child.SetParent(null, keepWorldPose: true);
+        AssertNear(new(2, 0, 0), child.Transform.LocalPosition);
+        AssertNear(Vector3.UnitX, child.Transform.Forward);
+    }
+
+    [Theory]
+    [InlineData(30, 40, 50)]
+    [InlineData(300, 200, 10)]
+    [InlineData(90, 45, 0)]
+    public void Euler_angles_turn_about_z_then_x_then_y_and_read_back(float x, float y, float z)
+    {
+        var stepwise =
+            Rotation.Around(Vector3.UnitY, y) * Rotation.Around(Vector3.UnitX, x) * Rotation.Around(Vector3.UnitZ, z);
+        AssertNear(new(x, y, z), stepwise.ToEuler());
+        AssertNear(Vector3.Transform(Vector3.One, stepwise), Vector3.Transform(Vector3.One, Rotation.Euler(x, y, z)));
+    }
+
+    private static void AssertNear(Vector3 expected, Vector3 actual) =>
+        Assert.True(Vector3.Distance(expected, actual) < 0.01f, $"{actual} is not {expected}");
+
+    private Probe Probed(string name) => new SceneObject(name).Attach(new Probe(hook => Calls.Add($"{name} {hook}")));
+
+    private sealed class Probe(Action<string> note) : Component
+    {
+        protected override void OnCreated() => note("created");
+
+        protected override void OnEnabled() => note("enabled");
+
+        protected override void OnStart() => note("start");
+
+        protected override void OnUpdate() => note("update");
+
+        protected override void OnLateUpdate() => note("late");
+
+        protected override void OnDisabled() => note("disabled");
+
+        protected override void OnDestroyed() => note("destroyed");
+    }
+}
