@@ -7,7 +7,9 @@ namespace Engine.Tests.Animation;
 
 public sealed class AnimatorTests : WorldTest
 {
-    private readonly Animator _animator = new SceneObject("Unit").Spawn().Attach(new Animator());
+    private readonly Animator _animator;
+
+    public AnimatorTests() => _animator = new SceneObject("Unit").Spawn().Attach(new Animator());
 
     private SceneObject Unit => _animator.SceneObject;
 

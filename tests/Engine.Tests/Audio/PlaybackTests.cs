@@ -7,7 +7,9 @@ namespace Engine.Tests.Audio;
 
 public sealed class PlaybackTests : WorldTest
 {
-    private readonly AudioSource _source = new SceneObject("Voice").Spawn().Attach(new AudioSource());
+    private readonly AudioSource _source;
+
+    public PlaybackTests() => _source = new SceneObject("Voice").Spawn().Attach(new AudioSource());
 
     [Theory]
     [InlineData(1, 0, 1)]

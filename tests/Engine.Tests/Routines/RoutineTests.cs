@@ -6,7 +6,9 @@ namespace Engine.Tests.Routines;
 
 public sealed class RoutineTests : WorldTest
 {
-    private readonly Owner _owner = new SceneObject("Owner").Spawn().Attach(new Owner());
+    private readonly Owner _owner;
+
+    public RoutineTests() => _owner = new SceneObject("Owner").Spawn().Attach(new Owner());
 
     [Fact]
     public void Nested_routines_start_at_once_and_resume_their_parent_in_the_frame_they_end()
