@@ -1,6 +1,52 @@
-namespace LocalServer;
+using System.CommandLine;
+using LocalServer;
 
-internal static class Program
+var dataDirectory = new Option<string>("--data-dir")
 {
-    private static int Main() => 0;
-}
+    Description = "Where accounts and keys are kept, and client.json is written.",
+    Required = true,
+};
+var assetsDirectory = new Option<string>("--assets-dir")
+{
+    Description = "The built content and bundles.",
+    DefaultValueFactory = _ => ServerOptions.BuiltAssets,
+};
+var startAs = new Option<string>("--start-as")
+{
+    Description = "The seed that new accounts start from.",
+    DefaultValueFactory = _ => SeedAttribute.New,
+};
+
+var command = new RootCommand("Runs Mirefold's local server until it is interrupted.")
+{
+    dataDirectory,
+    assetsDirectory,
+    startAs,
+};
+command.SetAction(
+    async (arguments, interrupted) =>
+    {
+        try
+        {
+            using var server = ServerHost.Start(
+                new ServerOptions
+                {
+                    DataDirectory = arguments.GetRequiredValue(dataDirectory),
+                    AssetsDirectory = arguments.GetRequiredValue(assetsDirectory),
+                    StartAs = arguments.GetRequiredValue(startAs),
+                }
+            );
+            Console.WriteLine(
+                $"Listening at {server.ServiceUrl}. Join with: ./play --config {server.ClientConfigurationPath}"
+            );
+            await Task.Delay(Timeout.Infinite, interrupted).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
+            return 0;
+        }
+        catch (Exception error) when (error is ArgumentException or IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine(error.Message);
+            return 1;
+        }
+    }
+);
+return await command.Parse(args).InvokeAsync();

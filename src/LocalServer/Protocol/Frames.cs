@@ -1,0 +1,53 @@
+using System.Buffers.Binary;
+
+namespace LocalServer.Protocol;
+
+/// <summary>The length-prefixed frames of a socket, and the command envelope inside them.</summary>
+public static class Frames
+{
+    /// <summary>The action id of every packet but the handshake, which has 0.</summary>
+    public const short CommandAction = 13;
+
+    private const byte Binary = 0x80;
+    private const byte BigSize = 0x08;
+    private const int MaxLength = 16 * 1024 * 1024;
+
+    public static byte[] Command(string key, WireMap payload) =>
+        Pack(
+            new WireMap
+            {
+                ["a"] = CommandAction,
+                ["c"] = (byte)1,
+                ["p"] = new WireMap { ["c"] = key, ["p"] = payload },
+            }
+        );
+
+    public static byte[] Pack(WireMap packet)
+    {
+        var body = WireCodec.Encode(packet);
+        Span<byte> length = stackalloc byte[sizeof(int)];
+        BinaryPrimitives.WriteInt32BigEndian(length, body.Length);
+        return body.Length > ushort.MaxValue
+            ? [Binary | BigSize, .. length, .. body]
+            : [Binary, .. length[2..], .. body];
+    }
+
+    /// <exception cref="EndOfStreamException">The peer closed the connection.</exception>
+    /// <exception cref="InvalidDataException">The frame is malformed.</exception>
+    public static async Task<WireMap> ReadAsync(Stream stream)
+    {
+        var header = new byte[sizeof(int)];
+        await stream.ReadExactlyAsync(header.AsMemory(0, 1));
+        var start = (header[0] & BigSize) != 0 ? 0 : 2;
+        header[0] = 0;
+        await stream.ReadExactlyAsync(header.AsMemory(start));
+
+        var length = BinaryPrimitives.ReadUInt32BigEndian(header);
+        if (length > MaxLength)
+            throw new InvalidDataException($"A frame of {length} bytes is too long.");
+
+        var body = new byte[length];
+        await stream.ReadExactlyAsync(body);
+        return WireCodec.DecodeMap(body);
+    }
+}

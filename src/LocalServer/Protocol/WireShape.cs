@@ -1,0 +1,92 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+using System.Runtime.CompilerServices;
+
+namespace LocalServer.Protocol;
+
+/// <summary>
+/// What travels of a class: its settable public properties, under their <see cref="WireAttribute"/> key or else
+/// their name, and the computed ones that have a key.
+/// </summary>
+internal sealed class WireShape
+{
+    public const string TypeKey = "$type";
+
+    /// <summary>A number with a fraction travels as a whole number of thousandths.</summary>
+    public const double Precision = 1000;
+
+    private static readonly ConcurrentDictionary<Type, WireShape> Shapes = new();
+    private static readonly ConcurrentDictionary<Enum, string> MemberTexts = new();
+
+    private readonly Type _type;
+    private readonly ConstructorInfo? _constructor;
+    private readonly Lazy<ILookup<string, Type>> _subclasses;
+
+    private WireShape(Type type)
+    {
+        _type = type;
+        _constructor = type.GetConstructors().MinBy(constructor => constructor.GetParameters().Length);
+        _subclasses = new(() => type.Assembly.GetTypes().Where(type.IsAssignableFrom).ToLookup(each => each.Name));
+        IsPolymorphic = type.IsDefined(typeof(WirePolymorphicAttribute), inherit: true);
+
+        var isAnonymous = type.IsDefined(typeof(CompilerGeneratedAttribute));
+        var nullability = new NullabilityInfoContext();
+        Members =
+        [
+            .. from property in type.GetProperties(BindingFlags.Public | BindingFlags.Instance)
+            let key = KeyOf(property)
+            where key is not null || isAnonymous || property.CanWrite
+            select new Member(
+                key ?? property.Name,
+                property,
+                nullability.Create(property).ReadState is NullabilityState.Nullable
+            ),
+        ];
+    }
+
+    public IReadOnlyList<Member> Members { get; }
+
+    public bool IsPolymorphic { get; }
+
+    public static WireShape Of(Type type) => Shapes.GetOrAdd(type, each => new WireShape(each));
+
+    public static string TextOf(Enum value) =>
+        MemberTexts.GetOrAdd(
+            value,
+            each =>
+                each.GetType().GetField(each.ToString())?.GetCustomAttribute<WireAttribute>()?.Key ?? each.ToString()
+        );
+
+    /// <summary>The element type of an array, list or set; null for any other type.</summary>
+    public static Type? ElementOf(Type type) =>
+        type.GetInterfaces()
+            .Prepend(type)
+            .FirstOrDefault(each => each.IsGenericType && each.GetGenericTypeDefinition() == typeof(IEnumerable<>))
+            ?.GenericTypeArguments[0];
+
+    public static bool IsPair(Type type) =>
+        type.IsGenericType && type.GetGenericTypeDefinition() == typeof(KeyValuePair<,>);
+
+    /// <summary>The subclass that a "$type" text names by its last piece, or this class when there is none.</summary>
+    public WireShape Subclass(string typeName) =>
+        Of(_subclasses.Value[typeName.Split(',')[0].Split('.', '+')[^1]].FirstOrDefault(_type));
+
+    public object Create() =>
+        _constructor?.Invoke([
+            .. _constructor.GetParameters().Select(each => each.HasDefaultValue ? each.DefaultValue : null),
+        ])
+        ?? (_type.IsValueType ? Activator.CreateInstance(_type) : null)
+        ?? throw new InvalidDataException($"A {_type.Name} cannot be created.");
+
+    // A positional record carries its keys on the parameters of its constructor.
+    private static string? KeyOf(PropertyInfo property) =>
+        property.GetCustomAttribute<WireAttribute>()?.Key
+        ?? property
+            .DeclaringType?.GetConstructors(BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance)
+            .SelectMany(constructor => constructor.GetParameters())
+            .FirstOrDefault(parameter => parameter.Name == property.Name)
+            ?.GetCustomAttribute<WireAttribute>()
+            ?.Key;
+
+    internal sealed record Member(string Key, PropertyInfo Property, bool IsOptional);
+}

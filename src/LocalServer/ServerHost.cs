@@ -1,0 +1,125 @@
+using LocalServer.Accounts;
+using LocalServer.Session;
+using LocalServer.Sockets;
+using LocalServer.Storage;
+using LocalServer.Testing;
+using LocalServer.Web;
+
+namespace LocalServer;
+
+/// <summary>A running local server. It listens on free loopback ports from its start until it is disposed.</summary>
+public sealed class ServerHost : IDisposable
+{
+    private readonly Services _services = new();
+    private bool _isDisposed;
+
+    private ServerHost(ServerOptions options)
+    {
+        var rules = new RuleBook(options.ExtraRules);
+        if (!rules.SeedNames.Contains(options.StartAs))
+            throw new ArgumentException(
+                $"There is no seed \"{options.StartAs}\". Choose from: {string.Join(", ", rules.SeedNames)}."
+            );
+
+        var folder = new DataFolder(options.DataDirectory);
+        ClientConfigurationPath = folder.ClientConfiguration;
+        _services.Add(_services);
+        _services.Add(options);
+        _services.Add(options.Time);
+        _services.Add(options.RandomSeed is { } seed ? new Random(seed) : new Random());
+        _services.Add(rules);
+        _services.Add(Secrets.LoadOrCreate(folder.Secrets));
+        _services.Add(new Database(folder.Database));
+
+        // Built now, outside any transaction, so that the tables they create are never rolled back.
+        rules.ServiceTypes.ForEach(type => _services.Get(type));
+    }
+
+    /// <summary>The file that configures a client for this server.</summary>
+    public string ClientConfigurationPath { get; }
+
+    /// <summary>The base address of the web services, without a closing slash.</summary>
+    public string ServiceUrl => Service<WebServer>().Url;
+
+    public Switches Switches => Service<Switches>();
+
+    public Probe Probe => Service<Probe>();
+
+    /// <summary>Returns once the server listens and the client's configuration is written.</summary>
+    public static ServerHost Start(ServerOptions options)
+    {
+        var server = new ServerHost(options);
+        try
+        {
+            RunDetached(server.ListenAsync);
+            return server;
+        }
+        catch
+        {
+            server.Dispose();
+            throw;
+        }
+    }
+
+    public int PortOf(Channel channel) => Service<SocketListeners>().PortOf(channel);
+
+    public T Service<T>() => _services.Get<T>();
+
+    /// <summary>Reads or changes an account's state as one command. The client gets changed files with its next transaction.</summary>
+    public T WithPlayer<T>(long accountId, Func<Player, T> work) =>
+        Service<Scheduler>().Run(scope => work(scope.Player(accountId)));
+
+    public void WithPlayer(long accountId, Action<Player> work) =>
+        Service<Scheduler>().Run(scope => work(scope.Player(accountId)));
+
+    /// <summary>Puts an account out of every socket.</summary>
+    public void Kick(long accountId) =>
+        Service<Scheduler>()
+            .Run(scope =>
+            {
+                foreach (var connection in Service<Connections>().Of(accountId))
+                    Connections.End(scope, connection, "c.ak");
+            });
+
+    /// <summary>Kicks an account and refuses its logins for a while, or for good.</summary>
+    public void Ban(long accountId, string reason, TimeSpan? length = null)
+    {
+        var accounts = Service<AccountStore>();
+        Service<Scheduler>()
+            .Run(scope =>
+                accounts.Save(
+                    accounts.Get(accountId) with
+                    {
+                        Ban = new Ban(scope.Now, scope.Now + (long?)length?.TotalMilliseconds, reason),
+                    }
+                )
+            );
+        Kick(accountId);
+    }
+
+    public void Dispose()
+    {
+        if (_isDisposed)
+            return;
+
+        _isDisposed = true;
+        Service<Scheduler>().Stop();
+        RunDetached(async () =>
+        {
+            await Service<SocketListeners>().DisposeAsync();
+            await Service<WebServer>().DisposeAsync();
+        });
+        Service<Database>().Dispose();
+    }
+
+    // The caller may be a game's main thread, whose synchronisation context would capture every await of the server.
+    private static void RunDetached(Func<Task> work) => Task.Run(work).GetAwaiter().GetResult();
+
+    private async Task ListenAsync()
+    {
+        var web = Service<WebServer>();
+        Service<SocketListeners>().Start();
+        await web.StartAsync();
+        DataFolder.Write(ClientConfigurationPath, ClientConfiguration.Write(web.Url, web.Pin, Service<Secrets>()));
+    }
+}

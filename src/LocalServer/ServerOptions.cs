@@ -1,0 +1,29 @@
+namespace LocalServer;
+
+/// <summary>How a server is started.</summary>
+public sealed record ServerOptions
+{
+    /// <summary>Holds the accounts and keys under <c>server/</c>, and receives <c>client.json</c>.</summary>
+    public required string DataDirectory { get; init; }
+
+    /// <summary>What the asset builder wrote: <c>options/</c> and <c>remote/</c> are read.</summary>
+    public string AssetsDirectory { get; init; } = BuiltAssets;
+
+    public TimeProvider Time { get; init; } = TimeProvider.System;
+
+    /// <summary>Makes every roll of the rules repeatable. Keys and salts never come from it.</summary>
+    public int? RandomSeed { get; init; }
+
+    /// <summary>The seed that new accounts start from.</summary>
+    public string StartAs { get; init; } = SeedAttribute.New;
+
+    /// <summary>Further classes to register, with the public classes nested in them. Their commands replace the server's own.</summary>
+    public IReadOnlyList<Type> ExtraRules { get; init; } = [];
+
+    /// <summary>Told, on any thread, of a rule that crashed or a command that no rule answers.</summary>
+    public Action<Exception> ReportError { get; init; } = Console.Error.WriteLine;
+
+    // Every program of the solution runs from artifacts/bin/<project>/<configuration>.
+    internal static string BuiltAssets =>
+        Path.GetFullPath(Path.Combine(AppContext.BaseDirectory, "..", "..", "..", "assets"));
+}

@@ -1,0 +1,101 @@
+using System.Net.Sockets;
+using System.Threading.Channels;
+
+namespace LocalServer.Sockets;
+
+/// <summary>The socket services, each on a port of its own.</summary>
+public enum Channel
+{
+    Game,
+    Matchmaking,
+    Presence,
+    Chat,
+}
+
+/// <summary>Who is logged in on a connection.</summary>
+/// <param name="AccountId">The account.</param>
+/// <param name="Number">Counts the account's logins.</param>
+/// <param name="Salt">Signs every later request of the connection.</param>
+/// <param name="IsMain">Opened with a credential; the others are opened with the web token of such a login.</param>
+public sealed record Login(long AccountId, long Number, string Salt, bool IsMain);
+
+/// <summary>One client socket.</summary>
+public sealed class Connection
+{
+    private readonly Socket _socket;
+    private readonly Channel<byte[]> _outgoing = System.Threading.Channels.Channel.CreateUnbounded<byte[]>();
+
+    internal Connection(Socket socket, Channel channel)
+    {
+        _socket = socket;
+        Channel = channel;
+    }
+
+    public Channel Channel { get; }
+
+    public Login? Login { get; internal set; }
+
+    /// <summary>When the last web token was pushed, in Unix milliseconds.</summary>
+    internal long TokenIssuedAt { get; set; }
+
+    internal bool IsClosed { get; private set; }
+
+    internal void Send(byte[] frame) => _outgoing.Writer.TryWrite(frame);
+
+    /// <summary>Closes the socket after what has been sent so far. Nothing more is read from it.</summary>
+    internal void Close()
+    {
+        IsClosed = true;
+        _outgoing.Writer.TryComplete();
+    }
+
+    /// <summary>Serves the socket until either side closes it or the client breaks the protocol.</summary>
+    internal async Task ServeAsync(Action<string, WireMap> onRequest, CancellationToken stop)
+    {
+        _socket.NoDelay = true;
+        await using var stream = new NetworkStream(_socket, ownsSocket: true);
+        await using var stopping = stop.Register(stream.Dispose);
+        await Task.WhenAll(
+            UntilBroken(ReadAsync(stream, onRequest), Close),
+            UntilBroken(WriteAsync(stream), stream.Dispose)
+        );
+    }
+
+    private static async Task UntilBroken(Task direction, Action end)
+    {
+        try
+        {
+            await direction;
+        }
+        catch (Exception error) when (error is IOException or InvalidDataException or ObjectDisposedException)
+        {
+            // A lost or malformed peer ends its own connection and nothing else.
+        }
+        finally
+        {
+            end();
+        }
+    }
+
+    private async Task ReadAsync(NetworkStream stream, Action<string, WireMap> onRequest)
+    {
+        if ((await Frames.ReadAsync(stream)).Get<short>("a") != 0)
+            throw new InvalidDataException("The first frame is not a handshake.");
+        Send(Frames.Command("GS.handshake", []));
+
+        while (!IsClosed)
+        {
+            var command = (await Frames.ReadAsync(stream)).Get<WireMap>("p");
+            var parameters = command.Get<WireMap>("p");
+            if (parameters.GetValueOrDefault("s") is not long)
+                throw new InvalidDataException("A request without a sequence id cannot be answered.");
+            onRequest(command.Get<string>("c"), parameters);
+        }
+    }
+
+    private async Task WriteAsync(NetworkStream stream)
+    {
+        await foreach (var frame in _outgoing.Reader.ReadAllAsync())
+            await stream.WriteAsync(frame);
+    }
+}

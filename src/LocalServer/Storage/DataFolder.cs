@@ -1,0 +1,40 @@
+using System.Text;
+
+namespace LocalServer.Storage;
+
+/// <summary>The files that the server keeps, readable by the user alone.</summary>
+internal sealed class DataFolder
+{
+    private const UnixFileMode UserOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+
+    private readonly string _root;
+
+    public DataFolder(string root)
+    {
+        _root = Directory.CreateDirectory(root).FullName;
+        var own = Path.Combine(_root, "server");
+        if (OperatingSystem.IsWindows())
+            Directory.CreateDirectory(own);
+        else
+            Directory.CreateDirectory(own, UserOnly | UnixFileMode.UserExecute);
+    }
+
+    public string ClientConfiguration => Path.Combine(_root, "client.json");
+
+    public string Database => Path.Combine(_root, "server", "accounts.db");
+
+    public string Secrets => Path.Combine(_root, "server", "secrets.json");
+
+    /// <summary>Replaces a file in one step, so that a reader never sees half of it.</summary>
+    public static void Write(string path, string text)
+    {
+        var options = new FileStreamOptions { Mode = FileMode.Create, Access = FileAccess.Write };
+        if (!OperatingSystem.IsWindows())
+            options.UnixCreateMode = UserOnly;
+
+        var draft = path + ".new";
+        using (var file = new FileStream(draft, options))
+            file.Write(Encoding.UTF8.GetBytes(text));
+        File.Move(draft, path, overwrite: true);
+    }
+}

@@ -1,0 +1,133 @@
+using System.Security.Cryptography;
+using System.Text;
+using CsCheck;
+
+namespace LocalServer.Tests.Protocol;
+
+public sealed class WireTests
+{
+    private static readonly (object? Value, string Hex)[] Encodings =
+    [
+        (null, "00"),
+        (true, "0101"),
+        ((short)13, "03000D"),
+        (-2, "04FFFFFFFE"),
+        (1L, "050000000000000001"),
+        ("é", "080002C3A9"),
+        (new List<object?> { 1, "x" }, "110002040000000108000178"),
+        (new WireMap { ["a"] = (short)13, ["c"] = (byte)1 }, "12000200016103000D0001630201"),
+    ];
+
+    private enum Mood
+    {
+        Calm,
+
+        [Wire("w")]
+        Wild,
+    }
+
+    [Fact]
+    public void ValuesHaveExactBytes() =>
+        Assert.All(
+            Encodings,
+            row =>
+            {
+                Assert.Equal(row.Hex, Convert.ToHexString(WireCodec.Encode(row.Value)));
+                Assert.Equal(row.Value, WireCodec.Decode(Convert.FromHexString(row.Hex)));
+            }
+        );
+
+    [Fact]
+    public void AFrameTakesTheLongHeaderOnlyWhenItMust()
+    {
+        Assert.Equal("800003120000", Convert.ToHexString(Frames.Pack([])));
+        Assert.Equal(
+            "8800010008",
+            Convert.ToHexString(Frames.Pack(new WireMap { ["t"] = new string('x', 65535) })[..5])
+        );
+        Assert.Throws<ArgumentOutOfRangeException>(() => WireCodec.Encode(new string('x', 65536)));
+    }
+
+    [Fact]
+    public void SignaturesCoverTheValuesInKeyOrder()
+    {
+        var request = WireWriter.ToMap(
+            new
+            {
+                s = 7L,
+                re = "O",
+                h = "old",
+                _skip = 1,
+                @as = new[] { "K1", "K2" },
+                z = new { b = true, a = -5 },
+            }
+        );
+        Assert.Equal(Md5("K1K2c.vgO7SALTabcde-5true"), Signatures.OfRequest("c.vg", request, "SALT", "abcde"));
+
+        var body = WireWriter.ToMap(new { a = "x", B = 2 });
+        Assert.Equal(Md5("key2xGETabcde9"), Signatures.OfWebCommand("key", "GET", body, "abcde", "9"));
+        Assert.Equal(Md5("2xkeyPOSTabcde9"), Signatures.OfWebCommand("key", "POST", body, "abcde", "9"));
+
+        static string Md5(string text) => Convert.ToHexStringLower(MD5.HashData(Encoding.UTF8.GetBytes(text)));
+    }
+
+    [Fact]
+    public void DamagedBytesAreOnlyEverAFormatError()
+    {
+        byte[] likely = [0, 1, 2, 4, 6, 8, 17, 18, 255];
+        Gen.Int[0, likely.Length - 1]
+            .Select(index => likely[index])
+            .Array[0, 40]
+            .Sample(
+                bytes => Record.Exception(() => WireCodec.Decode(bytes)) is null or InvalidDataException,
+                iter: 2000
+            );
+
+        byte[] deep = [.. Enumerable.Repeat<byte[]>([17, 0, 1], 100_000).SelectMany(level => level)];
+        Assert.Throws<InvalidDataException>(() => WireCodec.Decode(deep));
+    }
+
+    [Fact]
+    public void ASaveFileSpellsOutWhatAnAnswerLeavesOut()
+    {
+        Assert.Equal("""{"n":0,"Name":null,"Pets":[],"Moods":{},"v":1}""", WireWriter.ToMap(new Stable()).ToString());
+        Assert.Equal("""{"n":0}""", WireWriter.ToMap(new { n = 0, name = (string?)null }).ToString());
+    }
+
+    [Fact]
+    public void ClassesSurviveTheRoundTrip()
+    {
+        var stable = new Stable
+        {
+            Count = 2,
+            Pets = [new Newt(1.25f)],
+            Moods = { [3] = Mood.Wild },
+        };
+        var written = WireWriter.ToMap(stable);
+        Assert.Contains("""[{"$type":"Newt","len":1250}],"Moods":{"3":"w"}""", written.ToString());
+        Assert.Equivalent(
+            stable,
+            WireReader.Read<Stable>(WireCodec.DecodeMap(WireCodec.Encode(written))),
+            strict: true
+        );
+    }
+
+    [WirePolymorphic]
+    private abstract record Pet;
+
+    private sealed record Newt([Wire("len")] float Length) : Pet;
+
+    private sealed class Stable : SaveFile
+    {
+        [Wire("n")]
+        public int Count { get; set; }
+
+        public string? Name { get; set; }
+
+        public List<Pet> Pets { get; set; } = [];
+
+        public Dictionary<int, Mood> Moods { get; set; } = [];
+
+        public bool IsEmpty => Count == 0;
+    }
+}
