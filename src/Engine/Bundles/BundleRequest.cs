@@ -34,6 +34,9 @@ public sealed class BundleRequest : IWaitable
     /// <summary>The open bundle, which the caller has to close.</summary>
     public AssetBundle? Bundle { get; private set; }
     public string? Error { get; private set; }
+
+    /// <summary>The bundle arrived whole, but the cache could not take it.</summary>
+    public bool CouldNotBeStored { get; private set; }
     public long DownloadedBytes => _call?.DownloadedBytes ?? 0;
     public float Progress => _call?.Progress ?? 1;
 
@@ -68,6 +71,7 @@ public sealed class BundleRequest : IWaitable
         }
         catch (Exception failure) when (failure is InvalidDataException or IOException or UnauthorizedAccessException)
         {
+            CouldNotBeStored = Bundle is not null;
             Bundle?.Close();
             (Bundle, Error) = (null, failure.Message);
         }

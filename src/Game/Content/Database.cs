@@ -39,6 +39,8 @@ public sealed class Database<T> : IDatabase
         _datasMap.Clear();
     }
 
+    public void ReadLocal() => Fill(DataBundle.ReadAll<T>());
+
     public void Read(string payload)
     {
         Clear();

@@ -13,6 +13,9 @@ public interface IDatabase
     Type DataType { get; }
     DataLocation Location { get; }
 
+    /// <summary>Fills the database from the data bundle; it stays empty while that bundle is closed.</summary>
+    void ReadLocal();
+
     /// <summary>Fills the database from the text of its online option.</summary>
     void Read(string payload);
 

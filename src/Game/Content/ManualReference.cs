@@ -1,18 +1,33 @@
+using System.Numerics;
+using Engine.Rendering;
+using Game.Content.Bundles;
+
 namespace Game.Content;
 
-/// <summary>Names an asset that is loaded on demand, from a bundle that is already open.</summary>
+/// <summary>Names an asset that is loaded on demand. It never opens a bundle itself.</summary>
 public abstract class ManualReference<T> : BundledAssetReference<T>
-    where T : class;
+    where T : class
+{
+    /// <summary>The asset; null when unassigned, when its bundle is closed, or when the bundle has no such asset.</summary>
+    public T? Load() => IsAssigned() ? AssetBundleManager.FindOpenBundle(Bundle)?.Load<T>(Path) : null;
+}
 
-public sealed class SceneObjectManualReference : ManualReference<Template>;
+public sealed class SceneObjectManualReference : ManualReference<Template>
+{
+    public SceneObject? Instantiate(SceneObject? parent = null) => Load()?.Spawn(parent);
 
-public sealed class SpriteManualReference : ManualReference<object>;
+    public SceneObject? Instantiate(Transform parent) => Instantiate(parent.SceneObject);
 
-public sealed class TextureManualReference : ManualReference<object>;
+    public SceneObject? Instantiate(Vector3 position, Quaternion rotation) => Load()?.Spawn(position, rotation);
+}
 
-public sealed class Texture2DManualReference : ManualReference<object>;
+public sealed class SpriteManualReference : ManualReference<Sprite>;
 
-public sealed class MaterialManualReference : ManualReference<object>;
+public sealed class TextureManualReference : ManualReference<Texture>;
+
+public sealed class Texture2DManualReference : ManualReference<Texture>;
+
+public sealed class MaterialManualReference : ManualReference<Material>;
 
 public sealed class AudioEventManualReference : ManualReference<DataObject>;
 

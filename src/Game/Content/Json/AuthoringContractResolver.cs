@@ -25,6 +25,7 @@ public class AuthoringContractResolver : DungeonContractResolver
         var name = ResolvePropertyName(SerializationHelper.GetDeclaration((FieldInfo)member).Name);
         property.PropertyName = char.ToLowerInvariant(name[0]) + name[1..];
         property.Ignored = false;
+        property.ShouldSerialize = null;
         return property;
     }
 

@@ -49,7 +49,7 @@ public sealed class ChainedJsonConverter : JsonConverter, IChainableJsonConverte
         Type objectType,
         object? existingValue,
         JsonSerializer serializer
-    ) => ReadToken(JToken.ReadFrom(reader), objectType, existingValue, serializer);
+    ) => ReadToken(reader.TakeToken(), objectType, existingValue, serializer);
 
     public object? ReadToken(JToken token, Type objectType, object? existingValue, JsonSerializer serializer) =>
         token.Type == JTokenType.Null

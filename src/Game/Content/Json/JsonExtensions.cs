@@ -5,6 +5,16 @@ namespace Game.Content.Json;
 
 public static class JsonTokenExtensions
 {
+    /// <summary>Reads the current value whole. A token of a document is not copied, so it still knows its place.</summary>
+    public static JToken TakeToken(this JsonReader reader)
+    {
+        if (reader is not JTokenReader { CurrentToken: { } token })
+            return JToken.ReadFrom(reader);
+
+        reader.Skip();
+        return token;
+    }
+
     /// <summary>The class that the token's "$type" names, which must fit the declared one; else the declared class.</summary>
     public static Type GetActualObjectType(this JToken token, Type type, JsonSerializer serializer)
     {

@@ -1,0 +1,83 @@
+using AssetBuilder.Records;
+using Engine.Bundles;
+using Game.Content;
+using Game.Content.Bundles;
+
+namespace AssetBuilder;
+
+/// <summary>One run over the "content" and "assets" folders of <paramref name="sourceRoot"/>.</summary>
+public sealed class AssetBuild(string sourceRoot, string outputFolder, string cacheFolder)
+{
+    private const string TextsFolder = "texts";
+
+    /// <summary>The folders of "content" that hold something other than records.</summary>
+    private static readonly string[] OtherFolders = [TextsFolder, "seeds", "server"];
+
+    public DataModule Module { get; init; } = new();
+    public IEnumerable<BuiltInAsset> BuiltInAssets { get; init; } = [];
+    public IEnumerable<IAssetGenerator> Generators { get; init; } = [];
+
+    /// <summary>Builds everything. If it answers any mistakes, the output is left as it was.</summary>
+    public IReadOnlyList<string> Run()
+    {
+        var content = Path.Combine(sourceRoot, "content");
+        var mistakes = new Mistakes();
+        var assets = new AssetPlan(mistakes);
+        var cache = new OutputFolder(cacheFolder);
+
+        Pictures.AddTo(assets, Path.Combine(sourceRoot, "assets"), cache, mistakes);
+        cache.DeleteTheRest();
+        foreach (var asset in BuiltInAssets)
+            assets.AddBuiltIn(asset);
+        foreach (var generator in Generators)
+            generator.AddTo(assets);
+
+        var texts = new TextTables(mistakes);
+        texts.Read(Path.Combine(content, TextsFolder));
+        texts.AddTo(assets);
+
+        var records = new RecordSet(Module, mistakes);
+        records.Read(
+            SourceFiles
+                .Under(content, "*.json")
+                .Where(file => !OtherFolders.Contains(SourceFiles.Relative(content, file).Split('/')[0]))
+        );
+        records.CheckMentions(assets, texts);
+
+        var table = Module.GetSingle<AssetBundleData>();
+        BundleWriter.CompleteTable(table, assets, mistakes, records.OriginOf(table));
+        var options = WriteRecords(new(records, mistakes), assets);
+        if (mistakes.Lines.Count == 0)
+            WriteOutput(table, assets, options);
+        return mistakes.Lines;
+    }
+
+    /// <summary>Puts the local databases in the data bundle, and answers the option texts of the remote ones.</summary>
+    private Dictionary<string, byte[]> WriteRecords(RecordWriter writer, AssetPlan assets)
+    {
+        Dictionary<string, byte[]> options = [];
+        foreach (var database in Module.Databases)
+        {
+            if (database.Location == DataLocation.Local)
+                assets.AddText(
+                    $"{DataBundle.Name}/{DataBundle.PathOf(database.DataType)}",
+                    writer.WriteLocal(database)
+                );
+            else
+                options.Add(database.OptionKey!, writer.WriteOption(database));
+        }
+
+        return options;
+    }
+
+    private void WriteOutput(AssetBundleData table, AssetPlan assets, Dictionary<string, byte[]> options)
+    {
+        var output = new OutputFolder(outputFolder);
+        BundleWriter.Write(table, assets, output);
+        foreach (var (path, bytes) in assets.LooseFiles)
+            output.Write($"shipped/{path}", bytes);
+        foreach (var (key, text) in options)
+            output.Write($"options/{key}.json", text);
+        output.DeleteTheRest();
+    }
+}

@@ -1,0 +1,116 @@
+using Game.Framework;
+
+namespace Game.Content.Bundles;
+
+// The lists of what should be open: the global bundles for the whole run, the context's for the current screen.
+public sealed partial class AssetBundleManager
+{
+    private readonly List<BundleEntry> _globalBundles = [];
+    private readonly List<BundleEntry> _currentContextBundles = [];
+    private readonly List<BundleEntry> _toBeUnloadedBundles = [];
+
+    public delegate bool AssetBundleFilter(AssetBundleDataEntry entry);
+
+    public enum BundleType
+    {
+        Context,
+        Global,
+    }
+
+    public IEnumerator LoadGlobalBundles(ProgressRequirement progressRequirement)
+    {
+        AddBundlesByFilter(
+            entry => entry.Context == AssetBundleContext.Global && entry.ProgressRequirement <= progressRequirement,
+            BundleType.Global
+        );
+        yield return LoadTogether("global bundles", _globalBundles);
+    }
+
+    public IEnumerator LoadPvECombatBundles()
+    {
+        BeginContext(AssetBundleContext.Combat);
+        yield return ChangeContext();
+    }
+
+    public IEnumerator LoadPvPCombatBundles()
+    {
+        BeginContext(AssetBundleContext.Combat, AssetBundleContext.PvPCombat);
+        yield return ChangeContext();
+    }
+
+    /// <summary>Adds bundles to the current context, each with its direct dependencies.</summary>
+    public IEnumerator LoadContextBundles(IEnumerable<string> bundles) =>
+        LoadInTurn("context", bundles.ToList().Select(LoadContextBundle));
+
+    public IEnumerator LoadContextBundle(string bundleName)
+    {
+        var load = new AsyncOperation(LoadAndAdd(BundleType.Context, bundleName));
+        yield return load;
+        if (!load.Success)
+            yield break;
+
+        var missing = GetBundleDependencies(bundleName).Where(name => !IsBundleAdded(name));
+        yield return LoadInTurn(
+            "dependencies",
+            missing.Select(name => LoadAndAdd(BundleType.Context, name, bundleName))
+        );
+    }
+
+    public bool ValidateBundle(string? bundleName) =>
+        !string.IsNullOrEmpty(bundleName) && Manifest.ContainsBundle(bundleName);
+
+    public bool IsBundleAdded(string bundleName) =>
+        _currentContextBundles.Concat(_globalBundles).Any(bundle => bundle.Name == bundleName);
+
+    public IReadOnlySet<string> GetBundleDependencies(string bundleName) =>
+        Manifest.GetEntries(bundleName).EntryInUse.Dependencies;
+
+    /// <summary>Lists a bundle, unless the manifest does not know it or it is listed already.</summary>
+    public void AddBundle(BundleType type, string bundleName, string addedBy = "")
+    {
+        if (ValidateBundle(bundleName) && !IsBundleAdded(bundleName))
+            (type == BundleType.Global ? _globalBundles : _currentContextBundles).Add(new(bundleName, addedBy));
+    }
+
+    public void AddBundleWithDependencies(BundleType type, string bundleName, string addedBy = "")
+    {
+        AddBundle(type, bundleName, addedBy);
+        foreach (var dependency in GetBundleDependencies(bundleName).Where(name => !IsBundleAdded(name)))
+            AddBundleWithDependencies(type, dependency, bundleName);
+    }
+
+    /// <summary>Lists the entries of the bundle table that the filter accepts and the manifest knows.</summary>
+    public void AddBundlesByFilter(AssetBundleFilter? filter, BundleType bundleType)
+    {
+        foreach (
+            var entry in BundleTable.Bundles.Where(entry =>
+                filter?.Invoke(entry) != false && ValidateBundle(entry.Name)
+            )
+        )
+            AddBundleWithDependencies(bundleType, entry.Name);
+    }
+
+    /// <summary>Empties the context. Its bundles stay open until <see cref="ChangeContext"/> knows what the next one needs.</summary>
+    public void UnloadContext()
+    {
+        _toBeUnloadedBundles.AddRange(_currentContextBundles);
+        _currentContextBundles.Clear();
+    }
+
+    public IEnumerator ChangeContext()
+    {
+        foreach (var bundle in _toBeUnloadedBundles.Where(bundle => !IsBundleAdded(bundle.Name)))
+            UnloadBundle(bundle.Name);
+        _toBeUnloadedBundles.Clear();
+        yield return LoadTogether("change context", _currentContextBundles);
+    }
+
+    private void BeginContext(params AssetBundleContext[] contexts)
+    {
+        UnloadContext();
+        AddBundlesByFilter(entry => contexts.Contains(entry.Context), BundleType.Context);
+    }
+
+    /// <param name="AddedBy">The bundle that depends on this one; empty when it was asked for directly.</param>
+    private readonly record struct BundleEntry(string Name, string AddedBy);
+}

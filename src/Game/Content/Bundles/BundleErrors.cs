@@ -1,0 +1,19 @@
+using Game.Framework;
+
+namespace Game.Content.Bundles;
+
+public sealed class UnknownBundleError(string bundleName) : AsyncOperationError($"Unknown bundle '{bundleName}'");
+
+public sealed class LoadBundleError(string bundleName, Exception? cause)
+    : AsyncOperationError($"Unable to load bundle '{bundleName}'", cause);
+
+public sealed class LoadBundlesError(string listName, IEnumerable<Exception> errors)
+    : AsyncOperationError($"Unable to load bundles for {listName}'", errors);
+
+public sealed class DownloadBundleError(string message) : AsyncOperationError(message);
+
+public sealed class DownloadBundlesError(IEnumerable<Exception> errors) : AsyncOperationError(errors);
+
+public sealed class DiskSpaceError(string message) : AsyncOperationError(message);
+
+public sealed class DownloaderBusyError : AsyncOperationError;
