@@ -32,6 +32,7 @@ public abstract class Component : IDestructible
     /// <summary>True from the enable hook until the disable hook.</summary>
     public bool IsActiveAndEnabled { get; private set; }
 
+    internal bool IsAttached => _owner is not null;
     internal bool IsListed { get; set; }
     internal bool IsBeingDestroyed { get; private set; }
     internal bool TakesUpdates => IsActiveAndEnabled && _started;

@@ -83,6 +83,8 @@ public class Transform : IDestructible
         }
     }
 
+    private protected bool IsAttached => _owner is not null;
+
     internal (Vector3 Position, Quaternion Rotation, Vector3 Scale) WorldPose
     {
         get => (Position, Rotation, WorldScale);

@@ -1,0 +1,152 @@
+using System.Numerics;
+using Engine.Physics;
+using Engine.Rendering;
+using Engine.Scenes;
+using Engine.UI;
+using static Engine.Input.PointerDispatch;
+using static Engine.Input.PointerEventKind;
+
+namespace Engine.Input;
+
+/// <summary>Turns the raw pointer into events for the interface and, where no graphic is in the way, for 3D colliders.</summary>
+public sealed class PointerRouter
+{
+    private readonly List<SceneObject> _entered = [];
+    private PointerEvent? _gesture;
+    private SceneObject? _clickTarget;
+    private SceneObject? _dragTarget;
+
+    internal PointerRouter() { }
+
+    public static PointerRouter Current => InputState.Current.Router;
+
+    /// <summary>While off, nothing hears the pointer; a gesture that ends meanwhile is dropped, with only its exits sent.</summary>
+    public bool Enabled { get; set; } = true;
+
+    /// <summary>How many pixels the held pointer must move before it drags.</summary>
+    public float DragThreshold { get; set; } = 10;
+
+    /// <summary>The interface object that the mouse last moved over.</summary>
+    public SceneObject? Hovered { get; private set; }
+
+    /// <summary>The object that holds the present press.</summary>
+    public SceneObject? Pressed => _gesture?.Pressed;
+
+    public static bool IsOverInterface(Vector2 point) => CanvasStack.Current.HitTest(point) is not null;
+
+    /// <summary>The object that a press at this window pixel would land on.</summary>
+    public static SceneObject? HitTest(Vector2 point) => CanvasStack.Current.HitTest(point) ?? HitCollider(point);
+
+    internal void Press(Vector2 position)
+    {
+        if (!Enabled)
+            return;
+        var gesture = _gesture = new()
+        {
+            Position = position,
+            PressPosition = position,
+            CanClick = true,
+        };
+        Track(gesture, HitTest(position));
+        InputState.Current.Focus?.OnPressAt(gesture.Hit);
+        gesture.Pressed = FindTarget(gesture.Hit, Down, Up, Click);
+        _clickTarget = FindTarget(gesture.Hit, Click);
+        _dragTarget = FindTarget(gesture.Hit, BeginDrag, Drag, EndDrag);
+        Send(gesture.Pressed, Down, gesture);
+    }
+
+    internal void Move(Vector2 position)
+    {
+        Hovered = Enabled ? CanvasStack.Current.HitTest(position) : null;
+        if (_gesture is not { } gesture)
+            return;
+        (gesture.Delta, gesture.Position) = (position - gesture.Position, position);
+        if (!Enabled)
+            return;
+        Track(gesture, Hovered ?? HitCollider(position));
+        if (
+            !gesture.IsDragging
+            && _dragTarget.IsAlive
+            && Vector2.Distance(position, gesture.PressPosition) >= DragThreshold
+        )
+            StartDrag(gesture);
+        if (gesture.IsDragging)
+            Send(_dragTarget, Drag, gesture);
+    }
+
+    /// <summary>Things move under a still pointer too.</summary>
+    internal void FollowHeldPointer()
+    {
+        if (Enabled && _gesture is { } gesture)
+            Track(gesture, HitTest(gesture.Position));
+    }
+
+    internal void Release()
+    {
+        if (_gesture is not { } gesture)
+            return;
+        _gesture = null;
+        if (Enabled)
+        {
+            Track(gesture, HitTest(gesture.Position));
+            Send(gesture.Pressed, Up, gesture);
+            if (gesture.CanClick && FindTarget(gesture.Hit, Click) == _clickTarget)
+                Send(_clickTarget, Click, gesture);
+            if (gesture.IsDragging)
+                Send(_dragTarget, EndDrag, gesture);
+        }
+        Track(gesture, null);
+    }
+
+    internal void Scroll(Vector2 position, Vector2 notches)
+    {
+        if (!Enabled || HitTest(position) is not { } hit)
+            return;
+        Send(
+            FindTarget(hit, Wheel),
+            Wheel,
+            new()
+            {
+                Position = position,
+                Wheel = notches,
+                Hit = hit,
+            }
+        );
+    }
+
+    private static SceneObject? HitCollider(Vector2 point) =>
+        Camera.Main is { } camera
+            ? Rays.Cast(camera.ScreenToRay(point), camera.Far, camera.Layers)?.Collider.SceneObject
+            : null;
+
+    private void StartDrag(PointerEvent gesture)
+    {
+        gesture.IsDragging = true;
+        Send(_dragTarget, BeginDrag, gesture);
+        if (gesture.Pressed == _dragTarget)
+            return;
+
+        // The drag belongs to something else, such as the list round a button: the button lets go.
+        gesture.CanClick = false;
+        Send(gesture.Pressed, Up, gesture);
+        gesture.Pressed = null;
+    }
+
+    /// <summary>Leaves the objects that the hit is no longer within, and enters it and its ancestors.</summary>
+    private void Track(PointerEvent gesture, SceneObject? hit)
+    {
+        if (gesture.Hit == hit)
+            return;
+        gesture.Hit = hit;
+        foreach (var left in _entered.FindAll(node => hit?.IsWithin(node) != true))
+        {
+            _entered.Remove(left);
+            Send(left, Exit, gesture);
+        }
+        for (var node = hit; node is not null && !_entered.Contains(node); node = node.Parent)
+        {
+            _entered.Add(node);
+            Send(node, Enter, gesture);
+        }
+    }
+}

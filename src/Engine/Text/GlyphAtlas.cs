@@ -1,0 +1,96 @@
+using System.Numerics;
+using Engine.Rendering;
+using SkiaSharp;
+
+namespace Engine.Text;
+
+/// <summary>One picture of a character: its size and outline in pixels, and how far into a pixel its pen stands.</summary>
+internal readonly record struct GlyphKey(Font Font, int CodePoint, float Size, float Outline, float Shift);
+
+/// <summary>A white glyph in the atlas. The box is in pixels from the pen, y up.</summary>
+internal readonly record struct Glyph(Texture? Page, Rect Box, Vector2 UvMin, Vector2 UvMax);
+
+/// <summary>Rasterises glyphs at the size they are shown at, on first use, and packs them into shared textures.</summary>
+internal sealed class GlyphAtlas
+{
+    /// <summary>Larger text is stretched from glyphs of this many pixels.</summary>
+    public const float LargestSize = 320;
+
+    private const int PageSize = 1024;
+    private const int MostPages = 8;
+    private const int Margin = 2;
+
+    private readonly Dictionary<GlyphKey, Glyph> _glyphs = [];
+    private readonly List<Texture> _pages = [];
+    private int _page;
+    private int _x;
+    private int _y;
+    private int _rowHeight;
+
+    public static GlyphAtlas Shared { get; } = new();
+
+    /// <summary>Grows when the atlas starts afresh, which spoils every glyph handed out before.</summary>
+    public int Generation { get; private set; }
+
+    public Glyph this[GlyphKey key] => _glyphs.TryGetValue(key, out var glyph) ? glyph : _glyphs[key] = Rasterise(key);
+
+    /// <summary>Forgets the sizes that resizing the window has left behind. Call it between frames only.</summary>
+    public void ResetIfCrowded()
+    {
+        if (_page < MostPages)
+            return;
+        _glyphs.Clear();
+        _page = _x = _y = _rowHeight = 0;
+        Generation++;
+    }
+
+    private Glyph Rasterise(GlyphKey key)
+    {
+        var text = char.ConvertFromUtf32(key.CodePoint);
+        using var font = key.Font.AtSize(key.Size);
+        font.MeasureText(text, out var ink);
+        if (ink.IsEmpty)
+            return default;
+        ink.Inflate(key.Outline + Margin, key.Outline + Margin);
+        var box = SKRectI.Ceiling(ink, outwards: true);
+
+        using var paint = new SKPaint { IsAntialias = true, StrokeJoin = SKStrokeJoin.Round };
+        using var bitmap = new SKBitmap(new SKImageInfo(box.Width, box.Height, SKColorType.Rgba8888));
+        using var canvas = new SKCanvas(bitmap);
+        using var path = font.GetTextPath(text, new SKPoint(key.Shift - box.Left, -box.Top));
+        canvas.Clear();
+        canvas.DrawPath(path, paint);
+        if (key.Outline > 0)
+        {
+            (paint.IsStroke, paint.StrokeWidth) = (true, key.Outline * 2);
+            canvas.DrawPath(path, paint);
+        }
+
+        // Clear pixels are white too, or filtering would pull a dark fringe into the edges.
+        var pixels = bitmap.GetPixelSpan();
+        for (var i = 0; i < pixels.Length; i += 4)
+            pixels.Slice(i, 3).Fill(byte.MaxValue);
+
+        var (page, x, y) = Reserve(box.Width, box.Height);
+        page.Write(x, y, box.Width, box.Height, pixels);
+        return new Glyph(
+            page,
+            new Rect(box.Left, -box.Bottom, box.Width, box.Height),
+            new Vector2(x, y) / PageSize,
+            new Vector2(x + box.Width, y + box.Height) / PageSize
+        );
+    }
+
+    private (Texture Page, int X, int Y) Reserve(int width, int height)
+    {
+        if (_x + width > PageSize)
+            (_x, _y, _rowHeight) = (0, _y + _rowHeight, 0);
+        if (_y + height > PageSize)
+            (_page, _x, _y, _rowHeight) = (_page + 1, 0, 0, 0);
+        if (_page == _pages.Count)
+            _pages.Add(new Texture(PageSize, PageSize) { Name = "Glyphs" });
+        _rowHeight = Math.Max(_rowHeight, height);
+        _x += width;
+        return (_pages[_page], _x - width, _y);
+    }
+}

@@ -1,0 +1,98 @@
+using System.Numerics;
+using Engine.Scenes;
+using Engine.Text;
+
+namespace Engine.UI;
+
+/// <summary>The world's enabled canvases: lays them out each frame, draws them and finds what lies under a point.</summary>
+internal sealed class CanvasStack : IFrameSystem
+{
+    private readonly List<Canvas> _canvases = [];
+    private readonly List<Canvas> _layers = [];
+
+    public static CanvasStack Current => World.Current.Get<CanvasStack>();
+
+    public FramePhase Phase => FramePhase.Layout;
+
+    public void Add(Canvas canvas) => _canvases.Add(canvas);
+
+    public void Remove(Canvas canvas) => _canvases.Remove(canvas);
+
+    public void Step()
+    {
+        foreach (var canvas in _canvases)
+            canvas.Settle();
+    }
+
+    public void Draw(DrawList list)
+    {
+        list.Clear();
+        GlyphAtlas.Shared.ResetIfCrowded();
+        foreach (var layer in SortedLayers())
+            Draw(list, layer.SceneObject, DrawState.Of(layer));
+    }
+
+    public SceneObject? HitTest(Vector2 point)
+    {
+        var layers = SortedLayers();
+        for (var i = layers.Count - 1; i >= 0; i--)
+        {
+            if (layers[i].TakesPointer && HitTest(point, layers[i].SceneObject, DrawState.Of(layers[i])) is { } hit)
+                return hit;
+        }
+        return null;
+    }
+
+    private static void Draw(DrawList list, SceneObject node, DrawState state)
+    {
+        state = state.Inside(node);
+        if (state.Clip.IsEmpty)
+            return;
+        if (state.Tint.A > 0)
+            node.FindEnabled<Graphic>()?.Draw(list, state);
+        for (var i = 0; i < node.Children.Count; i++)
+        {
+            if (SharesLayer(node.Children[i]))
+                Draw(list, node.Children[i], state);
+        }
+    }
+
+    private static SceneObject? HitTest(Vector2 point, SceneObject node, DrawState state)
+    {
+        state = state.Inside(node);
+        if (!state.Clip.Contains(point))
+            return null;
+        for (var i = node.Children.Count - 1; i >= 0; i--)
+        {
+            if (SharesLayer(node.Children[i]) && HitTest(point, node.Children[i], state) is { } hit)
+                return hit;
+        }
+        return
+            state.BlocksPointer
+            && node.FindEnabled<Graphic>() is { BlocksPointer: true } graphic
+            && graphic.UiRect.Bounds.Contains(point, state.ToScreen(node.Transform))
+            ? node
+            : null;
+    }
+
+    private static bool SharesLayer(SceneObject child) =>
+        child.Active && child.Find<Canvas>() is null or { Enabled: true, OverridesSorting: false };
+
+    // An insertion sort: equal orders stay in the order they were enabled, and nothing is allocated.
+    private List<Canvas> SortedLayers()
+    {
+        _layers.Clear();
+        foreach (var canvas in _canvases)
+        {
+            if (!canvas.IsLayer || !canvas.Root.Enabled)
+                continue;
+            var place = _layers.Count;
+            while (place > 0 && Rank(_layers[place - 1]).CompareTo(Rank(canvas)) > 0)
+                place--;
+            _layers.Insert(place, canvas);
+        }
+        return _layers;
+
+        static (bool OnScreen, int Order) Rank(Canvas canvas) => (!canvas.Root.IsInWorld, canvas.SortOrder);
+    }
+}

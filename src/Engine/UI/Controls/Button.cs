@@ -1,0 +1,29 @@
+using Engine.Input;
+
+namespace Engine.UI;
+
+public class Button : Control, IClickTarget
+{
+    /// <summary>Raised by a click, in the order of <see cref="Listeners"/>.</summary>
+    public event Action Pressed
+    {
+        add => Listeners.Add(value);
+        remove => Listeners.RemoveAll(listener => listener == value);
+    }
+
+    /// <summary>The handlers of <see cref="Pressed"/>, for code that must clear them or get in first.</summary>
+    public List<Action> Listeners { get; } = [];
+
+    /// <summary>Calls the listeners as a click would, whether or not the button is usable.</summary>
+    public void Press()
+    {
+        foreach (var listener in Listeners.ToArray())
+            listener();
+    }
+
+    public virtual void OnPointerClick(PointerEvent pointer)
+    {
+        if (IsUsable)
+            Press();
+    }
+}

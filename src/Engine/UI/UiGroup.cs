@@ -1,0 +1,31 @@
+using Engine.Rendering;
+using Engine.Scenes;
+
+namespace Engine.UI;
+
+/// <summary>Fades, greys or locks an object and everything below it.</summary>
+public sealed class UiGroup : Component
+{
+    public float Alpha { get; set; } = 1;
+
+    /// <summary>When false, the controls below still stop the pointer but do not answer.</summary>
+    public bool Interactable { get; set; } = true;
+
+    public bool BlocksPointer { get; set; } = true;
+    public bool IgnoresParentGroups { get; set; }
+
+    /// <summary>Applies to every graphic below, on top of its own.</summary>
+    public Material? Material { get; set; }
+
+    internal static bool AllowsInteraction(SceneObject? node) =>
+        node is null
+        || node.FindEnabled<UiGroup>() switch
+        {
+            { Interactable: false } => false,
+            { IgnoresParentGroups: true } => true,
+            _ => AllowsInteraction(node.Parent),
+        };
+}
+
+/// <summary>Cuts drawing and the pointer off at the edges of its rectangle, for its object and all below.</summary>
+public sealed class ClipMask : UiComponent;

@@ -1,0 +1,143 @@
+using System.Numerics;
+using Engine.Rendering;
+using Engine.Scenes;
+using Engine.Text;
+using Engine.UI;
+
+namespace Engine.Tests.UI;
+
+public sealed class DrawingTests : InterfaceTest
+{
+    [Fact]
+    public void NeighboursShareABatchAndInheritClipAlphaAndMaterial()
+    {
+        Box(Root, 10, 10, Solid());
+        Box(Root, 10, 10, Solid());
+        var mask = Box(Root, 50, 50, new ClipMask(), new UiGroup { Alpha = 0.5f, Material = UiMaterials.Grey });
+        Box(mask, 100, 100, Solid(), new UiGroup { Alpha = 0.5f });
+        Box(mask, 10, 10, Solid()).UiRect.AnchoredPosition = new(0, 200);
+
+        var list = Draw();
+
+        Assert.Equal(
+            [
+                new(Texture.White, new Rect(0, 0, 750, 1334), DrawMode.Normal, 0, 12),
+                new DrawCommand(Texture.White, new Rect(350, 642, 50, 50), DrawMode.Grey, 12, 6),
+            ],
+            list.Commands.ToArray()
+        );
+        Assert.Equal(0.25f, list.Vertices[^1].Color.A);
+    }
+
+    [Theory]
+    [InlineData(FillDirection.LeftToRight, 0, -50, -50, -25, 50)]
+    [InlineData(FillDirection.LeftToRight, 20, -50, -50, -25, 50)]
+    [InlineData(FillDirection.TopToBottom, 0, -50, 25, 50, 50)]
+    [InlineData(FillDirection.Clockwise, 0, 0, 0, 50, 50)]
+    [InlineData(FillDirection.CounterClockwise, 0, -50, 0, 0, 50)]
+    public void AQuarterFillCoversItsQuarter(
+        FillDirection direction,
+        int border,
+        int left,
+        int bottom,
+        int right,
+        int top
+    )
+    {
+        var sprite = new Sprite(new Texture(64, 64)) { Border = new(border) };
+        var box = Box(
+            Root,
+            100,
+            100,
+            new Image
+            {
+                Sprite = sprite,
+                FillDirection = direction,
+                FillAmount = 0.25f,
+            }
+        );
+
+        var places = Draw()
+            .Vertices.ToArray()
+            .Select(vertex => Vector2.Round(vertex.Position - CenterOf(box)))
+            .ToList();
+
+        Assert.Equal(new Vector2(left, bottom), places.Aggregate(Vector2.Min));
+        Assert.Equal(new Vector2(right, top), places.Aggregate(Vector2.Max));
+    }
+
+    [Theory]
+    [InlineData("a<#ff0000>b</color>c", "a b:FF0000 c")]
+    [InlineData("<color=#00ff00><size=0.5em>a", "a:00FF00*0.5")]
+    [InlineData("5<style=test>x</style>", "5 [coin] x !")]
+    [InlineData("1<2<x>", "1 < 2 < x >")]
+    [InlineData("<noparse><b></noparse><size=9999em>a", "< b > a*4")]
+    public void MarkupStylesCharacters(string markup, string expected)
+    {
+        RichText.DefineStyle("test", "<icon=coin>", "!");
+        List<StyledCharacter> characters = [];
+
+        RichText.Parse(markup, Font.Regular, readTags: true, characters);
+
+        Assert.Equal(expected, string.Join(' ', characters.Select(Describe)));
+
+        static string Describe(StyledCharacter c) =>
+            (c.Icon is null ? $"{(char)c.CodePoint}" : $"[{c.Icon}]")
+            + (c.Color is { } color ? $":{color.ToHex()}" : "")
+            + (c.Scale == 1 ? "" : $"*{c.Scale}");
+    }
+
+    [Fact]
+    public void TextShrinksToFitThenEndsInsideItsRectangle()
+    {
+        var label = new Label
+        {
+            Text = "Adventure",
+            FontSize = 40,
+            MinFontSize = 18,
+        };
+        var box = Box(Root, 120, 60, label).UiRect;
+        Assert.InRange(label.FittedFontSize, 20, 30);
+        Assert.False(label.Overflows);
+
+        label.Text = "A far longer adventure than this";
+        Assert.True(label.Overflows);
+        Assert.InRange(Draw().Vertices.ToArray().Max(vertex => vertex.Position.X), 400, box.ScreenBounds.Right + 3);
+    }
+
+    [Theory]
+    [InlineData(750, 1334)]
+    [InlineData(547, 973)]
+    public void VisibleGlyphsLieOnWholePixelsAtTheirRealSize(int width, int height)
+    {
+        Screen.Resize(width, height);
+        Box(Root, 301, 61, new Label { Text = "<b>Hello</b>", VisibleCharacters = 2 });
+
+        var list = Draw();
+
+        var (low, high) = (list.Vertices[6], list.Vertices[8]);
+        Assert.Equal(12, list.Vertices.Length);
+        Assert.Equal(MathF.Round(low.Position.X), low.Position.X, 0.01);
+        Assert.Equal((high.Uv.X - low.Uv.X) * list.Commands[0].Texture!.Width, high.Position.X - low.Position.X, 0.01);
+    }
+
+    [Fact]
+    public void ACanvasInTheWorldIsDrawnWhereTheCameraSeesItAndNotMirrored()
+    {
+        var camera = new SceneObject("Camera").Spawn().Attach(new Camera());
+        camera.Transform.Position = new(0, 8, 8);
+        camera.Transform.LookAt(Vector3.Zero);
+        var sign = UiRect.Create("Sign");
+        sign.Attach(new Canvas { IsInWorld = true, FacesCamera = true });
+        (sign.Transform.LocalPosition, sign.Transform.LocalScale) = (new(1, 1, 0), new(0.01f));
+        Box(sign.Spawn(), 100, 100, Solid());
+
+        var list = Draw();
+
+        var (low, high) = (list.Vertices[0].Position, list.Vertices[2].Position);
+        Assert.True(Vector2.Distance((low + high) / 2, camera.WorldToScreen(new(1, 1, 0)).AsVector2()) < 0.1f);
+        Assert.True(high.X > low.X + 50 && high.Y > low.Y + 50);
+    }
+
+    private static Image Solid() => new() { Sprite = Sprite.White };
+}

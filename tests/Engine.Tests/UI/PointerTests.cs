@@ -1,0 +1,106 @@
+using System.Numerics;
+using Engine.Input;
+using Engine.Physics;
+using Engine.Rendering;
+using Engine.Scenes;
+using Engine.UI;
+
+namespace Engine.Tests.UI;
+
+public sealed class PointerTests : InterfaceTest
+{
+    private static readonly Vector2 Middle = new(375, 667);
+
+    private readonly List<string> _heard = [];
+
+    [Fact]
+    public void APressGoesToTheTopCanvasThenLowerOnesThenColliders()
+    {
+        new SceneObject("Camera").Spawn().Attach(new Camera()).Transform.Position = new(0, 0, -10);
+        var figure = new SceneObject("Figure").Spawn();
+        figure.Attach(new BoxCollider());
+        figure.Attach(new PointerListener()).On(PointerEventKind.Click, _ => _heard.Add("figure"));
+        var top = AddButton(NewCanvas(5), "top").Attach(new UiGroup());
+        var low = AddButton(Root, "low");
+
+        Click(Middle);
+        top.Interactable = false;
+        Click(Middle);
+        top.BlocksPointer = false;
+        Click(Middle);
+        low.Transform.LocalScale = Vector3.Zero;
+        Click(Middle);
+        PointerRouter.Current.Enabled = false;
+        Click(Middle);
+
+        Assert.Equal(["top", "low", "figure"], _heard);
+        Assert.True(Pointer.WasReleased);
+    }
+
+    [Fact]
+    public void MasksCutThePointerOffUnlessABranchHasItsOwnCanvas()
+    {
+        var button = AddButton(Box(Root, 20, 20, new ClipMask()), "button");
+        Click(Middle + new Vector2(30));
+        Assert.Empty(_heard);
+
+        button.Attach(new Canvas { SortOrder = 1 });
+        Click(Middle + new Vector2(30));
+        Assert.Single(_heard);
+    }
+
+    [Theory]
+    [InlineData(5, "Enter Down Up Click Exit")]
+    [InlineData(200, "Enter Down BeginDrag Exit Up EndDrag")]
+    public void AGestureRaisesItsEventsInOrder(float distance, string expected)
+    {
+        var listener = new PointerListener();
+        foreach (var kind in Enum.GetValues<PointerEventKind>().Except([PointerEventKind.Drag]))
+            listener.On(kind, _ => _heard.Add(kind.ToString()));
+        Box(Box(Root, 0, 0, listener), 100, 100, new HitArea());
+
+        Drag(Middle, Middle + new Vector2(distance, 0));
+
+        Assert.Equal(expected, string.Join(' ', _heard));
+    }
+
+    [Fact]
+    public void AListScrollsByDragWheelAndCodeAndADragDoesNotPressItsButtons()
+    {
+        var view = Box(Root, 200, 300, new ClipMask(), new HitArea());
+        var content = Box(view, 200, 0, new StackLayout(Axis.Vertical), new SizeFitter());
+        content.UiRect.AnchorMin = content.UiRect.AnchorMax = content.UiRect.Pivot = Anchor.Top;
+        var scroll = view.Attach(new ScrollView { Content = content.UiRect });
+        var rows = Enumerable.Range(0, 13).Select(i => AddButton(content, $"row {i}")).ToList();
+        World.RunFrames(1);
+        Assert.Equal(1, scroll.VerticalPosition);
+
+        Drag(Middle, Middle + new Vector2(0, 110));
+        var released = scroll.VerticalPosition;
+        World.RunFor(3);
+        Assert.InRange(released, 0.85f, 0.91f);
+        Assert.InRange(scroll.VerticalPosition, 0, released - 0.05f);
+        Assert.Empty(_heard);
+
+        InputFeed.Scroll(new(0, 50));
+        World.RunFor(2);
+        Drag(Middle, Middle - new Vector2(0, 100), release: false);
+        Assert.True(scroll.VerticalPosition > 1);
+        InputFeed.ReleasePointer();
+        World.RunFor(2);
+        Assert.Equal(1, scroll.VerticalPosition);
+
+        scroll.CenterOn(rows[7].UiRect);
+        Click(Middle - new Vector2(50, 0));
+        scroll.VerticalPosition = 0;
+        Click(Middle - new Vector2(50, 100));
+        Assert.Equal(["row 7", "row 12"], _heard);
+    }
+
+    private SceneObject AddButton(SceneObject parent, string name)
+    {
+        var button = new Button();
+        button.Pressed += () => _heard.Add(name);
+        return Box(parent, 100, 100, new HitArea(), button);
+    }
+}
