@@ -127,6 +127,11 @@ public sealed class HttpCall(string address, string method = "GET") : IWaitable,
                 );
             Finish(new(status, status >= 400 ? $"HTTP/1.1 {status} {response.ReasonPhrase}" : null, data, headers));
         }
+        catch (HttpRequestException failure) when (failure.HttpRequestError == HttpRequestError.SecureConnectionError)
+        {
+            // Callers tell a refused certificate from a lost network by this text.
+            Finish(new(0, $"SSL connection failed: {failure.GetBaseException().Message}"));
+        }
         catch (Exception failure)
         {
             Finish(new(0, failure.GetBaseException().Message));
