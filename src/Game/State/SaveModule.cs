@@ -5,7 +5,7 @@ using Newtonsoft.Json;
 namespace Game.State;
 
 /// <summary>Holds the player's save files and links the references between them.</summary>
-public sealed class SaveModule(DataModule dataModule)
+public sealed partial class SaveModule(DataModule dataModule)
 {
     private readonly List<SaveFile> _files = [];
 

@@ -1,0 +1,14 @@
+using OrvaneNet.GameServer.Serialization;
+using OrvaneNet.Support.Injection;
+
+namespace Game.Battle;
+
+/// <summary>A tile of the battle grid: its column and its row.</summary>
+public sealed record Coordinate(
+    [property: GameServerParameter("x", Optional = true)] int X,
+    [property: GameServerParameter("y", Optional = true)] int Y
+)
+{
+    public Coordinate()
+        : this(0, 0) { }
+}

@@ -1,0 +1,15 @@
+using Game.Battle.Flow.Results;
+using OrvaneNet.GameServer.Serialization;
+using OrvaneNet.Support.Injection;
+
+namespace Game.Battle.Flow.Messages;
+
+/// <summary>A boss acts.</summary>
+public sealed class PatternAsyncMessage : AsyncMessage
+{
+    [GameServerParameter("gid")]
+    public int GeneratedId { get; set; }
+
+    [GameServerParameter("a", Optional = true)]
+    public PatternContent? Action { get; set; }
+}

@@ -1,0 +1,38 @@
+namespace Game.Battle.Flow.Results;
+
+/// <summary>The tags of results, spelled as the server sends them.</summary>
+public enum MessageContentType
+{
+    Invalid,
+    Ability,
+    Action,
+    AddContition,
+    Attack,
+    AutoKill,
+    Cleanse,
+    Damage,
+    Dissipate,
+    Duplicate,
+    ExtraAction,
+    FireGiantPattern,
+    Heal,
+    Immune,
+    IronGolemPattern,
+    Miss,
+    ModifiedTile,
+    Move,
+    Pull,
+    Pushback,
+    PutOnCooldown,
+    RedDragonPattern,
+    ReduceCooldown,
+    RemoveCondition,
+    Revive,
+    Shift,
+    Spawn,
+    SkarlithPattern,
+    EarthElementalPattern,
+    Resist,
+    Mimicry,
+    MajorImage,
+}

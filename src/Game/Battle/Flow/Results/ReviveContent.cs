@@ -1,0 +1,14 @@
+using OrvaneNet.GameServer.Serialization;
+using OrvaneNet.Support.Injection;
+
+namespace Game.Battle.Flow.Results;
+
+/// <summary>A fallen unit gets up.</summary>
+public sealed class ReviveContent() : Content("revive")
+{
+    [GameServerParameter("ht", Optional = true)]
+    public int Health { get; set; }
+
+    [GameServerParameter("ir", Optional = true)]
+    public bool IsRessurect { get; set; }
+}

@@ -1,0 +1,14 @@
+using OrvaneNet.GameServer.Serialization;
+using OrvaneNet.Support.Injection;
+
+namespace Game.Battle.Flow.Results;
+
+/// <summary>A unit appears on another tile.</summary>
+public sealed class ShiftContent() : Content("shift")
+{
+    [GameServerParameter("cx", Optional = true)]
+    public int CoordinateX { get; set; }
+
+    [GameServerParameter("cy", Optional = true)]
+    public int CoordinateY { get; set; }
+}

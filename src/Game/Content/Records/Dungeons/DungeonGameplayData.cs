@@ -1,0 +1,26 @@
+using Game.Content.Json;
+using Newtonsoft.Json;
+
+namespace Game.Content.Records.Dungeons;
+
+/// <summary>The room tree of a dungeon and what finishing it pays.</summary>
+[Data(DataLocation.Remote, OnlineOptionKey = "DUNGEON_G", AssetFolder = "Dungeon/Gameplay")]
+[JsonConverter(typeof(ChainedJsonConverter), typeof(BaseJsonConverter), typeof(DungeonGameplayDataJsonConverter))]
+public sealed class DungeonGameplayData : IdentifiableData
+{
+    public const string InitialTreeNodeKey = "i";
+    public const string TreeNodesKey = "t";
+
+    [JsonProperty(InitialTreeNodeKey), JsonConverter(typeof(DungeonTreeNodeDataJsonConverter))]
+    public DungeonTreeNode? InitialTreeNode { get; set; }
+
+    [JsonProperty(TreeNodesKey)]
+    public List<DungeonTreeNode> TreeNodes { get; set; } = [];
+
+    [JsonProperty("r")]
+    public DungeonRewardData RewardData { get; set; } = new();
+
+    public DungeonTreeNode? GetNode(string? id) => TreeNodes.Find(node => node.Id == id);
+}
+
+public sealed class DungeonGameplayDataReference : DataReference<DungeonGameplayData>;

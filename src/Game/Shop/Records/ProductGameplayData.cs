@@ -1,0 +1,139 @@
+using Game.Arena.Records;
+using Game.Content;
+using Game.Heroes.Records;
+using Game.Rewards.Records;
+using Newtonsoft.Json;
+
+namespace Game.Shop.Records;
+
+/// <summary>What a product gives and costs.</summary>
+[Data(DataLocation.Remote, OnlineOptionKey = "PRODUCT_G", AssetFolder = "Product/Gameplay")]
+public sealed class ProductGameplayData : IdentifiableData
+{
+    [JsonProperty("f")]
+    private CardPackDataReference _pack = new();
+
+    [JsonProperty("g")]
+    private CharacterDataReference _character = new();
+
+    [JsonProperty("h")]
+    private ProductDataReferences _products = [];
+
+    [JsonProperty("j")]
+    private ChestDataReference _chest = new();
+
+    [JsonProperty("k")]
+    private ProductDataReference _earlyAccessNewCharacterProduct = new();
+
+    [JsonProperty("l")]
+    private ProductDataReferences _earlyAccessBonusProducts = [];
+
+    [JsonProperty("uaa")]
+    private ArenaDataReference _unlocksAtArena = new();
+
+    [JsonProperty("a")]
+    public ProductType Type { get; set; }
+
+    [JsonProperty("b")]
+    public ProductCategory Category { get; set; }
+
+    /// <summary>In gems; below 1 the product is free.</summary>
+    [JsonProperty("d")]
+    public int Cost { get; set; }
+
+    [JsonProperty("e")]
+    public int Amount { get; set; }
+
+    public CardPackData? Pack
+    {
+        get => _pack.Data;
+        set => _pack.Data = value;
+    }
+
+    public CharacterData? Character
+    {
+        get => _character.Data;
+        set => _character.Data = value;
+    }
+
+    public IList<ProductData> Products
+    {
+        get => _products;
+        set => _products.Assign(value);
+    }
+
+    [JsonProperty("i")]
+    public int UnlocksAtTheme { get; set; }
+
+    [JsonProperty("m")]
+    public bool IsAvailable { get; set; } = true;
+
+    [JsonProperty("n")]
+    public int MaxBuyCount { get; set; }
+
+    [JsonProperty("dur")]
+    public int DurationHours { get; set; }
+
+    public ChestData? Chest
+    {
+        get => _chest.Data;
+        set => _chest.Data = value;
+    }
+
+    public ProductData? EarlyAccessNewCharacterProduct
+    {
+        get => _earlyAccessNewCharacterProduct.Data;
+        set => _earlyAccessNewCharacterProduct.Data = value;
+    }
+
+    public IList<ProductData> EarlyAccessBonusProducts
+    {
+        get => _earlyAccessBonusProducts;
+        set => _earlyAccessBonusProducts.Assign(value);
+    }
+
+    public ArenaData? UnlocksAtArena
+    {
+        get => _unlocksAtArena.Data;
+        set => _unlocksAtArena.Data = value;
+    }
+
+    [JsonProperty("o")]
+    public bool IsVipOnly { get; set; }
+
+    public int GetOriginalCost() => Cost;
+}
+
+public sealed class ProductGameplayDataReference : DataReference<ProductGameplayData>
+{
+    public ProductGameplayDataReference() { }
+
+    public ProductGameplayDataReference(DataReference<ProductGameplayData> other)
+        : base(other) { }
+}
+
+public enum ProductType
+{
+    SoftCurrency,
+    HardCurrency,
+    Pack,
+    Bundle,
+    Chest,
+    CharacterPack,
+}
+
+public enum ProductCategory
+{
+    Undefined = -1,
+    Normal,
+    PeriodicOffer,
+    ContextualOffer,
+    BundleSubProduct,
+    SaleProduct,
+    FlintraReplacementProduct,
+    EarlyAccessCharacterBundle,
+    ShopCharacterPackPromoBundle = 8,
+    ShopCharacterBundleOffer,
+    ArenaBundle,
+    PlatformExclusive,
+}
