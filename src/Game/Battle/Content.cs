@@ -1,7 +1,6 @@
 using Game.Battle.Flow.Results;
 using Game.Content.Records.Abilities;
 using OrvaneNet.GameServer.Serialization;
-using OrvaneNet.Support.Injection;
 
 namespace Game.Battle;
 

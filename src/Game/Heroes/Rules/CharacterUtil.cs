@@ -1,6 +1,7 @@
 using Game.Content;
 using Game.Content.Records;
 using Game.Content.Records.Abilities;
+using Game.Framework.Localization;
 using Game.Heroes.Records;
 using Game.Heroes.Saves;
 
@@ -105,6 +106,28 @@ public static class CharacterUtil
         DataManager.Instance.GetSingle<GlobalCharacterData>().Levels.ElementAtOrDefault(character.Level) is { } next
             ? (float)character.XpAmount / next.XpRequired
             : 1;
+
+    /// <summary>A description with the values of an owned hero, or of <paramref name="charData"/> at level 1.</summary>
+    public static string GetAbilityDescriptionTextWithCalculatedValues(
+        CharacterSaveObject? character,
+        string stringId,
+        int attackRange,
+        IEnumerable<WornItem>? equipList = null,
+        CharacterData? charData = null
+    )
+    {
+        var data = character?.Data ?? charData ?? throw new ArgumentNullException(nameof(charData));
+        var stats =
+            equipList is null && character is not null
+                ? GetStats(character)
+                : GetStats(data, character?.Level ?? 1, equipList);
+        return AbilityDescription.Fill(
+            Texts.Get(stringId),
+            Texts.Get,
+            attackRange,
+            (stat, modifier) => GetCalculatedValue(stats, stat, modifier)
+        );
+    }
 
     public static int GetCalculatedValue(Statistic stats, TooltipStat.Value stat, float currentModifier) =>
         (int)(

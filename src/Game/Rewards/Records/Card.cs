@@ -1,6 +1,5 @@
 using Newtonsoft.Json;
 using OrvaneNet.GameServer.Serialization;
-using OrvaneNet.Support.Injection;
 
 namespace Game.Rewards.Records;
 

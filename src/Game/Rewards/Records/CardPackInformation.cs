@@ -2,7 +2,6 @@ using Game.Content;
 using Game.Content.Records.Monsters;
 using Game.Heroes.Records;
 using OrvaneNet.GameServer.Serialization;
-using OrvaneNet.Support.Injection;
 
 namespace Game.Rewards.Records;
 

@@ -119,7 +119,7 @@ public sealed class EconomyData : IdentifiableData
 
     /// <summary>The ascending experience thresholds of the VIP chest, one for each level.</summary>
     [JsonProperty("y")]
-    public IReadOnlyList<int> VipChestProgressionLevels { get; set; } = new int[12];
+    public List<int> VipChestProgressionLevels { get; set; } = [.. new int[12]];
 
     [JsonProperty("z")]
     public int VipGemChance { get; set; }

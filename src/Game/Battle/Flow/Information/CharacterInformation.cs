@@ -1,7 +1,6 @@
 using Game.Content.Records.Monsters;
 using Game.Heroes.Records;
 using OrvaneNet.GameServer.Serialization;
-using OrvaneNet.Support.Injection;
 
 namespace Game.Battle.Flow.Information;
 

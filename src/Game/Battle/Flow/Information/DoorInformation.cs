@@ -1,7 +1,6 @@
 using Game.Content;
 using Game.Content.Records.Dungeons;
 using OrvaneNet.GameServer.Serialization;
-using OrvaneNet.Support.Injection;
 
 namespace Game.Battle.Flow.Information;
 

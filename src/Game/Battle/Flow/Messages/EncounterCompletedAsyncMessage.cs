@@ -2,7 +2,6 @@ using Game.Battle.Flow.Information;
 using Game.Content;
 using Game.Rewards.Records;
 using OrvaneNet.GameServer.Serialization;
-using OrvaneNet.Support.Injection;
 
 namespace Game.Battle.Flow.Messages;
 

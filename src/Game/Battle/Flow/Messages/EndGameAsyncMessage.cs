@@ -1,7 +1,6 @@
 using Game.Content;
 using Game.Rewards.Records;
 using OrvaneNet.GameServer.Serialization;
-using OrvaneNet.Support.Injection;
 
 namespace Game.Battle.Flow.Messages;
 

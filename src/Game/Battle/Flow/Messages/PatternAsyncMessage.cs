@@ -1,6 +1,5 @@
 using Game.Battle.Flow.Results;
 using OrvaneNet.GameServer.Serialization;
-using OrvaneNet.Support.Injection;
 
 namespace Game.Battle.Flow.Messages;
 

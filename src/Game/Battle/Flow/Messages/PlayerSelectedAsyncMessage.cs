@@ -1,7 +1,6 @@
 using Game.Battle.Flow.Information;
 using Game.Heroes.Records;
 using OrvaneNet.GameServer.Serialization;
-using OrvaneNet.Support.Injection;
 
 namespace Game.Battle.Flow.Messages;
 

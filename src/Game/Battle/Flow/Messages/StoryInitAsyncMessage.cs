@@ -1,6 +1,5 @@
 using Game.Battle.Flow.Information;
 using OrvaneNet.GameServer.Serialization;
-using OrvaneNet.Support.Injection;
 
 namespace Game.Battle.Flow.Messages;
 

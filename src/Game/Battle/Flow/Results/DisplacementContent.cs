@@ -1,6 +1,5 @@
 using Game.Content.Records.Abilities;
 using OrvaneNet.GameServer.Serialization;
-using OrvaneNet.Support.Injection;
 
 namespace Game.Battle.Flow.Results;
 

@@ -1,7 +1,6 @@
 using Game.Battle.Flow.Information;
 using Game.Content.Records.Patterns;
 using OrvaneNet.GameServer.Serialization;
-using OrvaneNet.Support.Injection;
 
 namespace Game.Battle.Flow.Results;
 

@@ -1,15 +1,13 @@
 using Game.Content.Json;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
+using Newtonsoft.Json.Serialization;
 
 namespace Game.Content.Records.Dungeons;
 
 /// <summary>Links the rooms of a dungeon by their ids, once the ordinary reading has made them all.</summary>
 public sealed class DungeonGameplayDataJsonConverter : JsonConverter, IChainableJsonConverter
 {
-    /// <summary>The key under which a room repeats its id for this pass.</summary>
-    public const string LinkIdKey = "id";
-
     public override bool CanWrite => false;
 
     public override bool CanConvert(Type objectType) => objectType == typeof(DungeonGameplayData);
@@ -26,19 +24,25 @@ public sealed class DungeonGameplayDataJsonConverter : JsonConverter, IChainable
         if (token is not JObject || existingValue is not DungeonGameplayData dungeon)
             return null;
 
-        dungeon.InitialTreeNode = NodeAt(token, DungeonGameplayData.InitialTreeNodeKey);
-        foreach (var item in token[DungeonGameplayData.TreeNodesKey] ?? new JArray())
+        dungeon.InitialTreeNode = NodeAt(token, KeyOf(dungeon, nameof(dungeon.InitialTreeNode)));
+        foreach (var item in token[KeyOf(dungeon, nameof(dungeon.TreeNodes))] ?? new JArray())
         {
-            if (NodeAt(item, LinkIdKey) is not { } node)
+            if (NodeAt(item, DungeonTreeNode.LinkIdKey) is not { } node)
                 continue;
 
-            node.LeftConnection = NodeAt(item, DungeonTreeNode.LeftConnectionKey) ?? node.LeftConnection;
-            node.RightConnection = NodeAt(item, DungeonTreeNode.RightConnectionKey) ?? node.RightConnection;
+            node.LeftConnection = NodeAt(item, KeyOf(node, nameof(node.LeftConnection))) ?? node.LeftConnection;
+            node.RightConnection = NodeAt(item, KeyOf(node, nameof(node.RightConnection))) ?? node.RightConnection;
         }
 
         return dungeon;
 
         DungeonTreeNode? NodeAt(JToken owner, string key) => dungeon.GetNode((string?)owner[key]);
+
+        // Content files and the wire name the same member differently.
+        string KeyOf(object owner, string member) =>
+            ((JsonObjectContract)serializer.ContractResolver.ResolveContract(owner.GetType()))
+                .Properties.First(property => property.UnderlyingName == member)
+                .PropertyName!;
     }
 
     public override void WriteJson(JsonWriter writer, object? value, JsonSerializer serializer) =>

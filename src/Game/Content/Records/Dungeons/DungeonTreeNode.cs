@@ -1,3 +1,4 @@
+using System.Runtime.Serialization;
 using Newtonsoft.Json;
 
 namespace Game.Content.Records.Dungeons;
@@ -8,6 +9,12 @@ public sealed class DungeonTreeNode : BaseData
     public const string LeftConnectionKey = "c";
     public const string RightConnectionKey = "d";
     public const string EncounterKey = "e";
+
+    /// <summary>The key under which a room repeats its id. Without it the room's doors are not linked.</summary>
+    public const string LinkIdKey = "id";
+
+    [JsonProperty(LinkIdKey)]
+    private string? _linkId;
 
     [JsonProperty(EncounterKey)]
     private EncounterDataReference _encounter = new();
@@ -40,4 +47,7 @@ public sealed class DungeonTreeNode : BaseData
 
     [JsonProperty("h")]
     public bool IsLeaderNode { get; set; }
+
+    [OnSerializing]
+    private void OnWriting(StreamingContext context) => _linkId = Id;
 }

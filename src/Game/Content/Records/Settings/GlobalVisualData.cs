@@ -1,3 +1,5 @@
+using Engine;
+using Engine.Rendering;
 using Game.Heroes.Records;
 using Game.Shop.Records;
 
@@ -45,6 +47,10 @@ public sealed class GlobalVisualData : IdentifiableData
     public List<VipRewardSlideData> VipRewardSlides { get; set; } = [];
 
     public Color GetArchetypeColor(Archetype.Value archetype) => LookOf(archetype)?.Color ?? Color.White;
+
+    public Sprite? GetArchetypeImage(Archetype.Value archetype) => LookOf(archetype)?.Image.Load();
+
+    public Sprite? GetArchetypeIcon(Archetype.Value archetype) => LookOf(archetype)?.Icon.Load();
 
     private ArchetypeColor? LookOf(Archetype.Value archetype) => ArchetypeColors.Find(entry => entry.Type == archetype);
 
