@@ -126,6 +126,9 @@ public partial class Client
 
     private void Deliver(PendingRequest pending, Response response, Packet packet)
     {
+        // First, so that a response class that throws cannot leave the traffic busy for ever.
+        pending.Land();
+
         var request = pending.Request;
         var roundTrip = Instant.GetTimeElapsed(request.TimeSent, packet.ReceivedTime);
         HardwareProfiler.AddData(packet.DownloadSize, roundTrip.TotalMilliseconds);

@@ -159,10 +159,8 @@ public partial class Client : IDisposable
         using var flight = _traffic.Begin();
         var start = Instant.GetCurrentTime();
         var work = System.Threading.Tasks.Task.Run(() => Open(timeout));
-        while (!work.IsCompleted)
+        while (!work.IsCompleted && !_disposed)
         {
-            if (_disposed)
-                yield break;
             if (_channel.IsConnected && Instant.GetTimeElapsed(start) >= timeout)
             {
                 _abortReceiveEvent.Set();
@@ -172,6 +170,8 @@ public partial class Client : IDisposable
             yield return null;
         }
 
+        if (_disposed)
+            yield break;
         result.Error =
             work.Result ?? (Instant.GetTimeElapsed(start) >= timeout ? new TaskTimeoutException(GetType()) : null);
     }

@@ -57,9 +57,6 @@ public sealed class Configuration
     /// <summary>Shared with the game server, and part of every request's signature. Never log it.</summary>
     public string SigningSecret => GetString("SigningSecret", "");
 
-    /// <summary>Replaces the base address of the web services, unless it is empty.</summary>
-    public string ServiceUrl => GetString("ServiceUrl", "");
-
     public bool IsDevelopment => Environment == "Dev";
     public bool IsValid => Environment.Length > 0;
     public string EnvironmentCode => IsDevelopment ? "d" : "p";

@@ -37,9 +37,15 @@ public sealed class PendingRequest(Request request, Action<Response?>? onRespons
 
     public void SetNotConnected() => request.SetNotConnected();
 
-    internal void Complete(Response? response)
+    internal void Land()
     {
         Flight?.Dispose();
+        Flight = null;
+    }
+
+    internal void Complete(Response? response)
+    {
+        Land();
         if (_ownsRun)
             request.EndRun();
         onResponseReceived?.Invoke(response);
