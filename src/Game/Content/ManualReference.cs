@@ -29,6 +29,6 @@ public sealed class Texture2DManualReference : ManualReference<Texture>;
 
 public sealed class MaterialManualReference : ManualReference<Material>;
 
-public sealed class AudioEventManualReference : ManualReference<DataObject>;
+public sealed class AudioEventManualReference : ManualReference<Audio.AudioEvent>;
 
-public sealed class AudioMixerManualReference : ManualReference<DataObject>;
+public sealed class AudioMixerManualReference : ManualReference<Engine.Audio.AudioMixer>;
