@@ -29,8 +29,6 @@ public static class ClientConfiguration
                 secrets.PrivateKey,
                 SigningSecret = secrets.Signing,
                 WebSignatureConstant = secrets.WebSigning,
-                secrets.PreferencesKey,
-                secrets.CacheKey,
                 secrets.VisitorKeyAlphabet,
                 TokenMaskKey = Convert.ToHexString(secrets.MaskKey),
                 TokenMaskFirst = Convert.ToHexString(secrets.MaskFirst),

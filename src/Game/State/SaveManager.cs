@@ -11,15 +11,15 @@ using Game.Tutorial;
 
 namespace Game.State;
 
-/// <summary>The front through which game code reads the player's save files.</summary>
+/// <summary>The front through which game code reads the save files.</summary>
 public sealed class SaveManager : SceneSingleton<SaveManager>
 {
     private SaveModule? _saveModule;
 
     public CharacterSaveFile CharacterSave => GetModule().CharacterSave;
     public EquipmentSaveFile EquipmentSave => GetModule().EquipmentSave;
-    public PartySaveFile PartySave => GetModule().PartySave;
     public PlayerSaveFile PlayerSave => GetModule().PlayerSave;
+    public PartySaveFile PartySave => GetModule().PartySave;
     public RewardBundleSaveFile RewardBundleSave => GetModule().RewardBundleSave;
     public CurrencySaveFile CurrencySave => GetModule().CurrencySave;
     public ProgressionSaveFile ProgressionSave => GetModule().ProgressionSave;
@@ -33,4 +33,7 @@ public sealed class SaveManager : SceneSingleton<SaveManager>
     public void SetModule(SaveModule saveModule) => _saveModule = saveModule;
 
     public SaveModule GetModule() => _saveModule ?? throw new InvalidOperationException("No save module is set.");
+
+    /// <summary>The file of a kind; null until the save has been loaded.</summary>
+    public SaveFile? GetSaveFile(SaveFileType type) => _saveModule?.GetSaveFile(type);
 }

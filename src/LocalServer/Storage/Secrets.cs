@@ -19,12 +19,6 @@ public sealed class Secrets
     /// <summary>Signs the request for the bundle manifest.</summary>
     public string PrivateKey { get; init; } = RandomNumberGenerator.GetString(Letters, 32);
 
-    /// <summary>Encrypts the client's preferences; the server only hands it out.</summary>
-    public string PreferencesKey { get; init; } = RandomNumberGenerator.GetString(Letters, 32);
-
-    /// <summary>Encrypts the client's result cache; the server only hands it out.</summary>
-    public string CacheKey { get; init; } = RandomNumberGenerator.GetString(Letters, 32);
-
     /// <summary>The digits and padding in which a visitor's key is written.</summary>
     public string VisitorKeyAlphabet { get; init; } = new(Shuffled((Letters + "+/=").ToCharArray()));
 

@@ -1,0 +1,16 @@
+using Game.Framework;
+using OrvaneNet.GameServer;
+
+namespace Game.State.Network;
+
+public sealed class LoginError(Exception cause) : AsyncOperationError(cause);
+
+public sealed class AddCredentialError(Exception cause) : AsyncOperationError(cause);
+
+public sealed class AddCredentialCancelled : AsyncOperationError;
+
+/// <summary>The login method is not one that can be linked to an account.</summary>
+public sealed class UnknownServiceError : AsyncOperationError;
+
+/// <summary>The reason with which the game logs out before it restarts.</summary>
+public sealed class DisconnectionCriticalError() : DisconnectionException("");
