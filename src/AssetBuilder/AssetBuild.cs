@@ -2,6 +2,7 @@ using AssetBuilder.Records;
 using Engine.Bundles;
 using Game.Content;
 using Game.Content.Bundles;
+using Game.Heroes.Records;
 
 namespace AssetBuilder;
 
@@ -45,7 +46,13 @@ public sealed class AssetBuild(string sourceRoot, string outputFolder, string ca
         records.CheckMentions(assets, texts);
 
         var table = Module.GetSingle<AssetBundleData>();
-        BundleWriter.CompleteTable(table, assets, mistakes, records.OriginOf(table));
+        var heroBundles = Module.GetAll<CharacterData>().Select(hero => hero.Id);
+        BundleWriter.CompleteTable(
+            table,
+            assets.Assets.Select(asset => asset.Bundle).Concat(heroBundles),
+            mistakes,
+            records.OriginOf(table)
+        );
         var options = WriteRecords(new(records, mistakes), assets);
         if (mistakes.Lines.Count == 0)
             WriteOutput(table, assets, options);

@@ -13,7 +13,12 @@ namespace AssetBuilder;
 internal static class BundleWriter
 {
     /// <summary>Lists the bundles that the content does not: they are shipped, and open for the whole run.</summary>
-    public static void CompleteTable(AssetBundleData table, AssetPlan assets, Mistakes mistakes, Origin origin)
+    public static void CompleteTable(
+        AssetBundleData table,
+        IEnumerable<string> wanted,
+        Mistakes mistakes,
+        Origin origin
+    )
     {
         foreach (var entries in table.Bundles.GroupBy(entry => entry.Name))
         {
@@ -28,7 +33,7 @@ internal static class BundleWriter
             AssetBundleManager.VideoBundleName,
             LocalizationModule.BundleName,
         ];
-        foreach (var name in essential.Union(assets.Assets.Select(asset => asset.Bundle)))
+        foreach (var name in essential.Union(wanted))
         {
             if (table.GetBundleDataByName(name) is null)
                 table.Bundles.Add(new() { Name = name, Context = AssetBundleContext.Global });

@@ -3,8 +3,6 @@ namespace Game.Framework;
 /// <summary>Adds scenes to the persistent one and removes them, answering each request when its turn is done.</summary>
 public sealed class SceneLoader : SceneSingleton<SceneLoader>
 {
-    private readonly Dictionary<string, Queue<Action<Scene>?>> _loadingQueue = [];
-
     // A path is listed while an unload of it is under way; its queue holds the requests that wait for that one.
     private readonly Dictionary<string, Queue<Action?>> _unloadingQueue = [];
 
@@ -13,16 +11,26 @@ public sealed class SceneLoader : SceneSingleton<SceneLoader>
     /// <summary>Ends with an <see cref="AsyncOperationResult{T}"/> of the loaded scene.</summary>
     public IEnumerator LoadScene(string path)
     {
-        Scene? loaded = null;
-        var request = RequestLoad(path, scene => loaded = scene);
+        var request = Scenes.Load(path);
         yield return request;
         yield return new AsyncOperationResult<Scene>(
             request.Scene is null ? new AsyncOperationError($"Unable to load scene '{path}'") : null,
-            loaded
+            request.Scene
         );
     }
 
-    public void LoadSceneAsync(string path, Action<Scene>? onLoaded) => RequestLoad(path, onLoaded);
+    /// <summary>Each request gets a copy of its own, once the copy's objects are created and enabled.</summary>
+    public void LoadSceneAsync(string path, Action<Scene>? onLoaded)
+    {
+        StartRoutine(Report(Scenes.Load(path)));
+
+        IEnumerator Report(SceneRequest request)
+        {
+            yield return request;
+            if (request.Scene is { } scene)
+                onLoaded?.Invoke(scene);
+        }
+    }
 
     public IEnumerator UnloadScene(Scene scene) => UnloadScene(scene.Path);
 
@@ -71,33 +79,6 @@ public sealed class SceneLoader : SceneSingleton<SceneLoader>
             yield return UnloadScenes(scenes);
             onUnloaded?.Invoke();
         }
-    }
-
-    protected override void OnEnabled() => Scenes.SceneLoaded += OnSceneLoaded;
-
-    protected override void OnDisabled() => Scenes.SceneLoaded -= OnSceneLoaded;
-
-    private SceneRequest RequestLoad(string path, Action<Scene>? onLoaded)
-    {
-        var request = Scenes.Load(path);
-        _loadingQueue.TryAdd(path, []);
-        _loadingQueue[path].Enqueue(onLoaded);
-        return request;
-    }
-
-    /// <summary>One loaded scene answers one request, the oldest for its path or else for its name.</summary>
-    private void OnSceneLoaded(Scene scene)
-    {
-        var key = _loadingQueue.ContainsKey(scene.Path)
-            ? scene.Path
-            : _loadingQueue.Keys.FirstOrDefault(pathOrName => Scene.Matches(scene.Path, pathOrName));
-        if (key is null)
-            return;
-
-        var onLoaded = _loadingQueue[key].Dequeue();
-        if (_loadingQueue[key].Count == 0)
-            _loadingQueue.Remove(key);
-        onLoaded?.Invoke(scene);
     }
 
     // Waits for the request, not for a notification, so that unloading a scene that is already gone still ends.

@@ -1,4 +1,6 @@
+using Game.Adventure.Records;
 using Game.Framework;
+using Game.Heroes.Records;
 
 namespace Game.Content.Bundles;
 
@@ -24,6 +26,30 @@ public sealed partial class AssetBundleManager
             BundleType.Global
         );
         yield return LoadTogether("global bundles", _globalBundles);
+    }
+
+    /// <summary>Opens what the menu needs, with the heroes and themes that the player can have met by now.</summary>
+    public IEnumerator LoadMenuBundles()
+    {
+        BeginContext(AssetBundleContext.Menu);
+        var progress = AssetBundleUtils.GetCurrentProgressRequirement();
+        foreach (var hero in DataManager.Instance.GetAll<CharacterData>())
+        {
+            var entry =
+                BundleTable.GetBundleDataByName(hero.Id)
+                ?? throw new InvalidOperationException($"{hero} has no entry in the bundle table.");
+            if (entry.ProgressRequirement > progress)
+                continue;
+
+            AddBundle(BundleType.Context, hero.Id);
+            AddBundle(BundleType.Context, $"{hero.Id}_weapons");
+        }
+
+        var themes = DataManager.Instance.GetSingle<GlobalThemeData>().Themes;
+        foreach (var name in themes.SelectMany(BundlesOf).Where(name => IsAllowed(name, progress)))
+            AddBundleWithDependencies(BundleType.Context, name);
+
+        yield return ChangeContext();
     }
 
     public IEnumerator LoadPvECombatBundles()
@@ -104,6 +130,13 @@ public sealed partial class AssetBundleManager
         _toBeUnloadedBundles.Clear();
         yield return LoadTogether("change context", _currentContextBundles);
     }
+
+    private static IEnumerable<string> BundlesOf(ThemeData theme) =>
+        [
+            .. theme.Visual.GetRequiredBundles(),
+            .. theme.Gameplay.GetRequiredBundles(),
+            .. theme.Gameplay.Chapters.SelectMany(chapter => chapter.Visual.GetRequiredBundles()),
+        ];
 
     private void BeginContext(params AssetBundleContext[] contexts)
     {

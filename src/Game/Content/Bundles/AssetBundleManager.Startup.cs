@@ -2,6 +2,7 @@ using Engine.Bundles;
 using Engine.Http;
 using Game.Framework;
 using OrvaneNet.Assets;
+using OrvaneNet.WebServices.Assets;
 
 namespace Game.Content.Bundles;
 
@@ -34,6 +35,15 @@ public sealed partial class AssetBundleManager
             UnloadBundle(name);
             _loadedBundles[name] = AssetBundle.OpenFile(AssetBundleUtils.GetLocalBundleUrl(name));
         }
+    }
+
+    public IEnumerator LoadRemoteManifest()
+    {
+        var fetch = new Manifest();
+        yield return fetch.Fetch();
+        if (!fetch.IsError)
+            Manifest.LoadRemoteManifest(fetch.Response);
+        yield return new AsyncOperationResult(fetch.Error);
     }
 
     /// <summary>Deletes the cached bundles that neither manifest names.</summary>
@@ -80,7 +90,7 @@ public sealed partial class AssetBundleManager
         }
         catch (Exception error)
         {
-            return new AsyncOperationError("Failed to parse the manifest.", error);
+            return new ManifestParseFailedException(error);
         }
     }
 }

@@ -1,4 +1,7 @@
 using Engine.Host;
+using Game.Adventure.Saves;
+using Game.State;
+using Game.Tutorial;
 
 namespace Game.Content.Bundles;
 
@@ -14,4 +17,16 @@ public static class AssetBundleUtils
     public static long GetFreeDiskSpaceInBytes() => Device.Current.FreeDiskSpace;
 
     public static bool HasEnoughDiskSpace() => GetFreeDiskSpaceInBytes() > MinimumDiskSpaceRequired;
+
+    public static ProgressRequirement GetCurrentProgressRequirement()
+    {
+        var saves = SaveManager.Instance;
+        var step = TutorialStepType.FtueTutorialFromString(saves.TutorialSave.CurrentFTUETutorialStepDataId);
+        if (step < TutorialStepType.FTUEStep.Dungeon1CardpackReceived)
+            return ProgressRequirement.FtueDungeon;
+
+        return saves.ProgressionSave.CurrentTheme is { Index: 0, State: not ProgressionState.Completed }
+            ? ProgressRequirement.ThemeZero
+            : ProgressRequirement.AfterThemeZero;
+    }
 }

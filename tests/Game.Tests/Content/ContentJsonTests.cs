@@ -1,0 +1,95 @@
+using Game.Content;
+using Game.Content.Json;
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
+
+namespace Game.Tests.Content;
+
+public sealed class ContentJsonTests
+{
+    private static readonly ContentTypeBinder Binder = new(typeof(HerbData).Assembly);
+
+    [Theory]
+    [InlineData("""{"Id":"a","c":0,"v":null,"u":[],"_visual":"skipped"}""", """{"Id":"a","c":5}""")]
+    [InlineData(
+        """{"w":2250,"v":"b","d":"friday","Id":"a","IsEnabled":false}""",
+        """{"Id":"a","c":5,"d":"Friday","w":2250,"v":"b"}"""
+    )]
+    [InlineData("""{"Id":"a","w":1500.5,"d":1}""", """{"Id":"a","c":5,"d":"Monday","w":1500}""")]
+    [InlineData(
+        """{"Id":"a","u":[{},{"$type":"Other.Brew, Tools","with":["a",null]}]}""",
+        """{"Id":"a","c":5,"u":[{},{"$type":"Brew","with":["a",null]}]}"""
+    )]
+    public void A_record_is_read_and_written_in_the_wire_form(string read, string written)
+    {
+        var serializer = DataModule.CreateJsonSerializer();
+        serializer.SerializationBinder = Binder;
+        var herb = JObject.Parse(read).ToObject<HerbData>(serializer)!;
+
+        Assert.True(herb.IsEnabled);
+        Assert.Equal(written, JObject.FromObject(herb, serializer).ToString(Formatting.None));
+    }
+
+    [Theory]
+    [InlineData("""{"x":{"$type":"System.IO.StringWriter, System.Private.CoreLib"}}""")]
+    [InlineData("""{"x":{"$type":"ContentJsonTests"}}""")]
+    [InlineData("""{"u":[{"$type":"HerbData"}]}""")]
+    public void A_type_name_creates_only_a_content_class_that_fits(string json)
+    {
+        var serializer = DataModule.CreateJsonSerializer();
+        serializer.SerializationBinder = Binder;
+
+        Assert.Throws<JsonSerializationException>(() => JObject.Parse(json).ToObject<HerbData>(serializer));
+    }
+
+    [Theory]
+    [InlineData("""{"d":[null]}""")]
+    [InlineData("""{"d":[{"c":1}]}""")]
+    [InlineData("""{"d":[{"Id":"a","v":3}]}""")]
+    public void A_broken_record_fails_the_read(string option) =>
+        Assert.ThrowsAny<Exception>(() => new Database<HerbData>().Read(option));
+
+    [Fact]
+    public void References_are_linked_at_any_depth_also_past_a_missing_one()
+    {
+        var module = new DataModule(typeof(HerbData), typeof(HerbVisualData));
+        var brew = new Brew();
+        brew.With.Ids = ["gone", "mint", "off"];
+        HerbData[] herbs =
+        [
+            new() { Id = "mint", Uses = [brew] },
+            new() { Id = "mint" },
+            new() { Id = "off", IsEnabled = false },
+        ];
+        var database = module.GetDatabase<HerbData>()!;
+        database.Fill(herbs);
+
+        Assert.False(database.Resolve(module));
+        Assert.Equal([null, herbs[0], null], brew.With.ToArray<HerbData?>());
+        Assert.Equal(herbs[..2], database.GetAll());
+        Assert.True(herbs[1].Resolve(module));
+    }
+
+    [Fact]
+    public void An_update_refills_kept_save_objects_and_applies_zeros_nulls_and_empty_lists()
+    {
+        var serializer = DungeonContractResolver.Shared.CreateSerializer();
+        var file = JObject
+            .Parse(
+                """{"v":2,"all":[{"id":"P_1"},{"id":"P_2","n":4,"herb":"mint"}],"open":"P_1","belt":["P_1"],"days":[1,2]}"""
+            )
+            .ToObject<PouchSaveFile>(serializer)!;
+        var kept = file.Pouches[1];
+
+        serializer.Populate(
+            new StringReader("""{"all":[{"id":"P_2","n":0},{"id":"P_3"}],"open":null,"belt":[],"days":[7]}"""),
+            file
+        );
+
+        Assert.Same(kept, file.Pouches[0]);
+        Assert.Equal(
+            """{"v":2,"days":[7],"open":null,"all":[{"id":"P_2","v":3,"n":0,"herb":"mint"},{"id":"P_3","v":3,"n":0}]}""",
+            JObject.FromObject(file, serializer).ToString(Formatting.None)
+        );
+    }
+}

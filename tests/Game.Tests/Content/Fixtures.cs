@@ -1,0 +1,74 @@
+using System.Numerics;
+using Game.Content;
+using Game.State;
+using Newtonsoft.Json;
+
+namespace Game.Tests.Content;
+
+[Data(DataLocation.Remote, OnlineOptionKey = "HERB")]
+public sealed class HerbData : IdentifiableData
+{
+    [JsonProperty("v")]
+    private readonly DataReference<HerbVisualData> _visual = new();
+
+    [JsonProperty("c")]
+    public int Count { get; init; } = 5;
+
+    [JsonProperty("w")]
+    public float Weight { get; init; }
+
+    [JsonProperty("d")]
+    public DayOfWeek Day { get; init; }
+
+    [JsonProperty("u")]
+    public List<Use> Uses { get; init; } = [];
+
+    [JsonProperty("x")]
+    public object? Extra { get; init; }
+
+    public HerbVisualData? Visual => _visual.Data;
+}
+
+public class Use;
+
+public sealed class Brew : Use
+{
+    [JsonProperty("with")]
+    public DataReferences<HerbData, DataReference<HerbData>> With { get; } = [];
+}
+
+[Data(DataLocation.Local)]
+public sealed class HerbVisualData : IdentifiableData
+{
+    [TextKey]
+    public string Name { get; init; } = "";
+    public SpriteManualReference Icon { get; } = new();
+    public SceneObjectManualReference Model { get; } = new();
+    public Color Tint { get; init; }
+    public Vector2 Offset { get; init; }
+    public float Scale { get; init; } = 1;
+}
+
+public sealed class PouchSaveObject() : SaveObject(3)
+{
+    [JsonProperty("n")]
+    public int Amount { get; init; }
+
+    [JsonProperty("herb")]
+    public DataReference<HerbData> Herb { get; } = new();
+}
+
+public sealed class PouchSaveFile : SaveFile
+{
+    [JsonProperty("all")]
+    public List<PouchSaveObject> Pouches { get; } = [];
+
+    [JsonProperty("belt")]
+    public SaveObjectReferences<PouchSaveObject, SaveObjectReference<PouchSaveObject>> Belt { get; } = [];
+
+    [JsonProperty("open")]
+    public SaveObjectReference<PouchSaveObject> Open { get; } = new();
+
+    [JsonProperty("days")]
+    public List<int> Days { get; } = [];
+}
