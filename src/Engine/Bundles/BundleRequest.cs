@@ -5,7 +5,7 @@ using Engine.Routines;
 namespace Engine.Bundles;
 
 /// <summary>Opens one version of a bundle: from the cache if it is there, else from its address, caching what is downloaded.</summary>
-public sealed class BundleRequest : IWaitable
+public sealed class BundleRequest : IProgressive
 {
     private readonly string _name;
     private readonly uint _version;

@@ -4,7 +4,7 @@ using Engine.Routines;
 namespace Engine.Http;
 
 /// <summary>One HTTP request, or a read of a local file. It runs in the background; yield it or poll it each frame.</summary>
-public sealed class HttpCall(string address, string method = "GET") : IWaitable, IDisposable
+public sealed class HttpCall(string address, string method = "GET") : IProgressive, IDisposable
 {
     public const string TimeoutError = "Request timeout";
     public const string AbortedError = "Request aborted";

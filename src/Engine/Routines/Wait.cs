@@ -8,6 +8,12 @@ public interface IWaitable
     bool IsDone { get; }
 }
 
+/// <summary>Work of the engine that tells how far it has come, from 0 to 1.</summary>
+public interface IProgressive : IWaitable
+{
+    float Progress { get; }
+}
+
 /// <summary>A nested routine that takes over the failures of the routines nested inside it.</summary>
 public interface IFailureBoundary
 {

@@ -79,6 +79,13 @@ public class TextField : Control, IDragTarget, ITypingTarget
         EditEnded?.Invoke(Text);
     }
 
+    /// <summary>Takes the text of an editing that was done elsewhere, and reports its end.</summary>
+    public void EndEdit(string text)
+    {
+        Text = text;
+        EditEnded?.Invoke(Text);
+    }
+
     public override void OnPointerDown(PointerEvent pointer)
     {
         _editor.MoveTo(IndexAt(pointer.Position), select: false);

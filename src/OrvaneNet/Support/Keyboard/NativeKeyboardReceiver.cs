@@ -1,7 +1,9 @@
 namespace OrvaneNet.Support.Keyboard;
 
 /// <summary>Takes the keyboard plug-in's messages on the library's persistent object.</summary>
-public sealed class NativeKeyboardReceiver(Action<string?> receive) : Component
+public sealed class NativeKeyboardReceiver(NativeKeyboard keyboard) : Component
 {
-    public void OnMsgFromPlugin(string? json) => receive(json);
+    public NativeKeyboard Keyboard => keyboard;
+
+    public void OnMsgFromPlugin(string? json) => keyboard.ReceiveMessage(json);
 }

@@ -1,0 +1,86 @@
+using Engine.Tests;
+using OrvaneNet.Support.Storage;
+using OrvaneNet.Support.Utilities;
+
+namespace OrvaneNet.Tests.Support;
+
+public sealed class PreferencesTests : WorldTest
+{
+    private static string FilePath => Path.Combine(PathFinder.PersistentData, "Preferences.json");
+
+    [Fact]
+    public void ValuesSurviveEncryptedBehindAFreshVector()
+    {
+        var store = new Preferences();
+        store.Set("secret", "2020-01-02T03:04:05+02:00");
+        store.Set("count", "42");
+        store.SetStructure("ids", new[] { 1L, 2L });
+        store.SaveToDisk();
+        var first = File.ReadAllBytes(FilePath);
+        store.SaveToDisk();
+
+        var loaded = new Preferences();
+        Assert.Equal("2020-01-02T03:04:05+02:00", loaded.Get<string>("secret"));
+        Assert.Equal((42, 0), (loaded.Get<int>("count"), loaded.Get<int>("absent")));
+        Assert.Equal([1, 2], loaded.Get<List<long>>("ids"));
+        Assert.Equal("ONET"u8, first.AsSpan(0, 4));
+        Assert.Equal(-1, first.IndexOf("secret"u8));
+        Assert.NotEqual(first, File.ReadAllBytes(FilePath));
+    }
+
+    [Fact]
+    public void AnEncryptedStoreReadsAPlainFile()
+    {
+        File.WriteAllText(FilePath, """{"on":1}""");
+        Assert.True(new Preferences().Get<bool>("on"));
+    }
+
+    [Fact]
+    public void ADamagedFileGivesAnEmptyStore()
+    {
+        var store = new Preferences();
+        store.Set("token", new string('x', 60));
+        store.SaveToDisk();
+
+        foreach (var bytes in Damage.Variants(File.ReadAllBytes(FilePath)))
+        {
+            File.WriteAllBytes(FilePath, bytes);
+            Assert.False(store.LoadFromDisk());
+            Assert.Equal("{}", store.ToString());
+        }
+    }
+
+    [Fact]
+    public void AFailedSaveKeepsTheOldFile()
+    {
+        var store = new Preferences();
+        store.Set("token", "old");
+        store.SaveToDisk();
+        Directory.CreateDirectory(FilePath + ".tmp");
+
+        store.Set("token", "new");
+        store.SaveToDisk();
+        Assert.IsType<PreferencesException>(store.LastSaveError);
+        Assert.Equal("old", new Preferences().Get<string>("token"));
+
+        Directory.Delete(FilePath + ".tmp");
+        store.SaveToDisk();
+        Assert.Null(store.LastSaveError);
+    }
+
+    [Theory]
+    [InlineData(28)]
+    [InlineData(unchecked((int)0x80070070))]
+    public void AFullDiskIsToldApart(int code) =>
+        Assert.IsType<PreferencesInsufficientSpaceException>(PreferencesException.From(new IOException("", code)));
+
+    [Fact]
+    public void AFileNameCannotLeaveTheDataFolder()
+    {
+        var store = new Preferences("Social/../../outside.json", encrypt: false);
+        store.SaveToDisk();
+
+        Assert.NotNull(store.LastSaveError);
+        Assert.False(File.Exists(Path.Combine(PathFinder.PersistentData, "../outside.json")));
+    }
+}
