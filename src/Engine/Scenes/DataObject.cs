@@ -9,9 +9,12 @@ public abstract class DataObject : IDestructible
 
     /// <summary>Makes the object and runs its enable hook.</summary>
     public static T Create<T>()
-        where T : DataObject, new()
+        where T : DataObject, new() => (T)Create(typeof(T));
+
+    /// <inheritdoc cref="Create{T}"/>
+    public static DataObject Create(Type type)
     {
-        var made = new T();
+        var made = (DataObject)Activator.CreateInstance(type)!;
         made.OnEnabled();
         return made;
     }
