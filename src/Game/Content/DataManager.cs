@@ -11,6 +11,9 @@ public sealed class DataManager : Singleton<DataManager>
 
     public DataModule GetModule() => _dataModule ?? throw new InvalidOperationException("No content module is set.");
 
+    /// <inheritdoc cref="DataModule.Load"/>
+    public IEnumerator Load() => GetModule().Load();
+
     public T? GetById<T>(string? id)
         where T : IdentifiableData => GetModule().GetById<T>(id);
 

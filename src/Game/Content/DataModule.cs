@@ -1,5 +1,7 @@
 using Game.Content.Json;
+using Game.State.Json;
 using Newtonsoft.Json;
+using OrvaneNet.GameServer;
 
 namespace Game.Content;
 
@@ -60,6 +62,21 @@ public sealed partial class DataModule
         where T : IdentifiableData => GetDatabase<T>()?.GetAllBy(predicate) ?? [];
 
     public List<string> GetOnlineOptionKeys() => [.. RemoteDatabases.Select(db => db.OptionKey).OfType<string>()];
+
+    /// <summary>The remote content as one server map, by option key.</summary>
+    public GameServerMap WriteAsMap()
+    {
+        GameServerMap result = [];
+        foreach (var database in RemoteDatabases)
+        {
+            GameServerMap map = [];
+            using (var writer = new GameServerMapJsonWriter(map))
+                database.Write(CreateJsonSerializer(), writer);
+            result.Add(database.OptionKey!, map);
+        }
+
+        return result;
+    }
 
     /// <summary>Links the references of every record. One to a missing record stays empty.</summary>
     public void ResolveReferences()
