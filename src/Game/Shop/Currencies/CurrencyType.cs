@@ -1,9 +1,14 @@
+using Orvane.Flintra;
+
 namespace Game.Shop.Currencies;
 
 /// <summary>What the player pays with.</summary>
 public enum CurrencyType
 {
+    [Field("Coin")]
     Coin,
+
+    [Field("Gem")]
     Gem,
 }
 

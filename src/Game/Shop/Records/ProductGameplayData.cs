@@ -1,6 +1,8 @@
 using Game.Arena.Records;
 using Game.Content;
 using Game.Heroes.Records;
+using Game.LiveEvents;
+using Game.LiveEvents.Events;
 using Game.Rewards.Records;
 using Newtonsoft.Json;
 
@@ -101,7 +103,20 @@ public sealed class ProductGameplayData : IdentifiableData
     [JsonProperty("o")]
     public bool IsVipOnly { get; set; }
 
+    /// <summary>A bundle whose sub-products are the packs of one hero.</summary>
+    public bool IsCharacterPackPromotion =>
+        Type == ProductType.Bundle && Category == ProductCategory.ShopCharacterPackPromoBundle;
+
     public int GetOriginalCost() => Cost;
+
+    public bool HoldsOnlyProductsFor(string? characterId) =>
+        Products.All(product => product.Gameplay.Character?.Id == characterId);
+
+    /// <summary>A live event asks for the old price to be shown large.</summary>
+    public bool HasCostSizeOverride() => FlintraManager.Instance.GetShopProductCostSizeEvent(Id) is not null;
+
+    public EarlyAccessCharacterEvent? GetEarlyAccessCharacterEvent() =>
+        FlintraManager.Instance.GetEarlyAccessCharacterEvent(Id);
 }
 
 public sealed class ProductGameplayDataReference : DataReference<ProductGameplayData>
