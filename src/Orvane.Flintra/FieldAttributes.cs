@@ -40,3 +40,11 @@ public sealed class AuthoringEntryAttribute(string fileName, string menuPath) : 
     public string FileName => fileName;
     public string MenuPath => menuPath;
 }
+
+/// <summary>The values that authors may give a numeric field. The client does not enforce them.</summary>
+[AttributeUsage(AttributeTargets.Field)]
+public sealed class RangeAttribute(float min, float max) : Attribute
+{
+    public float Min => min;
+    public float Max => max;
+}

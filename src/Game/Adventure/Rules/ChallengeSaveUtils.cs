@@ -2,11 +2,11 @@ using Game.Adventure.Records;
 using Game.Adventure.Saves;
 using Game.Content;
 using Game.Content.Records.Monsters;
+using Game.Framework;
 using Game.LiveEvents;
 using Game.LiveEvents.Events;
 using Game.Rewards.Records;
 using Game.State;
-using Game.State.Network;
 
 namespace Game.Adventure.Rules;
 
@@ -36,7 +36,7 @@ public static class ChallengeSaveUtils
             return 0;
 
         var freeFrom = saveFile.EntryCostTimestamps.Find(stamp => stamp.ChallengeDataId == challengeData.Id)?.Timestamp;
-        var isCoolingDown = NetworkManager.Instance.Time.Now < freeFrom;
+        var isCoolingDown = new TimeModule().Now < freeFrom;
         return IsFreeEntryAllowed(challengeData) && !isCoolingDown ? 0 : challengeData.Gameplay.EntryCost;
     }
 

@@ -1,4 +1,3 @@
-using System.ComponentModel.DataAnnotations;
 using Game.Adventure.Records;
 using Game.Shop.Currencies;
 using Orvane.Flintra;

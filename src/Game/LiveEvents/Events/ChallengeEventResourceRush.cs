@@ -1,4 +1,3 @@
-using System.ComponentModel.DataAnnotations;
 using System.Runtime.InteropServices;
 using Orvane.Flintra;
 

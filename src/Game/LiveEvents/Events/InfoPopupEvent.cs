@@ -1,5 +1,4 @@
 using System.ComponentModel;
-using System.ComponentModel.DataAnnotations;
 using System.Runtime.InteropServices;
 using Game.Services;
 using Game.Shop;
