@@ -51,3 +51,8 @@ public enum TargetRelease
     Current,
     Future,
 }
+
+public static class TargetReleaseHelper
+{
+    public static string ToLabel(this TargetRelease release) => release.ToString();
+}
