@@ -34,6 +34,7 @@ internal sealed class ReferenceLinker(DataModule dataModule, SaveModule? saveMod
             ISaveObjectReference reference when saveModule is not null => reference.Resolve(saveModule),
             ISaveObjectReferences references when saveModule is not null => references.Resolve(saveModule),
             SaveObject saveObject when saveModule is not null => saveObject.Resolve(dataModule, saveModule),
+            BaseData nested => nested.ResolveAsMember(dataModule),
             null or string or IAssetReference => true,
             IDictionary map => LinkAll(map.Values),
             IEnumerable items => LinkAll(items),

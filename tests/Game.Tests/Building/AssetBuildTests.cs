@@ -78,7 +78,7 @@ public sealed class AssetBuildTests : IDisposable
         Assert.Equal(("Mint", "Wait"), (Texts.Get(visual.Name), Texts.Get("wait")));
         Assert.True(File.Exists($"{_tree.Output}/shipped/Icons/herbs/mint.png"));
         Assert.Equal(
-            ["far", "manifest.json"],
+            ["data", "far", "manifest.json"],
             Directory.GetFiles($"{_tree.Output}/remote").Select(Path.GetFileName).Order()
         );
     }
@@ -117,7 +117,7 @@ public sealed class AssetBuildTests : IDisposable
             "content/crypt.json",
             """
             {"DungeonGameplayData":[{"id":"crypt","initialTreeNode":"hall","treeNodes":[
-              {"id":"hall","rightConnection":"tomb"}, {"id":"tomb","cr":3}
+              {"id":"hall","rightConnection":"tomb"}, {"id":"tomb","cr":3,"leftConnection":"hall"}
             ]}]}
             """
         );
@@ -126,6 +126,7 @@ public sealed class AssetBuildTests : IDisposable
         var dungeons = new Database<DungeonGameplayData>();
         dungeons.Read(File.ReadAllText($"{_tree.Output}/options/DUNGEON_G.json"));
 
+        Assert.True(dungeons.Resolve(new DataModule()));
         Assert.Equal(3, dungeons.GetById("crypt")?.InitialTreeNode?.RightConnection?.CR);
     }
 

@@ -1,8 +1,12 @@
 using Engine.Bundles;
 using Engine.Host;
 using Engine.UI;
+using Game.Adventure.Records;
+using Game.Content;
 using Game.Content.Bundles;
 using Game.Framework;
+using Game.Heroes.Records;
+using Game.State;
 
 namespace Game.Tests.Content;
 
@@ -42,6 +46,30 @@ public sealed class BundleTests : IDisposable
 
         Assert.Equal(["icons", "combat", "shared"], OpenBundles);
         Assert.Same(combat, Manager.GetBundle("combat"));
+    }
+
+    [Theory]
+    [InlineData("WaitForBottomHud1", """{"idx":1}""", "menu")]
+    [InlineData("Dungeon1CardpackReceived", """{"idx":0}""", "menu early")]
+    [InlineData("Dungeon1CardpackReceived", """{"idx":0,"state":"Completed"}""", "menu early late late_weapons")]
+    [InlineData("EndOfTutorialSteps", """{"idx":1}""", "menu early late late_weapons")]
+    public void The_menu_opens_the_heroes_that_the_progress_allows(string step, string theme, string expected)
+    {
+        _rig.Ship("menu", AssetBundleContext.Menu, from: ProgressRequirement.AfterThemeZero);
+        _rig.Ship("early", from: ProgressRequirement.ThemeZero);
+        _rig.Ship("late", from: ProgressRequirement.AfterThemeZero);
+        _rig.Ship("late_weapons");
+        var content = DataManager.Instance.GetModule();
+        content.GetDatabase<CharacterData>()!.Fill([new CharacterData { Id = "early" }, new CharacterData { Id = "late" }]);
+        content.GetDatabase<GlobalThemeData>()!.Fill([new GlobalThemeData { Id = "themes" }]);
+        var saves = new SaveModule(content);
+        saves.Read(SaveReadMode.Create, SaveFileType.Tutorial, $$"""{"ftueStep":"{{step}}"}""");
+        saves.Read(SaveReadMode.Create, SaveFileType.Progression, $$"""{"currTheme":{{theme}}}""");
+        new SceneObject("Saves").Spawn().Attach(new SaveManager()).SetModule(saves);
+
+        Assert.Null(_rig.Run(Manager.LoadMenuBundles()));
+
+        Assert.Equal(expected.Split(' '), OpenBundles);
     }
 
     [Fact]

@@ -35,10 +35,10 @@ public sealed partial class AssetBundleDownloader
     {
         var bus = EventManager.Instance;
         _connections.AddRange(
-            bus.Subscribe<bool>(Event.Type.ApplicationPause, _ => TrackDownload("app_minimized")),
-            bus.Subscribe<bool>(Event.Type.ApplicationResume, _ => TrackDownload("app_resumed")),
-            bus.Subscribe<bool>(Event.Type.ApplicationQuit, _ => TrackDownload("quit")),
-            bus.Subscribe(Event.Type.ApplicationDisconnected, () => TrackDownload("connection_error"))
+            bus.Subscribe<bool>(Event.Type.ApplicationPause, OnAppPause),
+            bus.Subscribe<bool>(Event.Type.ApplicationResume, OnAppResume),
+            bus.Subscribe<bool>(Event.Type.ApplicationQuit, OnAppQuit),
+            bus.Subscribe(Event.Type.ApplicationDisconnected, OnAppDisconnected)
         );
     }
 
@@ -76,6 +76,14 @@ public sealed partial class AssetBundleDownloader
                 _ => "connection_error",
             }
         );
+
+    private void OnAppPause(bool startupCompleted) => TrackDownload("app_minimized");
+
+    private void OnAppResume(bool startupCompleted) => TrackDownload("app_resumed");
+
+    private void OnAppQuit(bool startupCompleted) => TrackDownload("quit");
+
+    private void OnAppDisconnected() => TrackDownload("connection_error");
 
     private void OnBundleDownloadDone(object? sender, BundleDownloadDoneEventArgs args) =>
         (args.Success ? _currentStepSuccessBundles : _currentStepErrorBundles).Add(args.BundleName);
