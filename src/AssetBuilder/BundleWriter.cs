@@ -38,7 +38,14 @@ internal static class BundleWriter
             // The server offers the local records too, so that they can change together with its own.
             var location = name == DataBundle.Name ? AssetBundleLocation.LocalAndRemote : AssetBundleLocation.Local;
             if (table.GetBundleDataByName(name) is null)
-                table.Bundles.Add(new() { Name = name, Context = AssetBundleContext.Global, Location = location });
+                table.Bundles.Add(
+                    new()
+                    {
+                        Name = name,
+                        Context = AssetBundleContext.Global,
+                        Location = location,
+                    }
+                );
         }
     }
 

@@ -60,7 +60,9 @@ public sealed class BundleTests : IDisposable
         _rig.Ship("late", from: ProgressRequirement.AfterThemeZero);
         _rig.Ship("late_weapons");
         var content = DataManager.Instance.GetModule();
-        content.GetDatabase<CharacterData>()!.Fill([new CharacterData { Id = "early" }, new CharacterData { Id = "late" }]);
+        content
+            .GetDatabase<CharacterData>()!
+            .Fill([new CharacterData { Id = "early" }, new CharacterData { Id = "late" }]);
         content.GetDatabase<GlobalThemeData>()!.Fill([new GlobalThemeData { Id = "themes" }]);
         var saves = new SaveModule(content);
         saves.Read(SaveReadMode.Create, SaveFileType.Tutorial, $$"""{"ftueStep":"{{step}}"}""");

@@ -52,7 +52,10 @@ public sealed class ContentLoadingTests : IDisposable
 
         // The analytics settings insist on a switch for every event, which matters only once analytics are on.
         var isTracking = _content.GetSingle<TrackingSettingsData>().TrackingEnabled;
-        Assert.All(_content.Databases.Where(database => isTracking || database.DataType != typeof(TrackingSettingsData)), database => Assert.True(database.Resolve(_content), database.Name));
+        Assert.All(
+            _content.Databases.Where(database => isTracking || database.DataType != typeof(TrackingSettingsData)),
+            database => Assert.True(database.Resolve(_content), database.Name)
+        );
         Assert.All(
             _content.Databases.Where(database => database.DataType.GetCustomAttribute<DataAttribute>()!.Single),
             single => Assert.Equal(1, single.Size)
@@ -75,7 +78,11 @@ public sealed class ContentLoadingTests : IDisposable
         Assert.Null(Run(_content.Load()));
 
         var sent = _network.Server.Probe.ReceivedOf("d.id")[^1].Parameters.Get<LocalServer.Protocol.WireMap>("hah");
-        var again = new InitializeDataRequest { Hashes = sent.ToDictionary(hash => hash.Key, hash => (string)hash.Value!), UseCompressed = true };
+        var again = new InitializeDataRequest
+        {
+            Hashes = sent.ToDictionary(hash => hash.Key, hash => (string)hash.Value!),
+            UseCompressed = true,
+        };
         Assert.Null(Run(NetworkManager.Instance.SendRequest(again)));
         Assert.Empty(again.Response!.Datas);
     }
