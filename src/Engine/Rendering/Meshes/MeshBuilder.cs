@@ -32,7 +32,7 @@ public sealed class MeshBuilder
     /// <summary>Switch the outline off for small details, such as eyes, that it would swamp.</summary>
     public MeshBuilder Outlined(bool outlined = true) => With(_brush with { IsOutlined = outlined });
 
-    /// <summary>Sets the number of sides of round shapes; it starts at 14.</summary>
+    /// <summary>Sets the number of sides of round shapes; it starts at 16.</summary>
     public MeshBuilder Detail(int sides) => With(_brush with { Sides = Math.Max(3, sides) });
 
     /// <summary>Runs <paramref name="build"/> and puts the brush back afterwards.</summary>
@@ -144,6 +144,6 @@ public sealed class MeshBuilder
         float Glow = 0,
         bool IsFaceted = false,
         bool IsOutlined = true,
-        int Sides = 14
+        int Sides = 16
     );
 }

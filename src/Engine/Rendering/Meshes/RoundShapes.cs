@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Tweening;
 
 namespace Engine.Rendering;
 
@@ -200,19 +201,13 @@ public static class RoundShapes
 
     private static List<Vector3> Smooth(ReadOnlySpan<Vector3> points)
     {
-        const int StepsPerSpan = 3;
+        const int StepsPerSpan = 4;
 
         if (points.Length < 3)
             return [.. points];
-        List<Vector3> path = [];
-        for (var i = 0; i < points.Length - 1; i++)
-        {
-            var (before, after) = (points[Math.Max(i - 1, 0)], points[Math.Min(i + 2, points.Length - 1)]);
-            for (var step = 0; step < StepsPerSpan; step++)
-                path.Add(CatmullRom.Point(before, points[i], points[i + 1], after, (float)step / StepsPerSpan));
-        }
-        path.Add(points[^1]);
-        return path;
+        var curve = new Spline([points[0], .. points, points[^1]]);
+        var steps = (points.Length - 1) * StepsPerSpan;
+        return [.. Enumerable.Range(0, steps + 1).Select(step => curve.At((float)step / steps))];
     }
 
     /// <summary>Lays a shape's y axis along a line.</summary>

@@ -1,0 +1,83 @@
+using Engine.Rendering;
+using Engine.UI;
+
+namespace Engine.Raylib.Drawing;
+
+/// <summary>Draws one frame of the current world: the cameras that film textures, those of the screen, then the canvases.</summary>
+internal sealed class FramePainter
+{
+    private const int FramesBetweenSweeps = 120;
+
+    private static readonly Color BarColor = Color.Hex(0x120d1c);
+
+    private readonly GpuCache<Texture, GpuTexture> _textures = new(texture => new GpuTexture(texture));
+    private readonly SurfacePainter _surfaces;
+    private readonly InterfacePainter _interface;
+    private readonly RenderQueue _queue = new();
+    private readonly DrawList _drawList = new();
+    private int _frames;
+
+    public FramePainter()
+    {
+        _surfaces = new SurfacePainter(_textures);
+        _interface = new InterfacePainter(_textures, _surfaces);
+        Gl.SetBlendMode(Raylib_cs.BlendMode.AlphaPremultiply);
+    }
+
+    public void Draw(Viewport viewport)
+    {
+        Canvas.DrawAll(_drawList);
+        foreach (ref readonly var command in _drawList.Commands)
+            Develop(command.Texture);
+
+        var cameras = Camera.All.OrderBy(camera => camera.Order).ToList();
+        foreach (var camera in cameras)
+        {
+            if (camera.Target is not { } target)
+                continue;
+            Film(camera);
+            DrawInto(target, _queue, camera.Clear == CameraClear.Color ? camera.ClearColor : Color.Clear);
+        }
+
+        Target.Clear(BarColor);
+        cameras.RemoveAll(camera => camera.Target is not null);
+        // A camera that clears the colour wipes out all before it.
+        foreach (var camera in cameras.Skip(cameras.FindLastIndex(camera => camera.Clear == CameraClear.Color)))
+        {
+            Film(camera);
+            Target.UseScreen(viewport);
+            Target.Clear(camera.Clear == CameraClear.Color ? camera.ClearColor : null);
+            _surfaces.Draw(_queue);
+            Gl.DisableScissorTest();
+        }
+        _interface.Draw(_drawList, viewport);
+
+        if (++_frames % FramesBetweenSweeps == 0)
+        {
+            _textures.Sweep();
+            _surfaces.Sweep();
+        }
+    }
+
+    private void Film(Camera camera)
+    {
+        _queue.Fill(camera);
+        foreach (ref readonly var item in _queue.Items)
+            Develop(item.Look.Texture);
+    }
+
+    /// <summary>Draws a portrait that is about to be shown for the first time.</summary>
+    private void Develop(Texture? texture)
+    {
+        if (texture is RenderTexture { Still: { } still } portrait && !_textures[portrait].WasDrawnInto)
+            DrawInto(portrait, still, Color.Clear);
+    }
+
+    private void DrawInto(RenderTexture target, RenderQueue queue, Color ground)
+    {
+        _textures[target].BeginDrawing(target);
+        Target.Clear(ground);
+        _surfaces.Draw(queue, upsideDown: true);
+        _textures[target].EndDrawing(target);
+    }
+}

@@ -1,0 +1,111 @@
+using System.Buffers;
+using Engine.Rendering;
+using Raylib_cs;
+
+namespace Engine.Raylib.Drawing;
+
+/// <summary>A texture on the graphics card, premultiplied so that filtering leaves no dark fringes.</summary>
+internal sealed unsafe class GpuTexture : IDisposable
+{
+    private const PixelFormat Format = PixelFormat.UncompressedR8G8B8A8;
+
+    private readonly uint _id;
+    private uint _framebuffer;
+    private int _version = -1;
+
+    public GpuTexture(Texture texture)
+    {
+        fixed (byte* transparent = new byte[texture.Width * texture.Height * 4])
+            _id = Gl.LoadTexture(transparent, texture.Width, texture.Height, Format, 1);
+        Finish(texture);
+    }
+
+    public bool WasDrawnInto => _framebuffer != 0;
+
+    /// <summary>Binds to the active slot. Making or updating a texture disturbs that slot, so choose it first.</summary>
+    public void Bind(Texture texture)
+    {
+        if (texture is not RenderTexture && _version != texture.Version)
+            Upload(texture);
+        Gl.EnableTexture(_id);
+    }
+
+    public void BeginDrawing(RenderTexture texture)
+    {
+        if (_framebuffer == 0)
+        {
+            _framebuffer = Gl.LoadFramebuffer();
+            var depth = Gl.LoadTextureDepth(texture.Width, texture.Height, true);
+            Gl.FramebufferAttach(
+                _framebuffer,
+                _id,
+                FramebufferAttachType.ColorChannel0,
+                FramebufferAttachTextureType.Texture2D,
+                0
+            );
+            Gl.FramebufferAttach(
+                _framebuffer,
+                depth,
+                FramebufferAttachType.Depth,
+                FramebufferAttachTextureType.Renderbuffer,
+                0
+            );
+        }
+        Gl.EnableFramebuffer(_framebuffer);
+        Gl.Viewport(0, 0, texture.Width, texture.Height);
+    }
+
+    public void EndDrawing(RenderTexture texture)
+    {
+        Gl.DisableFramebuffer();
+        Finish(texture);
+    }
+
+    public void Dispose()
+    {
+        if (_framebuffer != 0)
+            Gl.UnloadFramebuffer(_framebuffer);
+        Gl.UnloadTexture(_id);
+    }
+
+    private void Upload(Texture texture)
+    {
+        var straight = texture.Pixels;
+        var premultiplied = ArrayPool<byte>.Shared.Rent(straight.Length);
+        fixed (
+            byte* source = straight,
+                target = premultiplied
+        )
+        {
+            for (var i = 0; i < straight.Length; i += 4)
+            {
+                int alpha = target[i + 3] = source[i + 3];
+                target[i] = (byte)((source[i] * alpha + 127) / 255);
+                target[i + 1] = (byte)((source[i + 1] * alpha + 127) / 255);
+                target[i + 2] = (byte)((source[i + 2] * alpha + 127) / 255);
+            }
+            Gl.UpdateTexture(_id, 0, 0, texture.Width, texture.Height, Format, target);
+        }
+        ArrayPool<byte>.Shared.Return(premultiplied);
+        _version = texture.Version;
+        Finish(texture);
+    }
+
+    private void Finish(Texture texture)
+    {
+        if (texture.Mipmaps)
+        {
+            int levels;
+            Gl.GenTextureMipmaps(_id, texture.Width, texture.Height, Format, &levels);
+        }
+        var wrap = texture.Repeats ? Gl.TEXTURE_WRAP_REPEAT : Gl.TEXTURE_WRAP_CLAMP;
+        Gl.TextureParameters(_id, Gl.TEXTURE_WRAP_S, wrap);
+        Gl.TextureParameters(_id, Gl.TEXTURE_WRAP_T, wrap);
+        Gl.TextureParameters(_id, Gl.TEXTURE_MAG_FILTER, Gl.TEXTURE_FILTER_LINEAR);
+        Gl.TextureParameters(
+            _id,
+            Gl.TEXTURE_MIN_FILTER,
+            texture.Mipmaps ? Gl.TEXTURE_FILTER_MIP_LINEAR : Gl.TEXTURE_FILTER_LINEAR
+        );
+    }
+}

@@ -1,0 +1,133 @@
+using Engine.Audio;
+using Engine.Input;
+using Engine.Raylib.Drawing;
+using Engine.Rendering;
+using Raylib_cs;
+
+namespace Engine.Raylib;
+
+/// <summary>
+/// Shows the current world and feeds it the mouse and keyboard. A process has one window at a time, used only by the
+/// thread that opened it. Without a display or OpenGL, opening one ends the process with a line that says so.
+/// </summary>
+public sealed class GameWindow : IDisposable
+{
+    private const float ShareOfMonitorHeight = 0.9f;
+    private const int LeastHeight = 480;
+
+    private readonly FramePainter _painter;
+    private readonly InputReader _input;
+    private Viewport _viewport;
+
+    /// <param name="size">In pixels; by default upright and nine tenths of the monitor's height.</param>
+    public GameWindow(string title, (int Width, int Height)? size = null)
+    {
+        GraphicsDriver.OpenHiddenWindow(title);
+        Native.SetExitKey(KeyboardKey.Null);
+        Show(size);
+        _painter = new FramePainter();
+        _input = new InputReader();
+        InputFeed.Clipboard = _input;
+        FitScreen();
+    }
+
+    /// <summary>Where the window's top left corner is on the desktop.</summary>
+    public System.Numerics.Vector2 Position => Native.GetWindowPosition();
+
+    /// <summary>Plays the world in real time, with sound, until it quits or the window is closed.</summary>
+    public void Run(World world)
+    {
+        using var sound = SoundDevice.TryOpen(SoundMixer.Current);
+        var clock = TimeProvider.System;
+        var lastFrame = clock.GetTimestamp();
+        var wasFocused = true;
+        while (!world.QuitRequested && !Native.WindowShouldClose())
+        {
+            var thisFrame = clock.GetTimestamp();
+            ReadInput();
+            world.SetPaused(SoundMixer.Current.IsSuspended = Native.IsWindowMinimized());
+            if (wasFocused != Native.IsWindowFocused())
+                world.SetFocused(wasFocused = !wasFocused);
+
+            if (!world.IsPaused)
+            {
+                world.Step((float)clock.GetElapsedTime(lastFrame, thisFrame).TotalSeconds);
+                lastFrame = thisFrame;
+                Draw();
+            }
+
+            var spare =
+                TimeSpan.FromSeconds(1.0 / Math.Max(1, world.TargetFrameRate)) - clock.GetElapsedTime(thisFrame);
+            if (spare > TimeSpan.Zero)
+                Thread.Sleep(spare);
+        }
+    }
+
+    /// <summary>Hands what the user did since the last call to the world's next step.</summary>
+    public void ReadInput()
+    {
+        Native.PollInputEvents();
+        FitScreen();
+        _input.Read(_viewport);
+    }
+
+    public void Draw()
+    {
+        _painter.Draw(_viewport);
+        Native.SwapScreenBuffer();
+    }
+
+    /// <summary>Draws a frame and returns its pixels, without the bars at the sides.</summary>
+    public unsafe Texture Screenshot()
+    {
+        _painter.Draw(_viewport);
+        var (left, width, height) = _viewport;
+        var window = Gl.ReadScreenPixels(left + width, height);
+        var picture = new Texture(width, height);
+        for (var row = 0; row < height; row++)
+            picture.Write(
+                0,
+                row,
+                width,
+                1,
+                new ReadOnlySpan<byte>(window + (row * (left + width) + left) * 4, width * 4)
+            );
+        Native.MemFree(window);
+        Native.SwapScreenBuffer();
+        return picture;
+    }
+
+    public void Dispose()
+    {
+        InputFeed.Clipboard = null;
+        Native.CloseWindow();
+    }
+
+    private static void Show((int Width, int Height)? size)
+    {
+        var monitor = Native.GetCurrentMonitor();
+        var (monitorWidth, monitorHeight) = (Native.GetMonitorWidth(monitor), Native.GetMonitorHeight(monitor));
+        var height = size?.Height ?? Math.Max(LeastHeight, (int)(monitorHeight * ShareOfMonitorHeight));
+        var width = size?.Width ?? Viewport.WidthFor(height);
+        var corner = Native.GetMonitorPosition(monitor);
+
+        Native.SetWindowMinSize(Viewport.WidthFor(LeastHeight), LeastHeight);
+        Native.SetWindowSize(width, height);
+        Native.SetWindowPosition(
+            (int)corner.X + Math.Max(0, monitorWidth - width) / 2,
+            (int)corner.Y + Math.Max(0, monitorHeight - height) / 2
+        );
+        Native.ClearWindowState(ConfigFlags.HiddenWindow);
+        // The new size reaches the drawing surface only with a swap, and raylib only with the next events.
+        Native.SwapScreenBuffer();
+        Native.PollInputEvents();
+    }
+
+    private void FitScreen()
+    {
+        if (Native.IsWindowMinimized())
+            return;
+        _viewport = Viewport.Within(Native.GetScreenWidth(), Native.GetScreenHeight());
+        Screen.Resize(_viewport.Width, _viewport.Height);
+    }
+}

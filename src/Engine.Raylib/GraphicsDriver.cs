@@ -1,0 +1,63 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+using Raylib_cs;
+
+namespace Engine.Raylib;
+
+/// <summary>Opens the native window on whatever OpenGL the machine has.</summary>
+internal static unsafe partial class GraphicsDriver
+{
+    private const int RendererName = 0x1F01;
+
+    private static readonly string[] SoftwareRenderers = ["llvmpipe", "softpipe", "swrast"];
+
+    // The numbers are GLFW's codes for a missing API, version and pixel format.
+    private static readonly string[] SignsOfNoOpenGl =
+    [
+        "Error: 65542",
+        "Error: 65543",
+        "Error: 65545",
+        "Failed to initialize Window",
+    ];
+
+    public static void OpenHiddenWindow(string title)
+    {
+        Native.SetTraceLogLevel(TraceLogLevel.Warning);
+        Native.SetTraceLogCallback(&OnLog);
+        Native.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow | ConfigFlags.AlwaysRunWindow);
+
+        // Multisampling doubles the cost of drawing in software, and only an open window can say who draws.
+        if (OperatingSystem.IsLinux())
+        {
+            Open(title);
+            if (DrawsInSoftware())
+                return;
+            Native.CloseWindow();
+        }
+        Native.SetConfigFlags(ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
+        Open(title);
+    }
+
+    private static void Open(string title) => Native.InitWindow(360, 640, title);
+
+    private static bool DrawsInSoftware() =>
+        Marshal.PtrToStringUTF8(glGetString(RendererName)) is { } name && SoftwareRenderers.Any(name.Contains);
+
+    /// <summary>Raylib only logs that it has no window and then crashes, so the process has to end from in here.</summary>
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static void OnLog(int level, sbyte* format, sbyte* arguments)
+    {
+        var message = Logging.GetLogMessage((nint)format, (nint)arguments);
+        var problem =
+            message.Contains("Failed to initialize GLFW") ? "there is no display"
+            : SignsOfNoOpenGl.Any(message.Contains) ? "the display offers no OpenGL 3.3"
+            : null;
+        if (problem is null)
+            return;
+        Console.Error.WriteLine($"The game's window cannot be opened: {problem}.");
+        Environment.Exit(1);
+    }
+
+    [LibraryImport("libGL.so.1")]
+    private static partial nint glGetString(int name);
+}

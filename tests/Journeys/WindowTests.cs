@@ -1,0 +1,102 @@
+using System.Diagnostics;
+using System.Numerics;
+using Engine;
+using Engine.Raylib;
+using Engine.Rendering;
+using Engine.Scenes;
+using Engine.UI;
+using Journeys.Sheets;
+
+namespace Journeys;
+
+/// <summary>The one test that always opens a real window, so it needs a display.</summary>
+public sealed class WindowTests
+{
+    private const int Width = 450;
+    private const int Height = 800;
+    private const int SideBar = 75;
+
+    [Fact]
+    public void A_window_draws_a_figure_behind_a_masked_list_and_takes_a_real_click()
+    {
+        Assert.True(
+            Environment.GetEnvironmentVariable("DISPLAY") is not null,
+            "Run this under an X display, as ./test does."
+        );
+        using var world = new World();
+        using var window = new GameWindow("Mirefold", (Width + 2 * SideBar, Height));
+        var button = BuildScene();
+        var presses = 0;
+        button.Pressed += () => presses++;
+        world.RunFrames(2);
+
+        Click(window.Position + new Vector2(SideBar + 325, Height - 700));
+        for (var tries = 0; tries < 500 && presses == 0; tries++)
+        {
+            Thread.Sleep(10);
+            window.ReadInput();
+            world.RunFrames();
+        }
+        var picture = window.Screenshot();
+        Shots.Save(window, "window");
+
+        Assert.Equal(1, presses);
+        Assert.Equal((Width, Height), (picture.Width, picture.Height));
+        Assert.True(At(190, 440).R > At(300, 330).R + 0.3f, "The figure is brighter on the side of the key light.");
+        Assert.Contains(Color.Hex(0x120d1c), Enumerable.Range(225, 225).Select(x => At(x, 400)));
+        Assert.Equal(Color.Blue, At(215, 390));
+        Assert.Equal(Color.White, At(30, 600));
+        Assert.Contains(Color.Yellow.ToBytes(), Enumerable.Range(20, 200).Select(x => At(x, 300).ToBytes()));
+        Assert.True(At(100, 700) is { G: > 0.5f, R: < 0.2f }, "A model stands in the interface.");
+
+        Color At(int x, int y) => picture.GetPixel(x, Height - 1 - y);
+    }
+
+    private static Button BuildScene()
+    {
+        ArtSheet.Camera(new(0, 0, 4), Vector3.Zero).Spawn().Get<Camera>().ClearColor = Color.White;
+        new SceneObject("Figure").Spawn().Attach(Ball(Color.Red, 0.4f));
+
+        var canvas = UiRect.Create("Canvas");
+        canvas.Attach(new Canvas { ReferenceSize = new(Width, Height) });
+        var list = Box(canvas, "List", new(20, 200, 200, 200));
+        var rows = Box(list, "Rows", new(0, 0, 200, 500));
+        list.Attach(new ClipMask());
+        list.Attach(new ScrollView { Content = rows.UiRect });
+        rows.Attach(new Image { Sprite = Sprite.White, Color = Color.Blue });
+        Box(rows, "Row", new(0, 50, 200, 100))
+            .Attach(new Label { Text = $"A <color=#{Color.Yellow.ToHex()}>gem", FontSize = 48 });
+
+        Box(canvas, "Model", new(100, 700, 0, 0))
+            .Attach(new ModelView())
+            .SceneObject.Add("Ball")
+            .Attach(Ball(Color.Green, 1))
+            .Transform.LocalScale = new(40);
+
+        var button = Box(canvas, "Button", new(250, 670, 150, 60));
+        button.Attach(new Image { Sprite = Sprite.White, Color = Color.Grey });
+        canvas.Spawn();
+        return button.Attach(new Button());
+    }
+
+    private static MeshRenderer Ball(Color color, float radius) =>
+        new(new MeshBuilder().Paint(color).Sphere(default, radius).Build(), Material.Toon());
+
+    private static SceneObject Box(SceneObject parent, string name, Rect place)
+    {
+        var box = parent.Add(UiRect.Create(name));
+        box.UiRect.AnchorMin = box.UiRect.AnchorMax = Vector2.Zero;
+        box.UiRect.SetOffsets(place.Min, place.Max);
+        return box;
+    }
+
+    // The press and the release both arrive before the window next looks, as those of a touchpad tap do.
+    private static void Click(Vector2 desktopPoint)
+    {
+        using var tool = Process.Start(
+            "xdotool",
+            ["mousemove", $"{desktopPoint.X}", $"{desktopPoint.Y}", "click", "1"]
+        );
+        tool.WaitForExit();
+    }
+}
