@@ -20,6 +20,8 @@ internal static unsafe partial class GraphicsDriver
         "Failed to initialize Window",
     ];
 
+    private static nint _heldConnection;
+
     public static void OpenHiddenWindow(string title)
     {
         Native.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -30,6 +32,9 @@ internal static unsafe partial class GraphicsDriver
         if (OperatingSystem.IsLinux())
         {
             Open(title);
+            // A virtual screen restarts, and refuses new windows, as soon as its last connection closes.
+            if (_heldConnection == 0)
+                _heldConnection = XOpenDisplay(0);
             if (DrawsInSoftware())
                 return;
             Native.CloseWindow();
@@ -57,6 +62,9 @@ internal static unsafe partial class GraphicsDriver
         Console.Error.WriteLine($"The game's window cannot be opened: {problem}.");
         Environment.Exit(1);
     }
+
+    [LibraryImport("libX11.so.6")]
+    private static partial nint XOpenDisplay(nint name);
 
     [LibraryImport("libGL.so.1")]
     private static partial nint glGetString(int name);

@@ -1,0 +1,204 @@
+using System.Numerics;
+using Engine.Rendering;
+using static Game.Scenes.Rooms.RoomMeasures;
+
+namespace Game.Scenes.Rooms;
+
+/// <summary>The arena: five rows of tiles below a cheering crowd. The near side flies blue, the far side red.</summary>
+public static class ArenaRoom
+{
+    private const float HalfRoom = 5;
+    private const float Parapet = 1.38f;
+
+    private static readonly Color Home = Color.Hex(0x3c8cf0);
+    private static readonly Color Away = Color.Hex(0xe23c3c);
+    private static readonly Color[] Skins =
+    [
+        Color.Hex(0xf2b98c),
+        Color.Hex(0xb0703c),
+        Color.Hex(0x7a4a2c),
+        Color.Hex(0x8cc04c),
+    ];
+    private static readonly Color[] Coats = [Home, Away, Furnishings.Gold, Color.Hex(0x8a55d0), Color.Hex(0x3f9d5f)];
+
+    /// <summary>The arena's own sandstone; any dungeon theme serves as well.</summary>
+    public static RoomTheme Sandstone { get; } = new SandstoneTheme();
+
+    public static RoomFloor Build(RoomTheme theme)
+    {
+        var floor = RoomFloor.Build(theme, rows: ArenaRows);
+        floor.Root.Name = "Arena";
+        floor.Root.Add(Stands(theme.Palette)).Transform.LocalPosition = new(0, 0, -ArenaRows * TileDepth / 2 - 1);
+        return floor;
+    }
+
+    private static SceneObject Stands(RoomPalette palette)
+    {
+        var set = new Diorama("Stands", palette) { Lit = new(new(-3.3f, -1, -1), new(3.3f, 2.2f, 9)) };
+        set.Pave(new Rect(-HalfRoom, 0, 2 * HalfRoom, 1));
+        set.Wall(-HalfRoom, HalfRoom, Parapet - 0.1f, new(0.9f, Parapet / 3));
+        set.SideWalls(HalfRoom, 0, 12);
+        for (var x = 0.5f - HalfRoom; x < HalfRoom; x++)
+            set.Stone.Paint(set.Varied(palette.Trim)).Box(new(x, Parapet, -0.2f), new(1, 0.16f, 0.62f), 0.04f);
+
+        for (var tier = 0; tier < 3; tier++)
+        {
+            var seat = new Vector3(0, Parapet - 0.1f + tier * 0.32f, -0.95f - tier * 0.7f);
+            for (var x = 1 - HalfRoom; x < HalfRoom; x += 2)
+                set.Stone.Paint(set.Varied(palette.Wall))
+                    .Box(seat + new Vector3(x, -0.3f, -0.1f), new(2, 0.6f, 0.9f), 0.04f);
+            Crowd(set, seat, tier);
+        }
+
+        foreach (var side in (ReadOnlySpan<int>)[-1, 1])
+        {
+            set.Props.Banner(new(side * 1.7f, Parapet, 0.16f), Away, 1.15f);
+            set.Pier(new(side * 3.15f, 0, 0.3f), 0.9f, 0.55f);
+            set.Brazier(new(side * 3.15f, 1, 0.3f), Furnishings.Gold, range: 4.6f);
+        }
+        Trophy(set.Props, new(0, 0.8f, 0.14f));
+        SideLine(set, 0.92f, Away);
+        SideLine(set, 1.1f + ArenaRows * TileDepth, Home);
+        return set.Finish();
+    }
+
+    private static void SideLine(Diorama set, float z, Color color) =>
+        set.Stone.Group(line =>
+            line.Unlit(0.5f).Paint(color).Box(new(0, 0.03f, z), new(GridWidth, 0.05f, 0.13f), 0.015f)
+        );
+
+    /// <summary>A row of onlookers, in two interleaved groups that jump out of step.</summary>
+    private static void Crowd(Diorama set, Vector3 seat, int tier)
+    {
+        for (var group = 0; group < 2; group++)
+        {
+            var people = new MeshBuilder().Detail(7);
+            var shade = 0.9f - 0.22f * tier;
+            for (var x = -4 + group * 0.62f + tier * 0.3f; x < 4.2f; x += 1.24f)
+            {
+                var (coat, skin) = (
+                    Coats[(int)set.Between(0, Coats.Length - 0.01f)],
+                    Skins[(int)set.Between(0, Skins.Length - 0.01f)]
+                );
+                people.At(
+                    new(x + set.Within(0.08f), 0, 0),
+                    new(-12, set.Within(25), 0),
+                    person =>
+                        person
+                            .Paint(coat.Shaded(shade))
+                            .Cylinder(default, new(0, 0.36f, 0), 0.21f, 0.14f)
+                            .Dome(new(0, 0.57f, -0.04f), new(0.19f, 0.17f, 0.19f), new(-25, 0, 0))
+                            .Paint(skin.Shaded(shade))
+                            .Sphere(new(0, 0.5f, 0), 0.18f)
+                            .Mirrored(side =>
+                                side.Detail(4)
+                                    .Sphere(new(0.26f, set.Between(0.25f, 0.65f), 0.08f), 0.07f)
+                                    .Outlined(false)
+                                    .Paint(Furnishings.Hollow)
+                                    .Sphere(new(0.07f, 0.51f, 0.155f), 0.035f)
+                            )
+                );
+            }
+            set.Part("Crowd", seat, people).Attach(new Cheering { Seat = seat, Phase = set.Between(0, MathF.PI) });
+        }
+    }
+
+    private static void Trophy(MeshBuilder mesh, Vector3 center)
+    {
+        Vector2[] shield =
+        [
+            new(0, -0.5f),
+            new(0.34f, -0.2f),
+            new(0.4f, 0.36f),
+            new(0, 0.46f),
+            new(-0.4f, 0.36f),
+            new(-0.34f, -0.2f),
+        ];
+        mesh.At(
+            center,
+            trophy =>
+                trophy
+                    .Mirrored(side =>
+                        side.At(
+                            default,
+                            new(0, 0, 48),
+                            sword =>
+                                sword
+                                    .Paint(Furnishings.Steel)
+                                    .Extrude(
+                                        default,
+                                        [
+                                            new(-0.07f, -0.6f),
+                                            new(0.07f, -0.6f),
+                                            new(0.07f, 0.75f),
+                                            new(0, 0.92f),
+                                            new(-0.07f, 0.75f),
+                                        ],
+                                        0.06f,
+                                        0.03f
+                                    )
+                                    .Paint(Furnishings.Gold)
+                                    .Box(new(0, -0.6f, 0), new(0.36f, 0.07f, 0.09f))
+                                    .Capsule(new(0, -0.62f, 0), new(0, -0.84f, 0), 0.04f)
+                        )
+                    )
+                    .Paint(Furnishings.Gold)
+                    .Extrude(new(0, 0, 0.08f), shield, 0.1f, 0.03f)
+                    .At(
+                        new(0, 0, 0.13f),
+                        default,
+                        new(0.76f),
+                        field => field.Outlined(false).Paint(Away.Shaded(0.7f), Away).Extrude(default, shield, 0.06f)
+                    )
+        );
+    }
+
+    private sealed class Cheering : Component
+    {
+        public Vector3 Seat { get; init; }
+        public float Phase { get; init; }
+
+        protected override void OnUpdate() =>
+            Transform.LocalPosition = Seat + new Vector3(0, 0.08f * Math.Abs(MathF.Sin(Time.Elapsed * 4 + Phase)), 0);
+    }
+
+    private sealed class SandstoneTheme : RoomTheme
+    {
+        public override string Id => "arena";
+
+        public override RoomPalette Palette { get; } =
+            new(
+                Tile: Color.Hex(0xc2a478),
+                OtherTile: Color.Hex(0xb09168),
+                Paving: Color.Hex(0x80624e),
+                Wall: Color.Hex(0xa07a58),
+                Trim: Color.Hex(0xd0b284),
+                Door: Furnishings.Wood,
+                Cloth: Away,
+                Fire: Color.Hex(0xff9430),
+                Liquid: Color.Hex(0x1c5c8c),
+                Ripples: Color.Hex(0x48a8d0),
+                Dark: Color.Hex(0x160e1a)
+            );
+
+        internal override void DressWall(Diorama set, int variant) => set.Props.Banner(new(0, 3, 0.12f), Palette.Cloth);
+
+        internal override void DressBanks(Diorama set, float reach)
+        {
+            foreach (var side in (ReadOnlySpan<int>)[-1, 1])
+            {
+                set.Pier(new(side * 3.2f, -0.5f, -1.2f), 0.7f, 0.42f);
+                set.Props.Urn(new(side * 3.2f, 0.3f, -1.2f), 0.55f, Away);
+                set.Brazier(new(side * 2.1f, 0, reach + 1.6f), Furnishings.Gold, range: 3, tint: Home);
+            }
+        }
+
+        internal override void Weather(MeshBuilder tile, Diorama set)
+        {
+            if (set.OneIn(4))
+                set.Crack(tile, Palette.Paving);
+        }
+
+        internal override void Blocker(Diorama set, int variant) => set.Pier(default, 0.8f, 0.7f);
+    }
+}
