@@ -12,7 +12,7 @@ using Game.Rewards.Records;
 using Game.Services.Records;
 using Game.Shop.Records;
 using Game.Tutorial;
-using Game.UI;
+using Game.UI.Navigation;
 
 namespace Game.Content;
 

@@ -14,3 +14,8 @@ public sealed class UnknownServiceError : AsyncOperationError;
 
 /// <summary>The reason with which the game logs out before it restarts.</summary>
 public sealed class DisconnectionCriticalError() : DisconnectionException("");
+
+public sealed class LoginCancelled : AsyncOperationError;
+
+/// <summary>The platform's own sign-in is dealing with a conflict, so the game shows nothing.</summary>
+public sealed class GameCenterLoginConflictError(string message) : AsyncOperationError(message);

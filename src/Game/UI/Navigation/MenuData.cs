@@ -1,6 +1,6 @@
 using Game.Content;
 
-namespace Game.UI;
+namespace Game.UI.Navigation;
 
 /// <summary>The configuration of a screen that is a whole scene.</summary>
 [Data(DataLocation.Local, AssetFolder = "Menu")]
@@ -11,8 +11,9 @@ public sealed class MenuData : IdentifiableData
     /// <summary>The scene survives menu changes.</summary>
     public bool IsPersistent { get; init; }
 
-    /// <summary>Back returns through the history; otherwise it offers to leave the game.</summary>
+    /// <summary>When false, Back on this menu asks whether to leave the game.</summary>
     public bool AllowBack { get; init; } = true;
+
     public bool KeepInHistory { get; init; } = true;
-    public UISortOrder SortOrder { get; init; } = UISortOrder.Menu;
+    public UISortOrder SortOrder { get; init; }
 }

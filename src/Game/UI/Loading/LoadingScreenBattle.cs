@@ -1,0 +1,47 @@
+using Engine.UI;
+using Game.Adventure.Records;
+using Game.Audio;
+using Game.Content.Records.Dungeons;
+using Game.Framework.Localization;
+using Game.UI.Navigation;
+
+namespace Game.UI.Loading;
+
+/// <summary>Tells the story of a dungeon or challenge while its battle loads.</summary>
+public sealed class LoadingScreenBattle : Component
+{
+    private bool _isPlayingVO;
+    private int _voiceOverEventId;
+
+    public required Canvas Canvas { get; init; }
+    public required Label StoryText { get; init; }
+
+    /// <summary>A dungeon wins over a challenge. A retry gives neither and shows no story.</summary>
+    public void Initialize(DungeonData? data, ChallengeData? challenge)
+    {
+        if ((data?.Visual.LoadingScreenStory ?? challenge?.Visual.LoadingScreenStory) is { Length: > 0 } story)
+            StoryText.SetLocalizedText(story);
+        else
+            StoryText.SetActive(false);
+
+        if (data?.Visual.LoadingScreenStoryVO.Load() is not { } voiceOver)
+            return;
+
+        _voiceOverEventId = AudioManager.Instance.PlayAudioEvent(voiceOver, () => _isPlayingVO = false);
+        // A sound that could not be played never reports an end.
+        _isPlayingVO = _voiceOverEventId != 0;
+    }
+
+    public IEnumerator WaitForVO()
+    {
+        yield return Wait.While(() => _isPlayingVO);
+    }
+
+    protected override void OnStart() => Canvas.SortOrder = (int)UISortOrder.LoadingScreen;
+
+    protected override void OnDestroyed()
+    {
+        if (AudioManager.IsAvailable)
+            AudioManager.Instance.Release(_voiceOverEventId);
+    }
+}

@@ -1,0 +1,113 @@
+using Game.Adventure.Records;
+using Game.Content.Bundles;
+using Game.Content.Records.Dungeons;
+using Game.Framework;
+using Game.State.Network;
+using Game.UI.Loading;
+using Game.UI.SystemPopups;
+
+namespace Game.UI.Navigation;
+
+// The ways into each menu. None takes the loading screen down: the menu that arrives does, when it is ready.
+public sealed partial class Navigator
+{
+    private static LoadingScreenManager LoadingScreens => LoadingScreenManager.Instance;
+
+    /// <summary>Shows the login scene, which never becomes the current menu.</summary>
+    public Routine LoadLogin() =>
+        StartRoutine(SceneLoader.Instance.LoadScene(MenuDataMap.Instance.Login.MenuScene.Path));
+
+    /// <summary>Does nothing while a loading screen shows.</summary>
+    public void LoadMenu()
+    {
+        if (LoadingScreens.IsLoading)
+            return;
+
+        StartRoutine(ProcessLoadMenu());
+    }
+
+    /// <summary>Enters a story dungeon or a challenge. Does nothing while a loading screen shows.</summary>
+    public void LoadPvECombat(DungeonData? data, ChallengeData? challenge = null)
+    {
+        if (LoadingScreens.IsLoading)
+            return;
+
+        StartRoutine(ProcessLoadPvECombat(data, challenge));
+    }
+
+    /// <param name="displayGenericLoading">False after matchmaking, which has put up its own loading screen.</param>
+    public void LoadPvPCombat(bool displayGenericLoading)
+    {
+        StartRoutine(ProcessLoadPvPCombat(displayGenericLoading));
+    }
+
+    /// <summary>Opens the adventure battle again, for a retry.</summary>
+    public void ReloadCombat(DungeonData? data = null) => StartRoutine(ProcessReloadCombat(data));
+
+    /// <summary>A routine that fetches the bundles which the player's progress needs. It never gives up.</summary>
+    public IEnumerator DownloadGate()
+    {
+        yield return AssetBundleDownloader.Instance.StopDownloads();
+
+        var requirement = AssetBundleUtils.GetCurrentProgressRequirement();
+        var bundles = AssetBundleManager.Instance.GetRemoteManifestEntriesByProgressRequirement(requirement);
+        while (true)
+        {
+            var download = new AsyncOperation(
+                AssetBundleDownloader.Instance.DownloadBundles(
+                    bundles,
+                    showProgress: true,
+                    silentRetry: false,
+                    shouldBeTracked: true
+                )
+            );
+            yield return download;
+            if (download.Success)
+                yield break;
+
+            yield return Wait.Until(() => NetworkManager.Instance.Connected);
+            yield return download.Error is DiskSpaceError
+                ? PersistentManager.Instance.ShowErrorAndBump(download.Error)
+                : OpenPopupAndWaitWhileOpened(new SystemGenericPopupNode(download.Error));
+        }
+    }
+
+    private IEnumerator ProcessLoadMenu()
+    {
+        yield return LoadingScreens.ShowMenu();
+        yield return DownloadGate();
+
+        var bundles = new AsyncOperation(
+            AssetBundleManager.Instance.LoadGlobalBundles(AssetBundleUtils.GetCurrentProgressRequirement())
+        );
+        yield return bundles;
+        if (!bundles.Success)
+        {
+            yield return PersistentManager.Instance.ShowErrorAndBump(bundles.Error);
+            yield break;
+        }
+
+        yield return ProcessOpenMenu(new MainMenuNode());
+    }
+
+    private IEnumerator ProcessLoadPvECombat(DungeonData? data, ChallengeData? challenge)
+    {
+        yield return LoadingScreens.ShowBattle(data, challenge);
+        yield return DownloadGate();
+        yield return ProcessOpenMenu(new PvECombatMenuNode());
+    }
+
+    private IEnumerator ProcessLoadPvPCombat(bool displayGenericLoading)
+    {
+        if (displayGenericLoading)
+            yield return LoadingScreens.ShowPvpReconnect();
+        yield return DownloadGate();
+        yield return ProcessOpenMenu(new PvPCombatMenuNode());
+    }
+
+    private IEnumerator ProcessReloadCombat(DungeonData? data)
+    {
+        yield return LoadingScreens.ShowBattle(data, challenge: null);
+        yield return ProcessOpenMenu(new PvECombatMenuNode());
+    }
+}

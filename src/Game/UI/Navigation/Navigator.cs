@@ -1,0 +1,145 @@
+using Engine.Input;
+using Engine.UI;
+using Game.Content;
+using Game.Framework;
+using Game.State.Session;
+using Game.UI.SystemPopups;
+
+namespace Game.UI.Navigation;
+
+/// <summary>Changes what the player sees: it keeps the current menu, its history and the open popups, and routes Back.</summary>
+[Persistent]
+public sealed partial class Navigator : SceneSingleton<Navigator>
+{
+    public const string PersistentPath = "Assets/Scenes/_Persistent";
+    public const string MainCanvasTag = "MainCanvas";
+    public const string TopBarCanvasTag = "TopBar_Canvas";
+
+    private const int MaxMenuHistorySize = 20;
+
+    private readonly List<MenuNode> _menuHistory = [];
+    private MenuNode? _currentMenuNode;
+
+    public event EventHandler<MenuOpenedEventArgs>? MenuOpened;
+
+    /// <summary>While set, it takes the place of the exit question.</summary>
+    public Action? BackPressed { get; set; }
+
+    /// <summary>True in an adventure battle; the arena does not count.</summary>
+    public bool InBattle => _currentMenuNode?.Data.Id == nameof(MenuDataMap.PvECombat);
+
+    private static SceneSet Scenes => World.Current.Scenes;
+
+    public static IEnumerable<Canvas> GetMainCanvasInScene(Scene scene) =>
+        scene
+            .Roots.SelectMany(root => root.FindAllInChildren<Canvas>(includeInactive: true))
+            .Where(canvas => canvas.SceneObject.Tag == MainCanvasTag);
+
+    /// <summary>During a menu change this is still the menu that is being left.</summary>
+    public MenuNode? GetCurrentMenuNode() => _currentMenuNode;
+
+    public void OnBack()
+    {
+        if (_currentMenuNode is not { } menu || IsBackBlocked())
+            return;
+
+        if (GetCurrentPopupNode() is { } popup)
+        {
+            if (!popup.OnBack() && popup.Data.CloseOnBack)
+                ClosePopup(popup);
+        }
+        else if (!LeadsBack(menu))
+        {
+            AskToExit();
+        }
+        else if (_menuHistory is [.., var earlier, var last] && LeadsBack(last))
+        {
+            _menuHistory.RemoveAt(_menuHistory.Count - 1);
+            StartRoutine(ProcessOpenMenu(earlier));
+        }
+    }
+
+    /// <summary>A routine that replaces everything but the persistent scenes and the system popups with a menu.</summary>
+    public IEnumerator ProcessOpenMenu(MenuNode node)
+    {
+        yield return ClosePopups();
+        yield return CloseScenes();
+
+        PersistentManager.Instance.Audio.RefreshSettings();
+        var bundles = new AsyncOperation(node.LoadBundles());
+        yield return bundles;
+        if (!bundles.Success)
+        {
+            yield return PersistentManager.Instance.ShowErrorAndBump(bundles.Error);
+            yield break;
+        }
+
+        yield return node.Open();
+        OnMenuOpened(node);
+    }
+
+    protected override void OnUpdate()
+    {
+        if (Keyboard.WasReleased(Key.Escape))
+            OnBack();
+    }
+
+    private static bool IsBackBlocked() =>
+        SessionStorageManager.Instance.UIValues.BlockBackButton || !InputManager.Instance.IsInputEnabled();
+
+    private static bool LeadsBack(MenuNode menu) => !menu.OnBack() && menu.Data.AllowBack;
+
+    private static void SetMenuCanvasSortOrder(MenuNode node)
+    {
+        var scenes = Scenes.Loaded.Where(scene => scene.Path == node.Data.MenuScene.Path);
+        foreach (var canvas in scenes.SelectMany(GetMainCanvasInScene))
+            canvas.SortOrder = (int)node.Data.SortOrder;
+    }
+
+    private void AskToExit()
+    {
+        // The menu's own Back hook may have started something that locks input.
+        if (!InputManager.Instance.IsInputEnabled())
+            return;
+
+        if (BackPressed is { } handler)
+            handler();
+        else
+            OpenPopup(new PopupNode<ConfirmExitPopup>(MenuDataMap.Instance.ExitGameConfirmation));
+    }
+
+    private IEnumerator CloseScenes() =>
+        SceneLoader.Instance.UnloadScenes(Scenes.Loaded.Where(scene => !IsPersistent(scene)));
+
+    private bool IsPersistent(Scene scene) =>
+        scene.Path == PersistentPath
+        || DataManager.Instance.GetAll<MenuData>().Any(menu => menu.IsPersistent && menu.MenuScene.Path == scene.Path)
+        || _popupList.Exists(popup => popup.IsSystem && popup.SceneName == scene.Name);
+
+    private void OnMenuOpened(MenuNode node)
+    {
+        var previous = _currentMenuNode;
+        _currentMenuNode = node;
+
+        if (node.Data.KeepInHistory && _menuHistory.LastOrDefault()?.Data.Id != node.Data.Id)
+        {
+            _menuHistory.Add(node);
+            CullMenuHistory();
+        }
+
+        SetMenuCanvasSortOrder(node);
+        if (node.Data.Id == nameof(MenuDataMap.MainMenu))
+            Scenes.FindTagged(TopBarCanvasTag)?.FindInChildren<Canvas>()?.SortOrder = (int)UISortOrder.TopBar;
+        MenuOpened?.Invoke(this, new MenuOpenedEventArgs(node, previous));
+    }
+
+    private void CullMenuHistory()
+    {
+        if (_menuHistory.Count <= MaxMenuHistorySize)
+            return;
+
+        var oldest = _menuHistory.FindIndex(0, _menuHistory.Count - 1, menu => !menu.Data.IsPersistent);
+        if (oldest >= 0)
+            _menuHistory.RemoveAt(oldest);
+    }
+}

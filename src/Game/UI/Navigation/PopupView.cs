@@ -1,0 +1,13 @@
+namespace Game.UI.Navigation;
+
+/// <summary>The component that fills a popup's scene. It starts, and updates once, before its node's opening hook.</summary>
+public abstract class PopupView : Component
+{
+    public event Action? OnCloseEvent;
+
+    /// <summary>Asks the node to close the popup.</summary>
+    public void Close() => OnCloseEvent?.Invoke();
+
+    /// <summary>Runs when the popup starts to close, while its scene is still there.</summary>
+    public virtual void OnClosing() { }
+}

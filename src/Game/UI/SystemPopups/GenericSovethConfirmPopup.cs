@@ -1,0 +1,41 @@
+using Engine.UI;
+using Game.Framework.Localization;
+using Game.UI.Navigation;
+
+namespace Game.UI.SystemPopups;
+
+/// <summary>A hint with one button. Takes text keys.</summary>
+public sealed class GenericSovethConfirmPopupNode(string messageLoc, string? button1Loc = null)
+    : PopupNode<GenericSovethConfirmPopup>(MenuDataMap.Instance.GenericSovethConfirm)
+{
+    public Action? OnConfirm { get; set; }
+
+    protected override void OnOpened(GenericSovethConfirmPopup view)
+    {
+        view.OnConfirm += () => OnConfirm?.Invoke();
+        view.InitVisuals(
+            Texts.Get(messageLoc),
+            Texts.Get(string.IsNullOrEmpty(button1Loc) ? SystemGenericPopupNode.OK_STRING_LOC : button1Loc)
+        );
+    }
+}
+
+public sealed class GenericSovethConfirmPopup : PopupView
+{
+    public event Action? OnConfirm;
+
+    public required Label MessageText { get; init; }
+    public required Label MiddleButtonText { get; init; }
+
+    public void InitVisuals(string message, string buttonText)
+    {
+        MessageText.Text = message;
+        MiddleButtonText.Text = buttonText;
+    }
+
+    public void OnConfirmPress()
+    {
+        OnConfirm?.Invoke();
+        Close();
+    }
+}

@@ -1,0 +1,81 @@
+using Game.Framework.Localization;
+using Game.State.Network;
+using Game.State.Requests;
+using Game.UI.Navigation;
+
+namespace Game.UI.SystemPopups;
+
+/// <summary>The popup for every error, notice and plain question.</summary>
+public sealed class SystemGenericPopupNode : PopupNode<SystemGenericPopup>
+{
+    public const string OK_STRING_LOC = "GENERIC_OK_CAPS";
+    public const string YES_STRING_LOC = "GENERIC_YES";
+    public const string NO_STRING_LOC = "GENERIC_NO";
+
+    private readonly string _message;
+    private readonly ErrorCode? _code;
+    private readonly ButtonLayout _layout;
+    private readonly string? _button1Text;
+    private readonly string? _button2Text;
+
+    public SystemGenericPopupNode(Exception? error)
+        : this(ButtonLayout.One, NetworkErrorHelper.GetMessage(error)) =>
+        _code = NetworkErrorHelper.GetErrorCode(error);
+
+    /// <summary>Takes text keys. A button without one keeps its default text.</summary>
+    public SystemGenericPopupNode(
+        string messageLoc,
+        ButtonLayout buttons = ButtonLayout.One,
+        string? button1Loc = null,
+        string? button2Loc = null
+    )
+        : this(buttons, Texts.Get(messageLoc), TextOf(button1Loc), TextOf(button2Loc)) { }
+
+    private SystemGenericPopupNode(
+        ButtonLayout layout,
+        string? message,
+        string? button1Text = null,
+        string? button2Text = null
+    )
+        : base(MenuDataMap.Instance.SystemGenericPopup) =>
+        (_layout, _message, _button1Text, _button2Text) = (layout, message ?? "", button1Text, button2Text);
+
+    public enum ButtonLayout
+    {
+        /// <summary>Only code can close the popup.</summary>
+        Zero,
+        One,
+        OneWithDismiss,
+        Two,
+    }
+
+    public Action? OnConfirm { get; set; }
+    public Action? OnDeny { get; set; }
+    public Action? OnDismiss { get; set; }
+
+    protected override void OnOpened(SystemGenericPopup view)
+    {
+        view.OnConfirm += () => OnConfirm?.Invoke();
+        view.OnDeny += () => OnDeny?.Invoke();
+        view.OnDismiss += () => OnDismiss?.Invoke();
+        view.SetErrorCode(_code);
+
+        if (_layout is ButtonLayout.Two)
+            view.InitVisuals(
+                _message,
+                _button1Text ?? Texts.Get(YES_STRING_LOC),
+                _button2Text ?? Texts.Get(NO_STRING_LOC)
+            );
+        else if (_layout is ButtonLayout.Zero)
+            view.InitVisuals(_message);
+        else
+            view.InitVisuals(
+                _message,
+                _button1Text ?? Texts.Get(OK_STRING_LOC),
+                _layout is ButtonLayout.OneWithDismiss
+            );
+    }
+
+    private static string? TextOf(string? key, string? readyText = null) =>
+        string.IsNullOrEmpty(key) ? readyText : Texts.Get(key);
+}

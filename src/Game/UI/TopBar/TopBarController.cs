@@ -1,0 +1,114 @@
+using Game.Content;
+using Game.Framework;
+using Game.Heroes.Rules;
+using Game.Shop;
+using Game.Shop.Currencies;
+using Game.State;
+using Game.State.Session;
+using Game.UI.MainMenu;
+using Game.UI.Navigation;
+
+namespace Game.UI.TopBar;
+
+/// <summary>Keeps the top bar in step with the session's values, and answers its buttons.</summary>
+public sealed class TopBarController : Component
+{
+    private readonly List<EventConnection> _eventConnections = [];
+
+    public required TopBarView View { get; init; }
+
+    /// <summary>Freezes the mail, level, coin and gem buttons.</summary>
+    public bool BlockButtons { get; set; }
+
+    private static UIValuesStruct Values => SessionStorageManager.Instance.UIValues;
+
+    public void SetPlayerLevelAndXp(bool animation)
+    {
+        var (level, xp, _) = Values.GetPlayerState();
+        var (save, data) = (SaveManager.Instance.GetModule(), DataManager.Instance.GetModule());
+        var levels = PlayerUtil.GetLevelInfoTable(save, data);
+
+        View.SetPlayerLevel(level);
+        if (level < levels.Count)
+            View.SetPlayerXp(
+                xp - PlayerUtil.CalculateXpRequiredForLevel(level, save, data),
+                levels[level].XpRequired,
+                animation
+            );
+        else
+            View.SetPlayerXp(1, 1, animation);
+    }
+
+    public void SetCurrencies(bool animation)
+    {
+        View.SetCoins(Values.GetCurrencyAmount(CurrencyType.Coin), animation);
+        View.SetGems(Values.GetCurrencyAmount(CurrencyType.Gem), animation);
+    }
+
+    public void OnBackButtonPressed() => Navigator.Instance.OnBack();
+
+    public void OnCoinPressed() => OnResourcePressed(ShopController.Section.SoftCurrency);
+
+    public void OnGemPressed() => OnResourcePressed(ShopController.Section.HardCurrency);
+
+    protected override void OnStart()
+    {
+        SetPlayerLevelAndXp(false);
+        SetCurrencies(false);
+    }
+
+    protected override void OnEnabled()
+    {
+        var events = EventManager.Instance;
+        _eventConnections.AddRange(
+            events.Subscribe(Event.Type.UIValuesSynced, OnUIValuesSynced),
+            events.Subscribe(Event.Type.PlayerLevelUISynced, OnPlayerLevelUISynced),
+            events.Subscribe(Event.Type.PlayerLevelUISyncedNoAnimations, OnPlayerLevelUISyncedNoAnimations),
+            events.Subscribe(Event.Type.BeginMatchmaking, OnBeginMatchmaking),
+            events.Subscribe(Event.Type.OnMatchmakingCancelled, OnMatchmakingCancelled)
+        );
+        Navigator.Instance.PopupOpened += OnPopupOpened;
+        Navigator.Instance.PopupClosed += OnPopupClosed;
+    }
+
+    protected override void OnDisabled()
+    {
+        _eventConnections.DisconnectAll();
+        if (!Navigator.IsAvailable)
+            return;
+
+        Navigator.Instance.PopupOpened -= OnPopupOpened;
+        Navigator.Instance.PopupClosed -= OnPopupClosed;
+    }
+
+    private void OnUIValuesSynced() => SetCurrencies(true);
+
+    private void OnPlayerLevelUISynced() => SetPlayerLevelAndXp(true);
+
+    private void OnPlayerLevelUISyncedNoAnimations() => SetPlayerLevelAndXp(false);
+
+    private void OnBeginMatchmaking() => View.SetTopBarVisible(false);
+
+    private void OnMatchmakingCancelled() => View.SetTopBarVisible(true);
+
+    private void OnPopupOpened(IPopupNode popup)
+    {
+        if (popup.Data.Id == nameof(MenuDataMap.MailboxPopup))
+            View.SetMailButtonDark(true);
+    }
+
+    private void OnPopupClosed(IPopupNode popup)
+    {
+        if (popup.Data.Id == nameof(MenuDataMap.MailboxPopup))
+            View.SetMailButtonDark(false);
+    }
+
+    private void OnResourcePressed(ShopController.Section section)
+    {
+        if (BlockButtons || Navigator.Instance.HasActivePopup)
+            return;
+
+        EventManager.Instance.Publish(Event.Type.GoToMenuSection, MenuSection.Shop);
+        EventManager.Instance.Publish(Event.Type.ShopPanToSection, section);
+    }
+}

@@ -1,0 +1,96 @@
+using Engine.Animation;
+using Engine.Tweening;
+using Engine.UI;
+using Game.Audio;
+using Game.Framework.Localization;
+using Game.State;
+
+namespace Game.UI.TopBar;
+
+/// <summary>The player's level, and a gauge of the experience gathered within it.</summary>
+public sealed class TopBarXpBar : Component
+{
+    /// <summary>The experience needed at the highest level.</summary>
+    public const int NoNextLevel = -1;
+
+    private const float FillSeconds = 1;
+
+    private int _playerXp;
+    private int _playerLevel;
+
+    public required Label PlayerLevelLabel { get; init; }
+    public required Label XpLabel { get; init; }
+    public required Image XpGauge { get; init; }
+    public required Animator PlayerXpAnimator { get; init; }
+    public required AudioEvent? AddXpSound { get; init; }
+    public required AudioEvent? LevelUpBarSound { get; init; }
+
+    private bool IsAnimated => PlayerXpAnimator.SceneObject.ActiveInHierarchy;
+
+    public void SetPlayerLevel(int level)
+    {
+        if (level != _playerLevel)
+            PlayerLevelLabel.Text = $"{_playerLevel = level}";
+        if (IsAnimated)
+            PlayerXpAnimator.SetBool("isVip", true);
+    }
+
+    /// <summary>A routine that shows the experience, at once or running up to it.</summary>
+    public IEnumerator SetXp(int currentXp, int maxXp, bool animation)
+    {
+        var doesLevelUp = SaveManager.Instance.PlayerSave.LevelUpRewardChoicePending;
+        var oldXp = _playerXp;
+        _playerXp = currentXp;
+
+        if (maxXp == NoNextLevel)
+        {
+            XpLabel.SetLocalizedText("party_max_xp");
+            XpGauge.FillAmount = 1;
+            yield break;
+        }
+
+        if (!animation)
+        {
+            Show(currentXp);
+            yield break;
+        }
+
+        if (IsAnimated)
+        {
+            PlayerXpAnimator.SetTrigger("getXP");
+            PlayerXpAnimator.SetBool("doesLevelUp", doesLevelUp);
+            if (PlayerXpAnimator.SceneObject.Find<PlayerXpAnimationListener>() is { } listener)
+            {
+                yield return Wait.Until(() => listener.ShouldPlayXpTween);
+                listener.ShouldPlayXpTween = false;
+            }
+        }
+
+        if (oldXp != currentXp && oldXp != 0)
+            AudioManager.Instance.PlayAudioEventOneOff(AddXpSound);
+        yield return Tweens.Value(SceneObject, oldXp, currentXp, FillSeconds, Show).Eased(Ease.OutQuart);
+        if (doesLevelUp)
+            LevelUp();
+
+        void Show(float xp)
+        {
+            XpLabel.Text = $"{(int)xp} / {maxXp}";
+            XpGauge.FillAmount = xp / maxXp;
+        }
+    }
+
+    // The save keeps the old level until the reward has been chosen.
+    private void LevelUp()
+    {
+        SetPlayerLevel(SaveManager.Instance.PlayerSave.Level + 1);
+        AudioManager.Instance.PlayAudioEventOneOff(LevelUpBarSound);
+    }
+}
+
+/// <summary>Lets a mark in the bar's animation say when the gauge starts to run.</summary>
+public sealed class PlayerXpAnimationListener : Component
+{
+    public bool ShouldPlayXpTween { get; set; }
+
+    public void OnPlayTween() => ShouldPlayXpTween = true;
+}
