@@ -8,7 +8,6 @@ using LocalServer.Protocol;
 using LocalServer.Rules;
 using OrvaneNet.GameServer.Serialization;
 using OrvaneNet.Tests.Fixtures;
-using OrvaneNet.WebServices.Authentication;
 using Server = LocalServer.Saves;
 
 namespace Game.Tests.State;
@@ -17,7 +16,7 @@ namespace Game.Tests.State;
 public sealed class TransactionTests : IDisposable
 {
     private readonly NetworkFixture _network = new(typeof(Rules));
-    private readonly Host _host;
+    private readonly ScriptedHost _host;
     private readonly NetworkManager _manager;
     private int _saveUpdates;
 
@@ -32,7 +31,7 @@ public sealed class TransactionTests : IDisposable
         _manager = managers.Attach(new NetworkManager());
         managers.Spawn();
 
-        _host = new Host(_network.Listener);
+        _host = new ScriptedHost(_network.Listener);
         _manager.Initialize(_host, _host);
         Succeed(_manager.Login());
         Succeed(_manager.InitializeSave());
@@ -241,37 +240,5 @@ public sealed class TransactionTests : IDisposable
         {
             public int Level { get; set; } = 1;
         }
-    }
-
-    private sealed class Host(ScriptedListener listener) : ITransactionHost, ILoginListener
-    {
-        public int Locks { get; private set; }
-        public bool IsSpinning { get; private set; }
-        public Exception? Shown { get; private set; }
-        public long TrackingSessionId => -1;
-
-        public void LockInput() => Locks++;
-
-        public void ShowSpinner(bool value) => IsSpinning = value;
-
-        public void HideBlockingSpinner() => (Locks, IsSpinning) = (Locks - 1, false);
-
-        public IEnumerator ShowErrorAndBump(Exception error)
-        {
-            Shown = error;
-            yield return null;
-        }
-
-        public void OnLoginMethodRequired(LoginMethodRequiredArgs args) => listener.OnLoginMethodRequired(args);
-
-        public void OnCoppaGate(int ageLimit) => listener.OnCoppaGate(ageLimit);
-
-        public void OnGdprGate(int ageLimit) => listener.OnGdprGate(ageLimit);
-
-        public void OnTermsOfServiceGate(TermsOfServiceResult result) => listener.OnTermsOfServiceGate(result);
-
-        public void OnConflict(ConflictArgs args) => listener.OnConflict(args);
-
-        public void OnCollision(CollisionArgs args) => listener.OnCollision(args);
     }
 }
