@@ -1,7 +1,6 @@
 using Game.Adventure.Records;
 using Game.Adventure.Saves;
 using Game.Content;
-using Game.Content.Records.Monsters;
 using Game.Framework;
 using Game.LiveEvents;
 using Game.LiveEvents.Events;

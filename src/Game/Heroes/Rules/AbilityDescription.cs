@@ -1,5 +1,4 @@
 using System.Text.RegularExpressions;
-using Engine.Particles;
 
 namespace Game.Heroes.Rules;
 

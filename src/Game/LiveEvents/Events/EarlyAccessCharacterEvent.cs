@@ -1,6 +1,5 @@
 using System.Runtime.InteropServices;
 using Game.Shop.Offers;
-using Game.Shop.Records;
 using Orvane.Flintra;
 
 namespace Game.LiveEvents.Events;

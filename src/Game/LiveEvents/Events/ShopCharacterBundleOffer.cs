@@ -3,7 +3,6 @@ using Game.Content;
 using Game.Heroes.Records;
 using Game.Shop.Records;
 using Orvane.Flintra;
-using OrvaneNet.Support.Devices;
 
 namespace Game.LiveEvents.Events;
 

@@ -2,7 +2,6 @@ using System.Runtime.InteropServices;
 using Game.Content;
 using Game.Shop.Records;
 using Orvane.Flintra;
-using OrvaneNet.Support.Devices;
 
 namespace Game.LiveEvents.Events;
 

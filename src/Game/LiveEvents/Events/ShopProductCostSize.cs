@@ -1,6 +1,4 @@
 using System.Runtime.InteropServices;
-using Game.Shop.Records;
-using Orvane.Flintra;
 
 namespace Game.LiveEvents.Events;
 

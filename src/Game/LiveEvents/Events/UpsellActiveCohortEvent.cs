@@ -1,5 +1,4 @@
 using System.Runtime.InteropServices;
-using Orvane.Flintra;
 
 namespace Game.LiveEvents.Events;
 

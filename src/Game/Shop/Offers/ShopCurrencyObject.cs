@@ -2,7 +2,6 @@ using System.Runtime.InteropServices;
 using Engine.Rendering;
 using Game.Content;
 using Game.Content.Records.Settings;
-using Game.Shop.Currencies;
 using Game.Shop.Records;
 using Orvane.Flintra;
 

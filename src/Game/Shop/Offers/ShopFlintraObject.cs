@@ -4,7 +4,6 @@ using Game.LiveEvents;
 using Game.Shop.Records;
 using Game.Shop.Saves;
 using Orvane.Flintra;
-using OrvaneNet.Support.Devices;
 
 namespace Game.Shop.Offers;
 

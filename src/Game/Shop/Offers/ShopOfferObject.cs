@@ -6,7 +6,6 @@ using Game.Rewards.Records;
 using Game.Shop.Records;
 using Game.Shop.Saves;
 using Orvane.Flintra;
-using OrvaneNet.Support.Devices;
 
 namespace Game.Shop.Offers;
 

@@ -1,7 +1,6 @@
 using Game.State.Transactions;
 using Game.Tutorial;
 using OrvaneNet.GameServer.Serialization;
-using OrvaneNet.Support.Injection;
 
 namespace Game.Battle.Flow.Commands;
 

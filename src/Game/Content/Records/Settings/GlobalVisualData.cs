@@ -1,4 +1,3 @@
-using Engine;
 using Engine.Rendering;
 using Game.Heroes.Records;
 using Game.Shop.Records;

@@ -1,0 +1,105 @@
+using Game.Rewards.Records;
+using Game.Shop.Currencies;
+using Game.Shop.Offers;
+using Game.Shop.Records;
+using Game.State;
+using Game.Tests.Records;
+
+namespace Game.Tests.Shop;
+
+public sealed class ShopRecordTests : GameRig
+{
+    public ShopRecordTests()
+    {
+        Load<CardPackData>("{ Id: 'small' }", "{ Id: 'big' }", "{ Id: 'bonus' }");
+        Load<ProductGameplayData>(
+            "{ Id: 'coins', d: 10, e: 500 }",
+            "{ Id: 'gems', a: 'HardCurrency', e: 80 }",
+            "{ Id: 'small', a: 'Pack', f: 'small' }",
+            "{ Id: 'bonus', a: 'Pack', f: 'bonus' }",
+            "{ Id: 'bundle', a: 'Bundle', d: 99, f: 'big', h: ['coins', 'small'], l: ['bonus'] }",
+            "{ Id: 'promo', a: 'Bundle', b: 'ShopCharacterPackPromoBundle', h: ['small', 'bonus'] }"
+        );
+        Load<ProductData>(Joins("coins", "gems", "small", "bonus", "bundle", "promo"));
+    }
+
+    [Theory]
+    [InlineData(CardPackRarity.Value.Common, 0, 200)]
+    [InlineData(CardPackRarity.Value.Epic, 25, 150)]
+    [InlineData(CardPackRarity.Value.Legendary, 53, 95)]
+    public void An_upsell_shows_the_whole_percentage_of_its_record(CardPackRarity.Value rarity, int percent, int cost)
+    {
+        var upsell = Load<UpsellData>("{ Id: 'u', c: 10, d: 25, e: 53 }");
+
+        Assert.Equal((percent, cost), (upsell.GetRarityDiscountPercent(rarity), upsell.GetDiscountedCost(200, rarity)));
+    }
+
+    [Fact]
+    public void An_offer_gives_what_it_lists_or_else_what_its_product_holds()
+    {
+        var offer = new ShopOfferObject(ShopOfferTypeEnum.Periodic, new() { Product = Product("bundle") })
+        {
+            CardpackDataRefs = [new() { Id = "gone" }],
+        };
+        offer.ResolveData(Data);
+
+        Assert.Equal(["small", "big", "bonus"], offer.GetAllCardpacks().Select(pack => pack.Id));
+        Assert.Equal(
+            (true, 99, 500),
+            (offer.IsValid(), offer.GetCost(), offer.GetAllCurrencies().Single().GetFinalAmount())
+        );
+
+        offer.CardpackDataRefs.Add(new() { Id = "big" });
+        offer.OfferType = ShopOfferTypeEnum.EarlyAccess;
+        offer.ResolveData(Data);
+        Assert.Equal(("big", false), (offer.GetAllCardpacks().Single().Id, offer.IsValid()));
+    }
+
+    [Theory]
+    [InlineData("coins", false, true, 10)]
+    [InlineData("gems", false, false, -1)]
+    [InlineData("gems", true, true, -1)]
+    public void A_currency_needs_a_price_unless_it_is_the_offer_wall(
+        string product,
+        bool offerWall,
+        bool valid,
+        int cost
+    )
+    {
+        var currency = new ShopCurrencyObject(Product(product), 1, offerWall);
+
+        Assert.Equal((valid, cost), (currency.IsValid(), currency.GetCost()));
+    }
+
+    [Theory]
+    [InlineData("promo", 2, "bonus")]
+    [InlineData("bundle", 1, "big")]
+    public void Only_a_promotion_is_sold_as_several_packs(string product, int count, string second)
+    {
+        var pack = new ShopCardPackObject(Product(product), 1);
+
+        Assert.Equal((count, second), (pack.GetAllCardpacks().Count, pack.GetCardpackAtIdx(1)!.Id));
+    }
+
+    [Fact]
+    public void An_exchange_is_all_or_nothing_and_is_logged_once()
+    {
+        Save(SaveFileType.Currency, "{ curs: [{ cur: 'Gem', qty: 10 }] }");
+        var purse = Saves.CurrencySave;
+
+        Assert.False(
+            purse.Transform(CurrencyType.Gem, 11, CurrencyType.Coin, 500, CurrencyTransformationReason.ShopPurchase)
+        );
+        Assert.True(
+            purse.Transform(CurrencyType.Gem, 10, CurrencyType.Coin, 500, CurrencyTransformationReason.ShopPurchase)
+        );
+
+        Assert.Equal((0, 500), (purse.Gem, purse.Coin));
+        Assert.Equal(
+            [new(CurrencyType.Gem, -10), new(CurrencyType.Coin, 500)],
+            Assert.IsType<CompositeCurrencyTransformation>(purse.Transformations.Single()).Operations
+        );
+    }
+
+    private ProductData Product(string id) => Data.GetById<ProductData>(id)!;
+}
