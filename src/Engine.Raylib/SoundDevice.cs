@@ -24,6 +24,7 @@ internal sealed unsafe class SoundDevice : IDisposable
     /// <summary>Null on a machine without sound; the game then plays on in silence.</summary>
     public static SoundDevice? TryOpen(SoundMixer mixer)
     {
+        HushAlsa();
         Native.InitAudioDevice();
         if (!Native.IsAudioDeviceReady())
         {
@@ -39,6 +40,18 @@ internal sealed unsafe class SoundDevice : IDisposable
         Native.UnloadAudioStream(_stream);
         Native.CloseAudioDevice();
         _mixer = null;
+    }
+
+    /// <summary>Without a sound card, the search for one prints a screenful of complaints on Linux.</summary>
+    private static void HushAlsa()
+    {
+        if (!NativeLibrary.TryLoad("libasound.so.2", out var alsa))
+            return;
+        var setErrorHandler = NativeLibrary.GetExport(alsa, "snd_lib_error_set_handler");
+        ((delegate* unmanaged<delegate* unmanaged<void>, int>)setErrorHandler)(&Ignore);
+
+        [UnmanagedCallersOnly]
+        static void Ignore() { }
     }
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]

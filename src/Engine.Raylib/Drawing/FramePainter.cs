@@ -21,6 +21,8 @@ internal sealed class FramePainter
     {
         _surfaces = new SurfacePainter(_textures);
         _interface = new InterfacePainter(_textures, _surfaces);
+        // Raylib skips a mode that it believes is set, and keeps that belief from one window to the next.
+        Gl.SetBlendMode(Raylib_cs.BlendMode.Alpha);
         Gl.SetBlendMode(Raylib_cs.BlendMode.AlphaPremultiply);
     }
 

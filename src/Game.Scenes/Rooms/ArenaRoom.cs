@@ -92,7 +92,12 @@ public static class ArenaRoom
                             .Sphere(new(0, 0.5f, 0), 0.18f)
                             .Mirrored(side =>
                                 side.Detail(4)
-                                    .Sphere(new(0.26f, set.Between(0.25f, 0.65f), 0.08f), 0.07f)
+                                    .Cylinder(
+                                        new(0.1f, 0.28f, 0.03f),
+                                        new(0.27f, set.Between(0.3f, 0.66f), 0.1f),
+                                        0.05f,
+                                        0.065f
+                                    )
                                     .Outlined(false)
                                     .Paint(Furnishings.Hollow)
                                     .Sphere(new(0.07f, 0.51f, 0.155f), 0.035f)

@@ -18,9 +18,9 @@ public static class Doorways
         var length = BackWall - NextRoom.Z - GridDepth / 2 - Forecourt;
         var set = new Diorama("Passage", theme.Palette) { Lit = new(new(-1, -1, -length), new(1, 0.5f, 0)) };
         set.Pave(Rect.Between(new(-1.2f, -length), new(1.2f, -0.9f)), stone: 0.7f);
-        set.SideWalls(1.2f, -length, -WallThickness);
-        set.Glow(new(0, 0.7f, -1.6f), Color.Hex(0xffd98c), 3.6f);
-        set.Halo(new(0, 0.8f, -0.1f), 2.4f, Color.Hex(0xffc860));
+        set.SideWalls(1.2f, -length, -WallThickness, height: 1.8f);
+        set.Glow(new(0, 0.7f, -1.6f), Color.Hex(0xc87c28), 3.2f);
+        set.Halo(new(0, 0.8f, -0.1f), 2.4f, Color.Hex(0xc88c38));
         set.Root.Attach(new GateOpener());
         return AtTheDoor(set.Finish());
     }

@@ -25,9 +25,12 @@ public static class MenuHall
     public static IReadOnlyList<Vector3> HeroPlaces { get; } =
     [new(-1.55f, 0, -0.7f), new(-0.55f, 0, 0.3f), new(0.55f, 0, 0.3f), new(1.55f, 0, -0.7f)];
 
+    /// <summary>Where a hero who is not in the party is shown.</summary>
+    public static Vector3 GuestPlace => new(0, 0, 1.3f);
+
     public static SceneObject Build()
     {
-        var set = new Diorama("Hall", Palette) { Lit = new(new(-2, -1, -0.3f), new(2, 2.4f, Depth + 1.6f)) };
+        var set = new Diorama("Hall", Palette) { Lit = new(new(-2, -1, -0.3f), new(2, 2.4f, Depth + 2.4f)) };
         set.Arch(0);
         set.Place(Gate.Build(Palette), default);
         set.Props.Banner(new(0, 3.85f, 0.14f), Palette.Cloth, 1.1f);

@@ -99,8 +99,16 @@ internal static class Masonry
             {
                 var color = set.Varied(set.Palette.Paving);
                 var center = new Vector3(x, -0.36f + set.Within(0.012f), area.Y + (row + 0.5f) * depth);
-                set.Stone.Paint(color.Shaded(0.45f), color)
-                    .Box(center, new(width - 0.02f, 0.7f, depth - 0.02f), 0.045f);
+                set.Stone.Group(flag =>
+                    flag.Box(center, new(width - 0.02f, 0.7f, depth - 0.02f), 0.045f)
+                        .Recolor(corner =>
+                            color.Shaded(
+                                corner.Normal.Y > 0.9f ? 1
+                                : corner.Position.Y > -0.2f ? 0.68f
+                                : 0.4f
+                            )
+                        )
+                );
             }
         }
         set.Stone.Paint(set.Palette.Dark)
@@ -124,7 +132,7 @@ internal static class Masonry
     }
 
     /// <summary>The left and right walls, from <paramref name="far"/> to <paramref name="near"/> along z.</summary>
-    public static void SideWalls(this Diorama set, float distance, float far, float near)
+    public static void SideWalls(this Diorama set, float distance, float far, float near, float height = 3.6f)
     {
         foreach (var side in (int[])[-1, 1])
         {
@@ -132,7 +140,7 @@ internal static class Masonry
             set.Stone.At(
                 center,
                 new(0, -90 * side, 0),
-                _ => set.Wall((far - near) / 2, (near - far) / 2, 3.6f, new(1.7f, 0.9f))
+                _ => set.Wall((far - near) / 2, (near - far) / 2, height, new(1.7f, 0.9f))
             );
         }
     }

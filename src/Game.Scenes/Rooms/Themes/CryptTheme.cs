@@ -101,10 +101,27 @@ internal sealed class CryptTheme : RoomTheme
         }
     }
 
+    private void Niche(Diorama set)
+    {
+        Vector2[] pointed =
+        [
+            new(-0.7f, 0),
+            new(0.7f, 0),
+            new(0.7f, 2.3f),
+            new(0.46f, 2.8f),
+            new(0, 3.15f),
+            new(-0.46f, 2.8f),
+            new(-0.7f, 2.3f),
+        ];
+        set.Stone.Paint(Palette.Wall, Palette.Trim)
+            .At(default, default, new(1.18f, 1.05f, 1), frame => frame.Extrude(default, pointed, 0.14f, 0.04f))
+            .Group(recess => recess.Unlit().Paint(Palette.Liquid, Palette.Dark).Extrude(default, pointed, 0.16f));
+    }
+
     private void Guardian(Diorama set)
     {
         var stone = Palette.Trim.Shaded(1.1f);
-        set.Stone.Paint(Palette.Dark).Box(new(0, 1.5f, 0), new(1.2f, 2.3f, 0.12f));
+        Niche(set);
         set.Stone.Paint(Palette.Wall, Palette.Trim).Box(new(0, 0.22f, 0.3f), new(1.5f, 0.44f, 0.75f), 0.06f);
         set.Props.At(
             new Vector3(0, 0.44f, 0.25f),
@@ -142,7 +159,7 @@ internal sealed class CryptTheme : RoomTheme
 
     private void Ossuary(Diorama set)
     {
-        set.Stone.Paint(Palette.Dark).Box(new(0, 1.3f, 0), new(1.4f, 2.4f, 0.12f));
+        Niche(set);
         for (var shelf = 0; shelf < 3; shelf++)
         {
             var y = 0.2f + shelf * 0.85f;
@@ -150,7 +167,7 @@ internal sealed class CryptTheme : RoomTheme
             for (var i = -1; i <= 1; i++)
                 set.Props.Skull(new(i * 0.46f, y, 0.2f), 0.38f, set.Within(25), set.OneIn(3) ? Ghostlight : null);
         }
-        set.Torch(new(0, 2.95f, 0.06f));
+        set.Glow(new(0, 1.4f, 0.7f), Ghostlight.Shaded(0.4f), 3);
     }
 
     private void Fountain(Diorama set)
