@@ -49,8 +49,9 @@ public static partial class GameServerSerializer
         }
         catch (InvalidCastException)
         {
+            // The keys only: the values may hold a salt or a token.
             throw new TypeMismatchException(
-                $"Type mismatch: received {value?.GetType().ToString() ?? "null"} and expected {parameter.Accessor.Type} while deserializing: {map}"
+                $"Type mismatch: received {value?.GetType().ToString() ?? "null"} and expected {parameter.Accessor.Type} while deserializing: {string.Join(", ", map.Keys)}"
             );
         }
     }
