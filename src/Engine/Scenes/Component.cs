@@ -4,7 +4,7 @@ using Engine.Routines;
 namespace Engine.Scenes;
 
 /// <summary>A behaviour of a scene object. Hooks run only once the object has been placed in a scene.</summary>
-public abstract class Component : IDestructible
+public abstract class Component : IDestructible, ISceneItem
 {
     private SceneObject? _owner;
     private List<Routine>? _routines;

@@ -4,7 +4,7 @@ namespace Engine.Scenes;
 /// A node of a scene's tree. A builder makes it asleep; it wakes when it is placed in a scene or added to an object
 /// that is in one. Then the creation hooks of its whole tree run in tree order, and after them the enable hooks.
 /// </summary>
-public sealed partial class SceneObject : IDestructible
+public sealed partial class SceneObject : IDestructible, ISceneItem
 {
     public const string DefaultLayer = "Default";
 
@@ -66,6 +66,8 @@ public sealed partial class SceneObject : IDestructible
             Parent?.Transform.OnChildrenChanged();
         }
     }
+
+    SceneObject ISceneItem.SceneObject => this;
 
     private List<SceneObject>? Siblings => Parent?._children ?? Scene?.RootList;
 

@@ -66,7 +66,7 @@ internal sealed class GlyphAtlas
             canvas.DrawPath(path, paint);
         }
 
-        // Clear pixels are white too, or filtering would pull a dark fringe into the edges.
+        // Only the coverage matters: the vertices bring the colour.
         var pixels = bitmap.GetPixelSpan();
         for (var i = 0; i < pixels.Length; i += 4)
             pixels.Slice(i, 3).Fill(byte.MaxValue);

@@ -24,6 +24,9 @@ public sealed class Canvas : UiComponent
     /// <summary>Keeps a canvas in the world flat to the camera, whatever its parents do.</summary>
     public bool FacesCamera { get; init; }
 
+    /// <summary>Lets a picture of the layer shrink and fade for a moment after it is gone, so nothing need wait for that.</summary>
+    public bool LeavesAfterimage { get; init; }
+
     public Vector2 ReferenceSize { get; set; } = new(750, 1334);
 
     /// <summary>0 scales to the window's width and 1 to its height; none keeps the whole reference size in view.</summary>

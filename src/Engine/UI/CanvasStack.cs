@@ -9,6 +9,8 @@ internal sealed class CanvasStack : IFrameSystem
 {
     private readonly List<Canvas> _canvases = [];
     private readonly List<Canvas> _layers = [];
+    private readonly List<Afterimage> _afterimages = [];
+    private int? _lastDrawnFrame;
 
     public static CanvasStack Current => World.Current.Get<CanvasStack>();
 
@@ -16,12 +18,21 @@ internal sealed class CanvasStack : IFrameSystem
 
     public void Add(Canvas canvas) => _canvases.Add(canvas);
 
-    public void Remove(Canvas canvas) => _canvases.Remove(canvas);
+    public void Remove(Canvas canvas)
+    {
+        _canvases.Remove(canvas);
+        if (!canvas.LeavesAfterimage || !(_lastDrawnFrame >= Time.Frame - 1))
+            return;
+        var picture = new DrawList();
+        Draw(picture, canvas.SceneObject, DrawState.Of(canvas));
+        _afterimages.Add(new(picture));
+    }
 
     public void Step()
     {
         foreach (var canvas in _canvases)
             canvas.Settle();
+        _afterimages.RemoveAll(static afterimage => afterimage.IsGone);
     }
 
     public void Draw(DrawList list)
@@ -30,6 +41,9 @@ internal sealed class CanvasStack : IFrameSystem
         GlyphAtlas.Shared.ResetIfCrowded();
         foreach (var layer in SortedLayers())
             Draw(list, layer.SceneObject, DrawState.Of(layer));
+        foreach (var afterimage in _afterimages)
+            afterimage.Draw(list);
+        _lastDrawnFrame = Time.Frame;
     }
 
     public SceneObject? HitTest(Vector2 point)

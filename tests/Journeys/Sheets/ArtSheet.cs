@@ -17,7 +17,11 @@ public sealed class ArtSheet : IDisposable
     private readonly World _world = new();
     private readonly GameWindow? _window = Shots.OpenWindowIfWanted();
 
-    public ArtSheet() => Screen.Resize(Shots.Width, Shots.Height);
+    public ArtSheet()
+    {
+        Screen.Resize(Shots.Width, Shots.Height);
+        ShippedArt.ProvideTo(_world);
+    }
 
     /// <summary>Builds a sheet, plays it for a while and takes one picture.</summary>
     public static void Show(string name, Func<SceneObject> build, float seconds = 0.5f)

@@ -43,6 +43,9 @@ public class Image : Graphic
         set => SetLook(ref field, float.IsNaN(value) ? 0 : Maths.Clamp01(value));
     } = 1;
 
+    /// <summary>The amount that is drawn, for an image that moves to its fill amount over time.</summary>
+    protected virtual float ShownFill => FillAmount;
+
     public void SetNativeSize()
     {
         if (Sprite is { } sprite)
@@ -52,7 +55,7 @@ public class Image : Graphic
     protected override void BuildMesh(UiMesh mesh)
     {
         var box = UiRect.Bounds;
-        if (Sprite is not { } sprite || box.IsEmpty || FillAmount == 0)
+        if (Sprite is not { } sprite || box.IsEmpty || ShownFill == 0)
             return;
         if (KeepsAspect)
         {
@@ -62,14 +65,14 @@ public class Image : Graphic
 
         var part = FillDirection switch
         {
-            FillDirection.LeftToRight => new(0, 0, FillAmount, 1),
-            FillDirection.RightToLeft => new(1 - FillAmount, 0, FillAmount, 1),
-            FillDirection.BottomToTop => new(0, 0, 1, FillAmount),
-            FillDirection.TopToBottom => new(0, 1 - FillAmount, 1, FillAmount),
+            FillDirection.LeftToRight => new(0, 0, ShownFill, 1),
+            FillDirection.RightToLeft => new(1 - ShownFill, 0, ShownFill, 1),
+            FillDirection.BottomToTop => new(0, 0, 1, ShownFill),
+            FillDirection.TopToBottom => new(0, 1 - ShownFill, 1, ShownFill),
             _ => Rect.Unit,
         };
         var filled = Rect.Between(box.Min + box.Size * part.Min, box.Min + box.Size * part.Max);
-        if (FillDirection >= FillDirection.Clockwise && FillAmount < 1)
+        if (FillDirection >= FillDirection.Clockwise && ShownFill < 1)
             AddSweep(mesh, sprite, box);
         else if (sprite.Border.IsEmpty)
             AddPart(mesh, sprite, filled, part);
@@ -121,12 +124,12 @@ public class Image : Graphic
     {
         const float Eighth = 0.125f;
         var side = FillDirection == FillDirection.Clockwise ? 1 : -1;
-        for (var turn = 0f; turn < FillAmount; turn += Eighth)
+        for (var turn = 0f; turn < ShownFill; turn += Eighth)
             mesh.AddTriangle(
                 sprite.Texture,
                 At(Anchor.Center),
                 OnEdge(turn),
-                OnEdge(Math.Min(turn + Eighth, FillAmount))
+                OnEdge(Math.Min(turn + Eighth, ShownFill))
             );
 
         UiVertex At(Vector2 share) => new(box.Min + box.Size * share, UvAt(sprite, share), Color.White);

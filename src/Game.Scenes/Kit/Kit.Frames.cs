@@ -1,0 +1,48 @@
+using Game.UI;
+
+namespace Game.Scenes;
+
+public static partial class Kit
+{
+    /// <summary>A whole popup scene: it dims the screen, springs in, grows with its content and fades when it is gone.</summary>
+    /// <param name="title">The key of the banner; none for no banner, and an empty one for a banner that a view fills.</param>
+    public static SceneObject Popup(string name, string? title, Action<Frame> build, Tone tone = Tone.Select)
+    {
+        var root = PopupCanvas(name);
+        var banner = Banner(title is "" ? null : title, tone).MaxWidth(590).Pin(Anchor.Top, y: -14);
+        banner.SetActive(title is not null);
+        var window = Panel(banner)
+            .Named("Window")
+            .Pad(new Insets(Space.Wide, title is null ? 48 : 82, Space.Wide, Space.Wide))
+            .Gap(24)
+            .Width(680)
+            .MaxHeight(1160)
+            .At(Anchor.Center)
+            .PopsIn(from: 0.75f);
+        var close = CloseButton().Pin(Anchor.TopRight, -16, -16).Hidden();
+        root.With(Dim().FadesIn().As(out var dim), window);
+
+        build(new Frame(root, window, banner.Label, close, dim));
+        banner.SceneObject.MoveToLastSibling();
+        window.Add(close);
+        return root;
+    }
+
+    /// <summary>A whole scene that covers the screen: a header with a title, and a column below it.</summary>
+    public static SceneObject Page(string name, string? title, Action<Frame> build)
+    {
+        var back = BackButton().At(Anchor.Left, Space.Normal).Hidden();
+        var header = Strip(Title(title).As(out var label), back).Named("Header").Height(112).Pad(110, 0);
+        var body = Column().Named("Body").Pad(Space.Normal).Gap(Space.Normal).Flex();
+        var root = PopupCanvas(name);
+        root.With(Backdrop(), Column(header, body).Gap(0).Fill()).FadesIn();
+
+        build(new Frame(root, body, label, back, outside: null));
+        return root;
+    }
+
+    /// <summary>The bare root of a popup scene, for one that needs no window.</summary>
+    public static SceneObject PopupCanvas(string name) =>
+        Make(name, new Canvas { SortOrder = (int)UISortOrder.Popup, LeavesAfterimage = true })
+            .SceneObject.Tagged(MainCanvasTag);
+}

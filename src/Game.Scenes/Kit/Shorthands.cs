@@ -1,0 +1,169 @@
+namespace Game.Scenes;
+
+/// <summary>Chainable settings for anything that the kit makes. Each returns what it was called on.</summary>
+public static class Shorthands
+{
+    extension<T>(T item)
+        where T : ISceneItem
+    {
+        /// <summary>Keeps hold of something in the middle of a tree.</summary>
+        public T As(out T variable) => variable = item;
+
+        public T Named(string name) => item.Set(node => node.Name = name);
+
+        public T Tagged(string tag) => item.Set(node => node.Tag = tag);
+
+        public T Hidden() => item.Set(node => node.Active = false);
+
+        /// <summary>Adds children.</summary>
+        public T With(params IEnumerable<ISceneItem> children)
+        {
+            foreach (var child in children)
+                item.SceneObject.Add(child.SceneObject);
+            return item;
+        }
+
+        /// <summary>Adds a child that is drawn before the others, such as a glow or a highlight.</summary>
+        public T Behind(ISceneItem child) => item.Set(node => node.Add(child.SceneObject).MoveToFirstSibling());
+
+        public T Size(float width, float height) => item.Width(width).Height(height);
+
+        public T Size(float side) => item.Size(side, side);
+
+        public T Width(float width) => item.Set(node => node.UiRect.Width = width);
+
+        public T Height(float height) => item.Set(node => node.UiRect.Height = height);
+
+        public T MinSize(float width, float height) => item.Hint(hint => hint.Min = new(width, height));
+
+        public T MaxWidth(float width) => item.Hint(hint => hint.Max = hint.Max with { X = width });
+
+        public T MaxHeight(float height) => item.Hint(hint => hint.Max = hint.Max with { Y = height });
+
+        /// <summary>Takes a share of the room that its row or column has left.</summary>
+        public T Flex(float share = 1) => item.Hint(hint => hint.Flex = share);
+
+        /// <summary>Keeps its own size, at this place across its row or column, instead of stretching.</summary>
+        public T Align(Vector2 anchor) => item.Hint(hint => hint.Alignment = anchor);
+
+        /// <summary>The distance between its children.</summary>
+        public T Gap(float spacing) => item.Set(node => node.Get<LayoutGroup>().Spacing = spacing);
+
+        public T Pad(Insets padding) => item.Set(node => node.Get<LayoutGroup>().Padding = padding);
+
+        public T Pad(float horizontal, float vertical) => item.Pad(new Insets(horizontal, vertical));
+
+        /// <summary>Where its children gather.</summary>
+        public T Gather(Vector2 anchor) => item.Set(node => node.Get<LayoutGroup>().Alignment = anchor);
+
+        /// <summary>Makes the cells of a row equally high, or, with false, leaves those of a column their own width.</summary>
+        public T Stretched(bool stretches = true) => item.Set(node => node.Get<StackLayout>().Stretches = stretches);
+
+        /// <summary>Out of the flow, inside its parent at an anchor, moved right by x and up by y.</summary>
+        public T At(Vector2 anchor, float x = 0, float y = 0) => item.Hang(anchor, anchor, anchor, new(x, y));
+
+        /// <summary>Out of the flow, with its centre on an anchor of its parent: for badges on a corner.</summary>
+        public T Pin(Vector2 anchor, float x = 0, float y = 0) => item.Hang(anchor, anchor, Anchor.Center, new(x, y));
+
+        /// <summary>Out of the flow, covering its parent. A negative margin reaches beyond it.</summary>
+        public T Fill(Insets margin = default) =>
+            item.Hint(hint => hint.IgnoresLayout = true).Set(node => node.UiRect.Stretch(margin));
+
+        /// <summary>Out of the flow, across the top of its parent.</summary>
+        public T DockTop(float down = 0, float sides = 0) => item.Dock(1, -down, sides);
+
+        public T DockBottom(float up = 0, float sides = 0) => item.Dock(0, up, sides);
+
+        public T Turned(float degrees) => item.Set(node => node.Transform.LocalEuler = new(0, 0, degrees));
+
+        public T Tinted(Color color) => item.Set(node => node.Get<Graphic>().Color = color);
+
+        public T Clipped() => item.Set(node => node.Attach(new ClipMask()));
+
+        /// <summary>Its <see cref="UiGroup"/>, to fade or lock it by.</summary>
+        public UiGroup Group() => item.Ensure<T, UiGroup>();
+
+        /// <summary>Makes the whole of it a button, which dips when held.</summary>
+        public Button Tappable()
+        {
+            var node = item.SceneObject;
+            var graphic = node.Find<Graphic>() ?? node.Attach(new HitArea());
+            graphic.BlocksPointer = true;
+            return node.Attach(new KitButton { TargetGraphic = graphic });
+        }
+
+        public T Spinning(float degreesPerSecond = -20) => item.Moving(new() { Spin = degreesPerSecond });
+
+        /// <summary>Swells and settles, to draw the eye.</summary>
+        public T Pulsing(float amount = 0.05f) => item.Moving(new() { Pulse = amount });
+
+        /// <summary>Floats up and down; for something that is out of the flow.</summary>
+        public T Bobbing(float height = 10) => item.Moving(new() { Bob = height });
+
+        /// <summary>Springs up to its size each time it is shown.</summary>
+        public T PopsIn(float delay = 0, float from = 0) =>
+            item.Set(node =>
+                node.Attach(
+                    new Entrance
+                    {
+                        Delay = delay,
+                        FromScale = from,
+                        Group = item.Group(),
+                    }
+                )
+            );
+
+        /// <summary>Fades in each time it is shown.</summary>
+        public T FadesIn(float delay = 0) => item.PopsIn(delay, from: 1);
+
+        private T Moving(IdleMotion motion) => item.Set(node => node.Attach(motion));
+
+        private T Dock(float edge, float y, float sides) =>
+            item.Hang(new(0, edge), new(1, edge), new(0.5f, edge), new(0, y))
+                .Set(node => node.UiRect.ExtraSize = node.UiRect.ExtraSize with { X = -2 * sides });
+
+        private T Hang(Vector2 anchorMin, Vector2 anchorMax, Vector2 pivot, Vector2 offset)
+        {
+            var rect = item.SceneObject.UiRect;
+            (rect.AnchorMin, rect.AnchorMax, rect.Pivot, rect.AnchoredPosition) = (anchorMin, anchorMax, pivot, offset);
+            item.Ensure<T, SizeFitter>();
+            return item.Hint(hint => hint.IgnoresLayout = true);
+        }
+
+        private T Hint(Action<LayoutHint> change) => item.Set(_ => change(item.Ensure<T, LayoutHint>()));
+
+        private TComponent Ensure<TComponent>()
+            where TComponent : Component, new() =>
+            item.SceneObject.Find<TComponent>() ?? item.SceneObject.Attach(new TComponent());
+
+        private T Set(Action<SceneObject> change)
+        {
+            change(item.SceneObject);
+            return item;
+        }
+    }
+
+    extension(Label label)
+    {
+        /// <summary>Gives it a text that is not a key.</summary>
+        public Label Saying(string text) => label.Set(_ => label.Text = text);
+
+        public Label Styled(TextStyle style) => label.Set(_ => style.ApplyTo(label));
+
+        public Label Left() => label.Set(_ => label.Alignment = Anchor.Left);
+
+        public Label Right() => label.Set(_ => label.Alignment = Anchor.Right);
+
+        public Label Wrapped(bool wraps = true) => label.Set(_ => label.Wraps = wraps);
+
+        /// <summary>Shows markup as written: for names and messages from players.</summary>
+        public Label Verbatim() => label.Set(_ => label.ReadsTags = false);
+    }
+
+    public static T OnPress<T>(this T button, Action listener)
+        where T : Button
+    {
+        button.Pressed += listener;
+        return button;
+    }
+}

@@ -1,0 +1,51 @@
+using Engine.Input;
+using Game.Scenes.Audio;
+
+namespace Game.Scenes;
+
+/// <summary>A button that dips while it is held and goes grey while it is off.</summary>
+public class KitButton : Button
+{
+    private const float DipsPerSecond = 16;
+    private const float DippedScale = 0.95f;
+
+    private float _dip;
+
+    /// <summary>What goes grey; none leaves the look of the off state to the screen.</summary>
+    public UiGroup? Greys { get; init; }
+
+    public Sound? Sound { get; set; } = Audio.Sound.Press;
+
+    public override void OnPointerClick(PointerEvent pointer)
+    {
+        if (IsUsable)
+            Sound?.Play();
+        base.OnPointerClick(pointer);
+    }
+
+    protected override void OnLateUpdate()
+    {
+        Greys?.Material = Interactable ? null : UiMaterials.Grey;
+        var dip = Maths.MoveTowards(_dip, IsHeld ? 1 : 0, Time.UnscaledDelta * DipsPerSecond);
+        if (dip != _dip)
+            ShowDip(_dip, _dip = dip);
+    }
+
+    protected override void OnDisabled()
+    {
+        base.OnDisabled();
+        if (_dip > 0)
+            ShowDip(_dip, _dip = 0);
+    }
+
+    // Relative, so that a scale that something else gave the object, such as zero to hide it, is kept.
+    protected virtual void ShowDip(float before, float now) =>
+        Transform.LocalScale *= Maths.Lerp(1, DippedScale, now) / Maths.Lerp(1, DippedScale, before);
+}
+
+/// <summary>A disc with an icon.</summary>
+public sealed class RoundButton : KitButton
+{
+    public required Image Disc { get; init; }
+    public required Image Icon { get; init; }
+}

@@ -1,0 +1,56 @@
+using Engine.Tweening;
+
+namespace Game.Scenes;
+
+/// <summary>Fades and springs its object in whenever it is enabled. It runs in real time, whatever the game's speed.</summary>
+internal sealed class Entrance : Component
+{
+    private const float Seconds = 0.26f;
+    private const float FadeShare = 0.4f;
+
+    private float _elapsed;
+
+    public required UiGroup Group { get; init; }
+    public float Delay { get; init; }
+    public float FromScale { get; init; }
+
+    protected override void OnEnabled() => Show(_elapsed = -Delay);
+
+    protected override void OnLateUpdate()
+    {
+        if (_elapsed < Seconds)
+            Show(_elapsed += Time.UnscaledDelta);
+    }
+
+    private void Show(float elapsed)
+    {
+        var progress = Maths.Clamp01(elapsed / Seconds);
+        Group.Alpha = Maths.Clamp01(progress / FadeShare);
+        if (FromScale != 1)
+            Transform.LocalScale = new(float.Lerp(FromScale, 1, Ease.OutBack.At(progress)));
+    }
+}
+
+/// <summary>Keeps its object turning, swelling or floating.</summary>
+internal sealed class IdleMotion : Component
+{
+    private const float RadiansPerSecond = 5;
+
+    private float _lift;
+
+    public float Spin { get; init; }
+    public float Pulse { get; init; }
+    public float Bob { get; init; }
+
+    protected override void OnUpdate()
+    {
+        var wave = MathF.Sin(Time.RealElapsed * RadiansPerSecond);
+        if (Spin != 0)
+            Transform.Rotate(new(0, 0, Spin * Time.UnscaledDelta));
+        if (Pulse != 0)
+            Transform.LocalScale = new(1 + Pulse * (wave + 1) / 2);
+        if (Bob != 0)
+            Transform.LocalPosition += Vector3.UnitY * (wave * Bob - _lift);
+        _lift = wave * Bob;
+    }
+}

@@ -1,0 +1,57 @@
+namespace Game.Scenes;
+
+/// <summary>A scroll view with a thumb that shows where it is, and a note that shows while it has no active entry.</summary>
+public sealed class ScrollList : Component
+{
+    private const float ThumbWidth = 6;
+    private const float ShortestThumb = 48;
+
+    public required ScrollView View { get; init; }
+    public Labelled? EmptyNote { get; init; }
+
+    /// <summary>The parent of the entries.</summary>
+    public SceneObject Items => View.Content.SceneObject;
+
+    internal Image? Thumb { get; init; }
+
+    public T Add<T>(T entry)
+        where T : ISceneItem
+    {
+        Items.With(entry);
+        return entry;
+    }
+
+    /// <summary>Adds entries. It stands in for the shorthand of the same name, which would put them beside the content.</summary>
+    public ScrollList With(params IEnumerable<ISceneItem> entries)
+    {
+        Items.With(entries);
+        return this;
+    }
+
+    protected override void OnLateUpdate()
+    {
+        EmptyNote?.SetActive(IsEmpty());
+        if (Thumb is null)
+            return;
+        var (room, whole) = (View.Viewport.Height, View.Content.Height);
+        Thumb.Alpha = whole > room + 1 ? 0.7f : 0;
+        if (Thumb.Alpha == 0)
+            return;
+        var length = Math.Max(ShortestThumb, room * room / whole);
+        Thumb.UiRect.SetSize(new(ThumbWidth, length));
+        Thumb.UiRect.AnchoredPosition = new(
+            (View.Viewport.Width - ThumbWidth) / 2,
+            (View.VerticalPosition - 0.5f) * (room - length)
+        );
+    }
+
+    private bool IsEmpty()
+    {
+        for (var i = 0; i < Items.Children.Count; i++)
+        {
+            if (Items.Children[i].Active)
+                return false;
+        }
+        return true;
+    }
+}
