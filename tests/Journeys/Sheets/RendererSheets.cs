@@ -3,6 +3,7 @@ using Engine;
 using Engine.Particles;
 using Engine.Rendering;
 using Engine.Scenes;
+using Engine.UI;
 
 namespace Journeys.Sheets;
 
@@ -17,6 +18,37 @@ public sealed class RendererSheets
 
     [Fact]
     public void Shapes_and_materials() => ArtSheet.Show("renderer", Build);
+
+    [Fact]
+    public void A_huge_light_mapped_mesh_filmed_into_the_interface() =>
+        ArtSheet.Show(
+            "render-texture",
+            () =>
+            {
+                var sheet = new SceneObject("Sheet");
+                var film = new RenderTexture(512, 512);
+                var camera = sheet.Add(ArtSheet.Camera(new(0, 0, 2), Vector3.Zero)).Get<Camera>();
+                (camera.Target, camera.Clear) = (film, CameraClear.DepthOnly);
+                Lightmaps.Textures.Add(StockTextures.Clouds);
+                sheet
+                    .Add("Globe")
+                    .Attach(Shape(0x9be35a, mesh => mesh.Detail(400).Sphere(default, 0.5f)))
+                    .LightmapIndex = 0;
+
+                var canvas = sheet.Add(UiRect.Create("Canvas"));
+                canvas.Attach(new Canvas());
+                Material?[] materials = [null, UiMaterials.Grey, UiMaterials.Additive];
+                foreach (var (row, material) in materials.Index())
+                {
+                    var picture = canvas
+                        .Add(UiRect.Create("Picture"))
+                        .Attach(new TextureImage { Texture = film, Material = material });
+                    picture.UiRect.SetSize(new(400));
+                    picture.UiRect.AnchoredPosition = new(0, 400 - row * 400);
+                }
+                return sheet;
+            }
+        );
 
     private static SceneObject Build()
     {

@@ -53,10 +53,14 @@ public sealed class RoomSheets
         var theme = RoomTheme.All.Single(theme => theme.Id == id);
         using var sheet = new ArtSheet();
         Watch(theme.Palette, RoomMeasures.BossBattleCamera, RoomMeasures.CameraEuler);
-        RoomWalls.Boss(theme).Spawn();
+        var lights = RoomWalls.Boss(theme).Spawn().FindAllInChildren<Light>().ToList();
+        lights.ForEach(light => light.SetActive(false));
         RoomFloor.Build(theme, 2).Root.Spawn();
         sheet.Play(2);
         sheet.Shoot($"room-{id}-boss");
+
+        Assert.NotEmpty(lights);
+        Assert.All(lights, light => Assert.True(light.IsActiveAndEnabled, "A fire relights its lamp."));
     }
 
     [Theory, MemberData(nameof(Themes))]
