@@ -23,4 +23,7 @@ public enum FramePhase
 
     /// <summary>After late updates.</summary>
     Layout,
+
+    /// <summary>After destruction: the last thing before the frame is drawn.</summary>
+    Settling,
 }

@@ -93,6 +93,7 @@ public sealed class World : IDisposable
         Run(FramePhase.Layout);
         Routines.Resume(endOfFrame: true);
         Lifecycle.RunDestruction();
+        Run(FramePhase.Settling);
         SynchronizationContext.SetSynchronizationContext(outer);
     }
 

@@ -12,6 +12,8 @@ internal sealed class CanvasStack : IFrameSystem
     private readonly List<Afterimage> _afterimages = [];
     private int? _lastDrawnFrame;
 
+    public CanvasStack() => World.Current.Provide(new SecondPass(this));
+
     public static CanvasStack Current => World.Current.Get<CanvasStack>();
 
     public FramePhase Phase => FramePhase.Layout;
@@ -108,5 +110,13 @@ internal sealed class CanvasStack : IFrameSystem
         return _layers;
 
         static (bool OnScreen, int Order) Rank(Canvas canvas) => (!canvas.Root.IsInWorld, canvas.SortOrder);
+    }
+
+    /// <summary>Closes the gaps that destroyed objects leave, so that a refilled list is never drawn displaced.</summary>
+    private sealed class SecondPass(CanvasStack stack) : IFrameSystem
+    {
+        public FramePhase Phase => FramePhase.Settling;
+
+        public void Step() => stack.Step();
     }
 }

@@ -56,6 +56,10 @@ public sealed class LayoutTests : InterfaceTest
         one.Active = false;
         World.RunFrames(1);
         Assert.Equal(310, two.UiRect.Width);
+
+        icon.Destroy();
+        World.RunFrames(1);
+        Assert.Equal(420, two.UiRect.Width);
     }
 
     [Fact]
