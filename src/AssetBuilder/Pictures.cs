@@ -1,4 +1,5 @@
 using System.Security.Cryptography;
+using System.Text;
 using SkiaSharp;
 using Svg.Skia;
 
@@ -8,6 +9,19 @@ namespace AssetBuilder;
 internal static class Pictures
 {
     private const string InterfaceIcons = "icons/";
+    private const string PerRarity = ".rarities";
+
+    private const string Glint =
+        """<path d="M55 2l2 6 6 2-6 2-2 6-2-6-6-2 6-2z" fill="#fff" stroke="#120d1c" stroke-width="1.2" stroke-linejoin="round"/>""";
+
+    /// <summary>An item is drawn once, in the first of these trims.</summary>
+    private static readonly (string Code, string Light, string Dark, string Extra)[] Trims =
+    [
+        ("cmn", "#c9ced9", "#7d8499", ""),
+        ("rar", "#7cc8ff", "#2460c4", ""),
+        ("epc", "#e08cff", "#8a2fd0", Glint),
+        ("lgd", "#fff2a8", "#f59a12", Glint),
+    ];
 
     public static void AddTo(AssetPlan assets, string folder, OutputFolder cache, Mistakes mistakes)
     {
@@ -15,14 +29,20 @@ internal static class Pictures
         {
             try
             {
-                var svg = File.ReadAllBytes(file);
-                var png = cache.ReadOrMake($"{Convert.ToHexString(SHA256.HashData(svg))}.png", () => Rasterise(svg));
-                var address = Path.ChangeExtension(SourceFiles.Relative(folder, file), null);
-                assets.AddPicture(address, png, new(file));
+                var name = Path.ChangeExtension(SourceFiles.Relative(folder, file), null);
+                foreach (var (address, source) in Variants(name, File.ReadAllText(file)))
+                {
+                    var svg = Encoding.UTF8.GetBytes(source);
+                    var png = cache.ReadOrMake(
+                        $"{Convert.ToHexString(SHA256.HashData(svg))}.png",
+                        () => Rasterise(svg)
+                    );
+                    assets.AddPicture(address, png, new(file));
 
-                // The loading screen and its popups draw icons before any bundle is open.
-                if (address.StartsWith(InterfaceIcons, StringComparison.Ordinal))
-                    assets.AddLooseFile($"Icons/{address[InterfaceIcons.Length..]}.png", png);
+                    // The loading screen and its popups draw icons before any bundle is open.
+                    if (address.StartsWith(InterfaceIcons, StringComparison.Ordinal))
+                        assets.AddLooseFile($"Icons/{address[InterfaceIcons.Length..]}.png", png);
+                }
             }
             catch (Exception error) when (error is System.Xml.XmlException or InvalidDataException)
             {
@@ -30,6 +50,18 @@ internal static class Pictures
             }
         }
     }
+
+    private static IEnumerable<(string Address, string Svg)> Variants(string name, string svg) =>
+        name.EndsWith(PerRarity, StringComparison.Ordinal)
+            ? Trims.Select(trim =>
+                (
+                    $"{name[..^PerRarity.Length]}_{trim.Code}",
+                    svg.Replace(Trims[0].Light, trim.Light)
+                        .Replace(Trims[0].Dark, trim.Dark)
+                        .Replace("</svg>", trim.Extra + "</svg>")
+                )
+            )
+            : [(name, svg)];
 
     private static byte[] Rasterise(byte[] source)
     {
