@@ -1,0 +1,48 @@
+namespace LocalServer.Tutorial;
+
+/// <summary>How far the player has come in the tutorials.</summary>
+[SaveFile("tut")]
+public sealed class TutorialSave : SaveFile
+{
+    public const string EndOfSteps = "EndOfTutorialSteps";
+
+    [Wire("tutoVer")]
+    public int TutorialVersion { get; set; } = 1;
+
+    /// <summary>Empty before the first-time tutorial has begun.</summary>
+    [Wire("ftueStep")]
+    public string FirstTimeStep { get; set; } = "";
+
+    [Wire("cxtStep")]
+    public string ContextualStep { get; set; } = "";
+
+    [Wire("cxtTuto")]
+    public string ContextualTutorial { get; set; } = "";
+
+    [Wire("cxtSub")]
+    public string ContextualSubStep { get; set; } = "";
+
+    [Wire("cxtDone")]
+    public List<string> Completed { get; set; } = [];
+}
+
+/// <summary>The short tutorials that start when the player first meets a feature.</summary>
+public enum ContextualTutorial
+{
+    FirstSecretRoom,
+    LevelCharacter,
+    LevelOstrevin,
+    EquipGear,
+    ChallengeMode,
+    FirstChest,
+    EditParty,
+    UpgradeOstrevinGear,
+    ChallengeModeMainMenu,
+    ChallengeModeBattle,
+    RequirementBattleMode,
+    UnlockBattleMode,
+    GamerTag,
+    FirstBattle,
+    FirstVictory,
+    BrawlChest,
+}
