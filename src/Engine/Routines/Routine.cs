@@ -4,7 +4,7 @@ using Engine.Scenes;
 namespace Engine.Routines;
 
 /// <summary>A running iterator and the iterators nested in it. Another routine can yield it to wait for its end.</summary>
-public sealed class Routine
+public sealed class Routine : IWaitable
 {
     // Frame lengths are floats: thirty steps of a thirtieth must count as one second.
     private const double Tolerance = 1e-5;
@@ -96,7 +96,6 @@ public sealed class Routine
         _awaited switch
         {
             Delay delay => Now(delay) + Tolerance >= _wakeTime,
-            Routine other => other.IsDone,
             IWaitable waitable => waitable.IsDone,
             _ => true,
         };
@@ -126,7 +125,7 @@ public sealed class Routine
             _wakeTime = Now(delay) + delay.Seconds;
         else if (yielded is Routine { IsDone: false } other)
             (other._waiters ??= []).Add(this);
-        return yielded is Routine or IWaitable && WaitIsOver();
+        return yielded is IWaitable && WaitIsOver();
     }
 
     private void Fail(Exception failure)

@@ -1,0 +1,102 @@
+using Engine.Animation;
+using Game.Heroes.Records;
+
+namespace Game.Battle.Units.Bars;
+
+/// <summary>The bar that follows a hero, monster, spawner or wall over the screen.</summary>
+public sealed class HealthBarController : BaseHealthBarController
+{
+    private static readonly AnimatorId IsEnemy = "IsEnemy";
+    private static readonly AnimatorId HeroFill = "life_bar_green_completion";
+    private static readonly AnimatorId EnemyFill = "life_bar_red_completion";
+
+    private HealthBarReference _reference = null!;
+    private UnitController? _unitController;
+
+    public required Template<HealthBarReference> HealthBarTemplate { get; init; }
+
+    protected override float Speed => 1;
+
+    public override void Init(float curHp, float maxHp, float capHp, int level, Archetype.Value archetype)
+    {
+        _unitController = SceneObject.Get<UnitController>();
+        _reference = HealthBarTemplate.Spawn(Stage.HealthBars);
+        var main = _reference.MainAnimator;
+        Bind(
+            _reference,
+            new(main, HeroFill),
+            new(main, "life_bar_white_completion"),
+            new(main, "damage_spark_position")
+        );
+        SetSide(isEnemy: _unitController is not HeroController);
+        SetIsLeader(false);
+        SetValues(curHp, maxHp, capHp, level);
+        if (archetype != Archetype.Value.None)
+            _reference.ArchetypeIcon.Sprite = Stage.Visuals.GetArchetypeIcon(archetype);
+        FollowUnit();
+    }
+
+    public override void ActivateHealthBar()
+    {
+        base.ActivateHealthBar();
+        AnnounceStatus();
+    }
+
+    public void SetIsLeader(bool isLeader) => _reference.LeaderCrown.Active = _reference.LeaderFrame.Active = isLeader;
+
+    /// <summary>Gives an arena opponent's hero the enemy's colours.</summary>
+    public void SetIsOpponent() => SetSide(isEnemy: true);
+
+    public override void UpdateTurnIndicator(int rank)
+    {
+        base.UpdateTurnIndicator(rank);
+        ExtraAnimator.SetBool("isSelected", rank == 0);
+    }
+
+    public override void SetHover(bool isHover) => ExtraAnimator.SetBool("isHover", isHover);
+
+    public override void SetSelected(bool isSelected, bool cannotTarget)
+    {
+        ExtraAnimator.SetBool("isEnnemySelected", isSelected);
+        ExtraAnimator.SetBool("canAttack", !cannotTarget);
+    }
+
+    public override void ShowInvalidTarget() => Refuse("getInvalidTarget");
+
+    public override void ShowOutOfRangeTarget() => Refuse("getOutOfRangeTarget");
+
+    public override void SetTutorialArrowEnabled(bool value) => ExtraAnimator.SetBool("isTutorial", value);
+
+    public override void SetOnTop() => InstantiatedHealthBar.MoveToLastSibling();
+
+    protected override void ShowChange(float from, float to, bool isCrit)
+    {
+        ShowLoss(to < from);
+        if (!isCrit)
+            return;
+        SetOnTop();
+        ExtraAnimator.SetTrigger(GetCritical);
+    }
+
+    protected override void OnLateUpdate() => FollowUnit();
+
+    private void FollowUnit()
+    {
+        if (_unitController is not null && _reference.IsAlive)
+            Stage.PinToScreen(InstantiatedHealthBar, _unitController.HealthBarDummy);
+    }
+
+    private void SetSide(bool isEnemy)
+    {
+        _reference.MainAnimator.SetBool(IsEnemy, isEnemy);
+        ExtraAnimator.SetBool(IsEnemy, isEnemy);
+        Fill.State = isEnemy ? EnemyFill : HeroFill;
+        Fill.Show(Fill.Value);
+    }
+
+    private void Refuse(AnimatorId trigger)
+    {
+        Stage.Play(GetInvalidSfx());
+        ExtraAnimator.SetTrigger(trigger);
+    }
+}

@@ -1,0 +1,43 @@
+using Engine.Animation;
+using Engine.UI;
+using Game.Audio;
+
+namespace Game.Battle.Units.Bars;
+
+/// <summary>The parts that a unit's bar and the boss banner have in common.</summary>
+public abstract class HealthBarParts : Component
+{
+    /// <summary>The feedback: damage, healing, conditions, turn order and targeting.</summary>
+    public required Animator ExtraAnimator { get; init; }
+
+    public required Animator ShieldAnimator { get; init; }
+    public required Animator MaxHpDebuffAnimator { get; init; }
+    public required Image StatusIcon { get; init; }
+    public required Label StackLabel { get; init; }
+    public required Label LevelLabel { get; init; }
+    public required Image TurnIndicator { get; init; }
+    public required HealthBarSegmentController SegmentController { get; init; }
+    public AudioEvent? InvalidChoice { get; init; }
+}
+
+/// <summary>The parts of the bar that follows a unit.</summary>
+public sealed class HealthBarReference : HealthBarParts
+{
+    /// <summary>Its three layers hold the fill, the white trail and the spark.</summary>
+    public required Animator MainAnimator { get; init; }
+
+    public required SceneObject LeaderFrame { get; init; }
+    public required SceneObject LeaderCrown { get; init; }
+    public required Image ArchetypeIcon { get; init; }
+}
+
+/// <summary>The parts of the boss banner.</summary>
+public sealed class BossHealthBarReference : HealthBarParts
+{
+    public required Animator LifeBarAnimator { get; init; }
+    public required Animator WhiteBarAnimator { get; init; }
+    public required Animator SparkPositionAnimator { get; init; }
+
+    /// <summary>Where a boss's floating texts appear.</summary>
+    public required Transform HitLabelDummy { get; init; }
+}

@@ -1,0 +1,43 @@
+using Engine.Animation;
+using Engine.Rendering;
+using Engine.UI;
+using Game.Framework.StateMachines;
+
+namespace Game.Battle.Units.Effects;
+
+/// <summary>One floating text. It plays its clip once and removes itself.</summary>
+public sealed class FloatingText : Component
+{
+    private bool _isStatus;
+
+    public required Animator StateMachine { get; init; }
+    public required Image StatusIcon { get; init; }
+    public required Image StatusBorder { get; init; }
+    public required SceneObject ImmunityCross { get; init; }
+
+    /// <summary>Shows a condition's name, or the caption of a critical hit or a miss.</summary>
+    public required Label TextMeshStatus { get; init; }
+
+    public required Label TextMeshNonStatus { get; init; }
+
+    public string Text => MainLabel.Text;
+
+    private Label MainLabel => _isStatus ? TextMeshStatus : TextMeshNonStatus;
+
+    public void SetIsStatus(bool isStatus) => _isStatus = isStatus;
+
+    public void SetText(string text) => MainLabel.Text = text;
+
+    public void SetColor(Color color) => MainLabel.Color = color;
+
+    public void SetCriticalText(string text) => TextMeshStatus.Text = text;
+
+    public void SetStatus(Sprite? icon, Color border, bool isImmune)
+    {
+        StatusIcon.Sprite = icon;
+        StatusBorder.Color = border;
+        ImmunityCross.Active = isImmune;
+    }
+
+    protected override void OnCreated() => SceneObject.Destroy(StateMachine.BaseLayer.States[0].Clip.Length);
+}

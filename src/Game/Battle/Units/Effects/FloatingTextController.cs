@@ -1,0 +1,61 @@
+using Engine.Rendering;
+using Engine.UI;
+using Game.Battle.Units.Bars;
+using Game.Framework.Localization;
+
+namespace Game.Battle.Units.Effects;
+
+/// <summary>A text to float up from a point of the battle.</summary>
+public sealed record FloatingLabel(string Text, Color Color, Transform Location)
+{
+    /// <summary>The text appears at the boss banner, wherever its location is.</summary>
+    public bool IsBoss { get; init; }
+
+    public StatusInfo StatusInfo { get; init; }
+    public VfxQueueController.AttackStatus AttackStatus { get; init; } = VfxQueueController.AttackStatus.None;
+}
+
+/// <summary>The icon beside a text, the colour of its border, and whether it is crossed out.</summary>
+public readonly record struct StatusInfo(Sprite? Status, Color StatusBarColor, bool IsImmune = false);
+
+/// <summary>Draws the numbers and words that float over the battle.</summary>
+public sealed class FloatingTextController : Component
+{
+    public required Template<FloatingText> PopupText { get; init; }
+    public required Template<FloatingText> BossPopupText { get; init; }
+
+    /// <summary>The parent of the texts.</summary>
+    public required SceneObject Canvas { get; init; }
+
+    public required BossHealthBarReference BossHealthBar { get; init; }
+
+    public void CreateFloatingText(FloatingLabel label)
+    {
+        if (Camera.Main is null)
+            return;
+
+        var text = (label.IsBoss ? BossPopupText : PopupText).Spawn(Canvas);
+        if (label.IsBoss)
+            text.Transform.Position = BossHealthBar.HitLabelDummy.Position with { Z = 0 };
+        else
+            Stage.PinToScreen(text.SceneObject, label.Location);
+
+        var status = label.StatusInfo;
+        text.SetIsStatus(status.Status is not null);
+        text.SetText(label.Text);
+        text.SetColor(label.Color);
+        if (status.Status is not null)
+        {
+            text.SetStatus(status.Status, status.StatusBarColor, status.IsImmune);
+            text.StateMachine.SetBool("IsStatus", true);
+        }
+        else if (label.AttackStatus != VfxQueueController.AttackStatus.None)
+        {
+            var isCrit = label.AttackStatus == VfxQueueController.AttackStatus.Critical;
+            var caption = isCrit ? Stage.Visuals.Critical : Stage.Visuals.Miss;
+            text.SetStatus(caption.Icon.Load(), status.StatusBarColor, isImmune: false);
+            text.SetCriticalText(Texts.Get(caption.DisplayText));
+            text.StateMachine.SetBool(isCrit ? "IsCritical" : "IsStatus", true);
+        }
+    }
+}

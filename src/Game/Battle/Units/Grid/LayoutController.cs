@@ -1,0 +1,94 @@
+using System.Numerics;
+using Game.Framework;
+using Footprint = Game.Content.Records.Monsters.Size.Value;
+
+namespace Game.Battle.Units.Grid;
+
+/// <summary>The tiles and zones of one room, and the taps and drags on them.</summary>
+public sealed class LayoutController : Component
+{
+    private readonly List<EventConnection> _eventConnections = [];
+    private ZoneController? _currentZoneController;
+    private TileController? _currentTileController;
+    private bool _hasStarted;
+
+    /// <summary>The parent of the tiles.</summary>
+    public required Transform Tile { get; init; }
+
+    /// <summary>The parent of the zones.</summary>
+    public required Transform Zone { get; init; }
+
+    public List<TileController> Tiles =>
+        field ??= [.. Tile.SceneObject.FindAllInChildren<TileController>(includeInactive: true)];
+    public List<ZoneController> Zones =>
+        field ??= [.. Zone.SceneObject.FindAllInChildren<ZoneController>(includeInactive: true)];
+
+    public TileController? GetTile(int x, int y, Footprint size = Footprint.A) =>
+        Tiles.Find(tile => tile.X == x && tile.Y == y && tile.Size == size);
+
+    public ZoneController? GetZone(int zoneIndex) => Zones.Find(zone => zone.ZoneIndex == zoneIndex);
+
+    /// <summary>Where a unit of that size stands on a cell. One as wide as a boss takes the whole row.</summary>
+    public Vector3 GetPosition(int x, int y, Footprint size) =>
+        FindPosition(x, y, size)
+        ?? throw new InvalidOperationException($"The grid has no cell ({x}, {y}) of size {size}.");
+
+    public Vector3? FindPosition(int x, int y, Footprint size) =>
+        size == Footprint.Boss ? GetZone(y)?.Transform.Position : GetTile(x, y, size)?.Transform.Position;
+
+    public void OnTileSelected(TileController controller) => PlayerChoice.MoveTo(controller);
+
+    public void OnZoneSelected(ZoneController controller) => PlayerChoice.UseAbility(zone: controller.ZoneIndex);
+
+    public void OnTileEnter(TileController controller) => _currentTileController = controller;
+
+    public void OnTileExit() => _currentTileController = null;
+
+    public void OnZoneEnter(ZoneController controller)
+    {
+        if (!_hasStarted)
+            return;
+        _currentZoneController = controller;
+        controller.SelectionController?.SetHover(true);
+    }
+
+    public void OnZoneExit()
+    {
+        _currentZoneController?.SelectionController?.SetHover(false);
+        _currentZoneController = null;
+    }
+
+    public void OnAbilityDragStarted() => _hasStarted = true;
+
+    protected override void OnEnabled()
+    {
+        var events = EventManager.Instance;
+        _eventConnections.AddRange(
+            events.Subscribe<Transform>(Event.Type.AbilityDragStarted, _ => OnAbilityDragStarted()),
+            events.Subscribe(Event.Type.AbilityDragEnded, OnAbilityDragEnded),
+            events.Subscribe(Event.Type.HeroDragEnded, OnHeroDragEnded)
+        );
+    }
+
+    protected override void OnDisabled() => _eventConnections.DisconnectAll();
+
+    private void OnAbilityDragEnded()
+    {
+        _hasStarted = false;
+        OnHeroDragEnded();
+    }
+
+    private void OnHeroDragEnded()
+    {
+        if (_currentTileController is { } tile)
+        {
+            OnTileSelected(tile);
+            OnTileExit();
+        }
+        else if (_currentZoneController is { } zone)
+        {
+            OnZoneSelected(zone);
+            OnZoneExit();
+        }
+    }
+}

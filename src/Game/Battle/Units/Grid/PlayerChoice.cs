@@ -1,0 +1,30 @@
+using Game.Battle.Flow;
+using Game.Battle.Flow.Commands;
+using Game.Battle.Flow.Loop;
+
+namespace Game.Battle.Units.Grid;
+
+/// <summary>Sends what the player picked on the grid, if a hero is waiting for orders and no tooltip is in the way.</summary>
+internal static class PlayerChoice
+{
+    private const int None = -1;
+
+    public static bool IsOpen => Chooser is not null;
+
+    private static CombatManager.ActivePlayer? Chooser => CombatManager.Instance.CurrentActivePlayer;
+
+    public static void MoveTo(TileController tile)
+    {
+        if (Chooser is { } player)
+            Send(new(player.Controller.GeneratedId, tile.X, tile.Y));
+    }
+
+    public static void UseAbility(int target = None, int zone = None)
+    {
+        if (Chooser is { } player)
+            Send(new(player.Controller.GeneratedId, player.CurrentSelectedAbility, target, zone));
+    }
+
+    private static void Send(SelectActionCommand.Request request) =>
+        LoopCommunicationManager.Instance.QueueCommand(request);
+}

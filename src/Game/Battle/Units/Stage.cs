@@ -1,0 +1,49 @@
+using Engine.Rendering;
+using Game.Audio;
+using Game.Battle.Flow;
+using Game.Battle.Units.Bars;
+using Game.Battle.Units.Grid;
+using Game.Content;
+using Game.Content.Records.Settings;
+using Game.Framework;
+
+namespace Game.Battle.Units;
+
+/// <summary>What the units of a battle share: its single content records, its grid and its sound.</summary>
+internal static class Stage
+{
+    /// <summary>The scene object that holds every health bar.</summary>
+    public static SceneObject HealthBars =>
+        World
+            .Current.Scenes.Objects(includeInactive: true)
+            .First(node => node.Name == BaseHealthBarController.LayerName);
+
+    public static VfxData Vfx => DataManager.Instance.GetSingle<VfxData>();
+    public static GlobalVisualData Visuals => DataManager.Instance.GetSingle<GlobalVisualData>();
+    public static GlobalEnvironmentVisualData Environment =>
+        DataManager.Instance.GetSingle<GlobalEnvironmentVisualData>();
+    public static SettingData Settings => DataManager.Instance.GetSingle<SettingData>();
+
+    public static LayoutController Layout =>
+        CombatManager.Instance.CurrentActiveLayout ?? throw new InvalidOperationException("The battle has no grid.");
+
+    public static UnitController? Unit(int generatedId) => UnitsManager.Instance.GetById(generatedId);
+
+    public static void Play(AudioEventManualReference? sound) => Play(sound?.Load());
+
+    public static void Play(AudioEvent? sound)
+    {
+        if (sound is not null)
+            AudioManager.Instance?.PlayAudioEventOneOff(sound);
+    }
+
+    public static void Shake(GlobalVisualData.CameraShakeType kind) =>
+        EventManager.Instance.Publish(Event.Type.CameraShake, kind);
+
+    /// <summary>Puts an interface object where the main camera sees a point of the world.</summary>
+    public static void PinToScreen(SceneObject widget, Transform anchor)
+    {
+        if (Camera.Main is { } camera)
+            widget.Transform.Position = camera.WorldToScreen(anchor.Position) with { Z = 0 };
+    }
+}

@@ -1,0 +1,142 @@
+using System.Numerics;
+using Game.Battle.Flow;
+using Game.Battle.Flow.Information;
+using Game.Battle.Units.Bars;
+using Game.Content;
+using Game.Content.Records.Monsters;
+using Game.Framework;
+using Game.Heroes.Records;
+
+namespace Game.Battle.Units;
+
+/// <summary>Creates the units of a battle and finds them again. The first one registered wins a lookup.</summary>
+public sealed class UnitsManager : SceneSingleton<UnitsManager>
+{
+    private static readonly Quaternion HeroFacing = Rotation.Euler(0, 180, 0);
+
+    private readonly List<UnitController> _controllers = [];
+    private readonly List<Archetype.Value> _archetypes = [];
+
+    // Hidden monsters by content id, so that a spawn in mid-turn builds nothing.
+    private readonly Dictionary<string, Queue<SceneObject>> _preInstanciatedUnits = [];
+
+    public IReadOnlyList<UnitController> Controllers => _controllers;
+
+    /// <summary>The archetype of every hero created in this scene, in order.</summary>
+    public IReadOnlyList<Archetype.Value> Archetypes => _archetypes;
+
+    /// <summary>Takes a unit and its bar out of the scene, but not out of the registry.</summary>
+    public static void ClearEntity(UnitController entry, float delay = 0)
+    {
+        var bar = entry.HealthBarController;
+        bar.StopAllTweens();
+        if (bar is BossHealthBarController)
+            bar.HideHealthBar();
+        else
+            bar.InstantiatedHealthBar.Destroy(delay);
+        entry.SceneObject.Destroy(delay);
+    }
+
+    /// <summary>The new unit; null when its content record or its template is unknown.</summary>
+    /// <param name="usePreInstantiated">Takes a monster from a spawner's pool, if one is left.</param>
+    /// <param name="isOutroCharacter">The unit is only for show: no lookup finds it.</param>
+    public UnitController? CreateUnit(
+        CharacterInformation entry,
+        bool usePreInstantiated = false,
+        bool isOutroCharacter = false
+    )
+    {
+        var body = entry.Type switch
+        {
+            UnitType.Hero => CreateHero(entry),
+            UnitType.Monster => CreateMonster(entry, usePreInstantiated),
+            UnitType.Boss => CreateBoss(entry),
+            UnitType.Spawner => CreateSpawner(entry),
+            UnitType.Wall => Find<WallData>(entry.DataId)
+                ?.Visual.Prefab.Instantiate(CellOf(entry), Quaternion.Identity),
+            _ => null,
+        };
+        if (body?.Get<UnitController>() is not { } unit)
+            return null;
+
+        unit.Initialize(entry);
+        if (unit is HeroController hero)
+            _archetypes.Add(hero.Data.Gameplay.Archetype);
+        if (!isOutroCharacter)
+            _controllers.Add(unit);
+        return unit;
+    }
+
+    public UnitController? GetById(int id) => GetById<UnitController>(id);
+
+    public T? GetById<T>(int id)
+        where T : UnitController => _controllers.OfType<T>().FirstOrDefault(unit => unit.GeneratedId == id);
+
+    public List<T> GetByType<T>()
+        where T : UnitController => [.. _controllers.OfType<T>()];
+
+    /// <summary>Forgets every unit of that kind; they stay in the scene.</summary>
+    public void ClearController<T>()
+        where T : UnitController => _controllers.RemoveAll(unit => unit is T);
+
+    public void RemoveController(UnitController controller) => _controllers.Remove(controller);
+
+    public void ClearEntities()
+    {
+        _controllers.ForEach(unit => ClearEntity(unit));
+        _controllers.Clear();
+    }
+
+    private static T? Find<T>(string id)
+        where T : IdentifiableData => DataManager.Instance.GetById<T>(id);
+
+    private static Vector3 CellOf(CharacterInformation entry) =>
+        Stage.Layout.GetPosition(entry.CoordinateX, entry.CoordinateY, entry.Size);
+
+    private static SceneObject? CreateHero(CharacterInformation entry) =>
+        Find<CharacterData>(entry.DataId)?.Visual.ModelTemplate.Instantiate(CellOf(entry), HeroFacing);
+
+    private static SceneObject? CreateBoss(CharacterInformation entry)
+    {
+        if (Find<BossData>(entry.DataId) is not { } boss)
+            return null;
+        return boss.Visual.Prefab.Instantiate(
+            boss.Gameplay.IsInGrid ? CellOf(entry) : Vector3.Zero,
+            Quaternion.Identity
+        );
+    }
+
+    private SceneObject? CreateMonster(CharacterInformation entry, bool usePreInstantiated)
+    {
+        if (Find<MonsterData>(entry.DataId)?.Visual is not { } visual)
+            return null;
+
+        var body =
+            usePreInstantiated && _preInstanciatedUnits.TryGetValue(entry.DataId, out var pool) && pool.Count > 0
+                ? pool.Dequeue()
+                : visual.Prefab.Instantiate();
+        body?.Transform.Position = CellOf(entry);
+        body?.Transform.LocalScale = new(visual.Scale);
+        body?.Active = true;
+        return body;
+    }
+
+    private SceneObject? CreateSpawner(CharacterInformation entry)
+    {
+        if (Find<SpawnerData>(entry.DataId) is null)
+            return null;
+        if (entry.SpawnerInformation is { } spawns && Find<MonsterData>(spawns.MonsterSpawnedDataId) is { } monster)
+            FillPool(monster, spawns.MaxSpawn);
+        return Stage.Environment.Spawner.Instantiate(CellOf(entry), Quaternion.Identity);
+    }
+
+    private void FillPool(MonsterData monster, int count)
+    {
+        _preInstanciatedUnits.TryAdd(monster.Id, []);
+        for (var made = 0; made < count && monster.Visual.Prefab.Instantiate() is { } body; made++)
+        {
+            body.Active = false;
+            _preInstanciatedUnits[monster.Id].Enqueue(body);
+        }
+    }
+}
