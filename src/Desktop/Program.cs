@@ -1,6 +1,76 @@
+using System.CommandLine;
+using System.Security.Cryptography;
+using Engine;
+using Engine.Raylib;
+using LocalServer;
+using LocalServer.Rules;
+
 namespace Desktop;
 
 internal static class Program
 {
-    private static int Main() => 0;
+    private const string Title = "Mirefold";
+
+    private static int Main(string[] arguments)
+    {
+        var dataDirectory = new Option<string>("--data-dir")
+        {
+            Description = "The folder for saves, settings and the log",
+            DefaultValueFactory = _ => UserData.DefaultFolder,
+        };
+        var startAs = new Option<string>("--start-as")
+        {
+            Description = "What a new account starts from: new, or veteran with everything unlocked",
+            DefaultValueFactory = _ => SeedAttribute.New,
+        };
+        var configuration = new Option<string>("--config")
+        {
+            Description = "The client configuration of a running server; no server is started",
+        };
+
+        var command = new RootCommand("Plays Mirefold.") { dataDirectory, startAs, configuration };
+        command.SetAction(given =>
+            Run(given.GetRequiredValue(dataDirectory), given.GetRequiredValue(startAs), given.GetValue(configuration))
+        );
+        return command.Parse(arguments).Invoke();
+    }
+
+    private static int Run(string dataDirectory, string startAs, string? configurationPath)
+    {
+        try
+        {
+            GameHost.CheckShippedFiles();
+            using var data = UserData.Open(dataDirectory);
+            using var server = configurationPath is null ? StartServer(data, startAs) : null;
+            var configuration = ReadConfiguration(server?.ClientConfigurationPath ?? configurationPath);
+
+            using var world = new World(TimeProvider.System, seed: RandomNumberGenerator.GetInt32(int.MaxValue));
+            using var window = new GameWindow(Title);
+            GameHost.Start(GameHost.DescribeDevice(data.ClientFolder, Browser.Open), configuration);
+            window.Run(world);
+            return 0;
+        }
+        catch (LaunchException failure)
+        {
+            Console.Error.WriteLine($"{Title} cannot start. {failure.Message}");
+            return 1;
+        }
+    }
+
+    private static ServerHost StartServer(UserData data, string startAs) =>
+        LaunchException.Explain(
+            "The local server did not start.",
+            () =>
+                ServerHost.Start(
+                    new ServerOptions
+                    {
+                        DataDirectory = data.Folder,
+                        StartAs = startAs,
+                        ReportError = error => Log.Error("The local server failed to answer.", error),
+                    }
+                )
+        );
+
+    private static string ReadConfiguration(string? path) =>
+        LaunchException.Explain("The configuration cannot be read.", () => File.ReadAllText(path ?? ""));
 }

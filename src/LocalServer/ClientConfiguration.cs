@@ -26,6 +26,8 @@ public static class ClientConfiguration
                 TermOfServiceUrl = serviceUrl + "/pages/terms",
                 PrivacyUrl = serviceUrl + "/pages/privacy",
                 CreditsUrl = serviceUrl + "/pages/credits",
+                BanSupportUrl = serviceUrl + "/pages/support",
+                FairPlayUrl = serviceUrl + "/pages/fair-play",
                 secrets.PrivateKey,
                 SigningSecret = secrets.Signing,
                 WebSignatureConstant = secrets.WebSigning,

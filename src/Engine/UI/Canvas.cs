@@ -25,7 +25,7 @@ public sealed class Canvas : UiComponent
     public bool FacesCamera { get; init; }
 
     /// <summary>Lets a picture of the layer shrink and fade for a moment after it is gone, so nothing need wait for that.</summary>
-    public bool LeavesAfterimage { get; init; }
+    public bool LeavesAfterimage { get; set; }
 
     public Vector2 ReferenceSize { get; set; } = new(750, 1334);
 

@@ -27,6 +27,9 @@ public sealed class VideoPlayer : Component
     public bool IsPrepared => _clip is not null;
     public bool IsPlaying { get; private set; }
 
+    /// <summary>The index of the picture that is showing or fading in.</summary>
+    public int Picture => _shown?.Picture ?? 0;
+
     public void Prepare()
     {
         if (Library(Path.GetFileName(Source)) is not { Pictures: [var first, ..] } clip)

@@ -1,4 +1,4 @@
-using Game.UI;
+using Game.UI.Navigation;
 
 namespace Game.Scenes;
 

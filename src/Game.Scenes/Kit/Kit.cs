@@ -1,5 +1,5 @@
 using Engine.Rendering;
-using Game.UI;
+using Game.UI.Navigation;
 
 namespace Game.Scenes;
 
@@ -9,7 +9,7 @@ namespace Game.Scenes;
 /// </summary>
 public static partial class Kit
 {
-    public const string MainCanvasTag = "MainCanvas";
+    public const string MainCanvasTag = Navigator.MainCanvasTag;
 
     private const float WorldUnitsPerCanvasUnit = 0.01f;
 

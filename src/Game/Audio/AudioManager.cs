@@ -7,6 +7,7 @@ namespace Game.Audio;
 /// Plays sound events on a pool of ten voices. An event has at most one voice; when all are taken it may evict a voice of
 /// its own group that has no higher priority. A sound id is valid as long as its voice is held, and 0 never is.
 /// </summary>
+[Persistent]
 public sealed class AudioManager : SceneSingleton<AudioManager>
 {
     public delegate void AudioIdCallback(int id);

@@ -3,6 +3,7 @@ using Game.Framework;
 namespace Game.Audio;
 
 /// <summary>Holds the one music track, and the one ambience, that play on across screens.</summary>
+[Persistent]
 public sealed class GlobalMusicPlayer : SceneSingleton<GlobalMusicPlayer>
 {
     private int _currentMusic;

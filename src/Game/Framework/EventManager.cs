@@ -4,6 +4,7 @@ namespace Game.Framework;
 /// The game-wide bus. An event is its type together with the exact payload types of the call, so write the
 /// generic arguments out wherever inference could pick a derived class. Delivery is synchronous.
 /// </summary>
+[Persistent]
 public sealed class EventManager : SceneSingleton<EventManager>
 {
     public delegate void EventDelegate0();

@@ -1,23 +1,34 @@
 using Game.Audio;
 using Game.Framework.Localization;
+using Game.Framework.Startup;
+using Game.State.Login;
 using Game.State.Network;
+using Game.State.Transactions;
 using Game.UI.Navigation;
-using Game.UI.SystemPopups;
+using OrvaneNet.GameServer;
 using OrvaneNet.WebServices.Authentication;
 
 namespace Game.Framework;
 
-/// <summary>The root object of the game.</summary>
-public sealed partial class PersistentManager : SceneSingleton<PersistentManager>
+/// <summary>The root object of the game. It runs the start-up, opens the first screen and is where the game restarts.</summary>
+public sealed partial class PersistentManager : SceneSingleton<PersistentManager>, ITransactionHost
 {
-    private LocalizationModule? _localizationModule;
+    private const int FrameRate = 30;
+
+    private readonly LocalizationModule _localizationModule = new();
+    private readonly StartupModule _startupModule;
+
+    public PersistentManager() => _startupModule = new StartupModule(this);
 
     public SceneObject? Spinner { get; init; }
     public AudioModule Audio { get; } = new();
-    public ILocalizationModule Localization => _localizationModule ??= new LocalizationModule();
+    public ILocalizationModule Localization => _localizationModule;
+    public IStartup Startup => _startupModule;
 
     /// <summary>True while the application is paused or quitting.</summary>
     public bool ApplicationIsQuitting { get; private set; }
+
+    long ITransactionHost.TrackingSessionId => -1;
 
     public void ShowSpinner(bool value) => Spinner?.SetActive(value);
 
@@ -34,22 +45,82 @@ public sealed partial class PersistentManager : SceneSingleton<PersistentManager
         ShowSpinner(false);
     }
 
-    public IEnumerator ShowErrorYieldable(Exception? error, bool bump)
-    {
-        yield return Navigator.Instance.OpenPopupAndWaitWhileOpened(new SystemGenericPopupNode(error));
-        if (bump)
-            Bump();
-    }
-
-    public IEnumerator ShowErrorAndBump(Exception? error) => ShowErrorYieldable(error, bump: true);
-
+    /// <summary>Logs out and starts the game again from its first scene.</summary>
     public void Bump()
     {
+        // Disabled first, so that this object does not hear of its own logout.
         Enabled = false;
         NetworkManager.Instance.Logout(new DisconnectionCriticalError());
         World.Current.Scenes.Restart();
     }
 
+    /// <summary>True when neither age gate restricts the player.</summary>
     public bool IsUserOverAge() =>
         OrvaneNetWrapper.GetService<Coppa>().IsDisabled && OrvaneNetWrapper.GetService<Gdpr>().IsDisabled;
+
+    void ITransactionHost.LockInput() => InputManager.Instance.SetInputsEnabled(false);
+
+    protected override void OnCreated()
+    {
+        base.OnCreated();
+        World.Current.TargetFrameRate = FrameRate;
+    }
+
+    protected override void OnEnabled() => NetworkManager.Instance?.OnDisconnection += OnDisconnection;
+
+    protected override void OnDisabled() => NetworkManager.Instance?.OnDisconnection -= OnDisconnection;
+
+    protected override void OnStart() => OrvaneNetWrapper.InitializeOrvaneNetAsync(OnOrvaneNetInitialized);
+
+    protected override void OnPause(bool paused)
+    {
+        ApplicationIsQuitting = paused;
+        EventManager.Instance.Publish(
+            paused ? Event.Type.ApplicationPause : Event.Type.ApplicationResume,
+            Startup.IsCompleted
+        );
+    }
+
+    protected override void OnQuit()
+    {
+        ApplicationIsQuitting = true;
+        EventManager.Instance?.Publish(Event.Type.ApplicationQuit, Startup.IsCompleted);
+        NetworkManager.Instance?.Logout(new DisconnectionShutdownException());
+    }
+
+    protected override void OnDestroyed()
+    {
+        base.OnDestroyed();
+        _localizationModule.Shutdown();
+    }
+
+    private void OnOrvaneNetInitialized(bool isFaulted)
+    {
+        if (isFaulted)
+        {
+            StartRoutine(HandleStartupError(new InvalidOperationException("OrvaneNet Failed to initialize")));
+            return;
+        }
+
+        NetworkManager.Instance.Initialize(this, new LoginListener());
+        StartRoutine(ProcessStartup());
+    }
+
+    private IEnumerator ProcessStartup()
+    {
+        var startup = new AsyncOperation(_startupModule.StartupSequence());
+        yield return startup;
+        if (!startup.Success)
+        {
+            yield return HandleStartupError(startup.Error);
+            yield break;
+        }
+
+        OpenFirstScreen();
+    }
+
+    private static void OpenFirstScreen()
+    {
+        Navigator.Instance.LoadMenu();
+    }
 }

@@ -4,6 +4,7 @@ namespace Game.Framework;
 public abstract class PostIt;
 
 /// <summary>The board in the persistent scene on which post-its wait until they are taken.</summary>
+[Persistent]
 public sealed class PostItManager : SceneSingleton<PostItManager>
 {
     private readonly List<PostIt> _postIts = [];

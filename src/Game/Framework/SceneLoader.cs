@@ -1,6 +1,7 @@
 namespace Game.Framework;
 
 /// <summary>Adds scenes to the persistent one and removes them, answering each request when its turn is done.</summary>
+[Persistent]
 public sealed class SceneLoader : SceneSingleton<SceneLoader>
 {
     // A path is listed while an unload of it is under way; its queue holds the requests that wait for that one.

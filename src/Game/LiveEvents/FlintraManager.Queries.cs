@@ -9,6 +9,7 @@ namespace Game.LiveEvents;
 /// Holds the live events that have begun. An event that has ended stays until the next pruning, so some queries
 /// ask it again.
 /// </summary>
+[Persistent]
 public sealed partial class FlintraManager : SceneSingleton<FlintraManager>
 {
     private readonly List<FlintraEvent> _activeEvents = [];

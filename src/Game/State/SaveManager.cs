@@ -12,6 +12,7 @@ using Game.Tutorial;
 namespace Game.State;
 
 /// <summary>The front through which game code reads the save files.</summary>
+[Persistent]
 public sealed class SaveManager : SceneSingleton<SaveManager>
 {
     private SaveModule? _saveModule;

@@ -17,6 +17,10 @@ internal static class Pages
             "credits" => Reply.Text(
                 "Mirefold, with its engine, server, tales, art and sound, is made by the Mirefold team."
             ),
+            "support" => Reply.Text(
+                "Whoever runs this server can lift a ban. Give them the support key that the game shows."
+            ),
+            "fair-play" => Reply.Text("Play your own account, use no cheats, and be kind to other players."),
             _ => Reply.Empty(HttpStatusCode.NotFound),
         };
 }

@@ -22,6 +22,9 @@ public sealed class TextStyle
 
     private TextStyle(Font font, float size, Color color) => (_font, _size, _color) = (font, size, color);
 
+    /// <summary>The name of the game.</summary>
+    public static TextStyle Logo { get; } = new(Font.Heavy, 136, Palette.Highlight);
+
     /// <summary>Victory, defeat, a level gained.</summary>
     public static TextStyle Display { get; } = new(Font.Heavy, 76, Palette.Highlight);
     public static TextStyle Title { get; } = new(Font.Heavy, 44, Palette.Text);

@@ -4,6 +4,7 @@ using Game.Framework;
 namespace Game.Content.Bundles;
 
 /// <summary>Brings bundles into the cache: singly for the manager, and in batches ahead of need.</summary>
+[Persistent]
 public sealed partial class AssetBundleDownloader : SceneSingleton<AssetBundleDownloader>
 {
     public IDownloadSession Session { get; init; } = new GameServerDownloadSession();

@@ -4,6 +4,7 @@ using Game.Framework;
 namespace Game.Content.Bundles;
 
 /// <summary>Opens and closes bundles. Its routines end with an <see cref="AsyncOperationResult"/>.</summary>
+[Persistent]
 public sealed partial class AssetBundleManager : SceneSingleton<AssetBundleManager>
 {
     private readonly Dictionary<string, AssetBundle> _loadedBundles = new(StringComparer.Ordinal);

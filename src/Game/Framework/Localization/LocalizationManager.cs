@@ -7,6 +7,7 @@ using Newtonsoft.Json.Linq;
 namespace Game.Framework.Localization;
 
 /// <summary>Holds the loaded text tables. Every load answers the id of the new table, or 0 when nothing was loaded.</summary>
+[Persistent]
 public sealed class LocalizationManager : SceneSingleton<LocalizationManager>
 {
     private readonly OrderedDictionary<int, Dictionary<string, string>> _localizedData = [];
@@ -26,6 +27,8 @@ public sealed class LocalizationManager : SceneSingleton<LocalizationManager>
 
         return $"[{key}]";
     }
+
+    public bool HasKey(string key) => _localizedData.Values.Any(table => table.ContainsKey(key));
 
     public int Load(string filePath)
     {

@@ -9,6 +9,7 @@ using OrvaneNet.WebServices.Authentication;
 namespace Game.State.Network;
 
 /// <summary>The game's front to its back end. Every routine here ends on an <see cref="AsyncOperationResult"/>.</summary>
+[Persistent]
 public sealed partial class NetworkManager : SceneSingleton<NetworkManager>
 {
     public const int ProtocolVersion = 1;

@@ -30,7 +30,7 @@ public static class WebUtils
     /// <summary>Shows the web view that covers a rectangle, opening it if need be.</summary>
     public static WebView CreateWebView(UiRect root)
     {
-        var view = root.SceneObject.Get<WebView>() ?? root.SceneObject.Attach(new WebView());
+        var view = root.SceneObject.Find<WebView>() ?? root.SceneObject.Attach(new WebView());
         if (!view.IsOpen)
         {
             var corners = root.GetWorldCorners();

@@ -4,6 +4,7 @@ using Game.Framework;
 namespace Game.State.Session;
 
 /// <summary>What the screens hand to one another during a run. Nothing here is saved.</summary>
+[Persistent]
 public sealed class SessionStorageManager : SceneSingleton<SessionStorageManager>
 {
     public UIValuesStruct UIValues { get; } = new();

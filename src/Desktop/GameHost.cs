@@ -1,0 +1,42 @@
+using Desktop.Devices;
+using Engine;
+using Engine.Host;
+using Game.Framework.Localization;
+using Game.Scenes.Framework;
+using OrvaneNet.GameServer;
+using OrvaneNet.Support.Devices;
+
+namespace Desktop;
+
+/// <summary>Puts the game and the desktop's services together in the current world, for the window and for the journeys.</summary>
+public static class GameHost
+{
+    /// <summary>What the asset builder wrote. Every program of the solution runs from artifacts/bin/PROJECT/CONFIGURATION.</summary>
+    public static string ShippedFolder { get; } =
+        Path.GetFullPath(Path.Combine(AppContext.BaseDirectory, "..", "..", "..", "assets", "shipped"));
+
+    /// <summary>The game reports any other missing file itself, but cannot without its texts.</summary>
+    public static void CheckShippedFiles()
+    {
+        var texts = Path.Combine(ShippedFolder, LocalizationModule.SystemTablePath(LocalizationLanguage.Value.en));
+        if (!File.Exists(texts))
+            throw new LaunchException($"The file {texts} is missing. Build the game again.");
+    }
+
+    public static Device DescribeDevice(string userFolder, Action<Uri> browser, string? shippedFolder = null) =>
+        new()
+        {
+            DataFolder = shippedFolder ?? ShippedFolder,
+            UserFolder = userFolder,
+            Browser = browser,
+        };
+
+    /// <param name="configuration">The text of a client configuration.</param>
+    public static void Start(Device device, string configuration)
+    {
+        World.Current.Provide(device);
+        device.TextResources[ConfigurationLoader.ResourceName] = configuration;
+        AndroidUtilities.SetActivity(new DesktopActivity());
+        PersistentScene.Start();
+    }
+}

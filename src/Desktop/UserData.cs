@@ -1,0 +1,69 @@
+using Engine;
+
+namespace Desktop;
+
+/// <summary>The folder that one running game keeps to itself, with the log of this run in it.</summary>
+public sealed class UserData : IDisposable
+{
+    private readonly FileStream _lock;
+    private readonly TextWriter _log;
+
+    private UserData(string folder)
+    {
+        Folder = Directory.CreateDirectory(folder).FullName;
+        _lock = TakeLock(Path.Combine(Folder, "mirefold.lock"));
+
+        var logPath = Path.Combine(Folder, "mirefold.log");
+        if (File.Exists(logPath))
+            File.Move(logPath, Path.ChangeExtension(logPath, "previous.log"), overwrite: true);
+        _log = TextWriter.Synchronized(new StreamWriter(logPath) { AutoFlush = true });
+        Log.Written += Write;
+    }
+
+    public static string DefaultFolder =>
+        Path.Combine(
+            Environment.GetFolderPath(
+                Environment.SpecialFolder.LocalApplicationData,
+                Environment.SpecialFolderOption.DoNotVerify
+            ),
+            "Mirefold"
+        );
+
+    public string Folder { get; }
+
+    /// <summary>The game's own files, beside those of the local server.</summary>
+    public string ClientFolder => Path.Combine(Folder, "client");
+
+    public static UserData Open(string folder) =>
+        LaunchException.Explain($"The data folder {folder} cannot be written.", () => new UserData(folder));
+
+    public void Dispose()
+    {
+        Log.Written -= Write;
+        _log.Dispose();
+        _lock.Dispose();
+    }
+
+    // The system drops the lock with the process, so a crash leaves nothing to clean up.
+    private static FileStream TakeLock(string path)
+    {
+        try
+        {
+            return new FileStream(path, FileMode.OpenOrCreate, FileAccess.Write, FileShare.None);
+        }
+        catch (IOException error) when (File.Exists(path))
+        {
+            throw new LaunchException(
+                "It is already running with this data folder. Close it, or choose another with --data-dir.",
+                error
+            );
+        }
+    }
+
+    private void Write(LogEntry entry)
+    {
+        _log.WriteLine($"{TimeProvider.System.GetLocalNow():HH:mm:ss.fff} {entry}");
+        if (entry.Level is LogLevel.Error)
+            Console.Error.WriteLine(entry);
+    }
+}

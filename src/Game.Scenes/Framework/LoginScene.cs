@@ -1,0 +1,38 @@
+using Engine.Bundles;
+using Engine.Host;
+using Game.Content;
+using Game.Framework.Startup;
+using static Game.Scenes.Kit;
+
+namespace Game.Scenes.Framework;
+
+/// <summary>The title picture that stands behind the whole start-up.</summary>
+public static class LoginScene
+{
+    public const string Path = "Scenes/Login.scene";
+
+    /// <summary>The mire at night, over the whole screen. It stops the pointer.</summary>
+    public static Image Landscape() =>
+        Make("Landscape", new Image { Sprite = new SpriteManualReference { Address = "system_assets/title" }.Load() })
+            .Fill();
+
+    public static SceneObject Logo() =>
+        Column(Display("game_title").Styled(TextStyle.Logo), Heading("game_subtitle").Tinted(Palette.Quiet))
+            .Named("Logo")
+            .Gap(0)
+            .DockTop(down: 120, sides: Space.Wide);
+
+    [SceneAsset(SystemScenes.Bundle, Path)]
+    private static SceneObject Build()
+    {
+        var progress = Column(Heading("startup_step_login").As(out var status), Bar(Tone.Main).As(out var bar))
+            .Gap(Space.Normal)
+            .DockBottom(up: 110, sides: 90);
+        var version = Note().Saying(Device.Current.ApplicationVersion).DockBottom(up: Space.Normal);
+
+        var screen = Kit.Canvas("Login").With(Landscape(), Logo(), progress, version);
+        screen.Attach(new StartupProgressView { Bar = bar.Fill, Status = status });
+        screen.Add(PersistentScene.BlankCamera("Camera"));
+        return screen;
+    }
+}

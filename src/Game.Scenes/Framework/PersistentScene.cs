@@ -1,0 +1,68 @@
+using System.Reflection;
+using Engine.Bundles;
+using Engine.Rendering;
+using Game.Framework;
+using Game.Scenes.UI;
+using Game.UI.Navigation;
+
+namespace Game.Scenes.Framework;
+
+/// <summary>The first scene: the root object and every manager that is marked <see cref="PersistentAttribute"/>.</summary>
+public static class PersistentScene
+{
+    private const float SpinnerDelay = 0.4f;
+
+    /// <summary>Starts the game in the current world.</summary>
+    public static void Start()
+    {
+        AssetCatalog.Current.Scan(typeof(PersistentScene).Assembly);
+        World.Current.Scenes.Offer(SystemPopups.GenericScene);
+        World.Current.Scenes.Start(new SceneSource(Navigator.PersistentPath, Build));
+    }
+
+    /// <summary>A camera that films nothing, for screens that are all interface.</summary>
+    public static SceneObject BlankCamera(string name) =>
+        new SceneObject(name)
+            .Attach(
+                new Camera
+                {
+                    ClearColor = Palette.Ink,
+                    Layers = LayerMask.Only(),
+                    Order = -100,
+                }
+            )
+            .SceneObject;
+
+    private static IReadOnlyList<SceneObject> Build() =>
+        [
+            .. Marked(typeof(PersistentManager).Assembly.GetTypes()).Select(ObjectFor),
+            .. Marked(
+                    typeof(PersistentScene)
+                        .Assembly.GetTypes()
+                        .SelectMany(type =>
+                            type.GetMethods(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic)
+                        )
+                )
+                .Select(builder => builder.CreateDelegate<Func<SceneObject>>()()),
+        ];
+
+    private static IEnumerable<T> Marked<T>(IEnumerable<T> members)
+        where T : MemberInfo =>
+        members
+            .Where(member => member.IsDefined(typeof(PersistentAttribute)))
+            .OrderBy(member => member.Name, StringComparer.Ordinal);
+
+    private static SceneObject ObjectFor(Type manager) =>
+        new SceneObject(manager.Name).Attach((Component)Activator.CreateInstance(manager)!).SceneObject;
+
+    [Persistent]
+    private static SceneObject Root()
+    {
+        // Most waits are over before the spinner has faded in.
+        var spinner = Kit.Box(Kit.Spinner(96)).Named("Busy").Size(96).At(Anchor.Center).FadesIn(SpinnerDelay).Hidden();
+        var root = new SceneObject(nameof(PersistentManager));
+        root.Add(Kit.Canvas("Spinner", UISortOrder.Tutorial).With(spinner));
+        root.Attach(new PersistentManager { Spinner = spinner });
+        return root;
+    }
+}

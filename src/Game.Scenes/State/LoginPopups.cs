@@ -1,0 +1,101 @@
+using Engine.Bundles;
+using Game.Scenes.Framework;
+using Game.State.Login;
+using Game.State.Network;
+using static Game.Scenes.Kit;
+
+namespace Game.Scenes.State;
+
+/// <summary>The questions of a first login.</summary>
+public static class LoginPopups
+{
+    public const string AgePath = "Popups/Age.scene";
+    public const string TermsPath = "Popups/Terms.scene";
+    public const string LoginSelectPath = "Popups/LoginSelect.scene";
+
+    private const int HighestAge = 99;
+
+    [SceneAsset(SystemScenes.Bundle, AgePath)]
+    private static SceneObject Age() =>
+        Popup(
+            "Age",
+            title: "age_title",
+            popup =>
+            {
+                popup.Add(Paragraph("age_question"));
+                var value = popup.Add(Display());
+                var slider = popup.Add(Slider("AgeSlider"));
+                (slider.Max, slider.WholeNumbers) = (HighestAge, true);
+                var confirm = popup.Add(Button("age_confirm", Tone.Confirm));
+
+                var view = popup.Attach(
+                    new AgePopup
+                    {
+                        Slider = slider,
+                        ValueLabel = value,
+                        ConfirmButton = confirm,
+                    }
+                );
+                confirm.Pressed += view.OnConfirmPressed;
+            }
+        );
+
+    [SceneAsset(SystemScenes.Bundle, TermsPath)]
+    private static SceneObject Terms() =>
+        Popup(
+            "Terms",
+            title: "terms_title",
+            popup =>
+            {
+                popup.Add(
+                    Paragraph("terms_question"),
+                    Row(Link("terms_of_service").As(out var terms), Link("terms_privacy").As(out var privacy))
+                );
+                var page = popup.Add(
+                    Tile(Paragraph("terms_in_browser").Left().Flex(), CloseButton().As(out var close))
+                        .Named("Page")
+                        .Hidden()
+                );
+                var accept = popup.Add(Button("terms_accept_button", Tone.Confirm));
+
+                var view = popup.Attach(new TermsOfServicePopup { WebViewRoot = page.UiRect, WebViewWindow = page });
+                terms.Pressed += view.OnTermsPressed;
+                privacy.Pressed += view.OnPrivacyPressed;
+                close.Pressed += view.CloseWebView;
+                accept.Pressed += view.OnAcceptPressed;
+            }
+        );
+
+    [SceneAsset(SystemScenes.Bundle, LoginSelectPath)]
+    private static SceneObject LoginSelect() =>
+        Popup(
+            "LoginSelect",
+            title: "login_title",
+            popup =>
+            {
+                popup.Add(Showcase(Icons.Adventure, size: 130));
+                var guest = popup.Add(Button("login_guest").MinSize(420, 104));
+                popup.Add(Note("login_keep_progress"));
+                var connection = popup.Add(
+                    Row(
+                        SmallButton("login_google").Flex().As(out var google),
+                        SmallButton("login_facebook").Flex().As(out var facebook)
+                    )
+                );
+                var singleFacebook = popup.Add(SmallButton("login_facebook"));
+
+                var view = popup.Attach(
+                    new LoginSelectPopup
+                    {
+                        Connection = connection,
+                        FacebookButton = facebook.SceneObject,
+                        SingleFacebookButton = singleFacebook.SceneObject,
+                    }
+                );
+                guest.Pressed += () => view.Select(LoginType.Visitor);
+                google.Pressed += () => view.Select(LoginType.GooglePlay);
+                facebook.Pressed += () => view.Select(LoginType.Facebook);
+                singleFacebook.Pressed += () => view.Select(LoginType.Facebook);
+            }
+        );
+}

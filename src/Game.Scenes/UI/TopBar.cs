@@ -1,0 +1,91 @@
+using Engine.Animation;
+using Engine.Rendering;
+using Game.Scenes.Audio;
+using Game.UI.Navigation;
+using Game.UI.TopBar;
+using static Game.Scenes.Kit;
+
+namespace Game.Scenes.UI;
+
+/// <summary>The strip across the top of the main menu and of the end of a battle.</summary>
+public static class TopBar
+{
+    public const float Height = 96;
+
+    /// <summary>The bar on a canvas of its own. Its root holds the controller and the view.</summary>
+    public static TopBarController Build()
+    {
+        var xp = XpBar();
+        var coins = Currency("Coins", Icons.Coin, Sound.Coin, out var coinCounter).Flex(1.1f);
+        var gems = Currency("Gems", Icons.Gem, Sound.Gem, out var gemCounter).Flex(0.9f);
+        var settings = RoundButton("Settings", Icons.Menu, size: 64);
+        var strip = Strip(xp.Flex(1.3f), coins, gems, settings).Gap(Space.Normal).Height(Height);
+
+        var mail = RoundButton("Mail", Icons.Mail, Tone.Select, 72).At(Anchor.BottomRight, -16, -84);
+        var badge = mail.SceneObject.Add(Badge().Hidden());
+        var bar = Column(strip, mail).Named("Bar").DockTop();
+
+        var root = Kit.Canvas("TopBar", UISortOrder.TopBar).Tagged(Navigator.TopBarCanvasTag).With(bar);
+        var animator = root.Attach(new Animator())
+            .Declare(ParameterKind.Bool, "isXpDown", "isCoinDown", "isGemDown", "isVip")
+            .Declare(ParameterKind.Trigger, "getXP")
+            .Fades("isTopBarVisible", 0.25f, shown => bar.UiRect.AnchoredPosition = new(0, (1 - shown) * 2 * Height));
+
+        var view = root.Attach(
+            new TopBarView
+            {
+                SettingsButton = settings.SceneObject,
+                Coins = coinCounter,
+                Gems = gemCounter,
+                MailButtonImage = mail.Disc,
+                NotificationIcon = badge.SceneObject,
+                BarAnimator = animator,
+                XpBarScript = xp,
+            }
+        );
+        var controller = root.Attach(new TopBarController { View = view });
+        coins.Pressed += controller.OnCoinPressed;
+        gems.Pressed += controller.OnGemPressed;
+        return controller;
+    }
+
+    /// <summary>The player's level with the gauge of experience beside it.</summary>
+    public static TopBarXpBar XpBar()
+    {
+        var root = Box(
+                Bar(Tone.Select, 40).Fill(new Insets(46, 12, 0, 12)).As(out var gauge),
+                Level().At(Anchor.Left).As(out var level)
+            )
+            .Named("PlayerLevel")
+            .Height(64)
+            .MinSize(200, 0);
+        var animator = root.Attach(new Animator())
+            .Declare(ParameterKind.Bool, "isVip", "doesLevelUp")
+            .PlaysOn("getXP", Bounce(level.SceneObject, 1.25f));
+        return root.Attach(
+            new TopBarXpBar
+            {
+                PlayerLevelLabel = level.Label,
+                XpLabel = gauge.Label.Styled(TextStyle.Tiny),
+                XpGauge = gauge.Fill,
+                PlayerXpAnimator = animator,
+                AddXpSound = Sound.Fill.Event,
+                LevelUpBarSound = Sound.LevelUp.Event,
+            }
+        );
+    }
+
+    private static Button Currency(string name, Sprite icon, Sound gain, out CurrencyCounter counter)
+    {
+        var amount = Counter(icon).Named(name);
+        var animator = amount
+            .SceneObject.Attach(new Animator())
+            .PlaysOn("addCurrency", Bounce(amount.Icon.SceneObject, 1.35f))
+            .PlaysOn("spendCurrency", Bounce(amount.Icon.SceneObject, 0.75f));
+        counter = new CurrencyCounter(amount.Label.Saying("000"), animator, gain.Event, Sound.Purchase.Event);
+        return amount.Tappable();
+    }
+
+    private static Clip Bounce(SceneObject target, float peak) =>
+        new Clip(0.35f).Scale(target, (0, 1), (0.12f, peak), (0.35f, 1));
+}

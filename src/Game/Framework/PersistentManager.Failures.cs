@@ -1,0 +1,125 @@
+using Engine.Host;
+using Game.Content.Bundles;
+using Game.State.Login;
+using Game.State.Network;
+using Game.UI.Navigation;
+using Game.UI.SystemPopups;
+using OrvaneNet.GameServer;
+using OrvaneNet.WebServices.Authentication;
+
+namespace Game.Framework;
+
+// What the game does about a failed start-up, a lost connection and an error that it cannot recover from.
+public sealed partial class PersistentManager
+{
+    /// <summary>How many more prompts follow the first failed reconnection before the game gives up.</summary>
+    private const int MaxReconnectAttempCount = 5;
+
+    private int _reconnectAttemptCount;
+    private bool _isShowingStartupError;
+
+    /// <summary>A routine that shows the error's popup until the player closes it.</summary>
+    public IEnumerator ShowErrorYieldable(Exception? error, bool bump)
+    {
+        yield return Show(new SystemGenericPopupNode(error), error);
+        if (bump)
+            Bump();
+    }
+
+    /// <summary>A routine that shows the error's popup and then restarts the game.</summary>
+    public IEnumerator ShowErrorAndBump(Exception? error) => ShowErrorYieldable(error, bump: true);
+
+    private static Routine Show(IPopupNode popup, Exception? error)
+    {
+        Log.Warning($"Telling the player of a failure: {AsyncOperationLogger.Strignify(error)}");
+        return Navigator.Instance.OpenPopupAndWaitWhileOpened(popup);
+    }
+
+    private static void OpenStoreIfOutdated(Exception? error)
+    {
+        if (
+            NetworkErrorHelper.GetResolution(error) is NetworkErrorResolution.Update
+            && AppHelper.StoreUrl is { Length: > 0 } store
+        )
+            Device.Current.OpenAddress(store);
+    }
+
+    private void OnDisconnection(DisconnectionException? error)
+    {
+        StartRoutine(Startup.IsCompleted ? HandleDisconnectionError(error) : HandleStartupError(error));
+        StartRoutine(AssetBundleDownloader.Instance.StopDownloads());
+    }
+
+    private IEnumerator HandleStartupError(Exception? error)
+    {
+        // A lost connection is reported twice: by the socket, and by the step that it made fail.
+        if (error is GameCenterLoginConflictError || _isShowingStartupError)
+            yield break;
+
+        _isShowingStartupError = true;
+        if (error is not DisconnectionManualAccountSwitchException)
+        {
+            // The failure may have come before the step that loads these texts.
+            Localization.LoadSystem();
+            var ban = NetworkErrorHelper.Chain(error).OfType<LoginBannedException>().FirstOrDefault();
+            yield return Show(ban is null ? new SystemGenericPopupNode(error) : new BannedUserNode(ban), error);
+            OpenStoreIfOutdated(error);
+        }
+
+        Bump();
+    }
+
+    private IEnumerator HandleDisconnectionError(DisconnectionException? error)
+    {
+        EventManager.Instance.Publish(Event.Type.ApplicationDisconnected);
+        switch (error)
+        {
+            case DisconnectionManualAccountSwitchException or DisconnectionManualException:
+                Bump();
+                break;
+            case DisconnectionCriticalError:
+                break;
+            case DisconnectionBumpException:
+                yield return ShowErrorAndBump(error);
+                break;
+            default:
+                yield return Reconnect(error);
+                break;
+        }
+    }
+
+    private IEnumerator Reconnect(Exception? cause)
+    {
+        var isConfirmed = false;
+        var prompt = new ReconnectPopupNode(cause, () => isConfirmed = true);
+        yield return Navigator.Instance.OpenPopup(prompt);
+        yield return Wait.Until(() => isConfirmed || !prompt.IsOpen);
+
+        ShowBlockingSpinner(true);
+        var login = new AsyncOperation(NetworkManager.Instance.Login());
+        yield return login;
+        HideBlockingSpinner();
+        yield return Navigator.Instance.ClosePopup(prompt);
+
+        if (login.Success)
+        {
+            _reconnectAttemptCount = 0;
+            EventManager.Instance.Publish(Event.Type.ApplicationReconnected);
+        }
+        else if (login.Error is DisconnectionException disconnection)
+        {
+            yield return HandleDisconnectionError(disconnection);
+        }
+        else if (_reconnectAttemptCount < MaxReconnectAttempCount)
+        {
+            _reconnectAttemptCount++;
+            yield return Reconnect(login.Error);
+        }
+        else
+        {
+            yield return ShowErrorYieldable(login.Error, bump: false);
+            OpenStoreIfOutdated(login.Error);
+            Bump();
+        }
+    }
+}

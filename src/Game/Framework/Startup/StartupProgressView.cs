@@ -1,0 +1,33 @@
+using Engine.UI;
+using Game.Framework.Localization;
+
+namespace Game.Framework.Startup;
+
+/// <summary>The login scene's bar, and its line about what the start-up is doing.</summary>
+public sealed class StartupProgressView : Component
+{
+    private EventConnection? _connection;
+    private int _stepsAtFirst;
+
+    public required Image Bar { get; init; }
+    public required Label Status { get; init; }
+
+    protected override void OnEnabled() =>
+        _connection = EventManager.Instance.Subscribe<string>(Event.Type.StartupStep, OnStartupStep);
+
+    protected override void OnDisabled() => _connection?.Disconnect();
+
+    protected override void OnUpdate()
+    {
+        var remaining = PersistentManager.Instance.Startup.RemainingStepsCount;
+        _stepsAtFirst = Math.Max(_stepsAtFirst, remaining + 1);
+        Bar.FillAmount = 1 - (float)remaining / _stepsAtFirst;
+    }
+
+    // Only the steps that can take a while have a text.
+    private void OnStartupStep(string key)
+    {
+        if (LocalizationManager.Instance.HasKey(key))
+            Status.SetLocalizedText(key);
+    }
+}

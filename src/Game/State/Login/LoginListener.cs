@@ -1,0 +1,114 @@
+using Game.Content;
+using Game.Framework;
+using Game.State.Network;
+using Game.State.Saves;
+using Game.UI.Navigation;
+using Game.UI.SystemPopups;
+using OrvaneNet.GameServer.Commands;
+using OrvaneNet.WebServices.Authentication;
+
+namespace Game.State.Login;
+
+/// <summary>Answers each question of a login, or of linking a login method, with a popup.</summary>
+public sealed class LoginListener : ILoginListener
+{
+    /// <summary>The identifier of the login service that a choice stands for.</summary>
+    public static string LoginTypeToString(LoginType type) =>
+        type switch
+        {
+            LoginType.Visitor => "Visitor",
+            LoginType.Facebook => "Facebook",
+            LoginType.GooglePlay => "Google",
+            LoginType.GameCenter => "GameCenter",
+            _ => "",
+        };
+
+    public void OnCoppaGate(int ageLimit) => AskAge(OrvaneNetWrapper.GetService<Coppa>(), ageLimit);
+
+    public void OnGdprGate(int ageLimit) => AskAge(OrvaneNetWrapper.GetService<Gdpr>(), ageLimit);
+
+    public void OnTermsOfServiceGate(TermsOfServiceResult result)
+    {
+        if (result is TermsOfServiceResult.NeedToShowToS)
+            Open(new TermsOfServiceNode(ResolveTermOfService));
+    }
+
+    public void OnLoginMethodRequired(LoginMethodRequiredArgs args) =>
+        Open(new LoginSelectNode(StoreVisual.GooglePlay, type => ResolveLoginType(type, args)));
+
+    public void OnConflict(ConflictArgs args)
+    {
+        var ownId = OrvaneNetWrapper.GetService<AccountInfo>().AccountId;
+        new CommonStorageHandler().ReadFromCommonStorage(
+            SaveFileType.Snapshot,
+            [ownId, args.OtherAccountId],
+            (_, stores) =>
+                Open(
+                    new AccountSyncNode(
+                        ReadSnapshot(stores, ownId),
+                        ReadSnapshot(stores, args.OtherAccountId),
+                        args.AvailableResolutions.Contains(ConflictResolution.RemoteAccount),
+                        args.Resolve
+                    )
+                )
+        );
+    }
+
+    public void OnCollision(CollisionArgs args) =>
+        Open(
+            new SystemGenericPopupNode(
+                "multilogin_already_binded",
+                SystemGenericPopupNode.ButtonLayout.Two,
+                "multilogin_switch",
+                "multi_login_screen_cancel_btn"
+            )
+            {
+                OnConfirm = () => args.Resolve(CollisionResolution.SwitchAccount),
+                OnDeny = () => args.Resolve(CollisionResolution.Logout),
+            }
+        );
+
+    private static void Open(IPopupNode popup) => Navigator.Instance.OpenPopup(popup);
+
+    // The terms always follow an age, so that the gate after this one finds them agreed.
+    private static void AskAge(Legislation gate, int ageLimit) =>
+        Open(
+            new AgePopupNode(age =>
+                Open(
+                    new TermsOfServiceNode(() =>
+                    {
+                        ResolveTermOfService();
+                        gate.SetState(age < ageLimit ? LegislationState.Underage : LegislationState.Overage);
+                    })
+                )
+            )
+        );
+
+    private static void ResolveTermOfService()
+    {
+        OrvaneNetWrapper.GetService<TermsOfService>().Agree();
+    }
+
+    private static SnapshotSaveFile? ReadSnapshot(List<CommonStorageStore>? stores, long accountId)
+    {
+        if (stores?.Find(store => store.OwnerAccountId == accountId) is not { } store)
+            return null;
+
+        var save = new SaveModule(DataManager.Instance.GetModule());
+        return save.Read(SaveReadMode.Create, SaveFileType.Snapshot, store.Content) is null ? save.Snapshot : null;
+    }
+
+    private void ResolveLoginType(LoginType type, LoginMethodRequiredArgs args)
+    {
+        if (!OrvaneNetWrapper.GetService<Bootstrap>().IsRunning)
+            return;
+
+        // The login waits for an answer, so a method that this device lacks leads back to the question.
+        if (args.AvailableServices.FirstOrDefault(each => each.Identifier == LoginTypeToString(type)) is { } service)
+            args.SetLoginService(service);
+        else
+            Open(
+                new SystemGenericPopupNode("login_method_unavailable") { OnConfirm = () => OnLoginMethodRequired(args) }
+            );
+    }
+}

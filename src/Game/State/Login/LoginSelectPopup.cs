@@ -1,0 +1,55 @@
+using Game.Framework;
+using Game.State.Network;
+using Game.UI.Navigation;
+
+namespace Game.State.Login;
+
+/// <summary>Which store's sign-in the choice of login methods offers.</summary>
+public enum StoreVisual
+{
+    None,
+    GooglePlay,
+    GameCenter,
+}
+
+/// <param name="callback">Told the choice when the popup has closed; without one, the player is a visitor.</param>
+public sealed class LoginSelectNode(StoreVisual store, Action<LoginType> callback)
+    : PopupNode<LoginSelectPopup>(MenuDataMap.Instance.LoginSelect)
+{
+    private LoginType _selection = LoginType.Visitor;
+
+    protected override void OnOpened(LoginSelectPopup view)
+    {
+        view.SetStore(store);
+        view.Selected += type => _selection = type;
+    }
+
+    protected override void OnClosed() => callback(_selection);
+}
+
+public sealed class LoginSelectPopup : PopupView
+{
+    public event Action<LoginType>? Selected;
+
+    public required SceneObject FacebookButton { get; init; }
+
+    /// <summary>Stands alone when there is no store sign-in.</summary>
+    public required SceneObject SingleFacebookButton { get; init; }
+
+    /// <summary>Holds the store's button and the one beside it.</summary>
+    public required SceneObject Connection { get; init; }
+
+    public void SetStore(StoreVisual store)
+    {
+        var isOverAge = PersistentManager.Instance.IsUserOverAge();
+        Connection.Active = store is StoreVisual.GooglePlay;
+        FacebookButton.Active = isOverAge && Connection.Active;
+        SingleFacebookButton.Active = isOverAge && !Connection.Active;
+    }
+
+    public void Select(LoginType type)
+    {
+        Selected?.Invoke(type);
+        Close();
+    }
+}

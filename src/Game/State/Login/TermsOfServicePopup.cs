@@ -1,0 +1,54 @@
+using Engine.UI;
+using Game.State.Network;
+using Game.UI.Navigation;
+using OrvaneNet.Support.Web;
+
+namespace Game.State.Login;
+
+/// <param name="callback">Runs when the popup has closed, which counts as accepting the terms.</param>
+public sealed class TermsOfServiceNode(Action callback)
+    : PopupNode<TermsOfServicePopup>(MenuDataMap.Instance.TermsOfService)
+{
+    protected override void OnClosed() => callback();
+}
+
+public sealed class TermsOfServicePopup : PopupView
+{
+    private WebView? _openWebView;
+
+    public required UiRect WebViewRoot { get; init; }
+
+    /// <summary>The frame round the page, with its close button.</summary>
+    public required SceneObject WebViewWindow { get; init; }
+
+    public void OnAcceptPressed() => Close();
+
+    public void OnTermsPressed() => OpenWebView("TermOfServiceUrl");
+
+    public void OnPrivacyPressed() => OpenWebView("PrivacyUrl");
+
+    public void CloseWebView()
+    {
+        _openWebView?.SetVisible(false);
+        _openWebView = null;
+        WebViewWindow.SetActive(false);
+    }
+
+    protected override void OnEnabled() => Navigator.Instance.PopupOpened += OnPopupOpened;
+
+    protected override void OnDisabled() => Navigator.Instance?.PopupOpened -= OnPopupOpened;
+
+    // The platform draws a page above everything, so it would hide the new popup.
+    private void OnPopupOpened(IPopupNode popup) => CloseWebView();
+
+    private void OpenWebView(string configurationKey)
+    {
+        if (_openWebView is not null)
+            return;
+
+        WebViewWindow.SetActive(true);
+        WebViewRoot.LayOutNow();
+        _openWebView = WebUtils.CreateWebView(WebViewRoot);
+        _openWebView.OpenUrl(WebUtils.GetLocalizedUrl(configurationKey));
+    }
+}

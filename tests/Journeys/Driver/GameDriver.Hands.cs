@@ -1,0 +1,178 @@
+using System.Numerics;
+using Engine.Input;
+using Engine.Scenes;
+using Engine.UI;
+
+namespace Journeys;
+
+// Everything goes through the real pointer, so a covered, off-screen, locked or disabled control fails.
+public sealed partial class GameDriver
+{
+    private const float PressPatience = 20;
+    private const int DragFrames = 6;
+
+    /// <summary>How many pixels a frame a control may move and still be pressed.</summary>
+    private const float Steady = 2;
+
+    /// <summary>Presses the first control of that name that can be reached, scrolling its list if need be.</summary>
+    /// <param name="name">An object's name, or "Ancestor/Name". A button is named by its text key.</param>
+    public void Press(string name) => PressAt(Reach(name));
+
+    /// <summary>Presses a control, or something in the 3D scene that has a collider.</summary>
+    public void Press(ISceneItem target) => PressAt(Reach(target));
+
+    /// <summary>Presses a pixel, counted from the bottom left, whatever is there.</summary>
+    public void PressAt(Vector2 pixel)
+    {
+        Touch(pixel);
+        Release();
+    }
+
+    /// <summary>Presses a button of the top popup and waits until that popup has closed.</summary>
+    public void Answer(string name)
+    {
+        var popup = WaitForTopPopup();
+        Press(name);
+        WaitUntil(() => !popup.IsOpen);
+    }
+
+    /// <summary>Puts the finger down and keeps it there until <see cref="Release"/>.</summary>
+    public void Touch(Vector2 pixel)
+    {
+        CheckTexts();
+        InputFeed.MovePointer(pixel);
+        InputFeed.PressPointer();
+        Tick();
+    }
+
+    /// <summary>Moves the finger there over a few frames.</summary>
+    public void MoveTo(Vector2 pixel)
+    {
+        var from = Pointer.Position;
+        for (var frame = 1; frame <= DragFrames; frame++)
+        {
+            InputFeed.MovePointer(Vector2.Lerp(from, pixel, (float)frame / DragFrames));
+            Tick();
+        }
+    }
+
+    public void Release()
+    {
+        InputFeed.ReleasePointer();
+        Tick();
+    }
+
+    /// <summary>Drags between two pixels; <see cref="Reach(string)"/> gives the pixel of a control.</summary>
+    public void Drag(Vector2 from, Vector2 to)
+    {
+        Touch(from);
+        MoveTo(to);
+        Release();
+    }
+
+    /// <summary>Sets a slider by pressing at that share of its width.</summary>
+    public void Slide(string name, float share)
+    {
+        var y = Reach(name).Y;
+        var track = Find(name).UiRect.ScreenBounds;
+        PressAt(new(float.Lerp(track.Min.X + 1, track.Max.X - 1, share), y));
+    }
+
+    /// <summary>Presses a text field and types into it.</summary>
+    public void Type(string name, string text)
+    {
+        Press(name);
+        InputFeed.Type(text);
+        Tick();
+    }
+
+    public void PressKey(Key key)
+    {
+        InputFeed.PressKey(key);
+        Tick();
+        InputFeed.ReleaseKey(key);
+        Tick();
+    }
+
+    /// <summary>Presses the Back key as soon as input is unlocked.</summary>
+    public void Back()
+    {
+        WaitUntil(() => PointerRouter.Current.Enabled, PressPatience);
+        PressKey(Key.Escape);
+    }
+
+    /// <summary>Waits until a control of that name can be pressed, and gives the pixel to press.</summary>
+    public Vector2 Reach(string name) => Reach(() => Targets.Named(name), name);
+
+    /// <inheritdoc cref="Reach(string)"/>
+    public Vector2 Reach(ISceneItem target) => Reach(() => [target.SceneObject], target.SceneObject.Path);
+
+    /// <summary>Whether a press on a control of that name would work now.</summary>
+    public bool CanPress(string name) => PointToPress(Targets.Named(name)) is not null;
+
+    private static Vector2? PointToPress(IEnumerable<SceneObject> candidates) =>
+        PointerRouter.Current.Enabled
+            ? candidates
+                .Where(each => !Targets.IsSwitchedOff(each))
+                .Select(Targets.Reach)
+                .FirstOrDefault(point => point is not null)
+            : null;
+
+    /// <summary>Turns the wheel over the list of the first candidate that is scrolled out of sight.</summary>
+    private static void ScrollTowards(IEnumerable<SceneObject> candidates)
+    {
+        foreach (var target in candidates.Where(each => each.Transform is UiRect && !Targets.IsSwitchedOff(each)))
+        {
+            for (
+                var list = target.Parent?.FindInParents<ScrollView>();
+                list is not null;
+                list = list.SceneObject.Parent?.FindInParents<ScrollView>()
+            )
+            {
+                var window = list.Viewport.ScreenBounds;
+                var offset = target.UiRect.ScreenBounds.Center - window.Center;
+                var (distance, room) = list.Vertical ? (offset.Y, window.Height) : (-offset.X, window.Width);
+                if (
+                    MathF.Abs(distance) < room / 4
+                    || PointerRouter.HitTest(window.Center)?.IsWithin(list.SceneObject) != true
+                )
+                    continue;
+
+                InputFeed.MovePointer(window.Center);
+                InputFeed.Scroll(new(0, MathF.Sign(distance) * 0.5f));
+                return;
+            }
+        }
+    }
+
+    private Vector2 Reach(Func<IEnumerable<SceneObject>> find, string name)
+    {
+        Vector2? before = null;
+        Vector2 point = default;
+        var seenAt = -1L;
+        WaitUntil(IsSteady, PressPatience, () => $"a press on \"{name}\". {Obstacles()}");
+        return point;
+
+        bool IsSteady()
+        {
+            // While the clock stands still everything looks steady.
+            if (seenAt == _frames)
+                return false;
+
+            seenAt = _frames;
+            var (earlier, now) = (before, before = PointToPress(find()));
+            if (now is null)
+                ScrollTowards(find());
+            point = now ?? default;
+            return now is not null && earlier is not null && Vector2.Distance(earlier.Value, point) < Steady;
+        }
+
+        string Obstacles() =>
+            string.Join(
+                "; ",
+                find()
+                    .Select(each => $"{each.Path} {Targets.Obstacle(each)}")
+                    .DefaultIfEmpty("Nothing active has that name")
+            );
+    }
+}

@@ -1,0 +1,207 @@
+using System.Globalization;
+using Desktop;
+using Engine;
+using Engine.Host;
+using Engine.Raylib;
+using Engine.UI;
+using Game.Framework;
+using Game.State.Login;
+using Game.State.Network;
+using Game.UI.Loading;
+using Game.UI.Navigation;
+using LocalServer;
+using LocalServer.Saves;
+using Microsoft.Extensions.Time.Testing;
+
+namespace Journeys;
+
+/// <summary>One launch of the game in the hands of a script. The game's own managers can be read between its calls.</summary>
+public sealed partial class GameDriver : IDisposable
+{
+    /// <summary>A Monday noon, so that nothing daily or weekly turns over by chance.</summary>
+    private static readonly DateTimeOffset FirstLaunch = new(2030, 1, 7, 12, 0, 0, TimeSpan.Zero);
+
+    private readonly Role _role;
+    private readonly bool _isSecondPlayer;
+    private readonly LogRecorder _log = new();
+    private readonly FakeTimeProvider _clock;
+    private readonly ServerHost? _server;
+    private readonly Lockstep? _lockstep;
+    private readonly World _world;
+    private readonly GameWindow? _window;
+    private readonly List<Uri> _openedPages = [];
+
+    private GameDriver(Journey journey, Role role, bool isTogether)
+    {
+        _role = role;
+        _isSecondPlayer = isTogether && role.Index > 0;
+        _clock = new(
+            !isTogether && role.Index > 0
+                ? DateTimeOffset.Parse(Recall(nameof(Now)), CultureInfo.InvariantCulture)
+                : FirstLaunch
+        );
+        _server = _isSecondPlayer ? null : StartServer(journey);
+        _lockstep = isTogether ? Lockstep.Join(role) : null;
+        _world = new World(_clock);
+        _window = Shots.OpenWindowIfWanted();
+        Screen.Resize(Shots.Width, Shots.Height);
+        Configuration = File.ReadAllText(Path.Combine(role.Folder, "client.json"));
+        Device = DescribeDevice(GameHost.ShippedFolder);
+    }
+
+    public ServerHost Server =>
+        _server ?? throw new InvalidOperationException("The server lives with the first player.");
+
+    /// <summary>The machine and the client configuration; a script may change them before the start.</summary>
+    public Device Device { get; private set; }
+
+    /// <inheritdoc cref="Device"/>
+    public string Configuration { get; set; }
+
+    public long AccountId =>
+        NetworkManager.Instance.AccountInfo?.AccountId ?? throw new InvalidOperationException("Nobody is logged in.");
+
+    /// <summary>The addresses that the game has sent to the browser.</summary>
+    public IReadOnlyList<Uri> OpenedPages => _openedPages;
+
+    private static bool IsOnFirstScreen =>
+        Navigator.Instance.GetCurrentMenuNode() is not null && !LoadingScreenManager.Instance.IsLoading;
+
+    /// <summary>Starts the game, signs in as a guest and waits for the first screen.</summary>
+    /// <param name="arrange">Changes the account on the server before the game reads its save.</param>
+    public void Launch(Action<Player>? arrange = null)
+    {
+        Start(arrange);
+        SignIn();
+        WaitUntil(() => IsOnFirstScreen);
+    }
+
+    /// <summary>Starts the game and runs no frame yet.</summary>
+    /// <inheritdoc cref="Launch" path="/param"/>
+    public void Start(Action<Player>? arrange = null)
+    {
+        GameHost.Start(Device, Configuration);
+        _hasStarted = true;
+        if (arrange is not null)
+            EventManager.Instance.Subscribe<string>(Event.Type.StartupStep, ArrangeBeforeTheSave);
+
+        void ArrangeBeforeTheSave(string step)
+        {
+            if (step == "startup_step_data")
+                OnServer(arrange);
+        }
+    }
+
+    /// <summary>Answers whichever of the age, terms and login questions come, until the game is logged in.</summary>
+    public void SignIn()
+    {
+        while (true)
+        {
+            WaitUntil(() => NetworkManager.Instance.AccountInfo is not null || Navigator.Instance.HasActivePopup);
+            switch (TopPopup)
+            {
+                case AgePopup:
+                    Slide("AgeSlider", 0.3f);
+                    Answer("age_confirm");
+                    break;
+                case TermsOfServicePopup:
+                    Answer("terms_accept_button");
+                    break;
+                case LoginSelectPopup:
+                    Answer("login_guest");
+                    break;
+                default:
+                    Assert.True(NetworkManager.Instance.AccountInfo is not null, "The login has failed.");
+                    return;
+            }
+        }
+    }
+
+    /// <summary>Reads or changes the account on the server. The game gets changed files with its next transaction.</summary>
+    public void OnServer(Action<Player> work) => Server.WithPlayer(AccountId, work);
+
+    /// <inheritdoc cref="OnServer(Action{Player})"/>
+    public T OnServer<T>(Func<Player, T> work) => Server.WithPlayer(AccountId, work);
+
+    /// <summary>Before the start: ships a copy of the game's files that lacks one, such as "AssetBundles/data".</summary>
+    public void LoseShippedFile(string path)
+    {
+        var copy = Path.Combine(_role.Folder, "shipped");
+        foreach (var file in Directory.EnumerateFiles(GameHost.ShippedFolder, "*", SearchOption.AllDirectories))
+        {
+            var target = new FileInfo(Path.Combine(copy, Path.GetRelativePath(GameHost.ShippedFolder, file)));
+            target.Directory?.Create();
+            File.Copy(file, target.FullName);
+        }
+
+        File.Delete(Path.Combine(copy, path));
+        Device = DescribeDevice(copy);
+    }
+
+    /// <summary>Leaves a note for a later launch, or for the other player after a meeting.</summary>
+    public void Remember(string name, object value) =>
+        File.WriteAllText(NotePath(name), Convert.ToString(value, CultureInfo.InvariantCulture));
+
+    public string Recall(string name) => File.ReadAllText(NotePath(name));
+
+    public void Dispose()
+    {
+        _window?.Dispose();
+        _world.Dispose();
+        _lockstep?.Dispose();
+        _server?.Dispose();
+        _log.Dispose();
+    }
+
+    /// <summary>Plays a script to its end, and gives the report of its failure, if any.</summary>
+    internal static string? Play(Journey journey, Role role, bool isTogether, Action<GameDriver> script)
+    {
+        using var game = new GameDriver(journey, role, isTogether);
+        try
+        {
+            script(game);
+            game.Finish();
+            return null;
+        }
+        catch (Exception failure)
+        {
+            Shots.Save(game._window, $"failed-{TestContext.Current.TestMethod?.MethodName}");
+            return $"{failure}\n\n{game.DescribeState()}";
+        }
+    }
+
+    private ServerHost StartServer(Journey journey) =>
+        ServerHost.Start(
+            new ServerOptions
+            {
+                DataDirectory = _role.Folder,
+                Time = _clock,
+                RandomSeed = 1,
+                StartAs = journey.StartAs,
+                ExtraRules = journey.ExtraRules,
+                ReportError = error => Log.Error("The server failed.", error),
+            }
+        );
+
+    private Device DescribeDevice(string shippedFolder) =>
+        GameHost.DescribeDevice(
+            Path.Combine(_role.Folder, _isSecondPlayer ? "second-client" : "client"),
+            _openedPages.Add,
+            shippedFolder
+        );
+
+    private string NotePath(string name) => Path.Combine(_role.Folder, $"{name}.note");
+
+    private void Finish()
+    {
+        CheckTexts();
+        _hasFinished = true;
+        do Tick();
+        while (_lockstep is { Other.HasFinished: false });
+
+        if (!_isSecondPlayer)
+            Remember(nameof(Now), Now.AddMinutes(1));
+        _world.Dispose();
+        CheckLog();
+    }
+}

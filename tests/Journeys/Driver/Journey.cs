@@ -1,0 +1,45 @@
+using LocalServer;
+using LocalServer.Rules;
+
+namespace Journeys;
+
+/// <summary>
+/// Plays scripts against the real game and a real local server. The game keeps process-wide state, so the test is run
+/// again in a process of its own for each script: do everything inside the scripts, and call one Play in a test.
+/// </summary>
+public sealed record Journey(string StartAs)
+{
+    /// <summary>New accounts start before the first dungeon.</summary>
+    public static Journey NewPlayer { get; } = new(SeedAttribute.New);
+
+    /// <summary>New accounts have done the tutorials and unlocked everything.</summary>
+    public static Journey Veteran { get; } = new("veteran");
+
+    /// <inheritdoc cref="ServerOptions.ExtraRules"/>
+    public IReadOnlyList<Type> ExtraRules { get; init; } = [];
+
+    /// <summary>Plays each script as one launch, in turn, on the same machine and server data.</summary>
+    public void Play(params Action<GameDriver>[] launches)
+    {
+        if (ScriptProcess.Assigned is { } role)
+            PlayRole(role, launches[role.Index], isTogether: false);
+        else
+            ScriptProcess.RunInTurn(launches.Length);
+    }
+
+    /// <summary>Plays two games frame by frame on one server, which lives with the first.</summary>
+    public void PlayTogether(Action<GameDriver> first, Action<GameDriver> second)
+    {
+        if (ScriptProcess.Assigned is { } role)
+            PlayRole(role, role.Index == 0 ? first : second, isTogether: true);
+        else
+            ScriptProcess.RunTogether(2);
+    }
+
+    private void PlayRole(Role role, Action<GameDriver> script, bool isTogether)
+    {
+        // The process runs every row of a theory, but plays only one.
+        if (role.Test == ScriptProcess.TestName)
+            ScriptProcess.ExitWith(GameDriver.Play(this, role, isTogether, script));
+    }
+}
