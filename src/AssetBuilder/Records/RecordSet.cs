@@ -1,4 +1,5 @@
 using System.Reflection;
+using AssetBuilder.Shorthand;
 using Game.Content;
 using Game.Content.Json;
 using Newtonsoft.Json.Linq;
@@ -16,9 +17,12 @@ internal sealed class RecordSet(DataModule module, Mistakes mistakes)
 
     public void Read(IEnumerable<string> files)
     {
-        foreach (var file in files)
+        var expander = new Expander(mistakes);
+        var sources = files.Select(file => (Json: SourceFiles.ReadObject(file, mistakes), File: file)).ToList();
+        sources.ForEach(source => expander.TakeTemplates(source.Json, source.File));
+        foreach (var (json, file) in sources)
         {
-            foreach (var section in SourceFiles.ReadObject(file, mistakes).Properties())
+            foreach (var section in expander.Expand(json, file).Properties())
                 ReadSection(section, file);
         }
 
@@ -39,13 +43,13 @@ internal sealed class RecordSet(DataModule module, Mistakes mistakes)
     }
 
     /// <summary>Reports every record, asset and text that is named but does not exist.</summary>
-    public void CheckMentions(AssetPlan assets, TextTables texts)
+    public void CheckMentions(AssetPlan assets, TextTables texts, AwaitedAssets awaited)
     {
         foreach (var (id, type, origin) in _reader.RecordMentions.Where(m => module.GetById(m.Type, m.Name) is null))
             mistakes.Add(origin, $"There is no {type.Name} '{id}'.");
         foreach (
             var (address, type, origin) in _reader.AssetMentions.Where(m =>
-                assets.Find(m.Name)?.LoadsAs(m.Type) != true
+                !(assets.Find(m.Name)?.LoadsAs(m.Type) ?? awaited.Includes(m.Name))
             )
         )
             mistakes.Add(origin, $"There is no {type.Name} at '{address}'.");

@@ -1,3 +1,4 @@
+using System.ComponentModel;
 using Game.Content;
 using Game.Content.Records.Monsters;
 using Newtonsoft.Json;
@@ -27,7 +28,7 @@ public sealed class CharacterGameplayData : IdentifiableData
     private EquipmentDataReferences _startingWondrousItemEquipment = [];
 
     /// <summary>Owning a hero for whom this is false switches the player's level table.</summary>
-    [JsonProperty("m")]
+    [JsonProperty("m"), DefaultValue(true)]
     public bool IsAvailableInNormalProgression { get; set; } = true;
 
     [JsonProperty("a")]
