@@ -1,6 +1,8 @@
 using Engine.UI;
 using Game.Adventure.Records;
+using Game.Battle.Flow.Cameras;
 using Game.Battle.Flow.Information;
+using Game.Battle.Flow.Rooms;
 using Game.Battle.Units;
 using Game.Battle.Units.Grid;
 using Game.Framework;
@@ -12,13 +14,16 @@ namespace Game.Battle.Flow;
 public sealed class CombatManager : SceneSingleton<CombatManager>
 {
     public ThemeData? CurrentTheme { get; set; }
-    public string? ChallengeEventTrackingId { get; set; }
+    public string ChallengeEventTrackingId { get; set; } = "";
     public bool IsChallengeMode { get; set; }
 
     /// <summary>The choice that the local player is making; null while there is none to make.</summary>
     public ActivePlayer? CurrentActivePlayer { get; set; }
 
+    /// <summary>The adventure's present room.</summary>
+    public RoomVisual? CurrentRoom { get; set; }
     public LayoutController? CurrentActiveLayout { get; set; }
+    public CameraManager? CameraManager { get; set; }
 
     /// <summary>The interface that a critical hit hides, through the <see cref="UiGroup"/> on its object.</summary>
     public Canvas? ScalableCanvas { get; set; }

@@ -1,5 +1,6 @@
 using Engine.Animation;
 using Game.Battle.Flow;
+using Game.Battle.Flow.Cameras;
 using Game.Battle.Flow.Information;
 using Game.Battle.Units.Bars;
 using Game.Battle.Units.Behaviours;
@@ -17,6 +18,9 @@ public sealed class BossController : UnitController
 
     public required BossAttackBehaviour AttackBehaviour { get; init; }
     public required Transform SelectingArrowDummy { get; init; }
+
+    /// <summary>Films the entrance and the death, if the boss has a camera.</summary>
+    public BossCameraManager? BossCameraManager { get; set; }
 
     public BossData Data { get; private set; } = null!;
 

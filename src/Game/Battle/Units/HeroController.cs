@@ -127,6 +127,10 @@ public sealed class HeroController : CharacterController
     private void SetBattleShown(bool isShown)
     {
         var combat = CombatManager.Instance;
+        if (isShown)
+            combat.CameraManager?.ActivateCamera();
+        else
+            combat.CameraManager?.DeactivateCamera();
         combat.ScalableCanvas?.SceneObject.Find<UiGroup>()?.Alpha = isShown ? 1 : 0;
         SceneObject.SetLayerOfTree(isShown ? SceneObject.DefaultLayer : CriticalCamController.Layer);
     }

@@ -100,10 +100,9 @@ public sealed class UnitsManager : SceneSingleton<UnitsManager>
     {
         if (Find<BossData>(entry.DataId) is not { } boss)
             return null;
-        return boss.Visual.Prefab.Instantiate(
-            boss.Gameplay.IsInGrid ? CellOf(entry) : Vector3.Zero,
-            Quaternion.Identity
-        );
+        return !boss.Gameplay.IsInGrid && CombatManager.Instance.CurrentRoom?.Zone.BossPosition is { } marker
+            ? boss.Visual.Prefab.Instantiate(marker.Position, marker.Rotation)
+            : boss.Visual.Prefab.Instantiate(CellOf(entry), Quaternion.Identity);
     }
 
     private SceneObject? CreateMonster(CharacterInformation entry, bool usePreInstantiated)

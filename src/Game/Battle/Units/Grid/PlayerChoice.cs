@@ -1,6 +1,7 @@
 using Game.Battle.Flow;
 using Game.Battle.Flow.Commands;
 using Game.Battle.Flow.Loop;
+using Game.Battle.Flow.Tooltips;
 
 namespace Game.Battle.Units.Grid;
 
@@ -11,7 +12,8 @@ internal static class PlayerChoice
 
     public static bool IsOpen => Chooser is not null;
 
-    private static CombatManager.ActivePlayer? Chooser => CombatManager.Instance.CurrentActivePlayer;
+    private static CombatManager.ActivePlayer? Chooser =>
+        TooltipManager.IsShowing ? null : CombatManager.Instance.CurrentActivePlayer;
 
     public static void MoveTo(TileController tile)
     {

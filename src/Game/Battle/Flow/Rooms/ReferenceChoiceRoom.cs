@@ -1,7 +1,7 @@
 using Engine.Rendering;
 using Engine.UI;
 
-namespace Game.Battle.Flow;
+namespace Game.Battle.Flow.Rooms;
 
 /// <summary>The parts of a door's arrow that show what lies behind the door.</summary>
 public sealed class ReferenceChoiceRoom : Component

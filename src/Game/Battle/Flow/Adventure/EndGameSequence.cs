@@ -1,0 +1,135 @@
+using Engine.Routines;
+using Engine.Scenes;
+using Game.Audio;
+using Game.Battle.Units.Behaviours;
+using Game.Content.Records.Dungeons;
+using Game.Framework;
+using Game.Rewards.Records;
+using Game.State.Session;
+using Game.UI.TopBar;
+
+namespace Game.Battle.Flow.Adventure;
+
+/// <summary>Presents the end of a run: the closing story of a dungeon, then the rewards under the top bar.</summary>
+public sealed class EndGameSequence : Component
+{
+    private const string IsOpen = "isOpen";
+
+    /// <summary>Keeps the tap that ended the fight from closing the story as well.</summary>
+    private const float StoryGrace = 0.5f;
+    private const float TopBarSyncDelay = 0.5f;
+
+    private readonly List<EventConnection> _eventConnections = [];
+    private bool _storyCloseAnimationDone;
+
+    public event Action? RetryButtonPressed;
+
+    /// <summary>The last popup has closed; what the run gave is still to be opened.</summary>
+    public event Action<CardPackInformation?, ChestInformation?>? ContinueButtonPressed;
+
+    public required Template<EndGameStory> EndGameStoryTemplate { get; init; }
+    public required SceneObject StoryNode { get; init; }
+    public required SceneObject TopBar { get; init; }
+    public CastBehaviour? SceneCastBehaviour { get; set; }
+
+    public IEnumerator PlayStorySequence(
+        bool isVictorious,
+        CardPackInformation? cardpack,
+        ChestInformation? chest,
+        DungeonData dungeonData,
+        int nbCoins
+    )
+    {
+        yield return ShowEndGameStory(isVictorious, dungeonData);
+        PlayStoryWinLoseAnimation(isVictorious, cardpack, chest, nbCoins);
+    }
+
+    public void PlayChallengeSequence(List<Card> challengeRewards, bool victorious, string challengeEventTrackingId)
+    {
+        ShowTopBar();
+        ShowChallengeDungeonEndRewardNode(victorious, hasDice: challengeRewards.Count > 0, challengeEventTrackingId);
+    }
+
+    public void OnRetryButtonPressed()
+    {
+        SceneCastBehaviour?.CancelCastAudio();
+        TopBar.SetActive(false);
+        RetryButtonPressed?.Invoke();
+    }
+
+    public void OnContinueButtonPressed(CardPackInformation? cardpack, ChestInformation? chest)
+    {
+        SceneCastBehaviour?.CancelCastAudio();
+        ContinueButtonPressed?.Invoke(cardpack, chest);
+    }
+
+    protected override void OnEnabled() =>
+        _eventConnections.Add(
+            EventManager.Instance.Subscribe(Event.Type.EndGameStoryCloseAnimDone, () => _storyCloseAnimationDone = true)
+        );
+
+    protected override void OnDisabled() => _eventConnections.DisconnectAll();
+
+    private IEnumerator ShowEndGameStory(bool victory, DungeonData data)
+    {
+        var panel = EndGameStoryTemplate.Spawn(StoryNode);
+        panel.Animator.SetBool(IsOpen, true);
+        panel.Banner.Initialize(victory, isChallenge: false);
+        panel.SetStoryText(victory ? data.Visual.Win : data.Visual.Fail);
+        var voice = AudioManager.Instance.PlayAudioEvent((victory ? data.Visual.WinVO : data.Visual.FailVO).Load());
+
+        yield return Wait.Seconds(StoryGrace);
+        yield return Wait.Until(Util.IsTouched);
+        yield return CloseStory(panel, voice);
+    }
+
+    private IEnumerator CloseStory(EndGameStory panel, int soundId)
+    {
+        if (AudioManager.IsAvailable)
+            AudioManager.Instance.Release(soundId);
+        panel.Animator.SetBool(IsOpen, false);
+        yield return Wait.Until(() => _storyCloseAnimationDone);
+        panel.SceneObject.Destroy();
+    }
+
+    private void PlayStoryWinLoseAnimation(
+        bool isVictorious,
+        CardPackInformation? cardpack,
+        ChestInformation? chest,
+        int nbCollectedCoins
+    )
+    {
+        ShowTopBar();
+        ShowStoryEndSequences(isVictorious, cardpack, chest, nbCollectedCoins);
+    }
+
+    private void ShowStoryEndSequences(
+        bool isVictorious,
+        CardPackInformation? cardpack,
+        ChestInformation? chest,
+        int nbCollectedCoins
+    ) => OnContinueButtonPressed(cardpack, chest);
+
+    private void ShowChallengeDungeonEndRewardNode(bool victorious, bool hasDice, string eventTrackingId) =>
+        OnContinueButtonPressed(null, null);
+
+    private void ShowTopBar()
+    {
+        TopBar.SetActive(true);
+        StartRoutine(RefreshTopBarVisuals());
+    }
+
+    private IEnumerator RefreshTopBarVisuals()
+    {
+        // The bar sets itself up in its start hook.
+        yield return null;
+        if (TopBar.FindInChildren<TopBarController>() is { } bar)
+        {
+            bar.View.EnableNavButtons(false);
+            bar.BlockButtons = true;
+        }
+
+        yield return Wait.Seconds(TopBarSyncDelay);
+        SessionStorageManager.Instance.UIValues.SyncWithSave(updateUi: true);
+    }
+}

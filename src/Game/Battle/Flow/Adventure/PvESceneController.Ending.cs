@@ -1,0 +1,81 @@
+using Game.Audio;
+using Game.Battle.Flow.Hud;
+using Game.Battle.Flow.Messages;
+using Game.Battle.Flow.Tooltips;
+using Game.Battle.Units;
+using Game.Framework;
+using Game.Rewards.Records;
+using Game.State.Session;
+
+namespace Game.Battle.Flow.Adventure;
+
+// The last message. It is never reported played: the loop ends with it.
+public sealed partial class PvESceneController
+{
+    private const float EndMusicFade = 4;
+
+    private static void OnRetryButtonPressed() => EventManager.Instance.Publish(Event.Type.EndGameRetryPressed);
+
+    private static void OnContinueButtonPressed(CardPackInformation? cardpack, ChestInformation? chest) =>
+        ContinueButtonAnimationsDone();
+
+    private static void ContinueButtonAnimationsDone()
+    {
+        GlobalMusicPlayer.Instance.StopMusic(EndMusicFade);
+        SessionStorageManager.Instance.ComeFromStory = !Combat.IsChallengeMode;
+        EventManager.Instance.Publish(Event.Type.EndGameContinuePressed);
+    }
+
+    private void OnGameEnd(EndGameAsyncMessage message)
+    {
+        TooltipManager.Instance.IsTooltipEnabled = false;
+        StartRoutine(ProcessGameEnd(message));
+    }
+
+    private IEnumerator ProcessGameEnd(EndGameAsyncMessage message)
+    {
+        // A run can be abandoned in the middle of a choice.
+        if (Combat.CurrentActivePlayer is not null)
+        {
+            ResetCurrentActivePlayer();
+            yield return InGameUI.HideBottomHUD();
+        }
+
+        yield return ClearDuplicates();
+        if (message.IsVictory)
+        {
+            foreach (var hero in Units.GetByType<HeroController>().Where(hero => !hero.IsDefeat))
+                hero.AnimationController.Play(BaseAnimationController.Animations.Win);
+        }
+
+        if (Combat.IsChallengeMode)
+            HideAllHealthBars();
+        yield return GameEndSequence(message);
+    }
+
+    private IEnumerator GameEndSequence(EndGameAsyncMessage outcome)
+    {
+        PveInGameUi.SetEndTurnButtonVisibility(false);
+        PveInGameUi.SetPauseButtonVisibility(false);
+        PveInGameUi.SetTopHudVisibility(isVisible: false, isBoss: false, useDelay: false);
+
+        if (_dungeonData is { } dungeon)
+        {
+            yield return EndGameSequence.PlayStorySequence(
+                outcome.IsVictory,
+                outcome.CardPackGiven,
+                outcome.ChestGiven,
+                dungeon,
+                _coinsLooted
+            );
+            yield break;
+        }
+
+        Play(EnvironmentVisuals.ChallengeEndJingle.Load());
+        EndGameSequence.PlayChallengeSequence(
+            outcome.ChallengeRewards,
+            outcome.IsVictory,
+            Combat.ChallengeEventTrackingId
+        );
+    }
+}

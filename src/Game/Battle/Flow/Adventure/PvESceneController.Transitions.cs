@@ -1,0 +1,239 @@
+using System.Numerics;
+using Engine.Tweening;
+using Game.Audio;
+using Game.Battle.Flow.Information;
+using Game.Battle.Flow.Messages;
+using Game.Battle.Flow.Rooms;
+using Game.Battle.Units;
+using Game.Battle.Units.Grid;
+using Game.Framework;
+using static Game.Battle.Units.BaseAnimationController;
+
+namespace Game.Battle.Flow.Adventure;
+
+// The party's way from one room to the next: to the doors for the vote, and through the chosen one.
+public sealed partial class PvESceneController
+{
+    private const float FirstRoomSettleDelay = 1.5f;
+    private const float ClearColorFade = 3;
+    private const float RoomMusicFade = 1;
+    private const float TurnToRunDuration = 0.9f;
+
+    private IEnumerator ProcessTransition(TransitionInitAsyncMessage message)
+    {
+        LeaveVote();
+        if (_isFirstRoom)
+        {
+            var jingle = Combat.IsChallengeMode
+                ? EnvironmentVisuals.ChallengeStartJingle
+                : EnvironmentVisuals.DungeonStartJingle;
+            Play(jingle.Load());
+        }
+
+        TransitionObjectReference? door = null;
+        if (!message.IsFirstNode)
+        {
+            Play(ChoiceDone);
+            _previousRoom = CurrentRoom;
+            door =
+                CurrentRoom.Door(message.VoteChoice)
+                ?? throw new InvalidOperationException(
+                    $"The party left by the {message.VoteChoice} door, which the room lacks."
+                );
+        }
+
+        BuildRoom(message, door?.SnapPosition ?? Transform);
+        CreateEnemies(message.Monsters);
+        yield return door is null ? AppearInFirstRoom(message.Players) : RunIntoRoom(message.Players, door);
+        yield return OpenRoom();
+        Loop.ActionCompleted();
+    }
+
+    private void LeaveVote()
+    {
+        (_bossIsDead, _isReadyToVote, _passedVote, _isFirstRound) = (false, false, true, true);
+        PveInGameUi.SetEndTurnButtonVisibility(false);
+        if (Combat.IsChallengeMode)
+            StoryPopover.HideStory();
+        _encounterEndRewardOnCharacters.ForEach(text => text.CleanAnim());
+        _encounterEndRewardOnCharacters.Clear();
+    }
+
+    private void BuildRoom(TransitionInitAsyncMessage message, Transform anchor)
+    {
+        var node = message.Infomation ?? throw new InvalidOperationException("The transition names no room.");
+        var room = _currentRoom = _dungeonCreationHelper.CreateRoom(node, anchor);
+        if (message.IsFirstNode)
+            CameraManager.PlaceAt(room.Wall.CameraBattlePosition);
+        CameraManager.ChangeClearColor(room.Wall.CameraClearColor, ClearColorFade);
+
+        if (Combat.IsChallengeMode)
+            UpdateChallengeRoomProgressInHud();
+        else if (message.CurrentRoomProgression is { } progress)
+            PveInGameUi.SetRoomLabelNumber(progress.Current + 1, progress.Depth);
+
+        Util.DeactivateSelections<SelectionController>(room.Zone.Layout);
+        (Combat.CurrentRoom, Combat.CurrentActiveLayout) = (room, room.Zone.Layout);
+    }
+
+    /// <summary>From the back row forwards, so that nearer health bars lie over farther ones.</summary>
+    private void CreateEnemies(List<CharacterInformation> enemies)
+    {
+        Units.ClearController<MonsterController>();
+        _isBossRoom = false;
+        MonsterController? leader = null;
+        foreach (var enemy in enemies.OrderByDescending(enemy => enemy.CoordinateY))
+        {
+            switch (Units.CreateUnit(enemy))
+            {
+                case MonsterController { Data.Gameplay.IsLeader: true } monster:
+                    leader = monster;
+                    break;
+                case BossController boss:
+                    (_isBossRoom, _currentBossController) = (true, boss);
+                    break;
+                case WallController wall:
+                    wall.SetActive(false);
+                    break;
+            }
+        }
+
+        // Only a boss's intro brings the walls back, so elsewhere they stand from the start.
+        if (!_isBossRoom)
+            SetMinionsActive(true);
+        if (leader is not null && !Combat.IsChallengeMode && CurrentRoom.Node.IsLeader)
+        {
+            _isLeaderIntroNeeded = true;
+            SetUpLeaderCameraIntro(leader.SceneObject, leader.Data);
+        }
+    }
+
+    private IEnumerator AppearInFirstRoom(List<CharacterInformation> players)
+    {
+        players.ForEach(player => Units.CreateUnit(player));
+        yield return Wait.Seconds(FirstRoomSettleDelay);
+        if (!_isBossRoom && _currentIntroCamera is null || Combat.IsChallengeMode)
+            SetUpRegularCameraIntro();
+        TellRoomStory();
+        if (_isBossRoom)
+            CameraManager.PlaceAt(CurrentRoom.Wall.CameraBattlePosition);
+    }
+
+    private IEnumerator RunIntoRoom(List<CharacterInformation> players, TransitionObjectReference door)
+    {
+        var pace = GetCameraSpeedMulti();
+        CameraManager.MoveCameraTo(
+            CurrentRoom.Wall.CameraBattlePosition.Position,
+            pace * CameraMoveToRoomDuration,
+            CameraToRoomEasingFunction
+        );
+        yield return Wait.Seconds(pace * DelayHeroesStartRunRoom);
+
+        foreach (var player in players)
+        {
+            if (Units.GetById<HeroController>(player.GeneratedId) is { } hero)
+                RunThrough(door, hero, Layout.GetPosition(player.CoordinateX, player.CoordinateY, hero.Size));
+            yield return Wait.Seconds(pace * DelayBetweenHeroesRunRoom);
+        }
+
+        TellRoomStory();
+        yield return Wait.Seconds(
+            pace * Math.Max(CameraMoveToRoomDuration, RunToRoomDuration + DelayBetweenHeroesRunRoom * players.Count)
+        );
+        RoomTransitionController.ResetDoor(_previousRoom?.LeftSecretBlocker);
+        RoomTransitionController.ResetDoor(_previousRoom?.RightSecretBlocker);
+        _previousRoom?.Deactivate();
+    }
+
+    private void RunThrough(TransitionObjectReference door, HeroController hero, Vector3 tile)
+    {
+        var (start, arrival) = (hero.Transform.Position, new OnCharacterArrivedParam(hero, hero.Transform.Rotation));
+        var path = new Spline(start, start, door.LocomotionIn.Position, door.LocomotionOut.Position, tile, tile);
+        Tweens
+            .Follow(hero.SceneObject, path, GetCameraSpeedMulti() * RunToRoomDuration)
+            .Eased(RunToRoomEasingFunction)
+            .OnComplete(() => OnCharacterArrived(arrival));
+        Tweens.Rotate(hero.SceneObject, Rotation.Facing(tile - start), TurnToRunDuration);
+        hero.AnimationController.Play(Animations.Run);
+    }
+
+    private void TellRoomStory()
+    {
+        if (Combat.IsChallengeMode)
+            return;
+        PveInGameUi.SetTopHudVisibility(isVisible: false, isBoss: false, useDelay: false);
+        StoryPopover.ShowStoryIntro(CurrentRoom.Node.Encounter);
+    }
+
+    /// <summary>Plays a boss's intro, and starts the room's music.</summary>
+    private IEnumerator OpenRoom()
+    {
+        var music =
+            Combat.IsChallengeMode || _previousRoom?.HasBoss == true
+                ? _themeData.Gameplay.ChallengeData?.Visual.Music
+                : _dungeonData?.Visual.Music;
+        if (_isBossRoom && _currentBossController?.Data.Visual is { } boss)
+        {
+            yield return ProcessBossIntro();
+            if (boss.CustomCameraFieldOfView != -1)
+                CameraManager.SetFieldOfView(boss.CustomCameraFieldOfView);
+            music = boss.BossMusic;
+        }
+        GlobalMusicPlayer.Instance.PlayMusic(music?.Load(), RoomMusicFade);
+    }
+
+    private IEnumerator MoveCharactersToVotePhase(bool isBossRoom, bool leftDoorDiscovered, bool rightDoorDiscovered)
+    {
+        var doors = _cameraArrivedToVoteParam = new(leftDoorDiscovered, rightDoorDiscovered);
+        var (heroes, wall, pace) = (Units.GetByType<HeroController>(), CurrentRoom.Wall, GetCameraSpeedMulti());
+        if (isBossRoom)
+        {
+            CameraManager.MoveCameraTo(
+                wall.IntermediateBossTransitionOut.Position,
+                pace * CameraMoveToIntermediateOut,
+                CameraToIntermediateOutEasingFunction,
+                OnCameraArrivedAtBossExit
+            );
+        }
+        else
+        {
+            CameraManager.MoveCameraTo(
+                wall.CameraVotePosition.Position,
+                pace * CameraMoveToVoteDuration,
+                CameraToVoteEasingFunction,
+                OnCameraArrivedToVote,
+                doors
+            );
+        }
+
+        yield return Wait.Seconds(pace * DelayHeroesStartRunVote);
+        yield return MoveCharactersRandomly(
+            heroes,
+            pace * (isBossRoom ? RunToRoomDurationChallengeMode : RunToRoomDuration)
+        );
+        if (!isBossRoom)
+            yield return Wait.Seconds(
+                pace * Math.Max(CameraMoveToVoteDuration, RunToVoteDuration + DelayBetweenHeroesRunVote * heroes.Count)
+            );
+    }
+
+    /// <summary>The heroes set off in any order, each to its own place.</summary>
+    private IEnumerator MoveCharactersRandomly(List<HeroController> characters, float time)
+    {
+        _passedVote = false;
+        var runners = characters.Zip(CurrentRoom.Wall.VotePosition).ToList();
+        runners.Shuffle();
+        foreach (var (hero, place) in runners)
+        {
+            SceneCastBehaviour.CancelCast(hero);
+            hero.AnimationController.Play(Animations.CancelCastLoop);
+            hero.AnimationController.Play(Animations.Run);
+            SceneVfxQueueController.HideAllLoopingVfx(hero);
+            Tweens
+                .Move(hero.SceneObject, place.Position, time)
+                .Eased(RunToVoteEasingFunction)
+                .OnComplete(() => OnCharacterArrivedAtVote(hero));
+            yield return Wait.Seconds(DelayBetweenHeroesRunVote);
+        }
+    }
+}

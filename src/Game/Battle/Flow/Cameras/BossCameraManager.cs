@@ -1,0 +1,72 @@
+using System.Numerics;
+using Engine.Animation;
+using Engine.Rendering;
+using Game.Battle.Flow.Hud;
+
+namespace Game.Battle.Flow.Cameras;
+
+/// <summary>A boss's own camera, which takes over from the battle's for its entrance and its death.</summary>
+public sealed class BossCameraManager : Component
+{
+    private static readonly int IntroHash = Animator.Hash("Base Layer.Intro");
+    private static readonly int DeathHash = Animator.Hash("Base Layer.Death");
+
+    private int _currentHashWaiting;
+    private CameraManager _cameraManager = null!;
+    private Action? _showBanner;
+    private LeaderBossIntroBanner? _instantiatedBanner;
+
+    public required Camera CinematicCamera { get; init; }
+    public required Animator Animator { get; init; }
+    public bool IsComplete { get; private set; }
+
+    public void SetCameraManager(CameraManager camera) => _cameraManager = camera;
+
+    public void StartIntro(
+        Template<LeaderBossIntroBanner> banner,
+        SceneObject bannerParent,
+        string bossName,
+        SceneObject? fadeInObject
+    )
+    {
+        fadeInObject?.Destroy();
+        _showBanner = () => (_instantiatedBanner = banner.Spawn(bannerParent)).StartBossIntro(bossName);
+        Play(IntroHash);
+    }
+
+    public void StartDeath(Quaternion rotation)
+    {
+        Transform.Rotation = rotation;
+        Play(DeathHash);
+    }
+
+    public void OnShowBanner() => _showBanner?.Invoke();
+
+    public void DestroyBanner() => _instantiatedBanner?.SceneObject.Destroy();
+
+    public void OnAnimationComplete(int stateHash)
+    {
+        if (stateHash != _currentHashWaiting)
+            return;
+        _cameraManager.ActivateCamera();
+        IsComplete = true;
+        CinematicCamera.Enabled = false;
+    }
+
+    protected override void OnCreated() => CinematicCamera.Enabled = false;
+
+    private void Play(int stateHash)
+    {
+        (IsComplete, _currentHashWaiting) = (false, stateHash);
+        CinematicCamera.Enabled = true;
+        _cameraManager.DeactivateCamera();
+        Animator.SetBool("Intro", stateHash == IntroHash);
+        Animator.SetBool("Death", stateHash == DeathHash);
+    }
+}
+
+public sealed class BossCinematicListener : CompletionListener
+{
+    protected override void OnComplete(Animator animator, AnimatorState state) =>
+        animator.SceneObject.FindInParents<BossCameraManager>()?.OnAnimationComplete(state.FullPathHash);
+}

@@ -1,0 +1,98 @@
+using Game.Battle.Flow.Tooltips;
+using Game.Framework;
+using Game.Framework.Localization;
+using static Game.Battle.Flow.Information.ActivePlayerInformation;
+
+namespace Game.Battle.Flow.Hud;
+
+public sealed partial class BottomHUDAbilityController
+{
+    /// <summary>Starts the hold that may open the button's tooltip.</summary>
+    public void OnAbilityButtonDown(Abilities index)
+    {
+        if (TooltipManager.IsShowing)
+            return;
+        if (index == Abilities.Move && MoveButton.GetMoveInformation() is { } move)
+            Bus.Publish(Event.Type.MoveButtonDown, move);
+        else if (ButtonAt(index).GetAbilityInformation() is { } ability)
+            Bus.Publish(Event.Type.AbilityButtonDown, ability);
+    }
+
+    public void OnAbilityButtonUp(Abilities index)
+    {
+        if (TooltipManager.IsShowing)
+            return;
+        OnAbilityButtonDown(index);
+        if (index == Abilities.Move)
+            ChooseMove();
+        else if (ButtonAt(index).GetAbilityInformation() is { } ability)
+            ChooseAbility(ButtonAt(index), ability);
+    }
+
+    public void OnAbilityDragStarted(Abilities index) =>
+        Bus.Publish(Event.Type.AbilityDragStarted, ButtonAt(index).AbilityIcon.Transform);
+
+    public static void OnAbilityDragEnded() => Bus.Publish(Event.Type.AbilityDragEnded);
+
+    public static void OnAbilityPointerExit() => Bus.Publish(Event.Type.AbilityPointerExit);
+
+    public AbilityButtonView ButtonAt(Abilities index) =>
+        index switch
+        {
+            Abilities.Move => MoveButton,
+            Abilities.Head => HeadButton,
+            Abilities.Class => ClassItemButton,
+            _ => WeaponButton,
+        };
+
+    private void ChooseAbility(AbilityButtonView button, AbilityInformation ability)
+    {
+        var chosen = CheckAndProcessAbilityButton(button, ability);
+        ShowTooltip(ability is { IsBasic: true, SpecialAbilityId: { Length: > 0 } special } ? special : ability.Id);
+        Bus.Publish(Event.Type.AbilityButtonPressed, chosen);
+    }
+
+    private void ChooseMove()
+    {
+        if (MoveButton.GetMoveInformation() is not { } move)
+            return;
+        if (move.CanMove)
+        {
+            Select(MoveButton);
+            Play(AbilitySelectedSound);
+        }
+        else
+        {
+            MoveButton.TriggerNoTargets();
+        }
+        ShowTooltip(move.Id);
+        Bus.Publish(Event.Type.MoveButtonPressed);
+    }
+
+    /// <summary>The ability's id when it can be chosen, else an empty one. The basic attack can always be, to show its reach.</summary>
+    private string CheckAndProcessAbilityButton(AbilityButtonView button, AbilityInformation ability)
+    {
+        if (ability.CurrentCooldown > 0)
+            return "";
+        var canUse = ability is { HasValidTarget: true, CannotAttack: false };
+        Play(canUse ? AbilitySelectedSound : NoTargetSound);
+        if (!canUse)
+            button.TriggerNoTargets();
+        if (!canUse && !ability.IsBasic)
+            return "";
+        Select(button);
+        return ability.Id;
+    }
+
+    private void Select(AbilityButtonView? chosen)
+    {
+        foreach (var index in Enum.GetValues<Abilities>())
+            ButtonAt(index).SetSelected(ButtonAt(index) == chosen);
+    }
+
+    private void ShowTooltip(string abilityId)
+    {
+        TooltipLabel.SetLocalizedText($"{abilityId}_tip");
+        Animator.SetTrigger("toolTipIn");
+    }
+}

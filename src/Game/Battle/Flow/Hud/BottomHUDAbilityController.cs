@@ -1,0 +1,160 @@
+using Engine.Animation;
+using Engine.UI;
+using Game.Arena;
+using Game.Audio;
+using Game.Battle.Flow.Information;
+using Game.Battle.Flow.Messages;
+using Game.Content;
+using Game.Content.Records.Abilities;
+using Game.Framework;
+using static Game.Battle.Flow.Information.ActivePlayerInformation;
+
+namespace Game.Battle.Flow.Hud;
+
+/// <summary>The ability bar of the hero whose turn it is.</summary>
+public sealed partial class BottomHUDAbilityController : Component
+{
+    private const float SpecialOutcomeSeconds = 0.5f;
+
+    private readonly List<EventConnection> _eventConnections = [];
+
+    /// <summary>The abilities whose cooldown has been animated since the bar was last hidden.</summary>
+    private readonly HashSet<(int UnitId, string AbilityId)> _playerAbilityShownMap = [];
+    private bool _specialAnimation;
+
+    public enum Abilities
+    {
+        Move,
+        Head,
+        Class,
+        Weapon,
+    }
+
+    public required Animator Animator { get; init; }
+    public required SceneObject Root { get; init; }
+    public required AbilityButtonView MoveButton { get; init; }
+    public required AbilityButtonView WeaponButton { get; init; }
+    public required AbilityButtonView HeadButton { get; init; }
+    public required AbilityButtonView ClassItemButton { get; init; }
+    public AudioEvent? NoTargetSound { get; init; }
+    public AudioEvent? AbilitySelectedSound { get; init; }
+    public AudioEvent? D20SuccessSound { get; init; }
+    public AudioEvent? D20FailSound { get; init; }
+    public required Label TooltipLabel { get; init; }
+    public required PvpPlayerTimerController PvpPlayerTimer { get; init; }
+
+    private static EventManager Bus => EventManager.Instance;
+
+    public void OnPlayerSelected(PlayerSelectedAsyncMessage message)
+    {
+        var isTimed = message.ExpiredTimeStamp > 0;
+        Animator.SetBool("isPvp", isTimed);
+        _specialAnimation = false;
+        Root.SetActive(true);
+        if (message.Information is { } information)
+            SetUpBottomHud(message.GeneratedUnitId, information);
+        Animator.SetBool("isHudVisible", true);
+        Animator.SetBool("isPvpTimerBar", isTimed);
+        PvpPlayerTimer.ActivateTimer(message.ExpiredTimeStamp, message.WarningTimeStamp, isPlayer: true);
+    }
+
+    public IEnumerator Hide()
+    {
+        if (_specialAnimation)
+            yield return Wait.Seconds(SpecialOutcomeSeconds);
+        _specialAnimation = false;
+        PvpPlayerTimer.StopTimer();
+        Animator.SetBool("isHudVisible", false);
+        _playerAbilityShownMap.Clear();
+    }
+
+    public void FirstBattleTutorialStartTimer(long expired, long warning) =>
+        PvpPlayerTimer.ActivateTimer(expired, warning, isPlayer: true);
+
+    /// <summary>The bar has slid into place.</summary>
+    public event Action? IntroAnimationCompleted;
+
+    public void OnIntroAnimationComplete() => IntroAnimationCompleted?.Invoke();
+
+    protected override void OnEnabled()
+    {
+        _eventConnections.AddRange(
+            Bus.Subscribe<bool>(
+                Event.Type.SpecialWeaponAbilityTriggered,
+                isSpecial => ShowRoll(WeaponButton, isSpecial)
+            ),
+            Bus.Subscribe<bool>(Event.Type.MoveAbilityTriggered, isSpecial => ShowRoll(MoveButton, isSpecial))
+        );
+        PvpPlayerTimer.Hide();
+        Root.SetActive(false);
+    }
+
+    // Not on creation: in one tree every creation hook runs before the interface is enabled and listening.
+    protected override void OnStart() => Bus.Publish(Event.Type.BottomHudReady, this);
+
+    protected override void OnDisabled() => _eventConnections.DisconnectAll();
+
+    private static void Play(AudioEvent? sound) => AudioManager.Instance.PlayAudioEventOneOff(sound);
+
+    private void SetUpBottomHud(int unitId, ActivePlayerInformation information)
+    {
+        Select(null);
+        HeadButton.SetActive(false);
+        ClassItemButton.SetActive(false);
+        if (information.MovePassive is { } move)
+            MoveButton.SetUpMoveButton(move);
+        foreach (var ability in information.Abilities)
+        {
+            var button = ability switch
+            {
+                { IsBasic: true } => WeaponButton,
+                { Category: AbilityGroup.ClassItem } => ClassItemButton,
+                { Category: AbilityGroup.Head } => HeadButton,
+                _ => null,
+            };
+            if (button is not null)
+                SetUpButton(button, ability, animateCooldown: _playerAbilityShownMap.Add((unitId, ability.Id)));
+        }
+
+        if (WeaponButton.GetAbilityInformation() is { HasValidTarget: true, CannotAttack: false } attack)
+            ChooseAbility(WeaponButton, attack);
+        else
+            ChooseMove();
+    }
+
+    private static void SetUpButton(AbilityButtonView button, AbilityInformation ability, bool animateCooldown)
+    {
+        button.SetActive(true);
+        button.SetAbilityInformation(ability);
+        button.UpdateButtonState(
+            ability.IsBasic,
+            ability.HasValidTarget,
+            ability.CannotAttack,
+            ability.Cooldown,
+            ability.CurrentCooldown,
+            ability.PreviousCooldown,
+            animateCooldown
+        );
+        var own = DataManager.Instance.GetById<AbilityData>(ability.Id);
+        button.SetIcon(own?.Visual.UIIcon.Load());
+        if (
+            ability.IsBasic
+            && DataManager.Instance.GetById<AbilityData>(ability.SpecialAbilityId) is { } special
+            && special != own
+        )
+            button.SetPassiveIcon(special.Visual.UIIcon.Load());
+    }
+
+    private void ShowRoll(AbilityButtonView button, bool isSpecial)
+    {
+        _specialAnimation = isSpecial;
+        Play(isSpecial ? D20SuccessSound : D20FailSound);
+        button.PlaySpecialAbilityTriggered(isSpecial);
+    }
+}
+
+public sealed class BottomHudAnimationCompleteListener : CompletionListener
+{
+    protected override void OnComplete(Animator animator, AnimatorState state) =>
+        animator.SceneObject.FindInChildren<BottomHUDAbilityController>()?.OnIntroAnimationComplete();
+}

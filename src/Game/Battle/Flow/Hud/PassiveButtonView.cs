@@ -1,0 +1,29 @@
+using Engine.Animation;
+using Engine.Rendering;
+using Engine.UI;
+
+namespace Game.Battle.Flow.Hud;
+
+/// <summary>The small icon on an ability button: what a lucky roll of the die adds.</summary>
+public sealed class PassiveButtonView : Component
+{
+    public required Image AbilityIcon { get; init; }
+    public required Animator Animator { get; init; }
+    public Sprite? CurrentIconSprite { get; private set; }
+
+    public void SetSelected(bool isSelected) => Animator.SetBool("isRandomAbility", isSelected);
+
+    public void SetSelectedCharacterSheet(bool isSelected) => Animator.SetBool("isCharacterSheetSelected", isSelected);
+
+    public void PlaySpecialAbilityTriggered(bool isSpecial)
+    {
+        if (Animator.IsActiveAndEnabled)
+            Animator.SetTrigger(isSpecial ? "getD20" : "getD20basic");
+    }
+
+    public void SetIcon(Sprite? sprite)
+    {
+        if (sprite is not null)
+            AbilityIcon.Sprite = CurrentIconSprite = sprite;
+    }
+}

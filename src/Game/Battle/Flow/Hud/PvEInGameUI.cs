@@ -1,0 +1,181 @@
+using Engine.Animation;
+using Engine.UI;
+using Game.Adventure.Transactions;
+using Game.Audio;
+using Game.Battle.Flow.Popups;
+using Game.Battle.Units;
+using Game.Framework;
+using Game.Framework.Localization;
+using Game.Rewards.Saves;
+using Game.State;
+using Game.State.Network;
+using Game.Tutorial;
+using Game.UI.Navigation;
+
+namespace Game.Battle.Flow.Hud;
+
+/// <summary>The adventure's interface: the top HUD, the end-turn and pause buttons, and the ways out of a finished battle.</summary>
+public sealed class PvEInGameUI : InGameUI
+{
+    private bool _isEndTurnButtonOpen;
+    private bool _isEndTurnButtonFlashing;
+
+    public required TopHudController TopHudController { get; init; }
+    public required IntroController IntroController { get; init; }
+
+    /// <summary>The place that the top HUD keeps for a boss's health banner.</summary>
+    public required SceneObject BossHealthBar { get; init; }
+    public required Animator EndTurnButton { get; init; }
+    public required SceneObject PauseButton { get; init; }
+    public required Label RoomNumberText { get; init; }
+    public required Label BossesDefeatedText { get; init; }
+    public float EndTurnAnimationDelay { get; init; }
+    public AudioEvent? EndTurnButtonSound { get; init; }
+    public required RoomCompleteBanner RoomBanner { get; init; }
+    public required Template<LeaderBossIntroBanner> LeaderBossIntroBanner { get; init; }
+
+    public void SetEndTurnButtonVisibility(bool isVisible)
+    {
+        EndTurnButton.SetBool("isLoaded", isVisible && TutorialManager.IsDungeon2Completed());
+        if (!isVisible)
+            SetEndTurnButtonOpen(false);
+    }
+
+    public void OpenEndTurnButton() => SetEndTurnButtonOpen(true);
+
+    public void CloseEndTurnButton()
+    {
+        if (!_isEndTurnButtonFlashing)
+            SetEndTurnButtonOpen(false);
+    }
+
+    public void ShowEndTurnButton(bool hasPossibleAction)
+    {
+        OpenEndTurnButton();
+        EndTurnButton.SetBool("isFlashing", _isEndTurnButtonFlashing = !hasPossibleAction);
+    }
+
+    /// <summary>The first press only opens the button, so that a turn is not given away by a slip.</summary>
+    public void OnEndTurnPressed()
+    {
+        if (!_isEndTurnButtonOpen)
+        {
+            OpenEndTurnButton();
+            return;
+        }
+        CloseEndTurnButton();
+        AudioManager.Instance.PlayAudioEventOneOff(EndTurnButtonSound);
+        EventManager.Instance.Publish(Event.Type.EndTurnSelected);
+    }
+
+    public void SetPauseButtonVisibility(bool isVisible) =>
+        PauseButton.SetActive(isVisible && TutorialManager.IsDungeon2Completed());
+
+    public void OnPauseButtonPressed()
+    {
+        if (PauseButton.Active && !CombatManager.Instance.IsChallengeMode)
+            Navigator.Instance.OpenPopup(new AbandonStoryNode());
+    }
+
+    public void SetTopHudVisibility(bool isVisible, bool isBoss, bool useDelay)
+    {
+        BossHealthBar.SetActive(isBoss);
+        if (useDelay)
+            After(EndTurnAnimationDelay, Show);
+        else
+            Show();
+
+        void Show()
+        {
+            var hasFullChestSlots =
+                SaveManager.Instance.RewardBundleSave.Chests.Count == RewardBundleSaveFile.SlotCount;
+            TopHudController.MainAnimator.SetBool("isGameOn", isVisible);
+            TopHudController.MainAnimator.SetBool(
+                "isChallengeMode",
+                CombatManager.Instance.IsChallengeMode && !hasFullChestSlots
+            );
+        }
+    }
+
+    public void SetRoomLabelNumber(int nbRoom, int total) =>
+        RoomNumberText.Text = $"{Texts.Get("room_number_combat")} {nbRoom}/{total}";
+
+    public void SetChallengeRoomCount(int roomCount) => RoomNumberText.Text = $"{roomCount}";
+
+    public void SetBossesDefeatedCount(int count) => BossesDefeatedText.Text = $"{count}";
+
+    public IEnumerator PlayIntro(bool isPlayerTurn) => IntroController.PlayIntro();
+
+    public override IEnumerator HideBottomHUD()
+    {
+        SetEndTurnButtonVisibility(false);
+        yield return base.HideBottomHUD();
+    }
+
+    public static void OnRetryButtonPressed()
+    {
+        var (combat, transactions) = (CombatManager.Instance, NetworkManager.Instance.Transaction);
+        if (combat is { IsChallengeMode: true, CurrentTheme: { } theme })
+        {
+            transactions.Queue(
+                new ChallengeStartTransaction.Transaction(theme.Id, combat.ChallengeEventTrackingId),
+                Reload
+            );
+        }
+        else
+        {
+            transactions.Queue(new StartStoryDungeonTransaction.Transaction(), Reload);
+        }
+
+        static void Reload(BattleStartResponse response)
+        {
+            if (!response.Success)
+                return;
+            UnitsManager.Instance.ClearEntities();
+            PostItManager.Instance.Add(response.ToHandOff());
+            Navigator.Instance.ReloadCombat();
+        }
+    }
+
+    public static void OnContinuePressed()
+    {
+        UnitsManager.Instance.ClearEntities();
+        Navigator.Instance.LoadMenu();
+    }
+
+    protected override void OnStart()
+    {
+        var bus = EventManager.Instance;
+        EventConnections.AddRange(
+            bus.Subscribe(Event.Type.EndGameRetryPressed, OnRetryButtonPressed),
+            bus.Subscribe(Event.Type.EndGameContinuePressed, OnContinuePressed),
+            bus.Subscribe(Event.Type.OnCombatBackButtonPressed, OnPauseButtonPressed)
+        );
+    }
+
+    protected override void OnAbilityButtonPressed(string id)
+    {
+        base.OnAbilityButtonPressed(id);
+        CloseEndTurnButton();
+    }
+
+    protected override void OnMoveButtonPressed()
+    {
+        CloseEndTurnButton();
+        base.OnMoveButtonPressed();
+    }
+
+    protected override void OnHeroDragStarted(Transform hero)
+    {
+        CloseEndTurnButton();
+        base.OnHeroDragStarted(hero);
+    }
+
+    protected override void OnAbilityDragStarted(Transform button)
+    {
+        CloseEndTurnButton();
+        base.OnAbilityDragStarted(button);
+    }
+
+    private void SetEndTurnButtonOpen(bool isOpen) => EndTurnButton.SetBool("isOpen", _isEndTurnButtonOpen = isOpen);
+}

@@ -1,0 +1,41 @@
+using System.Globalization;
+using Engine.Animation;
+using Engine.UI;
+using Game.Framework.Localization;
+using Game.Rewards.Records;
+using Game.State;
+using Game.UI.Navigation;
+
+namespace Game.Battle.Flow.Popups;
+
+/// <summary>Shows what a defeated party stands to lose, and the price of going on.</summary>
+public sealed class RevivePopup : PopupView
+{
+    public event Action? OnReviveEvent;
+    public event Action? OnRetreatEvent;
+
+    /// <summary>Has the flags "isChallenge" and "isChest".</summary>
+    public required Animator Animator { get; init; }
+    public required Label PriceLabel { get; init; }
+    public required Label GemsLabel { get; init; }
+    public required Image ChestImage { get; init; }
+
+    public void Initialize(CardPackData? data, ChestData? chestData, int cost)
+    {
+        Animator.SetBool("isChallenge", CombatManager.Instance.IsChallengeMode);
+        if (data is not null)
+            Animator.SetBool("isChest", false);
+        else if (chestData is not null)
+        {
+            ChestImage.Sprite = chestData.Visual.Image.Load();
+            Animator.SetBool("isChest", true);
+        }
+
+        PriceLabel.SetLocalizedText("curr_gem", cost);
+        GemsLabel.Text = SaveManager.Instance.CurrencySave.Gem.ToString("000", CultureInfo.InvariantCulture);
+    }
+
+    public void OnRevive() => OnReviveEvent?.Invoke();
+
+    public void OnRetreat() => OnRetreatEvent?.Invoke();
+}

@@ -1,0 +1,117 @@
+using Engine.Input;
+using Engine.Physics;
+using Engine.Rendering;
+using Game.Battle.Flow.Commands;
+using Game.Battle.Flow.Loop;
+using Game.Battle.Units;
+using Game.Framework;
+using Game.UI.Navigation;
+using static Game.Battle.Flow.Information.ActivePlayerInformation;
+
+namespace Game.Battle.Flow.Tooltips;
+
+/// <summary>Opens a tooltip when a unit or a button of the ability bar is held.</summary>
+public sealed class TooltipManager : SceneSingleton<TooltipManager>
+{
+    public const string CharacterTag = "CharacterTooltip";
+    public const string EnemyTag = "EnemyTooltip";
+
+    private const float Reach = 2000;
+
+    private readonly List<EventConnection> _eventConnections = [];
+    private float _deltaTime;
+    private SceneObject? _currentHovered;
+    private AbilityInformation? _curAbility;
+    private MovePassiveInformation? _moveAbility;
+
+    /// <summary>While this holds, the battle ignores every press.</summary>
+    public static bool IsShowing => IsAvailable && Instance.IsTooltipShown;
+
+    public float PressDelay { get; init; } = 0.75f;
+    public bool IsTooltipShown { get; private set; }
+    public bool IsTooltipEnabled { get; set; }
+
+    /// <summary>The tooltip collider of the unit under the pointer.</summary>
+    public static SceneObject? GetHovered() =>
+        Camera.Main is { } camera
+            ? Rays.CastAll(camera.ScreenToRay(Pointer.Position), Reach)
+                .Select(hit => hit.Collider.SceneObject)
+                .FirstOrDefault(hit => hit.Tag is CharacterTag or EnemyTag)
+            : null;
+
+    public void Reset() => (_deltaTime, _currentHovered, _curAbility, _moveAbility) = (0, null, null, null);
+
+    protected override void OnEnabled()
+    {
+        var bus = EventManager.Instance;
+        _eventConnections.AddRange(
+            bus.Subscribe<AbilityInformation>(
+                Event.Type.AbilityButtonDown,
+                held => _curAbility = IsTooltipEnabled ? held : null
+            ),
+            bus.Subscribe<MovePassiveInformation>(
+                Event.Type.MoveButtonDown,
+                held => _moveAbility = IsTooltipEnabled ? held : null
+            ),
+            bus.Subscribe(Event.Type.AbilityPointerExit, () => (_curAbility, _moveAbility) = (null, null))
+        );
+    }
+
+    protected override void OnDisabled() => _eventConnections.DisconnectAll();
+
+    protected override void OnUpdate()
+    {
+        if (!IsTooltipEnabled || IsTooltipShown)
+            return;
+        if (Pointer.WasPressed)
+            (_currentHovered, _deltaTime) = (PointerRouter.IsOverInterface(Pointer.Position) ? null : GetHovered(), 0);
+        if (Pointer.IsDown && (_currentHovered is not null || _curAbility is not null || _moveAbility is not null))
+        {
+            _deltaTime += Time.Delta;
+            if (_deltaTime >= PressDelay)
+                OnHeld();
+        }
+        if (Pointer.WasReleased)
+            Reset();
+    }
+
+    private void OnHeld()
+    {
+        if (_currentHovered is not null)
+        {
+            if (GetHovered() == _currentHovered && _currentHovered.FindInParents<UnitController>() is { } unit)
+                LoopCommunicationManager.Instance.QueueCommand(
+                    new TooltipCommand.Request(unit.GeneratedId),
+                    OnTooltipCommandResponse
+                );
+        }
+        else if (_curAbility is not null)
+        {
+            Open(new(_curAbility, OnClosed));
+        }
+        else if (_moveAbility is not null)
+        {
+            Open(new(_moveAbility, OnClosed));
+        }
+        Reset();
+    }
+
+    private void OnTooltipCommandResponse(TooltipCommand.Response response)
+    {
+        if (response.Success && !IsTooltipShown && !IsDestroyed)
+            Open(new(response.Tooltip, OnClosed));
+        Reset();
+    }
+
+    private void Open(TooltipNode tooltip)
+    {
+        IsTooltipShown = true;
+        Navigator.Instance.OpenPopup(tooltip);
+    }
+
+    private void OnClosed()
+    {
+        IsTooltipShown = false;
+        Reset();
+    }
+}

@@ -1,0 +1,40 @@
+using System.Numerics;
+using Engine.Animation;
+using Engine.Scenes;
+using Engine.UI;
+using Game.Battle.Units;
+
+namespace Game.Rewards.Overhead;
+
+/// <summary>The experience that rises over one hero, with its effects.</summary>
+public sealed class RewardOverHeadText : Component
+{
+    private SceneObject? _instantiatedMotion;
+    private SceneObject? _instantiatedVfx;
+    private bool _isLevelUp;
+
+    /// <summary>Has the flags "gotXP" and "gotUpgrade".</summary>
+    public required Animator Animator { get; init; }
+    public required Label XpText { get; init; }
+
+    public void SetIsLevelUp(bool isLevelUp) => _isLevelUp = isLevelUp;
+
+    public void ShowXP(int nbXP) => XpText.Text = FormattableString.Invariant($"{nbXP} XP");
+
+    /// <param name="effect">Shown only for a level-up.</param>
+    public void StartVfx(Template? motion, Template? effect, UnitController unit)
+    {
+        _instantiatedMotion = motion?.Spawn(unit.VfxDummy.Position, Quaternion.Identity);
+        if (!_isLevelUp)
+            return;
+        _instantiatedVfx = effect?.Spawn(unit.GroundDummy.Position, Quaternion.Identity);
+        _instantiatedVfx?.Find<Animator>()?.SetTrigger("getUpgrade");
+    }
+
+    public void CleanAnim()
+    {
+        _instantiatedMotion?.Destroy();
+        _instantiatedVfx?.Destroy();
+        SceneObject.Destroy();
+    }
+}
