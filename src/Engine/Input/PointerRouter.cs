@@ -116,7 +116,10 @@ public sealed class PointerRouter
 
     private static SceneObject? HitCollider(Vector2 point) =>
         Camera.Main is { } camera
-            ? Rays.Cast(camera.ScreenToRay(point), camera.Far, camera.Layers)?.Collider.SceneObject
+            ? Rays.CastAll(camera.ScreenToRay(point), camera.Far, camera.Layers)
+                .Select(hit => hit.Collider)
+                .MaxBy(collider => collider.PointerPriority)
+                ?.SceneObject
             : null;
 
     private void StartDrag(PointerEvent gesture)

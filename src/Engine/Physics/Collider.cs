@@ -11,6 +11,9 @@ public abstract class Collider : Component
 
     public Vector3 Center { get; set; }
 
+    /// <summary>The pointer passes through colliders of a lower priority to reach this one.</summary>
+    public int PointerPriority { get; set; }
+
     public Bounds WorldBounds => Bounds.Around(Center, LocalSize).Transformed(Transform.LocalToWorld);
 
     private protected abstract Vector3 LocalSize { get; }

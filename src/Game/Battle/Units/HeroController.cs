@@ -132,6 +132,7 @@ public sealed class HeroController : CharacterController
         else
             combat.CameraManager?.DeactivateCamera();
         combat.ScalableCanvas?.SceneObject.Find<UiGroup>()?.Alpha = isShown ? 1 : 0;
+        Stage.HealthBars.Find<UiGroup>()?.Alpha = isShown ? 1 : 0;
         SceneObject.SetLayerOfTree(isShown ? SceneObject.DefaultLayer : CriticalCamController.Layer);
     }
 }

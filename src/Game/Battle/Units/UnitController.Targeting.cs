@@ -15,7 +15,12 @@ public abstract partial class UnitController
     public required Collider Collider { get; init; }
 
     /// <summary>The ability being aimed may be used on this unit.</summary>
-    public bool IsTargetable { get; protected set; }
+    public bool IsTargetable
+    {
+        get;
+        protected set =>
+            (field, Collider.PointerPriority) = (value, value ? PointerPriorities.Target : PointerPriorities.Body);
+    }
 
     protected bool IsOutOfRange { get; private set; }
 

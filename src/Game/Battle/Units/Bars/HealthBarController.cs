@@ -15,6 +15,9 @@ public sealed class HealthBarController : BaseHealthBarController
 
     public required Template<HealthBarReference> HealthBarTemplate { get; init; }
 
+    /// <summary>The bar has the enemy's colours.</summary>
+    public bool ShowsEnemy { get; private set; }
+
     protected override float Speed => 1;
 
     public override void Init(float curHp, float maxHp, float capHp, int level, Archetype.Value archetype)
@@ -88,6 +91,7 @@ public sealed class HealthBarController : BaseHealthBarController
 
     private void SetSide(bool isEnemy)
     {
+        ShowsEnemy = isEnemy;
         _reference.MainAnimator.SetBool(IsEnemy, isEnemy);
         ExtraAnimator.SetBool(IsEnemy, isEnemy);
         Fill.State = isEnemy ? EnemyFill : HeroFill;

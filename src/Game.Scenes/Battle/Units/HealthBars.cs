@@ -1,0 +1,223 @@
+using Engine.Animation;
+using Engine.Bundles;
+using Engine.Rendering;
+using Engine.Tweening;
+using Game.Battle.Units.Bars;
+using Game.Scenes.Audio;
+using static Game.Scenes.Kit;
+
+namespace Game.Scenes.Battle.Units;
+
+/// <summary>The bar that follows each unit, and the banner of a boss.</summary>
+internal static class HealthBars
+{
+    /// <summary>Clears the room's title, which the battle's interface keeps at the very top.</summary>
+    private const float BannerDrop = 126;
+
+    [Asset("combat", "health_segment"), Asset("combat", "boss_health_segment")]
+    public static SceneObject Segment()
+    {
+        var divider = Picture(Sprite.White).Named("Segment").Tinted(Palette.Ink.WithAlpha(0.55f)).Fill().SceneObject;
+        divider.UiRect.ExtraSize = new(2, 0);
+        return divider;
+    }
+
+    [Asset("combat", "boss_selection_arrow")]
+    public static SceneObject BossArrow()
+    {
+        var root = Box().Named("BossArrow").Size(0);
+        root.Attach(new Animator()).ShowsAim(root, "isVisible", size: 76, height: 0).ShowsRefusals(root, height: -40);
+        return root;
+    }
+
+    /// <param name="targetRing">The ring at the unit's feet, which lights with the bar's arrow.</param>
+    public static HealthBarReference Unit(SceneObject targetRing)
+    {
+        var meter = new Meter(height: 22, Tone.Confirm);
+        var badge = new LevelBadge(size: 36);
+        var frame = Picture(Skins.Pill(Tone.Main, 28)).Fill(new Insets(12, -3, -3, -3));
+        var body = Box(
+                frame,
+                meter.Root.Fill(new Insets(18, 0, 0, 0)),
+                badge.Root.Pin(Anchor.Left, 10),
+                Icon(Icons.Crown, 30).Pin(Anchor.Left, 10, 27).As(out var crown),
+                Icon(size: 26).Pin(Anchor.Right, 5).As(out var archetype),
+                Icon(Icons.Upgrade, 28).Pin(Anchor.Left, -20).As(out var advantage),
+                Icon(Icons.Upgrade, 28).Pin(Anchor.Left, -20).Turned(180).Tinted(Palette.Loss).As(out var disadvantage)
+            )
+            .Size(112, 22)
+            .Pin(Anchor.Center);
+        var status = new StatusBadge(size: 34);
+        body.Add(status.Root.Pin(Anchor.TopRight, -12, 19));
+        var root = Box(body, Icon(Icons.Hand, 64).Pin(Anchor.Center, 34, -96).Bobbing().As(out var hand))
+            .Named("HealthBar")
+            .Size(0);
+
+        var main = Meter.Dial(meter.Root).Declare(ParameterKind.Bool, "IsEnemy");
+        main.State("life_bar_green_completion", meter.Draining(Tone.Confirm));
+        main.State("life_bar_red_completion", meter.Draining(Tone.Danger));
+        main.AddLayer("White").State("life_bar_white_completion", meter.Trailing());
+        main.AddLayer("Spark").State("damage_spark_position", meter.Sparking());
+
+        var extra = Feedback(root, body, meter, badge, status)
+            .Shows("IsAdvantage", advantage.SceneObject)
+            .Shows("IsDisadvantage", disadvantage.SceneObject)
+            .Shows("isTutorial", hand.SceneObject)
+            .Shows("isSelected", badge.Glow)
+            .Fades("isHover", 0.12f, amount => root.Transform.LocalScale = new(1 + 0.2f * amount))
+            .ShowsAim(root, "isEnnemySelected", size: 46, height: 40)
+            .ShowsRefusals(root, height: 44);
+        extra.ShowTargetRing(targetRing);
+
+        return root.Attach(
+            new HealthBarReference
+            {
+                MainAnimator = main,
+                ExtraAnimator = extra,
+                ShieldAnimator = meter.Shield,
+                MaxHpDebuffAnimator = meter.Blocked,
+                SegmentController = meter.Segments,
+                StatusIcon = status.Icon,
+                StackLabel = status.Stacks,
+                LevelLabel = badge.Level,
+                TurnIndicator = badge.Turn,
+                LeaderFrame = frame.SceneObject,
+                LeaderCrown = crown.SceneObject,
+                ArchetypeIcon = archetype,
+                InvalidChoice = Sound.Refuse.Event,
+            }
+        );
+    }
+
+    public static BossHealthBarReference BossBanner()
+    {
+        var meter = new Meter(height: 40, Tone.Danger);
+        var badge = new LevelBadge(size: 68);
+        var status = new StatusBadge(size: 50);
+        var body = Box(
+                Picture(Skins.Pill(Tone.Main, 50)).Fill(new Insets(20, -5, -5, -5)),
+                meter.Root.Fill(new Insets(44, 0, 0, 0)),
+                badge.Root.Pin(Anchor.Left, 22),
+                Icon(Icons.Skull, 56).Pin(Anchor.Right, 4),
+                status.Root.Pin(Anchor.BottomRight, -70, -30),
+                Icon(Icons.Upgrade, 40).Pin(Anchor.Left, -34).As(out var advantage),
+                Icon(Icons.Upgrade, 40).Pin(Anchor.Left, -34).Turned(180).Tinted(Palette.Loss).As(out var disadvantage)
+            )
+            .Fill();
+        var root = Box(body, Box().Named("HitLabelDummy").Size(0).Pin(Anchor.Bottom, 0, -30).As(out var hitLabel))
+            .Named(BossHealthBarController.BannerName)
+            .Size(560, 40)
+            .At(Anchor.Top, 0, -BannerDrop);
+
+        var extra = Feedback(root, body, meter, badge, status)
+            .Shows("IsAdvantage", advantage.SceneObject)
+            .Shows("IsDisadvantage", disadvantage.SceneObject)
+            .Declare(ParameterKind.Trigger, "HasShield");
+
+        return root.Attach(
+            new BossHealthBarReference
+            {
+                LifeBarAnimator = Meter.Dial(meter.Root, "boss_life_bar_fill_completion", meter.Draining(Tone.Danger)),
+                WhiteBarAnimator = Meter.Dial(
+                    meter.Root,
+                    "boss_life_bar_fill_white_behind_completion",
+                    meter.Trailing()
+                ),
+                SparkPositionAnimator = Meter.Dial(meter.Root, "boss_damage_spark_position", meter.Sparking()),
+                ExtraAnimator = extra,
+                ShieldAnimator = meter.Shield,
+                MaxHpDebuffAnimator = meter.Blocked,
+                SegmentController = meter.Segments,
+                StatusIcon = status.Icon,
+                StackLabel = status.Stacks,
+                LevelLabel = badge.Level,
+                TurnIndicator = badge.Turn,
+                HitLabelDummy = hitLabel.Transform,
+                InvalidChoice = Sound.Refuse.Event,
+            }
+        );
+    }
+
+    /// <summary>How any bar answers to hits, heals, conditions and the turn order.</summary>
+    private static Animator Feedback(
+        SceneObject root,
+        SceneObject body,
+        Meter meter,
+        LevelBadge badge,
+        StatusBadge status
+    ) =>
+        root.Attach(new Animator())
+            .PlaysOn(
+                "IsDamage",
+                new Clip(0.25f).Rotation(body, (0, Tilt(0)), (0.05f, Tilt(3)), (0.14f, Tilt(-2)), (0.25f, Tilt(0)))
+            )
+            .PlaysOn("getCritical", Swell(body, 1.3f))
+            .PlaysOn("IsHeal", Swell(meter.Root, 1.1f))
+            .PlaysOn("IsSparks", new Clip(0.4f).Scale(meter.Spark, (0, 0), (0.08f, 1.3f), (0.4f, 0)))
+            .Shows("HasStatus", status.Root)
+            .PlaysOn("NewStatus", Swell(status.Root, 1.6f))
+            .OnBool("isNext", isNext => badge.Turn.Color = isNext ? Palette.Text : Palette.Highlight);
+
+    /// <summary>An arrow that bobs over what can be aimed at, or a stop sign over what is marked but cannot.</summary>
+    private static Animator ShowsAim(this Animator animator, SceneObject root, string flag, float size, float height)
+    {
+        var arrow = Icon(Icons.Down, size).Tinted(Palette.Highlight).Pin(Anchor.Center).Bobbing(6).SceneObject;
+        var stop = Icon(Icons.Block, size * 0.7f).Pin(Anchor.Center).SceneObject;
+        var aim = root.Add(Box(arrow, stop).Named("Aim").Size(0).Pin(Anchor.Center, 0, height));
+        return animator.Shows(flag, aim).Shows("canAttack", arrow).Hides("canAttack", stop);
+    }
+
+    private static Animator ShowsRefusals(this Animator animator, SceneObject root, float height)
+    {
+        foreach (
+            var (trigger, key) in ((string, string)[])
+                [("getInvalidTarget", "battle_invalid_target"), ("getOutOfRangeTarget", "battle_out_of_range")]
+        )
+        {
+            var tag = root.Add(Tag(key).Pin(Anchor.Center, 0, height).Hidden()).SceneObject;
+            animator.PlaysOn(
+                trigger,
+                new Clip(1.1f).Active(tag, (0, true)).Scale(tag, (0, 0.4f), (0.15f, 1, Ease.OutBack), (1, 1), (1.1f, 0))
+            );
+        }
+        return animator;
+    }
+
+    private static Clip Swell(SceneObject node, float scale) =>
+        new Clip(0.35f).Scale(node, (0, 1), (0.08f, scale), (0.35f, 1));
+
+    private static Vector3 Tilt(float degrees) => new(0, 0, degrees);
+
+    /// <summary>The level in a disc, inside the ring that fills as the unit's turn comes near.</summary>
+    private sealed class LevelBadge
+    {
+        public LevelBadge(int size)
+        {
+            Glow = Kit.Glow(Tone.Main, size * 2.4f).Hidden().SceneObject;
+            Turn = Picture(Skins.Ring).Tinted(Palette.Highlight).Fill();
+            (Turn.FillDirection, Turn.FillAmount) = (FillDirection.Clockwise, 0);
+            Level = Text(size < 52 ? TextStyle.Tiny : TextStyle.Heading).Fill(new Insets(0, 0, 0, 2));
+            Root = Box(Glow, Picture(Skins.Pill(Tone.Dark, size)).Fill(), Turn, Level).Named("Level").Size(size);
+        }
+
+        public SceneObject Root { get; }
+        public SceneObject Glow { get; }
+        public Image Turn { get; }
+        public Label Level { get; }
+    }
+
+    /// <summary>The icon of a condition, with the number of its stacks.</summary>
+    private sealed class StatusBadge
+    {
+        public StatusBadge(int size)
+        {
+            Icon = Kit.Icon(size: size).Pin(Anchor.Center);
+            Stacks = Text(TextStyle.Tiny).Pin(Anchor.BottomRight, -2, 8);
+            Root = Box(Icon, Stacks).Named("Status").Size(size);
+        }
+
+        public SceneObject Root { get; }
+        public Image Icon { get; }
+        public Label Stacks { get; }
+    }
+}

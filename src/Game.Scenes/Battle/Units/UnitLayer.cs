@@ -1,0 +1,83 @@
+using Engine.Animation;
+using Engine.Tweening;
+using Game.Battle.Units.Bars;
+using Game.Battle.Units.Effects;
+using Game.UI.Navigation;
+using static Game.Scenes.Kit;
+
+namespace Game.Scenes.Battle.Units;
+
+/// <summary>The layer between the room and the battle's interface: health bars, the boss banner and floating texts.</summary>
+public static class UnitLayer
+{
+    private const int SortOrder = (int)UISortOrder.Menu - 10;
+    private const float TextSeconds = 1.2f;
+
+    /// <summary>The controller sits on the layer's root, which is a canvas.</summary>
+    public static FloatingTextController Build()
+    {
+        var root = Make("UnitLayer", new Canvas { SortOrder = SortOrder, TakesPointer = false }).SceneObject;
+        var bars = root.Add(
+            Box(HealthBars.BossBanner().Hidden().As(out var banner)).Named(BaseHealthBarController.LayerName).Fill()
+        );
+        bars.Group();
+        return root.Attach(
+            new FloatingTextController
+            {
+                PopupText = new(() => PopupText(from: 36, to: 120)),
+                BossPopupText = new(() => PopupText(from: -80, to: -20)),
+                Canvas = root.Add(Box().Named("FloatingTexts").Fill()),
+                BossHealthBar = banner,
+            }
+        );
+    }
+
+    /// <summary>A number, or a word with its icon, that springs up, drifts and fades.</summary>
+    private static FloatingText PopupText(float from, float to)
+    {
+        var status = Row(
+                Picture(Skins.Ring)
+                    .Size(46)
+                    .As(out var border)
+                    .With(
+                        Icon(size: 38).Pin(Anchor.Center).As(out var icon),
+                        Icon(Icons.Close, 34).Pin(Anchor.Center).Hidden().As(out var cross)
+                    ),
+                Number().As(out var caption)
+            )
+            .Gap(Space.Tight)
+            .Pin(Anchor.Center);
+        var body = Box(status, Title().Pin(Anchor.Center).As(out var amount)).Size(0);
+        var (root, group) = (Box(body).Named("FloatingText").Size(0), body.Group());
+
+        var animator = root.Attach(new Animator());
+        animator.State(
+            "float",
+            new Clip(TextSeconds)
+                .Scale(body, (0, 0.3f), (0.1f, 1.35f, Ease.OutQuad), (0.25f, 1))
+                .Drive(t => body.UiRect.AnchoredPosition = new(0, float.Lerp(from, to, t)))
+                .Number(group, "Alpha", () => group.Alpha, alpha => group.Alpha = alpha, (0.85f, 1), (TextSeconds, 0))
+        );
+        animator.Hides("IsStatus", amount.SceneObject).Declare(ParameterKind.Bool, "IsCritical");
+        animator.OnBool("IsStatus", _ => PlaceStatus()).OnBool("IsCritical", _ => PlaceStatus());
+
+        return root.Attach(
+            new FloatingText
+            {
+                StateMachine = animator,
+                StatusIcon = icon,
+                StatusBorder = border,
+                ImmunityCross = cross.SceneObject,
+                TextMeshStatus = caption,
+                TextMeshNonStatus = amount,
+            }
+        );
+
+        void PlaceStatus()
+        {
+            var isCritical = animator.GetBool("IsCritical");
+            status.Active = isCritical || animator.GetBool("IsStatus");
+            status.UiRect.AnchoredPosition = new(0, isCritical ? 48 : 0);
+        }
+    }
+}

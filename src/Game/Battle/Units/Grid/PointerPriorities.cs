@@ -1,0 +1,10 @@
+namespace Game.Battle.Units.Grid;
+
+/// <summary>Seen from behind the party, bodies cover the cells beyond them. What can be picked wins over what cannot.</summary>
+public static class PointerPriorities
+{
+    public const int Tooltip = -1;
+    public const int Body = 0;
+    public const int LitFloor = 1;
+    public const int Target = 2;
+}
