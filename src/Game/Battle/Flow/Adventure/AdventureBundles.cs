@@ -47,9 +47,11 @@ public static class AdventureBundles
 
     private static IEnumerable<string> OfChallenge(ThemeData theme)
     {
-        var encounters = theme.Gameplay.Chapters.SelectMany(chapter =>
-            chapter.Gameplay.Encounters.Append(chapter.Gameplay.LeaderEncounter)
-        );
+        var encounters = theme
+            .Gameplay.Chapters.SelectMany(chapter =>
+                chapter.Gameplay.Encounters.Append(chapter.Gameplay.LeaderEncounter)
+            )
+            .Append(theme.Gameplay.ChallengeData?.Gameplay.BossEncounter);
         var visual = theme.Gameplay.ChallengeData?.Visual;
         return
         [

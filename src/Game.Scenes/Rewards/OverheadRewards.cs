@@ -1,0 +1,35 @@
+using Engine.Animation;
+using Game.Rewards.Overhead;
+using static Game.Scenes.Kit;
+
+namespace Game.Scenes.Rewards;
+
+/// <summary>The experience that rises over the heroes when a room is cleared.</summary>
+public static class OverheadRewards
+{
+    public static RewardOverHeadTextController Build()
+    {
+        var layer = Box().Named("OverheadRewards").Fill();
+        layer.Group().BlocksPointer = false;
+        return layer.Attach(new RewardOverHeadTextController { Canvas = layer, HeadOverText = new(Experience) });
+    }
+
+    private static RewardOverHeadText Experience()
+    {
+        var line = Row(
+                Icon(Icons.Experience, 40),
+                Heading().Tinted(Tone.Select.Light).As(out var amount),
+                Icon(Icons.Upgrade, 40).As(out var arrow)
+            )
+            .Gap(Space.Tight)
+            .At(Anchor.Center);
+        var root = Box(line).Named("Experience");
+        var group = root.Group();
+        var rise = new Clip(1.6f)
+            .Scale(line, (0, 0.3f), (0.15f, 1.2f), (0.3f, 1))
+            .Alpha(group, (0, 1), (1.2f, 1), (1.6f, 0))
+            .Drive(time => line.UiRect.AnchoredPosition = new(0, 20 + 40 * time));
+        var animator = root.Attach(new Animator()).Shows("gotUpgrade", arrow.SceneObject).PlaysWhile("gotXP", rise);
+        return root.Attach(new RewardOverHeadText { Animator = animator, XpText = amount });
+    }
+}

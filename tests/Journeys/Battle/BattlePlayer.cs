@@ -1,0 +1,130 @@
+using Engine;
+using Game.Adventure.Transactions;
+using Game.Battle.Flow;
+using Game.Battle.Flow.Adventure;
+using Game.Battle.Flow.Information;
+using Game.Battle.Flow.Loop;
+using Game.Battle.Flow.Popups;
+using Game.Battle.Flow.Rooms;
+using Game.Framework;
+using Game.State.Network;
+using Game.UI.Navigation;
+
+namespace Journeys.Battle;
+
+/// <summary>A sensible player of battles, who uses only the controls on the screen.</summary>
+public sealed partial class BattlePlayer(GameDriver game)
+{
+    /// <summary>The longest that a battle may go on without asking the player anything.</summary>
+    private const float Patience = 120;
+    private const int MostChoices = 600;
+
+    /// <summary>The door taken when both are open.</summary>
+    public ConnectionChoice.Value FavouriteDoor { get; set; } = ConnectionChoice.Value.Right;
+
+    /// <summary>A hero is waiting for orders.</summary>
+    public static bool HasTurn => LoopCommunicationManager.IsAvailable && Active is not null;
+
+    public static bool HasDoorToChoose => OpenDoors.Any();
+
+    /// <summary>The closing story of a dungeon is showing.</summary>
+    public static bool IsAtEndStory => World.Current.Scenes.FindFirst<EndGameStory>() is not null;
+
+    private static CombatManager.ActivePlayer? Active => CombatManager.Instance.CurrentActivePlayer;
+
+    private static IEnumerable<VoteRoomController> OpenDoors =>
+        World
+            .Current.Scenes.FindAll<VoteRoomController>()
+            .Where(door => door is { IsClickable: true, IsLocked: false });
+
+    /// <summary>Starts the current story dungeon from any screen, as the map's button does.</summary>
+    public BattlePlayer StartStory()
+    {
+        NetworkManager.Instance.Transaction.Queue(
+            new StartStoryDungeonTransaction.Transaction(),
+            answer =>
+            {
+                Assert.True(answer.Success, $"The dungeon did not start: {answer.Result}");
+                var run = answer.ToHandOff();
+                PostItManager.Instance.Add(run);
+                Navigator.Instance.LoadPvECombat(run.Dungeon);
+            }
+        );
+        game.WaitForMenu<PvECombatMenuNode>();
+        return this;
+    }
+
+    /// <summary>Waits until a hero can be given orders, and the ability bar has slid in.</summary>
+    public CombatManager.ActivePlayer WaitForTurn()
+    {
+        game.WaitUntil(() => HasTurn, Patience);
+        game.Wait(0.5f);
+        return Active!;
+    }
+
+    /// <summary>Takes turns and doors until the condition holds. A popup that the condition does not expect is a failure.</summary>
+    /// <param name="takeTurn">Another way to play a turn, such as <see cref="EndTurn"/>.</param>
+    public void PlayUntil(Func<bool> condition, Action? takeTurn = null)
+    {
+        for (var choices = 0; choices < MostChoices; choices++)
+        {
+            game.WaitUntil(
+                () => condition() || HasTurn || HasDoorToChoose || IsAtEndStory || Navigator.Instance.HasActivePopup,
+                Patience
+            );
+            if (condition())
+                return;
+
+            Assert.False(IsAtEndStory, "The run has ended.");
+            if (Navigator.Instance.HasActivePopup)
+                OnPopup();
+            else if (HasTurn)
+                (takeTurn ?? TakeTurn)();
+            else
+                ChooseDoor();
+        }
+
+        Assert.Fail("The battle does not end.");
+    }
+
+    /// <summary>Plays a story dungeon to its closing story, closes that and the rewards, and waits for the menu.</summary>
+    public void PlayToTheMenu()
+    {
+        PlayUntil(() => IsAtEndStory);
+        Leave();
+    }
+
+    /// <summary>From the closing story back to the menu.</summary>
+    public void Leave()
+    {
+        game.WaitUntil(() => IsAtEndStory);
+        game.Wait(1);
+        game.PressAt(Screen.Size / 2);
+        game.WaitForMenu<MainMenuNode>();
+    }
+
+    public void ChooseDoor()
+    {
+        var wantsRight = FavouriteDoor is ConnectionChoice.Value.Right;
+        var door = OpenDoors.OrderBy(each => each.IsRightTransition != wantsRight).First();
+        var room = CombatManager.Instance.CurrentRoom;
+
+        // The signs show before the vote opens, and the first press may only reveal a secret door.
+        for (var presses = 0; presses < 10 && CombatManager.Instance.CurrentRoom == room; presses++)
+        {
+            if (Navigator.Instance.HasActivePopup)
+                return;
+            if (door is { IsActiveAndEnabled: true, IsClickable: true })
+                game.Press(door);
+            game.Wait(1);
+        }
+
+        Assert.NotSame(room, CombatManager.Instance.CurrentRoom);
+    }
+
+    private void OnPopup()
+    {
+        Assert.False(game.TopPopup is RevivePopup, "The party has fallen.");
+        Assert.Fail($"The popup {Navigator.Instance.GetCurrentPopupNode()} is in the way.");
+    }
+}
