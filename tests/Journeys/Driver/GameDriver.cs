@@ -12,6 +12,8 @@ using Game.UI.Navigation;
 using LocalServer;
 using LocalServer.Saves;
 using Microsoft.Extensions.Time.Testing;
+using OrvaneNet.Support.Hosting;
+using OrvaneNet.Support.Injection;
 
 namespace Journeys;
 
@@ -30,6 +32,7 @@ public sealed partial class GameDriver : IDisposable
     private readonly World _world;
     private readonly GameWindow? _window;
     private readonly List<Uri> _openedPages = [];
+    private readonly Dictionary<Type, Type> _replacedServices = [];
 
     private GameDriver(Journey journey, Role role, bool isTogether)
     {
@@ -82,8 +85,16 @@ public sealed partial class GameDriver : IDisposable
     {
         GameHost.Start(Device, Configuration);
         _hasStarted = true;
+        if (_replacedServices.Count > 0)
+            Initializer.Initialize(ReflectionServiceDiscovery.GetServiceDefinitions().Select(Replace));
         if (arrange is not null)
             EventManager.Instance.Subscribe<string>(Event.Type.StartupStep, ArrangeBeforeTheSave);
+
+        ServiceDefinition Replace(ServiceDefinition service) =>
+            service with
+            {
+                Implementation = _replacedServices.GetValueOrDefault(service.Interface, service.Implementation),
+            };
 
         void ArrangeBeforeTheSave(string step)
         {
@@ -122,6 +133,10 @@ public sealed partial class GameDriver : IDisposable
 
     /// <inheritdoc cref="OnServer(Action{Player})"/>
     public T OnServer<T>(Func<Player, T> work) => Server.WithPlayer(AccountId, work);
+
+    /// <summary>Before the start: puts a class of the script's in the place of a service, such as an outside sign-in.</summary>
+    public void ReplaceService<TService, TStandIn>()
+        where TStandIn : TService => _replacedServices[typeof(TService)] = typeof(TStandIn);
 
     /// <summary>Before the start: ships a copy of the game's files that lacks one, such as "AssetBundles/data".</summary>
     public void LoseShippedFile(string path)

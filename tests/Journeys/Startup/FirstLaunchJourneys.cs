@@ -1,17 +1,30 @@
+using Engine;
+using Game.Framework;
+using Game.Framework.Startup;
 using Game.State.Login;
-using Game.State.Network;
+using Game.UI.Loading;
 using Game.UI.Navigation;
+using Game.UI.SystemPopups;
+using LocalServer.Economy;
 
 namespace Journeys.Startup;
 
 public sealed class FirstLaunchJourneys
 {
+    private const string Steps =
+        "language system_localization local_manifest system_bundle check_disk_space login login "
+        + "session session remote_manifest remove_deprecated_bundles update_data_bundle "
+        + "data_bundle data save video_bundle session_storage download_bundles "
+        + "global_bundle downloadable_localization";
+
     [Fact]
     public void A_first_launch_asks_three_questions_and_a_second_asks_none() =>
-        Journey.NewPlayer.Play(
+        Journey.Veteran.Play(
             game =>
             {
+                List<string> steps = [];
                 game.Start();
+                EventManager.Instance.Subscribe<string>(Event.Type.StartupStep, steps.Add);
 
                 game.WaitForPopup<AgePopup>();
                 Assert.False(game.CanPress("age_confirm"));
@@ -20,25 +33,113 @@ public sealed class FirstLaunchJourneys
 
                 game.WaitForPopup<TermsOfServicePopup>();
                 game.Press("terms_privacy");
-                game.Shot("terms-page-open");
                 Assert.EndsWith("/pages/privacy", Assert.Single(game.OpenedPages).AbsolutePath);
                 game.Press("terms_accept_button");
 
                 game.WaitForPopup<LoginSelectPopup>();
-                game.Answer("login_guest");
+                Assert.True(game.Shows("login_facebook"));
+                game.Press("login_guest");
 
-                game.WaitUntil(() => NetworkManager.Instance.AccountInfo is not null);
+                game.WaitForMenu<MainMenuNode>();
+                Assert.Equal(
+                    ["startup_setup_singletons", .. Steps.Split(' ').Select(step => $"startup_step_{step}")],
+                    steps
+                );
+                Assert.Equal(0, PersistentManager.Instance.Startup.RemainingStepsCount);
                 game.Remember("account", game.AccountId);
             },
             game =>
             {
                 game.Start();
-                Navigator.Instance.PopupOpened += popup => Assert.Fail($"{popup} opened.");
-                game.WaitUntil(() => game.Shows("Login"));
-                game.Shot("login", 0);
+                Navigator.Instance.PopupOpened += popup =>
+                    Assert.True(PersistentManager.Instance.Startup.IsCompleted, $"{popup} opened.");
+                game.Find("Login");
+                game.Shot("login", after: 0);
+                game.Find("LoadingMenu");
+                game.Shot("loading-menu", after: 0.1f);
 
-                game.WaitUntil(() => NetworkManager.Instance.AccountInfo is not null);
+                game.WaitForMenu<MainMenuNode>();
                 Assert.Equal(game.Recall("account"), $"{game.AccountId}");
             }
         );
+
+    [Fact]
+    public void A_child_of_twelve_plays_as_a_guest_without_being_asked() =>
+        Journey.Veteran.Play(game =>
+        {
+            game.Start();
+            game.Slide("AgeSlider", 0.15f);
+            game.WaitForText("12");
+            game.Answer("age_confirm");
+            game.Answer("terms_accept_button");
+
+            game.WaitForMenu<MainMenuNode>();
+            Assert.False(PersistentManager.Instance.IsUserOverAge());
+        });
+
+    [Fact]
+    public void A_login_method_that_the_desktop_lacks_leads_back_to_the_choice() =>
+        Journey.Veteran.Play(game =>
+        {
+            game.Start();
+            game.Slide("AgeSlider", 0.3f);
+            game.Answer("age_confirm");
+            game.Answer("terms_accept_button");
+
+            foreach (var method in (string[])["login_google", "login_facebook"])
+            {
+                game.WaitForPopup<LoginSelectPopup>();
+                game.Answer(method);
+                game.WaitForPopup<SystemGenericPopup>();
+                game.Shot($"unavailable-{method}");
+                game.Answer("Confirm");
+            }
+
+            game.Press("login_guest");
+            game.WaitForMenu<MainMenuNode>();
+        });
+
+    [Fact]
+    public void A_new_player_sees_the_introduction_once_and_can_skip_it_when_the_game_is_ready() =>
+        Journey.NewPlayer.Play(
+            game =>
+            {
+                game.Start();
+                game.SignIn();
+                game.WaitForPopup<IntroVideoPopup>();
+                for (var picture = 1; picture <= 4; picture++)
+                    game.Shot($"introduction-{picture}", after: picture == 1 ? 0.5f : 4);
+                Assert.False(LoadingScreenManager.Instance.IsLoading);
+                Assert.False(game.Shows("intro_skip"));
+
+                game.Press("IntroVideo/Screen");
+                game.Press("intro_skip");
+                game.WaitUntil(() => LoadingScreenManager.Instance.IsLoading, seconds: 1);
+            },
+            game =>
+            {
+                game.Start();
+                game.WaitUntil(() => LoadingScreenManager.Instance.IsLoading, seconds: 12);
+                Assert.Null(game.TopPopup);
+            }
+        );
+
+    [Fact]
+    public void The_menu_shows_the_purse_and_Back_asks_before_leaving() =>
+        Journey.Veteran.Play(game =>
+        {
+            game.Launch(player => player.Save<CurrencySave>().Of(Currency.Coin).Amount = 7);
+            Assert.Equal("007", game.TextOf("TopBar/Coins"));
+            game.Shot("main-menu");
+
+            game.Back();
+            game.WaitForPopup<ConfirmExitPopup>();
+            Assert.Equal(1001, Navigator.Instance.GetCurrentPopupNode()?.Canvas?.SortOrder);
+            game.Answer("exit_stay");
+            Assert.False(World.Current.QuitRequested);
+
+            game.Back();
+            game.Press("exit_leave");
+            Assert.True(World.Current.QuitRequested);
+        });
 }

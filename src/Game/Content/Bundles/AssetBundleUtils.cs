@@ -21,8 +21,12 @@ public static class AssetBundleUtils
     public static ProgressRequirement GetCurrentProgressRequirement()
     {
         var saves = SaveManager.Instance;
-        var step = TutorialStepType.FtueTutorialFromString(saves.TutorialSave.CurrentFTUETutorialStepDataId);
-        if (step < TutorialStepType.FTUEStep.Dungeon1CardpackReceived)
+        // A tutorial that has not begun has no step.
+        var step = saves.TutorialSave.CurrentFTUETutorialStepDataId;
+        if (
+            string.IsNullOrEmpty(step)
+            || TutorialStepType.FtueTutorialFromString(step) < TutorialStepType.FTUEStep.Dungeon1CardpackReceived
+        )
             return ProgressRequirement.FtueDungeon;
 
         return saves.ProgressionSave.CurrentTheme is { Index: 0, State: not ProgressionState.Completed }

@@ -1,0 +1,79 @@
+using Engine;
+using Game.Framework;
+using Game.State.Login;
+using Game.State.Network;
+using Game.UI.Navigation;
+using Game.UI.SystemPopups;
+
+namespace Journeys.Startup;
+
+public sealed class ConnectionJourneys
+{
+    [Fact]
+    public void A_lost_connection_is_mended_from_the_prompt_and_given_up_after_six_refusals() =>
+        Journey.Veteran.Play(game =>
+        {
+            game.Launch();
+            List<Event.Type> events = [];
+            foreach (var type in (Event.Type[])[Event.Type.ApplicationDisconnected, Event.Type.ApplicationReconnected])
+                EventManager.Instance.Subscribe(type, () => events.Add(type));
+
+            game.Server.Probe.DropConnections();
+            game.WaitForPopup<ReconnectPopup>();
+            game.Answer("reconnect_button");
+            game.WaitUntil(() => events.Count == 2);
+            Assert.Equal([Event.Type.ApplicationDisconnected, Event.Type.ApplicationReconnected], events);
+            Assert.Equal(0, InputManager.Instance.LockCount);
+
+            game.Server.Switches.OfflineReason = "Closed for repairs.";
+            game.Server.Probe.DropConnections();
+            for (var prompt = 0; prompt < 6; prompt++)
+            {
+                game.WaitForPopup<ReconnectPopup>();
+                game.Answer("reconnect_button");
+            }
+
+            Assert.Equal("Closed for repairs.", game.WaitForPopup<SystemGenericPopup>().MessageText.Text);
+            game.Server.Switches.OfflineReason = null;
+            game.Restarts(() => game.Press("Confirm"));
+            game.WaitForMenu<MainMenuNode>();
+        });
+
+    [Fact]
+    public void A_login_on_another_device_ends_this_one_and_the_game_restarts_on_the_same_library() =>
+        Journey.Veteran.Play(game =>
+        {
+            game.Launch();
+            var account = game.AccountId;
+
+            game.OnServer(player => player.Push("c.ab"));
+            Assert.Contains("another device", game.WaitForPopup<SystemGenericPopup>().MessageText.Text);
+            game.Restarts(() => game.Press("Confirm"));
+
+            game.WaitForMenu<MainMenuNode>();
+            Assert.Equal(account, game.AccountId);
+            Assert.Single(World.Current.Scenes.Objects(), node => node.Name == "OrvaneNet");
+        });
+
+    [Fact]
+    public void Two_players_share_a_server_and_a_kick_reaches_only_one() =>
+        Journey.Veteran.PlayTogether(
+            first =>
+            {
+                first.Launch();
+                first.Meet();
+                first.Server.Kick(long.Parse(first.Recall("second")));
+                first.Meet();
+                Assert.True(NetworkManager.Instance.Connected);
+            },
+            second =>
+            {
+                second.Launch();
+                second.Remember("second", second.AccountId);
+                second.Meet();
+                second.WaitForPopup<ReconnectPopup>();
+                second.WaitForText("The server has closed the connection.");
+                second.Meet();
+            }
+        );
+}

@@ -1,0 +1,117 @@
+using Game.Content.Bundles;
+using Game.State.Login;
+using Game.State.Network;
+using Game.UI.Navigation;
+using Game.UI.SystemPopups;
+
+namespace Journeys.Startup;
+
+public sealed class RefusedStartJourneys
+{
+    private static readonly Dictionary<string, Action<GameDriver>> Troubles = new()
+    {
+        ["offline"] = game => game.Server.Switches.OfflineReason = "Back after the flood.",
+        ["retired"] = game => game.Server.Switches.IsBuildRetired = true,
+        ["no-server"] = game => game.Server.Dispose(),
+        ["full-disk"] = game => game.Device.FreeDiskSpaceOverride = AssetBundleUtils.MinimumDiskSpaceRequired,
+        ["no-manifest"] = game => game.LoseShippedFile("AssetBundles/manifest.json"),
+        ["no-system-bundle"] = game => game.LoseShippedFile("AssetBundles/system_scenes"),
+        ["broken-configuration"] = game => game.Configuration = "{",
+    };
+
+    [Theory]
+    [InlineData("offline", "Back after the flood.", null, null)]
+    [InlineData("retired", "too old", 201, null)]
+    [InlineData("no-server", "cannot be reached", 261, null)]
+    [InlineData("full-disk", "disk space", 101, null)]
+    [InlineData("no-manifest", "Something went wrong", null, null)]
+    [InlineData("no-system-bundle", "game files", 100, "system_scenes")]
+    [InlineData("broken-configuration", "Something went wrong", null, "did not start")]
+    public void A_start_that_fails_says_why_and_then_tries_again(
+        string trouble,
+        string message,
+        int? code,
+        string? logged
+    ) =>
+        Journey.NewPlayer.Play(game =>
+        {
+            Troubles[trouble](game);
+            if (logged is not null)
+                game.ExpectError(logged);
+            game.Start();
+
+            var popup = game.WaitForPopup<SystemGenericPopup>();
+            game.Shot($"refused-{trouble}");
+            Assert.Contains(message, popup.MessageText.Text);
+            Assert.Equal(
+                code is null ? null : $"Error code {code}",
+                game.Texts.SingleOrDefault(text => text.StartsWith("Error code"))
+            );
+
+            game.Restarts(() => game.Press("Confirm"));
+            game.WaitForPopup<SystemGenericPopup>();
+        });
+
+    [Fact]
+    public void A_connection_lost_during_the_start_shows_one_popup_and_no_reconnect_prompt() =>
+        Journey.Veteran.Play(game =>
+        {
+            game.Server.Probe.LoseRequest("d.id");
+            game.Start();
+            game.SignIn();
+
+            game.WaitForPopup<SystemGenericPopup>();
+            game.Wait(15);
+            Assert.Single(game.Texts, text => text == "OK");
+
+            game.Restarts(() => game.Press("Confirm"));
+            game.WaitForMenu<MainMenuNode>();
+        });
+
+    [Fact]
+    public void A_start_goes_on_past_the_steps_that_may_fail() =>
+        Journey.Veteran.Play(game =>
+        {
+            foreach (var request in (string[])["c.pb", "c.mg", "x.ef"])
+                game.Server.Probe.Fail(request);
+
+            game.Launch();
+        });
+
+    [Fact]
+    public void A_ban_counts_down_and_ends_by_itself_unless_it_is_for_good() =>
+        Journey.Veteran.Play(
+            game =>
+            {
+                game.Launch();
+                game.Remember("key", NetworkManager.Instance.AccountInfo!.Login!.CustomerId!);
+                game.Remember("account", game.AccountId);
+            },
+            game =>
+            {
+                game.Server.Ban(long.Parse(game.Recall("account")), "cheating", TimeSpan.FromSeconds(30));
+                game.Start();
+
+                var ban = game.WaitForPopup<BannedUserPopup>();
+                var timeLeft = ban.TimeLeftLabel.Text;
+                game.Shot("banned-for-a-while", after: 2);
+                Assert.NotEqual(timeLeft, ban.TimeLeftLabel.Text);
+                Assert.Equal(game.Recall("key"), ban.SupportKeyLabel.Text);
+
+                game.Restarts(() => game.Wait(30));
+                game.WaitForMenu<MainMenuNode>();
+            },
+            game =>
+            {
+                game.Server.Ban(long.Parse(game.Recall("account")), "cheating");
+                game.Start();
+
+                var ban = game.WaitForPopup<BannedUserPopup>();
+                game.Press("popup_ban_contact");
+                game.Shot("banned-for-good", after: 40);
+                Assert.Same(ban, game.TopPopup);
+                Assert.False(ban.TimerGroup.Active);
+                Assert.EndsWith("/support", Assert.Single(game.OpenedPages).AbsolutePath);
+            }
+        );
+}
