@@ -6,8 +6,9 @@ namespace Game.State;
 /// <summary>One room of a story dungeon or of a challenge.</summary>
 public abstract class LayoutNodeSaveObject(int version) : SaveObject(version)
 {
+    // Not private: a subclass is read and linked without the private fields of its base.
     [JsonProperty("enc")]
-    private EncounterDataReference _encounter = new();
+    private protected EncounterDataReference EncounterReference { get; set; } = new();
 
     /// <summary>The room's challenge rating.</summary>
     [JsonProperty("cr")]
@@ -15,8 +16,8 @@ public abstract class LayoutNodeSaveObject(int version) : SaveObject(version)
 
     public EncounterData? Encounter
     {
-        get => _encounter.Data;
-        set => _encounter.Data = value;
+        get => EncounterReference.Data;
+        set => EncounterReference.Data = value;
     }
 
     [JsonProperty("lckDoor")]

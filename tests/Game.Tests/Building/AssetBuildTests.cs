@@ -102,12 +102,41 @@ public sealed class AssetBuildTests : IDisposable
     [InlineData("""{"HerbData":[{"id":"a"},{"id":"a"}]}""", "HerbData[1]: HerbData 'a' is already in")]
     [InlineData("""{"HerbData":[{}]}""", "HerbData[0]: The record has no id.")]
     [InlineData("""{"WeedData":[]}""", "WeedData: No record class")]
+    [InlineData("""{"HerbData":[{"id":"a","$use":"b"}]}""", "HerbData[0]: There is no template 'b'.")]
+    [InlineData("""{"HerbData":[{"id":"a","count":"=2*{n}"}]}""", "HerbData[0].count: {n} has no value.")]
+    [InlineData("""{"HerbData":[{"id":"a","count":"=(2+"}]}""", "HerbData[0].count: '(2+' cannot be calculated")]
     public void A_mistake_names_its_file_and_field_and_nothing_is_written(string json, string expected)
     {
         var mistakes = _tree.WritePicture("icons/a").Write("content/herbs.json", json).Build();
 
         Assert.Contains($"herbs.json : error CONTENT: {expected}", Assert.Single(mistakes));
         Assert.False(Directory.Exists(_tree.Output));
+    }
+
+    [Fact]
+    public void Templates_loops_and_sums_are_written_out()
+    {
+        var module = SourceTree.NewModule();
+        _tree
+            .Write(
+                "content/z.json",
+                """{"$templates":{"herb":{"count":"=1 + 2 * {n} ^ 2 - (3 - 2) / 4","weight":"{grams}"}}}"""
+            )
+            .Write(
+                "content/herbs.json",
+                """
+                {"HerbData":[{"$for":[{"kind":"mint","grams":0.5},{"kind":"sage"}],"$do":[
+                  {"$for":{"n":[2,3]},"$use":"herb","id":"{kind}_{n}"},
+                  {"$use":"herb","$n":1,"id":"{kind}","count":70}
+                ]}]}
+                """
+            );
+
+        Assert.Empty(_tree.Build(module));
+        Assert.Equal(
+            ["mint_2 9 True", "mint_3 19 True", "mint 70 True", "sage_2 9 False", "sage_3 19 False", "sage 70 False"],
+            module.GetAll<HerbData>().Select(herb => $"{herb.Id} {herb.Count} {herb.Weight == 0.5f}")
+        );
     }
 
     [Fact]

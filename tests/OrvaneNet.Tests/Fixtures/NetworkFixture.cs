@@ -22,6 +22,10 @@ public sealed class NetworkFixture : IDisposable
 
     /// <param name="serverRules">Classes whose commands are added to the server's own, or replace them.</param>
     public NetworkFixture(params Type[] serverRules)
+        : this(LocalServer.Rules.SeedAttribute.New, serverRules) { }
+
+    /// <param name="startAs">The seed of new accounts.</param>
+    public NetworkFixture(string startAs, params Type[] serverRules)
     {
         Server = ServerHost.Start(
             new ServerOptions
@@ -29,6 +33,7 @@ public sealed class NetworkFixture : IDisposable
                 DataDirectory = Path.Combine(_folder, "server"),
                 Time = _clock,
                 RandomSeed = 1,
+                StartAs = startAs,
                 ExtraRules = serverRules,
                 ReportError = error => Log.Error("The server failed.", error),
             }

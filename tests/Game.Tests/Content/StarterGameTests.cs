@@ -1,0 +1,162 @@
+using Game.Adventure.Records;
+using Game.Content;
+using Game.Content.Records.Abilities;
+using Game.Content.Records.Dungeons;
+using Game.Content.Records.Monsters;
+using Game.Content.Records.Settings;
+using Game.Heroes.Records;
+using Game.Heroes.Rules;
+using Game.Heroes.Saves;
+using Newtonsoft.Json.Linq;
+
+namespace Game.Tests.Content;
+
+/// <summary>What the game asks of its content beyond what the asset builder can check.</summary>
+public sealed class StarterGameTests : IDisposable
+{
+    private static readonly string[] AbilityScores = ["str", "dex", "con", "int", "wis", "cha"];
+
+    private readonly ConnectedGame _game = new();
+
+    public StarterGameTests() => Assert.Null(_game.Run(DataManager.Instance.Load()));
+
+    public void Dispose() => _game.Dispose();
+
+    [Fact]
+    public void Every_text_that_is_found_by_an_id_exists()
+    {
+        var texts = ReadTexts();
+        var items = All<EquipmentData>();
+        var granted = items.SelectMany(item =>
+            new[] { 1, 10 }.SelectMany(level =>
+                new IdentifiableData?[]
+                {
+                    EquipmentSaveUtils.GetUnlockedAbility(item, level),
+                    EquipmentSaveUtils.GetUnlockedWeaponSpecialAbility(item, level),
+                    EquipmentSaveUtils.GetUnlockedPassive(item, level),
+                }
+            )
+        );
+        string[] keys =
+        [
+            .. Keys([.. All<AbilityData>(), .. All<PassiveData>()], "title", "desc"),
+            .. Keys(granted.OfType<IdentifiableData>(), "tip"),
+            .. Keys(All<CharacterData>(), ["title", "desc", .. AbilityScores]),
+            .. Keys(items.Where(item => item.Gameplay.Rarity == EquipmentRarity.Value.Legendary), "story"),
+            .. Keys(
+                [.. All<MonsterData>(), .. All<BossData>(), .. All<SpawnerData>(), .. All<WallData>()],
+                "title",
+                "subtitle"
+            ),
+            .. Keys(All<BossData>(), "immune_title", "immune_desc"),
+            .. Keys(All<SpawnerData>(), "a1_title", "a1_desc"),
+        ];
+
+        Assert.Empty(keys.Except(texts.Keys));
+        Assert.All(
+            keys,
+            key =>
+                Assert.DoesNotMatch(
+                    @"[{\[]",
+                    AbilityDescription.Fill(texts[key], inner => texts[inner], 10, (_, _) => 50)
+                )
+        );
+    }
+
+    [Fact]
+    public void Descriptions_quote_the_damage_that_the_rules_deal()
+    {
+        var texts = ReadTexts();
+        Assert.All(
+            All<AbilityData>().Where(ability => texts[$"{ability.Id}_desc"].Contains("{dg}")),
+            ability =>
+                Assert.Contains(
+                    $"{{{MathF.Round(ability.Gameplay.OnHit[0].Effects[0].Hit[0].Ratio * 100)}%}}",
+                    texts[$"{ability.Id}_desc"]
+                )
+        );
+    }
+
+    [Fact]
+    public void Every_item_has_statistics_for_each_level_that_it_can_reach() =>
+        Assert.All(
+            All<EquipmentData>(),
+            item =>
+                Assert.Equal(
+                    Enumerable.Range(1, Single<EquipmentUpgradeData>().GetRarityMaxLevel(item.Gameplay.Rarity) + 1),
+                    item.Advancement.Select(row => row.Level)
+                )
+        );
+
+    [Fact]
+    public void Training_the_party_alone_always_earns_the_next_player_level()
+    {
+        var (levels, training) = (Single<PlayerLevelData>().LevelInfo, Single<GlobalCharacterData>().Levels);
+        foreach (var row in levels.SkipLast(1))
+        {
+            var heroes = Math.Min(
+                PartySaveObject.SlotQuantity,
+                2 + levels.Take(row.Level).Count(each => each.IsNewCharacter())
+            );
+            var earned = heroes * training.Take(row.MaxCharacterLevel).Sum(each => each.PlayerXpReward);
+            Assert.True(
+                earned >= levels.Take(row.Level + 1).Sum(each => each.XpRequired),
+                $"Stuck at level {row.Level}."
+            );
+        }
+    }
+
+    [Fact]
+    public void Every_room_can_be_entered_and_has_a_foe()
+    {
+        Assert.All(
+            All<EncounterGameplayData>(),
+            room =>
+            {
+                Assert.Equal(
+                    EncounterGameplayData.TileCount,
+                    room.TileInformations.DistinctBy(tile => (tile.X, tile.Y)).Count()
+                );
+                Assert.All(
+                    room.TileInformations.Where(tile => tile.Y == 0),
+                    tile => Assert.True(tile is { Status: TileStatus.Value.Available, Monster: null })
+                );
+                Assert.True(room.Boss is not null || room.TileInformations.Any(tile => tile.Monster is not null));
+            }
+        );
+        Assert.All(
+            All<DungeonGameplayData>(),
+            dungeon => Assert.Equal(dungeon.TreeNodes.Count, RoomsFrom(dungeon.InitialTreeNode).Distinct().Count())
+        );
+        Assert.All(
+            All<ChallengeGameplayData>().SelectMany(challenge => challenge.ChallengeDepthInfoList),
+            depth => Assert.NotNull(_game.Content.GetById<EncounterData>(depth.RoomId))
+        );
+
+        static IEnumerable<DungeonTreeNode> RoomsFrom(DungeonTreeNode? room) =>
+            room is null ? [] : [room, .. RoomsFrom(room.LeftConnection), .. RoomsFrom(room.RightConnection)];
+    }
+
+    [Fact]
+    public void Every_condition_has_a_look() =>
+        Assert.All(
+            Enum.GetValues<ConditionType>(),
+            type => Assert.True(Single<VfxData>().GetConditionEntry(type)?.Icon.IsAssigned())
+        );
+
+    private static IEnumerable<string> Keys(IEnumerable<IdentifiableData> records, params string[] endings) =>
+        records.SelectMany(record => endings.Select(ending => $"{record.Id}_{ending}"));
+
+    private static Dictionary<string, string> ReadTexts() =>
+        Directory
+            .EnumerateFiles(Path.Combine(ConnectedGame.Assets, "../../content/texts"))
+            .SelectMany(file => JObject.Parse(File.ReadAllText(file)).Descendants().OfType<JProperty>())
+            .Where(member => member.Value is JValue)
+            .ToDictionary(member => member.Name, member => (string)member.Value!);
+
+    private IReadOnlyList<T> All<T>()
+        where T : IdentifiableData => _game.Content.GetAll<T>();
+
+    private T Single<T>()
+        where T : IdentifiableData => _game.Content.GetSingle<T>();
+}
