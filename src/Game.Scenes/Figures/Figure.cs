@@ -1,0 +1,137 @@
+using System.Numerics;
+using Engine.Animation;
+using Engine.Rendering;
+using Game.Scenes.Figures.Heroes;
+using Game.Scenes.Figures.Modelling;
+using Game.Scenes.Figures.Rig;
+
+namespace Game.Scenes.Figures;
+
+/// <summary>
+/// A hero, monster, boss or obstacle, built asleep and with no game components: a body that faces +z, its animator,
+/// and the anchors and bones that battles and menus look for.
+/// </summary>
+public sealed class Figure
+{
+    private readonly Skeleton _skeleton;
+    private readonly Choreography _choreography;
+    private readonly Look _look;
+
+    private Figure(Look look)
+    {
+        _look = look;
+        Root = new SceneObject(look.Id);
+        Model = Root.Add("Model");
+        Model.Transform.LocalScale = new(look.Scale);
+        _skeleton = new Skeleton(Model, look.Physique, look.Stance.Rest);
+        Body = Wear(Model.Add("Body"), look.Body);
+        if (look is HeroLook hero)
+            AddGear(hero);
+        AddShadow();
+        AddAnchors();
+
+        Animator = (look.IsFixture ? Root : Model).Attach(new Animator());
+        _choreography = new Choreography(Animator, _skeleton, look.Stance, look.StatePrefix);
+        look.Choreograph(_choreography);
+        VfxAnimator = look.AddAura(Root);
+    }
+
+    public string Id => _look.Id;
+    public SceneObject Root { get; }
+
+    /// <summary>The direct child that holds the body and its bones.</summary>
+    public SceneObject Model { get; }
+
+    /// <summary>On <see cref="Model"/>; the spawner and the plain wall have theirs on <see cref="Root"/>.</summary>
+    public Animator Animator { get; }
+
+    /// <summary>The spawner's second animator, with the flag "Death".</summary>
+    public Animator? VfxAnimator { get; }
+    public JointedMeshRenderer Body { get; }
+    public SceneObject MainProp => _skeleton.MainProp;
+    public SceneObject OffProp => _skeleton.OffProp;
+
+    /// <summary>In the root's units, like <see cref="Radius"/>; together they size a collider.</summary>
+    public float Height => _look.Physique.Height * _look.Scale;
+    public float Radius => _look.Physique.Radius * _look.Scale;
+
+    /// <summary>The states whose end the game waits for; each needs a completion listener.</summary>
+    public IReadOnlyList<AnimatorState> AwaitedStates => _choreography.Awaited;
+
+    /// <summary>The states that need a melee completion listener.</summary>
+    public IReadOnlyList<AnimatorState> MeleeStates => _choreography.Melee;
+
+    public static Figure Build(string id) => new(Looks.Of(id));
+
+    /// <summary>An anchor such as "VfxDummy", or any other part, by name.</summary>
+    public SceneObject Anchor(string name) => Root.Tree().First(part => part.Name == name);
+
+    /// <summary>Every attack and cast calls <paramref name="trail"/> as it winds up and <paramref name="action"/> as it lands.</summary>
+    public void OnMarks(Action trail, Action action)
+    {
+        _choreography.TrailMarked += trail;
+        _choreography.ActionMarked += action;
+    }
+
+    /// <summary>Gives a hero who has no gear controller a full set of one rarity. Other figures stay as they are.</summary>
+    public Figure Dress(string rarity = "cmn")
+    {
+        if (_look is not HeroLook hero)
+            return this;
+        var outfit = hero.Outfits.First(outfit => outfit.Rarity == rarity);
+        foreach (var piece in Anchor($"{Id}_rig").Children)
+            piece.Active = outfit.Pieces.ContainsKey(piece.Name);
+        MainProp.Add(Weapons.Model(outfit.WeaponId, outfit.MainHand));
+        if (outfit.OffHand is { } offHand)
+            OffProp.Add(Weapons.Model(outfit.WeaponId, offHand));
+        return this;
+    }
+
+    private JointedMeshRenderer Wear(SceneObject holder, Sculpture sculpture)
+    {
+        var renderer = holder.Attach(new JointedMeshRenderer(_look.NewMaterial()));
+        foreach (var (joint, mesh) in sculpture.Parts)
+            renderer.Add(_skeleton[joint].Transform, mesh);
+        return renderer;
+    }
+
+    private void AddGear(HeroLook hero)
+    {
+        var rig = Model.Add($"{Id}_rig");
+        foreach (var (itemId, sculpture) in hero.Outfits.SelectMany(outfit => outfit.Pieces))
+            Wear(rig.Add(itemId), sculpture).SceneObject.Active = false;
+    }
+
+    private void AddShadow()
+    {
+        var shadow = Model.Add("Shadow");
+        shadow.Transform.LocalPosition = new(0, 0.025f / _look.Scale, 0);
+        shadow.Transform.LocalEuler = new(-90, 0, 0);
+        shadow.Attach(
+            new SpriteRenderer(new Sprite(StockTextures.SoftDot))
+            {
+                Size = new(_look.Physique.Radius * 3.4f),
+                Color = Pigments.Ink.WithAlpha(0.75f),
+            }
+        );
+    }
+
+    private void AddAnchors()
+    {
+        // These hang on the root, so that effects parented to them are neither scaled nor shaken by the body.
+        (string Name, Vector3 Place)[] anchors =
+        [
+            ("VfxDummy", _look.Physique.Muzzle * _look.Scale),
+            ("VfxTargetDummy", new(0, Height * 0.5f, Radius * 0.4f)),
+            ("VfxLoopDummy", default),
+            ("GroundDummy", default),
+            ("RootGround", default),
+            ("TopDummy", new(0, Height, 0)),
+            ("HealthBarDummy", new(0, Height + 0.3f, 0)),
+            ("SelectingArrowDummy", new(0, Height + 0.4f, 0)),
+        ];
+        foreach (var (name, place) in anchors)
+            Root.Add(name).Transform.LocalPosition = place;
+        _skeleton[Joint.MainHand].Add("TrailDummy").Transform.LocalPosition = new(0, 0.5f, 0);
+    }
+}

@@ -1,0 +1,135 @@
+using System.Numerics;
+using Engine.Rendering;
+using Game.Scenes.Figures.Modelling;
+using Game.Scenes.Figures.Rig;
+using static Engine.Color;
+using static Game.Scenes.Figures.Modelling.Pigments;
+
+namespace Game.Scenes.Figures.Heroes;
+
+/// <summary>Hrolda Stonefist: big and ginger, in furs and a horned helm, with a great axe.</summary>
+internal sealed class Barbarian() : HeroLook("ba01", Stances.Heavy, 1.08f)
+{
+    private static readonly Color Skin = Hex(0xf9bf9a);
+    private static readonly Color Ginger = Hex(0xff8420);
+    private static readonly Color Fur = Hex(0xd9cdbd);
+    private static readonly Color Woad = Hex(0x2f8fd0);
+
+    public override Physique Physique { get; } =
+        new()
+        {
+            Height = 1.56f,
+            Radius = 0.47f,
+            Girth = 1.25f,
+            Brawn = 1.35f,
+            Reach = 1.1f,
+            Bust = (new(0, 1.17f, 0), 1.25f),
+        };
+
+    public override Action<MeshBuilder, Finery> MainHand => Axe;
+
+    public override void Head(Clay clay, Finery finery) =>
+        clay.Head.At(
+            new(0, 0.14f, -0.02f),
+            new(-16, 0, 0),
+            helm =>
+            {
+                var (horn, sweep) = (finery.IsLegendary ? finery.Gem : Bone, finery.Rank * 0.04f);
+                helm.Detail(14)
+                    .Shade(finery.IsRare ? finery.Metal : Iron)
+                    .Dome(default, new(0.335f, 0.24f, 0.325f))
+                    .Band(finery.Trim, new(0, 0.02f, 0), 0.345f, 0.06f)
+                    .Coarse(finery.Trim, spike => spike.Cone(new(0, 0.21f, 0), new(0, 0.33f + sweep, 0), 0.055f))
+                    .Mirrored(side =>
+                        side.Horn(
+                            horn,
+                            0.088f,
+                            new(0.26f, 0.09f, 0),
+                            new(0.46f + sweep, 0.17f, 0.03f),
+                            new(0.45f + sweep, 0.43f + sweep, 0.08f)
+                        )
+                    );
+                if (finery.IsRare)
+                    helm.Gem(finery.Gem, new(0, 0.05f, 0.345f), 0.048f);
+                if (finery.IsEpic)
+                    helm.Mirrored(side => side.Horn(horn, 0.05f, new(0.14f, 0.15f, 0.16f), new(0.2f, 0.34f, 0.26f)));
+            }
+        );
+
+    public override void Chest(Clay clay, Finery finery)
+    {
+        clay.Tunic(Hex(0x94502c)).Belt(Hex(0x4a2c1c), finery.Trim).Baldric(finery.Trim).Ruff(Fur).AdornChest(finery);
+        clay.Arm.Paint(Skin).Capsule(new(0, 0, 0.02f), new(0, 0, 0.15f), 0.078f, 0.066f);
+        clay.Forearm.Paint(Leather)
+            .Tube([new(0, 0, 0.03f), new(0, 0, 0.13f)], 0.07f)
+            .Band(finery.Trim, new(0, 0, 0.12f), 0.08f, 0.035f, new(90, 0, 0));
+        clay.Tail.Paint(Fur.Shaded(0.7f), Fur)
+            .Row(
+                3,
+                (pelt, at) =>
+                    pelt.Leaf(new(at * 0.09f, 0.84f, -0.17f), 0.52f - at * at * 0.08f, 0.11f, new(192, 0, -at * 10))
+            );
+    }
+
+    public override void Legs(Clay clay, Finery finery) =>
+        clay.Tatters(Hex(0x2d7f96)).Boots(Skin, Leather, finery.IsRare ? finery.Trim : Fur).AdornLegs(finery);
+
+    protected override void Sculpt(Clay clay)
+    {
+        clay.Underclothes(Skin)
+            .Person(Skin, Hex(0x6aa8d8), lashes: true)
+            .Brows(Ginger.Shaded(0.65f), 17, 0.016f, 0.08f)
+            .Smile(0.075f, 0.06f, -5);
+        clay.Head.Hair(Ginger)
+            .Mirrored(side =>
+                side.On(
+                        0.205f,
+                        -0.105f,
+                        cheek =>
+                            cheek
+                                .Spot(Woad, 0.05f, 0.011f, 1, roll: 14)
+                                .Spot(Woad, 0.042f, 0.011f, 1, new(0, -0.03f), 14)
+                    )
+                    .Row(
+                        3,
+                        (plait, at) =>
+                            plait
+                                .Detail(7)
+                                .Shade(Ginger)
+                                .Sphere(
+                                    new(0.33f - at * 0.01f, -0.12f - at * 0.12f, 0.13f + at * 0.06f),
+                                    0.085f - at * 0.01f
+                                )
+                    )
+                    .Paint(Ginger)
+                    .Leaf(new(0.32f, -0.28f, 0.21f), 0.2f, 0.07f, new(165, 0, 0))
+            )
+            .Paint(Ginger)
+            .Row(
+                4,
+                (mane, at) =>
+                    mane.Leaf(
+                        new(at * 0.17f, 0.08f, -0.29f + at * at * 0.05f),
+                        0.4f,
+                        0.11f,
+                        new(192, -at * 30, -at * 12)
+                    )
+            );
+    }
+
+    private static void Axe(MeshBuilder axe, Finery finery)
+    {
+        const float Top = 0.56f;
+        axe.Haft(Wood, -0.3f, Top + 0.16f, 0.034f)
+            .Mirrored(side => side.AxeBlade(finery.Metal, Top, 0.25f + finery.Rank * 0.018f))
+            .Paint(finery.Trim)
+            .Cylinder(new(0, Top - 0.08f, 0), new(0, Top + 0.08f, 0), 0.052f)
+            .Winged(finery, Top + 0.12f);
+        if (finery.IsRare)
+            axe.Gem(finery.Gem, new(0, Top + 0.22f, 0), 0.045f, 2);
+        if (finery.IsEpic)
+            axe.Mirrored(side =>
+                side.Vein(finery.Gem, 0.028f, new(0.19f, Top - 0.1f, 0), new(0.22f, Top, 0), new(0.19f, Top + 0.1f, 0))
+            );
+    }
+}

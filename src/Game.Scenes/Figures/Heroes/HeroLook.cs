@@ -1,0 +1,46 @@
+using Engine.Rendering;
+using Game.Scenes.Figures.Modelling;
+using Game.Scenes.Figures.Rig;
+
+namespace Game.Scenes.Figures.Heroes;
+
+/// <summary>A hero: a bare body in plain underclothes, and the gear that goes over it in each rarity.</summary>
+internal abstract class HeroLook(string id, Stance stance, float scale = 1) : Look(id, stance, scale)
+{
+    public IReadOnlyList<Outfit> Outfits => field ??= [.. Finery.All.Select(finery => new Outfit(this, finery))];
+
+    public bool HasOffHand => OffHand is not null;
+
+    public abstract Action<MeshBuilder, Finery> MainHand { get; }
+    public virtual Action<MeshBuilder, Finery>? OffHand => null;
+
+    public abstract void Head(Clay clay, Finery finery);
+
+    public abstract void Chest(Clay clay, Finery finery);
+
+    public abstract void Legs(Clay clay, Finery finery);
+}
+
+/// <summary>One hero's gear of one rarity. Its meshes are made when they are first asked for.</summary>
+internal sealed class Outfit(HeroLook hero, Finery finery)
+{
+    public string Rarity => finery.Id;
+    public string WeaponId => ItemId("weap");
+
+    /// <summary>The head, chest and leg pieces by item id.</summary>
+    public IReadOnlyDictionary<string, Sculpture> Pieces =>
+        field ??= new Dictionary<string, Sculpture>
+        {
+            [ItemId("head")] = Clay.Model(hero.Physique, clay => hero.Head(clay, finery)),
+            [ItemId("tors")] = Clay.Model(hero.Physique, clay => hero.Chest(clay, finery)),
+            [ItemId("legs")] = Clay.Model(hero.Physique, clay => hero.Legs(clay, finery)),
+        };
+
+    public Mesh MainHand => field ??= Forge(hero.MainHand);
+    public Mesh? OffHand => field ??= hero.OffHand is { } shape ? Forge(shape) : null;
+
+    private string ItemId(string slot) => $"{hero.Id}_{slot}_01_{finery.Id}";
+
+    private Mesh Forge(Action<MeshBuilder, Finery> shape) =>
+        new MeshBuilder().Detail(8).Group(mesh => shape(mesh, finery)).Build();
+}

@@ -1,0 +1,121 @@
+using Engine.Animation;
+
+namespace Game.Scenes.Figures.Rig;
+
+/// <summary>Fills a figure's animator with its states and the ways between them.</summary>
+internal sealed class Choreography
+{
+    private const float Quick = 0.06f;
+    private const float Gentle = 0.16f;
+
+    private readonly Animator _animator;
+    private readonly Skeleton _skeleton;
+    private readonly Moves _moves;
+
+    /// <summary>Has no clip: whatever ends passes through here to the state that the flags ask for.</summary>
+    private readonly AnimatorState _settle;
+    private readonly AnimatorState _flinch;
+
+    public Choreography(Animator animator, Skeleton skeleton, Stance stance, string statePrefix)
+    {
+        (_animator, _skeleton, _moves) = (animator, skeleton, new Moves(stance));
+        animator.Declare(ParameterKind.Int, "Weapon", "Direction").Declare(ParameterKind.Bool, "Idle", "Menu");
+        animator.AddLayer("Life").State("life", skeleton.SignsOfLife());
+
+        _settle = animator.State("settle");
+        _flinch = Once("hitreact_small", _moves.Flinch);
+        _flinch.To(_flinch).On("HitS").Blend(Quick);
+        var dead = AddHeldStates();
+
+        var bigHit = Await(Triggered("HitB", $"{statePrefix}hitreact_big", _moves.BigHit));
+        bigHit.To(dead).When("IsDead").AtEnd(0.3f).Blend(Quick);
+        Await(Triggered("GetUp", "getup", _moves.GetUp)).OnEnter(() => animator.ResetTrigger("HitS"));
+
+        // The interruption is a state of its own, so that it reports an end even when the flourish is already over.
+        Await(Triggered("CritInterrupt", "Crit_Attack.Crit_2", _moves.Recover));
+        Await(Triggered("CritAtk", "Crit_Attack.Crit_1", _moves.Flourish(stance.Attack)));
+        Await(Triggered("CritAbi", "Crit_Ability.Crit_1", _moves.Flourish(stance.Cast)));
+        Melee.Add(Strike("Attack", "attack", stance.Attack));
+        Strike("Cast", "cast", stance.Cast);
+        Triggered("Intro", "intro", _moves.Intro);
+    }
+
+    public event Action? TrailMarked;
+    public event Action? ActionMarked;
+
+    public List<AnimatorState> Awaited { get; } = [];
+    public List<AnimatorState> Melee { get; } = [];
+
+    /// <summary>Adds a blow with its two marks. A small hit can cut it short only after the second.</summary>
+    public AnimatorState Strike(string trigger, string name, Blow blow)
+    {
+        var state = Triggered(trigger, name, _moves.Strike(blow));
+        var impact = blow.Seconds + Moves.Snap;
+        state.Clip.Event(blow.Seconds * 0.5f, () => TrailMarked?.Invoke()).Event(impact, () => ActionMarked?.Invoke());
+        state.To(_flinch).On("HitS").AtEnd((impact + blow.Hold) / state.Clip.Length).Blend(Quick);
+        return state;
+    }
+
+    /// <summary>Adds a move that a trigger starts from any state.</summary>
+    public AnimatorState Triggered(string trigger, string name, Move move)
+    {
+        var state = Once(name, move);
+        _animator.FromAny(state).On(trigger).Blend(Quick);
+        return state;
+    }
+
+    public AnimatorState Await(AnimatorState state)
+    {
+        Awaited.Add(state);
+        return state;
+    }
+
+    private AnimatorState Once(string name, Move move)
+    {
+        var state = State(name, move);
+        state.To(_settle).AtEnd();
+        return state;
+    }
+
+    private AnimatorState State(string name, Move move) => _animator.State(name, _skeleton.Perform(move));
+
+    /// <summary>Adds the states that last while a flag is up, and returns the first of them: death.</summary>
+    private AnimatorState AddHeldStates()
+    {
+        (string? Flag, AnimatorState State)[] byPrecedence =
+        [
+            ("IsDead", State("dead", _moves.Dead)),
+            ("DashF", State("dash_front", _moves.DashFront)),
+            ("DashB", State("dash_back", _moves.DashBack)),
+            ("IsRunning", State("run", _moves.Run)),
+            ("Win", State("win", _moves.Win)),
+            ("Lose", State("lose", _moves.Lose)),
+            ("IsStun", State("stun", _moves.Stun)),
+            ("IsCasting", State("cast_loop", _moves.CastLoop)),
+            ("IsAttacking", State("attack_loop", _moves.AttackLoop)),
+            ("InCombat", State("combat_idle", _moves.CombatIdle)),
+            (null, State("idle", _moves.Idle)),
+        ];
+        var idleBreak = Await(Once("idle_break", _moves.IdleBreak));
+        idleBreak.To(_flinch).On("HitS").Blend(Quick);
+
+        foreach (var (rank, (flag, state)) in byPrecedence.Index())
+        {
+            var entry = _settle.To(state).Blend(Gentle);
+            if (rank > 0)
+                state.To(_flinch).On("HitS").Blend(Quick);
+            if (flag is null or "InCombat")
+                state.To(idleBreak).On("IdleBreak").Blend(Gentle);
+            else
+                idleBreak.To(_settle).When(flag);
+            if (flag is null)
+                continue;
+
+            entry.When(flag);
+            state.To(_settle).Unless(flag);
+            foreach (var (_, lesser) in byPrecedence[(rank + 1)..])
+                lesser.To(_settle).When(flag);
+        }
+        return byPrecedence[0].State;
+    }
+}

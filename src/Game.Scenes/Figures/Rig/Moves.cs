@@ -1,0 +1,241 @@
+using Engine.Animation;
+using Engine.Tweening;
+
+namespace Game.Scenes.Figures.Rig;
+
+/// <summary>Poses in time, not yet tied to any skeleton.</summary>
+internal sealed record Move(params Keyframe<Pose>[] Keys)
+{
+    public float Length => Keys[^1].Time;
+    public bool Loops { get; init; }
+
+    /// <summary>Goes through the poses at an even pace and back to the first.</summary>
+    public static Move Cycle(float seconds, params Pose[] poses) =>
+        new([.. poses.Append(poses[0]).Select((pose, i) => new Keyframe<Pose>(seconds * i / poses.Length, pose))])
+        {
+            Loops = true,
+        };
+}
+
+/// <summary>Everything that a figure can do, worked out from its stance.</summary>
+internal sealed class Moves(Stance stance)
+{
+    /// <summary>The time from the top of a wind-up to the impact.</summary>
+    public const float Snap = 0.11f;
+
+    private Pose Guard => stance.Guard;
+
+    private Pose Crouch =>
+        Guard
+        + new Pose
+        {
+            Stretch = -0.13f,
+            Torso = new(12, 0, 0),
+            Hands = new(0, -0.15f, 0),
+        };
+
+    private Pose Reeling =>
+        Guard
+        + new Pose
+        {
+            Shift = new(0, 0, -0.12f),
+            Torso = new(-15, 8, 0),
+            Head = new(-12, 0, 6),
+            Squint = 1,
+            Jaw = 20,
+            Hands = new(0.25f, 0.3f, -0.1f),
+            Tail = new(14, 0, 0),
+            Wings = new(0, 15, 15),
+        };
+
+    private Pose Cheering =>
+        stance.Rest with
+        {
+            Torso = new(-7, 0, 0),
+            Head = new(-14, 0, 0),
+            Jaw = 26,
+            MainHand = new(0.72f, 0.68f, 0.2f),
+            MainAim = new(0, 0, -14),
+            OffHand = new(0.85f, 0.3f, 0.25f),
+            Legs = new(0, 0, 12),
+            Tail = new(22, 0, 0),
+            Wings = new(0, -12, 22),
+        };
+
+    public Move Idle => Move.Cycle(2.6f, stance.Rest, stance.Rest + stance.Breath);
+    public Move CombatIdle => Move.Cycle(1.5f, Guard - stance.Breath, Guard + stance.Breath);
+    public Move AttackLoop => Poised(stance.Attack);
+    public Move CastLoop => Poised(stance.Cast);
+
+    public Move IdleBreak =>
+        new(
+            (0, stance.Rest),
+            (0.4f, stance.Rest + Glance(1)),
+            (0.8f, stance.Rest + Glance(1) + stance.Breath),
+            (1.3f, stance.Rest + Glance(-1)),
+            (1.7f, stance.Rest + Glance(-1) + stance.Breath),
+            (2.1f, stance.Rest)
+        );
+
+    public Move Run => Move.Cycle(0.46f, Step(1), Bound, Step(-1), Bound);
+    public Move DashFront => Dash(1);
+    public Move DashBack => Dash(-1);
+    public Move Flinch => new((0, Guard), (0.07f, Reeling, Ease.OutCubic), (0.38f, Guard));
+
+    public Move BigHit =>
+        new(
+            (0, Guard),
+            (
+                0.12f,
+                Reeling
+                    + new Pose
+                    {
+                        Shift = new(0, 0.14f, -0.16f),
+                        Lean = new(-16, 0, 0),
+                        Stride = 24,
+                    },
+                Ease.OutCubic
+            ),
+            (0.3f, Reeling + new Pose { Shift = new(0, 0, -0.2f), Stretch = -0.1f }, Ease.InQuad),
+            (0.5f, Crouch with { Squint = 0.6f }),
+            (0.75f, Guard)
+        );
+
+    public Move Dead => new((0, Reeling), (0.55f, stance.Fallen, Ease.OutBounce));
+
+    public Move GetUp =>
+        new((0, stance.Fallen), (0.35f, Crouch), (0.55f, Airborne(Cheering, 0.16f), Ease.OutQuad), (0.8f, Guard));
+
+    public Move Stun => Move.Cycle(1.4f, Dizzy(7, 0), Dizzy(0, 7), Dizzy(-4, 0), Dizzy(0, -7));
+
+    public Move Win =>
+        new(
+            (0, Crouch),
+            (0.28f, Airborne(Cheering, 0.32f), Ease.OutQuad),
+            (0.52f, Cheering with { Stretch = -0.08f }, Ease.InQuad),
+            (0.7f, Cheering),
+            (1.05f, Cheering + stance.Breath),
+            (1.3f, Crouch)
+        )
+        {
+            Loops = true,
+        };
+
+    public Move Lose => Move.Cycle(2.4f, Slumped(12), Slumped(-12));
+
+    /// <summary>A roar: the figure gathers itself, rears up and shakes its head.</summary>
+    public Move Intro =>
+        new(
+            (0, Guard),
+            (0.55f, Crouch),
+            (0.85f, Cheering with { Stretch = 0.07f }, Ease.OutBack),
+            (1.1f, Cheering + Glance(0.4f)),
+            (1.35f, Cheering + Glance(-0.4f)),
+            (1.6f, Cheering),
+            (2.1f, Guard)
+        );
+
+    public Move Recover => new((0, Guard), (0.15f, Guard));
+
+    /// <summary>The leaping turn that announces a critical blow.</summary>
+    public Move Flourish(Blow blow)
+    {
+        var spin = new Pose { Lean = new(0, 360, 0) };
+        return new(
+            (0, Guard),
+            (0.18f, Crouch),
+            (0.5f, Airborne(Cheering, 0.4f) + spin, Ease.OutQuad),
+            (0.68f, Crouch + spin, Ease.InQuad),
+            (0.9f, blow.WindUp + spin, Ease.OutBack),
+            (1.1f, blow.WindUp + spin)
+        );
+    }
+
+    public Move Strike(Blow blow) =>
+        new(
+            (0, Guard),
+            (blow.Seconds, blow.WindUp, Ease.OutCubic),
+            (blow.Seconds + Snap, blow.Impact, Ease.InQuad),
+            (blow.Seconds + Snap + blow.Hold, blow.WindUp.Towards(blow.Impact, 1.07f), Ease.OutCubic),
+            (blow.Seconds * 2 + Snap + blow.Hold, Guard)
+        );
+
+    private Pose Bound =>
+        Step(0)
+        + new Pose
+        {
+            Shift = new(0, 0.09f, 0),
+            Stretch = 0.06f,
+            Tail = new(10, 0, 0),
+        };
+
+    private static Pose Glance(float side) =>
+        new()
+        {
+            Head = new(0, 32 * side, 5 * side),
+            Torso = new(0, 10 * side, 0),
+            Tail = new(0, -12 * side, 0),
+        };
+
+    private static Pose Airborne(Pose pose, float height) =>
+        pose + new Pose { Shift = new(0, height, 0), Stretch = 0.08f };
+
+    private Move Poised(Blow blow)
+    {
+        var ready = Guard.Towards(blow.WindUp, 0.7f);
+        return Move.Cycle(0.9f, ready, ready + stance.Breath);
+    }
+
+    private Pose Step(float side) =>
+        (Guard with { Stride = 42 * side })
+        + new Pose
+        {
+            Lean = new(9, 0, 0),
+            Stretch = -0.03f,
+            Torso = new(0, 9 * side, 0),
+            MainHand = new(0, 0, 0.2f * side),
+            OffHand = new(0, 0, -0.2f * side),
+            Tail = new(22, 0, 0),
+            Wings = new(0, 12 * side, 0),
+        };
+
+    private Move Dash(float way)
+    {
+        var flying =
+            (Guard with { Stride = 36 })
+            + new Pose
+            {
+                Shift = new(0, 0.08f, 0),
+                Lean = new(20 * way, 0, 0),
+                Head = new(-12 * way, 0, 0),
+                Tail = new(20 + 20 * way, 0, 0),
+            };
+        return Move.Cycle(0.3f, flying, flying + stance.Breath);
+    }
+
+    private Pose Dizzy(float forward, float aside) =>
+        Guard
+        + new Pose
+        {
+            Torso = new(6 + forward, 0, aside),
+            Head = new(8 + forward, 0, aside * 2),
+            Squint = 0.7f,
+            Jaw = 14,
+            Hands = new(0, -0.5f, -0.25f),
+            MainAim = new(35, 0, 0),
+            Wings = new(0, 0, -12),
+        };
+
+    private Pose Slumped(float shake) =>
+        stance.Rest
+        + new Pose
+        {
+            Stretch = -0.05f,
+            Torso = new(16, 0, 0),
+            Head = new(20, shake, 0),
+            Squint = 0.75f,
+            Hands = new(-0.15f, -0.5f, 0),
+            MainAim = new(45, 0, 0),
+            Tail = new(-8, 0, 0),
+        };
+}

@@ -1,0 +1,42 @@
+namespace Game.Scenes.Figures.Rig;
+
+/// <summary>The two extremes of an attack or a spell, and how long its wind-up takes.</summary>
+internal sealed record Blow(Pose WindUp, Pose Impact, float Seconds = 0.3f)
+{
+    /// <summary>How long the impact is held before the figure recovers.</summary>
+    public float Hold { get; init; } = 0.14f;
+}
+
+/// <summary>The few key poses of a way of fighting, from which <see cref="Moves"/> derives every clip.</summary>
+internal sealed record Stance(Pose Guard, Blow Attack, Blow Cast)
+{
+    public Pose Rest { get; init; } = Guard;
+
+    /// <summary>The difference that drawing breath makes.</summary>
+    public Pose Breath { get; init; } =
+        new()
+        {
+            Stretch = 0.022f,
+            Torso = new(-2, 0, 0),
+            Head = new(-1.5f, 0, 1.5f),
+            Hands = new(0.02f, 0.05f, 0),
+            Aims = new(-3, 0, 0),
+            Jaw = 3,
+            Tail = new(4, 4, 0),
+            Wings = new(0, -5, 6),
+        };
+
+    public Pose Fallen { get; init; } =
+        new()
+        {
+            Shift = new(0, 0.2f, 0.55f),
+            Lean = new(-84, 12, 0),
+            Head = new(6, 25, 0),
+            Squint = 1,
+            Jaw = 18,
+            Hands = new(0.95f, 0.1f, -0.2f),
+            Aims = new(0, 0, -50),
+            MainLeg = new(-12, 0, 16),
+            OffLeg = new(0, 0, 10),
+        };
+}

@@ -1,0 +1,232 @@
+namespace Game.Scenes.Figures.Rig;
+
+/// <summary>How figures on two legs fight with each family of weapon.</summary>
+internal static class Stances
+{
+    /// <summary>The chin is up, so that the face shows to a camera that looks down.</summary>
+    private static readonly Pose Ready = new()
+    {
+        Head = new(-13, 0, 0),
+        Torso = new(2, 0, 0),
+        Stride = 9,
+        MainHand = new(0.62f, -0.4f, 0.5f),
+        MainAim = new(18, 0, -22),
+        OffHand = new(0.55f, -0.6f, 0.3f),
+        Tail = new(3, 0, 0),
+    };
+
+    private static readonly Pose Coiled = Ready with
+    {
+        Shift = new(0, 0, -0.12f),
+        Stretch = -0.05f,
+        Torso = new(-9, -38, 0),
+        Head = new(-6, 30, 0),
+        Stride = 18,
+    };
+
+    private static readonly Pose Lunging = Ready with
+    {
+        Shift = new(0, 0, 0.42f),
+        Stretch = -0.04f,
+        Torso = new(15, 32, 0),
+        Head = new(-20, -26, 0),
+        Jaw = 22,
+        Stride = -30,
+        Tail = new(28, 0, 0),
+    };
+
+    private static readonly Blow Invoke = new(
+        Ready with
+        {
+            Shift = new(0, 0.07f, -0.05f),
+            Stretch = 0.06f,
+            Torso = new(-10, 0, 0),
+            Head = new(-16, 0, 0),
+            Squint = 0.9f,
+            MainHand = new(0.72f, 0.62f, 0.25f),
+            MainAim = new(0, 0, -10),
+            OffHand = new(0.85f, 0.3f, 0.3f),
+            Tail = new(20, 0, 0),
+        },
+        Ready with
+        {
+            Shift = new(0, 0, 0.12f),
+            Stretch = -0.05f,
+            Torso = new(11, 12, 0),
+            Head = new(-18, -10, 0),
+            Jaw = 22,
+            MainHand = new(0.45f, 0.2f, 0.88f),
+            MainAim = new(38, 0, -6),
+            OffHand = new(0.8f, -0.1f, 0.4f),
+            Stride = -20,
+            Tail = new(26, 0, 0),
+        },
+        0.4f
+    );
+
+    private static readonly Blow Slash = new(
+        Coiled with
+        {
+            MainHand = new(0.8f, 0.55f, -0.05f),
+            MainAim = new(-38, 0, -32),
+            OffHand = new(0.3f, -0.2f, 0.8f),
+        },
+        Lunging with
+        {
+            MainHand = new(0.3f, -0.05f, 0.95f),
+            MainAim = new(82, -12, 0),
+            OffHand = new(0.7f, -0.4f, -0.2f),
+        }
+    );
+
+    public static Stance Blade { get; } = AtEase(new(Ready, Slash, Invoke));
+
+    public static Stance BladeAndShield { get; } =
+        AtEase(new(Ready with { OffHand = new(0.5f, -0.45f, 0.55f), OffAim = new(-10, 32, 0) }, Slash, Invoke));
+
+    public static Stance Heavy { get; } =
+        AtEase(
+            new(
+                Ready with
+                {
+                    MainHand = new(0.62f, -0.42f, 0.55f),
+                    MainAim = new(8, 0, -24),
+                    Legs = new(0, 0, 8),
+                },
+                new(
+                    Coiled with
+                    {
+                        Shift = new(0, 0.16f, -0.1f),
+                        Stretch = 0.08f,
+                        Torso = new(-18, -20, 0),
+                        Head = new(-4, 16, 0),
+                        MainHand = new(0.62f, 0.78f, 0),
+                        MainAim = new(-55, 0, -12),
+                        OffHand = new(0.7f, 0.3f, 0.5f),
+                    },
+                    Lunging with
+                    {
+                        Stretch = -0.11f,
+                        Torso = new(24, 22, 0),
+                        MainHand = new(0.15f, 0, 0.98f),
+                        MainAim = new(80, -14, 0),
+                        OffHand = new(0.7f, -0.2f, -0.5f),
+                    },
+                    0.38f
+                ),
+                Invoke
+            )
+        );
+
+    public static Stance Staff { get; } =
+        AtEase(
+            new(
+                Ready with
+                {
+                    MainHand = new(0.8f, -0.28f, 0.42f),
+                    MainAim = new(3, 0, -9),
+                },
+                new(
+                    Coiled with
+                    {
+                        MainHand = new(0.85f, 0.25f, 0),
+                        MainAim = new(-22, 0, -16),
+                        OffHand = new(0.2f, 0, 0.9f),
+                    },
+                    Lunging with
+                    {
+                        Shift = new(0, 0, 0.14f),
+                        MainHand = new(0.5f, 0, 0.85f),
+                        MainAim = new(44, 18, 0),
+                    }
+                ),
+                Invoke
+            )
+        );
+
+    public static Stance Daggers { get; } =
+        AtEase(
+            new(
+                Ready with
+                {
+                    Torso = new(9, 0, 0),
+                    Head = new(-19, 0, 0),
+                    Stride = 16,
+                    Hands = new(0.68f, -0.3f, 0.5f),
+                    Aims = new(32, 10, -30),
+                },
+                new(
+                    Coiled with
+                    {
+                        Stretch = -0.14f,
+                        Torso = new(16, 0, 0),
+                        Head = new(-22, 0, 0),
+                        Hands = new(0.85f, 0.15f, -0.4f),
+                        Aims = new(30, 50, -50),
+                    },
+                    Lunging with
+                    {
+                        Shift = new(0, 0.05f, 0.55f),
+                        Torso = new(20, 0, 0),
+                        Head = new(-26, 0, 0),
+                        Hands = new(0.12f, 0.05f, 0.98f),
+                        Aims = new(72, -16, 0),
+                    },
+                    0.22f
+                ),
+                Invoke
+            )
+        );
+
+    public static Stance Sling { get; } =
+        Blade with
+        {
+            Attack = Slash with { Impact = Slash.Impact with { Shift = new(0, 0, 0.1f), MainAim = new(55, 0, 0) } },
+        };
+
+    public static Stance Bow { get; } = Archery();
+
+    private static Stance Archery()
+    {
+        var drawn = Ready with
+        {
+            Torso = new(-4, 52, 0),
+            Head = new(-6, -46, 0),
+            Squint = 0.35f,
+            Stride = -16,
+            MainHand = new(0.76f, 0.12f, 0.63f),
+            MainAim = new(0, 52, -24),
+            OffHand = new(-0.35f, 0.1f, 0.55f),
+        };
+        var loosed = drawn with
+        {
+            Shift = new(0, 0, -0.08f),
+            Squint = 0,
+            OffHand = new(0.75f, 0.3f, 0.1f),
+            Tail = new(18, 0, 0),
+        };
+        var skyward = new Pose
+        {
+            Lean = new(-14, 0, 0),
+            MainHand = new(0, 0.35f, 0),
+            MainAim = new(-18, 0, 0),
+        };
+        return AtEase(
+            new(
+                Ready with
+                {
+                    MainHand = new(0.6f, -0.3f, 0.5f),
+                    MainAim = new(8, 62, -8),
+                },
+                new(drawn, loosed, 0.36f),
+                new(drawn + skyward, loosed + skyward, 0.4f)
+            )
+        );
+    }
+
+    private static Stance AtEase(Stance stance) =>
+        stance with
+        {
+            Rest = stance.Guard with { Torso = default, Head = new(-9, 0, 0), Legs = new(0, 0, 3) },
+        };
+}
