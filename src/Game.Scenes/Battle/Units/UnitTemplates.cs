@@ -1,0 +1,195 @@
+using Engine.Animation;
+using Engine.Bundles;
+using Engine.Input;
+using Engine.Rendering;
+using Engine.Tweening;
+using Game.Battle.Units;
+using Game.Battle.Units.Bars;
+using Game.Battle.Units.Behaviours;
+using Game.Battle.Units.Bosses;
+using Game.Heroes;
+using Game.Scenes.Figures;
+using Game.Scenes.Rooms;
+
+namespace Game.Scenes.Battle.Units;
+
+/// <summary>Makes battle units out of the bare figures.</summary>
+public sealed class UnitTemplates : IAssetSet
+{
+    public IEnumerable<BuiltInAsset> Assets =>
+        [
+            .. Looks.HeroIds.Select(id => Battle(id, Hero)),
+            .. Looks.MonsterIds.Select(id => Battle(id, Monster)),
+            .. Looks.BossIds.Select(id => Battle(id, Boss)),
+            BuiltInAsset.Template("combat", "spawner", () => Spawner().SceneObject),
+            BuiltInAsset.Template("combat", "wall_stone", () => Wall().SceneObject),
+        ];
+
+    /// <summary>A shadowy glass. It can burn away like any body.</summary>
+    [Asset("combat", "stealth")]
+    public static Material Stealth()
+    {
+        var material = Material.Toon(outlineWidth: 0);
+        (material.Blending, material.BaseColor) = (Blending.Alpha, Tone.Magic.Light.WithAlpha(0.45f));
+        return material;
+    }
+
+    public static HeroController Hero(string id)
+    {
+        var body = new UnitBody(id, new AnimationController(), UnitBody.HeroTooltipTag);
+        var (root, bar) = (body.Root, body.AddBar());
+        root.Attach(new BarPerch { Bar = bar, Dummy = body.Anchors.HealthBarDummy });
+        var hero = body.Attach(
+            new HeroController
+            {
+                Anchors = body.Anchors,
+                Collider = body.Collider,
+                AnimationController = body.Driver,
+                HealthBarController = bar,
+                AttackBehaviour = root.Attach(new AttackBehaviour()),
+                EquipmentSwappingController = root.Attach(new EquipmentSwappingController { CharacterName = id }),
+                CharacterSelectionController = root.Add(FloorMarkers.Focus()),
+                CriticalCamController = root.Add(CloseUp(body.Figure.Height)),
+            }
+        );
+        body.Pointer.On(PointerEventKind.BeginDrag, _ => hero.OnHeroDragStarted())
+            .On(PointerEventKind.EndDrag, _ => hero.OnHeroDragEnded());
+        return hero;
+    }
+
+    public static MonsterController Monster(string id)
+    {
+        var body = new UnitBody(id, new AnimationController());
+        return body.Attach(
+            new MonsterController
+            {
+                Anchors = body.Anchors,
+                Collider = body.Collider,
+                AnimationController = body.Driver,
+                HealthBarController = body.AddBar(),
+                AttackBehaviour = body.Root.Attach(new AttackBehaviour()),
+
+                // The wisp is half unseen to begin with.
+                IsDefaultStealth = id == "und04_v10",
+            }
+        );
+    }
+
+    public static BossController Boss(string id)
+    {
+        var (driver, patterns) = MindOf(id);
+        var body = new UnitBody(id, driver);
+        return body.Attach(
+            new BossController
+            {
+                Anchors = body.Anchors,
+                Collider = body.Collider,
+                AnimationController = driver,
+                HealthBarController = body.Root.Attach(new BossHealthBarController()),
+                AttackBehaviour = body.Root.Attach(patterns),
+                SelectingArrowDummy = body.Figure.Anchor("SelectingArrowDummy").Transform,
+            }
+        );
+    }
+
+    public static SpawnerController Spawner()
+    {
+        var body = new UnitBody("spawner_bones", new AnimationController());
+        return body.Attach(
+            new SpawnerController
+            {
+                Anchors = body.Anchors,
+                Collider = body.Collider,
+                AnimationController = body.Driver,
+                HealthBarController = body.AddBar(),
+                VfxAnimator = body.Figure.VfxAnimator!,
+            }
+        );
+    }
+
+    /// <summary>The wall that the earth elemental raises across a row.</summary>
+    public static WallController Wall()
+    {
+        var body = new UnitBody(
+            "earth_elemental_wall",
+            new EarthElementalWallAnimationController(),
+            width: RoomMeasures.GridWidth
+        );
+        return body.Attach(
+            new WallController
+            {
+                Anchors = body.Anchors,
+                Collider = body.Collider,
+                AnimationController = body.Driver,
+                HealthBarController = body.AddBar(),
+            }
+        );
+    }
+
+    private static BuiltInAsset Battle(string id, Func<string, UnitController> build) =>
+        BuiltInAsset.Template(id, $"{id}_battle", () => build(id).SceneObject);
+
+    private static (BossAnimationController, BossAttackBehaviour) MindOf(string boss) =>
+        boss switch
+        {
+            "red_dragon" => (new RedDragonAnimationController(), new RedDragonAttackBehaviour()),
+            "earth_elemental" => (new EarthElementalAnimationController(), new EarthElementalAttackBehaviour()),
+            "iron_golem" => (new IronGolemAnimationController(), new IronGolemAttackBehaviour()),
+            "skarlith" => (new SkarlithAnimationController(), new SkarlithAttackBehaviour()),
+            "fire_giant" => (new FireGiantAnimationController(), new FireGiantAttackBehaviour()),
+            _ => throw new ArgumentOutOfRangeException(
+                nameof(boss),
+                boss,
+                "No attack patterns are known for this boss."
+            ),
+        };
+
+    /// <summary>A camera that swings in on the hero's face, with golden rays behind.</summary>
+    private static CriticalCamController CloseUp(float height)
+    {
+        var holder = new SceneObject("Critical camera");
+        var boom = holder.Add("Boom");
+        var (lens, rays) = (boom.Add("Lens"), boom.Add("Rays"));
+        var focus = new Vector3(0, height * 0.55f, 0);
+        lens.Transform.LocalEuler = new(0, 180, 0);
+        rays.Transform.LocalPosition = focus with { Z = -3 };
+        rays.Attach(new SpriteRenderer(Skins.Rays) { Size = new(9), Color = Palette.Highlight });
+
+        var swing = new Clip(1.5f)
+            .Position(
+                lens,
+                (0, focus with { Z = 10 }),
+                (0.3f, focus with { Z = 6.6f }, Ease.OutCubic),
+                (1.5f, focus with { Z = 6 })
+            )
+            .Rotation(boom, (0, new Vector3(-8, 50, 0)), (1.5f, new Vector3(-4, -15, 0), Ease.OutCubic))
+            .Rotation(rays, (0, Vector3.Zero), (1.5f, new Vector3(0, 0, 50), Ease.Linear));
+        holder.Attach(new Animator()).Declare(ParameterKind.Int, "Weapon").PlaysOn("CritHit", swing, holds: true);
+
+        var camera = lens.Attach(
+            new Camera
+            {
+                Layers = LayerMask.Only(CriticalCamController.Layer),
+                ClearColor = Tone.Dark.Deep,
+                Order = 1,
+            }
+        );
+        return holder.Attach(new CriticalCamController { Root = boom, CriticalCam = camera });
+    }
+
+    /// <summary>Keeps an ally's bar at its feet, where it hides no enemy. An opponent's stays overhead.</summary>
+    private sealed class BarPerch : Component
+    {
+        private static readonly Vector3 AtFeet = new(0, 0, 0.62f);
+
+        private Vector3 _overhead;
+
+        public required HealthBarController Bar { get; init; }
+        public required Transform Dummy { get; init; }
+
+        protected override void OnCreated() => _overhead = Dummy.LocalPosition;
+
+        protected override void OnUpdate() =>
+            Dummy.Position = Transform.Position + (Bar.ShowsEnemy ? _overhead : AtFeet);
+    }
+}

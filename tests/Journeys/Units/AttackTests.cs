@@ -1,0 +1,215 @@
+using System.Numerics;
+using Engine;
+using Engine.Animation;
+using Engine.Input;
+using Engine.Scenes;
+using Game.Battle.Flow.Messages;
+using Game.Battle.Flow.Results;
+using Game.Battle.Units;
+using Game.Battle.Units.Behaviours;
+using Game.Battle.Units.Grid;
+using Game.Content.Records.Abilities;
+using Game.Scenes.Rooms;
+
+namespace Journeys.Units;
+
+public sealed class AttackTests : BattleStage
+{
+    [Fact]
+    public void Every_kind_of_attack_delivers_all_its_results_before_it_completes()
+    {
+        var (hero, near, far) = (Hero("wz01"), Monster(x: 0), Monster("und01_v10", 3, 3));
+        var (facing, health) = (hero.Facing, 100);
+        foreach (var type in Enum.GetValues<AttackType.Value>())
+        {
+            health -= 10;
+            var takesSeveral =
+                type
+                is AttackType.Value.Projectile
+                    or AttackType.Value.Beam
+                    or AttackType.Value.AnimatedProjectile
+                    or AttackType.Value.Chain;
+            List<AttackContent> attacks = takesSeveral
+                ? [At(near, Damage(health)), At(far, Damage(health))]
+                :
+                [
+                    new()
+                    {
+                        AimZone = 2,
+                        AffectedZones = [2, 3],
+                        ResultsByTarget = [On(near, Damage(health)), On(far, Damage(health))],
+                    },
+                ];
+
+            // So slow that the second projectile is still flying when the first has long been played.
+            var ability = Ability(type, speed: 4);
+            Cast.Initiate(hero, ability);
+            World.RunFor(0.3f);
+            Cast.Exit();
+            Attack(hero, ability, attacks);
+
+            Assert.Equal(
+                (health, health),
+                (near.HealthBarController.GetCurrentHp(), far.HealthBarController.GetCurrentHp())
+            );
+            World.RunFor(0.2f);
+            Shoot($"attack-{type}");
+            Settle();
+            AssertShows(far, health / 100f);
+            Assert.Equal(1, Math.Abs(Quaternion.Dot(facing, hero.Transform.Rotation)), 0.001f);
+        }
+    }
+
+    [Fact]
+    public void An_attack_completes_with_nobody_to_hit_and_nothing_to_show()
+    {
+        var (monster, hero) = (Monster(), Hero());
+        foreach (var type in Enum.GetValues<AttackType.Value>())
+        {
+            var unseen = new AbilityData { Visual = new() { Type = type } };
+            Attack(monster, unseen, []);
+            Attack(monster, unseen, [new() { AimTarget = hero.GeneratedId }, new() { AimZone = 1 }]);
+            Attack(
+                monster,
+                unseen,
+                [new() { AimTarget = 99, ResultsByTarget = [new() { GeneratedId = 99, Results = [Damage(0)] }] }]
+            );
+            Attack(monster, unseen, [At(hero, Damage(50 + (int)type))]);
+            Assert.Equal(50 + (int)type, hero.HealthBarController.GetCurrentHp());
+        }
+    }
+
+    [Fact]
+    public void A_lethal_hit_shows_its_number_drains_the_bar_and_burns_the_body_away()
+    {
+        var (hero, monster) = (Hero(), Monster());
+        Dash.Initiate(hero, monster.Transform.Position, DashBehaviour.DashType.Front);
+        Assert.Equal(0.25f, SecondsUntil(() => Dash.IsComplete), 0.04f);
+        Attack(hero, Record<AbilityData>("sword_cut"), [At(monster, Damage(left: 0, amount: 124))]);
+        Death.Initiate(monster);
+
+        Assert.Equal(["124"], TextsDuring(0.45f));
+        Assert.Equal(0, Burnt());
+        Shoot("lethal-hit");
+        Assert.Equal(0.5f, SecondsUntil(() => monster.HealthBarController.ShownShare == 0), 0.07f);
+        World.RunFor(0.3f);
+        Assert.Equal(0.5f, Burnt(), 0.06f);
+        Shoot("dissolve");
+        Assert.Equal(0.75f, SecondsUntil(() => !monster.IsAlive), 0.1f);
+        Assert.Equal([hero], Units.Controllers);
+        Assert.False(monster.HealthBarController.InstantiatedHealthBar.IsAlive);
+
+        Dash.Initiate(hero, Grid.GetPosition(1, 0, hero.Size), DashBehaviour.DashType.Back);
+        SecondsUntil(() => Dash.IsComplete);
+        AssertStands(hero, 1, 0);
+
+        float Burnt() => monster.Renderer[0].Properties.GetFloat(UnitController.Dissolve);
+    }
+
+    [Fact]
+    public void A_move_springs_the_trap_and_plays_its_results()
+    {
+        var hero = Hero();
+        var trap = TileProps.InstantTrap().Spawn();
+        Grid.GetTile(2, 1)!.SetTileProp(trap);
+
+        Move.Initiate(
+            Effects,
+            hero,
+            new()
+            {
+                CoordinateX = 2,
+                CoordinateY = 1,
+                WalkedOnInstantTrap = true,
+                ResultsByTarget = [new() { GeneratedId = 99 }, On(hero, Damage(70))],
+            }
+        );
+        SecondsUntil(() => Move.IsComplete);
+
+        AssertStands(hero, 2, 1);
+        Assert.Equal(70, hero.HealthBarController.GetCurrentHp());
+        Assert.Equal(0.5f, SecondsUntil(() => !trap.Get<Animator>().GetBool("IsEnabled")), 0.1f);
+    }
+
+    [Fact]
+    public void The_pointer_reaches_lit_cells_and_targets_behind_a_hero()
+    {
+        var (hero, wizard, monster, skeleton) = (Hero(y: 1), Hero("wz01", 0), Monster(), Monster("und01_v10", 3, 3));
+        var leader = Monster("hum03_v20", 2, 3);
+        foreach (var (rank, unit) in Units.Controllers.Index())
+            unit.HealthBarController.UpdateTurnIndicator(rank);
+        hero.SetFocus(true);
+        var (beyond, cell) = (
+            Eye.WorldToScreen(monster.Transform.Position + new Vector3(0, 0.1f, 0.3f)).AsVector2(),
+            Grid.GetTile(1, 2)!
+        );
+        Assert.True(PointerRouter.HitTest(beyond)!.IsWithin(hero.SceneObject));
+
+        foreach (var (x, y) in ((int, int)[])[(1, 2), (0, 1), (2, 1), (1, 0)])
+            Grid.GetTile(x, y)!.SetSelectable(true, isBlocked: y == 0);
+        Assert.Equal(cell.SceneObject, PointerRouter.HitTest(beyond));
+        Assert.False(Grid.GetTile(1, 0)!.Collider.Enabled);
+
+        monster.SetTargetable(true, cannotTarget: false);
+        wizard.SetTargetable(true, cannotTarget: false);
+        skeleton.SetTargetable(true, cannotTarget: true);
+        Assert.Equal(monster.SceneObject, PointerRouter.HitTest(beyond));
+
+        monster.HealthBarController.SetRollStatusIndicator(RollStatus.Advantage);
+        skeleton.HealthBarController.SetRollStatusIndicator(RollStatus.Disadvantage);
+        leader.HealthBarController.ShowOutOfRangeTarget();
+        Grid.GetZone(3)!.SetSelectable(true, ZoneSelectionController.SectionMode.Single);
+        World.RunFor(0.7f);
+        Shoot("targeting");
+
+        hero.PlayCriticalAnimation();
+        hero.AnimationController.Play(BaseAnimationController.Animations.CriticalAttack);
+        World.RunFor(0.6f);
+        Shoot("critical");
+        Settle();
+        hero.StopCriticalAnimation();
+        Assert.Equal(SceneObject.DefaultLayer, hero.SceneObject.Layer);
+    }
+
+    private static AttackContent At(UnitController target, params List<Game.Battle.Content> results) =>
+        new() { AimTarget = target.GeneratedId, ResultsByTarget = [On(target, results)] };
+
+    private static AbilityData Ability(AttackType.Value type, float speed) =>
+        new()
+        {
+            Visual = new()
+            {
+                Type = type,
+                Speed = speed,
+                HitVfxDummy = DummyType.VfxTargetDummy,
+                CastVfx = new() { Address = "effects/cast_fire" },
+                MiddleVfx = new()
+                {
+                    Address = type switch
+                    {
+                        AttackType.Value.Beam => "effects/beam_fire",
+                        AttackType.Value.Normal or AttackType.Value.NormalZone => "effects/slash_trail",
+                        _ => "effects/projectile_fire",
+                    },
+                },
+                HitVfx = new()
+                {
+                    Address = type is AttackType.Value.CastZone or AttackType.Value.NormalZone
+                        ? "effects/zone_fire"
+                        : "effects/hit_fire",
+                },
+            },
+        };
+
+    private void Attack(CharacterController attacker, AbilityData ability, List<AttackContent> attacks)
+    {
+        attacker.AttackBehaviour.Initiate(
+            Effects,
+            ability,
+            new() { Attacks = attacks },
+            isLastSequence: true,
+            isMultiAttack: false
+        );
+        SecondsUntil(() => attacker.AttackBehaviour.IsComplete);
+    }
+}

@@ -1,0 +1,260 @@
+using Engine;
+using Engine.Rendering;
+using Engine.Scenes;
+using Game.Battle.Flow.Information;
+using Game.Battle.Flow.Results;
+using Game.Battle.Units;
+using Game.Battle.Units.Bars;
+using Game.Battle.Units.Behaviours;
+using Game.Battle.Units.Effects;
+using Game.Content;
+using Game.Content.Records.Abilities;
+using Game.Framework.Localization;
+
+namespace Journeys.Units;
+
+public sealed class ResultTests : BattleStage
+{
+    [Fact]
+    public void Texts_appear_in_order_and_the_bar_ends_on_the_latest_health()
+    {
+        var monster = Monster();
+        Effects.Initiate(
+            monster,
+            [
+                Damage(left: 10, amount: 90),
+                new HealContent { TargetHealth = 15, Heal = 5 },
+                new ResistContent(),
+                new ReduceCooldownContent(),
+                new PutOnCooldownContent(),
+                new ExtraActionContent(),
+                new MimicryContent(),
+                new ImmuneContent { InitialCondition = ConditionType.Stun },
+                new MissContent(),
+            ]
+        );
+
+        string[] words = ["resist", "reduce cooldown", "put on cooldown", "extra action", "immune", "miss"];
+        Assert.Equal(
+            ["90", "5", .. words.Select(word => Texts.Get(EffectBehaviour.GetContentEntryData(word)!.DisplayText))],
+            TextsDuring(3)
+        );
+        Shoot("texts");
+        AssertShows(monster, 0.15f);
+    }
+
+    [Fact]
+    public void Conditions_show_stack_and_go()
+    {
+        var (hero, monster, wisp) = (Hero(), Monster(), Monster("und04_v10", 3));
+        foreach (var unit in (CharacterController[])[hero, monster, wisp])
+        {
+            var before = Materials(unit);
+            Effects.Initiate(
+                unit,
+                [
+                    Add(ConditionType.Stun),
+                    Add(ConditionType.Stealth),
+                    Add(ConditionType.DamageOvertime),
+                    Add(ConditionType.DamageOvertime),
+                ]
+            );
+            World.RunFor(1.2f);
+            Assert.Equal([1, 1, 2], unit.HealthBarController.StatusList.Select(status => status.Count));
+            Assert.Equal(unit.IsDefaultStealth, before.SequenceEqual(Materials(unit)));
+            Assert.True(unit.AnimationController.Animator.GetBool("IsStun"));
+            Shoot($"conditions-{unit.SceneObject.Name}");
+
+            Effects.Initiate(
+                unit,
+                [
+                    new RemoveConditionContent
+                    {
+                        ConditionType = ConditionType.DamageOvertime,
+                        ConditionIdentifierRemoved = [1],
+                    },
+                ]
+            );
+            Assert.Equal(3, unit.HealthBarController.StatusList.Count);
+            Effects.Initiate(
+                unit,
+                [
+                    new CleanseContent
+                    {
+                        ConditionToRemove =
+                        [
+                            Gone(ConditionType.Stun),
+                            Gone(ConditionType.Stealth),
+                            Gone(ConditionType.DamageOvertime),
+                        ],
+                    },
+                ]
+            );
+            World.RunFor(3);
+            Assert.Empty(unit.HealthBarController.StatusList);
+            Assert.Empty(unit.VfxLoopDummy.SceneObject.Children);
+            Assert.Equal(before, Materials(unit));
+            Assert.False(unit.AnimationController.Animator.GetBool("IsStun"));
+        }
+
+        Effects.Initiate(monster, [.. Enum.GetValues<ConditionType>().Select(Add)]);
+        Assert.Equal(35, monster.HealthBarController.StatusList.Count);
+
+        static List<Material> Materials(UnitController unit) =>
+            [.. unit.Renderer.Concat(unit.RendererWepaon).Select(part => part.SharedMaterial)];
+        static CleanseContent.ConditionEntry Gone(ConditionType type) =>
+            new()
+            {
+                ConditionType = type,
+                ConditionIdentifierRemoved = [1],
+                FullyRemoved = true,
+            };
+    }
+
+    [Fact]
+    public void A_lowered_maximum_is_counted_once()
+    {
+        var information = Describe(UnitType.Monster, "hum03_v10", 0, 2);
+        (information.UnitHealth, information.UnitCapHealth) = (60, 60);
+        var (born, cursed) = (Enter<MonsterController>(information), Monster());
+
+        Effects.Initiate(cursed, [Add(ConditionType.ReduceMaxHp)]);
+        Settle();
+        cursed.HealthBarController.ActivateHealthBar();
+
+        AssertShows(born, 0.6f);
+        AssertShows(cursed, 0.6f);
+    }
+
+    [Fact]
+    public void Pushes_pulls_and_shifts_end_on_their_cells()
+    {
+        var (pushed, pulled, shifted) = (Monster(x: 0), Monster(x: 1), Monster(x: 2));
+        Effects.Initiate(shifted, [new ShiftContent { CoordinateX = 3, CoordinateY = 1 }]);
+        Effects.Initiate(
+            pushed,
+            [
+                new PushbackContent
+                {
+                    CoordinateY = 3,
+                    IsBlocked = true,
+                    IsOutOfBound = true,
+                    Direction = 1,
+                },
+            ]
+        );
+        Effects.Initiate(
+            pulled,
+            [
+                new PullContent
+                {
+                    CoordinateX = 1,
+                    CoordinateY = 0,
+                    IsBlocked = true,
+                    Direction = -1,
+                },
+            ]
+        );
+
+        SecondsUntil(() => !Effects.IsRunning);
+        AssertStands(shifted, 3, 1);
+        World.RunFor(0.6f);
+        AssertStands(pushed, 0, 3);
+        AssertStands(pulled, 1, 0);
+
+        Effects.Initiate(shifted, [new ShiftContent()]);
+        DeathBehaviour.DestroyEntity(shifted);
+        SecondsUntil(() => !Effects.IsRunning);
+    }
+
+    [Fact]
+    public void Images_share_what_happens_to_their_source_until_they_are_replaced()
+    {
+        var source = Monster();
+        var copies = ((int[])[0, 2]).Select(x => Describe(UnitType.Monster, "hum03_v10", x, 2)).ToList();
+        Effects.Initiate(
+            source,
+            [
+                Add(ConditionType.ReduceArmor),
+                Add(ConditionType.ReduceArmor),
+                new DuplicateContent
+                {
+                    Duplicates = copies.ConvertAll(copy => new DuplicateInformation { Information = copy }),
+                },
+            ]
+        );
+        Effects.Initiate(Hero(), [new ShiftContent()]);
+        SecondsUntil(() => !Effects.IsRunning);
+        Assert.Equal([2, 2], source.Duplicates.Select(copy => copy.HealthBarController.StatusList[0].Count));
+
+        Effects.Initiate(source, [Damage(40), new PushbackContent { CoordinateX = 1, CoordinateY = 3 }]);
+        Settle();
+        AssertShows(source.Duplicates[1], 0.4f);
+        AssertStands(source.Duplicates[1], 2, 2);
+
+        var real = Describe(UnitType.Monster, "hum03_v10", 3, 3);
+        Effects.Initiate(source, [new MajorImageContent { Information = real, DuplicateInformations = copies }]);
+        SecondsUntil(() => !Effects.IsRunning);
+        var image = Units.GetById(real.GeneratedId)!;
+        Assert.Equal([image, .. image.Duplicates], Units.GetByType<MonsterController>());
+        Assert.Equal(1, SecondsUntil(() => !source.IsAlive), 0.1f);
+
+        Effects.Initiate(image.Duplicates[0], [new DissipateContent()]);
+        Assert.Equal([true, false], image.Duplicates.Select(copy => copy.IsDefeat));
+    }
+
+    [Fact]
+    public void A_fallen_hero_gets_up_again()
+    {
+        var hero = Hero();
+        Effects.Initiate(hero, [Damage(0), new ReviveContent { Health = 30, IsRessurect = true }]);
+        Settle();
+        Assert.True(hero is { IsDefeat: false, HealthBarController.InstantiatedHealthBar.Active: true });
+
+        Effects.Initiate(hero, [new AutoKillContent()]);
+        Settle();
+        Assert.True(hero is { IsDefeat: true, HealthBarController.InstantiatedHealthBar.Active: false });
+
+        Effects.Initiate(hero, [new ReviveContent { Health = 50 }]);
+        Assert.True(hero.AnimationController.WaitAnimationEnd);
+        Settle();
+        AssertShows(hero, 0.5f);
+        Assert.False(hero.IsDefeat || hero.AnimationController.Animator.GetBool("IsDead"));
+    }
+
+    [Fact]
+    public void Each_passive_shows_its_own_effect_once()
+    {
+        var hero = Hero();
+        var passives = DataManager.Instance.GetAll<PassiveData>().Take(2).ToList();
+        passives[0].Visual = new() { HitVfx = new() { Address = "effects/heal" } };
+        passives[1].Visual = new() { HitVfx = new() { Address = "effects/buff" } };
+        Effects.Initiate(
+            hero,
+            [
+                .. passives
+                    .Concat(passives)
+                    .Select(passive => new MimicryContent
+                    {
+                        Passive = new() { PassiveId = passive.Id, GeneratedId = 99 },
+                    }),
+            ]
+        );
+
+        HashSet<SceneObject> shown = [];
+        SecondsUntil(() =>
+        {
+            shown.UnionWith(hero.VfxDummy.SceneObject.Children);
+            return Queue.IsQueueEmpty;
+        });
+        Assert.Equal(["heal", "buff"], shown.Select(effect => effect.Name));
+    }
+
+    private static AddConditionContent Add(ConditionType type) =>
+        new()
+        {
+            ConditionType = type,
+            Value = 60,
+            MaxHealth = 60,
+        };
+}
