@@ -10,9 +10,10 @@ namespace AssetBuilder;
 public sealed class AssetBuild(string sourceRoot, string outputFolder, string cacheFolder)
 {
     private const string TextsFolder = "texts";
+    private const string ServerFolder = "server";
 
     /// <summary>The folders of "content" that hold something other than records.</summary>
-    private static readonly string[] OtherFolders = [TextsFolder, "seeds", "server"];
+    private static readonly string[] OtherFolders = [TextsFolder, "seeds", ServerFolder];
 
     public DataModule Module { get; init; } = new();
     public IEnumerable<BuiltInAsset> BuiltInAssets { get; init; } = [];
@@ -85,6 +86,21 @@ public sealed class AssetBuild(string sourceRoot, string outputFolder, string ca
             output.Write($"shipped/{path}", bytes);
         foreach (var (key, text) in options)
             output.Write($"options/{key}.json", text);
+        WriteServerFiles(output);
         output.DeleteTheRest();
+    }
+
+    /// <summary>What only the server reads goes to it as it is, but for pictures, which it serves as PNG.</summary>
+    private void WriteServerFiles(OutputFolder output)
+    {
+        var content = Path.Combine(sourceRoot, "content");
+        foreach (var file in SourceFiles.Under(Path.Combine(content, ServerFolder), "*"))
+        {
+            var (path, bytes) = (SourceFiles.Relative(content, file), File.ReadAllBytes(file));
+            if (Path.GetExtension(path) is ".svg")
+                output.Write(Path.ChangeExtension(path, ".png"), Pictures.Rasterise(bytes));
+            else
+                output.Write(path, bytes);
+        }
     }
 }

@@ -63,7 +63,7 @@ internal static class Pictures
             )
             : [(name, svg)];
 
-    private static byte[] Rasterise(byte[] source)
+    public static byte[] Rasterise(byte[] source)
     {
         using var svg = new SKSvg();
         if (svg.Load(new MemoryStream(source)) is not { CullRect: { Width: >= 1, Height: >= 1 } size } picture)

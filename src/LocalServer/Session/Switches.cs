@@ -12,7 +12,8 @@ public sealed class Switches
     /// <summary>The player's country as the service sees it. The client asks for the age in "US".</summary>
     public string Country { get; set; } = "US";
 
-    public List<string> DisabledServices { get; } = [];
+    /// <summary>The offer wall is off, as nothing on a desktop could pay for its offers.</summary>
+    public List<string> DisabledServices { get; } = ["TAPJOY"];
 
     public Dictionary<string, string> OnlineOptions { get; } =
         new()

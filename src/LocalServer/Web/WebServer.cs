@@ -1,6 +1,7 @@
 using System.Net;
 using System.Security.Cryptography;
 using System.Security.Cryptography.X509Certificates;
+using LocalServer.Content;
 using LocalServer.Storage;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting;
@@ -16,6 +17,7 @@ internal sealed class WebServer(
     Secrets secrets,
     StatusService status,
     BundleService bundles,
+    ServerFiles files,
     WebCommandService commands
 ) : IAsyncDisposable
 {
@@ -74,6 +76,10 @@ internal sealed class WebServer(
                 request.Query["token"]
             ),
             ("GET", ["bundles", var file]) => bundles.Download(file),
+            // The English picture stands in for every language.
+            ("GET", ["pictures", _, var file]) => files.Picture(file) is { } png
+                ? new(HttpStatusCode.OK, "image/png", png)
+                : Reply.Empty(HttpStatusCode.NotFound),
             ("GET", ["player", "opt_out"]) => Reply.Json(new { status = new { optOut = false } }),
             ("POST", ["token"]) => Reply.Json(new { url = $"{Url}/pages/privacy", token = "local" }),
             ("GET", ["pages", var name]) => Pages.Named(name),

@@ -1,4 +1,6 @@
+using System.Globalization;
 using Game.Framework;
+using Game.Services.Analytics;
 using Game.State.Session;
 using OrvaneNet.GameServer;
 using OrvaneNet.WebServices.Authentication;
@@ -19,6 +21,7 @@ public sealed partial class NetworkManager
         if (login.Success && AccountInfo is { } account)
         {
             EventManager.Instance.Publish(Event.Type.LoginSuccessful, account);
+            TrackingManager.Instance.SetUserId(account.AccountId.ToString(CultureInfo.InvariantCulture));
             LocalPreferences = new LocalPreferencesModule(account.AccountId);
         }
         yield return new AsyncOperationResult(login.Error);
@@ -56,6 +59,7 @@ public sealed partial class NetworkManager
             EventManager.Instance.Publish(Event.Type.CredentialChanged);
         else if (state is CredentialState.Bindable or CredentialState.Disconnected or CredentialState.Unbindable)
             yield return link = new AsyncOperation(AddCredential(service));
+        TrackingManager.Instance.UserProperties.RefreshLoginMethods();
         yield return new AsyncOperationResult(link?.Error);
     }
 

@@ -2,6 +2,7 @@ using Game.Framework.Localization;
 using Game.State.Network;
 using Game.State.Requests;
 using Game.UI.Navigation;
+using Social.Core;
 
 namespace Game.UI.SystemPopups;
 
@@ -30,6 +31,28 @@ public sealed class SystemGenericPopupNode : PopupNode<SystemGenericPopup>
         string? button2Loc = null
     )
         : this(buttons, Texts.Get(messageLoc), TextOf(button1Loc), TextOf(button2Loc)) { }
+
+    public SystemGenericPopupNode(ActionPopupInfo info)
+        : this(
+            ButtonLayout.One,
+            TextOf(info.MessageLocalizationKey, info.MessageText),
+            TextOf(info.ButtonLocalizationKey, info.ButtonText)
+        ) => OnConfirm = info.ConfirmCallback;
+
+    public SystemGenericPopupNode(ConfirmationPopupInfo info)
+        : this(
+            ButtonLayout.OneWithDismiss,
+            TextOf(info.MessageLocalizationKey, info.MessageText),
+            TextOf(info.ButtonLocalizationKey, info.ButtonText)
+        ) => (OnConfirm, OnDismiss) = (info.ConfirmCallback, info.DismissCallback);
+
+    public SystemGenericPopupNode(YesNoPopupInfo info)
+        : this(
+            ButtonLayout.Two,
+            TextOf(info.MessageLocalizationKey, info.MessageText),
+            TextOf(info.ConfirmButtonLocalizationKey, info.ConfirmButtonText),
+            TextOf(info.CancelButtonLocalizationKey, info.CancelButtonText)
+        ) => (OnConfirm, OnDeny) = (info.ConfirmCallback, info.CancelCallback);
 
     private SystemGenericPopupNode(
         ButtonLayout layout,

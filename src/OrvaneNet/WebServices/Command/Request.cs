@@ -108,6 +108,13 @@ public abstract class Request : Task, IRequest<CommandMethodPair>
 
     private protected abstract HttpCall BuildCall(string token, string? cookie, long time);
 
+    /// <summary>For the checks of <see cref="IsValid"/>: a fault, if there is one, becomes the request's error.</summary>
+    protected bool Passes(TaskException? fault)
+    {
+        Error = fault;
+        return fault is null;
+    }
+
     protected override IEnumerator RunImpl()
     {
         if (IsValid())

@@ -46,6 +46,9 @@ public abstract class Request<TBody, TResponse>(TBody body) : Request
     public HttpMethod HttpMethod => CommandAttribute.CommandHttpMethod;
     public override ServiceType ServiceType => CommandAttribute.CommandServerRequested;
     public bool HasPayloadData => Payload?.data is not null;
+
+    /// <summary>The response, if the request succeeded.</summary>
+    public TResponse? Answer => Continue ? Payload?.data : null;
     public string BaseUrl => $"{_settings.ServiceUrl}/";
 
     private CommandMessage Message => new(CommandAttribute, Body);

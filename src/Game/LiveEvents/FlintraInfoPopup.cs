@@ -1,0 +1,107 @@
+using Engine.Host;
+using Engine.Http;
+using Engine.Rendering;
+using Engine.UI;
+using Game.Framework;
+using Game.Framework.Localization;
+using Game.LiveEvents.Events;
+using Game.Services;
+using Game.UI.MainMenu;
+using Game.UI.Navigation;
+
+namespace Game.LiveEvents;
+
+public sealed class FlintraInfoPopupNode(InfoPopupEvent flintraEvent)
+    : PopupNode<FlintraInfoPopup>(MenuDataMap.Instance.FlintraInfoPopup)
+{
+    protected override void OnOpened(FlintraInfoPopup view) => view.Initialize(flintraEvent);
+}
+
+/// <summary>Shows a live event's picture and leads the player on. It stays unseen until the picture has come.</summary>
+public sealed class FlintraInfoPopup : PopupView
+{
+    private const string LanguageToken = "%lang%";
+    private const float RedirectDelay = 0.5f;
+    private const float DownloadTimeout = 10;
+
+    private InfoPopupEvent _popupEvent = null!;
+
+    public required SceneObject PopupRoot { get; init; }
+    public required Image ExternalImage { get; init; }
+
+    public void Initialize(InfoPopupEvent popupEvent)
+    {
+        _popupEvent = popupEvent;
+        StartRoutine(Present());
+    }
+
+    public void OnCloseButtonPressed() => Close();
+
+    public void OnImagePressed()
+    {
+        if (!string.IsNullOrEmpty(_popupEvent.ExternalUrl))
+            Device.Current.OpenAddress(_popupEvent.ExternalUrl);
+        else if (_popupEvent.AutomaticRedirection is TrueFalseEnum.False)
+            Redirect();
+        Close();
+    }
+
+    private IEnumerator Present()
+    {
+        if (_popupEvent.ShowPopup is TrueFalseEnum.True)
+        {
+            var language = LocalizationModule.LocalizationLanguageToString(
+                PersistentManager.Instance.Localization.ActiveLanguage
+            );
+            var download = new AsyncOperation(LoadExternalImage(_popupEvent.ImageUrl.Replace(LanguageToken, language)));
+            yield return download;
+            PopupRoot.SetActive(download.Success);
+        }
+
+        if (_popupEvent.AutomaticRedirection is TrueFalseEnum.True)
+        {
+            yield return Wait.Seconds(RedirectDelay);
+            Redirect();
+        }
+
+        if (!PopupRoot.Active)
+            Close();
+        _popupEvent.HasBeenTriggeredThisSession = true;
+    }
+
+    private IEnumerator LoadExternalImage(string imageUrl)
+    {
+        var problem = "The address is not http or https.";
+        if (Device.ParseWebAddress(imageUrl) is not null)
+        {
+            using var call = new HttpCall(imageUrl) { TimeoutSeconds = DownloadTimeout };
+            yield return call.Send();
+            if (call.Succeeded && Texture.Decode(call.Data) is { } picture)
+            {
+                ExternalImage.Sprite = new Sprite(picture);
+                yield return new AsyncOperationResult(null);
+                yield break;
+            }
+            problem = call.Error ?? "The answer holds no picture.";
+        }
+
+        yield return new AsyncOperationResult(
+            new AsyncOperationError($"Failed to download image at url: {imageUrl} with error {problem}")
+        );
+    }
+
+    private void Redirect()
+    {
+        var bus = EventManager.Instance;
+        switch (_popupEvent.OpenLocation)
+        {
+            case ActionId.OpenShop:
+                bus.Publish(Event.Type.GoToMenuSection, MenuSection.Shop);
+                bus.Publish(Event.Type.ShopPanToSection, _popupEvent.ShopSection);
+                break;
+            case ActionId.OpenChallenge:
+                bus.Publish(Event.Type.ChallengeMenuPressed);
+                break;
+        }
+    }
+}

@@ -1,0 +1,69 @@
+using Game.Framework;
+using Game.State.Network;
+using OrvaneNet.Support.Storage;
+using OrvaneNet.WebServices.Authentication;
+using Device = Engine.Host.Device;
+using Platform = Engine.Host.Platform;
+
+namespace Game.Services.Push;
+
+/// <summary>Names this device's push channel after the account, and tags it with the store and the language.</summary>
+[Persistent]
+public sealed class UrbanAirshipManager : SceneSingleton<UrbanAirshipManager>
+{
+    private const string CountryTagPreference = "UAirShipCountryTag";
+
+    private readonly List<EventConnection> _connections = [];
+
+    private static IPushService? Push => OutsideService.Find<IPushService>();
+
+    public static string GetStoreTag() => Device.Current.Platform is Platform.Android ? "Google" : "Apple";
+
+    public static string GetCountryTag() => Device.Current.Language.ToString();
+
+    public void Initialize()
+    {
+        EnableNotifications(true);
+        _connections.Add(EventManager.Instance.Subscribe<AccountInfo>(Event.Type.LoginSuccessful, _ => SetNamedUser()));
+
+        // Start-up comes here after its login has been announced.
+        SetNamedUser();
+        FillMandatoryTags();
+    }
+
+    public void EnableNotifications(bool enabled) => Push?.UserNotificationsEnabled = enabled;
+
+    public void OnUserNotificationEnabled(bool accepted) => EnableNotifications(accepted);
+
+    public bool IsNotificationsEnabled() => Push is { UserNotificationsEnabled: true };
+
+    public void DisplayMessageCenter() => Push?.DisplayMessageCenter();
+
+    public void SetNamedUser()
+    {
+        if (NetworkManager.Instance.AccountInfo is { AccountId: not 0 })
+            Push?.NamedUserId = OutsideService.UserId;
+    }
+
+    public string GetChannelId() => Push?.ChannelId ?? "";
+
+    protected override void OnDestroyed()
+    {
+        _connections.DisconnectAll();
+        base.OnDestroyed();
+    }
+
+    private static void FillMandatoryTags()
+    {
+        Push?.AddTag(GetStoreTag());
+
+        var preferences = OrvaneNetWrapper.GetService<Preferences>();
+        var language = GetCountryTag();
+        if (preferences.Get<string>(CountryTagPreference) is { } former && former != language)
+            Push?.RemoveTag(former);
+
+        preferences.Set(CountryTagPreference, language);
+        preferences.SaveToDisk();
+        Push?.AddTag(language);
+    }
+}

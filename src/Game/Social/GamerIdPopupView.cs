@@ -1,0 +1,114 @@
+using Engine.Animation;
+using Engine.UI;
+using Game.Framework.Localization;
+using Game.State.Network;
+using Game.UI.Navigation;
+using Social.GamerId;
+using Social.GamerId.Views;
+
+namespace Game.Social;
+
+/// <summary>Where a player chooses a gamer id: by typing it or, for a child, by rolling it.</summary>
+public sealed class GamerIdPopupView : PopupView
+{
+    public const string ChildSafeFlag = "isNotCoppaCompliant";
+    public const string FreeEntryFlag = "isIdSequenceOpen";
+    public const string WarningFlag = "isWarningBanner";
+    public const string ConfirmDisabledFlag = "isConfirmButtonDisabled";
+
+    private ChangeGamerIdBaseParameters? _parameters;
+
+    public required Label Title { get; init; }
+    public required Label Information { get; init; }
+    public required Label Warning { get; init; }
+    public required Label CoppaName { get; init; }
+    public required TextField Input { get; init; }
+    public required SceneObject Spinner { get; init; }
+    public required Animator Animator { get; init; }
+
+    public static IEnumerator SetGamerId(string value) => NetworkManager.Instance.GamerId.SetGamerId(value);
+
+    public void Initialize(
+        ChangeGamerIdContext context,
+        Func<ChangeGamerIdBindings, ChangeGamerIdParameters> initializationCallback
+    )
+    {
+        var parameters = initializationCallback(
+            new()
+            {
+                SetInput = SetInput,
+                ShowWarning = ShowWarning,
+                HideWarning = HideWarning,
+                EnableSpinner = EnableSpinner,
+                EnableConfirm = EnableConfirm,
+                ShowCloseButton = ShowCloseButton,
+                Close = Close,
+            }
+        );
+
+        if (parameters.DefaultInputLocalizationKey is { } placeholder)
+            Input.Placeholder?.SetLocalizedText(placeholder);
+        else
+            SetInput(parameters.DefaultInputText ?? "");
+        Input.Changed += parameters.OnInput;
+        Input.Submitted += _ => parameters.OnConfirm();
+        Show(context, parameters);
+    }
+
+    public void Initialize(
+        ChangeGamerIdContext context,
+        Func<ChangeGamerIdCoppaBindings, ChangeGamerIdCoppaParameters> initializationCallback
+    ) =>
+        Show(
+            context,
+            initializationCallback(
+                new()
+                {
+                    SetName = SetCoppaName,
+                    EnableSpinner = EnableSpinner,
+                    EnableConfirm = EnableConfirm,
+                    ShowCloseButton = ShowCloseButton,
+                    Close = Close,
+                }
+            )
+        );
+
+    public void OnConfirmButtonPressed() => _parameters?.OnConfirm();
+
+    public void OnCoppaRollNamePressed() => (_parameters as ChangeGamerIdCoppaParameters)?.OnReroll();
+
+    public override void OnClosing() => _parameters?.OnClose();
+
+    // The popup has none.
+    private static void ShowCloseButton(bool show) { }
+
+    private void Show(ChangeGamerIdContext context, ChangeGamerIdBaseParameters parameters)
+    {
+        _parameters = parameters;
+        var isRename = context is ChangeGamerIdContext.Bootstrap or ChangeGamerIdContext.Rename;
+        Title.SetLocalizedText(isRename ? "gamerid_popup_change_title_rename" : GamerIdLocalizationKey.ChangeNameTitle);
+        Information.SetLocalizedText(
+            context is ChangeGamerIdContext.Bootstrap
+                ? "gamerid_popup_reset_error"
+                : "gamerid_popup_changecoppa_content"
+        );
+        Animator.SetBool(ChildSafeFlag, parameters is ChangeGamerIdCoppaParameters);
+        Animator.SetBool(FreeEntryFlag, parameters is ChangeGamerIdParameters);
+    }
+
+    private void SetInput(string text) => Input.Text = text;
+
+    private void SetCoppaName(string adjective, string noun) => CoppaName.Text = adjective + noun;
+
+    private void ShowWarning(string key)
+    {
+        Warning.SetLocalizedText(key);
+        Animator.SetBool(WarningFlag, true);
+    }
+
+    private void HideWarning() => Animator.SetBool(WarningFlag, false);
+
+    private void EnableSpinner(bool enabled) => Spinner.SetActive(enabled);
+
+    private void EnableConfirm(bool enabled) => Animator.SetBool(ConfirmDisabledFlag, !enabled);
+}

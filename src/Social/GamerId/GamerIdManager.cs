@@ -1,0 +1,131 @@
+using OrvaneNet.Support.Hosting;
+using OrvaneNet.WebServices.Authentication;
+using Social.Core;
+using Social.GamerId.Command;
+using Social.GamerId.Tasks;
+using static Social.GamerId.GamerIdLocalizationKey;
+
+namespace Social.GamerId;
+
+/// <summary>Looks gamer ids up, changes the local player's, and reports those of others.</summary>
+public sealed partial class GamerIdManager : IDisposable
+{
+    private readonly SocialManager _socialManager;
+    private readonly GamerIdEventBus _bus;
+    private readonly GamerIdModel _model;
+    private readonly Bootstrap _loginFlow = SocialManager.GetService<Bootstrap>();
+    private readonly GetGamerIdTask _postLoginTask;
+    private Routine? _batch;
+
+    public GamerIdManager(
+        SocialManager socialManager,
+        IGamerIdNavigation navigation,
+        IGamerIdPurchase purchase,
+        IGamerIcon icon,
+        IGamerIdLocalization localization
+    )
+    {
+        _socialManager = socialManager;
+        (Navigation, Purchase, Icon, GamerIdLocalization) = (navigation, purchase, icon, localization);
+
+        _bus = socialManager.GetEventBus<GamerIdEventBus>();
+        _bus.Change.Connect(ChangeGamerId);
+        _model = socialManager.GetModel<GamerIdModel>();
+        _model.GamerIdUpdated += OnGamerIdUpdated;
+        _postLoginTask = new GetGamerIdTask(_model, _bus.RetrieveCompleted.Invoke);
+        _loginFlow.AddPostLoginTask(_postLoginTask);
+    }
+
+    public IGamerIdNavigation Navigation { get; set; }
+    public IGamerIdPurchase Purchase { get; set; }
+    public IGamerIcon Icon { get; set; }
+    public IGamerIdLocalization GamerIdLocalization { get; set; }
+
+    /// <summary>Always calls back, with null if the look-up failed; at once if the account is known.</summary>
+    public void GetGamerId(long accountId, Action<PublicGamerInfo?> callback) =>
+        GetGamerIds([accountId], found => callback(found.GetValueOrDefault(accountId)));
+
+    /// <summary>Always calls back, with what could be found. At most 100 of the accounts may be unknown.</summary>
+    public void GetGamerIds(IEnumerable<long> accountIds, Action<Dictionary<long, PublicGamerInfo>> callback) =>
+        _socialManager.StartTask(new GetGamerIdsTask(_model, [.. accountIds], callback));
+
+    /// <summary>Looks up the model's queue at the end of the frame, so that a list of rows costs one request.</summary>
+    public void RequestGamerIds() =>
+        _batch ??= SocialManager.GetService<IFrameRoutineManager>().StartRoutine(LookUpQueue());
+
+    public string GenerateRandomCoppaGamerId()
+    {
+        var (adjective, noun) = DrawCoppaWords();
+        return $"{adjective}{noun}#{Chance.Range(0, 9999):D4}";
+    }
+
+    public void ChangeGamerIcon(int iconId)
+    {
+        _socialManager.StartTask(new ChangeGamerIconTask(_model, iconId));
+        _bus.ChangeIconCompleted.Invoke();
+    }
+
+    public void ReportGamerId(ReportGamerIdBody reportData) =>
+        _socialManager.StartTask(
+            new ReportGamerIdTask(
+                _model.Cache,
+                reportData,
+                onReported: OnGamerIdReported,
+                onFailed: () => Navigation.ShowError(GamerIdErrorType.Default)
+            )
+        );
+
+    public void OnGamerIdReported() =>
+        ShowConfirmation(ReportConfirmationTitle, Localization.Get(ReportConfirmationContent), onConfirm: null);
+
+    public GamerIdCheatsBindings GetCheatsBindings() => new();
+
+    public void Dispose()
+    {
+        _batch?.Stop();
+        _model.GamerIdUpdated -= OnGamerIdUpdated;
+        _bus.Change.Disconnect(ChangeGamerId);
+        _loginFlow.RemovePostLoginTask(_postLoginTask);
+    }
+
+    internal (string Adjective, string Noun) DrawCoppaWords()
+    {
+        return (
+            Draw(CoppaAdjective, GamerIdLocalization.GetCoppaAdjectiveCount()),
+            Draw(CoppaNoun, GamerIdLocalization.GetCoppaNounCount())
+        );
+
+        static string Draw(string pattern, int count) => Localization.Get(Numbered(pattern, Chance.Range(1, count)));
+    }
+
+    private IEnumerator LookUpQueue()
+    {
+        yield return Wait.EndOfFrame;
+
+        List<long> accountIds = [.. _model.GamerIdToGet.Take(Command.GetGamerIds.MaximumAccountIds)];
+        _model.GamerIdToGet.RemoveRange(0, accountIds.Count);
+        GetGamerIds(
+            accountIds,
+            _ =>
+            {
+                _batch = null;
+                if (_model.GamerIdToGet.Count > 0)
+                    RequestGamerIds();
+                else
+                    _bus.GetGamerIds.Invoke();
+            }
+        );
+    }
+
+    private void ShowConfirmation(string titleKey, string message, Action? onConfirm) =>
+        _socialManager.Navigation.ShowConfirmationPopup(
+            new()
+            {
+                TitleLocalizationKey = titleKey,
+                MessageText = message,
+                ButtonLocalizationKey = Localization.OkButton,
+                ConfirmCallback = onConfirm,
+                ShowClose = true,
+            }
+        );
+}
