@@ -44,6 +44,7 @@ public static class TopBar
             }
         );
         var controller = root.Attach(new TopBarController { View = view });
+        settings.Pressed += controller.OnSettingsButtonPressed;
         coins.Pressed += controller.OnCoinPressed;
         gems.Pressed += controller.OnGemPressed;
         return controller;

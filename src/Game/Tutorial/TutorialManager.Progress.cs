@@ -23,6 +23,8 @@ public sealed partial class TutorialManager
     /// <summary>The third dungeon is the last of the first chapter.</summary>
     public static bool IsDungeon3Completed() => Theme is { Index: > 0 } or { CurrentChapter.Index: > 0 };
 
+    public static bool IsFirstThemeCompleted() => Theme.Index > 0;
+
     /// <summary>In the first chapter, the traps of the first column show their spikes, to teach what a trap is.</summary>
     public static bool IsInstantTrapOverride(TileInformation tile) =>
         !IsDungeon3Completed() && tile is { Status: TileStatus.Value.InstantTrap, X: 0 };

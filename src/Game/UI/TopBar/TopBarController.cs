@@ -47,6 +47,9 @@ public sealed class TopBarController : Component
 
     public void OnBackButtonPressed() => Navigator.Instance.OnBack();
 
+    public void OnSettingsButtonPressed() =>
+        Navigator.Instance.OpenPopup(new PopupNode<SettingsPopup>(MenuDataMap.Instance.Settings));
+
     public void OnCoinPressed() => OnResourcePressed(ShopController.Section.SoftCurrency);
 
     public void OnGemPressed() => OnResourcePressed(ShopController.Section.HardCurrency);

@@ -1,0 +1,130 @@
+using Game.State.Session;
+using Engine.Animation;
+using Game.Framework;
+using Game.Quests.Saves;
+using Game.State;
+using Game.UI.Navigation;
+
+namespace Game.UI.MainMenu;
+
+/// <summary>The row of section buttons. It decides whether a section may be entered and announces the one chosen.</summary>
+public sealed partial class BottomBarNavigator : Component
+{
+    public const string SelectionState = "bottom_bar_selection";
+    public const string IsVisible = "isVisible";
+
+    private const MenuSection InitialMenuSection = MenuSection.Adventure;
+
+    // Shared by all bars, as a popup may bring a bar of its own.
+    private static int _bottomBarCount;
+    private static MenuSection _currentMenu = InitialMenuSection;
+
+    private readonly List<EventConnection> _eventConnections = [];
+
+    /// <summary>Poses the selection indicator by the normalised time of one frozen state.</summary>
+    public required Animator Animator { get; init; }
+    public required Animator AnimatorVisibility { get; init; }
+
+    /// <summary>In the order of the sections.</summary>
+    public required IReadOnlyList<BottomBarButtonController> ButtonControllers { get; init; }
+
+    /// <summary>Whether any button shows a back arrow.</summary>
+    public bool BackButtonVisible { get; private set; }
+
+    private static EventManager Bus => EventManager.Instance;
+    private static SaveManager Saves => SaveManager.Instance;
+    private static bool AreQuestsOpen => Saves.ProgressionSave.CurrentTheme.Index > 0;
+
+    public static bool IsBackButtonBlocked() => SessionStorageManager.Instance.UIValues.BlockBackButton;
+
+    public static bool CanNavigate() => Saves.ChallengeSave.InProgressChallenge is null && !IsBackButtonBlocked();
+
+    public void OnButtonPressed(MenuSection section)
+    {
+        if (CanNavigate())
+            GoToMenuSection(section);
+    }
+
+    public void SwipeLeft() => Swipe(-1);
+
+    public void SwipeRight() => Swipe(+1);
+
+    public void GoToMenuSection(MenuSection section)
+    {
+        if (section == MenuSection.Quests && !AreQuestsOpen)
+            return;
+        if (section != MenuSection.Roster && Saves.PartySave.Parties[0].IsEmpty())
+        {
+            Navigator.Instance.OpenPopup(new PopupNode<EmptyPartyWarningPopup>(MenuDataMap.Instance.EmptyPartyWarning));
+            return;
+        }
+
+        Bus.Publish(Event.Type.MenuSectionPressed, section);
+        if (section == MenuSection.Quests)
+            Bus.Publish(Event.Type.MenuQuestEntered);
+        Bus.Publish(Event.Type.MenuNotificationUpdate);
+    }
+
+    public void RefreshButtonNotifications()
+    {
+        if (!AreQuestsOpen)
+            return;
+        var quests = Saves.QuestSave.Quests;
+        var unviewed = quests.Count(quest => quest.ViewState == QuestSaveObject.QuestViewState.Unviewed);
+        ButtonOf(MenuSection.Quests).SetNotificationVisible(quests.Exists(quest => quest.IsCompleted()), unviewed > 0, unviewed);
+    }
+
+    protected override void OnCreated() => _bottomBarCount++;
+
+    protected override void OnEnabled()
+    {
+        RefreshButtonNotifications();
+        _eventConnections.AddRange([
+            Bus.Subscribe<MenuSection>(Event.Type.MenuSectionPressed, OnSectionPressed),
+            Bus.Subscribe<MenuSection>(Event.Type.GoToMenuSection, GoToMenuSection),
+            Bus.Subscribe(Event.Type.MenuSectionSwipeLeft, SwipeLeft),
+            Bus.Subscribe(Event.Type.MenuSectionSwipeRight, SwipeRight),
+            Bus.Subscribe<MenuSection, bool>(Event.Type.SetBottomBarBackButtonVisible, (_, visible) => BackButtonVisible = visible),
+            Bus.Subscribe(Event.Type.NewItemAcquired, RefreshButtonNotifications),
+            Bus.Subscribe(Event.Type.MenuNotificationUpdate, RefreshButtonNotifications),
+            Bus.Subscribe(Event.Type.BeginMatchmaking, () => AnimatorVisibility.SetBool(IsVisible, false)),
+            Bus.Subscribe(Event.Type.OnMatchmakingCancelled, () => AnimatorVisibility.SetBool(IsVisible, true)),
+        ]);
+    }
+
+    protected override void OnStart()
+    {
+        Animator.Speed = 0;
+        PlaceIndicator(InitialMenuSection);
+        if (World.Current.Scenes.FindFirst<MainMenuController>() is not null)
+            return;
+        foreach (var button in ButtonControllers.Where(button => button.Section != InitialMenuSection))
+            button.SetLocked(true);
+    }
+
+    protected override void OnDisabled() => _eventConnections.DisconnectAll();
+
+    protected override void OnDestroyed()
+    {
+        if (--_bottomBarCount == 0)
+            _currentMenu = InitialMenuSection;
+    }
+
+    private BottomBarButtonController ButtonOf(MenuSection section) => ButtonControllers[(int)section];
+
+    private void Swipe(int step)
+    {
+        if (_currentMenu + step is >= MenuSection.Shop and <= MenuSection.Quests && !IsBackButtonBlocked())
+            GoToMenuSection(_currentMenu + step);
+    }
+
+    // Back announces a section without going through the bar, so the bar follows the announcement, not its own presses.
+    private void OnSectionPressed(MenuSection section)
+    {
+        _currentMenu = section;
+        PlaceIndicator(section);
+        RefreshButtonNotifications();
+    }
+
+    private void PlaceIndicator(MenuSection section) => Animator.Play(SelectionState, (int)section * 0.25f);
+}

@@ -1,0 +1,89 @@
+using Game.State.Session;
+using Game.Framework;
+using Game.State;
+using Game.UI.Navigation;
+
+namespace Game.UI.MainMenu;
+
+public sealed partial class MainMenuController
+{
+    /// <summary>Makes a screen current. Asking for the current one plays its entry again.</summary>
+    public void SetMenuState(MenuState state)
+    {
+        // Until the entry sequence has found the screens there is nothing to switch.
+        if (!_isWired)
+            return;
+
+        var current = _menuState;
+        if (state != MenuState.CharacterSheet)
+            CameraTransitionController.SetState(state);
+        if (state != current)
+            state = Leave(current, state);
+        if (state <= MenuState.Quests)
+            StartRoutine(AnimateScreenSwitch(GetMenuSection(state), true));
+
+        Bus.Publish(Event.Type.ShowChapterStory, state == MenuState.ChapterSelection);
+        Enter(state);
+        Navigator.Instance.BackPressed = state == MenuState.Adventure ? null : MainMenuBackPressed;
+
+        _menuState = state;
+        Bus.Publish(Event.Type.MenuSectionChanged, GetMenuSection(state));
+        Bus.Publish(Event.Type.MenuStateChanged, current, state);
+    }
+
+    /// <summary>Puts the current screen away, and answers the state that really follows it.</summary>
+    private MenuState Leave(MenuState current, MenuState next)
+    {
+        ShowBackButton(GetMenuSection(current), false);
+
+        // The lobby lies over the adventure screen, so going from either to the other hides nothing.
+        if (next != (current == MenuState.PvpLobby ? MenuState.Adventure : MenuState.PvpLobby))
+            StartRoutine(AnimateScreenSwitch(GetMenuSection(current), false));
+
+        if (current == MenuState.PvpLobby)
+        {
+            PvpMatchingMusic.Stop();
+            TavernMusic.Play();
+        }
+        return next;
+    }
+
+    private void Enter(MenuState state)
+    {
+        switch (state)
+        {
+            case MenuState.CharacterSheet:
+                ShowBackButton(MenuSection.Roster, true);
+                break;
+
+            case MenuState.ChapterSelection:
+                ShowBackButton(MenuSection.Adventure, true);
+                break;
+
+            case MenuState.Challenge:
+                ShowBackButton(MenuSection.Adventure, true);
+                break;
+
+            case MenuState.PvpLobby:
+                TavernMusic.Stop();
+                PvpMatchingMusic.Play();
+                ShowBackButton(MenuSection.Adventure, true);
+                break;
+        }
+    }
+
+    private IEnumerator AnimateScreenSwitch(MenuSection section, bool value)
+    {
+        var showsAdventure = section == MenuSection.Adventure && value;
+        ShowScreen(section, value);
+        if (!showsAdventure || !SessionStorageManager.Instance.ComeFromPvp)
+            yield break;
+
+        // The switch to the adventure screen, which started this routine, has to finish first.
+        yield return null;
+        SessionStorageManager.Instance.ComeFromPvp = false;
+        SetMenuState(MenuState.PvpLobby);
+    }
+
+    private void ShowScreen(MenuSection section, bool shown) => _screenAnimatorMap.GetValueOrDefault(section)?.SetBool(IsOn, shown);
+}

@@ -1,0 +1,95 @@
+using Engine.Animation;
+using Game.UI.Navigation;
+
+namespace Game.UI.MainMenu;
+
+/// <summary>Moves the menu camera to the view of each screen, and keeps input locked while it moves.</summary>
+public sealed class MenuCameraTransitionController : Component
+{
+    public const string StateParameter = "Main_menu_state";
+    public const string OldStateParameter = "old_menu_state";
+    public const string ChangeTrigger = "menu_change_state";
+
+    private Routine? _waitCompleteRoutine;
+    private bool _holdsInputLock;
+    private int _lastMoveFrame = -1;
+
+    /// <summary>Raised at the end of every move.</summary>
+    public event Action? OnTweenComplete;
+
+    public required Animator Animator { get; init; }
+    public required Timeline TimelineDirector { get; init; }
+    public required MenuCameraTweener CameraTweener { get; init; }
+    public required float TransitionDuration { get; init; }
+
+    /// <summary>The move to each view. A state without one leaves the camera where it is.</summary>
+    public required IReadOnlyDictionary<MenuState, Clip> Transitions { get; init; }
+
+    /// <summary>The move to each hero position: the four party slots, then the extra one.</summary>
+    public required IReadOnlyList<Clip> CharacterPositionTransitions { get; init; }
+
+    public static string PositionTrigger(int index) => $"ClickPos_{index + 1}";
+
+    public void SetState(MenuState state)
+    {
+        Animator.Enabled = true;
+        if (_lastMoveFrame != Time.Frame)
+            Animator.SetInt(OldStateParameter, Animator.GetInt(StateParameter));
+        _lastMoveFrame = Time.Frame;
+        Animator.SetInt(StateParameter, (int)state);
+        Animator.SetTrigger(ChangeTrigger);
+
+        CameraTweener.Enabled = false;
+        if (state == MenuState.ChapterSelection)
+            AimAtChapterMap();
+        Play(Transitions.GetValueOrDefault(state));
+
+        _waitCompleteRoutine?.Stop();
+        HoldInputLock(true);
+        _waitCompleteRoutine = After(TransitionDuration, Arrive);
+    }
+
+    public void SetZoomOnPositionIndex(int index)
+    {
+        Animator.SetTrigger(PositionTrigger(index));
+        Play(CharacterPositionTransitions.ElementAtOrDefault(index));
+    }
+
+    public void SetChapterSelectImmediate()
+    {
+        _waitCompleteRoutine?.Stop();
+        HoldInputLock(false);
+        TimelineDirector.Stop();
+        AimAtChapterMap();
+        CameraTweener.Amount = CameraTweener.RotationAmount = 1;
+    }
+
+    protected override void OnDisabled() => HoldInputLock(false);
+
+    private void AimAtChapterMap()
+    {
+        CameraTweener.Enabled = true;
+    }
+
+    private void Play(Clip? move)
+    {
+        if (move is null)
+            return;
+        TimelineDirector.Clip = move;
+        TimelineDirector.Play();
+    }
+
+    private void Arrive()
+    {
+        HoldInputLock(false);
+        OnTweenComplete?.Invoke();
+    }
+
+    // The camera holds at most one lock: a move that cuts another short takes over its lock.
+    private void HoldInputLock(bool hold)
+    {
+        if (hold != _holdsInputLock)
+            InputManager.Instance?.SetInputsEnabled(!hold);
+        _holdsInputLock = hold;
+    }
+}

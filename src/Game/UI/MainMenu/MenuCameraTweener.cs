@@ -1,0 +1,67 @@
+using System.Numerics;
+using Engine.Tweening;
+
+namespace Game.UI.MainMenu;
+
+/// <summary>Places the camera along a path to a mark, for as long as it is enabled. A timeline drives the two amounts.</summary>
+public sealed class MenuCameraTweener : Component
+{
+    private readonly Path _positions = new();
+    private readonly Path _rotations = new();
+    private (Vector3 Position, Vector3 Euler) _original;
+
+    public required Transform Subject { get; init; }
+
+    /// <summary>With none, the path starts where the subject stood when this was enabled.</summary>
+    public Transform? StartPoint { get; set; }
+    public Transform? EndPoint { get; set; }
+    public IReadOnlyList<Transform> MidPoints { get; set; } = [];
+
+    /// <summary>When set, the subject turns towards this and not as the marks do.</summary>
+    public Transform? LookAtTarget { get; set; }
+    public bool RestoreDefaultAfterDisabled { get; init; } = true;
+    public bool TweenRotation { get; init; } = true;
+    public bool ApplyMidpointRotation { get; init; } = true;
+    public float Amount { get; set; }
+    public float RotationAmount { get; set; }
+
+    protected override void OnEnabled() => _original = (Subject.Position, Subject.Euler);
+
+    protected override void OnDisabled()
+    {
+        if (RestoreDefaultAfterDisabled)
+            (Subject.Position, Subject.Euler) = _original;
+    }
+
+    protected override void OnLateUpdate()
+    {
+        if (EndPoint is null)
+            return;
+        var start = StartPoint is null ? _original : (StartPoint.Position, StartPoint.Euler);
+        Subject.Position = _positions.Through(start.Position, MidPoints.Select(mark => mark.Position), EndPoint.Position).At(Amount);
+        if (!TweenRotation)
+            return;
+
+        if (LookAtTarget is not null)
+        {
+            var facing = Rotation.Facing(LookAtTarget.Position - Subject.Position);
+            Subject.Rotation = Quaternion.Lerp(Rotation.Euler(start.Euler), facing, Maths.Clamp01(RotationAmount));
+            return;
+        }
+        var turns = ApplyMidpointRotation ? MidPoints.Select(mark => mark.Euler) : [];
+        Subject.Euler = _rotations.Through(start.Euler, turns, EndPoint.Euler).At(RotationAmount);
+    }
+
+    /// <summary>A spline that is made anew only when one of its points has moved.</summary>
+    private sealed class Path
+    {
+        private Vector3[] _points = [];
+        private Spline? _spline;
+
+        public Spline Through(Vector3 start, IEnumerable<Vector3> between, Vector3 end)
+        {
+            Vector3[] points = [start, start, .. between, end, end];
+            return _spline is not null && points.SequenceEqual(_points) ? _spline : _spline = new Spline(_points = points);
+        }
+    }
+}
