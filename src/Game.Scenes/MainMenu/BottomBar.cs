@@ -26,13 +26,27 @@ public static class BottomBar
             SectionButton(MenuSection.Quests, "menu_quests", Icons.Quests),
         ];
         var indicator = Indicator();
-        var bar = Box(Picture(Skins.Strip).Fill(), indicator, Row(buttons).Gap(0).Stretched().Fill()).Named("BottomBar").Height(Height).DockBottom();
+        var bar = Box(Picture(Skins.Strip).Fill(), indicator, Row(buttons).Gap(0).Stretched().Fill())
+            .Named("BottomBar")
+            .Height(Height)
+            .DockBottom();
 
         var visibility = bar.Attach(new Animator())
-            .Fades(BottomBarNavigator.IsVisible, 0.25f, shown => bar.UiRect.AnchoredPosition = new(0, (shown - 1) * 1.4f * Height));
+            .Fades(
+                BottomBarNavigator.IsVisible,
+                0.25f,
+                shown => bar.UiRect.AnchoredPosition = new(0, (shown - 1) * 1.4f * Height)
+            );
         visibility.SetBool(BottomBarNavigator.IsVisible, true);
 
-        var navigator = bar.Attach(new BottomBarNavigator { Animator = indicator, AnimatorVisibility = visibility, ButtonControllers = buttons });
+        var navigator = bar.Attach(
+            new BottomBarNavigator
+            {
+                Animator = indicator,
+                AnimatorVisibility = visibility,
+                ButtonControllers = buttons,
+            }
+        );
         foreach (var button in buttons)
             button.Button.Pressed += () => navigator.OnButtonPressed(button.Section);
         return navigator;

@@ -52,9 +52,15 @@ public static class MainMenuScene
             typeof(MainMenuScene)
                 .Assembly.GetTypes()
                 .SelectMany(type => type.GetMethods(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic))
-                .SelectMany(builder => builder.GetCustomAttributes<MenuScreenAttribute>(), (builder, mark) => (builder, mark.State))
+                .SelectMany(
+                    builder => builder.GetCustomAttributes<MenuScreenAttribute>(),
+                    (builder, mark) => (builder, mark.State)
+                )
                 .OrderBy(screen => screen.State)
-                .ToDictionary(screen => screen.State, screen => screen.builder.CreateDelegate<Func<MenuStage, SceneObject>>()(stage))
+                .ToDictionary(
+                    screen => screen.State,
+                    screen => screen.builder.CreateDelegate<Func<MenuStage, SceneObject>>()(stage)
+                )
         );
 
     [SceneAsset("menu", "Popups/EmptyPartyWarning.scene")]

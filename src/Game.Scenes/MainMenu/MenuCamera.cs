@@ -27,7 +27,10 @@ internal static class MenuCamera
         Vector3[] heroPlaces = [.. MenuHall.HeroPlaces, MenuHall.GuestPlace];
         var animator = node.Attach(new Animator())
             .Declare(ParameterKind.Int, StateParameter, OldStateParameter)
-            .Declare(ParameterKind.Trigger, [ChangeTrigger, .. heroPlaces.Select((_, index) => PositionTrigger(index))]);
+            .Declare(
+                ParameterKind.Trigger,
+                [ChangeTrigger, .. heroPlaces.Select((_, index) => PositionTrigger(index))]
+            );
 
         var views = new Dictionary<MenuState, Clip>
         {
@@ -37,7 +40,9 @@ internal static class MenuCamera
             [MenuState.Roster] = HallView(tilt: 5),
             [MenuState.Quests] = HallView(turn: -10),
             [MenuState.Challenge] = HallView(tilt: -4),
-            [MenuState.ChapterSelection] = new Clip(MoveSeconds).Drive(t => tweener.Amount = tweener.RotationAmount = Ease.InOutCubic.At(t)),
+            [MenuState.ChapterSelection] = new Clip(MoveSeconds).Drive(t =>
+                tweener.Amount = tweener.RotationAmount = Ease.InOutCubic.At(t)
+            ),
         };
         var rig = node.Attach(
             new MenuCameraTransitionController
@@ -47,12 +52,16 @@ internal static class MenuCamera
                 CameraTweener = tweener,
                 TransitionDuration = MoveSeconds,
                 Transitions = views,
-                CharacterPositionTransitions = [.. heroPlaces.Select(place => Glide(pose, place + CloseUp, new(11, 180, 0)))],
+                CharacterPositionTransitions =
+                [
+                    .. heroPlaces.Select(place => Glide(pose, place + CloseUp, new(11, 180, 0))),
+                ],
             }
         );
         return (camera, rig);
 
-        Clip HallView(float tilt = 0, float turn = 0) => Glide(pose, MenuHall.CameraPosition, MenuHall.CameraEuler + new Vector3(tilt, turn, 0));
+        Clip HallView(float tilt = 0, float turn = 0) =>
+            Glide(pose, MenuHall.CameraPosition, MenuHall.CameraEuler + new Vector3(tilt, turn, 0));
     }
 
     /// <summary>A move from wherever the camera is when the clip starts.</summary>

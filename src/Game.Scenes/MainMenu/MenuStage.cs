@@ -14,7 +14,12 @@ public sealed class MenuScreenAttribute(MenuState state) : Attribute
 /// <summary>What the screens of the main menu share. A builder returns its interface and adds its models here.</summary>
 /// <param name="World">The root of everything in three dimensions; the hall stands at its origin.</param>
 /// <param name="TopCanvas">Lies over the screens and the bottom bar, for dragged cards and banners.</param>
-public sealed record MenuStage(SceneObject World, Camera Camera, MenuCameraTransitionController CameraRig, SceneObject TopCanvas)
+public sealed record MenuStage(
+    SceneObject World,
+    Camera Camera,
+    MenuCameraTransitionController CameraRig,
+    SceneObject TopCanvas
+)
 {
     /// <summary>The space between the two bars. It comes and goes with its animator's flag "isOn", and stays active.</summary>
     public static SceneObject Screen(string name, params IEnumerable<ISceneItem> children)

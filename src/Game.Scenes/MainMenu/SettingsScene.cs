@@ -28,8 +28,14 @@ internal static class SettingsScene
                     Well(socialNetwork, Entry("settings_game_services", Icons.Globe, out var gameServices)),
                     Row(Wide("settings_achievements", out var achievements), Wide("settings_help", out var help)),
                     Row(Wide("settings_credits", out var credits), Wide("settings_report", out var report)),
-                    Row(Link("settings_terms").As(out var terms), Link("settings_privacy").As(out var privacy)).Gather(Anchor.Center).Gap(Space.Wide),
-                    Row(Fact("settings_version", out var version), Fact("settings_account", out var account), Fact("settings_support_key", out var supportKey))
+                    Row(Link("settings_terms").As(out var terms), Link("settings_privacy").As(out var privacy))
+                        .Gather(Anchor.Center)
+                        .Gap(Space.Wide),
+                    Row(
+                        Fact("settings_version", out var version),
+                        Fact("settings_account", out var account),
+                        Fact("settings_support_key", out var supportKey)
+                    )
                 );
                 var page = Panel(
                         Well(Showcase(Icons.Globe), Paragraph("settings_opened_in_browser")).As(out var frame),
@@ -74,12 +80,16 @@ internal static class SettingsScene
     private static SceneObject Entry(string key, Sprite icon, out SettingButton setting)
     {
         var button = SmallButton(null, Tone.Confirm).Named(key).Width(200);
-        var look = button.SceneObject.Attach(new Animator()).OnInt(SettingButton.LookParameter, colour => button.Tone = Colours[colour]);
+        var look = button
+            .SceneObject.Attach(new Animator())
+            .OnInt(SettingButton.LookParameter, colour => button.Tone = Colours[colour]);
         setting = new SettingButton(button, button.Label, look);
         return Row(Icon(icon, 48), Caption(key).Named("Title").Left().Flex(), button);
     }
 
-    private static PushButton Wide(string key, out PushButton button) => button = SmallButton(key, Tone.Select).Width(0).Flex();
+    private static PushButton Wide(string key, out PushButton button) =>
+        button = SmallButton(key, Tone.Select).Width(0).Flex();
 
-    private static SceneObject Fact(string key, out Label value) => Column(Note(key), Caption().Verbatim().As(out value)).Gap(0).Width(0).Flex();
+    private static SceneObject Fact(string key, out Label value) =>
+        Column(Note(key), Caption().Verbatim().As(out value)).Gap(0).Width(0).Flex();
 }

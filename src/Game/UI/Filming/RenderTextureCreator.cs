@@ -22,15 +22,26 @@ public sealed class RenderTextureCreator : Component
     public int TextureResolution { get; init; } = 512;
 
     /// <summary>Films each model through the first camera that it holds.</summary>
-    public void CreateScrollingList(List<SceneObject> scrollingItems, IEnumerable<SceneObject> objects, float rotationAngle) =>
+    public void CreateScrollingList(
+        List<SceneObject> scrollingItems,
+        IEnumerable<SceneObject> objects,
+        float rotationAngle
+    ) =>
         CreateScrollingList(
             scrollingItems,
-            objects.Select(model => new ScrollingListObject(model, model.FindAllInChildren<Camera>(includeInactive: true).First())),
+            objects.Select(model => new ScrollingListObject(
+                model,
+                model.FindAllInChildren<Camera>(includeInactive: true).First()
+            )),
             rotationAngle
         );
 
     /// <summary>Replaces the list, and appends its new items to <paramref name="scrollingItems"/>.</summary>
-    public void CreateScrollingList(List<SceneObject> scrollingItems, IEnumerable<ScrollingListObject> objects, float rotationAngle)
+    public void CreateScrollingList(
+        List<SceneObject> scrollingItems,
+        IEnumerable<ScrollingListObject> objects,
+        float rotationAngle
+    )
     {
         ClearList();
         foreach (var (model, camera) in objects)
@@ -57,14 +68,21 @@ public sealed class RenderTextureCreator : Component
     }
 
     protected override void OnCreated() =>
-        _texturePool = [.. Enumerable.Range(0, MaxVisibleItems).Select(_ => new RenderTexture(TextureResolution, TextureResolution) { Name = "tempTexture" })];
+        _texturePool = [
+            .. Enumerable
+                .Range(0, MaxVisibleItems)
+                .Select(_ => new RenderTexture(TextureResolution, TextureResolution) { Name = "tempTexture" }),
+        ];
 
     protected override void OnLateUpdate()
     {
         var (view, slot) = (ScrollingViewport.ScreenBounds, 0);
         foreach (var entry in _list)
         {
-            var texture = slot < _texturePool.Length && view.Overlaps(entry.RawImage.UiRect.ScreenBounds) ? _texturePool[slot++] : null;
+            var texture =
+                slot < _texturePool.Length && view.Overlaps(entry.RawImage.UiRect.ScreenBounds)
+                    ? _texturePool[slot++]
+                    : null;
             entry.Camera.Enabled = texture is not null && (!RenderOnce || entry.RawImage.Texture != texture);
             entry.RawImage.Texture = entry.Camera.Target = texture;
             entry.RawImage.Enabled = entry.Root3d.Active = texture is not null;

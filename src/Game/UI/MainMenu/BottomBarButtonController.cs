@@ -34,7 +34,8 @@ public sealed class BottomBarButtonController : Component
     public void SetNotificationVisible(bool regularNotif, bool isUpgradeable, int quantity)
     {
         (_isNotificationActive, _isNotificationUpgradeActive) = (regularNotif, isUpgradeable && !regularNotif);
-        NotificationLabel.Text = NotificationUpgradeLabel.Text = quantity > 0 ? quantity.ToString(CultureInfo.InvariantCulture) : "!";
+        NotificationLabel.Text = NotificationUpgradeLabel.Text =
+            quantity > 0 ? quantity.ToString(CultureInfo.InvariantCulture) : "!";
         UpdateNotificationsVisibility();
     }
 

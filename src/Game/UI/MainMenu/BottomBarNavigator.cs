@@ -1,8 +1,8 @@
-using Game.State.Session;
 using Engine.Animation;
 using Game.Framework;
 using Game.Quests.Saves;
 using Game.State;
+using Game.State.Session;
 using Game.UI.Navigation;
 
 namespace Game.UI.MainMenu;
@@ -71,7 +71,8 @@ public sealed partial class BottomBarNavigator : Component
             return;
         var quests = Saves.QuestSave.Quests;
         var unviewed = quests.Count(quest => quest.ViewState == QuestSaveObject.QuestViewState.Unviewed);
-        ButtonOf(MenuSection.Quests).SetNotificationVisible(quests.Exists(quest => quest.IsCompleted()), unviewed > 0, unviewed);
+        ButtonOf(MenuSection.Quests)
+            .SetNotificationVisible(quests.Exists(quest => quest.IsCompleted()), unviewed > 0, unviewed);
     }
 
     protected override void OnCreated() => _bottomBarCount++;
@@ -84,7 +85,10 @@ public sealed partial class BottomBarNavigator : Component
             Bus.Subscribe<MenuSection>(Event.Type.GoToMenuSection, GoToMenuSection),
             Bus.Subscribe(Event.Type.MenuSectionSwipeLeft, SwipeLeft),
             Bus.Subscribe(Event.Type.MenuSectionSwipeRight, SwipeRight),
-            Bus.Subscribe<MenuSection, bool>(Event.Type.SetBottomBarBackButtonVisible, (_, visible) => BackButtonVisible = visible),
+            Bus.Subscribe<MenuSection, bool>(
+                Event.Type.SetBottomBarBackButtonVisible,
+                (_, visible) => BackButtonVisible = visible
+            ),
             Bus.Subscribe(Event.Type.NewItemAcquired, RefreshButtonNotifications),
             Bus.Subscribe(Event.Type.MenuNotificationUpdate, RefreshButtonNotifications),
             Bus.Subscribe(Event.Type.BeginMatchmaking, () => AnimatorVisibility.SetBool(IsVisible, false)),

@@ -1,10 +1,10 @@
-using Game.State.Session;
-using Game.Services;
 using Engine.Animation;
 using Game.Adventure.Saves;
 using Game.Content.Bundles;
 using Game.Framework;
+using Game.Services;
 using Game.State;
+using Game.State.Session;
 using Game.UI.Loading;
 
 namespace Game.UI.MainMenu;
@@ -29,7 +29,7 @@ public sealed partial class MainMenuController
     {
         yield return Wait.Seconds(delay);
         FindScreens();
-        var action = NotificationManager.Instance.ConsumeNotificationAction();
+        var action = ActionId.Default;
         ChooseFirstState(action);
         yield return LoadingScreenManager.Instance.OnLoadingDone();
 

@@ -1,6 +1,6 @@
-using Game.State.Session;
 using Game.Framework;
 using Game.State;
+using Game.State.Session;
 using Game.UI.Navigation;
 
 namespace Game.UI.MainMenu;
@@ -85,5 +85,6 @@ public sealed partial class MainMenuController
         SetMenuState(MenuState.PvpLobby);
     }
 
-    private void ShowScreen(MenuSection section, bool shown) => _screenAnimatorMap.GetValueOrDefault(section)?.SetBool(IsOn, shown);
+    private void ShowScreen(MenuSection section, bool shown) =>
+        _screenAnimatorMap.GetValueOrDefault(section)?.SetBool(IsOn, shown);
 }

@@ -108,7 +108,10 @@ public sealed partial class MainMenuController : Component
     {
         if (_menuState == MenuState.Adventure)
             return;
-        Bus.Publish(Event.Type.MenuSectionPressed, _menuState == MenuState.CharacterSheet ? MenuSection.Roster : MenuSection.Adventure);
+        Bus.Publish(
+            Event.Type.MenuSectionPressed,
+            _menuState == MenuState.CharacterSheet ? MenuSection.Roster : MenuSection.Adventure
+        );
     }
 
     private void OnPopupOpened(IPopupNode popup)
@@ -120,7 +123,10 @@ public sealed partial class MainMenuController : Component
     private void OnPopupClosed(IPopupNode popup)
     {
         if (TrackPagePopup(popup, isOpen: false))
-            ShowBackButton(GetCurrentMenu(), _menuState is MenuState.CharacterSheet or MenuState.ChapterSelection or MenuState.Challenge);
+            ShowBackButton(
+                GetCurrentMenu(),
+                _menuState is MenuState.CharacterSheet or MenuState.ChapterSelection or MenuState.Challenge
+            );
     }
 
     /// <summary>Notes the two popups that leave the bottom bar in view, and tells whether this is one of them.</summary>

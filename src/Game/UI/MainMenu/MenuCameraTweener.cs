@@ -38,7 +38,9 @@ public sealed class MenuCameraTweener : Component
         if (EndPoint is null)
             return;
         var start = StartPoint is null ? _original : (StartPoint.Position, StartPoint.Euler);
-        Subject.Position = _positions.Through(start.Position, MidPoints.Select(mark => mark.Position), EndPoint.Position).At(Amount);
+        Subject.Position = _positions
+            .Through(start.Position, MidPoints.Select(mark => mark.Position), EndPoint.Position)
+            .At(Amount);
         if (!TweenRotation)
             return;
 
@@ -61,7 +63,9 @@ public sealed class MenuCameraTweener : Component
         public Spline Through(Vector3 start, IEnumerable<Vector3> between, Vector3 end)
         {
             Vector3[] points = [start, start, .. between, end, end];
-            return _spline is not null && points.SequenceEqual(_points) ? _spline : _spline = new Spline(_points = points);
+            return _spline is not null && points.SequenceEqual(_points)
+                ? _spline
+                : _spline = new Spline(_points = points);
         }
     }
 }

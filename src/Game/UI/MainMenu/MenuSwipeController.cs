@@ -52,7 +52,9 @@ public sealed class MenuSwipeController : Component, IDragTarget, IClickTarget
         if (!_horizontalSwipe)
             CurrentList?.OnEndDrag(pointer);
         else if (Math.Abs(sideways) > SwipeSpeedThreshold)
-            EventManager.Instance.Publish(sideways > 0 ? Event.Type.MenuSectionSwipeLeft : Event.Type.MenuSectionSwipeRight);
+            EventManager.Instance.Publish(
+                sideways > 0 ? Event.Type.MenuSectionSwipeLeft : Event.Type.MenuSectionSwipeRight
+            );
     }
 
     public void OnPointerClick(PointerEvent pointer)
@@ -63,7 +65,5 @@ public sealed class MenuSwipeController : Component, IDragTarget, IClickTarget
 
     private static Vector2 TravelOf(PointerEvent pointer) => Vector2.Abs(pointer.Position - pointer.PressPosition);
 
-    private void OnTap(SceneObject? hit)
-    {
-    }
+    private void OnTap(SceneObject? hit) { }
 }

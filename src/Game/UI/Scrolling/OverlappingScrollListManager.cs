@@ -17,7 +17,8 @@ public sealed class OverlappingScrollListManager : Component, IDragTarget
     public void OnBeginDrag(PointerEvent pointer)
     {
         var travel = Vector2.Abs(pointer.Position - pointer.PressPosition);
-        _scrollOther = _otherScrollRect is not null && (ThisScrollRect.Vertical ? travel.X > travel.Y : travel.Y > travel.X);
+        _scrollOther =
+            _otherScrollRect is not null && (ThisScrollRect.Vertical ? travel.X > travel.Y : travel.Y > travel.X);
         if (!_scrollOther)
             return;
         ThisScrollRect.Enabled = false;

@@ -8,7 +8,12 @@ namespace Game.UI.Scrolling;
 /// <summary>A scroll view of pages that always comes to rest on one of them.</summary>
 public sealed class ScrollRectSnap : ScrollView
 {
-    public enum MovementMode { Lerp, Tween, Drag }
+    public enum MovementMode
+    {
+        Lerp,
+        Tween,
+        Drag,
+    }
 
     private const float RestDistance = 0.005f;
 
@@ -49,7 +54,13 @@ public sealed class ScrollRectSnap : ScrollView
             return;
         Halt();
         _tween = Tweens
-            .Value(SceneObject, Content.AnchoredPosition, OffsetOf(index), duration, position => MoveTo(position, MovementMode.Tween))
+            .Value(
+                SceneObject,
+                Content.AnchoredPosition,
+                OffsetOf(index),
+                duration,
+                position => MoveTo(position, MovementMode.Tween)
+            )
             .Eased(Ease.OutExpo)
             .OnComplete(() =>
             {
@@ -111,7 +122,8 @@ public sealed class ScrollRectSnap : ScrollView
     private bool IsPage(int index) => index >= 0 && index < Content.SceneObject.Children.Count;
 
     private Vector2 OffsetOf(int index) =>
-        Positions.Take(index).Aggregate(Vector2.Zero, (sum, page) => sum + page.Size) * (Horizontal ? -Vector2.UnitX : Vector2.UnitY);
+        Positions.Take(index).Aggregate(Vector2.Zero, (sum, page) => sum + page.Size)
+        * (Horizontal ? -Vector2.UnitX : Vector2.UnitY);
 
     private void MoveTo(Vector2 position, MovementMode mode)
     {

@@ -58,7 +58,13 @@ public sealed class ScrollingListItemNavigator : Component
         Halt();
         var content = Scroll.Content;
         _tween = Tweens
-            .Value(SceneObject, content.AnchoredPosition, position, instant ? InstantSeconds : TweenTime, at => content.AnchoredPosition = at)
+            .Value(
+                SceneObject,
+                content.AnchoredPosition,
+                position,
+                instant ? InstantSeconds : TweenTime,
+                at => content.AnchoredPosition = at
+            )
             .Eased(EaseType);
     }
 
@@ -69,7 +75,10 @@ public sealed class ScrollingListItemNavigator : Component
         Scroll.StopMovement();
         Scroll.NormalizedPosition = instant ? to : start;
         if (!instant)
-            Tweens.Value(SceneObject, start, to, TweenTime, at => Scroll.NormalizedPosition = at).Eased(EaseType).OnComplete(() => onComplete?.Invoke());
+            Tweens
+                .Value(SceneObject, start, to, TweenTime, at => Scroll.NormalizedPosition = at)
+                .Eased(EaseType)
+                .OnComplete(() => onComplete?.Invoke());
     }
 
     private void Halt()

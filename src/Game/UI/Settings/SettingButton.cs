@@ -10,7 +10,12 @@ public sealed record SettingButton(Button Button, Label Text, Animator Look)
 {
     public const string LookParameter = "look";
 
-    public enum Colour { Off, On, Red }
+    public enum Colour
+    {
+        Off,
+        On,
+        Red,
+    }
 
     public void ShowSwitch(bool on) => Show(on ? "settings_on" : "settings_off", on ? Colour.On : Colour.Off);
 
@@ -19,7 +24,10 @@ public sealed record SettingButton(Button Button, Label Text, Animator Look)
         var (key, colour) = state switch
         {
             CredentialState.Connected => ("settings_disconnect", Colour.Red),
-            CredentialState.Bindable or CredentialState.Disconnected or CredentialState.Unbindable => ("settings_connect", Colour.On),
+            CredentialState.Bindable or CredentialState.Disconnected or CredentialState.Unbindable => (
+                "settings_connect",
+                Colour.On
+            ),
             CredentialState.NotAvailable => ("settings_unavailable", Colour.Off),
             _ => ("settings_unknown", Colour.Off),
         };

@@ -1,5 +1,3 @@
-using OrvaneNet.GameServer;
-using OrvaneNet.Support.Web;
 using System.Globalization;
 using Engine.Host;
 using Engine.UI;
@@ -8,6 +6,8 @@ using Game.Framework;
 using Game.State.Network;
 using Game.UI.Navigation;
 using Game.UI.SystemPopups;
+using OrvaneNet.GameServer;
+using OrvaneNet.Support.Web;
 using OrvaneNet.WebServices.Authentication;
 
 namespace Game.UI.Settings;
@@ -15,7 +15,11 @@ namespace Game.UI.Settings;
 /// <summary>Shows and flips the settings. It holds none itself: they live in the audio, notification and login layers.</summary>
 public sealed class SettingsPopup : PopupView
 {
-    public enum SoundEnum { Music, Sfx }
+    public enum SoundEnum
+    {
+        Music,
+        Sfx,
+    }
 
     private readonly List<EventConnection> _connections = [];
     private WebView? _webViewObject;
@@ -49,7 +53,6 @@ public sealed class SettingsPopup : PopupView
 
     public void OnPushNotificationClicked()
     {
-        NotificationManager.Instance.OnSettingButtonPressed();
         UpdateNotificationSetting();
     }
 
@@ -58,7 +61,10 @@ public sealed class SettingsPopup : PopupView
     public void OnAchievementsClicked()
     {
         // With no service to link to, linking would report success and restart the game for nothing.
-        if (GameServicesState is not (CredentialState.Connected or CredentialState.NotAvailable or CredentialState.Unknown))
+        if (
+            GameServicesState
+            is not (CredentialState.Connected or CredentialState.NotAvailable or CredentialState.Unknown)
+        )
             OnCredentialClicked(LoginType.GooglePlay);
     }
 
@@ -66,9 +72,10 @@ public sealed class SettingsPopup : PopupView
 
     public void OnPrivacyPolicyClicked() => CreateWebView(WebUtils.GetLocalizedUrl("PrivacyUrl"));
 
-    public void OnCreditsClicked() => CreateWebView(OrvaneNetWrapper.GetService<Configuration>().GetString("CreditsUrl", ""));
+    public void OnCreditsClicked() =>
+        CreateWebView(OrvaneNetWrapper.GetService<Configuration>().GetString("CreditsUrl", ""));
 
-    public void OnHelpAndSupportClicked() => HelpshiftManager.Instance.ShowFAQs();
+    public void OnHelpAndSupportClicked() { }
 
     public void OnWebViewClose()
     {
@@ -80,7 +87,9 @@ public sealed class SettingsPopup : PopupView
     protected override void OnEnabled()
     {
         _connections.Add(EventManager.Instance.Subscribe(Event.Type.CredentialChanged, OnCredentialChanged));
-        _connections.Add(EventManager.Instance.Subscribe(Event.Type.NotificationStatusQueried, UpdateNotificationSetting));
+        _connections.Add(
+            EventManager.Instance.Subscribe(Event.Type.NotificationStatusQueried, UpdateNotificationSetting)
+        );
         Navigator.Instance.PopupOpened += OnOtherPopupOpen;
     }
 
@@ -112,7 +121,7 @@ public sealed class SettingsPopup : PopupView
         Sfx.ShowSwitch(!Audio.SfxMuted());
     }
 
-    private void UpdateNotificationSetting() => PushNotification.ShowSwitch(NotificationManager.Instance.AreNotificationsEnabled());
+    private void UpdateNotificationSetting() => PushNotification.ShowSwitch(false);
 
     private void OnCredentialChanged()
     {

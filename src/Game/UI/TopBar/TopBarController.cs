@@ -7,6 +7,7 @@ using Game.State;
 using Game.State.Session;
 using Game.UI.MainMenu;
 using Game.UI.Navigation;
+using Game.UI.Settings;
 
 namespace Game.UI.TopBar;
 

@@ -6,7 +6,13 @@ namespace Game.UI.Widgets;
 /// <summary>Moves a rectangle's edges inward on a very tall screen, or on a very short one.</summary>
 public sealed class EffedScreenFitter : UiComponent
 {
-    public enum Platform { All, Android_only, Ios_only, None }
+    public enum Platform
+    {
+        All,
+        Android_only,
+        Ios_only,
+        None,
+    }
 
     private const float TallRatio = 1.9f;
     private const float ShortRatio = 1.5f;
@@ -20,7 +26,8 @@ public sealed class EffedScreenFitter : UiComponent
 
     /// <param name="ratio">The canvas's height over its width.</param>
     public bool EnableFitter(float ratio) =>
-        AdjustForPlatform is Platform.All or Platform.Android_only && (AdjustForTallScreen ? ratio > TallRatio : ratio < ShortRatio);
+        AdjustForPlatform is Platform.All or Platform.Android_only
+        && (AdjustForTallScreen ? ratio > TallRatio : ratio < ShortRatio);
 
     public void SetOffset(bool adjust)
     {

@@ -9,7 +9,8 @@ public sealed class ObjectRotation : Component
     public float SpinSpeedY { get; init; }
     public float SpinSpeedZ { get; init; }
 
-    protected override void OnUpdate() => Transform.Rotate(new Vector3(SpinSpeedX, SpinSpeedY, SpinSpeedZ) * Time.Delta);
+    protected override void OnUpdate() =>
+        Transform.Rotate(new Vector3(SpinSpeedX, SpinSpeedY, SpinSpeedZ) * Time.Delta);
 }
 
 /// <summary>Spins a picture in the plane of the screen, in degrees a second.</summary>
