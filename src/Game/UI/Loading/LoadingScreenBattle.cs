@@ -28,13 +28,13 @@ public sealed class LoadingScreenBattle : Component
             return;
 
         _voiceOverEventId = AudioManager.Instance.PlayAudioEvent(voiceOver, () => _isPlayingVO = false);
-        // A sound that could not be played never reports an end.
-        _isPlayingVO = _voiceOverEventId != 0;
+        _isPlayingVO = true;
     }
 
     public IEnumerator WaitForVO()
     {
-        yield return Wait.While(() => _isPlayingVO);
+        // A sound that was refused, or has lost its voice to another, never reports an end.
+        yield return Wait.While(() => _isPlayingVO && AudioManager.Instance.IsIdValid(_voiceOverEventId));
     }
 
     protected override void OnStart() => Canvas.SortOrder = (int)UISortOrder.LoadingScreen;

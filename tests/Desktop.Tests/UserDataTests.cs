@@ -1,0 +1,35 @@
+using Engine;
+
+namespace Desktop.Tests;
+
+public sealed class UserDataTests : IDisposable
+{
+    private readonly string _folder = Directory.CreateTempSubdirectory("mirefold-data-").FullName;
+
+    [Fact]
+    public void A_folder_serves_one_game_at_a_time_and_keeps_the_log_of_the_run_before()
+    {
+        using (UserData.Open(_folder))
+        {
+            Log.Info("first run");
+            Assert.Contains("already running", Assert.Throws<LaunchException>(() => UserData.Open(_folder)).Message);
+        }
+
+        UserData.Open(_folder).Dispose();
+
+        Assert.Contains("first run", File.ReadAllText(Path.Combine(_folder, "mirefold.previous.log")));
+    }
+
+    [Fact]
+    public void A_folder_that_cannot_be_made_is_named_in_the_message()
+    {
+        var file = Path.Combine(_folder, "file");
+        File.WriteAllText(file, "");
+
+        var failure = Assert.Throws<LaunchException>(() => UserData.Open(Path.Combine(file, "data")));
+
+        Assert.Contains($"{Path.Combine(file, "data")} cannot be written", failure.Message);
+    }
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+}

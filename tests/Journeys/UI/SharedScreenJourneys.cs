@@ -1,0 +1,119 @@
+using Game.Audio;
+using Game.Content;
+using Game.Content.Records.Dungeons;
+using Game.Content.Records.Settings;
+using Game.Framework;
+using Game.Shop;
+using Game.State.Session;
+using Game.UI.Loading;
+using Game.UI.Navigation;
+using Game.UI.SystemPopups;
+using Game.UI.TopBar;
+using static Game.UI.SystemPopups.SystemGenericPopupNode;
+
+namespace Journeys.UI;
+
+public sealed class SharedScreenJourneys
+{
+    private static LoadingScreenManager Loading => LoadingScreenManager.Instance;
+
+    [Fact]
+    public void Each_button_of_the_shared_popups_gives_its_own_answer() =>
+        Journey.Veteran.Play(game =>
+        {
+            game.Launch();
+            List<string> answers = [];
+            (ButtonLayout, string)[] presses =
+            [
+                (ButtonLayout.Two, "Confirm"),
+                (ButtonLayout.Two, "Deny"),
+                (ButtonLayout.OneWithDismiss, "Close"),
+                (ButtonLayout.One, "Confirm"),
+            ];
+            foreach (var (layout, button) in presses)
+            {
+                Navigator.Instance.OpenPopup(
+                    new SystemGenericPopupNode("exit_question", layout)
+                    {
+                        OnConfirm = () => answers.Add("yes"),
+                        OnDeny = () => answers.Add("no"),
+                        OnDismiss = () => answers.Add("dismissed"),
+                    }
+                );
+                game.Shot($"generic-{layout}");
+                Assert.Equal(layout is ButtonLayout.Two, game.Shows("SystemGeneric/Deny"));
+                game.Back();
+                game.Answer($"SystemGeneric/{button}");
+            }
+
+            Navigator.Instance.OpenPopup(
+                new GenericSovethConfirmPopupNode("exit_question") { OnConfirm = () => answers.Add("read") }
+            );
+            game.Answer("GenericConfirm/Confirm");
+
+            Assert.Equal(["yes", "no", "dismissed", "yes", "read"], answers);
+        });
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_battle_loading_screen_waits_for_its_story_only_if_it_can_be_told(bool hasFreeVoice) =>
+        Journey.Veteran.Play(game =>
+        {
+            game.Launch();
+            var dungeon = DataManager
+                .Instance.GetAll<DungeonData>()
+                .First(each => each.Visual.LoadingScreenStoryVO.IsAssigned());
+            if (!hasFreeVoice)
+                AudioManager.Instance.PlayAudioEvent(dungeon.Visual.LoadingScreenStoryVO.Load()); // A sound has one voice at most.
+
+            Loading.StartRoutine(Loading.ShowBattle(dungeon, null));
+            game.Shot("loading-battle", after: 0.3f);
+            Assert.NotEqual("", game.TextOf("LoadingBattle/Story"));
+            Loading.StartRoutine(Loading.OnLoadingDone());
+
+            game.Wait(0.3f);
+            Assert.Equal(hasFreeVoice, Loading.IsLoading);
+            game.WaitUntil(() => !Loading.IsLoading);
+        });
+
+    [Fact]
+    public void A_loading_screen_shows_each_suitable_tip_once_and_lets_no_other_screen_in() =>
+        Journey.Veteran.Play(game =>
+        {
+            game.Launch();
+            var level = SessionStorageManager.Instance.UIValues.GetPlayerState().Level;
+            var tips = DataManager.Instance.GetSingle<LoadingTipsData>().GetEligibleTips(level);
+
+            Loading.StartRoutine(Loading.ShowPvp());
+            Loading.StartRoutine(Loading.ShowBattle(null, null));
+            game.Shot("loading-arena");
+            Assert.False(game.Shows("LoadingBattle"));
+
+            var detail = game.Find<LoadingTipController>().TipsDetail;
+            List<string> shown = [detail.Text];
+            while (shown.Count < tips.Count)
+            {
+                game.WaitUntil(() => detail.Text != shown[^1]);
+                shown.Add(detail.Text);
+            }
+
+            Assert.Distinct(shown);
+        });
+
+    [Fact]
+    public void The_purse_leads_to_the_shop_unless_the_bar_is_frozen() =>
+        Journey.Veteran.Play(game =>
+        {
+            game.Launch();
+            List<ShopController.Section> visits = [];
+            EventManager.Instance.Subscribe<ShopController.Section>(Event.Type.ShopPanToSection, visits.Add);
+
+            game.Press("TopBar/Coins");
+            game.Press("TopBar/Gems");
+            game.Find<TopBarController>().BlockButtons = true;
+            game.Press("TopBar/Coins");
+
+            Assert.Equal([ShopController.Section.SoftCurrency, ShopController.Section.HardCurrency], visits);
+        });
+}
