@@ -140,7 +140,7 @@ public sealed class AttackTests : BattleStage
             unit.HealthBarController.UpdateTurnIndicator(rank);
         hero.SetFocus(true);
         var (beyond, cell) = (
-            Eye.WorldToScreen(monster.Transform.Position + new Vector3(0, 0.1f, 0.3f)).AsVector2(),
+            Eye.WorldToScreen(monster.Transform.Position + new Vector3(0, 0.1f, 0)).AsVector2(),
             Grid.GetTile(1, 2)!
         );
         Assert.True(PointerRouter.HitTest(beyond)!.IsWithin(hero.SceneObject));

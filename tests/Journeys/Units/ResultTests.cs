@@ -9,6 +9,8 @@ using Game.Battle.Units.Behaviours;
 using Game.Battle.Units.Effects;
 using Game.Content;
 using Game.Content.Records.Abilities;
+using Game.Content.Records.Monsters;
+using Game.Content.Records.Settings;
 using Game.Framework.Localization;
 
 namespace Journeys.Units;
@@ -124,6 +126,28 @@ public sealed class ResultTests : BattleStage
 
         AssertShows(born, 0.6f);
         AssertShows(cursed, 0.6f);
+    }
+
+    [Fact]
+    public void The_bar_shows_level_toughness_and_turn_order()
+    {
+        var information = Describe(UnitType.Monster, "gia01_v10", 1, 2);
+        (information.Size, information.Level) = (Size.Value.B, 7);
+        information.UnitHealth = information.UnitMaxHealth = information.UnitCapHealth = 100_000;
+        var bar = Enter<MonsterController>(information).HealthBarController;
+
+        Assert.Equal(("4", "3"), (bar.Parts.LevelLabel.Text, Hero().HealthBarController.Parts.LevelLabel.Text));
+        Assert.Equal(
+            DataManager.Instance.GetSingle<SettingData>().HPSegmentMaxSegment - 1,
+            bar.Parts.SegmentController.SceneObject.Children.Count
+        );
+        foreach (var (rank, filled) in ((int, float)[])[(3, 0.5f), (0, 1), (6, 0), (1, 5 / 6f)])
+        {
+            bar.UpdateTurnIndicator(rank);
+            World.RunFor(0.6f);
+            Assert.Equal(filled, bar.Parts.TurnIndicator.FillAmount, 0.001f);
+        }
+        Shoot("large-monster");
     }
 
     [Fact]

@@ -22,10 +22,9 @@ public static class BattleGrid
         {
             AddZone(layout, y, Zone(y, rows));
             for (var x = 0; x < Columns; x++)
-            {
                 AddTile(layout, x, y, Tile(x, y, rows));
-                AddLargeTile(layout, x, y, rows);
-            }
+            for (var x = 0; x < Columns - 1; x++)
+                AddLargeTile(layout, x, y, (Tile(x, y, rows) + Tile(x + 1, y, rows)) / 2);
         }
         return layout;
     }
@@ -48,10 +47,10 @@ public static class BattleGrid
             .On(PointerEventKind.Exit, _ => layout.OnTileExit());
     }
 
-    /// <summary>Where a large monster stands. No hero is large, so it is never lit.</summary>
-    private static void AddLargeTile(LayoutController layout, int x, int y, int rows)
+    /// <summary>Where a large monster stands: astride this cell and the next. No hero is large, so it is never lit.</summary>
+    private static void AddLargeTile(LayoutController layout, int x, int y, Vector3 position)
     {
-        var node = Place(layout.Tile, $"Large tile {x} {y}", Tile(x, y, rows));
+        var node = Place(layout.Tile, $"Large tile {x} {y}", position);
         node.Attach(
             new TileController
             {

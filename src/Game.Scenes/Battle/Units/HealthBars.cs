@@ -43,7 +43,7 @@ internal static class HealthBars
                 Icon(Icons.Crown, 30).Pin(Anchor.Left, 10, 27).As(out var crown),
                 Icon(size: 26).Pin(Anchor.Right, 5).As(out var archetype),
                 Icon(Icons.Upgrade, 28).Pin(Anchor.Left, -20).As(out var advantage),
-                Icon(Icons.Upgrade, 28).Pin(Anchor.Left, -20).Turned(180).Tinted(Palette.Loss).As(out var disadvantage)
+                Icon(Icons.Down, 28).Pin(Anchor.Left, -20).Tinted(Palette.Loss).As(out var disadvantage)
             )
             .Size(112, 22)
             .Pin(Anchor.Center);
@@ -101,7 +101,7 @@ internal static class HealthBars
                 Icon(Icons.Skull, 56).Pin(Anchor.Right, 4),
                 status.Root.Pin(Anchor.BottomRight, -70, -30),
                 Icon(Icons.Upgrade, 40).Pin(Anchor.Left, -34).As(out var advantage),
-                Icon(Icons.Upgrade, 40).Pin(Anchor.Left, -34).Turned(180).Tinted(Palette.Loss).As(out var disadvantage)
+                Icon(Icons.Down, 40).Pin(Anchor.Left, -34).Tinted(Palette.Loss).As(out var disadvantage)
             )
             .Fill();
         var root = Box(body, Box().Named("HitLabelDummy").Size(0).Pin(Anchor.Bottom, 0, -30).As(out var hitLabel))

@@ -24,8 +24,8 @@ public static class UnitLayer
         return root.Attach(
             new FloatingTextController
             {
-                PopupText = new(() => PopupText(from: 36, to: 120)),
-                BossPopupText = new(() => PopupText(from: -80, to: -20)),
+                PopupText = new(() => PopupText(from: 30, to: 175)),
+                BossPopupText = new(() => PopupText(from: -160, to: -15)),
                 Canvas = root.Add(Box().Named("FloatingTexts").Fill()),
                 BossHealthBar = banner,
             }
@@ -37,11 +37,11 @@ public static class UnitLayer
     {
         var status = Row(
                 Picture(Skins.Ring)
-                    .Size(46)
+                    .Size(40)
                     .As(out var border)
                     .With(
-                        Icon(size: 38).Pin(Anchor.Center).As(out var icon),
-                        Icon(Icons.Close, 34).Pin(Anchor.Center).Hidden().As(out var cross)
+                        Icon(size: 34).Pin(Anchor.Center).As(out var icon),
+                        Icon(Icons.Close, 30).Pin(Anchor.Center).Hidden().As(out var cross)
                     ),
                 Number().As(out var caption)
             )

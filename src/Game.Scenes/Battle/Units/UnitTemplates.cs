@@ -79,6 +79,10 @@ public sealed class UnitTemplates : IAssetSet
     {
         var (driver, patterns) = MindOf(id);
         var body = new UnitBody(id, driver);
+
+        // A boss's head reaches up behind its banner, so the arrow hangs before its chest.
+        var arrowDummy = body.Figure.Anchor("SelectingArrowDummy").Transform;
+        arrowDummy.LocalPosition = new(0, body.Figure.Height * 0.45f, body.Figure.Radius);
         return body.Attach(
             new BossController
             {
@@ -87,7 +91,7 @@ public sealed class UnitTemplates : IAssetSet
                 AnimationController = driver,
                 HealthBarController = body.Root.Attach(new BossHealthBarController()),
                 AttackBehaviour = body.Root.Attach(patterns),
-                SelectingArrowDummy = body.Figure.Anchor("SelectingArrowDummy").Transform,
+                SelectingArrowDummy = arrowDummy,
             }
         );
     }
@@ -115,6 +119,13 @@ public sealed class UnitTemplates : IAssetSet
             new EarthElementalWallAnimationController(),
             width: RoomMeasures.GridWidth
         );
+        var crags = body.Figure.Model;
+        var rise = new Clip(0.35f).Position(
+            crags,
+            (0, new Vector3(0, -body.Figure.Height, 0)),
+            (0.35f, Vector3.Zero, Ease.OutBack)
+        );
+        body.Root.Attach(new Timeline(rise) { PlaysOnEnable = true });
         return body.Attach(
             new WallController
             {
@@ -151,6 +162,9 @@ public sealed class UnitTemplates : IAssetSet
         var boom = holder.Add("Boom");
         var (lens, rays) = (boom.Add("Lens"), boom.Add("Rays"));
         var focus = new Vector3(0, height * 0.55f, 0);
+        var lamp = boom.Add("Lamp");
+        lamp.Transform.LocalPosition = focus + new Vector3(0.8f, 1, 2.2f);
+        lamp.Attach(new Light { Range = 7, Intensity = 1.2f });
         lens.Transform.LocalEuler = new(0, 180, 0);
         rays.Transform.LocalPosition = focus with { Z = -3 };
         rays.Attach(new SpriteRenderer(Skins.Rays) { Size = new(9), Color = Palette.Highlight });

@@ -14,6 +14,8 @@ internal sealed class RedDragon() : BossLook("red_dragon", Ready, 2.55f, Bite, G
     private static readonly Color Belly = Hex(0xffc468);
     private static readonly Color Char = Hex(0x5c1c34);
 
+    public override string StatePrefix => "red_dragon_xxl_";
+
     private static Pose Ready =>
         new()
         {

@@ -4,6 +4,7 @@ using Engine.Rendering;
 using Engine.Tweening;
 using Game.Scenes.Figures.Modelling;
 using Game.Scenes.Figures.Rig;
+using Game.Scenes.Rooms;
 using static Engine.Color;
 using static Game.Scenes.Figures.Modelling.Pigments;
 
@@ -144,14 +145,20 @@ internal sealed class CairnWall() : Obstacle("earth_elemental_wall")
 
     protected override void Sculpt(Clay clay)
     {
+        for (var column = 0; column < RoomMeasures.Columns; column++)
+            clay.Hips.At(RoomMeasures.Tile(column, 0) with { Z = 0 }, new(0, column % 2 * 24 - 12, 0), Crags);
+    }
+
+    private static void Crags(MeshBuilder cell)
+    {
         var stone = Hex(0xa08a70);
-        clay.Hips.Row(
+        cell.Row(
                 3,
                 (crag, at) =>
                     crag.Rock(
                         stone.Shaded(1 - at * 0.08f),
-                        new(at * 0.34f, 0.42f, at * at * 0.05f),
-                        new(0.27f, 0.72f - at * at * 0.2f, 0.27f),
+                        new(at * 0.42f, 0.42f, at * at * 0.05f),
+                        new(0.32f, 0.72f - at * at * 0.14f, 0.3f),
                         new(-9, at * 40, -14 - at * 9)
                     )
             )

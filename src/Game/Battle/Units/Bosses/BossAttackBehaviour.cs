@@ -42,10 +42,16 @@ public abstract class BossAttackBehaviour : AttackBehaviour
     protected override void OnUpdate()
     {
         base.OnUpdate();
-        if (!_waitForAnimation || Unit.AnimationController.WaitAnimationEnd)
-            return;
+        if (!Unit.AnimationController.WaitAnimationEnd)
+            TurnBack();
+    }
+
+    /// <summary>Starts the turn back that the last pattern still owes, if any.</summary>
+    protected void TurnBack()
+    {
+        if (_waitForAnimation)
+            Unit.TurnTo(SavedFacing, TurnSeconds);
         _waitForAnimation = false;
-        Unit.TurnTo(SavedFacing, TurnSeconds);
     }
 }
 
@@ -58,6 +64,7 @@ public abstract class BossAttackBehaviour<TContent> : BossAttackBehaviour
 
     public sealed override void InitiatePattern(EffectBehaviour sceneEffectBehaviour, PatternContent? content)
     {
+        TurnBack();
         Pattern = content as TContent ?? new();
         Begin(sceneEffectBehaviour, content is TContent ? GetAbility()?.Visual : null);
         if (Ability is null)
