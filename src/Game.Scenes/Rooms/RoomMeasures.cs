@@ -52,6 +52,9 @@ public static class RoomMeasures
     public static Vector3 NextRoom => new(Door.X, 0, -15);
     public static Vector3 RewardChest => new(0, 0, -3.4f);
 
+    /// <summary>Where a boss stands that is too large for the grid: on the seal behind the last row.</summary>
+    public static Vector3 BossPlace => new(0, 0, -4.7f);
+
     public static Vector3 Tile(int column, int row, int rows = Rows) =>
         Zone(row, rows) with
         {

@@ -19,6 +19,7 @@ public sealed class AbilityButtonView : CooldownButtonView
     /// <summary>A second picture of the passive, for a look that wants one.</summary>
     public Image? PassiveIcon { get; init; }
     public PassiveButtonView? Passive { get; set; }
+    public Label? NameLabel { get; init; }
     public required Label CurrentCoolDownText { get; init; }
     public required Label NoTargetLabel { get; init; }
     public required string NoTargetText { get; init; }

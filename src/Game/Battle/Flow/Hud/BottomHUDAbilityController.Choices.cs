@@ -29,8 +29,14 @@ public sealed partial class BottomHUDAbilityController
             ChooseAbility(ButtonAt(index), ability);
     }
 
-    public void OnAbilityDragStarted(Abilities index) =>
-        Bus.Publish(Event.Type.AbilityDragStarted, ButtonAt(index).AbilityIcon.Transform);
+    /// <summary>A drag chooses the ability at once, so that its targets light up. One that cannot be chosen is not dragged.</summary>
+    public void OnAbilityDragStarted(Abilities index)
+    {
+        OnAbilityButtonUp(index);
+        OnAbilityPointerExit();
+        if (ButtonAt(index) is { IsSelected: true } button)
+            Bus.Publish(Event.Type.AbilityDragStarted, button.AbilityIcon.Transform);
+    }
 
     public static void OnAbilityDragEnded() => Bus.Publish(Event.Type.AbilityDragEnded);
 

@@ -7,6 +7,7 @@ using Game.Battle.Flow.Messages;
 using Game.Content;
 using Game.Content.Records.Abilities;
 using Game.Framework;
+using Game.Framework.Localization;
 using static Game.Battle.Flow.Information.ActivePlayerInformation;
 
 namespace Game.Battle.Flow.Hud;
@@ -137,6 +138,7 @@ public sealed partial class BottomHUDAbilityController : Component
         );
         var own = DataManager.Instance.GetById<AbilityData>(ability.Id);
         button.SetIcon(own?.Visual.UIIcon.Load());
+        button.NameLabel?.Text = own is null ? "" : Texts.Get(own.Visual.Name);
         if (
             ability.IsBasic
             && DataManager.Instance.GetById<AbilityData>(ability.SpecialAbilityId) is { } special

@@ -16,6 +16,8 @@ public abstract class CooldownButtonView : Component
     public float CoolDownRotateTime { get; init; } = 0.8f;
     public AudioEvent? CooldownFinishedSound { get; init; }
 
+    public bool IsSelected => FrameLight.Active;
+
     public AbilityInformation? GetAbilityInformation() => _abilityInformation;
 
     public virtual void SetAbilityInformation(AbilityInformation information) => _abilityInformation = information;

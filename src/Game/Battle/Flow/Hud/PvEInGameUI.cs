@@ -23,7 +23,7 @@ public sealed class PvEInGameUI : InGameUI
     public required TopHudController TopHudController { get; init; }
     public required IntroController IntroController { get; init; }
 
-    /// <summary>The place that the top HUD keeps for a boss's health banner.</summary>
+    /// <summary>What the top HUD adds in a boss room.</summary>
     public required SceneObject BossHealthBar { get; init; }
     public required Animator EndTurnButton { get; init; }
     public required SceneObject PauseButton { get; init; }

@@ -73,6 +73,7 @@ public sealed class RoomTransitionController : Component
             return null;
 
         var sign = new Indicator(VoteTemplate.Spawn(door.IndicatorPosition.Position, door.IndicatorPosition.Rotation));
+        sign.Root.Name = isLeft ? "LeftDoor" : "RightDoor";
         var isShut = information is { IsLockedDoor: true, HasLockedDoorRequirement: false };
         var isSecret = information is { IsLockedDoor: false, IsSecret: true };
         (sign.Vote.IsRightTransition, sign.Vote.IsLocked) = (!isLeft, isShut);

@@ -1,0 +1,131 @@
+using Engine.Animation;
+using Engine.Input;
+using Engine.Physics;
+using Engine.Rendering;
+using Engine.Tweening;
+using Game.Battle.Flow.Rooms;
+using Game.Scenes.Audio;
+using static Game.Scenes.Kit;
+
+namespace Game.Scenes.Battle;
+
+/// <summary>The framed picture that floats in an open door and shows what lies behind it.</summary>
+public static class DoorIndicators
+{
+    private const float Side = 1.3f;
+
+    public static RoomTransitionController Controller() =>
+        new()
+        {
+            VoteTemplate = new(Sign),
+            SecretAppearSound = Sound.Rumble.Event,
+            SelectChoiceSound = Sound.Swipe.Event,
+        };
+
+    public static SceneObject Sign()
+    {
+        var root = new SceneObject("DoorSign");
+        var sign = root.Marker("Sign", new(0, 0.1f, 0.6f)).SceneObject;
+        var floating = sign.Add("Floating");
+        var frame = floating.Attach(new MeshRenderer(Frame(Tone.Select), Material.Toon()));
+        var (monster, hero) = (Teaser(floating, Icons.Adventure), Teaser(floating, Icons.Key));
+        floating
+            .Add("Face")
+            .Add(
+                WorldCanvas(
+                    "Marks",
+                    Box(
+                            Icon(Icons.Up, 64).Pin(Anchor.Top, y: 36).Bobbing(6).As(out var arrow),
+                            Icon(Icons.Skull, 100).Pin(Anchor.Center).As(out var skull),
+                            Icon(Icons.Chest, 100).Pin(Anchor.Center).As(out var treasure),
+                            Icon(Icons.Lock, 88).Pin(Anchor.Center).As(out var padlock),
+                            Icon(Icons.Quests, 52).Pin(Anchor.TopRight, -4, -4).Pulsing(0.1f).As(out var quest),
+                            Column(Caption().Tinted(Palette.Highlight).As(out var level), Caption().As(out var name))
+                                .Gap(0)
+                                .Width(200)
+                                .Pin(Anchor.Bottom, y: -32)
+                        )
+                        .Size(Side * 100)
+                )
+            );
+
+        var animator = root.Attach(new Animator());
+        var waiting = animator.State("waiting", new Clip(0.45f).Scale(sign, (0, 0.01f), (0.45f, 1, Ease.OutBack)));
+        waiting
+            .To(
+                animator.State(
+                    "chosen",
+                    new Clip(0.45f)
+                        .Scale(sign, (0, 1), (0.15f, 1.3f), (0.45f, 0.01f))
+                        .Active(sign, (0, true), (0.45f, false))
+                )
+            )
+            .On("IsPressed");
+        animator
+            .AddLayer("Float")
+            .State(
+                "float",
+                new Clip(2, loops: true).Position(floating, (0, Vector3.Zero), (1, new(0, 0.1f, 0)), (2, Vector3.Zero))
+            );
+        string[] kinds = ["IsOpen", "IsSecret", "isBoss", "isCharacter"];
+        animator.Declare(ParameterKind.Bool, [.. kinds, "IsUnlocked"]).Shows("isQuest", quest.SceneObject);
+        Array.ForEach(kinds, kind => animator.OnBool(kind, _ => ShowKind()));
+
+        var vote = root.Attach(
+            new VoteRoomController { SelectSound = Sound.Press.Event, SelectLockedSound = Sound.Refuse.Event }
+        );
+        root.Attach(new BoxCollider { Size = new(1.9f, 2.6f, 1.4f) });
+        root.Attach(new PointerListener()).On(PointerEventKind.Click, _ => vote.OnClick());
+        root.Attach(
+            new ReferenceChoiceRoom
+            {
+                ClassLabel = name,
+                LevelLabel = level,
+                MonsterDoorTeaser = monster,
+                CharacterDoorTeaser = hero,
+            }
+        );
+        return root;
+
+        void ShowKind()
+        {
+            var (picture, tone) =
+                !animator.GetBool("IsOpen") ? ((Component)padlock, Tone.Plain)
+                : animator.GetBool("IsSecret") ? (treasure, Tone.Magic)
+                : animator.GetBool("isBoss") ? (skull, Tone.Danger)
+                : animator.GetBool("isCharacter") ? (hero, Tone.Confirm)
+                : ((Component)monster, Tone.Select);
+            foreach (var each in (ReadOnlySpan<Component>)[padlock, treasure, skull, hero, monster])
+                each.SetActive(each == picture);
+            arrow.SetActive(picture != padlock);
+            frame.Mesh = Frame(tone);
+        }
+    }
+
+    private static Mesh Frame(Tone ground)
+    {
+        const float Bar = 0.13f;
+        const float Edge = (Side - Bar) / 2;
+
+        var mesh = new MeshBuilder()
+            .Unlit()
+            .Paint(ground.Deep.Shaded(0.6f), ground.Light)
+            .Box(new(0, 0, -0.06f), new(Side - Bar, Side - Bar, 0.06f));
+        return mesh.Unlit(0.7f)
+            .Paint(Tone.Main.Deep, Tone.Main.Light)
+            .Mirrored(side => side.Box(new(Edge, 0, 0), new(Bar, Side, 0.14f), 0.04f))
+            .Box(new(0, Edge, 0), new(Side, Bar, 0.14f), 0.04f)
+            .Box(new(0, -Edge, 0), new(Side, Bar, 0.14f), 0.04f)
+            .Build();
+    }
+
+    private static MeshRenderer Teaser(SceneObject parent, Sprite standIn) =>
+        parent
+            .Add("Teaser")
+            .Attach(
+                new MeshRenderer(
+                    new MeshBuilder().Paint(Color.White).Quad(default, new(Side - 0.2f)).Build(),
+                    Material.Unlit(standIn.Texture)
+                )
+            );
+}

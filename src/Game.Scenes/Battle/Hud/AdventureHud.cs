@@ -1,0 +1,129 @@
+using Engine.Animation;
+using Engine.Tweening;
+using Game.Battle.Flow;
+using Game.Battle.Flow.Hud;
+using Game.Framework.Localization;
+using Game.Scenes.Audio;
+using static Game.Scenes.Kit;
+
+namespace Game.Scenes.Battle;
+
+/// <summary>The interface of a story dungeon or a challenge run.</summary>
+public static class AdventureHud
+{
+    private const float SlideSeconds = 0.35f;
+
+    public static PvEInGameUI Build()
+    {
+        var (top, roomNumber, bossCount) = Top();
+        var pause = RoundButton("Pause", Icons.Pause).At(Anchor.TopRight, -Space.Normal, -24).Hidden();
+        var (endTurn, endTurnLooks) = EndTurn();
+        var (intro, banner) = (BattleBanners.ChallengeIntro(), BattleBanners.RoomComplete());
+        var hud = new BattleHud("Hud", top, pause, endTurnLooks, intro, banner);
+
+        var ui = hud.Root.Attach(
+            new PvEInGameUI
+            {
+                CriticalFogAnimator = hud.CriticalFog,
+                ParticleCanvas = hud.DragLine,
+                FullScreenButton = hud.FullScreenButton,
+                TopHudController = top,
+                IntroController = intro,
+                EndTurnButton = endTurnLooks,
+                PauseButton = pause.SceneObject,
+                RoomNumberText = roomNumber,
+                BossesDefeatedText = bossCount,
+                EndTurnAnimationDelay = 0.3f,
+                EndTurnButtonSound = Sound.Swipe.Event,
+                RoomBanner = banner,
+                LeaderBossIntroBanner = new(BattleBanners.Villain),
+                BossHealthBar = top.SceneObject.Child("Plate/BossMark")!,
+            }
+        );
+        pause.Pressed += ui.OnPauseButtonPressed;
+        endTurn.Pressed += ui.OnEndTurnPressed;
+        return ui;
+    }
+
+    private static (TopHudController Top, Label RoomNumber, Label BossCount) Top()
+    {
+        var bosses = Row(Icon(Icons.Skull, 30), Caption().Tinted(Palette.Quiet).As(out var bossCount)).Gap(4);
+        var plate = Panel(
+                Text(TextStyle.Number).Tinted(Palette.Highlight).As(out var place),
+                Row(Icon(Icons.Flag, 28), Caption().Tinted(Palette.Quiet).As(out var roomNumber), bosses)
+                    .Gap(Space.Tight),
+                Icon(Icons.Crown, 48).Named("BossMark").Pin(Anchor.TopLeft, 8, -6).Turned(24).Hidden()
+            )
+            .Named("Plate")
+            .Pad(Space.Normal, 12)
+            .Gap(0)
+            .Width(370)
+            .At(Anchor.Top);
+        var purse = Counter(Icons.Coin).Named("Purse").At(Anchor.TopLeft);
+        var root = Box(plate, purse).Named("TopHud").Fill();
+
+        var main = plate
+            .Attach(new Animator())
+            .Fades(
+                "isGameOn",
+                SlideSeconds,
+                amount =>
+                    plate.UiRect.AnchoredPosition = new(0, float.Lerp(24 + plate.UiRect.Height + 100, -16, amount))
+            )
+            .OnBool(
+                "isGameOn",
+                _ => place.Text = CombatManager.Instance?.CurrentTheme is { } theme ? Texts.Get(theme.Visual.Title) : ""
+            )
+            .Shows("isChallengeMode", bosses);
+        var coins = purse
+            .SceneObject.Attach(new Animator())
+            .Fades(
+                "ingame_coin",
+                SlideSeconds,
+                amount => purse.UiRect.AnchoredPosition = new(Space.Normal, float.Lerp(80, -38, amount)),
+                Ease.OutBack
+            )
+            .PlaysOn(
+                "addCurrency",
+                new Clip(0.6f)
+                    .Scale(purse.Icon.SceneObject, (0, 1), (0.15f, 1.5f), (0.6f, 1, Ease.OutBounce))
+                    .Event(0, () => Sound.Coin.Play())
+            );
+        var top = root.Attach(
+            new TopHudController
+            {
+                MainAnimator = main,
+                CoinAnimator = coins,
+                CoinSubAnimator = coins,
+                CoinAmountTopBarLabel = purse.Label,
+            }
+        );
+        return (top, roomNumber, bossCount);
+    }
+
+    private static (Button Button, Animator Looks) EndTurn()
+    {
+        const int Size = 84;
+        var button = RoundButton("EndTurn", Icons.Hourglass, Tone.Dark, Size).Pin(Anchor.Center);
+        var question = Tag("hud_end_turn", Tone.Main).At(Anchor.TopRight, y: 44).PopsIn();
+        var holder = Box(Glow(Tone.Main, 180).Pulsing(0.12f).As(out var glow), button, question)
+            .Size(Size)
+            .Pin(Anchor.Center);
+        var root = Box(holder)
+            .Named("EndTurnCorner")
+            .Size(Size)
+            .At(Anchor.BottomRight, -Space.Small, AbilityBar.Height + 8);
+
+        var looks = root.Attach(new Animator())
+            .Fades(
+                "isLoaded",
+                SlideSeconds,
+                amount => holder.UiRect.AnchoredPosition = new(float.Lerp(180, 0, amount), 0)
+            )
+            .OnBool("isLoaded", isLoaded => holder.Group().BlocksPointer = isLoaded)
+            .Shows("isOpen", question.SceneObject)
+            .OnBool("isOpen", isOpen => button.Disc.Sprite = Skins.Medallion(isOpen ? Tone.Main : Tone.Dark, Size))
+            .Shows("isFlashing", glow.SceneObject);
+        return (button, looks);
+    }
+}
