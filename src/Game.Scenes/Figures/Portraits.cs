@@ -23,7 +23,8 @@ public sealed class Portraits : IAssetSet
     {
         var look = Looks.Of(id);
         var figure = Figure.Build(id).Dress();
-        figure.Anchor("Shadow").Active = false;
+        // Only slivers of these would reach into the picture.
+        figure.Anchor("Shadow").Active = figure.MainProp.Active = figure.OffProp.Active = false;
         var (focus, span) = look.Physique.Bust;
         return Portrait.Take(
             figure.Root,

@@ -108,6 +108,28 @@ public sealed class FigureSheets
         sheet.Shoot($"figures-{themeId}");
     }
 
+    [Theory]
+    [InlineData("iron_golem", "theme_00")]
+    [InlineData("skarlith", "theme_01a")]
+    [InlineData("red_dragon", "theme_02")]
+    [InlineData("earth_elemental", "theme_00")]
+    [InlineData("fire_giant", "theme_02")]
+    public void A_boss_in_its_room(string id, string themeId) =>
+        ArtSheet.Show(
+            $"figures-{id}",
+            () =>
+            {
+                var theme = RoomTheme.All.Single(theme => theme.Id == themeId);
+                var room = new SceneObject("Sheet");
+                room.Add(ArtSheet.Camera(RoomMeasures.BossBattleCamera, default)).Transform.Euler =
+                    RoomMeasures.CameraEuler;
+                room.Add(RoomWalls.Boss(theme));
+                room.Add(RoomFloor.Build(theme).Root);
+                room.Add(Figure.Build(id).Root).Transform.Position = RoomMeasures.Zone(RoomMeasures.Rows);
+                return room;
+            }
+        );
+
     /// <summary>Stands figures in a grid, each shrunk to fit its cell and seen a little from above.</summary>
     private static List<Figure> Shelve(IEnumerable<Figure> figures, int columns)
     {

@@ -9,7 +9,7 @@ namespace Game.Scenes.Figures.Bosses;
 
 /// <summary>Old Cairn: a hill that got up, with its moss, its crystals and a small tree.</summary>
 internal sealed class EarthElemental()
-    : BossLook("earth_elemental", GiantBlows.Looming, 2.5f, GiantBlows.Heave, GiantBlows.Pound, GiantBlows.Punch)
+    : BossLook("earth_elemental", GiantBlows.Looming, 2.5f, GiantBlows.Pound, GiantBlows.Heave, GiantBlows.Punch)
 {
     public override Physique Physique { get; } =
         new()
@@ -84,7 +84,7 @@ internal sealed class EarthElemental()
         );
         clay.Jaw.Shade(dark)
             .Box(new(0, -0.14f, 0.06f), new(0.38f, 0.11f, 0.28f), 0.04f)
-            .Mirrored(side => side.Gem(crystal, new(0.12f, -0.08f, 0.18f), 0.025f, 2));
+            .Mirrored(side => side.Gem(Bone, new(0.12f, -0.09f, 0.18f), 0.025f, 2));
         clay.Arm.Rock(dark, new(0, 0, 0.11f), new(0.12f, 0.12f, 0.11f));
         clay.Forearm.Rock(stone, new(0, 0, 0.08f), new(0.17f, 0.17f, 0.12f));
         clay.Hand.Rock(dark, default, new(0.18f))

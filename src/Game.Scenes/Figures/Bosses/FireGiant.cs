@@ -8,10 +8,16 @@ using static Game.Scenes.Figures.Modelling.Pigments;
 namespace Game.Scenes.Figures.Bosses;
 
 /// <summary>Forgemaster Brund: a smith with a beard of fire, a leather apron and a hammer still hot.</summary>
-internal sealed class FireGiant()
-    : BossLook("fire_giant", Ready, 2.45f, GiantBlows.Heave, GiantBlows.Pound, GiantBlows.Punch)
+internal sealed class FireGiant() : BossLook("fire_giant", Ready, 2.7f, GiantBlows.Pound, Sweep, GiantBlows.Heave)
 {
     private static Pose Ready => GiantBlows.Looming with { MainHand = new(0.6f, -0.42f, 0.55f) };
+
+    private static Blow Sweep =>
+        GiantBlows.Punch with
+        {
+            WindUp = GiantBlows.Punch.WindUp with { MainHand = new(0.95f, 0.1f, -0.2f), MainAim = new(80, 115, 0) },
+            Impact = GiantBlows.Punch.Impact with { MainAim = new(78, -25, 0) },
+        };
 
     public override Physique Physique { get; } =
         new()
@@ -29,7 +35,7 @@ internal sealed class FireGiant()
 
     protected override void Sculpt(Clay clay)
     {
-        var (skin, plate) = (Hex(0x736a8c), Hex(0x433c54));
+        var (skin, plate) = (Hex(0x9aa0c4), Hex(0x4e4868));
         clay.Cranium(skin)
             .Glare(Spark, 0.95f, 20)
             .Arms(skin, 0.068f)

@@ -9,9 +9,9 @@ namespace Game.Scenes.Figures.Bosses;
 
 /// <summary>The Crypt Warden: a walking furnace of riveted iron, with the crypt's key on its belt.</summary>
 internal sealed class IronGolem()
-    : BossLook("iron_golem", GiantBlows.Looming, 2.5f, GiantBlows.Stamp, GiantBlows.Pound, GiantBlows.Punch)
+    : BossLook("iron_golem", GiantBlows.Looming, 2.5f, GiantBlows.Punch, GiantBlows.Pound, GiantBlows.Stamp)
 {
-    private static readonly Color Plate = Hex(0x7f8db0);
+    private static readonly Color Plate = Hex(0x8fa6c8);
     private static readonly Color Brass = Hex(0xd89c3c);
     private static readonly Color Soul = Hex(0x52ecff);
 

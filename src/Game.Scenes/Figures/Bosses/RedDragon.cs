@@ -8,7 +8,7 @@ using static Game.Scenes.Figures.Modelling.Pigments;
 namespace Game.Scenes.Figures.Bosses;
 
 /// <summary>Cindermaw: up on her haunches with her wings spread.</summary>
-internal sealed class RedDragon() : BossLook("red_dragon", Ready, 2.55f, Bite, Gust, Swipe)
+internal sealed class RedDragon() : BossLook("red_dragon", Ready, 2.55f, Bite, Swipe, Gust)
 {
     private static readonly Color Scales = Hex(0xdc3630);
     private static readonly Color Belly = Hex(0xffc468);
@@ -117,6 +117,8 @@ internal sealed class RedDragon() : BossLook("red_dragon", Ready, 2.55f, Bite, G
             Muzzle = new(0, 0.95f, 0.85f),
             Bust = (new(0, 1.2f, 0.3f), 1.1f),
         };
+
+    public override string StatePrefix => "red_dragon_xxl_";
 
     protected override Blow Breath =>
         new(
@@ -232,7 +234,8 @@ internal sealed class RedDragon() : BossLook("red_dragon", Ready, 2.55f, Bite, G
     private static void Wing(MeshBuilder wing)
     {
         Vector3 wrist = new(0.38f, 0.55f, 0);
-        wing.Paint(Hex(0xa82838), Hex(0xff8c48))
+        wing.Unlit(0.45f)
+            .Paint(Hex(0xa82838), Hex(0xff8c48))
             .Extrude(
                 default,
                 [
@@ -248,6 +251,7 @@ internal sealed class RedDragon() : BossLook("red_dragon", Ready, 2.55f, Bite, G
                 ],
                 0.02f
             )
+            .Unlit(0)
             .Paint(Scales)
             .Tube([default, wrist], 0.06f, 0.042f)
             .Horn(Bone, 0.04f, wrist, new(0.36f, 0.7f, 0.03f));

@@ -23,6 +23,7 @@ internal sealed class Barbarian() : HeroLook("ba01", Stances.Heavy, 1.08f)
             Girth = 1.25f,
             Brawn = 1.35f,
             Reach = 1.1f,
+            HeadSize = 0.92f,
             Bust = (new(0, 1.17f, 0), 1.25f),
         };
 

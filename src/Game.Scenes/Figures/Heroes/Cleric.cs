@@ -14,7 +14,7 @@ internal sealed class Cleric() : HeroLook("cl01", Stances.BladeAndShield)
     private static readonly Color Auburn = Hex(0xc8521f);
     private static readonly Color Cream = Hex(0xf3ead6);
 
-    public override Physique Physique { get; } = new() { Height = 1.47f, Girth = 0.96f };
+    public override Physique Physique { get; } = new() { Height = 1.47f, HeadSize = 0.96f };
 
     public override Action<MeshBuilder, Finery> MainHand => Mace;
 
@@ -88,7 +88,10 @@ internal sealed class Cleric() : HeroLook("cl01", Stances.BladeAndShield)
             .Fringe(Auburn, 12)
             .Mirrored(side => side.Leaf(new(0.29f, 0.12f, 0.12f), 0.36f, 0.075f, new(180, 60, 4)))
             .Shade(Auburn)
-            .Sphere(new(0, -0.02f, -0.33f), 0.12f);
+            .Sphere(new(0, -0.02f, -0.33f), 0.12f)
+            .Outlined(false)
+            .Paint(Auburn.Shaded(1.15f), Auburn)
+            .Row(4, (strand, x) => strand.Leaf(new(x * 0.1f, 0.31f, 0.04f), 0.42f, 0.09f, new(-113, -x * 16, -x * 10)));
         clay.Tail.Row(
                 4,
                 (plait, at) =>
@@ -116,9 +119,9 @@ internal sealed class Cleric() : HeroLook("cl01", Stances.BladeAndShield)
 
     private static void Mace(MeshBuilder mace, Finery finery)
     {
-        var (top, size) = (0.42f + finery.Rank * 0.03f, 0.085f + finery.Rank * 0.008f);
+        var (top, size) = (0.48f + finery.Rank * 0.03f, 0.105f + finery.Rank * 0.008f);
         mace.Haft(Wood, -0.14f, top)
-            .Shade(finery.Metal)
+            .Polish(finery.Metal)
             .Sphere(new(0, top, 0), size)
             .Paint(finery.Trim)
             .Around(

@@ -21,10 +21,12 @@ internal sealed class Fighter() : HeroLook("ft01", Stances.BladeAndShield)
             Height = 1.6f,
             Girth = 1.1f,
             Brawn = 1.08f,
+            HeadSize = 0.92f,
+            Head = new(0, 1.1f, 0.01f),
             Bust = (new(0, 1.19f, 0), 1.25f),
         };
 
-    public override Action<MeshBuilder, Finery> MainHand => (sword, finery) => sword.Sword(finery, 0.7f, 0.062f);
+    public override Action<MeshBuilder, Finery> MainHand => (sword, finery) => sword.Sword(finery, 0.76f, 0.066f);
 
     public override Action<MeshBuilder, Finery> OffHand =>
         (shield, finery) =>
@@ -121,10 +123,10 @@ internal sealed class Fighter() : HeroLook("ft01", Stances.BladeAndShield)
 
     protected override void Sculpt(Clay clay)
     {
-        clay.Underclothes(Skin).Person(Skin, Hex(0x4a9cf0)).Brows(Brown, 12, 0.019f, 0.078f).Smile(0.05f, 0.045f);
+        clay.Underclothes(Skin).Person(Skin, Hex(0x4a9cf0)).Brows(Brown, 12, 0.019f, 0.078f).Smile(0.06f, 0.06f);
         clay.Head.Hair(Brown)
             .Paint(Brown)
-            .Mirrored(side => side.Leaf(new(0, -0.11f, 0.29f), 0.15f, 0.03f, new(0, 20, -102)))
-            .Leaf(new(0, -0.195f, 0.225f), 0.11f, 0.05f, new(188, 0, 0));
+            .Mirrored(side => side.Leaf(new(0, -0.105f, 0.29f), 0.15f, 0.024f, new(0, 20, -96)))
+            .Leaf(new(0, -0.215f, 0.215f), 0.11f, 0.05f, new(188, 0, 0));
     }
 }

@@ -5,7 +5,7 @@ using Game.Scenes.Figures.Rig;
 namespace Game.Scenes.Figures.Heroes;
 
 /// <summary>A hero: a bare body in plain underclothes, and the gear that goes over it in each rarity.</summary>
-internal abstract class HeroLook(string id, Stance stance, float scale = 1) : Look(id, stance, scale)
+internal abstract class HeroLook(string id, Stance stance, float scale = 1) : Look(id, SeenFromBehind(stance), scale)
 {
     public IReadOnlyList<Outfit> Outfits => field ??= [.. Finery.All.Select(finery => new Outfit(this, finery))];
 
@@ -19,6 +19,13 @@ internal abstract class HeroLook(string id, Stance stance, float scale = 1) : Lo
     public abstract void Chest(Clay clay, Finery finery);
 
     public abstract void Legs(Clay clay, Finery finery);
+
+    /// <summary>In battle the camera is at a hero's back, where a raised chin would hide the body behind the head.</summary>
+    private static Stance SeenFromBehind(Stance stance) =>
+        stance with
+        {
+            Guard = stance.Guard + new Pose { Torso = new(3, 0, 0), Head = new(14, 0, 0) },
+        };
 }
 
 /// <summary>One hero's gear of one rarity. Its meshes are made when they are first asked for.</summary>

@@ -10,12 +10,19 @@ namespace Game.Scenes.Figures.Heroes;
 /// <summary>Sylvi Thorn: a green hood, a quiver and a bow.</summary>
 internal sealed class Ranger() : HeroLook("ra01", Stances.Bow)
 {
-    private static readonly Color Skin = Hex(0xf7c79c);
-    private static readonly Color Flax = Hex(0xf5cf62);
+    private static readonly Color Skin = Hex(0xe3a678);
+    private static readonly Color Damson = Hex(0x6e3550);
     private static readonly Color Fletching = Hex(0xf0503c);
     private static readonly Color[] Greens = [Hex(0x3da548), Hex(0x24a070), Hex(0x1f7560), Hex(0x2f9440)];
 
-    public override Physique Physique { get; } = new() { Height = 1.53f, Girth = 0.92f };
+    public override Physique Physique { get; } =
+        new()
+        {
+            Height = 1.53f,
+            Girth = 0.95f,
+            HeadSize = 0.92f,
+            Head = new(0, 1.1f, 0.01f),
+        };
 
     public override Action<MeshBuilder, Finery> MainHand => Bow;
 
@@ -77,10 +84,10 @@ internal sealed class Ranger() : HeroLook("ra01", Stances.Bow)
     {
         clay.Underclothes(Skin)
             .Person(Skin, Hex(0x36b8b0), lashes: true)
-            .Brows(Flax.Shaded(0.6f), 9, 0.01f)
-            .Smile(0.04f, 0.026f, 10);
-        clay.Head.Hair(Flax)
-            .Fringe(Flax, -20)
+            .Brows(Damson.Shaded(0.6f), 9, 0.01f)
+            .Smile(0.052f, 0.038f, 10);
+        clay.Head.Hair(Damson)
+            .Fringe(Damson, -20)
             .Leaf(new(-0.24f, -0.02f, 0.2f), 0.42f, 0.07f, new(168, 0, 6))
             .Paint(Skin)
             .Mirrored(ear => ear.Leaf(new(0.3f, -0.04f, 0.1f), 0.25f, 0.05f, new(0, 5, -68)));

@@ -12,7 +12,7 @@ internal sealed class Rogue() : HeroLook("ro01", Stances.Daggers, 0.88f)
 {
     private static readonly Color Skin = Hex(0xe8b088);
     private static readonly Color Silver = Hex(0xdde2f5);
-    private static readonly Color Midnight = Hex(0x34439c);
+    private static readonly Color Midnight = Hex(0x3c50b4);
     private static readonly Color Scarf = Hex(0x2fd6c0);
 
     public override Physique Physique { get; } =
@@ -20,11 +20,11 @@ internal sealed class Rogue() : HeroLook("ro01", Stances.Daggers, 0.88f)
         {
             Height = 1.62f,
             Girth = 0.9f,
-            HeadSize = 1.06f,
+
             Bust = (new(0, 1.17f, 0), 1.2f),
         };
 
-    public override Action<MeshBuilder, Finery> MainHand => (dagger, finery) => dagger.Sword(finery, 0.42f, 0.048f);
+    public override Action<MeshBuilder, Finery> MainHand => (dagger, finery) => dagger.Sword(finery, 0.48f, 0.055f);
     public override Action<MeshBuilder, Finery> OffHand => MainHand;
 
     public override void Head(Clay clay, Finery finery)
@@ -40,11 +40,18 @@ internal sealed class Rogue() : HeroLook("ro01", Stances.Daggers, 0.88f)
                     .At(default, default, new(1, 1, 0.95f), brim => brim.Band(edge, default, 0.375f, 0.055f))
                     .Mirrored(ear =>
                         ear.Paint(Midnight)
-                            .Leaf(new(0.19f, 0.14f, 0.08f), 0.32f + finery.Rank * 0.03f, 0.12f, new(14, 0, -24))
+                            .Leaf(new(0.21f, 0.12f, 0.08f), 0.36f + finery.Rank * 0.03f, 0.12f, new(28, 0, -36))
                             .Outlined(false)
                             .Paint(finery.IsRare ? finery.Trim : Scarf)
-                            .Leaf(new(0.21f, 0.19f, 0.125f), 0.21f + finery.Rank * 0.03f, 0.065f, new(10, 0, -24))
+                            .Leaf(new(0.24f, 0.15f, 0.135f), 0.25f + finery.Rank * 0.03f, 0.065f, new(25, 0, -36))
                     )
+        );
+        clay.Head.At(
+            new(0, 0.24f, -0.33f),
+            new(-30, 180, 25),
+            moon =>
+                moon.Spot(Silver, 0.085f, 0.085f, 3)
+                    .Spot(Midnight.Shaded(0.8f), 0.068f, 0.068f, 4, new(0.03f, 0.01f), glow: 0)
         );
         if (finery.IsEpic)
             clay.Head.Gem(finery.Gem, new(0, 0.29f, 0.27f), 0.05f);
@@ -74,13 +81,18 @@ internal sealed class Rogue() : HeroLook("ro01", Stances.Daggers, 0.88f)
 
     protected override void Sculpt(Clay clay)
     {
-        clay.Underclothes(Skin).Person(Skin, Hex(0xffb52e)).Smile(0.055f, 0.035f, 13);
+        clay.Underclothes(Skin).Person(Skin, Hex(0xffb52e)).Smile(0.07f, 0.048f, 13);
         clay.Head.Hair(Silver)
             .Fringe(Silver, 26)
-            .Mirrored(side =>
-                side.Paint(Silver)
-                    .Leaf(new(0.28f, 0, -0.02f), 0.19f, 0.07f, new(0, 0, -118))
-                    .On(0.125f, -0.02f, mask => mask.Spot(Hex(0x1d2250), 0.122f, 0.092f, 0, new(0, 0.006f), 14))
+            .Mirrored(side => side.Paint(Silver).Leaf(new(0.28f, 0, -0.02f), 0.19f, 0.07f, new(0, 0, -118)))
+            .Detail(18)
+            .Outlined(false)
+            .Paint(Hex(0x1d2250))
+            .At(
+                default,
+                default,
+                Faces.Skull * 1.004f,
+                mask => mask.Lathe(default, [new(0.948f, -0.33f), new(1, 0), new(0.955f, 0.3f)])
             );
     }
 }

@@ -14,14 +14,20 @@ internal sealed class Wizard() : HeroLook("wz01", Stances.Staff)
     private static readonly Color Snow = Hex(0xf1f0fa);
     private static readonly Color[] Robes = [Hex(0x7f45cf), Hex(0x5a48d0), Hex(0x54269a), Hex(0x8c32b8)];
 
-    public override Physique Physique { get; } = new() { Height = 1.75f, Bust = (new(0, 1.22f, 0), 1.3f) };
+    public override Physique Physique { get; } =
+        new()
+        {
+            Height = 1.72f,
+            HeadSize = 0.94f,
+            Bust = (new(0, 1.22f, 0), 1.3f),
+        };
 
     public override Action<MeshBuilder, Finery> MainHand => Staff;
 
     public override void Head(Clay clay, Finery finery) =>
         clay.Head.At(
             new(0, 0.19f, -0.04f),
-            new(-17, 0, 4),
+            new(-12, 0, 4),
             hat =>
             {
                 var cloth = Robes[finery.Rank];
@@ -90,10 +96,10 @@ internal sealed class Wizard() : HeroLook("wz01", Stances.Staff)
                     .Leaf(new(0.27f, -0.06f, 0.1f), 0.32f, 0.09f, new(165, 40, 18))
             )
             .Coarse(Skin, nose => nose.Detail(8).Sphere(new(0, -0.075f, 0.31f), 0.045f));
-        clay.Jaw.Paint(Snow, Snow.Shaded(0.88f))
+        clay.Head.Paint(Snow, Snow.Shaded(0.88f))
             .At(
                 new(0, -0.13f, 0.17f),
-                new(162, 0, 0),
+                new(155, 0, 0),
                 new(1, 1, 0.62f),
                 beard =>
                     beard

@@ -10,6 +10,10 @@ namespace Game.Scenes.Figures.Modelling;
 /// <summary>Weapons. Each is gripped at the origin and points along +y, with its flat towards +z.</summary>
 internal static class Armoury
 {
+    /// <summary>Paints a blade, which stays bright whichever way it is turned.</summary>
+    public static MeshBuilder Polish(this MeshBuilder mesh, Color metal) =>
+        mesh.Unlit(0.5f).Paint(metal, Lerp(metal, White, 0.6f));
+
     public static MeshBuilder Haft(this MeshBuilder mesh, Color color, float from, float to, float radius = 0.027f) =>
         mesh.Coarse(color, haft => haft.Tube([new(0, from, 0), new(0, to, 0)], radius));
 
@@ -28,7 +32,7 @@ internal static class Armoury
                         .Sphere(new(0, -0.12f, 0), 0.04f)
                         .Tube([new(-width * 2.1f, 0.13f, 0), new(0, 0.095f, 0), new(width * 2.1f, 0.13f, 0)], 0.028f)
             )
-            .Paint(blade.Shaded(0.85f), Lerp(blade, White, 0.5f))
+            .Polish(blade)
             .Extrude(
                 default,
                 [
@@ -40,7 +44,8 @@ internal static class Armoury
                 ],
                 0.04f,
                 width * 0.55f
-            );
+            )
+            .Unlit(0);
 
     /// <summary>A sword that grows with its rarity and gains a gem, a glowing fuller and wings on its hilt.</summary>
     public static MeshBuilder Sword(this MeshBuilder mesh, Finery finery, float length, float width)
@@ -71,7 +76,7 @@ internal static class Armoury
             new(size),
             blade =>
                 blade
-                    .Shade(metal)
+                    .Polish(metal)
                     .Extrude(
                         default,
                         [
@@ -183,6 +188,7 @@ internal static class Armoury
             skull =>
                 skull
                     .Detail(9)
+                    .Unlit(0.3f)
                     .Shade(Bone)
                     .Ellipsoid(default, Faces.Skull)
                     .Box(new(0, -0.24f, 0.12f), new(0.32f, 0.18f, 0.24f))

@@ -11,6 +11,7 @@ namespace Game.Scenes.Figures.Modelling;
 internal static class Faces
 {
     private const float LayerGap = 0.003f;
+    private const float SkinGlow = 0.62f;
 
     public static Vector3 Skull => new(0.33f, 0.29f, 0.3f);
 
@@ -50,18 +51,17 @@ internal static class Faces
             spot => spot.Detail(12).Outlined(false).Unlit(glow).Paint(color).Disc(default, 1, euler: new(90, 0, 0))
         );
 
-    public static Clay Cranium(this Clay clay, Color skin)
+    /// <summary>Faces are partly out of the lighting, whose dark band would lie across the chin like stubble.</summary>
+    public static Clay Cranium(this Clay clay, Color skin, float glow = 0.3f)
     {
-        clay.Head.Group(head =>
-            head.Detail(18).Paint(skin * new Color(0.96f, 0.9f, 0.92f), skin).Ellipsoid(default, Skull)
-        );
+        clay.Head.Group(head => head.Detail(18).Unlit(glow).Paint(skin).Ellipsoid(default, Skull));
         return clay;
     }
 
     /// <summary>A friendly face: ears, a button nose, cheeks and large bright eyes.</summary>
     public static Clay Person(this Clay clay, Color skin, Color iris, bool lashes = false)
     {
-        clay.Cranium(skin)
+        clay.Cranium(skin, SkinGlow)
             .Head.Coarse(
                 skin,
                 ears => ears.Mirrored(ear => ear.Ellipsoid(new(0.325f, -0.04f, 0), new(0.04f, 0.06f, 0.045f)))
@@ -69,11 +69,16 @@ internal static class Faces
             .Group(nose =>
                 nose.Detail(6)
                     .Outlined(false)
+                    .Unlit(SkinGlow)
                     .Paint(skin * new Color(1, 0.86f, 0.82f))
                     .Ellipsoid(new(0, -0.08f, 0.288f), new(0.03f, 0.024f, 0.028f))
             )
             .Mirrored(side =>
-                side.On(0.2f, -0.115f, cheek => cheek.Spot(skin * new Color(1, 0.72f, 0.72f), 0.045f, 0.026f, glow: 0))
+                side.On(
+                    0.2f,
+                    -0.115f,
+                    cheek => cheek.Spot(skin * new Color(1, 0.72f, 0.72f), 0.045f, 0.026f, glow: SkinGlow)
+                )
             );
         clay.Eyes.Mirrored(side =>
             side.On(
@@ -105,7 +110,7 @@ internal static class Faces
     }
 
     /// <summary>A smile that shows teeth and tongue.</summary>
-    public static Clay Smile(this Clay clay, float width = 0.045f, float depth = 0.04f, float roll = 0)
+    public static Clay Smile(this Clay clay, float width = 0.052f, float depth = 0.052f, float roll = 0)
     {
         clay.Head.On(
             0,
@@ -138,7 +143,7 @@ internal static class Faces
                                                 LayerGap
                                             )
                                 )
-                                .Spot(White, width * 0.68f, depth * 0.17f, 2, new(0, -depth * 0.14f))
+                                .Spot(White, width * 0.6f, depth * 0.13f, 2, new(0, -depth * 0.14f))
                                 .Spot(Hex(0xf06a78), width * 0.42f, depth * 0.2f, 2, new(0, -depth * 0.72f))
                     )
         );

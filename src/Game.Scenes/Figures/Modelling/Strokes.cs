@@ -119,7 +119,9 @@ internal static class Strokes
 
     /// <summary>A horn, tusk or claw that curves through the given points.</summary>
     public static MeshBuilder Horn(this MeshBuilder mesh, Color color, float radius, params Vector3[] through) =>
-        mesh.Group(horn => horn.Detail(6).Paint(color.Shaded(0.78f), color).Tube(through, radius, radius * 0.1f));
+        mesh.Group(horn =>
+            horn.Detail(6).Unlit(0.35f).Paint(color.Shaded(0.78f), color).Tube(through, radius, radius * 0.1f)
+        );
 
     /// <summary>A glowing crack or rune.</summary>
     public static MeshBuilder Vein(this MeshBuilder mesh, Color color, float width, params Vector3[] through) =>

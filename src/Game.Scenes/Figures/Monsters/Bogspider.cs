@@ -72,7 +72,7 @@ internal sealed class Bogspider() : Look("mon01_v10", Scuttling)
 
     protected override void Sculpt(Clay clay)
     {
-        var (shell, venom, belly) = (Hex(0x7a4ab0), Hex(0xb4f03c), new Vector3(0.38f, 0.35f, 0.4f));
+        var (shell, venom, belly) = (Hex(0x9058cc), Hex(0xb4f03c), new Vector3(0.38f, 0.35f, 0.4f));
         clay.Cranium(shell).Glare(venom, 1.25f, 12);
         clay.Eyes.Mirrored(side => side.On(0.07f, 0.16f, SmallEye).On(0.2f, 0.15f, SmallEye));
         clay.Jaw.Mirrored(side =>

@@ -32,12 +32,12 @@ internal abstract class Hulk(string id, float scale, Color skin) : Look(id, Stan
         clay.Arm.Sphere(new(0, 0, 0.02f), 0.088f);
         clay.Jaw.Mass(skin, new(0, -0.2f, 0.1f), new(0.3f, 0.14f, 0.26f))
             .Mirrored(side =>
-                side.Horn(Bone, 0.048f, new(0.16f, -0.16f, 0.28f), new(0.2f, -0.06f, 0.34f), new(0.2f, 0.03f, 0.33f))
+                side.Horn(Bone, 0.058f, new(0.18f, -0.19f, 0.28f), new(0.26f, -0.12f, 0.35f), new(0.29f, 0, 0.34f))
             );
     }
 }
 
-internal sealed class Ogre() : Hulk("gia01_v10", 1.35f, Skin)
+internal sealed class Ogre() : Hulk("gia01_v10", 1.28f, Skin)
 {
     private static readonly Color Skin = Hex(0xe89a54);
 
@@ -61,7 +61,7 @@ internal sealed class Ogre() : Hulk("gia01_v10", 1.35f, Skin)
 }
 
 /// <summary>Old Mossback: so old and slow that toadstools grow on him.</summary>
-internal sealed class Troll() : Hulk("gia03_v20", 1.45f, Skin)
+internal sealed class Troll() : Hulk("gia03_v20", 1.34f, Skin)
 {
     private static readonly Color Skin = Hex(0x6f9db4);
 

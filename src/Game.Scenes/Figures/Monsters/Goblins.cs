@@ -46,7 +46,7 @@ internal sealed class GoblinCutter() : Goblin("hum03_v10", Stances.Blade, 0.92f,
         clay.MainGrip.Haft(Leather, -0.1f, 0.1f)
             .Paint(Gold)
             .Box(new(0, 0.1f, 0), new(0.18f, 0.04f, 0.06f))
-            .Shade(Steel)
+            .Polish(Steel)
             .Extrude(
                 default,
                 [
@@ -85,11 +85,11 @@ internal sealed class GoblinChief() : Goblin("hum03_v20", Stances.Heavy, 1.15f, 
         clay.Tunic(royal).Tatters(royal).Belt(Ink, Gold).Ruff(Bone).Cape(royal, Gold);
         clay.Torso.Trophy(new(0, 0.5f, 0.22f), 0.07f);
         clay.Head.Crown(Gold, Hex(0xff3a50), new(0.04f, 0.28f, 0), 0.19f, 0.17f, new(-8, 0, -12))
-            .Horn(Gold, 0.042f, new(-0.09f, -0.19f, 0.23f), new(-0.12f, -0.13f, 0.31f), new(-0.14f, -0.03f, 0.33f))
+            .Horn(Gold, 0.046f, new(-0.1f, -0.2f, 0.22f), new(-0.16f, -0.16f, 0.3f), new(-0.21f, -0.07f, 0.31f))
             .Paint(Gold)
             .Torus(new(0.46f, -0.08f, 0), 0.05f, 0.014f, new(90, 0, 0));
         clay.MainGrip.Haft(Wood, -0.14f, 0.2f, 0.034f)
-            .Paint(Iron, Steel)
+            .Polish(Steel.Shaded(0.85f))
             .Extrude(
                 default,
                 [

@@ -24,7 +24,7 @@ internal sealed class HollowArmor() : Look("cst03_v10", Stances.BladeAndShield, 
 
     protected override void Sculpt(Clay clay)
     {
-        var (plate, brass, spirit) = (Hex(0x7783a8), Hex(0xcf9440), Hex(0xd070ff));
+        var (plate, brass, spirit) = (Hex(0x93a6c4), Hex(0xcf9440), Hex(0xd070ff));
         clay.Tunic(plate)
             .Belt(Ink, brass)
             .Skirt(Iron, brass, 0.3f, 0.26f)

@@ -44,10 +44,11 @@ internal sealed class ReedfolkShaman() : Look("hum04_v10", Stances.Staff, 0.95f)
                     .On(0.24f, 0, cheek => cheek.Spot(petal, 0.045f, 0.025f, 1, glow: 0), new(0.37f, 0.22f, 0.31f))
             )
             .At(
-                new(0, 0.25f, -0.13f),
-                new(-26, 0, 6),
+                new(0, 0.29f, -0.13f),
+                new(-6, 0, 8),
                 hat =>
                     hat.Detail(12)
+                        .Unlit(0.4f)
                         .Shade(Moss)
                         .Lathe(default, [new(0, 0), new(0.36f, -0.01f), new(0.36f, 0.015f), new(0, 0.08f)])
                         .Paint(White, petal)

@@ -10,7 +10,7 @@ namespace Game.Scenes.Figures.Monsters;
 /// <summary>A wobbling heap of bog, with what it has eaten sticking out.</summary>
 internal sealed class Sludge() : Look("ooz01_v10", Wobbling)
 {
-    private static readonly Pose Ready = new() { Head = new(-6, 0, 0), Hands = new(0.7f, -0.1f, 0.3f) };
+    private static readonly Pose Ready = new() { Head = new(-14, 0, 0), Hands = new(0.7f, -0.1f, 0.3f) };
 
     private static readonly Stance Wobbling = new(
         Ready,
@@ -60,7 +60,7 @@ internal sealed class Sludge() : Look("ooz01_v10", Wobbling)
             Height = 1.15f,
             Radius = 0.52f,
             Waist = new(0, 0.15f, 0),
-            Head = new(0, 0.52f, 0),
+            Head = new(0, 0.56f, 0.03f),
             HeadSize = 1.35f,
             Shoulder = new(0.32f, 0.42f, 0.08f),
             Reach = 0.8f,
@@ -75,7 +75,7 @@ internal sealed class Sludge() : Look("ooz01_v10", Wobbling)
         clay.Smile(0.12f, 0.085f, -6).Arms(slime, 0.085f);
         clay.Hips.Detail(16)
             .Paint(deep, Lerp(deep, slime, 0.5f))
-            .Lathe(default, [new(0, 0), new(0.53f, 0), new(0.52f, 0.08f), new(0.42f, 0.18f), new(0.37f, 0.36f)])
+            .Lathe(default, [new(0, 0), new(0.53f, 0), new(0.52f, 0.08f), new(0.4f, 0.16f), new(0.26f, 0.32f)])
             .Detail(8)
             .Around(5, puddle => puddle.Dome(new(0.2f, 0, 0.46f), new(0.15f, 0.11f, 0.15f)));
         clay.Head.Detail(18)

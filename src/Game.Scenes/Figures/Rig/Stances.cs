@@ -152,8 +152,8 @@ internal static class Stances
                     Torso = new(9, 0, 0),
                     Head = new(-19, 0, 0),
                     Stride = 16,
-                    Hands = new(0.68f, -0.3f, 0.5f),
-                    Aims = new(32, 10, -30),
+                    Hands = new(0.8f, -0.3f, 0.42f),
+                    Aims = new(18, 10, -34),
                 },
                 new(
                     Coiled with
@@ -215,8 +215,8 @@ internal static class Stances
             new(
                 Ready with
                 {
-                    MainHand = new(0.6f, -0.3f, 0.5f),
-                    MainAim = new(8, 62, -8),
+                    MainHand = new(0.85f, -0.22f, 0.42f),
+                    MainAim = new(0, 88, -22),
                 },
                 new(drawn, loosed, 0.36f),
                 new(drawn + skyward, loosed + skyward, 0.4f)

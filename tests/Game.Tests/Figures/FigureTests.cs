@@ -1,0 +1,179 @@
+using Engine.Animation;
+using Engine.Rendering;
+using Game.Scenes.Figures;
+using Game.Scenes.Figures.Heroes;
+
+namespace Game.Tests.Figures;
+
+public sealed class FigureTests : IDisposable
+{
+    private static readonly string[] Flags =
+    [
+        "InCombat",
+        "IsAttacking",
+        "IsCasting",
+        "IsRunning",
+        "DashF",
+        "DashB",
+        "IsStun",
+        "IsDead",
+        "Win",
+        "Lose",
+        "Idle",
+        "Menu",
+    ];
+
+    private readonly LogRecorder _log = new();
+    private readonly World _world = new();
+
+    public static TheoryData<string> Everyone =>
+        [.. Looks.HeroIds, .. Looks.MonsterIds, .. Looks.BossIds, .. Looks.ObstacleIds];
+
+    public void Dispose()
+    {
+        _world.Dispose();
+        _log.Dispose();
+    }
+
+    [Theory, MemberData(nameof(Everyone))]
+    public void A_figure_has_what_the_game_looks_for(string id)
+    {
+        var figure = Figure.Build(id);
+        var isBoss = Looks.BossIds.Contains(id);
+
+        string[] names =
+        [
+            "VfxDummy",
+            "VfxTargetDummy",
+            "VfxLoopDummy",
+            "TrailDummy",
+            "HealthBarDummy",
+            "TopDummy",
+            "GroundDummy",
+            "SelectingArrowDummy",
+            "Bone_Prop_Main",
+            "Bone_Prop_Off",
+        ];
+        Assert.All(names, name => Assert.Empty(Assert.Single(figure.Root.Tree(), part => part.Name == name).Children));
+        Assert.All(Flags, flag => Assert.True(figure.Animator.Has(flag, ParameterKind.Bool), flag));
+        Assert.True(figure.Animator.Has("Weapon", ParameterKind.Int));
+        Assert.Same(id is "spawner_bones" or "wall_stone" ? figure.Root : figure.Model, figure.Animator.SceneObject);
+        Assert.Equal(id == "spawner_bones", figure.VfxAnimator?.Has("Death", ParameterKind.Bool) == true);
+        Assert.Same(figure.Body, figure.Root.FindInChildren<JointedMeshRenderer>(includeInactive: true));
+        Assert.NotSame(figure.Body.SharedMaterial, Figure.Build(id).Body.SharedMaterial);
+
+        var worn = figure
+            .Dress()
+            .Root.Tree()
+            .Where(part => part.Active)
+            .Select(part => part.Find<JointedMeshRenderer>());
+        Assert.InRange(
+            worn.Sum(piece => piece?.Parts.Sum(part => part.Mesh.TriangleCount) ?? 0),
+            100,
+            isBoss ? 8000 : 3500
+        );
+    }
+
+    [Theory, MemberData(nameof(Everyone))]
+    public void Only_blows_carry_marks_and_a_small_hit_never_cuts_one_short(string id)
+    {
+        var figure = Spawn(id);
+        var marks = "";
+        figure.OnMarks(() => marks += "trail ", () => marks += "action");
+        string[] blows = Looks.BossIds.Contains(id) ? ["Attack1", "Attack2", "Attack3", "Breath"] : ["Attack", "Cast"];
+
+        foreach (var trigger in blows.Concat(["HitB", "GetUp", "CritAtk", "CritAbi", "IdleBreak", "Intro"]))
+        {
+            marks = "";
+            figure.Animator.SetTrigger(trigger);
+            figure.Animator.SetTrigger("HitS");
+            _world.RunFor(3.5f);
+            Assert.Equal(blows.Contains(trigger) ? "trail action" : "", marks);
+            Assert.Equal("idle", StateOf(figure));
+        }
+        Assert.Empty(_log.Errors);
+    }
+
+    [Theory]
+    [InlineData("ft01", "HitB", "hitreact_big")]
+    [InlineData("ft01", "GetUp", "getup")]
+    [InlineData("ft01", "CritAtk", "Crit_Attack.Crit_1")]
+    [InlineData("ft01", "CritAbi", "Crit_Ability.Crit_1")]
+    [InlineData("ft01", "CritInterrupt", "Crit_Attack.Crit_2")]
+    [InlineData("ooz01_v10", "IdleBreak", "idle_break")]
+    [InlineData("red_dragon", "HitB", "red_dragon_xxl_hitreact_big")]
+    [InlineData("fire_giant", "HitB", "fire_giant_hitreact_big")]
+    [InlineData("skarlith", "Attack2", "skarlith_attack_02")]
+    [InlineData("iron_golem", "Attack1", "iron_golem_attack_01")]
+    [InlineData("iron_golem", "Attack3", "iron_golem_attack_03")]
+    [InlineData("earth_elemental", "Attack2", "earth_elemental_attack_02")]
+    [InlineData("earth_elemental_wall", "HitB", "earth_elemental_wall_hitreact_big")]
+    [InlineData("earth_elemental_wall", "HitBoss", "earth_elemental_wall_hitreact_big_boss")]
+    public void A_trigger_leads_to_the_state_that_the_game_waits_for(string id, string trigger, string state)
+    {
+        var figure = Spawn(id);
+
+        figure.Animator.SetTrigger(trigger);
+        _world.RunFrames(1);
+
+        Assert.Equal(state, StateOf(figure));
+        Assert.Contains(figure.Animator.BaseLayer.Current, figure.AwaitedStates);
+    }
+
+    [Fact]
+    public void The_dead_stay_down_until_they_are_raised_and_then_heed_their_flags_again()
+    {
+        var figure = Spawn("cl01");
+        figure.Animator.SetBool("InCombat", true);
+        figure.Animator.SetBool("IsStun", true);
+        figure.Animator.SetBool("IsDead", true);
+        figure.Animator.SetTrigger("HitB");
+        _world.RunFor(1);
+        figure.Animator.SetTrigger("HitS");
+        _world.RunFor(0.1f);
+        Assert.Equal("dead", StateOf(figure));
+
+        figure.Animator.SetBool("IsDead", false);
+        figure.Animator.SetTrigger("GetUp");
+        _world.RunFor(1);
+        Assert.Equal("stun", StateOf(figure));
+
+        figure.Animator.SetBool("IsStun", false);
+        _world.RunFrames(1);
+        Assert.Equal("combat_idle", StateOf(figure));
+    }
+
+    [Fact]
+    public void Every_item_that_shows_has_its_model()
+    {
+        string[] rarities = ["cmn", "rar", "epc", "lgd"];
+        var weapons = new Weapons().Assets.Select(asset => $"{asset.Bundle}/{asset.Path}").ToList();
+        foreach (var hero in Looks.HeroIds)
+        {
+            var pieces = Figure.Build(hero).Anchor($"{hero}_rig").Children;
+            Assert.DoesNotContain(pieces, piece => piece.Active);
+            foreach (var rarity in rarities)
+            {
+                Assert.All(
+                    ["head", "tors", "legs"],
+                    slot => Assert.Single(pieces, piece => piece.Name == $"{hero}_{slot}_01_{rarity}")
+                );
+                Assert.Contains($"{hero}_weapons/{hero}_weap_01_{rarity}_main", weapons);
+                Assert.Equal(
+                    hero is "cl01" or "ft01" or "ro01",
+                    weapons.Contains($"{hero}_weapons/{hero}_weap_01_{rarity}_off")
+                );
+            }
+        }
+    }
+
+    private static string? StateOf(Figure figure) => figure.Animator.BaseLayer.Current?.Name;
+
+    private Figure Spawn(string id)
+    {
+        var figure = Figure.Build(id);
+        figure.Root.Spawn();
+        _world.RunFrames(1);
+        return figure;
+    }
+}
