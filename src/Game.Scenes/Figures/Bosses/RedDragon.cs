@@ -118,8 +118,6 @@ internal sealed class RedDragon() : BossLook("red_dragon", Ready, 2.55f, Bite, S
             Bust = (new(0, 1.2f, 0.3f), 1.1f),
         };
 
-    public override string StatePrefix => "red_dragon_xxl_";
-
     protected override Blow Breath =>
         new(
             Rearing with

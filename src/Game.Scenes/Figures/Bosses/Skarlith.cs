@@ -8,7 +8,7 @@ using static Game.Scenes.Figures.Modelling.Pigments;
 namespace Game.Scenes.Figures.Bosses;
 
 /// <summary>The Eye of the Mire: one great eye afloat over a skirt of tentacles, with a lantern for a lure.</summary>
-internal sealed class Skarlith() : BossLook("skarlith", Ready, 2.5f, Stare, Lash, Whirl)
+internal sealed class Skarlith() : BossLook("skarlith", Ready, 2.15f, Stare, Lash, Whirl)
 {
     private static readonly Color Hide = Hex(0x8446b4);
     private static readonly Color Tip = Hex(0x3cd8b8);
