@@ -22,9 +22,10 @@ public static class BattleGrid
         {
             AddZone(layout, y, Zone(y, rows));
             for (var x = 0; x < Columns; x++)
+            {
                 AddTile(layout, x, y, Tile(x, y, rows));
-            for (var x = 0; x < Columns - 1; x++)
-                AddLargeTile(layout, x, y, (Tile(x, y, rows) + Tile(x + 1, y, rows)) / 2);
+                AddLargeTile(layout, x, y, rows);
+            }
         }
         return layout;
     }
@@ -47,10 +48,10 @@ public static class BattleGrid
             .On(PointerEventKind.Exit, _ => layout.OnTileExit());
     }
 
-    /// <summary>Where a large monster stands: astride this cell and the next. No hero is large, so it is never lit.</summary>
-    private static void AddLargeTile(LayoutController layout, int x, int y, Vector3 position)
+    /// <summary>Where a large monster stands. No hero is large, so it is never lit.</summary>
+    private static void AddLargeTile(LayoutController layout, int x, int y, int rows)
     {
-        var node = Place(layout.Tile, $"Large tile {x} {y}", position);
+        var node = Place(layout.Tile, $"Large tile {x} {y}", Tile(x, y, rows));
         node.Attach(
             new TileController
             {
