@@ -38,8 +38,7 @@ public sealed partial class BattlePlayer(GameDriver game)
             .Where(door => door is { IsClickable: true, IsLocked: false });
 
     /// <summary>Starts the current story dungeon from any screen, as the map's button does.</summary>
-    public BattlePlayer StartStory()
-    {
+    public static void QueueStory() =>
         NetworkManager.Instance.Transaction.Queue(
             new StartStoryDungeonTransaction.Transaction(),
             answer =>
@@ -50,6 +49,11 @@ public sealed partial class BattlePlayer(GameDriver game)
                 Navigator.Instance.LoadPvECombat(run.Dungeon);
             }
         );
+
+    /// <summary>Starts the current story dungeon, and waits for its loading screen to go.</summary>
+    public BattlePlayer StartStory()
+    {
+        QueueStory();
         game.WaitForMenu<PvECombatMenuNode>();
         return this;
     }

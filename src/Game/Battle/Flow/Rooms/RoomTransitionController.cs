@@ -20,6 +20,7 @@ public sealed class RoomTransitionController : Component
     private Indicator? _left;
     private Indicator? _right;
     private EventConnection? _votePressedEvent;
+    private bool _hasVoted;
 
     public required Template VoteTemplate { get; init; }
     public AudioEvent? SecretAppearSound { get; init; }
@@ -27,6 +28,7 @@ public sealed class RoomTransitionController : Component
 
     public void SetUpDoorsVFX(RoomVisual currentRoom)
     {
+        _hasVoted = false;
         _left?.Root.Destroy();
         _right?.Root.Destroy();
         _left = SetupDoorVFX(currentRoom.LeftDoor, currentRoom.Node.LeftConnection, isLeft: true);
@@ -164,6 +166,8 @@ public sealed class RoomTransitionController : Component
 
     private void OnDissolveComplete()
     {
+        if (_hasVoted)
+            return;
         _left?.Vote.IsClickable = !_left.Vote.IsHidden;
         _right?.Vote.IsClickable = !_right.Vote.IsHidden;
     }
@@ -174,6 +178,11 @@ public sealed class RoomTransitionController : Component
         var chosen = side == ConnectionChoice.Value.Right ? _right : _left;
         chosen?.Animator.SetTrigger("IsPressed");
         chosen?.Animator.SetBool("isQuest", false);
+
+        // The signs stay behind in the old room, where they must take no more taps.
+        _hasVoted = true;
+        _left?.Vote.IsClickable = false;
+        _right?.Vote.IsClickable = false;
     }
 
     private sealed class Indicator(SceneObject root)
