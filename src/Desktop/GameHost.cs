@@ -3,6 +3,7 @@ using Engine;
 using Engine.Host;
 using Game.Framework.Localization;
 using Game.Scenes.Framework;
+using Hollin.Toolbox.Hooks;
 using OrvaneNet.GameServer;
 using OrvaneNet.Support.Devices;
 
@@ -29,6 +30,7 @@ public static class GameHost
             DataFolder = shippedFolder ?? ShippedFolder,
             UserFolder = userFolder,
             Browser = browser,
+            Arguments = Environment.GetCommandLineArgs(),
         };
 
     /// <param name="configuration">The text of a client configuration.</param>
@@ -37,6 +39,7 @@ public static class GameHost
         World.Current.Provide(device);
         device.TextResources[ConfigurationLoader.ResourceName] = configuration;
         AndroidUtilities.SetActivity(new DesktopActivity());
+        RuntimeHook.Initialize();
         PersistentScene.Start();
     }
 }

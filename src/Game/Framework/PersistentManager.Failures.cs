@@ -1,7 +1,10 @@
 using Engine.Host;
+using Game.Battle.Flow;
 using Game.Content.Bundles;
+using Game.Services.Analytics;
 using Game.State.Login;
 using Game.State.Network;
+using Game.UI.MainMenu;
 using Game.UI.Navigation;
 using Game.UI.SystemPopups;
 using OrvaneNet.GameServer;
@@ -21,6 +24,7 @@ public sealed partial class PersistentManager
     /// <summary>A routine that shows the error's popup until the player closes it.</summary>
     public IEnumerator ShowErrorYieldable(Exception? error, bool bump)
     {
+        Analytics.TrackingGlobal.SetStartupReason(StartupReason.RecoverFromError, error);
         yield return Show(new SystemGenericPopupNode(error), error);
         if (bump)
             Bump();
@@ -43,6 +47,10 @@ public sealed partial class PersistentManager
         )
             Device.Current.OpenAddress(store);
     }
+
+    private static string DescribeLocation() =>
+        World.Current.Scenes.FindFirst<MainMenuController>()?.GetMenuState().ToString()
+        ?? (CombatManager.Instance.IsChallengeMode ? "Combat_Challenge" : "Combat_Story");
 
     private void OnDisconnection(DisconnectionException? error)
     {
@@ -75,6 +83,7 @@ public sealed partial class PersistentManager
         switch (error)
         {
             case DisconnectionManualAccountSwitchException or DisconnectionManualException:
+                Analytics.TrackingGlobal.SetStartupReason(StartupReason.OnLoginButtonPressed, error);
                 Bump();
                 break;
             case DisconnectionCriticalError:
@@ -104,6 +113,8 @@ public sealed partial class PersistentManager
         if (login.Success)
         {
             _reconnectAttemptCount = 0;
+            Analytics.TrackingGlobal.SetReconnectInfo(DescribeLocation(), cause?.Message ?? "");
+            Analytics.SendEvent(Tracking.Reconnect);
             EventManager.Instance.Publish(Event.Type.ApplicationReconnected);
         }
         else if (login.Error is DisconnectionException disconnection)

@@ -1,6 +1,7 @@
 using Game.Audio;
 using Game.Framework.Localization;
 using Game.Framework.Startup;
+using Game.Services.Analytics;
 using Game.State.Login;
 using Game.State.Network;
 using Game.State.Transactions;
@@ -28,7 +29,9 @@ public sealed partial class PersistentManager : SceneSingleton<PersistentManager
     /// <summary>True while the application is paused or quitting.</summary>
     public bool ApplicationIsQuitting { get; private set; }
 
-    long ITransactionHost.TrackingSessionId => -1;
+    long ITransactionHost.TrackingSessionId => Analytics.GetSessionId();
+
+    private static TrackingManager Analytics => TrackingManager.Instance;
 
     public void ShowSpinner(bool value) => Spinner?.SetActive(value);
 
@@ -116,6 +119,8 @@ public sealed partial class PersistentManager : SceneSingleton<PersistentManager
             yield break;
         }
 
+        Analytics.UserProperties.IncrementSessionCount();
+        Analytics.SendEvent(Tracking.SessionStart);
         OpenFirstScreen();
     }
 

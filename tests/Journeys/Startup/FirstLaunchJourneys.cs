@@ -12,10 +12,10 @@ namespace Journeys.Startup;
 public sealed class FirstLaunchJourneys
 {
     private const string Steps =
-        "language system_localization local_manifest system_bundle check_disk_space login login "
-        + "session session remote_manifest remove_deprecated_bundles update_data_bundle "
-        + "data_bundle data save video_bundle session_storage download_bundles "
-        + "global_bundle downloadable_localization";
+        "language system_localization local_manifest system_bundle check_disk_space create_socialmanager login login "
+        + "session session adjust helpshift tapjoy remote_manifest remove_deprecated_bundles update_data_bundle "
+        + "data_bundle data save mail flintra video_bundle session_storage leaderboard tracking download_bundles "
+        + "global_bundle downloadable_localization notification";
 
     [Fact]
     public void A_first_launch_asks_three_questions_and_a_second_asks_none() =>

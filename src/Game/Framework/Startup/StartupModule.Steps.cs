@@ -2,6 +2,12 @@ using Engine.Host;
 using Game.Content;
 using Game.Content.Bundles;
 using Game.Framework.Localization;
+using Game.LiveEvents;
+using Game.Services.OfferWall;
+using Game.Services.Push;
+using Game.Services.Reporting;
+using Game.Services.Support;
+using Game.Social;
 using Game.State;
 using Game.State.Network;
 using Game.State.Session;
@@ -16,6 +22,7 @@ public sealed partial class StartupModule
 {
     private const string VideoSeenPreference = "introduction_video";
 
+    private bool _introductionVideoHasPlayed;
     private bool _introductionVideoPlaying;
 
     private static AssetBundleManager Bundles => AssetBundleManager.Instance;
@@ -30,21 +37,30 @@ public sealed partial class StartupModule
             new AsyncStep("startup_step_local_manifest", Bundles.LoadLocalManifest),
             new AsyncStep("startup_step_system_bundle", LoadSystemBundles),
             new AsyncStep("startup_step_check_disk_space", CheckDiskSpace),
+            new ActionStep("startup_step_create_socialmanager", SocialLayer.Create),
             new AsyncStep("startup_step_login", LoadLoginScene),
             new AsyncStep("startup_step_login", Network.Login),
             new AsyncStep("startup_step_session", Network.InitializeSession),
             new AsyncStep("startup_step_session", Network.InitializeOnlineOptions, Allow),
+            new ActionStep("startup_step_adjust", AdjustManager.Instance.Initialize),
+            Alongside(new ActionStep("startup_step_helpshift", HelpshiftManager.Instance.Initialize)),
+            new ActionStep("startup_step_tapjoy", TapjoyManager.Instance.Initialize),
             new AsyncStep("startup_step_remote_manifest", Bundles.LoadRemoteManifest),
             new ActionStep("startup_step_remove_deprecated_bundles", Bundles.RemoveDeprecatedBundles),
             new AsyncStep("startup_step_update_data_bundle", Bundles.UpdateDataBundle),
             new AsyncStep("startup_step_data_bundle", Bundles.LoadDataBundle),
             new AsyncStep("startup_step_data", () => DataManager.Instance.GetModule().Load()),
             new AsyncStep("startup_step_save", Network.InitializeSave),
+            Alongside(new AsyncStep("startup_step_mail", Network.InitializeMail, Allow)),
+            Alongside(new AsyncStep("startup_step_flintra", FlintraManager.Instance.Initialize, Allow)),
             Alongside(new AsyncStep("startup_step_video_bundle", Bundles.LoadVideoBundle)),
             new ActionStep("startup_step_session_storage", InitializeSessionStorage),
+            Alongside(new ActionStep("startup_step_leaderboard", LeaderboardManager.Instance.Initialize)),
+            Alongside(new AsyncStep("startup_step_tracking", Analytics.StartSession)),
             Alongside(new AsyncStep("startup_step_download_bundles", DownloadBundles)),
             Alongside(new AsyncStep("startup_step_global_bundle", LoadGlobalBundles)),
             new ActionStep("startup_step_downloadable_localization", persistentManager.Localization.LoadDownloadable),
+            Alongside(new AsyncStep("startup_step_notification", NotificationManager.Instance.Initialize, Allow)),
         ];
 
     private static Step Alongside(Step step) => step with { IsConcurrent = true };
@@ -115,6 +131,7 @@ public sealed partial class StartupModule
 
         yield return Wait.While(() => _introductionVideoPlaying && Downloader.CurrentDownloadBatch is not null);
         yield return Downloader.StopDownloads();
+        Analytics.TrackingGeneral.SetDownloadLocation(requirement.ToString());
         yield return Downloader.DownloadBundles(
             Bundles.GetRemoteManifestEntriesByProgressRequirement(requirement),
             showProgress: true,
@@ -131,7 +148,9 @@ public sealed partial class StartupModule
         if (DevicePreferences.GetInt(VideoSeenPreference) != 0)
             return;
 
-        _introductionVideoPlaying = true;
+        // The time spent watching is no loading time.
+        Analytics.TrackingGlobal.SetBootEndTimestamp();
+        _introductionVideoHasPlayed = _introductionVideoPlaying = true;
         Downloader.StartBackgroundDownload(ProgressRequirement.FtueDungeon);
         Navigator.Instance.OpenPopup(new IntroductionVideoNode(OnVideoCompleted, startupVideo: true));
 

@@ -7,8 +7,6 @@ public sealed class StepGroup(IReadOnlyList<Step> steps)
 
     public IReadOnlyList<Step> Steps => steps;
 
-    public bool Success => !Errors.Any();
-
     /// <summary>The failed steps, in the order in which they started.</summary>
     public IEnumerable<(Step Step, Exception Error)> Errors
     {

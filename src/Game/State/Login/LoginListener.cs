@@ -1,5 +1,6 @@
 using Game.Content;
 using Game.Framework;
+using Game.Services.Analytics;
 using Game.State.Network;
 using Game.State.Saves;
 using Game.UI.Navigation;
@@ -86,6 +87,8 @@ public sealed class LoginListener : ILoginListener
 
     private static void ResolveTermOfService()
     {
+        // The time spent reading is no loading time.
+        TrackingManager.Instance.TrackingGlobal.SetBootStartTimestamp(NetworkManager.Instance.Time.Local);
         OrvaneNetWrapper.GetService<TermsOfService>().Agree();
     }
 

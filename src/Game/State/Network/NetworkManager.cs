@@ -1,4 +1,5 @@
 using Game.Framework;
+using Game.Quests.Mailbox;
 using Game.State.Requests;
 using Game.State.Session;
 using Game.State.Transactions;
@@ -17,6 +18,7 @@ public sealed partial class NetworkManager : SceneSingleton<NetworkManager>
     private BootstrapModule? _bootstrap;
     private RequestModule _requests = null!;
     private OnlineOptionsModule _onlineOptions = null!;
+    private MailModule _mail = null!;
 
     /// <summary>The connection was lost for a reason other than a shutdown or a switch of accounts.</summary>
     public event Action<DisconnectionException?>? OnDisconnection;
@@ -29,6 +31,7 @@ public sealed partial class NetworkManager : SceneSingleton<NetworkManager>
     public ITime Time { get; private set; } = null!;
     public ITransactionModule Transaction { get; private set; } = null!;
     public IGamerIdModule GamerId { get; } = new GamerIdModule();
+    public IMailbox Mail => _mail;
     public IOnlineOptions OnlineOptions => _onlineOptions;
 
     /// <summary>The preferences of the logged-in account; every login replaces them.</summary>
@@ -49,6 +52,7 @@ public sealed partial class NetworkManager : SceneSingleton<NetworkManager>
         _requests = new RequestModule(gameServer, OrvaneNetWrapper.GetService<Configuration>(), Time);
         Transaction = new TransactionModule(_requests, host);
         _onlineOptions = new OnlineOptionsModule(gameServer);
+        _mail = new MailModule(this);
         StartRoutine(Transaction.ProcessTransactions());
     }
 
@@ -67,6 +71,11 @@ public sealed partial class NetworkManager : SceneSingleton<NetworkManager>
     public IEnumerator InitializeOnlineOptions()
     {
         yield return Connected ? _onlineOptions.Initialize() : new AsyncOperationResult(new DisconnectedError());
+    }
+
+    public IEnumerator InitializeMail()
+    {
+        yield return Connected ? _mail.Initialize() : new AsyncOperationResult(new DisconnectedError());
     }
 
     /// <summary>Downloads the whole save and creates every save file from it.</summary>

@@ -2,6 +2,9 @@ using Game.Adventure.Records;
 using Game.Content.Bundles;
 using Game.Content.Records.Dungeons;
 using Game.Framework;
+using Game.Services.Analytics;
+using Game.Services.OfferWall;
+using Game.State;
 using Game.State.Network;
 using Game.UI.Loading;
 using Game.UI.SystemPopups;
@@ -29,6 +32,7 @@ public sealed partial class Navigator
     /// <summary>Enters a story dungeon or a challenge. Does nothing while a loading screen shows.</summary>
     public void LoadPvECombat(DungeonData? data, ChallengeData? challenge = null)
     {
+        StopBackgroundRequests();
         if (LoadingScreens.IsLoading)
             return;
 
@@ -38,6 +42,7 @@ public sealed partial class Navigator
     /// <param name="displayGenericLoading">False after matchmaking, which has put up its own loading screen.</param>
     public void LoadPvPCombat(bool displayGenericLoading)
     {
+        StopBackgroundRequests();
         StartRoutine(ProcessLoadPvPCombat(displayGenericLoading));
     }
 
@@ -47,12 +52,14 @@ public sealed partial class Navigator
     /// <summary>A routine that fetches the bundles which the player's progress needs. It never gives up.</summary>
     public IEnumerator DownloadGate()
     {
+        TrackingManager.Instance.UpdateDownloadProgressionTracking();
         yield return AssetBundleDownloader.Instance.StopDownloads();
 
         var requirement = AssetBundleUtils.GetCurrentProgressRequirement();
         var bundles = AssetBundleManager.Instance.GetRemoteManifestEntriesByProgressRequirement(requirement);
         while (true)
         {
+            TrackDownload(requirement);
             var download = new AsyncOperation(
                 AssetBundleDownloader.Instance.DownloadBundles(
                     bundles,
@@ -72,6 +79,25 @@ public sealed partial class Navigator
         }
     }
 
+    private static void StopBackgroundRequests()
+    {
+        NetworkManager.Instance.Mail.ShouldRefreshMail(false);
+        TapjoyManager.Instance.CancelFetchCurrencies();
+    }
+
+    private static void TrackDownload(ProgressRequirement requirement)
+    {
+        var gates = SaveManager.Instance.TrackingSave;
+        var isFirstPassage = requirement switch
+        {
+            ProgressRequirement.FtueDungeon => !gates.GateFTUEPassed,
+            ProgressRequirement.ThemeZero => !gates.GateThemeZeroPassed,
+            _ => !gates.GatePostThemeZeroPassed,
+        };
+        TrackingManager.Instance.TrackingGeneral.SetDownloadLocation(requirement.ToString());
+        TrackingManager.Instance.TrackingGeneral.SetDownloadType(isFirstPassage);
+    }
+
     private IEnumerator ProcessLoadMenu()
     {
         yield return LoadingScreens.ShowMenu();
@@ -88,6 +114,7 @@ public sealed partial class Navigator
         }
 
         yield return ProcessOpenMenu(new MainMenuNode());
+        NetworkManager.Instance.Mail.ShouldRefreshMail(true);
     }
 
     private IEnumerator ProcessLoadPvECombat(DungeonData? data, ChallengeData? challenge)

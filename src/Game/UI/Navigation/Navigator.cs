@@ -3,6 +3,7 @@ using Engine.UI;
 using Game.Content;
 using Game.Framework;
 using Game.State.Session;
+using Game.Tutorial;
 using Game.UI.SystemPopups;
 
 namespace Game.UI.Navigation;
@@ -85,7 +86,9 @@ public sealed partial class Navigator : SceneSingleton<Navigator>
     }
 
     private static bool IsBackBlocked() =>
-        SessionStorageManager.Instance.UIValues.BlockBackButton || !InputManager.Instance.IsInputEnabled();
+        SessionStorageManager.Instance.UIValues.BlockBackButton
+        || TutorialManager.Instance?.IsInputDisable == true
+        || !InputManager.Instance.IsInputEnabled();
 
     private static bool LeadsBack(MenuNode menu) => !menu.OnBack() && menu.Data.AllowBack;
 

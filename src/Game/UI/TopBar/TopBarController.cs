@@ -5,6 +5,7 @@ using Game.Shop;
 using Game.Shop.Currencies;
 using Game.State;
 using Game.State.Session;
+using Game.Tutorial;
 using Game.UI.MainMenu;
 using Game.UI.Navigation;
 using Game.UI.Settings;
@@ -46,6 +47,12 @@ public sealed class TopBarController : Component
         View.SetGems(Values.GetCurrencyAmount(CurrencyType.Gem), animation);
     }
 
+    public void EnableMailboxIfAllowed()
+    {
+        if (!TutorialManager.IsContextualTutorialCompleted(TutorialStepType.ContextualTutorial.ChallengeModeBattle))
+            View.DisableMailbox();
+    }
+
     public void OnBackButtonPressed() => Navigator.Instance.OnBack();
 
     public void OnSettingsButtonPressed() =>
@@ -59,6 +66,7 @@ public sealed class TopBarController : Component
     {
         SetPlayerLevelAndXp(false);
         SetCurrencies(false);
+        EnableMailboxIfAllowed();
     }
 
     protected override void OnEnabled()
