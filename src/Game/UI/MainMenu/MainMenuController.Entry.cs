@@ -3,6 +3,7 @@ using Game.Adventure.Saves;
 using Game.Content.Bundles;
 using Game.Framework;
 using Game.Services;
+using Game.Services.Push;
 using Game.State;
 using Game.State.Session;
 using Game.UI.Loading;
@@ -29,7 +30,7 @@ public sealed partial class MainMenuController
     {
         yield return Wait.Seconds(delay);
         FindScreens();
-        var action = ActionId.Default;
+        var action = NotificationManager.Instance.ConsumeNotificationAction();
         ChooseFirstState(action);
         yield return LoadingScreenManager.Instance.OnLoadingDone();
 

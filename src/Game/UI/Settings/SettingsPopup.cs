@@ -3,6 +3,8 @@ using Engine.Host;
 using Engine.UI;
 using Game.Audio;
 using Game.Framework;
+using Game.Services.Push;
+using Game.Services.Support;
 using Game.State.Network;
 using Game.UI.Navigation;
 using Game.UI.SystemPopups;
@@ -53,6 +55,7 @@ public sealed class SettingsPopup : PopupView
 
     public void OnPushNotificationClicked()
     {
+        NotificationManager.Instance.OnSettingButtonPressed();
         UpdateNotificationSetting();
     }
 
@@ -75,7 +78,7 @@ public sealed class SettingsPopup : PopupView
     public void OnCreditsClicked() =>
         CreateWebView(OrvaneNetWrapper.GetService<Configuration>().GetString("CreditsUrl", ""));
 
-    public void OnHelpAndSupportClicked() { }
+    public void OnHelpAndSupportClicked() => HelpshiftManager.Instance.ShowFAQs();
 
     public void OnWebViewClose()
     {
@@ -121,7 +124,8 @@ public sealed class SettingsPopup : PopupView
         Sfx.ShowSwitch(!Audio.SfxMuted());
     }
 
-    private void UpdateNotificationSetting() => PushNotification.ShowSwitch(false);
+    private void UpdateNotificationSetting() =>
+        PushNotification.ShowSwitch(NotificationManager.Instance.AreNotificationsEnabled());
 
     private void OnCredentialChanged()
     {
