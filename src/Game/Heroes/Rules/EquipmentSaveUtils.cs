@@ -3,6 +3,7 @@ using Game.Content.Records.Abilities;
 using Game.Heroes.Records;
 using Game.Heroes.Saves;
 using Game.Shop.Currencies;
+using Game.State;
 
 namespace Game.Heroes.Rules;
 
@@ -48,6 +49,10 @@ public static class EquipmentSaveUtils
     /// <summary>The hero's level suffices, whoever the item is made for.</summary>
     public static bool IsEquippable(EquipmentSaveObject item, CharacterSaveObject character) =>
         character.Level >= item.Data.Gameplay.HeroLevelRequired;
+
+    /// <summary>The hero that the item is made for, if the player has it.</summary>
+    public static CharacterSaveObject? GetOwner(EquipmentData item) =>
+        SaveManager.Instance.CharacterSave.GetByDataId(item.Gameplay.EquipableBy.Id);
 
     public static bool CanEquip(CharacterSaveObject character, EquipmentSaveObject item) =>
         character.Data.Id == item.Data.Gameplay.EquipableBy.Id && IsEquippable(item, character);

@@ -1,5 +1,6 @@
 using Game.Heroes.Records;
 using Game.Heroes.Saves;
+using Game.State;
 
 namespace Game.Heroes.Rules;
 
@@ -18,4 +19,44 @@ public sealed class ItemInfo
 
     /// <summary>The cards of this item that have just been received.</summary>
     public int NewCardCount { get; set; }
+
+    /// <summary>The level of the owned copy as it is now, or else <see cref="EquipmentLevel"/>.</summary>
+    public int CurrentLevel => EquipmentSaveObject?.Level ?? EquipmentLevel;
+
+    /// <summary>The hero wears this item.</summary>
+    public bool IsWorn => CharacterSaveObject?.GetEquipment(EquipmentData.EquipmentType)?.DataId == EquipmentData.Id;
+
+    /// <summary>The item is owned, and shown for a hero whose level suffices.</summary>
+    public bool IsWearable =>
+        this is { EquipmentSaveObject: { } item, CharacterSaveObject: { } hero }
+        && EquipmentSaveUtils.IsEquippable(item, hero);
+
+    public bool IsReadyToUpgrade => EquipmentSaveObject is { } item && EquipmentSaveUtils.IsReadyToUpgrade(item);
+
+    /// <summary>The card of an item, shown for the hero that it is made for.</summary>
+    public static ItemInfo For(EquipmentData item, int newCardCount = 0)
+    {
+        var info = For(item, EquipmentSaveUtils.GetOwner(item));
+        (info.CharacterData, info.NewCardCount) = (item.Gameplay.EquipableBy, newCardCount);
+        return info;
+    }
+
+    public static ItemInfo For(EquipmentData item, CharacterSaveObject? hero)
+    {
+        var info = new ItemInfo
+        {
+            EquipmentData = item,
+            CharacterData = hero?.Data,
+            CharacterSaveObject = hero,
+        };
+        info.FindOwnedCopy();
+        return info;
+    }
+
+    /// <summary>Looks the player's copy up again, as it may have been won since.</summary>
+    public void FindOwnedCopy()
+    {
+        EquipmentSaveObject = SaveManager.Instance.EquipmentSave.GetByData(EquipmentData);
+        EquipmentLevel = CurrentLevel;
+    }
 }

@@ -1,0 +1,83 @@
+using Engine.Animation;
+using Engine.Rendering;
+using Game.Heroes.Cards;
+
+namespace Game.Scenes.Heroes;
+
+/// <summary>The card of a hero. Its animator also has the flags "isUnavailable" and "is_open" for the lists that hold it.</summary>
+public static class HeroCard
+{
+    /// <summary>The height of a card, by its width.</summary>
+    public const float Aspect = 1.42f;
+
+    public static Template<CharacterCard> Template(float width = CardParts.Width) => new(() => Build(width));
+
+    public static CharacterCard Build(float width = CardParts.Width)
+    {
+        var frame = Kit.Picture(Skins.Card(Tone.Select)).Named("Card").Fill();
+        var body = Kit.Column(
+                Kit.Box(Kit.Glow(Tone.Steel, 190), Kit.Icon().Fill(-4).As(out var portrait)).Flex().Clipped(),
+                Kit.Caption().As(out var name),
+                Kit.Bar(Tone.Select, 32).Named("Experience").As(out var bar)
+            )
+            .Gap(2)
+            .Pad(new Insets(13, 12, 13, 14))
+            .Fill();
+        var face = Kit.Box(
+            Kit.Highlight().As(out var halo),
+            Kit.Box(frame, body).Fill().As(out var plate),
+            Kit.Icon(Icons.Lock, 60).Pin(Anchor.Center, y: 10).As(out var padlock),
+            Kit.Level(52).Pin(Anchor.TopLeft, 16, -16).As(out var level),
+            Kit.Icon(null, 42).Pin(Anchor.TopLeft, 16, -62).As(out var archetype),
+            Kit.Icon(Icons.Check, 46).Named("Placed").Pin(Anchor.Right, -24, -22).As(out var placed),
+            Kit.Icon(Icons.Upgrade, 46).Named("Trainable").Pin(Anchor.BottomLeft, 10, 32).Bobbing(3).As(out var arrow),
+            Kit.Tag("generic_new").Named("NewBanner").Pin(Anchor.Top, 0, -2).As(out var fresh),
+            Kit.Tag(null, Tone.Confirm).Pin(Anchor.Bottom, y: -8).As(out var result),
+            CardParts.Badges().As(out var badges)
+        );
+
+        var root = CardParts.Holder("HeroCard", width, Aspect).With(CardParts.Scaled(face, width, Aspect));
+        var (plateLook, faceLook) = (plate.Group(), face.Group());
+        var animator = root.Attach(new Animator())
+            .Declare(ParameterKind.Bool, "isMaxXp", "isXpUp")
+            .Shows("isNew", fresh.SceneObject)
+            .Shows("is_end_game", result.SceneObject)
+            .Shows("is_assigned", placed.SceneObject)
+            .Shows("is_upgradable", arrow.SceneObject)
+            .Shows("isUnavailable", padlock.SceneObject)
+            .Hides("isUnavailable", level.SceneObject)
+            .OnBool("is_assigned", isPlaced => frame.Sprite = Skins.Card(isPlaced ? Tone.Confirm : Tone.Select))
+            .OnBool(
+                "is_upgradable",
+                isReady => bar.Fill.Sprite = Skins.BarFill(isReady ? Tone.Confirm : Tone.Select, 24)
+            )
+            .OnBool("isDragGrey", isGrey => faceLook.Alpha = isGrey ? 0.35f : 1)
+            .OnAny(["is_open", "isDragGlow"], flag => halo.SetActive(flag("is_open") || flag("isDragGlow")))
+            .OnAny(
+                ["isSummary", "isUnavailable", "isDefeated"],
+                flag =>
+                {
+                    bar.SetActive(!flag("isSummary") && !flag("isUnavailable"));
+                    plateLook.Material = flag("isUnavailable") || flag("isDefeated") ? UiMaterials.Grey : null;
+                }
+            )
+            .PlaysOn("getProgress", CardParts.Bounce(face, 0.4f, 1.1f));
+
+        return root.Attach(
+            new CharacterCard
+            {
+                CardButton = root.Tappable(),
+                CardAnimator = animator,
+                XpBarAnimator = Dial.On(bar, CharacterCard.XpBarState),
+                ArchetypeIconImage = archetype,
+                PortraitImage = portrait,
+                Badges = badges,
+                NameLabel = name,
+                LevelLabel = level.Label,
+                XpLabel = bar.Label,
+                ResultXpLabel = result.Label,
+                GhostTemplate = Template(width),
+            }
+        );
+    }
+}

@@ -1,0 +1,182 @@
+using Engine.Animation;
+using Engine.Rendering;
+using Game.Heroes.Cards;
+using Game.Heroes.Records;
+using Game.Scenes.Audio;
+using static Game.Heroes.Cards.EquipmentCardParams;
+
+namespace Game.Scenes.Heroes;
+
+/// <summary>The card of an item or a currency.</summary>
+public static class ItemCard
+{
+    /// <summary>The height of a card, by its width.</summary>
+    public const float Aspect = 1.36f;
+
+    /// <param name="browsable">The bar and the info button show in every presentation.</param>
+    public static Template<EquipmentCardMenuController> Template(
+        float width = CardParts.Width,
+        bool browsable = false
+    ) => new(() => Build(width, browsable));
+
+    public static EquipmentCardMenuController Build(float width = CardParts.Width, bool browsable = false)
+    {
+        var card = CardParts
+            .Holder("ItemCard", width, Aspect)
+            .Attach(
+                new EquipmentCardMenuController
+                {
+                    ViewTemplate = new(() => Look(width, browsable)),
+                    GhostTemplate = Template(width),
+                }
+            );
+        card.CopyViewTemplate();
+        return card;
+    }
+
+    private static EquipmentCardReference Look(float width, bool browsable)
+    {
+        var frame = Kit.Picture(Skins.Card(Tone.Steel)).Named("Card").Fill();
+        var body = Kit.Column(
+                Kit.Box(Kit.Glow(Tone.Steel, 170), Kit.Icon().Fill(8).As(out var picture)).Flex().As(out var window),
+                Kit.Text(TextStyle.Tiny).Hidden().As(out var rarity),
+                Kit.Bar(Tone.Select, 32).Named("Progress").As(out var bar)
+            )
+            .Gap(2)
+            .Pad(14)
+            .Fill();
+        window.With(
+            Kit.Heading().Named("Amount").Pin(Anchor.Bottom, y: 12).As(out var amount),
+            Kit.Caption()
+                .Tinted(Palette.Loss)
+                .With(Kit.Divider().Tinted(Palette.Loss).Height(3).DockTop(14, -4).Turned(8))
+                .Pin(Anchor.Bottom, y: 44)
+                .As(out var oldAmount),
+            Kit.Display().Saying("?").Pin(Anchor.Center).As(out var unknown)
+        );
+
+        var face = Kit.Box(
+            Kit.Highlight().As(out var halo),
+            Kit.Highlight(Tone.Magic).As(out var vipHalo),
+            Kit.Box(frame, body).Fill().As(out var plate),
+            Kit.LockedCover().Fill(new Insets(12, 12, 12, 48)).Hidden().As(out var locked),
+            Kit.Icon(Icons.Lock, 44).Pin(Anchor.BottomLeft, 14, 16).As(out var padlock),
+            Kit.Level(52).Pin(Anchor.TopLeft, 16, -16).Hidden().As(out var level),
+            Kit.Icon(Icons.Upgrade, 46).Named("Upgradable").Pin(Anchor.BottomLeft, 10, 32).As(out var arrow),
+            Kit.Icon(Icons.Sparkle, 30).Pin(Anchor.BottomLeft, 28, 60).Pulsing(0.3f).As(out var sparkle),
+            Kit.Icon(Icons.Check, 52).Named("Worn").Pin(Anchor.TopRight, -18, -18).As(out var worn),
+            Kit.Icon(Icons.Crown, 52).Pin(Anchor.Top, y: 4).As(out var crown),
+            Kit.Tag("generic_new").Pin(Anchor.Top, 10, -2).Hidden().As(out var fresh),
+            Kit.Tag(null, Tone.Main).Pin(Anchor.TopRight, -20, -14).As(out var multiplier),
+            Kit.Level(52, Tone.Magic).Named("Dice").Pin(Anchor.Bottom).As(out var dice),
+            Kit.Tag()
+                .Named("Sale")
+                .With(Kit.Text(TextStyle.Tiny).As(out var saleNote))
+                .Pin(Anchor.Top, 24, -4)
+                .Turned(-8)
+                .Hidden()
+                .As(out var sale),
+            CardParts.Veil().As(out var veil),
+            CardParts.Badges().As(out var badges),
+            Kit.RoundButton("Info", Icons.Info, Tone.Select, 68).Pin(Anchor.TopRight, -16, -16).As(out var info),
+            Kit.SmallButton("item_equip", Tone.Confirm).Pin(Anchor.Bottom, y: 34).As(out var equip)
+        );
+        bar.SceneObject.Attach(new EquipmentCardProgressBarEvents());
+
+        var look = CardParts.Scaled(Kit.Box(face.Fill()).As(out var lifted), width, Aspect);
+        var (plateLook, faceLook) = (plate.Group(), face.Group());
+        var animator = look.Attach(new Animator())
+            .Declare(ParameterKind.Bool, IsLockedParam, IsVipCardActiveParam, IsVipSubActiveParam)
+            .Shows(IsAmountNumberParam, amount.SceneObject)
+            .Shows(IsSlashedQuantityParam, oldAmount.SceneObject)
+            .Shows(IsDiceValueActiveParam, dice.SceneObject)
+            .Shows(IsEventMultiplierActiveParam, multiplier.SceneObject)
+            .Shows(IsSummaryLockedParam, padlock.SceneObject)
+            .Shows(IsUpgradeNewParam, sparkle.SceneObject)
+            .Hides(IsEmptySlotParam, body)
+            .OnBool(IsDragGreyParam, isGrey => faceLook.Alpha = isGrey ? 0.35f : 1)
+            .OnBool(IsSummaryParam, isSummary => bar.SetActive(browsable || !isSummary))
+            .Fades(IsOpenParam, 0.15f, open => lifted.Transform.LocalScale = new(1 + 0.05f * open))
+            .OnAny(
+                [IsOpenParam, IsDragGlowParam, IsEquippedParam, IsEquipButtonParam],
+                flag =>
+                {
+                    halo.SetActive(flag(IsOpenParam) || flag(IsDragGlowParam));
+                    info.SetActive(flag(IsOpenParam) || browsable);
+                    worn.SetActive(flag(IsEquippedParam) && !info.SceneObject.Active);
+                    equip.SetActive(flag(IsOpenParam) && flag(IsEquipButtonParam));
+                }
+            )
+            .OnAny(
+                [IsUpgradableParam, IsAlreadyUpgradableParam],
+                flag =>
+                {
+                    arrow.SetActive(flag(IsUpgradableParam) || flag(IsAlreadyUpgradableParam));
+                    bar.Fill.Sprite = Skins.BarFill(arrow.SceneObject.Active ? Tone.Confirm : Tone.Select, 24);
+                }
+            )
+            .OnAny(
+                [IsNotFoundParam, IsNotOwnedParam],
+                flag =>
+                {
+                    unknown.SetActive(flag(IsNotFoundParam) || flag(IsNotOwnedParam));
+                    plateLook.Material = unknown.SceneObject.Active ? UiMaterials.Darkened : null;
+                }
+            )
+            .OnAny(
+                [IsThisVipCardParam, IsVipRevealParam],
+                flag =>
+                    crown.SceneObject.Active = vipHalo.SceneObject.Active =
+                        flag(IsThisVipCardParam) || flag(IsVipRevealParam)
+            )
+            .PlaysOn(
+                GetUpgradeTrigger,
+                CardParts
+                    .Bounce(face, 0.7f, 1.2f)
+                    .Flash(veil, 0.9f)
+                    .Event(0, () => Sound.Upgrade.Play())
+                    .Event(0.45f, EquipmentCardView.StartCharSheetStatIncrease)
+            )
+            .PlaysOn(GetCardsTrigger, CardParts.Bounce(bar.SceneObject, 0.5f, 1.15f))
+            .PlaysOn(LightsweepTrigger, new Clip(0.6f).Flash(veil, 0.5f))
+            .PlaysOn(SummaryCollectTrigger, CardParts.Bounce(face, 0.45f, 1.1f).Flash(veil, 0.7f))
+            .PlaysOn(PlayEventMultiplierTrigger, CardParts.Bounce(multiplier.SceneObject, 0.4f, 1.4f));
+
+        var view = look.Attach(
+            new EquipmentCardView
+            {
+                ClickableZone = frame.Tappable(),
+                InfoButton = info,
+                EquipButton = equip,
+                CardImage = picture,
+                FrameImage = frame,
+                RarityLabel = rarity,
+                RequiredLevelNode = locked.SceneObject,
+                RequiredLevel = locked.Label,
+                ItemLevelNode = level.SceneObject,
+                ItemLevelText = level.Label,
+                ItemProgressText = bar.Label,
+                LowerPanelAmountText = amount,
+                DiceValueLabel = dice.Label,
+                EventMultiplierValueText = multiplier.Label,
+                CardAnimator = animator,
+                AnmProgressBar = Dial.On(bar, EquipmentCardView.ProgressBarAnimName),
+                NewCardBanner = fresh.SceneObject,
+                SaleTagAnimator = sale.SceneObject.Attach(new Animator()),
+                SaleTagLabel = sale.Label,
+                SaleTagSubLabel = saleNote,
+                OldAmountLabel = oldAmount,
+                CardFrameSprites = [.. EquipmentRarity.All.Select(each => Skins.Card(each.Tone))],
+                CardFrameResource = Skins.Card(Tone.Plain),
+            }
+        );
+        return look.Attach(
+            new EquipmentCardReference
+            {
+                StateMachine = animator,
+                Notification = badges,
+                View = view,
+            }
+        );
+    }
+}
