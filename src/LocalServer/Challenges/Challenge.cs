@@ -30,6 +30,9 @@ public sealed class Challenge : ContentRecord
 
     [Wire("g")]
     public float HiddenDoorChance { get; init; }
+
+    /// <summary>A run is whole steps; a depth row beyond them is only there for the client to read.</summary>
+    public int Rooms => Depths.Count / RoomsPerStep * RoomsPerStep;
 }
 
 public sealed class ChallengeDepth

@@ -4,35 +4,33 @@ using LocalServer.Battle.Wire;
 
 namespace LocalServer.Battle.Bosses;
 
-/// <summary>Smashes a hero's tile into embers and brings down rocks by turns. As it weakens it fires a beam down a column.</summary>
+/// <summary>Ventes a hero's tile into fumes and brings down rocks by turns. As it weakens it fires a beam down a column.</summary>
 public sealed class IronGolem(GolemRules rules) : BossRoutine(PatternKind.IronGolem)
 {
-    private int _beamsFired;
+    private int _punches;
 
     protected override PatternPlayed Play(BossTurn turn)
     {
-        if (_beamsFired >= turn.Passed(rules.BeamThresholds))
-            return turn.Number % 2 == 0 ? Smash(turn) : DropRocks(turn);
+        if (_punches >= turn.Passed(rules.PunchThresholds))
+            return turn.Number % 2 == 0 ? Vent(turn) : DropRocks(turn);
 
-        _beamsFired++;
-        var aim = turn.AnyHero().Cell;
-        return turn.Strike(PatternAttack.Attack3, rules.Beam, turn.HeroesOn(cell => cell.X == aim.X)) with
-        {
-            Cell = aim,
-        };
+        _punches++;
+        var hero = turn.FrontHero();
+        var cell = hero.Cell;
+        return turn.Strike(PatternAttack.Attack3, rules.Punch, [hero]) with { Cell = cell };
     }
 
-    private PatternPlayed Smash(BossTurn turn)
+    private PatternPlayed Vent(BossTurn turn)
     {
-        var hero = turn.FrontHero();
-        var (cell, embers) = (
+        var hero = turn.AnyHero();
+        var (cell, fumes) = (
             hero.Cell,
-            new Tile(TileStatus.DotTrap, (int)(turn.Boss.Damage * rules.EmberRatio), rules.EmberRounds)
+            new Tile(TileStatus.DotTrap, (int)(turn.Boss.Damage * rules.FumeRatio), rules.FumeRounds)
         );
-        return turn.Strike(PatternAttack.Attack2, rules.Smash, [hero]) with
+        return turn.Strike(PatternAttack.Attack2, rules.Vent, [hero]) with
         {
             Cell = cell,
-            Tiles = turn.Board[cell].Status is TileStatus.Available ? [turn.Board.Change(cell, embers)] : [],
+            Tiles = turn.Board[cell].Status is TileStatus.Available ? [turn.Board.Change(cell, fumes)] : [],
         };
     }
 
@@ -64,12 +62,12 @@ public sealed class IronGolem(GolemRules rules) : BossRoutine(PatternKind.IronGo
         );
         foreach (var (cell, victim) in rocks)
         {
-            var isOnEmbers = board[cell].Status is TileStatus.DotTrap;
+            var isOnFumes = board[cell].Status is TileStatus.DotTrap;
             var change = board.Change(
                 cell,
-                isOnEmbers ? new(TileStatus.Available) : new(TileStatus.Blocked, RoundsLeft: rules.RockRounds)
+                isOnFumes ? new(TileStatus.Available) : new(TileStatus.Blocked, RoundsLeft: rules.RockRounds)
             );
-            played.Tiles.Add(change with { Victim = victim?.Id ?? 0, RockFallsOnTrap = isOnEmbers });
+            played.Tiles.Add(change with { Victim = victim?.Id ?? 0, RockFallsOnTrap = isOnFumes });
         }
         foreach (var hero in turn.HeroesOn(cell => !board[cell].IsWalkable))
             Harm.KnockAside(hero, board.PlacesFor(hero, hero.Cell).First(), played.Outcomes);

@@ -4,16 +4,17 @@ using LocalServer.Battle.Wire;
 
 namespace LocalServer.Battle.Bosses;
 
-/// <summary>Attacks fixed parts of the grid in a fixed order, which a watchful party can dodge; wounded, in another.</summary>
+/// <summary>Attacks rows, sides and columns in a fixed order, which a watchful party can learn; wounded, in another.</summary>
 public sealed class RedDragon(DragonRules rules) : BossRoutine(PatternKind.RedDragon)
 {
     protected override PatternPlayed Play(BossTurn turn)
     {
         var order = turn.Boss.HealthShare < rules.AngerThreshold ? rules.AngryOrder : rules.CalmOrder;
+        var rows = turn.Heroes.ConvertAll(hero => hero.Cell.Y);
         return order[turn.Number % order.Count] switch
         {
-            DragonMove.FirstRowFireBreath => Strike(PatternAttack.Attack1, rules.Breath, cell => cell.Y < 2),
-            DragonMove.ThirdRowClaws => Strike(PatternAttack.Attack3, rules.Claws, cell => cell.Y >= 2),
+            DragonMove.FirstRowFireBreath => Strike(PatternAttack.Attack1, rules.Breath, cell => cell.Y == rows.Min()),
+            DragonMove.ThirdRowClaws => Strike(PatternAttack.Attack3, rules.Claws, cell => cell.Y == rows.Max()),
             DragonMove.LeftSideBite => Strike(PatternAttack.Attack2, rules.Bite, cell => cell is { X: < 2, Y: > 0 }),
             DragonMove.RightSideBite => Strike(PatternAttack.Attack2, rules.Bite, cell => cell is { X: >= 2, Y: > 0 }),
             DragonMove.LeftSideColumnFireBreath => Burn(FireLine.Left),

@@ -4,7 +4,7 @@ using LocalServer.Battle.Wire;
 
 namespace LocalServer.Battle.Bosses;
 
-/// <summary>Spits at the fullest row, lashes the nearest hero, gazes at any, and then plays its next trick.</summary>
+/// <summary>Spits at the fullest row, sears the nearest hero, numbs any, and then plays its next trick.</summary>
 public sealed class Skarlith(SkarlithRules rules) : BossRoutine(PatternKind.Skarlith)
 {
     private const int CycleLength = 4;
@@ -15,8 +15,8 @@ public sealed class Skarlith(SkarlithRules rules) : BossRoutine(PatternKind.Skar
         return (turn.Number % CycleLength, trick) switch
         {
             (0, _) => Spit(turn),
-            (1, _) => Face(turn, PatternAttack.Attack2, rules.Lash, turn.FrontHero()),
-            (2, _) => Face(turn, PatternAttack.Attack3, rules.Gaze, turn.AnyHero()),
+            (1, _) => Face(turn, PatternAttack.Attack2, rules.Sear, turn.FrontHero()),
+            (2, _) => Face(turn, PatternAttack.Attack3, rules.Numb, turn.AnyHero()),
             (_, SkarlithTrick.Swap) when turn.Heroes.Count > 1 => Swap(turn),
             (_, SkarlithTrick.Dominate) when turn.Heroes.Count > 1 => turn.Strike(
                 PatternAttack.Attack6,

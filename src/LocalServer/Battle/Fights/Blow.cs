@@ -121,7 +121,8 @@ public sealed class Blow(Fight fight, Unit actor, RollRule rule, Outcomes outcom
                 outcomes.Add(target, Outcome.ReduceCooldown);
                 break;
             case ConsequenceKind.PutOnCooldown:
-                target.Skills.ForEach(skill => skill.StartCooldown());
+                foreach (var skill in target.Skills.Where(skill => !skill.Ability.IsBasic))
+                    skill.Rest = Math.Max(1, skill.Rest) + Math.Max(1, consequence.Value);
                 outcomes.Add(target, Outcome.PutOnCooldown);
                 break;
             case ConsequenceKind.ExtraAction:

@@ -12,6 +12,7 @@ public sealed class Casting(Fight fight)
             afterwards = [];
         unit.Cell = to;
         var springsTrap = fight.Harm.SufferTile(unit, TileStatus.InstantTrap, onArrival);
+        fight.Harm.SufferTile(unit, TileStatus.DelayedTrapEnabled, onArrival);
         var setsOffPassive = SetOff(Trigger.OnMovement, unit, other: null, afterwards);
         if (setsOffPassive && unit.Owner is not null)
             fight.Deeds.Enqueue(new Deed.MovePassiveTriggered(unit));
@@ -27,10 +28,13 @@ public sealed class Casting(Fight fight)
             fight.Deeds.Enqueue(new Deed.AbilityUsed(unit, skill.Ability, special is not null));
 
         var struck = new List<Unit>();
-        var played = Play(special ?? skill.Ability, Aim.Of(fight.Board, unit, skill.Ability, use), struck) with
-        {
-            IsSpecial = special is not null,
-        };
+        var aim = Aim.Of(fight.Board, unit, skill.Ability, use);
+        var played = skill.Ability.IsMimicry
+            ? Mimic(aim, struck)
+            : Play(special ?? skill.Ability, aim, struck) with
+            {
+                IsSpecial = special is not null,
+            };
         return new(unit.Owner, new() { { unit, played } }, CounterAttacks(unit, struck));
     }
 
@@ -76,6 +80,19 @@ public sealed class Casting(Fight fight)
             Harm.Remove(victim, each => each.Rule.IsConsumable && each.Type.ActsOnHit, outcomes);
             SetOff(Trigger.OnHitReceived, victim, attacker, outcomes);
         }
+    }
+
+    // The actor takes its target's shape for the target's strongest attack; one that has none gets the actor's own.
+    private AbilityPlayed Mimic(Aim aim, List<Unit> struck)
+    {
+        if (
+            aim.Target?.Skills.FindLast(skill => skill.Ability is { Aiming.Side: AimSide.Enemy, IsMimicry: false })
+            is not { } stolen
+        )
+            return Play(aim.Actor.BasicSkill!.Ability, aim, struck);
+
+        var shape = fight.View(aim.Target) with { X = aim.Actor.Cell.X, Y = aim.Actor.Cell.Y, Side = aim.Actor.Side };
+        return Play(stolen.Ability, aim, struck) with { Shape = shape };
     }
 
     private AbilityPlayed Play(Ability ability, Aim aim, List<Unit> struck)

@@ -31,7 +31,7 @@ public static class Reports
             each.Type,
             Math.Max(0, each.TurnsLeft),
             each.Amount,
-            each.Rule.Ratio
+            Percent(each.Rule.Ratio)
         ));
         return new(
             unit.Id,
@@ -67,6 +67,8 @@ public static class Reports
             .Select(other => new UnitEdge(other.Id, fight.Muster.Settings.EdgeOf(unit.Archetype, other.Archetype)));
         return new(owner, unit.Id, unit.Archetype, fight.ChoicesOf(unit).Count > 0, [.. edges], options);
     }
+
+    private static int Percent(float share) => (int)MathF.Round(share * 100);
 
     private static Passive? PassiveOf(Unit unit, Slot slot) =>
         unit.Talents.FindLast(talent => talent.Slot == slot)?.Passive;
@@ -107,7 +109,7 @@ public static class Reports
             .Where(each => each.Kind is ConsequenceKind.AddCondition)
             .Select(each => each.Condition)
             .OfType<ConditionRule>()
-            .Select(rule => new ConditionView(rule.Type, rule.Duration, Value: 0, rule.Ratio));
+            .Select(rule => new ConditionView(rule.Type, rule.Duration, Value: 0, Percent(rule.Ratio)));
         return fight.NumbersOf(
             unit,
             consequences.Exists(each => each.Kind is ConsequenceKind.Damage),
@@ -126,8 +128,8 @@ public static class Reports
             unit.Attack,
             unit.Damage,
             unit.Armor,
-            fight.Muster.Settings.CritChance + unit.CritChance,
-            fight.Muster.Settings.MissChance + unit.MissChance,
+            Percent(fight.Muster.Settings.CritChance + unit.CritChance),
+            Percent(fight.Muster.Settings.MissChance + unit.MissChance),
             dealsDamage,
             [.. conditions]
         );

@@ -48,9 +48,7 @@ public static class Tactics
     }
 
     private static int Danger(Tile tile, bool isEntered) =>
-        tile.Status is TileStatus.DelayedTrapEnabled || (tile.Status is TileStatus.InstantTrap && !isEntered)
-            ? 0
-            : tile.Damage;
+        tile.Status is TileStatus.InstantTrap or TileStatus.DelayedTrapEnabled && !isEntered ? 0 : tile.Damage;
 
     private static float WorthOf(Fight fight, Unit unit, Choice.Use use)
     {
@@ -120,6 +118,8 @@ public static class Tactics
                 return hostility * (type.IsHarmful ? ConditionWorth : -ConditionWorth);
             case ConsequenceKind.Pushback or ConsequenceKind.Pull:
                 return hostility * ShoveWorth;
+            case ConsequenceKind.Mimicry:
+                return hostility * (1 + ConditionWorth);
             case ConsequenceKind.ExtraAction:
                 return -hostility;
             default:

@@ -88,12 +88,7 @@ public sealed class Unit(int id, UnitKind kind, string dataId, Stats stats)
 
     /// <summary>The tiles that it would cover when standing on a cell.</summary>
     public IEnumerable<Cell> Footprint(Cell at) =>
-        Size switch
-        {
-            Size.A => [at],
-            Size.B => [at, at with { X = at.X + 1 }],
-            _ => Enumerable.Range(0, Board.Columns).Select(column => at with { X = column }),
-        };
+        Size is Size.Boss ? Enumerable.Range(0, Board.Columns).Select(column => at with { X = column }) : [at];
 
     public bool Covers(Cell cell) => cell.Y == Cell.Y && Footprint(Cell).Contains(cell);
 

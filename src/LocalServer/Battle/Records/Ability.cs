@@ -27,6 +27,12 @@ public sealed class Ability : ContentRecord
     public List<AbilityAction> OnEnd { get; init; } = [];
 
     public IEnumerable<AbilityAction> Actions => OnHit.Concat(OnEnd);
+
+    /// <summary>It turns an ability of its target against that target.</summary>
+    public bool IsMimicry =>
+        OnHit
+            .SelectMany(action => action.Effects)
+            .Any(effect => effect.OnHit.Exists(each => each.Kind is ConsequenceKind.Mimicry));
 }
 
 public enum AbilityCategory

@@ -20,9 +20,6 @@ public sealed class BattleSettings : ContentRecord
     [Wire("f")]
     public int TrapDamage { get; init; } = 90;
 
-    [Wire("l")]
-    public int SecretRoomRating { get; init; } = 15;
-
     /// <summary>What each point of a room's rating multiplies the statistics of its monsters by.</summary>
     [Wire("n")]
     public float MonsterGrowth { get; init; }
@@ -51,7 +48,7 @@ public sealed class BattleSettings : ContentRecord
         return new()
         {
             Health = (int)(first.Health * growth * (1 + adjustment)),
-            Damage = (int)(first.Damage * growth * Math.Sqrt(1 + adjustment)),
+            Damage = (int)(first.Damage * growth * (1 + adjustment / 4)),
             Attack = (int)(first.Attack * growth),
             Armor = (int)(first.Armor * growth),
         };

@@ -2,7 +2,7 @@ using LocalServer.Heroes;
 
 namespace LocalServer.Battle.Records;
 
-/// <summary>Size A covers one tile, B two side by side, and Boss a whole row.</summary>
+/// <summary>Sizes A and B cover one tile, and Boss a whole row.</summary>
 public enum Size
 {
     A,
@@ -29,9 +29,6 @@ public sealed class MonsterKind : ContentRecord
     /// <summary>How far its damage spreads, in percent.</summary>
     [Wire("f")]
     public int Spread { get; init; }
-
-    [Wire("g")]
-    public bool IsLeader { get; init; }
 
     [Wire("i")]
     public List<string> Abilities { get; init; } = [];

@@ -40,8 +40,8 @@ public sealed record GiantRules(
 
 public sealed record GolemRules(
     [Wire("a")] string Rockfall = "",
-    [Wire("b")] string Smash = "",
-    [Wire("c")] string Beam = ""
+    [Wire("b")] string Vent = "",
+    [Wire("c")] string Punch = ""
 )
 {
     [Wire("d")]
@@ -58,15 +58,15 @@ public sealed record GolemRules(
     public int RockRounds { get; init; }
 
     [Wire("h")]
-    public int EmberRounds { get; init; }
+    public int FumeRounds { get; init; }
 
-    /// <summary>What a smashed tile deals each turn, as a share of the golem's damage.</summary>
+    /// <summary>What a poisoned tile deals each turn, as a share of the golem's damage.</summary>
     [Wire("i")]
-    public float EmberRatio { get; init; }
+    public float FumeRatio { get; init; }
 
-    /// <summary>The shares of its health at which it fires the beam.</summary>
+    /// <summary>The shares of its health at which it punches.</summary>
     [Wire("j")]
-    public List<float> BeamThresholds { get; init; } = [];
+    public List<float> PunchThresholds { get; init; } = [];
 }
 
 public enum DragonMove
@@ -107,8 +107,8 @@ public enum SkarlithTrick
 
 public sealed record SkarlithRules(
     [Wire("b")] string Spit = "",
-    [Wire("c")] string Lash = "",
-    [Wire("d")] string Gaze = "",
+    [Wire("c")] string Sear = "",
+    [Wire("d")] string Numb = "",
     [Wire("e")] string Veil = "",
     [Wire("f")] string Swap = "",
     [Wire("g")] string Dominate = ""

@@ -73,7 +73,7 @@ public sealed class ChallengeDescent : DungeonRun
         ];
         if (_room.IsLocked)
             rooms.CompleteLock(run.RoomsCompleted);
-        if (run.RoomsCompleted < _challenge.Depths.Count)
+        if (run.RoomsCompleted < _challenge.Rooms)
             _exits = rooms.AddDoors(run);
 
         var (coins, xp) = (depth.Coins * terms.CoinFactor, GrantXp(player, depth.Xp * terms.XpFactor));

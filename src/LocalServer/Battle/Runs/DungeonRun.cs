@@ -8,6 +8,7 @@ using LocalServer.Economy;
 using LocalServer.Heroes;
 using LocalServer.Rewards;
 using LocalServer.Tracking;
+using LocalServer.Tutorial;
 
 namespace LocalServer.Battle.Runs;
 
@@ -113,9 +114,7 @@ public abstract class DungeonRun : Loop
     private static Reward? OpenChest(Player player, Chamber room)
     {
         var economy = player.Content.Single<EconomySettings>();
-        var isFirstSecret = !player
-            .Save<Tutorial.TutorialSave>()
-            .Completed.Contains(nameof(Tutorial.ContextualTutorial.FirstSecretRoom));
+        var isFirstSecret = !player.Save<TutorialSave>().Completed.Contains(nameof(ContextualTutorial.FirstSecretRoom));
         var chest = room switch
         {
             { IsLocked: true } => economy.LockedDoorChest,
@@ -133,10 +132,12 @@ public abstract class DungeonRun : Loop
         board.Deploy(heroes);
         var fight = _fight = new Fight(_muster, board, _random, Script);
 
+        // A boss that leads its chapter brings its own introduction.
+        var hasLeader = Room.IsLeader && !foes.Exists(foe => foe.Kind is UnitKind.Boss);
         var view = new RoomView(
             Room.Encounter,
             Room.Rating,
-            Room.IsLeader,
+            hasLeader,
             Room.IsSecret,
             Room.IsLocked,
             Exits.Left?.Door,

@@ -112,7 +112,12 @@ public sealed record AbilityPlayed(
     [Wire("sat")] bool IsSpecial,
     [Wire("oh")] List<Swing> Swings,
     [Wire("oerbt")] Outcomes Afterwards
-) : Outcome("Ability");
+) : Outcome("Ability")
+{
+    /// <summary>Whom the actor looks like while it performs a stolen ability.</summary>
+    [Wire("mci")]
+    public UnitView? Shape { get; init; }
+}
 
 /// <summary>One run of an attack animation, with an attack for each missile.</summary>
 public sealed record Swing([Wire("a")] List<Attack> Attacks) : Outcome("Action");

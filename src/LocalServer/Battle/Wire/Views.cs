@@ -38,14 +38,14 @@ public sealed record Tooltip(
     [Wire("ti")] Numbers Numbers
 );
 
-/// <summary>The values that the client writes into a description.</summary>
+/// <summary>The values that the client writes into a description. It shows whole numbers only, so chances travel in percent.</summary>
 public sealed record Numbers(
     [Wire("ar")] int Spread,
     [Wire("a")] int Attack,
     [Wire("d")] int Damage,
     [Wire("ac")] int Armor,
-    [Wire("cc")] float CritChance,
-    [Wire("mc")] float MissChance,
+    [Wire("cc")] int CritPercent,
+    [Wire("mc")] int MissPercent,
     [Wire("dd")] bool DealsDamage,
     [Wire("c")] List<ConditionView> Conditions
 );
@@ -54,7 +54,7 @@ public sealed record ConditionView(
     [Wire("ct")] ConditionType Type,
     [Wire("d")] int Duration,
     [Wire("v")] int Value,
-    [Wire("r")] float Ratio
+    [Wire("r")] int Percent
 );
 
 /// <summary>All that a hero may do now.</summary>
