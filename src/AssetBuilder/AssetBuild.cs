@@ -28,11 +28,11 @@ public sealed class AssetBuild(string sourceRoot, string outputFolder, string ca
         var cache = new OutputFolder(cacheFolder);
 
         Pictures.AddTo(assets, Path.Combine(sourceRoot, "assets"), cache, mistakes);
-        cache.DeleteTheRest();
         foreach (var asset in BuiltInAssets)
             assets.AddBuiltIn(asset);
         foreach (var generator in Generators)
-            generator.AddTo(assets);
+            generator.AddTo(assets, sourceRoot, cache);
+        cache.DeleteTheRest();
 
         var texts = new TextTables(mistakes);
         texts.Read(Path.Combine(content, TextsFolder));

@@ -7,7 +7,7 @@ namespace AssetBuilder;
 /// <summary>A maker of generated assets, such as sounds. Every one in this project is found and run.</summary>
 public interface IAssetGenerator
 {
-    void AddTo(AssetPlan assets);
+    void AddTo(AssetPlan assets, string sourceRoot, OutputFolder cache);
 }
 
 public sealed record PlannedAsset(string Bundle, BundleEntry Entry, Type Type, byte[] Bytes)

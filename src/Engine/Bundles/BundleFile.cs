@@ -39,9 +39,9 @@ public static class BundleFile
         using (var zip = new ZipArchive(file, ZipArchiveMode.Create))
         {
             var index = new Index(name, [.. assets.Select(asset => asset.Entry)]);
-            AddMember(zip, IndexName, JsonSerializer.SerializeToUtf8Bytes(index));
+            AddMember(zip, IndexName, JsonSerializer.SerializeToUtf8Bytes(index), compress: true);
             foreach (var (entry, bytes) in assets.Where(asset => asset.Entry.Kind != AssetKind.BuiltIn))
-                AddMember(zip, entry.Path, bytes);
+                AddMember(zip, entry.Path, bytes, compress: entry.Kind == AssetKind.Text);
         }
         return file.ToArray();
     }
@@ -72,9 +72,9 @@ public static class BundleFile
         return bytes.ToArray();
     }
 
-    private static void AddMember(ZipArchive zip, string path, byte[] bytes)
+    private static void AddMember(ZipArchive zip, string path, byte[] bytes, bool compress)
     {
-        var member = zip.CreateEntry(path, CompressionLevel.Fastest);
+        var member = zip.CreateEntry(path, compress ? CompressionLevel.Fastest : CompressionLevel.NoCompression);
         member.LastWriteTime = MemberDate;
         using var stream = member.Open();
         stream.Write(bytes);
