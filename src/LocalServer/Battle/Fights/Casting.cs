@@ -46,11 +46,7 @@ public sealed class Casting(Fight fight)
         {
             var (passive, aim) = (talent.Passive, Aim.At(fight.Board, unit, other ?? unit));
             var blow = new Blow(fight, unit, passive.Roll, outcomes);
-            if (
-                (passive.Limit > 0 && talent.Uses >= passive.Limit)
-                || !blow.Holds(passive.Requirements, other ?? unit)
-                || talent.Luck?.Try(fight.Random) is false
-            )
+            if ((passive.Limit > 0 && talent.Uses >= passive.Limit) || !blow.Holds(passive.Requirements, other ?? unit))
                 continue;
 
             talent.Uses++;

@@ -30,9 +30,6 @@ public sealed class Talent(Passive passive, Slot slot = Slot.Undefined)
     public Passive Passive => passive;
     public Slot Slot => slot;
 
-    /// <summary>Without it the passive acts whenever its requirements hold.</summary>
-    public Luck? Luck { get; init; }
-
     /// <summary>How often it has acted in this fight.</summary>
     public int Uses { get; set; }
 }
