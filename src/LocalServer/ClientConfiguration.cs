@@ -26,6 +26,7 @@ public static class ClientConfiguration
                 TermOfServiceUrl = serviceUrl + "/pages/terms",
                 PrivacyUrl = serviceUrl + "/pages/privacy",
                 CreditsUrl = serviceUrl + "/pages/credits",
+                AndroidRatingUrl = serviceUrl + "/pages/rating",
                 BanSupportUrl = serviceUrl + "/pages/support",
                 FairPlayUrl = serviceUrl + "/pages/fair-play",
                 secrets.PrivateKey,

@@ -1,6 +1,7 @@
 using Engine.Animation;
 using Engine.Bundles;
 using Engine.Rendering;
+using Game.Services.Analytics;
 using Game.State.Network;
 using Game.UI.Settings;
 using static Game.Scenes.Kit;
@@ -28,7 +29,11 @@ internal static class SettingsScene
                     Well(socialNetwork, Entry("settings_game_services", Icons.Globe, out var gameServices)),
                     Row(Wide("settings_achievements", out var achievements), Wide("settings_help", out var help)),
                     Row(Wide("settings_credits", out var credits), Wide("settings_report", out var report)),
-                    Row(Link("settings_terms").As(out var terms), Link("settings_privacy").As(out var privacy))
+                    Row(
+                            Link("settings_terms").As(out var terms),
+                            Link("settings_privacy").As(out var privacy),
+                            Link("settings_analytics").As(out var analytics)
+                        )
                         .Gather(Anchor.Center)
                         .Gap(Space.Wide),
                     Row(
@@ -69,6 +74,8 @@ internal static class SettingsScene
                 gameServices.Button.Pressed += () => view.OnCredentialClicked(LoginType.GooglePlay);
                 achievements.Pressed += view.OnAchievementsClicked;
                 help.Pressed += view.OnHelpAndSupportClicked;
+                report.Pressed += view.OnReportPlayerPressed;
+                analytics.Pressed += analytics.SceneObject.Attach(new AnalyticsPrivacyButton()).OnButtonPressed;
                 credits.Pressed += view.OnCreditsClicked;
                 terms.Pressed += view.OnTOSClicked;
                 privacy.Pressed += view.OnPrivacyPolicyClicked;

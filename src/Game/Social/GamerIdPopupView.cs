@@ -50,8 +50,8 @@ public sealed class GamerIdPopupView : PopupView
             Input.Placeholder?.SetLocalizedText(placeholder);
         else
             SetInput(parameters.DefaultInputText ?? "");
-        Input.Changed += parameters.OnInput;
-        Input.Submitted += _ => parameters.OnConfirm();
+        Input.Changed += OnInputValueChanged;
+        Input.Submitted += OnInputSubmit;
         Show(context, parameters);
     }
 
@@ -76,6 +76,10 @@ public sealed class GamerIdPopupView : PopupView
     public void OnConfirmButtonPressed() => _parameters?.OnConfirm();
 
     public void OnCoppaRollNamePressed() => (_parameters as ChangeGamerIdCoppaParameters)?.OnReroll();
+
+    public void OnInputValueChanged(string text) => (_parameters as ChangeGamerIdParameters)?.OnInput(text);
+
+    public void OnInputSubmit(string text) => OnConfirmButtonPressed();
 
     public override void OnClosing() => _parameters?.OnClose();
 

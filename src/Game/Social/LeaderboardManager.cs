@@ -44,6 +44,11 @@ public sealed class LeaderboardManager : SceneSingleton<LeaderboardManager>
         _topLeaderboardCache = new LeaderboardFile(_globalLeaderboardId);
         _topLeaderboard = _topLeaderboardCache.Restore(Settings.GlobalLeaderboardRefreshRateSeconds);
         _topGamertags = _topLeaderboardCache.Values.Get<Dictionary<long, PublicGamerInfo>>(TopPlayerIdsKey);
+
+        // Read back, the player's own record would be a stranger's, and hidden from a child.
+        if (_topGamertags is not null && SocialManager.Instance.GetModel<GamerIdModel>().GamerInfo is { } own)
+            _topGamertags[_userAccountId] = own;
+
         _playerEntry = _topLeaderboardCache.ReadPlayerScore();
         _previousPlayerRank = _playerEntry.Rank;
         _playerRankDeltaRefreshTimestamp = _topLeaderboardCache.Values.Get<long>(RankDeltaRefreshTimestampKey);

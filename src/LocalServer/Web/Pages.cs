@@ -20,6 +20,7 @@ internal static class Pages
             "support" => Reply.Text(
                 "Whoever runs this server can lift a ban. Give them the support key that the game shows."
             ),
+            "rating" => Reply.Text("Thank you! This copy of Mirefold came from no store, so tell a friend instead."),
             "fair-play" => Reply.Text("Play your own account, use no cheats, and be kind to other players."),
             _ => Reply.Empty(HttpStatusCode.NotFound),
         };

@@ -4,8 +4,10 @@ using Game.Content.Bundles;
 using Game.Framework;
 using Game.Services;
 using Game.Services.Push;
+using Game.Social;
 using Game.State;
 using Game.State.Session;
+using Game.Tutorial;
 using Game.UI.Loading;
 
 namespace Game.UI.MainMenu;
@@ -36,6 +38,13 @@ public sealed partial class MainMenuController
 
         if (Theme is { Index: 0, State: not ProgressionState.Completed })
             AssetBundleDownloader.Instance.StartBackgroundDownload(ProgressRequirement.AfterThemeZero);
+
+        yield return ShowGamerIdResetIfNeeded();
+
+        if (action is ActionId.Default)
+            yield return ShowFlintraInfoPopupIfNeeded();
+        if (TutorialManager.IsFTUETutorialCompleted())
+            LeaderboardManager.Instance.InitializeUserRank();
 
         HasEntered = true;
     }

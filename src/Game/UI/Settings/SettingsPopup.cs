@@ -11,6 +11,8 @@ using Game.UI.SystemPopups;
 using OrvaneNet.GameServer;
 using OrvaneNet.Support.Web;
 using OrvaneNet.WebServices.Authentication;
+using Social.Core;
+using Social.GamerId;
 
 namespace Game.UI.Settings;
 
@@ -79,6 +81,9 @@ public sealed class SettingsPopup : PopupView
         CreateWebView(OrvaneNetWrapper.GetService<Configuration>().GetString("CreditsUrl", ""));
 
     public void OnHelpAndSupportClicked() => HelpshiftManager.Instance.ShowFAQs();
+
+    public void OnReportPlayerPressed() =>
+        SocialManager.Instance.GetEventBus<GamerIdViewEventBus>().ShowReportView.Invoke(null);
 
     public void OnWebViewClose()
     {

@@ -1,0 +1,129 @@
+using Engine.Rendering;
+using OrvaneNet.Support.Injection;
+using OrvaneNet.Tests.Fixtures;
+using Social.Core;
+using Social.GamerId;
+using Social.GamerId.Views;
+
+namespace Social.Tests.Fixtures;
+
+/// <summary>Stands in for the game: it runs the gamer-id module against a real server and notes what it is asked to show.</summary>
+public sealed class SocialHost
+    : ISocialNavigation,
+        IGamerIdNavigation,
+        IGamerIdPurchase,
+        IGamerIcon,
+        IGamerIdLocalization,
+        IDisposable
+{
+    public SocialHost(params Type[] serverRules)
+    {
+        Network = new NetworkFixture(serverRules);
+        Begin();
+    }
+
+    public NetworkFixture Network { get; }
+
+    /// <summary>Errors, messages and closings, in order.</summary>
+    public List<string> Shown { get; } = [];
+    public YesNoPopupInfo Question { get; private set; }
+    public ChangeGamerIdParameters Change { get; private set; } = null!;
+    public ReportGamerIdParameters Report { get; private set; } = null!;
+    public bool CanConfirm { get; private set; }
+    public bool IsBusy { get; private set; }
+    public int RenameCost { get; set; }
+
+    public GamerIdManager Manager => SocialManager.Instance.GetManager<GamerIdManager>();
+    public GamerIdModel Model => SocialManager.Instance.GetModel<GamerIdModel>();
+    public GamerIdEventBus Bus => SocialManager.Instance.GetEventBus<GamerIdEventBus>();
+
+    public int Sent(string command) => Network.Server.Probe.ReceivedOf(command).Count;
+
+    public void Relaunch()
+    {
+        Network.Launch();
+        Begin();
+    }
+
+    /// <summary>Waits out the pauses between polls, but lets no time pass while a request is under way.</summary>
+    public void WaitUntilIdle() =>
+        Network.WaitUntil(() =>
+        {
+            if (!Engine.Http.HttpTransport.Current.IsBusy)
+                Network.Advance(TimeSpan.FromSeconds(0.05));
+            return !IsBusy;
+        });
+
+    public void ShowChangeGamerIdView(
+        ChangeGamerIdContext context,
+        Func<ChangeGamerIdBindings, ChangeGamerIdParameters> initializationCallback
+    ) =>
+        Change = initializationCallback(
+            new()
+            {
+                SetInput = text => Change.OnInput(text),
+                ShowWarning = Shown.Add,
+                HideWarning = () => { },
+                EnableSpinner = busy => IsBusy = busy,
+                EnableConfirm = enabled => CanConfirm = enabled,
+                ShowCloseButton = _ => { },
+                Close = () => Shown.Add("close"),
+            }
+        );
+
+    public void ShowReportGamerIdView(Func<ReportGamerIdBindings, ReportGamerIdParameters> initializationCallback) =>
+        Report = initializationCallback(new(enabled => CanConfirm = enabled, _ => { }, () => { }));
+
+    public void ShowChangeGamerIdCoppaView(
+        ChangeGamerIdContext context,
+        Func<ChangeGamerIdCoppaBindings, ChangeGamerIdCoppaParameters> initializationCallback
+    ) => Shown.Add("child-safe form");
+
+    public void ShowChangeGamerIconView(
+        Func<ChangeGamerIconBindings, ChangeGamerIconParameters> initializationCallback
+    ) => initializationCallback(new(() => Shown.Add("close"))).OnConfirm(7);
+
+    public void ShowChangeGamerIconConfirmationView(Sprite icon, Action onAgree) => onAgree();
+
+    public void ShowError(GamerIdErrorType type) => Shown.Add($"{type}");
+
+    public void ShowChangeGamerIdSuccess(ChangeGamerIdSuccessPopupInfo info) =>
+        Shown.Add(info.Validated ? "validated" : "pending");
+
+    public void ShowActionPopup(ActionPopupInfo info) => Shown.Add("action");
+
+    public void ShowConfirmationPopup(ConfirmationPopupInfo info) => Shown.Add("confirmation");
+
+    public void ShowYesNoPopup(YesNoPopupInfo info) => Question = info;
+
+    public void OpenScoreTooltip() => Shown.Add("tooltip");
+
+    public int GetRenameGamerIdCost() => RenameCost;
+
+    public bool HasResourcesForRenameGamerId() => true;
+
+    public void OnRenameGamerIdUpsellRequired(Action onAgreePayment) => Shown.Add("upsell");
+
+    public void OnPaidRenameGamerId() => Shown.Add("paid");
+
+    public void GetGamerIcon(int iconId, Action<Sprite> callback) => callback(Sprite.White);
+
+    public List<int> GetAvailableGamerIcons() => [7];
+
+    public int GetCoppaAdjectiveCount() => 3;
+
+    public int GetCoppaNounCount() => 3;
+
+    public void Dispose()
+    {
+        SocialManager.Instance.Clear();
+        Network.Dispose();
+    }
+
+    private void Begin()
+    {
+        SocialManager.Instance.Clear();
+        SocialManager.Instance.Create(Provider.Current, this, [new GamerIdModule(this, this, this, this)]);
+        Assert.Null(Network.LogIn());
+    }
+}
