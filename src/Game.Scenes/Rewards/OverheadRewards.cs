@@ -18,7 +18,7 @@ public static class OverheadRewards
     {
         var line = Row(
                 Icon(Icons.Experience, 40),
-                Heading().Tinted(Tone.Select.Light).As(out var amount),
+                Heading().As(out var amount),
                 Icon(Icons.Upgrade, 40).As(out var arrow)
             )
             .Gap(Space.Tight)
@@ -28,7 +28,7 @@ public static class OverheadRewards
         var rise = new Clip(1.6f)
             .Scale(line, (0, 0.3f), (0.15f, 1.2f), (0.3f, 1))
             .Alpha(group, (0, 1), (1.2f, 1), (1.6f, 0))
-            .Drive(time => line.UiRect.AnchoredPosition = new(0, 20 + 40 * time));
+            .Drive(time => line.UiRect.AnchoredPosition = new(0, 70 + 60 * time));
         var animator = root.Attach(new Animator()).Shows("gotUpgrade", arrow.SceneObject).PlaysWhile("gotXP", rise);
         return root.Attach(new RewardOverHeadText { Animator = animator, XpText = amount });
     }

@@ -35,7 +35,7 @@ public static class RoomMeasures
     /// <summary>The same for the battle and the vote, in every room and in the arena.</summary>
     public static Vector3 CameraEuler => new(45, 180, 0);
     public static Vector3 BattleCamera => new(0, 12.3f, 12);
-    public static Vector3 VoteCamera => new(0, 11.2f, 8.6f);
+    public static Vector3 VoteCamera => new(0, 12.4f, 8.7f);
     public static Vector3 BossBattleCamera => new(0, 14, 12.7f);
     public static Vector3 ArenaCamera => new(0, 13.1f, 13.1f);
 

@@ -26,6 +26,7 @@ public sealed partial class BattlePlayer
     public void TakeTurn()
     {
         var options = WaitForTurn().Information;
+        CheckPlaces();
         var ready = options.Abilities.Where(ability =>
             ability is { CurrentCooldown: 0, HasValidTarget: true, CannotAttack: false }
         );
@@ -74,6 +75,14 @@ public sealed partial class BattlePlayer
         press();
         game.WaitUntil(() => loop.LastMessageReceived > question, seconds: 30, "the server to take up the choice");
     }
+
+    /// <summary>Playback that has strayed from the server shows as two units on one tile.</summary>
+    private static void CheckPlaces() =>
+        Assert.Distinct(
+            UnitsManager
+                .Instance.Controllers.Where(unit => !unit.IsDefeat)
+                .Select(unit => Vector3.Round(unit.Transform.Position * 4))
+        );
 
     private static bool IsAlly(UnitController unit) =>
         unit is HeroController && unit.IsMyAllegiance == Hero.IsMyAllegiance;

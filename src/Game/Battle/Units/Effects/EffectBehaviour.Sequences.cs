@@ -57,6 +57,9 @@ public sealed partial class EffectBehaviour
         );
     }
 
+    /// <summary>Holds playback until a slide has landed: a move that began meanwhile would be dragged back by it.</summary>
+    internal void Await(Tween slide) => _sequences.Add(slide);
+
     internal void StartSequence(IEnumerator steps) => _sequences.Add(StartRoutine(steps));
 
     /// <summary>Makes the copies one after another, each with the conditions of its source.</summary>

@@ -9,10 +9,10 @@ namespace Game.Battle.Units.Effects;
 /// <summary>The scene's result player: it shows the server's records on a unit and decides nothing itself.</summary>
 public sealed partial class EffectBehaviour : Component
 {
-    // Shifts and the making of images. One that is cut short counts as ended.
+    // Slides, shifts and the making of images. One that is cut short counts as ended.
     private readonly List<IWaitable> _sequences = [];
 
-    /// <summary>True from <see cref="Initiate"/> until the first frame in which no shift or image is under way.</summary>
+    /// <summary>True from <see cref="Initiate"/> until the first frame in which no slide, shift or image is under way.</summary>
     public bool IsRunning { get; set; }
 
     /// <summary>The scene hands in its queue before the first result.</summary>

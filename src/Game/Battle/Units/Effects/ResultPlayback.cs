@@ -202,10 +202,10 @@ internal sealed partial class ResultPlayback(
             var obstacle = content is PushbackContent { IsOutOfBound: true }
                 ? null
                 : layout.FindPosition(x, y + content.Direction, unit.Size);
-            Slide(Vector3.Lerp(cell, obstacle ?? cell + Vector3.UnitY, 0.25f)).Then(Slide(cell));
+            player.Await(Slide(Vector3.Lerp(cell, obstacle ?? cell + Vector3.UnitY, 0.25f)).Then(Slide(cell)));
         }
         else
-            Slide(cell);
+            player.Await(Slide(cell));
 
         if (content.WalkedOnInstantTrap)
             player.StartRoutine(MoveBehaviour.StartInstantTrapAnimation(layout.GetTile(x, y, unit.Size)));

@@ -1,0 +1,69 @@
+using Game.Battle.Flow.Popups;
+using Game.Battle.Units;
+using Game.Content;
+using Game.Shop.Records;
+using Game.State;
+using LocalServer.Economy;
+using LocalServer.Heroes;
+
+namespace Journeys.Battle;
+
+public sealed class DefeatJourneys
+{
+    [Fact]
+    public void A_fallen_party_is_revived_for_its_last_gems_and_then_retreats() =>
+        Journey.Veteran.Play(game =>
+        {
+            game.Launch(account => account.Save<HeroesSave>().Heroes.ForEach(hero => hero.Level = 1));
+            var cost = DataManager
+                .Instance.GetSingle<EconomyData>()
+                .GetReviveCost(SaveManager.Instance.ProgressionSave.CurrentTheme.Index);
+            var spare = SaveManager.Instance.CurrencySave.Gem - cost;
+            game.OnServer(account => account.Spend(Currency.Gem, spare));
+            var player = new BattlePlayer(game).StartStory();
+
+            player.PlayUntil(() => game.TopPopup is RevivePopup, player.EndTurn);
+            game.Shot("revive-question");
+            Assert.EndsWith($"{cost}", game.TextOf("Revive/Price"));
+            game.Answer("revive_confirm");
+
+            player.WaitForTurn();
+            Assert.Equal(true, Assert.Single(game.Server.Probe.ReceivedOf("d.lr")).Parameters["a"]);
+            Assert.NotEmpty(UnitsManager.Instance.GetByType<HeroController>());
+            game.Shot("revived");
+
+            player.PlayUntil(() => game.TopPopup is RevivePopup, player.EndTurn);
+            Assert.Equal("000", game.TextOf("Revive/Gems"));
+
+            // An answer that is lost on the way is asked for again.
+            game.Server.Probe.LoseRequest("d.lr");
+            game.Answer("revive_retreat");
+            game.Press("reconnect_button");
+            game.WaitForPopup<RevivePopup>();
+            game.Answer("revive_retreat");
+
+            game.WaitUntil(() => BattlePlayer.IsAtEndStory);
+            game.Shot("battle-defeat", after: 1);
+            Assert.Contains(Game.Framework.Localization.Texts.Get("theme_02_fail"), game.Texts);
+            player.Leave();
+        });
+
+    [Fact]
+    public void A_run_is_abandoned_from_the_pause_question() =>
+        Journey.Veteran.Play(game =>
+        {
+            game.Launch();
+            var player = new BattlePlayer(game).StartStory();
+            player.WaitForTurn();
+
+            game.Back();
+            game.Answer("abandon_cancel");
+            Assert.Empty(game.Server.Probe.ReceivedOf("d.la"));
+
+            game.Press("Pause");
+            game.Answer("abandon_confirm");
+            game.WaitUntil(() => BattlePlayer.IsAtEndStory);
+            Assert.Equal(false, Assert.Single(game.Server.Probe.ReceivedOf("d.la")).Parameters["if"]);
+            player.Leave();
+        });
+}

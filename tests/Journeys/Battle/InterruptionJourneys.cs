@@ -1,0 +1,67 @@
+using Engine;
+using Game.Battle.Flow.Loop;
+using Game.Framework;
+using Game.UI.Navigation;
+using Game.UI.SystemPopups;
+
+namespace Journeys.Battle;
+
+public sealed class InterruptionJourneys
+{
+    [Fact]
+    public void An_idle_battle_is_kept_alive_twice_and_then_given_up() =>
+        Journey.Veteran.Play(game =>
+        {
+            game.Launch();
+            new BattlePlayer(game).StartStory().WaitForTurn();
+            var probe = game.Server.Probe;
+
+            game.WaitUntil(() => probe.ReceivedOf("d.kal").Count == 1, seconds: 270);
+            var first = game.Now;
+            game.WaitUntil(() => probe.ReceivedOf("d.kal").Count == 2, seconds: 272);
+            Assert.InRange((game.Now - first).TotalSeconds, 269, 272);
+            game.WaitUntil(() => probe.ReceivedOf("d.cl").Count == 1, seconds: 272);
+            Assert.InRange((game.Now - first).TotalSeconds, 539, 544);
+
+            game.WaitForPopup<SystemGenericPopup>();
+            game.WaitForText("106");
+            game.Answer("Confirm");
+            game.WaitForMenu<MainMenuNode>();
+        });
+
+    [Fact]
+    public void A_battle_goes_on_after_a_pause_and_after_lost_connections() =>
+        Journey.Veteran.Play(game =>
+        {
+            game.Launch(Standing.At(theme: 0, chapter: 1, dungeon: 0));
+            var player = new BattlePlayer(game).StartStory();
+            var probe = game.Server.Probe;
+            player.WaitForTurn();
+
+            World.Current.SetPaused(true);
+            World.Current.SetPaused(false);
+            game.WaitForText(Game.Framework.Localization.Texts.Get("pause_desc"));
+            game.Answer("Confirm");
+            game.WaitUntil(() => probe.ReceivedOf("d.lsr").Count == 1);
+
+            // The turn is not lost with the request that would have ended it.
+            var question = LoopCommunicationManager.Instance.LastMessageReceived;
+            probe.LoseRequest("d.lstr");
+            player.PressEndTurn();
+            game.Press("reconnect_button");
+            game.WaitUntil(() => probe.ReceivedOf("d.lsr").Count == 2);
+            player.WaitForTurn();
+            Assert.Equal(question, LoopCommunicationManager.Instance.LastMessageReceived);
+
+            // The server has acted, and sends its messages again.
+            probe.LoseAnswer("d.lstr");
+            player.Choose(() =>
+            {
+                player.PressEndTurn();
+                game.Press("reconnect_button");
+            });
+            Assert.Equal(3, probe.ReceivedOf("d.lsr").Count);
+
+            player.PlayToTheMenu();
+        });
+}

@@ -1,0 +1,75 @@
+using Game.Battle.Flow;
+using Game.Battle.Flow.Popups;
+using Game.Battle.Units;
+using Game.State;
+using LocalServer.Adventure;
+
+namespace Journeys.Battle;
+
+public sealed class StoryRunJourneys
+{
+    [Fact]
+    public void A_dungeon_of_three_rooms_is_won_by_pointer() =>
+        Journey.Veteran.Play(game =>
+        {
+            game.Launch(Standing.At(theme: 0, chapter: 1, dungeon: 2));
+            var coins = SaveManager.Instance.CurrencySave.Coin;
+            var player = new BattlePlayer(game).StartStory();
+            game.Shot("battle-intro", after: 1);
+
+            player.WaitForTurn();
+            game.WaitForText("1/3");
+            game.Shot("battle-first-turn");
+            Assert.Single(game.Server.Probe.ReceivedOf("d.llc"));
+
+            player.PlayUntil(() => BattlePlayer.HasDoorToChoose);
+            game.WaitUntil(() => game.Shows("Experience"));
+            game.Shot("battle-room-cleared", after: 0.4f);
+            Assert.Contains(game.Server.Probe.ReceivedOf("d.lstr"), command => command.Parameters["z"] is -1);
+
+            game.Shot("battle-doors", after: 3);
+            player.ChooseDoor();
+            Assert.Equal("Right", Assert.Single(game.Server.Probe.ReceivedOf("d.lv")).Parameters["v"]);
+            game.Shot("battle-next-room", after: 0.3f);
+            player.WaitForTurn();
+            game.WaitForText("2/3");
+            game.Shot("battle-second-room");
+
+            player.PlayUntil(() => BattlePlayer.IsAtEndStory);
+            game.Shot("battle-victory", after: 1);
+            Assert.True(game.Shows("end_story_victory"));
+            player.Leave();
+            Assert.True(SaveManager.Instance.CurrencySave.Coin > coins);
+        });
+
+    [Fact]
+    public void A_boss_is_introduced_fights_and_falls() =>
+        Journey.Veteran.Play(game =>
+        {
+            game.Launch(Standing.At(theme: 0, chapter: 1, Standing.Leader));
+            var player = new BattlePlayer(game).StartStory();
+
+            player.PlayUntil(() =>
+                UnitsManager.Instance.GetByType<BossController>() is [{ BossCameraManager: not null }]
+            );
+            var boss = game.Find<BossController>();
+            game.Shot("boss-intro", after: 2.2f);
+            player.WaitForTurn();
+            game.Shot("boss-room");
+
+            player.PlayUntil(
+                () =>
+                    !boss.AttackBehaviour.IsPatternComplete
+                    && boss.AnimationController.WaitAnimationEnd
+                    && !BattlePlayer.HasTurn,
+                player.EndTurn
+            );
+            game.Shot("boss-pattern", after: 0.8f);
+
+            player.PlayUntil(() => boss.IsDefeat);
+            game.Shot("boss-death", after: 1.2f);
+            game.WaitUntil(() => BattlePlayer.IsAtEndStory);
+            Assert.True(boss.IsReadyToDie, "The closing story came before the boss had fallen.");
+            player.Leave();
+        });
+}
