@@ -64,4 +64,22 @@ public sealed class InterruptionJourneys
 
             player.PlayToTheMenu();
         });
+
+    [Fact]
+    public void A_start_that_is_never_answered_is_sent_again() =>
+        Journey.Veteran.Play(game =>
+        {
+            game.Launch();
+            var answer = game.Server.Probe.HoldAnswer("d.llc");
+            BattlePlayer.QueueStory();
+            game.WaitUntil(() => answer.IsWaiting);
+
+            game.ClockWaitsForServer = false;
+            game.WaitUntil(() => game.Shows("reconnect_button"));
+            game.ClockWaitsForServer = true;
+            game.Press("reconnect_button");
+
+            new BattlePlayer(game).WaitForTurn();
+            Assert.Equal(2, game.Server.Probe.ReceivedOf("d.llc").Count);
+        });
 }

@@ -1,8 +1,10 @@
+using Engine;
 using Game.Battle.Flow;
 using Game.Battle.Flow.Loop;
 using Game.Battle.Units;
 using Game.Content.Records.Monsters;
 using Game.State.Network;
+using Game.UI.Navigation;
 using Game.UI.SystemPopups;
 using LocalServer.Protocol;
 using LocalServer.Rules;
@@ -118,6 +120,63 @@ public sealed class OddMessageJourneys
         });
 
     [Fact]
+    public void A_boss_killed_twice_at_the_start_of_a_turn_falls_once_and_holds_the_next_message() =>
+        Journey.Veteran.Play(game =>
+        {
+            game.Launch(Standing.At(theme: 0, chapter: 1, Standing.Leader));
+            var player = new BattlePlayer(game).StartStory();
+            player.PlayUntil(() => BattlePlayer.HasTurn && UnitsManager.Instance.GetByType<BossController>() is [_]);
+            var boss = game.Find<BossController>();
+            var death = new[]
+            {
+                new
+                {
+                    gid = boss.GeneratedId,
+                    r = new[]
+                    {
+                        new
+                        {
+                            cnt = "Damage",
+                            th = 0,
+                            dmg = 1,
+                        },
+                    },
+                },
+            };
+
+            Push(
+                game,
+                new
+                {
+                    mt = "TurnStart",
+                    gid = boss.GeneratedId,
+                    rbt = death,
+                    erbt = death,
+                },
+                new { mt = "Round" }
+            );
+            game.WaitUntil(() => LoopCommunicationManager.Instance.LastMessageReceived > FirstId);
+
+            Assert.True(boss.IsReadyToDie);
+            game.WaitUntil(() => boss.IsDestroyed);
+            Assert.DoesNotContain(World.Current.Routines.Pending, routine => routine.Describe().Contains("Cinematic"));
+        });
+
+    [Fact]
+    public void A_loop_that_ends_while_the_battle_loads_leads_back_to_the_menu() =>
+        (Journey.Veteran with { ExtraRules = [typeof(ForgetfulServer)] }).Play(game =>
+        {
+            game.Launch();
+            game.Server.Probe.LoseRequest("d.llc");
+            BattlePlayer.QueueStory();
+            game.Press("reconnect_button");
+
+            game.WaitForPopup<SystemGenericPopup>();
+            game.Answer("Confirm");
+            game.WaitForMenu<MainMenuNode>();
+        });
+
+    [Fact]
     public void A_refused_start_shows_the_error_and_restarts() =>
         (Journey.Veteran with { ExtraRules = [typeof(RefusingServer)] }).Play(game =>
         {
@@ -156,6 +215,14 @@ public sealed class OddMessageJourneys
             )
             .ToList();
         game.OnServer(account => account.Push("d.lm", new { msg, lpd = false }));
+    }
+
+    public sealed record Status([property: Wire("r")] string Value);
+
+    public static class ForgetfulServer
+    {
+        [Transaction("d.lsr")]
+        public static Status Check() => new("Inactive");
     }
 
     public static class RefusingServer

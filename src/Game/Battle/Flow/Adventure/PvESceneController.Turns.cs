@@ -72,7 +72,10 @@ public sealed partial class PvESceneController
     private IEnumerator ProcessDefeated(DefeatedAsyncMessage message)
     {
         yield return SceneDeathBehaviour.WaitForDeathAnimation();
-        Navigator.Instance.OpenPopup(new ReviveNode(message.CardPackData, message.ChestData, message.ReviveCost));
+
+        // The run may have been abandoned while playback was still on its way here.
+        if (Loop.IsLoopActive)
+            Navigator.Instance.OpenPopup(new ReviveNode(message.CardPackData, message.ChestData, message.ReviveCost));
         Loop.ActionCompleted();
     }
 
