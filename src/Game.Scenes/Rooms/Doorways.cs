@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine.Animation;
 using Engine.Rendering;
 using Engine.Tweening;
 using static Game.Scenes.Rooms.RoomMeasures;
@@ -46,7 +45,7 @@ public static class Doorways
         return AtTheDoor(rocks);
     }
 
-    /// <summary>A padlocked grating. The bool "IsOpen" of the animator on its root sinks it into the floor.</summary>
+    /// <summary>A padlocked grating.</summary>
     public static SceneObject Locked(RoomTheme theme)
     {
         var set = new Diorama("Grating", theme.Palette);
@@ -67,14 +66,9 @@ public static class Doorways
             .Paint(Furnishings.Hollow)
             .Capsule(new(0, 0.76f, 0.21f), new(0, 0.9f, 0.2f), 0.025f, 0.055f);
 
-        var rest = new Vector3(0, 0, 0.24f);
-        var grating = set.Part("Bars", rest, bars).Transform;
+        set.Part("Bars", new(0, 0, 0.24f), bars);
         set.Root.Attach(new Falling());
-        var piece = AtTheDoor(set.Root);
-        piece
-            .Attach(new Animator())
-            .Fades("IsOpen", 0.5f, amount => grating.LocalPosition = rest with { Y = -2.4f * amount });
-        return piece;
+        return AtTheDoor(set.Root);
     }
 
     private static SceneObject AtTheDoor(SceneObject part)

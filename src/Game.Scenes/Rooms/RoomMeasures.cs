@@ -35,8 +35,8 @@ public static class RoomMeasures
     /// <summary>The same for the battle and the vote, in every room and in the arena.</summary>
     public static Vector3 CameraEuler => new(45, 180, 0);
     public static Vector3 BattleCamera => new(0, 12.3f, 12);
-    public static Vector3 VoteCamera => new(0, 12.4f, 8.7f);
-    public static Vector3 BossBattleCamera => new(0, 14, 12.7f);
+    public static Vector3 VoteCamera => new(0, 13, 9.6f);
+    public static Vector3 BossBattleCamera => new(0, 16, 14.2f);
     public static Vector3 ArenaCamera => new(0, 13.1f, 13.1f);
 
     /// <summary>Add this to whatever belongs to a boss room's wall: door pieces, chest, vote places and vote camera.</summary>
@@ -44,7 +44,7 @@ public static class RoomMeasures
 
     /// <summary>The middle of the threshold, in the wall's face.</summary>
     public static Vector3 Door => new(-1.95f, 0, BackWall);
-    public static Vector3 DoorIndicator => Door + new Vector3(0, 1.5f, 0.7f);
+    public static Vector3 DoorIndicator => Door + new Vector3(0, 2.2f, 0.7f);
     public static Vector3 PathIntoDoor => Door + new Vector3(0, 0, 0.9f);
     public static Vector3 PathOutOfDoor => NextRoom + new Vector3(0, 0, 5.5f);
 
@@ -63,6 +63,6 @@ public static class RoomMeasures
 
     public static Vector3 Zone(int row, int rows = Rows) => new(0, 0, ((rows - 1) / 2f - row) * TileDepth);
 
-    /// <summary>Where a hero waits for the vote: on a line between two rows, clear of anything that stands on a tile.</summary>
-    public static Vector3 VotePlace(int hero) => Tile(hero, 0) with { Z = -TileDepth };
+    /// <summary>Where a hero waits for the vote: on the paving behind the grid, clear of its holes and props.</summary>
+    public static Vector3 VotePlace(int hero) => Tile(hero, 0) with { Z = -GridDepth / 2 - 0.15f };
 }

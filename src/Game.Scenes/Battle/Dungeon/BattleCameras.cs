@@ -78,15 +78,16 @@ public sealed class BattleCameras : IAssetSet
         var crane = root.Add("Crane");
         var (animator, camera) = (crane.Attach(new Animator()), CloseUp(crane));
         var manager = root.Attach(new BossCameraManager { Animator = animator, CinematicCamera = camera });
+        var catcher = crane.Attach(new BossCameraEventCatcher { BossCameraScript = manager });
 
         var entrance = Sweep(
                 EntranceSeconds,
                 camera,
                 height,
-                from: new(-0.55f, 0.35f, 1.45f),
-                to: new(0.15f, 0.85f, 2.2f)
+                from: new(-0.6f, 0.75f, 1.3f),
+                to: new(0.15f, 1.3f, 2.05f)
             )
-            .Event(1.1f, manager.OnShowBanner);
+            .Event(1.1f, catcher.OnShowBanner);
         var death = Sweep(DeathSeconds, camera, height, from: new(0.5f, 0.7f, 1.8f), to: new(-0.2f, 1.5f, 2.2f));
         var (idle, intro) = (animator.State("Idle"), animator.State("Intro", entrance));
         var fall = animator.State("Death", death).Listen(new BossCinematicListener());

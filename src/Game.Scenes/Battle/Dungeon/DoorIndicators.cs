@@ -35,7 +35,7 @@ public static class DoorIndicators
                 WorldCanvas(
                     "Marks",
                     Box(
-                            Icon(Icons.Up, 64).Pin(Anchor.Top, y: 36).Bobbing(6).As(out var arrow),
+                            Icon(Icons.Hand, 52).Pin(Anchor.BottomRight, -10, 26).Bobbing(5).As(out var hand),
                             Icon(Icons.Skull, 100).Pin(Anchor.Center).As(out var skull),
                             Icon(Icons.Chest, 100).Pin(Anchor.Center).As(out var treasure),
                             Icon(Icons.Lock, 88).Pin(Anchor.Center).As(out var padlock),
@@ -43,7 +43,7 @@ public static class DoorIndicators
                             Column(Caption().Tinted(Palette.Highlight).As(out var level), Caption().As(out var name))
                                 .Gap(0)
                                 .Width(200)
-                                .Pin(Anchor.Bottom, y: -32)
+                                .Pin(Anchor.Bottom, y: -30)
                         )
                         .Size(Side * 100)
                 )
@@ -97,7 +97,7 @@ public static class DoorIndicators
                 : ((Component)monster, Tone.Select);
             foreach (var each in (ReadOnlySpan<Component>)[padlock, treasure, skull, hero, monster])
                 each.SetActive(each == picture);
-            arrow.SetActive(picture != padlock);
+            hand.SetActive(picture != padlock);
             frame.Mesh = Frame(tone);
         }
     }

@@ -27,7 +27,7 @@ public static class AbilityButtons
             .With(Icon(icon, 88).Pin(Anchor.Center).As(out var picture));
         var dial = Box([.. Enumerable.Range(0, 4).Select(Notch)]).Named("Dial").Fill();
         var shade = Picture(Skins.Pill(Tone.Dark, DiscSize - 16))
-            .Tinted(Color.White.WithAlpha(0.72f))
+            .Tinted(Color.White.WithAlpha(0.6f))
             .Fill(8)
             .With(dial);
         var count = Text(TextStyle.Display).Tinted(Palette.Text).Size(100).Pin(Anchor.Center);

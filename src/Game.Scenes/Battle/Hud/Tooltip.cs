@@ -23,7 +23,7 @@ public static class Tooltip
                 Level().With(Icon(Icons.Crown, 44).Pin(Anchor.Top, y: 10).Hidden().As(out var crown)).As(out var level),
                 about,
                 Paragraph().Left().Flex().As(out var description),
-                Icon(Icons.Sparkle, 64).As(out var archetype)
+                Icon(size: 64).Hidden().As(out var archetype)
             )
             .Gap(Space.Normal);
         var unitStats = Row(

@@ -65,6 +65,14 @@ public sealed class BossCameraManager : Component
     }
 }
 
+/// <summary>Lies on the animated node, and passes the moment of the banner on to the camera above it.</summary>
+public sealed class BossCameraEventCatcher : Component
+{
+    public required BossCameraManager BossCameraScript { get; init; }
+
+    public void OnShowBanner() => BossCameraScript.OnShowBanner();
+}
+
 public sealed class BossCinematicListener : CompletionListener
 {
     protected override void OnComplete(Animator animator, AnimatorState state) =>

@@ -62,17 +62,20 @@ public sealed partial class BottomHUDAbilityController
     {
         if (MoveButton.GetMoveInformation() is not { } move)
             return;
-        if (move.CanMove)
-        {
-            Select(MoveButton);
-            Play(AbilitySelectedSound);
-        }
-        else
-        {
-            MoveButton.TriggerNoTargets();
-        }
+        CheckAndProcessMoveButton(move);
         ShowTooltip(move.Id);
         Bus.Publish(Event.Type.MoveButtonPressed);
+    }
+
+    private void CheckAndProcessMoveButton(MovePassiveInformation move)
+    {
+        if (!move.CanMove)
+        {
+            MoveButton.TriggerNoTargets();
+            return;
+        }
+        Select(MoveButton);
+        Play(AbilitySelectedSound);
     }
 
     /// <summary>The ability's id when it can be chosen, else an empty one. The basic attack can always be, to show its reach.</summary>

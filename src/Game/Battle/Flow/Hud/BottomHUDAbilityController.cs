@@ -82,9 +82,9 @@ public sealed partial class BottomHUDAbilityController : Component
         _eventConnections.AddRange(
             Bus.Subscribe<bool>(
                 Event.Type.SpecialWeaponAbilityTriggered,
-                isSpecial => ShowRoll(WeaponButton, isSpecial)
+                TriggerSpecialWeaponAnimation
             ),
-            Bus.Subscribe<bool>(Event.Type.MoveAbilityTriggered, isSpecial => ShowRoll(MoveButton, isSpecial))
+            Bus.Subscribe<bool>(Event.Type.MoveAbilityTriggered, TriggerMoveSpecialAnimation)
         );
         PvpPlayerTimer.Hide();
         Root.SetActive(false);
@@ -100,6 +100,15 @@ public sealed partial class BottomHUDAbilityController : Component
     private void SetUpBottomHud(int unitId, ActivePlayerInformation information)
     {
         Select(null);
+        SetupAbilities(unitId, information);
+        if (WeaponButton.GetAbilityInformation() is { HasValidTarget: true, CannotAttack: false } attack)
+            ChooseAbility(WeaponButton, attack);
+        else
+            ChooseMove();
+    }
+
+    private void SetupAbilities(int unitId, ActivePlayerInformation information)
+    {
         HeadButton.SetActive(false);
         ClassItemButton.SetActive(false);
         if (information.MovePassive is { } move)
@@ -116,11 +125,6 @@ public sealed partial class BottomHUDAbilityController : Component
             if (button is not null)
                 SetUpButton(button, ability, animateCooldown: _playerAbilityShownMap.Add((unitId, ability.Id)));
         }
-
-        if (WeaponButton.GetAbilityInformation() is { HasValidTarget: true, CannotAttack: false } attack)
-            ChooseAbility(WeaponButton, attack);
-        else
-            ChooseMove();
     }
 
     private static void SetUpButton(AbilityButtonView button, AbilityInformation ability, bool animateCooldown)
@@ -146,6 +150,10 @@ public sealed partial class BottomHUDAbilityController : Component
         )
             button.SetPassiveIcon(special.Visual.UIIcon.Load());
     }
+
+    private void TriggerSpecialWeaponAnimation(bool isSpecial) => ShowRoll(WeaponButton, isSpecial);
+
+    private void TriggerMoveSpecialAnimation(bool isSpecial) => ShowRoll(MoveButton, isSpecial);
 
     private void ShowRoll(AbilityButtonView button, bool isSpecial)
     {

@@ -47,13 +47,13 @@ public sealed class TooltipManager : SceneSingleton<TooltipManager>
         _eventConnections.AddRange(
             bus.Subscribe<AbilityInformation>(
                 Event.Type.AbilityButtonDown,
-                held => _curAbility = IsTooltipEnabled ? held : null
+                OnAbilityButtonDown
             ),
             bus.Subscribe<MovePassiveInformation>(
                 Event.Type.MoveButtonDown,
-                held => _moveAbility = IsTooltipEnabled ? held : null
+                OnMoveButtonDown
             ),
-            bus.Subscribe(Event.Type.AbilityPointerExit, () => (_curAbility, _moveAbility) = (null, null))
+            bus.Subscribe(Event.Type.AbilityPointerExit, OnAbilityPointerExit)
         );
     }
 
@@ -74,6 +74,12 @@ public sealed class TooltipManager : SceneSingleton<TooltipManager>
         if (Pointer.WasReleased)
             Reset();
     }
+
+    private void OnAbilityButtonDown(AbilityInformation held) => _curAbility = IsTooltipEnabled ? held : null;
+
+    private void OnMoveButtonDown(MovePassiveInformation held) => _moveAbility = IsTooltipEnabled ? held : null;
+
+    private void OnAbilityPointerExit() => (_curAbility, _moveAbility) = (null, null);
 
     private void OnHeld()
     {

@@ -35,7 +35,7 @@ public sealed partial class TooltipPopup
                 break;
             case MonsterController { Data: var monster }:
                 ShowEnemy(monster.Id, monster.Visual.MonsterTypeSprite.Load());
-                AddAbilities(monster.Gameplay.Abilities, info);
+                SetupMonsterAbilities(monster.Gameplay.Abilities, info);
                 foreach (var passive in monster.Gameplay.Passives)
                     AddRow(passive.Visual.UIIcon.Load(), passive.Id, Describe(passive.Id, info));
                 break;
@@ -46,7 +46,7 @@ public sealed partial class TooltipPopup
                     $"{boss.Id}_immune",
                     Texts.Get($"{boss.Id}_immune_desc")
                 );
-                AddAbilities(GetBossAbilityDatas(boss), info);
+                SetupMonsterAbilities(GetBossAbilityDatas(boss), info);
                 break;
             case SpawnerController { Data: var spawner }:
                 ShowEnemy(spawner.Id, spawner.MonsterSpawned.Visual.MonsterTypeSprite.Load());
@@ -59,10 +59,7 @@ public sealed partial class TooltipPopup
                 return;
         }
 
-        UnitHealthTxt.Text = $"{content.CurrentHealth}/{content.MaxHealth}";
-        UnitAtkBonusTxt.Text = $"{info.Attack}";
-        UnitACTxt.Text = $"{info.ArmorClass}";
-        UnitDamageTxt.Text = $"{content.MinDamage} - {content.MaxDamage}";
+        SetupTextInfos(content, info);
         SetupConditions(info.Conditions);
 
         void ShowEnemy(string id, Sprite? kind, bool isBoss = false)
@@ -97,6 +94,14 @@ public sealed partial class TooltipPopup
             _ => [],
         };
 
+    private void SetupTextInfos(UnitTooltipInformation content, TooltipInformation info)
+    {
+        UnitHealthTxt.Text = $"{content.CurrentHealth}/{content.MaxHealth}";
+        UnitAtkBonusTxt.Text = $"{info.Attack}";
+        UnitACTxt.Text = $"{info.ArmorClass}";
+        UnitDamageTxt.Text = $"{content.MinDamage} - {content.MaxDamage}";
+    }
+
     private void ShowWondrousItem(string? passiveId, TooltipInformation info)
     {
         if (string.IsNullOrEmpty(passiveId))
@@ -106,7 +111,7 @@ public sealed partial class TooltipPopup
         WondrousItemDescription.Text = Describe(passiveId, info);
     }
 
-    private void AddAbilities(IEnumerable<AbilityData> abilities, TooltipInformation info)
+    private void SetupMonsterAbilities(IEnumerable<AbilityData> abilities, TooltipInformation info)
     {
         foreach (var ability in abilities)
             AddRow(ability.Visual.UIIcon.Load(), ability.Id, Describe(ability.Id, info));

@@ -113,8 +113,8 @@ public sealed partial class TooltipPopup : PopupView
         FrameTitleBackground.Color = color;
         CrownIcon.SetActive(isBoss);
         UnitLevelTxt.Text = $"{level}";
-        if (archetype != Archetype.Value.None && Visuals.GetArchetypeImage(archetype) is { } image)
-            ArchetypeBackground.Sprite = image;
+        ArchetypeBackground.Sprite = archetype is Archetype.Value.None ? null : Visuals.GetArchetypeImage(archetype);
+        ArchetypeBackground.SetActive(ArchetypeBackground.Sprite is not null);
     }
 
     private void SetupConditions(List<TooltipConditionInformation> conditions)

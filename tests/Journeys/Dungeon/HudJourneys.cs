@@ -1,0 +1,124 @@
+using Engine.Rendering;
+using Engine.Scenes;
+using Game.Battle.Flow;
+using Game.Battle.Flow.Hud;
+using Game.Battle.Flow.Information;
+using Game.Battle.Flow.Tooltips;
+using Game.Battle.Units;
+using Game.State.Network;
+using Journeys.Battle;
+
+namespace Journeys.Dungeon;
+
+public sealed class HudJourneys
+{
+    [Fact]
+    public void Holding_a_monster_or_a_button_opens_its_tooltip() =>
+        Journey.Veteran.Play(game =>
+        {
+            // This dungeon's first room is rated 9, and enemies show half their level, rounded up.
+            game.Launch(Standing.At(theme: 0, chapter: 1, dungeon: 2));
+            var player = new BattlePlayer(game).StartStory();
+            player.WaitForTurn();
+            game.Shot("hud");
+            var monster = UnitsManager.Instance.GetByType<MonsterController>()[0];
+
+            game.Touch(game.Reach(monster));
+            game.Wait(0.7f);
+            Assert.Empty(game.Server.Probe.ReceivedOf("d.lst"));
+            game.WaitUntil(() => game.TopPopup is TooltipPopup { UnitHealthTxt.Text.Length: > 0 }, seconds: 1);
+            game.Release();
+            var tooltip = (TooltipPopup)game.TopPopup!;
+            game.Back();
+            game.Wait(0.3f);
+            Assert.Same(tooltip, game.TopPopup);
+            Assert.Equal("5", tooltip.UnitLevelTxt.Text);
+            game.Shot("tooltip-monster");
+
+            monster.OnSelected();
+            game.Wait(1);
+            game.Back();
+            game.WaitForNoPopup();
+            Assert.Single(game.Server.Probe.ReceivedOf("d.lst"));
+            Assert.Empty(game.Server.Probe.ReceivedOf("d.lstr"));
+
+            var bar = game.Find<BottomHUDAbilityController>();
+            Read(bar.WeaponButton, "weapon");
+            Read(bar.HeadButton, "ability");
+            Read(bar.MoveButton, "move");
+            Read(CombatManager.Instance.CurrentActivePlayer!.Controller, "hero");
+            Assert.False(bar.HeadButton.IsSelected, "A hold must not choose the ability.");
+
+            void Read(Component held, string name)
+            {
+                game.Touch(game.Reach(held));
+                game.WaitForPopup<TooltipPopup>();
+                game.Release();
+                game.Wait(1.1f);
+                game.Shot($"tooltip-{name}");
+                game.Answer("Close");
+            }
+        });
+
+    [Fact]
+    public void Dragging_an_ability_onto_a_monster_uses_it_once() =>
+        Journey.Veteran.Play(game =>
+        {
+            game.Launch(Standing.At(theme: 0, chapter: 1, dungeon: 0));
+            var player = new BattlePlayer(game).StartStory();
+            player.PlayUntil(() => BattlePlayer.HasTurn && Attack().HasValidTarget);
+            player.WaitForTurn();
+            var monster = UnitsManager.Instance.GetById(Attack().TargetIds[0])!;
+            var sentBefore = game.Server.Probe.ReceivedOf("d.lstr").Count;
+            var line = game.Find<PvEInGameUI>().ParticleCanvas;
+
+            game.Press("Move");
+            var (from, to) = (game.Reach("Weapon"), game.Reach(monster));
+            game.Touch(from);
+            game.MoveTo(to);
+            game.Wait(1);
+            game.Shot("ability-drag");
+            Assert.True(line.Active);
+            Assert.Equal(new(to, 0), line.Get<LineRenderer>().Points[1]);
+            player.Choose(game.Release);
+
+            var sent = Assert.Single(game.Server.Probe.ReceivedOf("d.lstr").Skip(sentBefore)).Parameters;
+            Assert.Equal((monster.GeneratedId, -1), (sent.Get<int>("t"), sent.Get<int>("z")));
+            Assert.False(line.Active);
+
+            player.WaitForTurn();
+            game.Press("EndTurn");
+            game.Shot("end-turn");
+            Assert.True(BattlePlayer.HasTurn, "The first press only asks.");
+            player.Choose(() => game.Press("EndTurn"));
+
+            static ActivePlayerInformation.AbilityInformation Attack() =>
+                CombatManager.Instance.CurrentActivePlayer!.Information.Abilities.Single(ability => ability.IsBasic);
+        });
+
+    [Fact]
+    public void A_timed_turn_counts_down_and_drains_its_bar_after_the_warning() =>
+        Journey.Veteran.Play(game =>
+        {
+            game.Launch();
+            var options = new BattlePlayer(game).StartStory().WaitForTurn().Information;
+            var (bar, now) = (game.Find<BottomHUDAbilityController>(), NetworkManager.Instance.Time.Now);
+            var timer = bar.PvpPlayerTimer;
+            Assert.False(timer.IsActiveAndEnabled);
+
+            bar.OnPlayerSelected(
+                new()
+                {
+                    Information = options,
+                    WarningTimeStamp = now + 2500,
+                    ExpiredTimeStamp = now + 12_500,
+                }
+            );
+            game.Wait(2);
+            Assert.Equal(("11", 1f), (timer.TimeLeft.Text, timer.ProgressBar.FillAmount));
+            game.Wait(5);
+            Assert.Equal("6", timer.TimeLeft.Text);
+            Assert.Equal(0.55f, timer.ProgressBar.FillAmount, 0.03f);
+            game.Shot("turn-timer");
+        });
+}

@@ -1,0 +1,86 @@
+using Engine;
+using Engine.Rendering;
+using Game.Battle.Flow;
+using Game.Battle.Flow.Cameras;
+using Game.Battle.Flow.Hud;
+using Game.Battle.Flow.Rooms;
+using Game.Battle.Flow.Tooltips;
+using Game.Battle.Units;
+using Journeys.Battle;
+
+namespace Journeys.Dungeon;
+
+public sealed class RoomJourneys
+{
+    private static RoomVisual Room => CombatManager.Instance.CurrentRoom!;
+
+    [Fact]
+    public void A_secret_door_is_revealed_and_leads_to_a_chest() =>
+        Journey.Veteran.Play(game =>
+        {
+            game.Launch(Standing.At(theme: 0, chapter: 0, dungeon: 2));
+            var player = new BattlePlayer(game).StartStory();
+            player.PlayUntil(() => BattlePlayer.HasDoorToChoose);
+            var first = Room;
+            Assert.False(game.Shows("RightDoor"));
+            game.Shot("room-cleared", after: 1);
+            game.WaitUntil(() =>
+                game.Shows("RightDoor") && game.Find("RightDoor").Get<VoteRoomController>().IsClickable
+            );
+            game.Shot("doors");
+
+            player.ChooseDoor();
+            game.Shot("room-leaving", after: 0);
+            player.WaitForTurn();
+            game.Shot("room-secret");
+            Assert.True(Room.Node.IsSecretRoom);
+            Assert.False(first.Wall.SceneObject.Active);
+            Assert.Equal("Room 2/3", game.Find<PvEInGameUI>().RoomNumberText.Text);
+
+            var chest = game.Find<InGameChestController>();
+            player.PlayUntil(() => chest.IsAnimationDone);
+        });
+
+    [Theory, InlineData(0), InlineData(1), InlineData(2)]
+    public void A_leader_is_introduced_and_put_back(int theme) =>
+        Journey.Veteran.Play(game =>
+        {
+            game.Launch(Standing.At(theme, chapter: 0, Standing.Leader));
+            var player = new BattlePlayer(game).StartStory();
+            player.PlayUntil(() => World.Current.Scenes.FindFirst<LeaderBossIntroBanner>() is not null);
+            game.Shot($"leader-intro-{theme}", after: 1.8f);
+
+            player.WaitForTurn();
+            var leader = UnitsManager
+                .Instance.GetByType<MonsterController>()
+                .Single(monster => monster.Data.Gameplay.IsLeader);
+            Assert.InRange((leader.Transform.Position - Room.Zone.Transform.Position).Length(), 0, 4);
+            Assert.Same(CombatManager.Instance.CameraManager!.SceneObject, Assert.Single(Camera.All).SceneObject);
+        });
+
+    [Theory, InlineData(0, 4), InlineData(1, 7), InlineData(2, 5)]
+    public void A_boss_makes_an_entrance_and_explains_itself(int theme, int rows) =>
+        Journey.Veteran.Play(game =>
+        {
+            game.Launch(Standing.At(theme, chapter: 1, Standing.Leader));
+            var player = new BattlePlayer(game).StartStory();
+            player.PlayUntil(() => World.Current.Scenes.FindFirst<LeaderBossIntroBanner>() is not null);
+            game.Shot($"boss-intro-{theme}", after: 0.9f);
+
+            player.WaitForTurn();
+            game.Shot($"boss-room-{theme}");
+            var boss = game.Find<BossController>();
+            game.Touch(game.Reach(boss));
+            var tooltip = game.WaitForPopup<TooltipPopup>();
+            game.Release();
+            game.Shot($"tooltip-boss-{theme}", after: 1.1f);
+            Assert.Equal(rows, tooltip.AbilitiesRoot.Children.Count);
+            game.Answer("Close");
+            if (theme > 0)
+                return;
+
+            player.PlayUntil(() => boss.BossCameraManager is { IsComplete: false });
+            game.Shot("boss-death", after: 1);
+            game.WaitUntil(() => boss.IsReadyToDie);
+        });
+}
