@@ -58,6 +58,31 @@ public sealed class RoomJourneys
             Assert.Same(CombatManager.Instance.CameraManager!.SceneObject, Assert.Single(Camera.All).SceneObject);
         });
 
+    [Fact]
+    public void A_leader_in_the_first_room_takes_the_place_of_the_ordinary_intro() =>
+        Journey.Veteran.Play(game =>
+        {
+            game.Launch(Standing.At(theme: 0, chapter: 0, Standing.Leader));
+            game.OnServer(player =>
+            {
+                var dungeon = player.Content.Get<LocalServer.Adventure.Dungeon>("crypt_1_leader");
+                dungeon.Nodes.Clear();
+                dungeon.Nodes.Add(
+                    new()
+                    {
+                        Id = dungeon.Entry,
+                        Rating = 4,
+                        Encounter = "crypt_chief_hall",
+                        IsLeader = true,
+                    }
+                );
+            });
+            var player = new BattlePlayer(game).StartStory();
+
+            game.WaitForText("Goblin Chief Snagtooth");
+            player.WaitForTurn();
+        });
+
     [Theory, InlineData(0, 4), InlineData(1, 7), InlineData(2, 5)]
     public void A_boss_makes_an_entrance_and_explains_itself(int theme, int rows) =>
         Journey.Veteran.Play(game =>

@@ -80,10 +80,7 @@ public sealed partial class BottomHUDAbilityController : Component
     protected override void OnEnabled()
     {
         _eventConnections.AddRange(
-            Bus.Subscribe<bool>(
-                Event.Type.SpecialWeaponAbilityTriggered,
-                TriggerSpecialWeaponAnimation
-            ),
+            Bus.Subscribe<bool>(Event.Type.SpecialWeaponAbilityTriggered, TriggerSpecialWeaponAnimation),
             Bus.Subscribe<bool>(Event.Type.MoveAbilityTriggered, TriggerMoveSpecialAnimation)
         );
         PvpPlayerTimer.Hide();

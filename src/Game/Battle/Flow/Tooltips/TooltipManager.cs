@@ -45,14 +45,8 @@ public sealed class TooltipManager : SceneSingleton<TooltipManager>
     {
         var bus = EventManager.Instance;
         _eventConnections.AddRange(
-            bus.Subscribe<AbilityInformation>(
-                Event.Type.AbilityButtonDown,
-                OnAbilityButtonDown
-            ),
-            bus.Subscribe<MovePassiveInformation>(
-                Event.Type.MoveButtonDown,
-                OnMoveButtonDown
-            ),
+            bus.Subscribe<AbilityInformation>(Event.Type.AbilityButtonDown, OnAbilityButtonDown),
+            bus.Subscribe<MovePassiveInformation>(Event.Type.MoveButtonDown, OnMoveButtonDown),
             bus.Subscribe(Event.Type.AbilityPointerExit, OnAbilityPointerExit)
         );
     }
