@@ -39,21 +39,20 @@ public sealed partial class BattlePlayer(GameDriver game)
 
     /// <summary>Starts the current story dungeon from any screen, as the map's button does.</summary>
     public static void QueueStory() =>
-        NetworkManager.Instance.Transaction.Queue(
-            new StartStoryDungeonTransaction.Transaction(),
-            answer =>
-            {
-                Assert.True(answer.Success, $"The dungeon did not start: {answer.Result}");
-                var run = answer.ToHandOff();
-                PostItManager.Instance.Add(run);
-                Navigator.Instance.LoadPvECombat(run.Dungeon);
-            }
-        );
+        NetworkManager.Instance.Transaction.Queue(new StartStoryDungeonTransaction.Transaction(), Enter);
 
     /// <summary>Starts the current story dungeon, and waits for its loading screen to go.</summary>
     public BattlePlayer StartStory()
     {
         QueueStory();
+        game.WaitForMenu<PvECombatMenuNode>();
+        return this;
+    }
+
+    /// <summary>Starts a theme's challenge from any screen, and waits for its loading screen to go.</summary>
+    public BattlePlayer StartChallenge(string themeId)
+    {
+        NetworkManager.Instance.Transaction.Queue(new ChallengeStartTransaction.Transaction(themeId, null), Enter);
         game.WaitForMenu<PvECombatMenuNode>();
         return this;
     }
@@ -124,6 +123,14 @@ public sealed partial class BattlePlayer(GameDriver game)
         }
 
         Assert.NotSame(room, CombatManager.Instance.CurrentRoom);
+    }
+
+    private static void Enter(BattleStartResponse answer)
+    {
+        Assert.True(answer.Success, $"The run did not start: {answer.Result}");
+        var run = answer.ToHandOff();
+        PostItManager.Instance.Add(run);
+        Navigator.Instance.LoadPvECombat(run.Dungeon, run.Dungeon is null ? run.Theme.Gameplay.ChallengeData : null);
     }
 
     private void OnPopup()

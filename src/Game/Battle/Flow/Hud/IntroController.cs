@@ -15,6 +15,9 @@ public sealed class IntroController : Component
     {
         if (CombatManager.Instance is not { IsChallengeMode: true, CurrentTheme.Gameplay.ChallengeData: { } challenge })
             yield break;
+        // Every room asks for the intro, but only the first waits for it: later it would cover a turn in play.
+        if (ChallengeIntro.TurnBannerShouldStart)
+            yield break;
         IntroLine1.SetLocalizedText(challenge.Visual.ChallengeIntroLine1);
         IntroLine2.SetLocalizedText(challenge.Visual.ChallengeIntroLine2);
         ChallengeIntro.SceneObject.Get<Animator>().SetTrigger("PlayIntro");
