@@ -186,7 +186,7 @@ public sealed class Fight
             Harm.EndTurn(actor, outcomes);
 
         Winner = Victor();
-        if (Winner is Side.Player)
+        if (Winner is Side.Player && Script.ClearsField)
             ClearField(outcomes);
         Messages.Enqueue(new TurnEndMessage(outcomes));
     }
@@ -208,6 +208,8 @@ public sealed class Fight
 
     private Side? Victor()
     {
+        if (Script.Judge() is { } winner)
+            return winner;
         if (!Order.Any(unit => unit.Side is Side.Player))
             return Side.Opponent;
 

@@ -5,6 +5,12 @@ namespace LocalServer.Battle.Fights;
 /// <summary>The points at which a tutorial or a game mode may bend a fight. As it stands, it bends nothing.</summary>
 public class FightScript
 {
+    /// <summary>After a win of the player's side, what is left of the other vanishes.</summary>
+    public virtual bool ClearsField => true;
+
+    /// <summary>The side that has won before the other is wiped out, if any.</summary>
+    public virtual Side? Judge() => null;
+
     /// <summary>May reorder the turns and move the units, before anything of the fight is shown.</summary>
     public virtual void Arrange(Board board, List<Unit> order) { }
 
