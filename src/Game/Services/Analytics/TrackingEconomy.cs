@@ -28,6 +28,10 @@ public interface ITrackingEconomy
     );
     void SetCurrencyDeltaCash(int softCash, int hardCash);
     void SetUpsellSuccess(bool success);
+    void SetVerifiedTransactionType(string type, string subType);
+
+    /// <summary>Both times are -1 for a product that is always on sale.</summary>
+    void SetVerifiedTransaction(string productId, long offerMinutes, long minutesLeft);
 }
 
 /// <summary>What analytics knows of the last change of currency. A value stays until it is overwritten.</summary>
@@ -48,6 +52,9 @@ public sealed partial class TrackingEconomy : ITrackingEconomy
     private bool _upsellSuccess;
 
     public bool HasCurrencyChange => _deltaSoftcash != 0 || _deltaHardcash != 0 || _deltaXp.Count > 0;
+
+    /// <summary>What the player last set out to buy in the shop.</summary>
+    public Sale LastSale { get; private set; } = new();
 
     public void SetCurrencyChange(
         string economicChangeType,
@@ -105,6 +112,12 @@ public sealed partial class TrackingEconomy : ITrackingEconomy
 
     public void SetUpsellSuccess(bool success) => _upsellSuccess = success;
 
+    public void SetVerifiedTransactionType(string type, string subType) =>
+        LastSale = LastSale with { Type = type, SubType = subType };
+
+    public void SetVerifiedTransaction(string productId, long offerMinutes, long minutesLeft) =>
+        LastSale = LastSale with { ProductId = productId, OfferMinutes = offerMinutes, MinutesLeft = minutesLeft };
+
     public string GetEconomicChangeType() => _economicChangeType;
 
     public string GetGameContext() => _gameContext;
@@ -138,3 +151,11 @@ public sealed partial class TrackingEconomy : ITrackingEconomy
 
     public string GetLiveOpsTrackingId() => "";
 }
+
+public sealed record Sale(
+    string Type = "",
+    string SubType = "",
+    string ProductId = "",
+    long OfferMinutes = 0,
+    long MinutesLeft = 0
+);

@@ -1,6 +1,6 @@
 using Game.Content;
-using Game.Framework.Localization;
 using Game.LiveEvents;
+using Game.Shop.Currencies;
 using Game.Shop.Records;
 using Game.Shop.Saves;
 using Orvane.Flintra;
@@ -78,8 +78,7 @@ public abstract class ShopFlintraObject : FlintraObject
 
     public string GetLocalizedCostString(int cost) => HasPrice ? Localize(CostCurrencyType, cost) : "";
 
-    protected static string Localize(CurrencyTypeEnum currency, int amount) =>
-        Texts.Format(currency == CurrencyTypeEnum.SoftCash ? CurrCoinKey : CurrGemKey, amount);
+    protected static string Localize(CurrencyTypeEnum currency, int amount) => currency.ToCurrency().Format(amount);
 
     /// <summary>The records of the references that have been found.</summary>
     protected static List<T> Found<T>(IEnumerable<DataReference<T>?> references)

@@ -15,6 +15,14 @@ public static class PlatformExtensions
             _ => "",
         };
 
+    public static string ToStoreCode(this OperatingSystem system) =>
+        system switch
+        {
+            OperatingSystem.iOS => "APPLE",
+            OperatingSystem.Android => "GPLAY",
+            _ => "DEBUGSTORE",
+        };
+
     public static string ToBuildCode(this OperatingSystem system) =>
         system switch
         {

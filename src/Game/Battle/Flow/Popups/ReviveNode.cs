@@ -2,6 +2,8 @@ using Engine.Routines;
 using Game.Battle.Flow.Commands;
 using Game.Battle.Flow.Loop;
 using Game.Rewards.Records;
+using Game.Shop.Currencies;
+using Game.Shop.Transactions;
 using Game.State;
 using Game.UI.Navigation;
 
@@ -24,8 +26,18 @@ public sealed class ReviveNode(CardPackData? data, ChestData? chestData, int cos
 
     private void OnRevive()
     {
-        if (SaveManager.Instance.CurrencySave.Gem >= cost)
+        if (Purchases.CanPay(CurrencyType.Gem, cost))
             Answer(accepted: true);
+        else
+            Purchases.ShowShortfall(
+                CurrencyType.Gem,
+                cost,
+                bought =>
+                {
+                    if (bought)
+                        Answer(accepted: true);
+                }
+            );
     }
 
     private void OnRetreat() => Answer(accepted: false);

@@ -1,0 +1,116 @@
+using Engine.UI;
+using Game.Framework;
+using Game.Services.Analytics;
+using Game.Shop.Currencies;
+using Game.Shop.Offers;
+using Game.Shop.Transactions;
+using Game.Shop.Widgets;
+
+namespace Game.Shop.Tiles;
+
+/// <summary>An amount of one currency for the other. Inside a bundle it only shows the amount.</summary>
+public sealed class ShopCurrencyItem : ShopItem
+{
+    private ShopCurrencyObject? _currencyObject;
+    private Action<bool>? _upSellingCallback;
+    private bool _isStarted;
+    private bool _isBundleSubItem;
+
+    public required Image IconImage { get; init; }
+    public required Label AmountLabel { get; init; }
+    public required Button ClickableZone { get; init; }
+    public ShopSaleView? SaleView { get; init; }
+
+    public void Initialize(ShopCurrencyObject currencyObject)
+    {
+        FlintraObject = _currencyObject = currencyObject;
+        Product = currencyObject.ProductData;
+        if (_isStarted)
+            SetVisual();
+    }
+
+    public void SetAsSubBundleItem()
+    {
+        _isBundleSubItem = true;
+        ClickableZone.SetActive(false);
+    }
+
+    /// <summary>Makes a press buy at once, and report whether it did.</summary>
+    public void SetUpSelling(Action<bool> callback) => _upSellingCallback = callback;
+
+    protected override void OnStart()
+    {
+        _isStarted = true;
+        SetVisual();
+    }
+
+    protected override void SetVisual()
+    {
+        if (_currencyObject is not { } sold)
+            return;
+
+        IconImage.Sprite = Product is null ? sold.GetShopIcon() : Product.Visual.Icon.Load();
+        AmountLabel.Text = sold.GetLocalizedAmountString();
+        Price.Text = sold.GetLocalizedCostString(sold.GetCost());
+        if (!_isBundleSubItem && sold.IsSale())
+            SaleView?.ApplySaleVisuals(sold, Product?.Gameplay.HasCostSizeOverride() ?? false);
+        BaseAnimator.SetBool("isVip", sold.VipOnly);
+    }
+
+    protected override IEnumerator ProcessClick()
+    {
+        if (_currencyObject is not { } sold)
+            yield break;
+
+        RecordSale(sold);
+        var isConfirmed = _upSellingCallback is not null;
+        if (!isConfirmed)
+            yield break;
+
+        var purchase = new AsyncOperation(ProcessPurchase(sold));
+        yield return purchase;
+        _upSellingCallback?.Invoke(purchase.Success);
+    }
+
+    private static IEnumerator ProcessPurchase(ShopCurrencyObject sold)
+    {
+        if (sold.CurrencyType == sold.CostCurrencyType)
+        {
+            yield return new AsyncOperationResult(
+                new PurchaseError("Error. The currency to buy is the same as the cost currency.")
+            );
+            yield break;
+        }
+
+        var (currency, cost) = (
+            sold.CostCurrencyType.ToCurrency(),
+            sold.SaleCost >= 1 ? sold.SaleCost : sold.GetCost()
+        );
+        if (!Purchases.CanPay(currency, cost))
+        {
+            yield return Purchases.ShowShortfall(currency, cost);
+            yield return new AsyncOperationResult(new PurchaseError("Not enough currency"));
+            yield break;
+        }
+
+        var purchase = Purchases.Send(new BuyProductTransaction.Transaction(sold));
+        yield return purchase;
+        if (purchase.Success)
+            Purchases.SyncBalances();
+        yield return new AsyncOperationResult(purchase.Error);
+    }
+
+    private void RecordSale(ShopCurrencyObject sold)
+    {
+        var isUpSelling = _upSellingCallback is not null;
+        var subType =
+            isUpSelling && sold.VipOnly ? "vip"
+            : sold.IsSale() ? "live_ops"
+            : isUpSelling ? "lack_of_resource"
+            : "normal";
+
+        var economy = TrackingManager.Instance.TrackingEconomy;
+        economy.SetVerifiedTransactionType(sold.IsSale() ? "special" : "regular", subType);
+        economy.SetVerifiedTransaction(Product?.Gameplay.Id ?? sold.UniqueId, offerMinutes: -1, minutesLeft: -1);
+    }
+}
