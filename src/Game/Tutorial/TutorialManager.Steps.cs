@@ -13,6 +13,10 @@ public sealed partial class TutorialManager
     public static bool IsContextualTutorialCompleted(ContextualTutorial tutorial) =>
         SaveManager.Instance.TutorialSave.CompletedContextualTutorials.Contains(tutorial.ToString());
 
+    public static bool IsContextualTutorialCompletedOrInProgress(ContextualTutorial tutorial) =>
+        IsContextualTutorialCompleted(tutorial)
+        || SubSteps(tutorial).Any(substep => ContextualStepId == ConvertContextualTutorialToDataId(tutorial, substep));
+
     public static bool IsCurrentContextualTutorialAtStep(ContextualTutorial tutorial, Enum substep) =>
         ContextualStepId == ConvertContextualTutorialToDataId(tutorial, substep.ToString());
 }

@@ -1,6 +1,8 @@
 using Game.Battle.Flow;
+using Game.Framework;
 using Game.State.Network;
 using Game.State.Transactions;
+using Game.UI.Navigation;
 using OrvaneNet.GameServer.Serialization;
 
 namespace Game.Adventure.Transactions;
@@ -17,6 +19,17 @@ public abstract class BattleStartResponse : BaseTransactionResponse
 
     /// <summary>The record to leave for the battle scene.</summary>
     public abstract InitializePvEBattleScene ToHandOff();
+
+    /// <summary>Leaves the run for the battle scene, and loads that.</summary>
+    public void EnterBattle()
+    {
+        var run = ToHandOff();
+        PostItManager.Instance.Add(run);
+        Navigator.Instance.LoadPvECombat(
+            run.Dungeon,
+            run.Mode is GameMode.Challenge ? run.Theme.Gameplay.ChallengeData : null
+        );
+    }
 
     public override void PostSaveProcess() => NetworkManager.Instance.LoopUUID = UUID;
 }

@@ -40,6 +40,7 @@ public sealed partial class MainMenuController
             AssetBundleDownloader.Instance.StartBackgroundDownload(ProgressRequirement.AfterThemeZero);
 
         yield return ShowGamerIdResetIfNeeded();
+        yield return RunAdventureEntry();
 
         if (action is ActionId.Default)
             yield return ShowFlintraInfoPopupIfNeeded();

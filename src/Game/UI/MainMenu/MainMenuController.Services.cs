@@ -19,5 +19,11 @@ public sealed partial class MainMenuController
         yield return completed;
     }
 
-    private static IEnumerator ShowFlintraInfoPopupIfNeeded() => InfoPopupRule.ShowIfDue();
+    private IEnumerator ShowFlintraInfoPopupIfNeeded()
+    {
+        yield return Wait.Until(() =>
+            AdventureMenu is { IsShowContextualTutorialsDone: true, IsMenuIntroAnimDone: true }
+        );
+        yield return InfoPopupRule.ShowIfDue();
+    }
 }

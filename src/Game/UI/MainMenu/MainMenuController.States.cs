@@ -40,6 +40,8 @@ public sealed partial class MainMenuController
         if (next != (current == MenuState.PvpLobby ? MenuState.Adventure : MenuState.PvpLobby))
             StartRoutine(AnimateScreenSwitch(GetMenuSection(current), false));
 
+        if (next != MenuState.PvpLobby)
+            AdventureMenu.SetLeftCornerActive(true);
         if (current == MenuState.PvpLobby)
         {
             PvpMatchingMusic.Stop();
@@ -52,6 +54,10 @@ public sealed partial class MainMenuController
     {
         switch (state)
         {
+            case MenuState.Adventure:
+                EnterAdventure();
+                break;
+
             case MenuState.CharacterSheet:
                 ShowBackButton(MenuSection.Roster, true);
                 break;
@@ -68,6 +74,7 @@ public sealed partial class MainMenuController
                 TavernMusic.Stop();
                 PvpMatchingMusic.Play();
                 ShowBackButton(MenuSection.Adventure, true);
+                ShowLobbyButtons();
                 break;
         }
     }

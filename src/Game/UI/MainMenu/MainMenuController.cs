@@ -3,6 +3,7 @@ using Engine.UI;
 using Game.Audio;
 using Game.Audio.Components;
 using Game.Framework;
+using Game.Tutorial;
 using Game.UI.Navigation;
 
 namespace Game.UI.MainMenu;
@@ -68,6 +69,11 @@ public sealed partial class MainMenuController : Component
             Bus.Subscribe<MenuSection>(Event.Type.MenuSectionPressed, OnSectionPressed),
             Bus.Subscribe(Event.Type.PlayButtonPressed, () => SetMenuState(MenuState.ChapterSelection)),
             Bus.Subscribe(Event.Type.ChallengeMenuPressed, () => SetMenuState(MenuState.Challenge)),
+            Bus.Subscribe<TutorialStepType.ContextualTutorial>(
+                Event.Type.TutorialContextualFinished,
+                OnContextualTutorialFinished
+            ),
+            Bus.Subscribe<bool>(Event.Type.ArenaLobbyListEntered, ShowPvpChestSlots),
             Bus.Subscribe(Event.Type.BeginMatchmaking, () => ShowScreen(MenuSection.Adventure, false)),
             Bus.Subscribe(Event.Type.OnMatchmakingCancelled, () => ShowScreen(MenuSection.Adventure, true)),
         ]);

@@ -1,5 +1,6 @@
 using Engine.Animation;
 using Engine.UI;
+using Game.Adventure.Challenges;
 using Game.Adventure.Transactions;
 using Game.Audio;
 using Game.Battle.Flow.Popups;
@@ -73,8 +74,12 @@ public sealed class PvEInGameUI : InGameUI
 
     public void OnPauseButtonPressed()
     {
-        if (PauseButton.Active && !CombatManager.Instance.IsChallengeMode)
-            Navigator.Instance.OpenPopup(new AbandonStoryNode());
+        if (PauseButton.Active)
+            Navigator.Instance.OpenPopup(
+                CombatManager.Instance.IsChallengeMode
+                    ? new ChallengeWarningPopupNode(isInGame: true)
+                    : new AbandonStoryNode()
+            );
     }
 
     public void SetTopHudVisibility(bool isVisible, bool isBoss, bool useDelay)

@@ -1,0 +1,113 @@
+using Engine.Animation;
+using Engine.Rendering;
+using Game.Adventure.Menu;
+using Game.Framework.Localization;
+using Game.Scenes.MainMenu;
+using Game.UI.MainMenu;
+using static Game.Adventure.Menu.AdventureLayout;
+using static Game.Scenes.Kit;
+
+namespace Game.Scenes.Adventure;
+
+/// <summary>The home screen: the party stands in the hall, above the buttons of the three modes and the chests.</summary>
+internal static class AdventureScreen
+{
+    private const float IntroSeconds = 0.3f;
+    private const float ChestSlotsHeight = 206;
+
+    [MenuScreen(MenuState.Adventure)]
+    private static SceneObject Build(MenuStage stage)
+    {
+        var buttons = new ModeButtons();
+        var chests = Box().Named("ChestSlots").Height(ChestSlotsHeight);
+        var leftCorner = Column(RoundButton("Achievements", Icons.Achievements, size: 88))
+            .Named("LeftCorner")
+            .Stretched(false)
+            .At(Anchor.TopLeft, Space.Normal, -Space.Normal);
+        var brawlChest = Column().Named("BrawlChest");
+        var leaderboard = LeaderboardButton();
+        var screen = MenuStage.Screen(
+            "AdventureScreen",
+            leftCorner,
+            Column(leaderboard, brawlChest)
+                .Named("RightCorner")
+                .Stretched(false)
+                .Gather(Anchor.TopRight)
+                .At(Anchor.TopRight, -Space.Normal, -Space.Normal),
+            Column(buttons.Root, chests).Gap(Space.Wide).DockBottom(up: 44, sides: Space.Normal).As(out var foot)
+        );
+
+        var menu = screen.Attach(
+            new AdventureMenuController
+            {
+                ChallengeUnlockedBanner = stage.TopCanvas.Add(UnlockBanners.Mode()),
+                ChestSlotsRoot = chests,
+                LeftCorner = leftCorner,
+                BrawlChestNode = brawlChest,
+                LeaderboardButton = leaderboard.SceneObject,
+                LeaderboardButtonAnimator = leaderboard,
+                ChallengeSoloBtnNotifAnimator = Notice(buttons.SoloChallenge),
+                ChallengeDoubleBtnNotifAnimator = Notice(buttons.DoubleChallenge),
+                ChallengeTripleBtnNotifAnimator = Notice(buttons.TripleChallenge),
+                ChallengeDoubleBtnPlayGlowAnimator = PlayGlow(buttons.Play),
+                PvpLobbyButtonLabel = buttons.Arena.Label,
+            }
+        );
+        buttons.Play.Pressed += menu.OnPlayButtonPressed;
+        buttons.SoloChallenge.Pressed += menu.OnChallengeButtonPressed;
+        buttons.DoubleChallenge.Pressed += menu.OnChallengeButtonPressed;
+        buttons.TripleChallenge.Pressed += menu.OnChallengeButtonPressed;
+        buttons.Arena.Pressed += menu.OnArenaPressed;
+
+        var animator = screen
+            .Get<Animator>()
+            .OnBool(IsNoChestSlots, isBare => foot.UiRect.AnchoredPosition = new(0, isBare ? 130 : 44));
+        buttons.FollowFlagsOf(animator);
+        var away = animator.State("away");
+        var intro = animator.State("intro", new Clip(IntroSeconds).Event(IntroSeconds, menu.OnMenuIntroAnimDone));
+        away.To(intro).When(MainMenuController.IsOn);
+        intro.To(away).Unless(MainMenuController.IsOn);
+        return screen;
+    }
+
+    private static Animator LeaderboardButton()
+    {
+        var button = RoundButton("Leaderboard", Icons.Leaderboard, size: 88);
+        var (fallen, risen) = (Arrow(Icons.Down, Palette.Loss), Arrow(Icons.Up, Palette.Gain));
+        var change = button.SceneObject.Add(Box(fallen, risen).Size(36).Pin(Anchor.BottomRight, -8, 10));
+        return button
+            .SceneObject.Attach(new Animator())
+            .Shows("IsPlayerPosition", change)
+            .Picks("PlayerType", fallen, risen);
+
+        static SceneObject Arrow(Sprite sprite, Color color) => Icon(sprite).Tinted(color).Fill().SceneObject;
+    }
+
+    /// <summary>A tag on the button's upper edge for a free entry or a live event.</summary>
+    private static Animator Notice(PushButton button)
+    {
+        var tag = button.SceneObject.Add(Tag().Named("ChallengeNotice").Pin(Anchor.Top, y: 6).Hidden());
+        return tag
+            .SceneObject.Attach(new Animator())
+            .OnInt(
+                AdventureMenuController.NotifTypeChoice,
+                notice =>
+                    tag.Label.Text = Texts.Get(
+                        notice == AdventureMenuController.EventNotice ? "challenge_event_tag" : "store_free"
+                    )
+            )
+            .PlaysWhile(
+                AdventureMenuController.IsBouncing,
+                new Clip(1.4f, loops: true).Scale(tag.SceneObject, (0, 1), (0.15f, 1.2f), (0.4f, 1))
+            );
+    }
+
+    private static Animator PlayGlow(PushButton play)
+    {
+        var glow = Highlight().Named("Glow");
+        play.Behind(glow);
+        var animator = glow.SceneObject.Attach(new Animator());
+        animator.State("pulse", new Clip(2, loops: true).Drive(share => glow.Alpha = 0.8f * float.SinPi(share)));
+        return animator;
+    }
+}

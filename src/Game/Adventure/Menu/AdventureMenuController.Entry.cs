@@ -1,0 +1,81 @@
+using Game.Adventure.Challenges;
+using Game.Content;
+using Game.Framework;
+using Game.State.Session;
+using Game.Tutorial;
+using Game.UI.Navigation;
+using static Game.Tutorial.TutorialStepType;
+
+namespace Game.Adventure.Menu;
+
+// What meets the player on arriving: an unsettled challenge run, tutorials and banners.
+public sealed partial class AdventureMenuController
+{
+    /// <summary>Set once the main menu has run the first arrival's entry; later ones run by themselves.</summary>
+    public bool IsMenuInitializeDone { get; set; }
+    public bool IsMenuIntroAnimDone { get; private set; }
+    public bool IsShowContextualTutorialsDone { get; private set; } = true;
+
+    private static SessionStorageManager Session => SessionStorageManager.Instance;
+
+    public void OnMenuIntroAnimDone()
+    {
+        Bus.Publish(Event.Type.EnableChestAnimators);
+        if (IsMenuInitializeDone)
+            StartRoutine(ProcessEnter());
+        IsMenuIntroAnimDone = true;
+    }
+
+    public IEnumerator ProcessEnter()
+    {
+        // The end of a new chest's appearance starts the tutorials instead.
+        if (Saves.RewardBundleSave.Chests.Any(chest => chest.IsNew))
+            yield break;
+
+        yield return CheckChallengeInProgress();
+        if (Navigator.Instance.GetCurrentPopupNode() is null && !TutorialManager.IsTutorialActive())
+            yield return ShowContextualTutorials();
+    }
+
+    public void ShowChallengeUnlockedBanner()
+    {
+        if (!Session.ShowChallengeUnlockedBanner)
+            return;
+        Session.ShowChallengeUnlockedBanner = false;
+        ChallengeUnlockedBanner.ShowBanner(ChallengeUnlockBanner.Type.ChallengeUnlocked);
+    }
+
+    public void ShowProgressionCompleteBanner()
+    {
+        if (!Session.ShowProgressCompleteBanner)
+            return;
+        Session.ShowProgressCompleteBanner = false;
+        ChallengeUnlockedBanner.ShowBanner(ChallengeUnlockBanner.Type.StoryEnd);
+    }
+
+    /// <summary>The first step of the tutorial that opens the arena.</summary>
+    public void ShowBattleUnlocked()
+    {
+        ChallengeUnlockedBanner.ShowBanner(ChallengeUnlockBanner.Type.BattleUnlocked);
+        var step = ConvertContextualTutorialToDataId(
+            ContextualTutorial.UnlockBattleMode,
+            nameof(UnlockBattleMode.Banner)
+        );
+        Bus.Publish(Event.Type.TutorialStepCompleted, DataManager.Instance.GetById<TutorialStepData>(step));
+    }
+
+    private static IEnumerator CheckChallengeInProgress()
+    {
+        if (Saves.ChallengeSave.InProgressChallenge is { ChallengeRewards: [], CurrentStepNode: not null })
+            yield return Navigator.Instance.OpenPopupAndWaitWhileOpened(new ChallengeWarningPopupNode(isInGame: false));
+    }
+
+    private IEnumerator ShowContextualTutorials()
+    {
+        // An arrival and a chest's appearance can both ask; one pass serves them both.
+        if (!IsShowContextualTutorialsDone)
+            yield break;
+        IsShowContextualTutorialsDone = false;
+        IsShowContextualTutorialsDone = true;
+    }
+}

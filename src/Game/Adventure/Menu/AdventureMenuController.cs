@@ -1,0 +1,152 @@
+using Engine.Animation;
+using Engine.UI;
+using Game.Adventure.Rules;
+using Game.Battle.Flow;
+using Game.Content;
+using Game.Content.Records.Settings;
+using Game.Framework;
+using Game.Framework.Localization;
+using Game.Heroes.Rules;
+using Game.LiveEvents;
+using Game.Social;
+using Game.State;
+using Game.State.Network;
+using Game.Tutorial;
+using Game.UI.MainMenu;
+using Game.UI.Navigation;
+using static Game.Tutorial.TutorialStepType;
+
+namespace Game.Adventure.Menu;
+
+/// <summary>The home screen: the ways into the story, the challenges and the arena, with the chests and the unlock banners.</summary>
+public sealed partial class AdventureMenuController : Component
+{
+    public const string IsBouncing = "isBouncing";
+    public const string NotifTypeChoice = "notifTypeChoice";
+    public const int FreeEntryNotice = 1;
+    public const int EventNotice = 3;
+
+    private const float BadgeRefreshSeconds = 1;
+
+    private readonly List<EventConnection> _connections = [];
+
+    public required ChallengeUnlockBanner ChallengeUnlockedBanner { get; init; }
+    public required SceneObject ChestSlotsRoot { get; init; }
+
+    /// <summary>Holds the widgets that give way to the arena lobby.</summary>
+    public required SceneObject LeftCorner { get; init; }
+    public required SceneObject BrawlChestNode { get; init; }
+    public required SceneObject LeaderboardButton { get; init; }
+    public required Animator LeaderboardButtonAnimator { get; init; }
+    public required Animator ChallengeSoloBtnNotifAnimator { get; init; }
+    public required Animator ChallengeDoubleBtnNotifAnimator { get; init; }
+    public required Animator ChallengeTripleBtnNotifAnimator { get; init; }
+    public Animator? ChallengeDoubleBtnPlayGlowAnimator { get; init; }
+    public required Label PvpLobbyButtonLabel { get; init; }
+
+    /// <summary>The arena's button shows; it may still ask for more heroes when pressed.</summary>
+    public static bool IsArenaOffered => IsPvPEnabled && HasDone(ContextualTutorial.ChallengeModeBattle);
+
+    /// <summary>The arena has just opened, and everything else waits for the first fight there.</summary>
+    public static bool IsLedToArena =>
+        IsPvPEnabled && HasDone(ContextualTutorial.UnlockBattleMode) && !HasDone(ContextualTutorial.FirstBattle);
+
+    private static bool IsPvPEnabled => NetworkManager.Instance.OnlineOptions.IsPvPEnabled;
+    private static EventManager Bus => EventManager.Instance;
+    private static SaveManager Saves => SaveManager.Instance;
+
+    public void ShowChestSlots(bool show) => ChestSlotsRoot.Active = show;
+
+    public void SetLeftCornerActive(bool active) => LeftCorner.Active = active;
+
+    public void SetPlayButtonGlow(bool isGlowing) => ChallengeDoubleBtnPlayGlowAnimator?.SetActive(isGlowing);
+
+    public void SetArenaButtonText(bool inLobby) =>
+        PvpLobbyButtonLabel.SetLocalizedText(inLobby ? "battle_button_fight" : "main_menu_battle");
+
+    public void OnPlayButtonPressed()
+    {
+        if (Saves.PartySave.Parties[0].IsEmpty())
+        {
+            Navigator.Instance.OpenPopup(new PopupNode<EmptyPartyWarningPopup>(MenuDataMap.Instance.EmptyPartyWarning));
+            return;
+        }
+        CombatManager.Instance.IsChallengeMode = false;
+        Bus.Publish(Event.Type.PlayButtonPressed);
+    }
+
+    public void OnChallengeButtonPressed()
+    {
+        CombatManager.Instance.IsChallengeMode = true;
+        Bus.Publish(Event.Type.ChallengeMenuPressed);
+    }
+
+    public void OnArenaPressed()
+    {
+        if (ProgressionSaveUtils.IsBattleModeUnlocked())
+            Bus.Publish(Event.Type.ArenaMenuPressed);
+    }
+
+    protected override void OnEnabled() =>
+        _connections.AddRange(
+            Bus.Subscribe(Event.Type.ChestAppearanceAnimDone, () => StartRoutine(ShowContextualTutorials())),
+            Bus.Subscribe(Event.Type.OnLeaderboardUpdated, SetLeaderboardIcon)
+        );
+
+    protected override void OnStart()
+    {
+        Every(BadgeRefreshSeconds, HandleButtonAnimators, delay: 0);
+        ShowLeaderboardButton();
+    }
+
+    protected override void OnDisabled() => _connections.DisconnectAll();
+
+    private static bool HasDone(ContextualTutorial tutorial) => TutorialManager.IsContextualTutorialCompleted(tutorial);
+
+    /// <summary>Puts a badge on the challenge button while a free entry or a live event waits.</summary>
+    private void HandleButtonAnimators()
+    {
+        var isEventWaiting = FlintraManager.Instance.GetChallengeEvents().Exists(liveEvent => liveEvent.IsActive());
+        var isShown =
+            !IsLedToArena
+            && TutorialManager.IsContextualTutorialCompletedOrInProgress(ContextualTutorial.ChallengeModeBattle)
+            && (isEventWaiting || ChallengeSaveUtils.HasFreeChallenge(Saves.ChallengeSave));
+
+        Animator[] badges =
+        [
+            ChallengeSoloBtnNotifAnimator,
+            ChallengeDoubleBtnNotifAnimator,
+            ChallengeTripleBtnNotifAnimator,
+        ];
+        foreach (var badge in badges)
+        {
+            badge.SetActive(isShown);
+            badge.SetInt(NotifTypeChoice, isEventWaiting ? EventNotice : FreeEntryNotice);
+            badge.SetBool(IsBouncing, isShown);
+        }
+    }
+
+    private void ShowLeaderboardButton()
+    {
+        LeaderboardButton.Active =
+            PlayerUtil.GetHighestArenaReached() >= 1
+            && DataManager.Instance.GetSingle<LeaderboardData>().LeaderboardAvailable;
+        SetLeaderboardIcon();
+    }
+
+    private void SetLeaderboardIcon()
+    {
+        if (!LeaderboardButtonAnimator.IsActiveAndEnabled)
+            return;
+        LeaderboardButtonAnimator.SetBool("IsPlayerPosition", true);
+        LeaderboardButtonAnimator.SetInt(
+            "PlayerType",
+            LeaderboardManager.Instance.GetPlayerRankDelta() switch
+            {
+                > 0 => 1,
+                < 0 => 0,
+                0 => -1,
+            }
+        );
+    }
+}
