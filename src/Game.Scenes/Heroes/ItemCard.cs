@@ -34,7 +34,7 @@ public static class ItemCard
         return card;
     }
 
-    private static EquipmentCardReference Look(float width, bool browsable)
+    internal static EquipmentCardReference Look(float width, bool browsable)
     {
         var frame = Kit.Picture(Skins.Card(Tone.Steel)).Named("Card").Fill();
         var body = Kit.Column(

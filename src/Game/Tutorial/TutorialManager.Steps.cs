@@ -8,6 +8,9 @@ public sealed partial class TutorialManager
 {
     private static string? ContextualStepId => SaveManager.Instance.TutorialSave.CurrentContextualTutorialStepDataId;
 
+    public static bool IsChestSpeedUpFree() =>
+        SaveManager.Instance.TutorialSave.CurrentContextualTutorial == nameof(ContextualTutorial.FirstChest);
+
     public static bool IsTutorialActive() => !IsFTUETutorialCompleted() || !string.IsNullOrEmpty(ContextualStepId);
 
     public static bool IsContextualTutorialCompleted(ContextualTutorial tutorial) =>

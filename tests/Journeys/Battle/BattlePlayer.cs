@@ -9,6 +9,7 @@ using Game.Battle.Flow.Rooms;
 using Game.Framework;
 using Game.State.Network;
 using Game.UI.Navigation;
+using Journeys.Rewards;
 
 namespace Journeys.Battle;
 
@@ -103,6 +104,16 @@ public sealed partial class BattlePlayer(GameDriver game)
         game.WaitUntil(() => IsAtEndStory);
         game.Wait(1);
         game.PressAt(Screen.Size / 2);
+        TakeRewards();
+    }
+
+    /// <summary>Through the popups that end a run, and back to the menu.</summary>
+    public void TakeRewards()
+    {
+        do game.WaitUntil(() =>
+            game.TopPopup is not null || Navigator.Instance.GetCurrentMenuNode() is not PvECombatMenuNode
+        );
+        while (Navigator.Instance.GetCurrentMenuNode() is PvECombatMenuNode && game.TakeReward());
         game.WaitForMenu<MainMenuNode>();
     }
 
@@ -136,6 +147,6 @@ public sealed partial class BattlePlayer(GameDriver game)
     private void OnPopup()
     {
         Assert.False(game.TopPopup is RevivePopup, "The party has fallen.");
-        Assert.Fail($"The popup {Navigator.Instance.GetCurrentPopupNode()} is in the way.");
+        Assert.True(game.TakeReward(), $"The popup {Navigator.Instance.GetCurrentPopupNode()} is in the way.");
     }
 }

@@ -91,7 +91,7 @@ public sealed class StoryRun : DungeonRun
         end = end with
         {
             Pack = Prize.Pack is { Length: > 0 } pack ? player.GivePack(pack, level, boss: boss?.Id) : null,
-            Chest = Prize.Chest is { Length: > 0 } chest ? player.GiveChest(chest, level)?.ToReward() : null,
+            Chest = Prize.Chest is { Length: > 0 } chest ? player.GiveOpenChest(chest, level) : null,
         };
         player.Raise(new DungeonWon(this, Dungeon));
         return end;

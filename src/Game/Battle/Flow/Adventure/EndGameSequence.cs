@@ -4,8 +4,11 @@ using Game.Audio;
 using Game.Battle.Units.Behaviours;
 using Game.Content.Records.Dungeons;
 using Game.Framework;
+using Game.Rewards.Challenges;
+using Game.Rewards.DungeonEnd;
 using Game.Rewards.Records;
 using Game.State.Session;
+using Game.UI.Navigation;
 using Game.UI.TopBar;
 
 namespace Game.Battle.Flow.Adventure;
@@ -47,7 +50,17 @@ public sealed class EndGameSequence : Component
     public void PlayChallengeSequence(List<Card> challengeRewards, bool victorious, string challengeEventTrackingId)
     {
         ShowTopBar();
-        ShowChallengeDungeonEndRewardNode(victorious, hasDice: challengeRewards.Count > 0, challengeEventTrackingId);
+        if (challengeRewards.Count == 0)
+        {
+            ShowChallengeDungeonEndRewardNode(victorious, hasDice: false, challengeEventTrackingId);
+            return;
+        }
+
+        var dice = new ChallengeEndRewardsNode(() =>
+            ShowChallengeDungeonEndRewardNode(victorious, hasDice: true, challengeEventTrackingId)
+        );
+        dice.InitGameOverAnimation(challengeRewards, isInGame: true, challengeEventTrackingId);
+        Navigator.Instance.OpenPopup(dice);
     }
 
     public void OnRetryButtonPressed()
@@ -108,10 +121,33 @@ public sealed class EndGameSequence : Component
         CardPackInformation? cardpack,
         ChestInformation? chest,
         int nbCollectedCoins
-    ) => OnContinueButtonPressed(cardpack, chest);
+    )
+    {
+        var summary = new DungeonEndRewardNode(() => OnContinueButtonPressed(cardpack, chest));
+        summary.Init(
+            nbCollectedCoins,
+            DungeonEndRewardPopup.GameType.Story,
+            isVictorious,
+            hasDiceRewards: false,
+            "",
+            characters: null
+        );
+        Navigator.Instance.OpenPopup(summary);
+    }
 
-    private void ShowChallengeDungeonEndRewardNode(bool victorious, bool hasDice, string eventTrackingId) =>
-        OnContinueButtonPressed(null, null);
+    private void ShowChallengeDungeonEndRewardNode(bool victorious, bool hasDice, string eventTrackingId)
+    {
+        var summary = new DungeonEndRewardNode(() => OnContinueButtonPressed(null, null));
+        summary.Init(
+            0,
+            DungeonEndRewardPopup.GameType.Challenge,
+            victorious,
+            hasDice,
+            eventTrackingId,
+            characters: null
+        );
+        Navigator.Instance.OpenPopup(summary);
+    }
 
     private void ShowTopBar()
     {

@@ -5,6 +5,7 @@ using Game.Battle.Flow.Tooltips;
 using Game.Battle.Units;
 using Game.Framework;
 using Game.Rewards.Records;
+using Game.Rewards.Rules;
 using Game.State.Session;
 
 namespace Game.Battle.Flow.Adventure;
@@ -16,8 +17,13 @@ public sealed partial class PvESceneController
 
     private static void OnRetryButtonPressed() => EventManager.Instance.Publish(Event.Type.EndGameRetryPressed);
 
-    private static void OnContinueButtonPressed(CardPackInformation? cardpack, ChestInformation? chest) =>
-        ContinueButtonAnimationsDone();
+    private static void OnContinueButtonPressed(CardPackInformation? cardpack, ChestInformation? chest)
+    {
+        if (chest is not null)
+            ChestUtil.OpenChest(chest, _ => ContinueButtonAnimationsDone());
+        else
+            CardpackUtil.OpenCardpack(cardpack, _ => ContinueButtonAnimationsDone());
+    }
 
     private static void ContinueButtonAnimationsDone()
     {

@@ -7,10 +7,13 @@ using Game.Battle.Flow.Rooms;
 using Game.Battle.Units;
 using Game.Content;
 using Game.Heroes.Records;
+using Game.Rewards.Challenges;
 using Game.Rewards.Overhead;
 using Game.Rewards.Records;
+using Game.Rewards.Rules;
 using Game.State;
 using Game.State.Session;
+using Game.UI.Navigation;
 
 namespace Game.Battle.Flow.Adventure;
 
@@ -40,6 +43,13 @@ public sealed partial class PvESceneController
     {
         foreach (var gain in gains)
             SessionStorageManager.Instance.UIValues.AddCharacterGainedXp(gain.SaveId, gain.Xp);
+    }
+
+    private static IEnumerator AnimateChallengeDiceEarned()
+    {
+        var die = new ChallengeEndRewardsNode();
+        die.InitBossDefeatedAnimation(GetBossesDefeatedCount());
+        yield return Navigator.Instance.OpenPopupAndWaitWhileOpened(die);
     }
 
     private void UpdateChallengeRoomProgressInHud()
@@ -84,7 +94,9 @@ public sealed partial class PvESceneController
 
         if (!_isBossRoom)
             yield return PveInGameUi.RoomBanner.StartAnimation(RoomsCompleted);
-        else if (GetBossesDefeatedCount() >= BossesWithDice && CurrentRoom.Node.Encounter?.Gameplay.Boss is { } boss)
+        else if (GetBossesDefeatedCount() < BossesWithDice)
+            yield return AnimateChallengeDiceEarned();
+        else if (CurrentRoom.Node.Encounter?.Gameplay.Boss is { } boss)
             yield return PveInGameUi.RoomBanner.StartBossAnimation(boss.Visual.Name);
 
         yield return AnimateXP(message.CharactersXpGiven);
@@ -100,6 +112,8 @@ public sealed partial class PvESceneController
             yield return Wait.Until(() => controller.IsAnimationDone);
             prop.Destroy();
         }
+
+        yield return ChestUtil.OpenChest(chest);
     }
 
     private IEnumerator AnimateCoins()

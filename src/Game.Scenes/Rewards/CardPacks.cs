@@ -1,0 +1,76 @@
+using Engine.Animation;
+using Game.Rewards.Previews;
+using static Game.Scenes.Kit;
+
+namespace Game.Scenes.Rewards;
+
+/// <summary>A card pack, as the shop, the quests and the opening show it.</summary>
+public static class CardPacks
+{
+    /// <summary>The height of a pack, by its width.</summary>
+    public const float Aspect = 1.47f;
+    private const float DrawnWidth = 240;
+
+    private static readonly string[] Tiers = ["common", "common", "rare", "epic", "legendary", "legendary"];
+
+    private static readonly Dictionary<string, string> Kinds = new()
+    {
+        ["isBoss"] = "boss",
+        ["isLeader"] = "boss",
+        ["isLockedDoor"] = "epic",
+        ["isSecretDoor"] = "rare",
+        ["isMystery"] = "epic",
+        ["isSoveth"] = "legendary",
+        ["isGenCharacterEquip"] = "hero",
+        ["isCharacter"] = "hero",
+    };
+
+    public static CardpackView Build(float width = DrawnWidth)
+    {
+        // The icons lie at a slant, in a square with room around them.
+        var art = Icon(null, 420).Pin(Anchor.Center).Turned(6);
+        var disc = Picture(Skins.Medallion(Tone.Dark, 190, rim: Tone.Main)).Size(190).Pin(Anchor.Center);
+        var (boss, hero) = (Icon(null, 176).Pin(Anchor.Center, y: 6), Icon(null, 176).Pin(Anchor.Center, y: 6));
+        var face = Box(
+                art,
+                disc,
+                boss,
+                hero,
+                Heading().Size(216, 44).Pin(Anchor.Top, y: -58).As(out var title),
+                Text(TextStyle.Caption).Wrapped().Size(212, 56).Pin(Anchor.Bottom, y: 54).As(out var subtitle)
+            )
+            .Size(DrawnWidth, DrawnWidth * Aspect)
+            .Pin(Anchor.Center);
+        face.Transform.LocalScale = new(width / DrawnWidth);
+
+        var root = Box(face).Named("Pack").Size(width, width * Aspect).Align(Anchor.Center);
+        var animator = root.Attach(new Animator())
+            .Declare(ParameterKind.Bool, ["isDungeon", "isEquipment", .. Kinds.Keys])
+            .Shows("isBoss", boss.SceneObject)
+            .Shows("isCharacter", hero.SceneObject)
+            .Declare(ParameterKind.Int, "intTier");
+        animator.OnInt("intTier", _ => Dress());
+        foreach (var flag in Kinds.Keys)
+            animator.OnBool(flag, _ => Dress());
+
+        return root.Attach(
+            new CardpackView
+            {
+                Animator = animator,
+                PackImageBoss = boss,
+                PackImageCharacter = hero,
+                TitleText = title,
+                SubtitleText = subtitle,
+                DarkenedImages = [art, disc, boss, hero],
+            }
+        );
+
+        void Dress()
+        {
+            var tier = animator.GetInt("intTier");
+            var kind = tier > 0 ? null : Kinds.FirstOrDefault(kind => animator.GetBool(kind.Key)).Value;
+            art.Sprite = Icons.Get("packs/" + (kind ?? Tiers[tier]));
+            disc.SetActive(animator.GetBool("isBoss") || animator.GetBool("isCharacter"));
+        }
+    }
+}

@@ -1,0 +1,220 @@
+using Engine.Animation;
+using Engine.Bundles;
+using Engine.Input;
+using Engine.Particles;
+using Engine.Tweening;
+using Game.Rewards.Challenges;
+using Game.Scenes.Audio;
+using Game.Scenes.Heroes;
+using Game.Scenes.Rewards.Models;
+using static Game.Scenes.Kit;
+
+namespace Game.Scenes.Rewards;
+
+/// <summary>The screen on which the dice of a challenge are earned, thrown and traded for a card.</summary>
+public static class ChallengeEndScene
+{
+    private const int BoardCards = 20;
+    private const int BandSlots = BoardCards + 7;
+    private const float BandPitch = 134;
+    private const float ResultHeight = -10;
+
+    [SceneAsset("popups", "Popups/ChallengeEndReward.scene")]
+    private static SceneObject Build()
+    {
+        var root = PopupCanvas("ChallengeEndReward")
+            .With(Dim().FadesIn(), Backdrop().FadesIn().Hidden().As(out var backdrop));
+        List<SceneObject> bandSlots =
+        [
+            .. Enumerable.Range(0, BandSlots).Select(i => Box().Pin(Anchor.Center, (i - 3) * BandPitch, 12)),
+        ];
+        List<SceneObject> results =
+        [
+            .. DiceTable.Tones.Select(
+                (_, i) =>
+                    Box(Glow(size: 380))
+                        .Named($"Result{i}")
+                        .Pin(Anchor.Center, y: ResultHeight)
+                        .PopsIn(0.12f * i)
+                        .Hidden()
+            ),
+        ];
+        var table = Box(
+                Picture(Skins.Strip)
+                    .Height(236)
+                    .DockTop(170)
+                    .Clipped()
+                    .With(Box(bandSlots).Pin(Anchor.Center).As(out var band)),
+                Picture(Skins.Glow)
+                    .Tinted(Tone.Magic.Light.WithAlpha(0.35f))
+                    .Size(900, 320)
+                    .Pin(Anchor.Center, y: -390),
+                DiceTable.Build().Pin(Anchor.Center, y: -340).As(out var dice),
+                Box(results).Fill(),
+                Title("challenge_roll_hint").Pin(Anchor.Center, y: -540).Pulsing().As(out var hint)
+            )
+            .Fill()
+            .FadesIn()
+            .Hidden();
+        var sparks = Celebration.Burst(table, new(0, ResultHeight));
+        root.With(
+            Earned(out var earnedDice).As(out var earned),
+            table,
+            Banner("challenge_dice_earned", Tone.Magic).Pin(Anchor.Top, y: -100).PopsIn().As(out var title),
+            Make("Tap", new HitArea()).Fill().As(out var tap)
+        );
+
+        var animator = root.Attach(new Animator());
+        var view = root.Attach(
+            new ChallengeEndRewardsPopup
+            {
+                Animator = animator,
+                DiceAnimation = dice,
+                CardItemTemplate = new(() => ItemCard.Build().Pin(Anchor.Center)),
+                CardSetSlots = bandSlots,
+                CardResultSlots = results,
+                TitleText = title.Label,
+                DiceRewardDelay = 0.9f,
+                CrownBreakingSfx = Sound.Reward.Event,
+                AddDiceSfx = Sound.DiceLand.Event,
+                MergeSfx = Sound.Upgrade.Event,
+            }
+        );
+        tap.SceneObject.Attach(new PointerListener())
+            .On(PointerEventKind.Down, _ => view.OnScreenPressed())
+            .On(PointerEventKind.Click, _ => view.OnScreenClicked());
+        bandSlots.ForEach(slot => slot.Transform.LocalScale = new(0.6f));
+        band.Attach(new Animator())
+            .State(
+                "passing",
+                new Clip(30, loops: true).Drive(time =>
+                    band.UiRect.AnchoredPosition = new(-time * BoardCards * BandPitch, 0)
+                )
+            );
+
+        // A die that was earned before is simply there; the new one lands in its place.
+        string[] held = ["D6Visible", "D12Visible"];
+        string[] gained = ["D6Unlock", "D12Unlock", "D20Unlock"];
+        foreach (var (flag, die) in held.Zip(earnedDice))
+            animator.OnBool(flag, isHeld => die.Active |= isHeld);
+        animator
+            .Declare(ParameterKind.Bool, gained)
+            .OnTrigger("initiateRoll", () => hint.SetActive(false))
+            .OnInt("rewardUnlockedQuantity", count => LayOut([.. results.Take(count)], 1));
+
+        var start = animator.State("start");
+        var intro = animator.State("intro", new Clip(1.8f).Event(0.5f, ShowGainedDie));
+        var closing = animator.State("closing", new Clip(0.5f).Event(0.5f, view.OnCloseAnimDone));
+        var transition = animator
+            .State("transition", new Clip(0.4f))
+            .OnEnter(ShowTable)
+            .Listen(new ChallengeRewardsTransitionAnimStateListener(view));
+        var dealing = animator.State(
+            "dealing",
+            new Clip(0.9f).Event(0, Deal).Event(0.9f, view.PlayMergeAnimsIfNecessary)
+        );
+        var merging = animator.State("merging", Merge(view, results, sparks));
+        var choosing = animator.State("choosing").OnEnter(OfferChoice);
+        start.To(intro).When("bannerClose");
+        start.To(intro).When("rewardUnlockedQuantity", count => count > 0);
+        intro.To(closing).When("bannerClose").AtEnd();
+        intro.To(transition).Unless("bannerClose").AtEnd(0.75f);
+        transition.To(dealing).On("stopRoll");
+        dealing.To(merging).When("merge2").AtEnd();
+        dealing.To(merging).When("merge3", pattern => pattern > 0).AtEnd();
+        dealing.To(choosing).AtEnd();
+        merging.To(choosing).AtEnd();
+        return root;
+
+        void ShowGainedDie()
+        {
+            foreach (var (_, die) in gained.Zip(earnedDice).Where(pair => animator.GetBool(pair.First)))
+            {
+                die.SetActive(true);
+                view.OnDiceUnlock();
+            }
+        }
+
+        void ShowTable() => (backdrop.SceneObject.Active, earned.Active, table.Active) = (true, false, true);
+
+        void Deal()
+        {
+            Sound.CardFlip.Play();
+            foreach (var result in results.Take(animator.GetInt("rewardUnlockedQuantity")))
+                result.SetActive(true);
+        }
+
+        void OfferChoice()
+        {
+            tap.SetActive(false);
+            view.SetChooseLabel();
+            view.OnEndResultsAnimation();
+            view.OnResultLoopStarted();
+            if (view.Merge is not null)
+                view.OnMergeAnimComplete();
+        }
+    }
+
+    /// <summary>A socket for each die that a run can earn.</summary>
+    private static SceneObject Earned(out List<SceneObject> dice)
+    {
+        dice = [.. DiceTable.Tones.Select(tone => Box(Rays(tone, 330)).Pin(Anchor.Center).PopsIn(from: 2.5f).Hidden())];
+        foreach (var (holder, tone) in dice.Zip(DiceTable.Tones))
+            Celebration.ModelStage(holder, 84).Add(DieModel.Build(tone)).Transform.LocalEuler =
+                ChallengeDiceAnimation.FaceAngles[^1];
+
+        var sockets = dice.Select(die =>
+            Picture(Skins.Medallion(Tone.Dark, 186))
+                .Size(186)
+                .With(Icon(Icons.Skull, 80).Tinted(Palette.Faint.WithAlpha(0.5f)).Pin(Anchor.Center), die)
+        );
+        return Panel(Tone.Magic, Row(sockets).Gap(Space.Normal), Paragraph("challenge_dice_note"))
+            .Pad(Space.Wide, 48)
+            .Gap(Space.Wide)
+            .Width(690)
+            .Pin(Anchor.Center, y: 60)
+            .PopsIn(from: 0.8f);
+    }
+
+    /// <summary>Equal cards fly together and flash, and those that are left close the gap.</summary>
+    private static Clip Merge(ChallengeEndRewardsPopup view, List<SceneObject> results, ParticleEmitter sparks)
+    {
+        const float Impact = 0.4f;
+        return new Clip(1)
+            .Drive(time =>
+            {
+                if (view.Merge is not { } merge)
+                    return;
+
+                var keeper = results[merge.Keeper];
+                if (time < Impact)
+                    foreach (var absorbed in merge.Absorbed)
+                        MoveTowards(results[absorbed], keeper.UiRect.AnchoredPosition.X, Ease.InQuad.At(time / Impact));
+                else
+                {
+                    var settled = (time - Impact) / (1 - Impact);
+                    keeper.Transform.LocalScale = new(1 + 0.35f * MathF.Sin(MathF.PI * settled));
+                    LayOut(results.FindAll(result => result.Active), settled);
+                }
+            })
+            .Event(
+                Impact,
+                () =>
+                {
+                    foreach (var absorbed in view.Merge?.Absorbed ?? [])
+                        results[absorbed].SetActive(false);
+                    sparks.Play();
+                    view.OnMergeExplosion();
+                }
+            );
+    }
+
+    private static void LayOut(List<SceneObject> cards, float share)
+    {
+        foreach (var (index, card) in cards.Index())
+            MoveTowards(card, DiceTable.Offset(index, cards.Count) * DiceTable.Pitch, share);
+    }
+
+    private static void MoveTowards(SceneObject card, float x, float share) =>
+        card.UiRect.AnchoredPosition = new(float.Lerp(card.UiRect.AnchoredPosition.X, x, share), ResultHeight);
+}

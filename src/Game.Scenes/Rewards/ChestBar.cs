@@ -1,0 +1,168 @@
+using Engine.Animation;
+using Engine.Bundles;
+using Engine.Tweening;
+using Game.Framework.Localization;
+using Game.Rewards.Chests;
+using Game.Rewards.Saves;
+using Game.Scenes.Audio;
+using Game.Scenes.Heroes;
+using static Game.Scenes.Kit;
+
+namespace Game.Scenes.Rewards;
+
+/// <summary>The chest slots of the adventure screen, and the popup of a chest that is not yet unlocked.</summary>
+public static class ChestBar
+{
+    /// <summary>A row, 710 by 200. Its slots are named "ChestSlot0" to "ChestSlot3".</summary>
+    public static ChestCardsController Build()
+    {
+        List<ChestCardController> slots = [.. Enumerable.Range(0, RewardBundleSaveFile.SlotCount).Select(ChestSlot)];
+        return Row(slots)
+            .Named("ChestBar")
+            .Gap(10)
+            .Size(710, 200)
+            .Align(Anchor.Center)
+            .Attach(
+                new ChestCardsController
+                {
+                    ChestCardControllers = slots,
+                    GainChestSound = Sound.ChestDrop.Event,
+                    ClickOnChestSound = Sound.Press.Event,
+                }
+            );
+    }
+
+    private static ChestCardController ChestSlot(int slot)
+    {
+        var chest = Box(Icon(null, 116).Pin(Anchor.Center).As(out var image)).Size(116).Pin(Anchor.Center, y: 2);
+        var plate = Picture(Skins.Panel())
+            .Fill()
+            .With(
+                Glow(Tone.Main, 190).As(out var glow),
+                chest,
+                Caption("chest_slot_locked").DockTop(12, 8).As(out var locked),
+                Caption("chest_slot_ready").DockTop(12, 8).As(out var ready),
+                Bar(Tone.Confirm, 32).DockTop(12, 12).As(out var progress),
+                Text(TextStyle.Tiny).Tinted(Palette.Quiet).DockBottom(44, 8).As(out var arena),
+                Caption().DockBottom(12, 8).As(out var unlockTime),
+                Number().DockBottom(10, 8).As(out var cost),
+                Number()
+                    .Saying(Texts.Get("chest_slot_open"))
+                    .Tinted(Palette.Highlight)
+                    .DockBottom(10, 8)
+                    .Pulsing(0.1f)
+                    .As(out var open)
+            );
+        var root = Box(Slot("chest_slot_empty").Fill().As(out var vacant), Highlight().As(out var halo), plate)
+            .Named($"ChestSlot{slot}")
+            .Size(170, 200);
+        vacant.Group().Alpha = 0.75f;
+        var sparks = Celebration.Burst(root, count: 20);
+
+        // One label tells the whole time under a locked chest, and the time left across the bar above an unlocking one.
+        var animator = root.Attach(new Animator())
+            .Shows("isLocked", plate.SceneObject)
+            .Hides("isLocked", vacant.SceneObject);
+        animator.OnAny(
+            ["isUnlocking", "isUnlocked"],
+            flag =>
+            {
+                var (isStarted, isDone) = (flag("isUnlocking"), flag("isUnlocked"));
+                locked.SetActive(!isStarted);
+                progress.SetActive(isStarted && !isDone);
+                unlockTime.SetActive(!isDone);
+                _ = isStarted ? unlockTime.DockTop(13, 8) : unlockTime.DockBottom(12, 8);
+                plate.Sprite = Skins.Panel(isDone ? Tone.Main : Tone.Dark);
+            }
+        );
+        animator
+            .Shows("isUnlocked", glow.SceneObject, halo.SceneObject, ready.SceneObject, open.SceneObject)
+            .PlaysWhile(
+                "isUnlocked",
+                new Clip(1.5f, loops: true)
+                    .Scale(image.SceneObject, (0, 1), (0.15f, 1.12f), (0.5f, 1))
+                    .Rotation(
+                        image.SceneObject,
+                        (0, Vector3.Zero),
+                        (0.1f, new(0, 0, 7)),
+                        (0.25f, new(0, 0, -7)),
+                        (0.4f, new(0, 0, 4)),
+                        (0.5f, Vector3.Zero)
+                    )
+            );
+
+        var view = root.Attach(
+            new ChestCardView
+            {
+                Animator = animator,
+                UnlockingAnimator = Dial.On(progress, ChestCardView.UnlockingAnimation),
+                RemainingTimeLabel = unlockTime,
+                CostLabel = cost,
+                ChapterLabel = arena,
+                ButtonUnlock = cost.SceneObject,
+                ChestImage = image,
+                ChestUnlocked = Sound.Notice.Event,
+            }
+        );
+        animator.PlaysWhile(
+            "isNew",
+            new Clip(0.8f)
+                .Scale(chest, (0, 2.4f), (0.3f, 0.85f, Ease.InQuad), (0.5f, 1.1f), (0.7f, 1))
+                .Event(0.3f, sparks.Play)
+                .Event(0.8f, view.OnNewAnimationDone)
+        );
+
+        var card = root.Attach(new ChestCardController { View = view });
+        root.Attach(new HitArea());
+        root.Attach(new KitButton { Sound = null }).Pressed += card.OnPressed;
+        return card;
+    }
+
+    [SceneAsset("popups", "Popups/Chest.scene")]
+    private static SceneObject ChestPopup() =>
+        Popup(
+            "Chest",
+            title: "",
+            popup =>
+            {
+                popup.Add(
+                    Showcase(size: 210).As(out var picture),
+                    Caption().Tinted(Palette.Quiet).As(out var arena),
+                    Well(
+                        Stat("reward_coins", Icons.Coin).As(out var coins),
+                        Stat("reward_cards", Icons.Cards).As(out var cards)
+                    ),
+                    Column(Section("reward_guaranteed"), PackContents.Guarantees().As(out var guarantees))
+                        .As(out var promised),
+                    Stat("chest_unlock_time", Icons.Timer).Pad(16, 0).As(out var time),
+                    Note("chest_one_at_a_time").As(out var note),
+                    Button("chest_open_now", Tone.Confirm).Named("SpeedUp").As(out var speedUp),
+                    Button("chest_unlock_now").Named("OpenChest").As(out var open)
+                );
+
+                var view = popup.Attach(
+                    new ChestPopupView
+                    {
+                        OddsNode = note.SceneObject,
+                        SpeedUpNode = speedUp.SceneObject,
+                        ButtonOpenChest = open.SceneObject,
+                        ButtonOpenChestText = open.Label,
+                        UnlockTimeLabel = time.Label,
+                        SpeedUpCostLabel = speedUp.Face.Add(Heading().Named("Price")),
+                        ChestNameLabel = popup.Title,
+                        ThemeLabel = arena,
+                        PotentialCoinLabel = coins.Label,
+                        PotentialCardLabel = cards.Label,
+                        ChestImage = picture.Icon,
+                        WindowSizeAnimator = popup.Attach(new Animator()).Hides("isNoRewardGuaranteed", promised),
+                        CardPreviewBanner = guarantees,
+                        ChestSpeedUpSound = Sound.Unlock.Event,
+                    }
+                );
+                var controller = popup.Attach(new ChestPopupController { View = view });
+                speedUp.Pressed += controller.OnSpeedUp;
+                open.Pressed += controller.OnOpenChest;
+                popup.ClosesWith(controller.OnCloseButton);
+            }
+        );
+}

@@ -1,0 +1,172 @@
+using Engine.Animation;
+using Engine.Bundles;
+using Engine.Rendering;
+using Game.Heroes.Records;
+using Game.Heroes.Saves;
+using Game.Rewards.DungeonEnd;
+using Game.Scenes.Audio;
+using Game.Scenes.Heroes;
+using static Game.Scenes.Kit;
+
+namespace Game.Scenes.Rewards;
+
+/// <summary>The summary of a run, under the top bar.</summary>
+public static class DungeonEndScene
+{
+    private const int GearCards = 3;
+    private const float GearWidth = 78;
+
+    [SceneAsset("popups", "Popups/DungeonEndReward.scene")]
+    private static SceneObject Build()
+    {
+        List<DungeonEndRewardBanner> banners =
+        [
+            .. Enumerable.Range(0, PartySaveObject.SlotQuantity).Select(_ => HeroBanner()),
+        ];
+        var (won, wonLines) = Outcome(Tone.Main);
+        var (lost, lostLines) = Outcome(Tone.Steel);
+        var root = PopupCanvas("DungeonEndReward").With(Dim().Fill(new Insets(-100, 92, -100, -100)).FadesIn());
+        root.With(
+            Column(
+                    won.Behind(Rays(size: 520)),
+                    lost,
+                    Counter(Icons.Coins).Named("Coins").MinSize(220, 0).PopsIn(0.25f).As(out var coins),
+                    Column(banners).Gap(Space.Normal).Pad(0, Space.Small)
+                )
+                .Gap(Space.Normal)
+                .DockTop(170, 30),
+            Link("reward_skip").Pin(Anchor.Bottom, y: 110).As(out var skip),
+            BigButton("reward_next").Pin(Anchor.Bottom, y: 110).PopsIn().Hidden().As(out var next)
+        );
+
+        var animator = root.Attach(new Animator())
+            .Hides("isDefeated", won)
+            .Shows("isDefeated", lost)
+            .Shows("moneyIsEarned", coins.SceneObject)
+            .OnTrigger("characterAreDone", () => (skip.SceneObject.Active, next.SceneObject.Active) = (false, true));
+        var view = root.Attach(
+            new DungeonEndRewardPopup
+            {
+                Animator = animator,
+                CoinLabel = coins.Label,
+                Banners = banners,
+                TitleVictory = wonLines,
+                TitleDefeat = lostLines,
+            }
+        );
+        skip.Pressed += view.OnSkipButtonPressed;
+        next.Pressed += view.OnNextButtonPressed;
+        return root;
+    }
+
+    private static (SceneObject Title, (Label, Label) Lines) Outcome(Tone tone) =>
+        (
+            Column(Title().As(out var mode), Display().Tinted(tone.Light).As(out var outcome)).Gap(0).PopsIn(),
+            (mode, outcome)
+        );
+
+    private static DungeonEndRewardBanner HeroBanner()
+    {
+        List<SceneObject> gear =
+        [
+            .. Enumerable.Range(0, GearCards).Select(i => Box().Size(GearWidth, 110).PopsIn(0.15f * i)),
+        ];
+        var root = Panel(
+                Row(
+                        Picture(Skins.Medallion(Tone.Dark, 116))
+                            .Size(116)
+                            .With(
+                                Icon().Fill(4).As(out var portrait),
+                                Level(50).Pin(Anchor.BottomLeft, 14, 14).As(out var level)
+                            ),
+                        Column(
+                                Row(
+                                    Icon(null, 38).As(out var archetype),
+                                    Heading().Left().Flex().As(out var name),
+                                    Tag(null, Tone.Magic).As(out var multiplier),
+                                    Heading().Named("Gained").Tinted(Palette.Gain).As(out var amount)
+                                ),
+                                Bar(Tone.Select, 38).As(out var bar)
+                            )
+                            .Flex(),
+                        Row(gear).Gap(Space.Tight).As(out var shelf)
+                    )
+                    .Gap(Space.Normal),
+                Tag("reward_level_ready", Tone.Confirm).Pin(Anchor.Top, y: -2).PopsIn().Hidden().As(out var ready)
+            )
+            .Named("HeroBanner")
+            .Pad(Space.Normal, 16)
+            .PopsIn(from: 0.8f)
+            .Hidden();
+        var sparks = Celebration.Burst(root, count: 28);
+
+        var animator = root.Attach(new Animator())
+            .Shows("isEventMultiplier", multiplier.SceneObject)
+            .OnInt(
+                "cardsNumber",
+                count =>
+                {
+                    shelf.SetActive(count > 0);
+                    gear.ForEach(card => card.Active = gear.IndexOf(card) < count);
+                }
+            );
+        var banner = root.Attach(
+            new DungeonEndRewardBanner
+            {
+                Animator = animator,
+                CharName = name,
+                XpAmount = amount,
+                Portrait = portrait,
+                GearCardParents = gear,
+                GearCardTemplate = new(() => ItemCard.Look(GearWidth, browsable: false)),
+                ArchetypeIcon = archetype,
+                ArchetypeSprites = new Dictionary<Archetype.Value, Sprite>
+                {
+                    [Archetype.Value.Damage] = Icons.Get("archetypes/damage"),
+                    [Archetype.Value.Hp] = Icons.Get("archetypes/hp"),
+                    [Archetype.Value.Attack] = Icons.Get("archetypes/attack"),
+                    [Archetype.Value.ArmorClass] = Icons.Get("archetypes/armor_class"),
+                },
+                XpBarAnimator = Dial.On(bar, DungeonEndRewardBanner.XpBarState),
+                XpBarLabel = bar.Label,
+                LevelNumberLabel = level.Label,
+                XpMultiplierText = multiplier.Label,
+                XpBarSpeed = 0.6f,
+                XpBarAnimDelay = 0.25f,
+            }
+        );
+
+        var waiting = animator.State("waiting");
+        var counting = animator.State(
+            "counting",
+            CardParts
+                .Bounce(amount.SceneObject, 0.6f, 1.25f)
+                .Event(0, () => Sound.Fill.Play())
+                .Event(0.6f, banner.XpAnimComplete)
+        );
+        var multiplying = animator.State(
+            "multiplying",
+            CardParts.Bounce(multiplier.SceneObject, 0.6f, 1.8f).Event(0.6f, banner.OnMultiplierAnimationEnd)
+        );
+        var counted = animator.State("counted");
+        var cheering = animator.State(
+            "cheering",
+            CardParts.Bounce(level.SceneObject, 0.7f, 1.5f).Event(0, Cheer).Event(0.7f, banner.LevelUpAnimComplete)
+        );
+        waiting.To(counting).On("getXp");
+        counting.To(multiplying).When("isEventMultiplier").AtEnd();
+        counting.To(counted).AtEnd();
+        multiplying.To(counted).AtEnd();
+        counted.To(cheering).When("isReadyToLevelUp").When("isEventResolved");
+        counted.To(cheering).On("level_up");
+        return banner;
+
+        void Cheer()
+        {
+            ready.SetActive(true);
+            bar.Fill.Sprite = Skins.BarFill(Tone.Confirm, 30);
+            sparks.Play(Tone.Confirm);
+            Sound.LevelUp.Play();
+        }
+    }
+}

@@ -1,0 +1,61 @@
+using Engine.Animation;
+using Engine.Bundles;
+using Game.Rewards.Challenges;
+using Game.Scenes.Heroes;
+using static Game.Scenes.Kit;
+
+namespace Game.Scenes.Rewards;
+
+/// <summary>The preview of a challenge's loot board.</summary>
+public static class LootBoardScene
+{
+    [SceneAsset("popups", "Popups/ChallengeRewardPreview.scene")]
+    private static SceneObject Build() =>
+        Popup(
+            "ChallengeRewardPreview",
+            title: "challenge_loot_title",
+            popup =>
+            {
+                var board = GridList(4, "challenge_loot_empty", Icons.Dice);
+                board.Items.Gap(26).Pad(new Insets(Space.Small, 24, Space.Small, 34));
+                popup.Add(
+                    Row(
+                        Icon(null, 84).As(out var hero),
+                        Note("challenge_loot_note").Flex(),
+                        Tag("challenge_loot_vip", Tone.Main).Hidden().As(out var vip)
+                    ),
+                    Column().Gap(Space.Tight).As(out var bonuses),
+                    board,
+                    Paragraph().Tinted(Palette.Loss).As(out var obstacle),
+                    Timer().As(out var timer),
+                    Button("challenge_loot_play").As(out var play)
+                );
+                popup.Body.Gap(Space.Small);
+
+                var view = popup.Attach(
+                    new ChallengeRewardPopupController
+                    {
+                        Animator = popup
+                            .Attach(new Animator())
+                            .OnBool("isButtonDisabled", isDisabled => play.Interactable = !isDisabled)
+                            .Shows("isNotAccessible", obstacle.SceneObject)
+                            .Shows("isHero", hero.SceneObject)
+                            .OnTrigger("isVip", () => vip.SetActive(true)),
+                        RewardCard = ItemCard.Template(124),
+                        ScrollRect = board.View,
+                        PlayChallengeButton = play,
+                        TimerAnimator = popup.Body.Attach(new Animator()).Shows("isButtonTimerOn", timer.SceneObject),
+                        EntryFeeText = play.Face.Gap(Space.Normal).Add(Heading().Named("Price")),
+                        TimerText = timer.Label,
+                        NotAccessibleLabel = obstacle,
+                        BonusRewardBanners = bonuses,
+                        BonusBannerTemplate = BonusBanners.Template,
+                        SpotlightHeroImage = hero,
+                    }
+                );
+                play.Pressed += view.OnContinuePressed;
+                popup.ClosesWith(view.Close);
+            },
+            Tone.Magic
+        );
+}

@@ -1,0 +1,251 @@
+using Engine.Animation;
+using Engine.Bundles;
+using Engine.Particles;
+using Game.Rewards.Opening;
+using Game.Scenes.Audio;
+using Game.Scenes.Heroes;
+using Game.Scenes.Rewards.Models;
+using Game.Shop.Widgets;
+using static Game.Scenes.Kit;
+
+namespace Game.Scenes.Rewards;
+
+/// <summary>The screen on which chests and packs are opened, and single cards collected.</summary>
+public static class OpeningScene
+{
+    private const float CardHeight = 150;
+    private const float SlotCardWidth = 146;
+
+    [SceneAsset("popups", "Popups/Opening.scene")]
+    private static SceneObject Build()
+    {
+        var root = PopupCanvas("Opening").With(Backdrop());
+        Celebration.Motes(root);
+
+        var source = Box(Glow(Tone.Main, 700)).Named("Source").Pin(Anchor.Center);
+        var chest = Celebration.ModelStage(source, 330, new(0, -110)).Add("Chest");
+        var lid = chest.Add("Lid");
+        lid.Transform.LocalPosition = ChestModels.Hinge;
+        source.With(
+            CardPacks.Build(360).Pin(Anchor.Center).As(out var pack),
+            Level(96, Tone.Danger).Named("Remaining").Pin(Anchor.Center, 250, 90).Hidden().As(out var remaining)
+        );
+
+        var stage = Stage(out var looks);
+        var summary = Summary(out var collectAll);
+        var single = Box(
+                Row(
+                        RoundButton("CardInfo", Icons.Info, Tone.Select, 88).As(out var info),
+                        BigButton(tone: Tone.Confirm).Named("Collect").As(out var collect)
+                    )
+                    .Gap(Space.Normal)
+                    .Pin(Anchor.Center, y: -500),
+                CloseButton().At(Anchor.TopRight, -24, -24).As(out var close)
+            )
+            .Named("SingleCard")
+            .Fill();
+        var sale = Row(
+                Caption("reward_sell_for"),
+                Box(Box().Pin(Anchor.Center).As(out var proceeds)).Size(110, 150),
+                Title().As(out var price)
+            )
+            .Gap(Space.Normal)
+            .Pin(Anchor.Center, y: -310);
+        proceeds.Transform.LocalScale = new(0.35f);
+
+        root.With(
+            source,
+            stage,
+            Title().Tinted(Palette.Highlight).DockTop(44, 40).As(out var title),
+            Paragraph().Width(620).Pin(Anchor.Center, y: -400).As(out var intro),
+            Caption("reward_tap_to_open").Tinted(Palette.Quiet).DockBottom(20).Pulsing().Hidden().As(out var hint),
+            summary,
+            sale,
+            single,
+            Make("Tap", new HitArea()).Fill().As(out var tap)
+        );
+
+        var animator = root.Attach(new Animator())
+            .Shows("isChest", chest)
+            .Hides("isChest", pack.SceneObject)
+            .Shows("showDescription", intro.SceneObject)
+            .Shows("sellMode", sale)
+            .Shows("isVipCardBannerVisible", looks.BonusBanner)
+            .OnTrigger("showNewBanner", () => looks.NewBanner.SetActive(true))
+            .OnTrigger("hideNewBanner", () => looks.NewBanner.SetActive(false))
+            .Shows("collectCharacter", looks.HeroLines)
+            .Declare(ParameterKind.Int, "intCardRarity")
+            .OnAny(
+                ["collectMode", "collectChallenge", "sellMode"],
+                flag =>
+                    source.Active = !(
+                        single.Active = flag("collectMode") || flag("collectChallenge") || flag("sellMode")
+                    )
+            );
+        var view = root.Attach(
+            new ChestOpeningAnimationPopup
+            {
+                Animator = animator,
+                Group = root.Group(),
+                GlobalButton = tap.SceneObject,
+                ChestBaseNode = chest,
+                ChestLidNode = lid,
+                CardPack = pack,
+                Stage = stage,
+                Summary = summary,
+                TitleLabel = title,
+                RemainingCardsLabel = remaining.Label,
+                NewCharacterDescriptionLabel = intro,
+                CloseButton = close.SceneObject,
+                InfoButton = info.SceneObject,
+                ButtonLabel = collect.Label,
+                SellCardRewardNode = proceeds,
+                SellCardCostLabel = price,
+                ShowCardPackSound = Sound.Swipe.Event,
+                CardExplodingSound = Sound.PackTear.Event,
+                BadgeNew = Sound.Notice.Event,
+                BadgeLegendary = Sound.Unlock.Event,
+                SumUpSound = Sound.Reward.Event,
+            }
+        );
+        tap.SceneObject.Attach(new Button()).Pressed += view.OnButtonPressed;
+        collect.Pressed += view.OnCollectPressed;
+        collectAll.Pressed += view.OnCollectPressed;
+        info.Pressed += view.OnInfoButtonPressed;
+        close.Pressed += view.OnCollectAnimDone;
+
+        new OpeningShow(view, looks, source, remaining.SceneObject, hint).Wire();
+        return root;
+    }
+
+    private static CardStage Stage(out StageLooks looks)
+    {
+        var back = Picture(Skins.Card(Tone.Plain))
+            .Size(308, 419)
+            .Pin(Anchor.Center)
+            .With(Icon(Icons.Sparkle, 150).Pin(Anchor.Center));
+        var card = Box(Box().Pin(Anchor.Center).As(out var face), back).Pin(Anchor.Center);
+        var light = Box(Rays(size: 860).As(out var rays), Glow(size: 640).As(out var glow)).Pin(Anchor.Center);
+        var owner = Column(
+                Picture(Skins.Medallion(Tone.Dark, 124))
+                    .Size(124)
+                    .Align(Anchor.Center)
+                    .With(Icon().Fill(6).As(out var portrait)),
+                Caption().As(out var ownerName)
+            )
+            .Gap(0)
+            .Width(170)
+            .Pin(Anchor.Center, 268, -110);
+        var details = Box(
+                Title().Size(700, 64).Pin(Anchor.Center, y: 300).As(out var name),
+                Paragraph().Width(640).Pin(Anchor.Center, y: -276).As(out var description),
+                Column(Display().As(out var heroName), Caption().As(out var heroKind))
+                    .Gap(0)
+                    .Pin(Anchor.Center, y: -390)
+                    .As(out var heroLines),
+                owner,
+                Tag("reward_new_card").Pin(Anchor.Center, -200, 190).Turned(12).PopsIn().Hidden().As(out var fresh),
+                Tag("reward_bonus_card", Tone.Magic).Pin(Anchor.Center, y: 360).PopsIn().As(out var bonus)
+            )
+            .Pin(Anchor.Center);
+
+        var root = Box(light).Named("Stage").Pin(Anchor.Center, y: CardHeight).Hidden();
+        var sparks = Celebration.Burst(root);
+        var figure = Celebration.ModelStage(root.With(card), 270, new(0, -220));
+        root.With(details);
+        looks = new(
+            card,
+            face.Group(),
+            back,
+            light,
+            rays,
+            glow,
+            details.Group(),
+            name,
+            figure,
+            fresh.SceneObject,
+            bonus.SceneObject,
+            heroLines,
+            sparks
+        );
+        return root.Attach(
+            new CardStage
+            {
+                ItemTemplate = new(() => ItemCard.Build().Pin(Anchor.Center)),
+                CharacterCardTemplate = new(() => HeroCard.Build().Pin(Anchor.Center)),
+                ItemCardNode = face,
+                ItemNameLabel = name,
+                ItemRarityLabel = description,
+                CharacterPortraitNode = owner,
+                CharacterPortrait = portrait,
+                CharacterNameLabel = ownerName,
+                CharacterDummy = figure,
+                CharacterTitleLabel = heroName,
+                CharacterDescLabel = heroKind,
+                ShopSaleView = root.Attach(new ShopSaleView()),
+                CoinsSound = Sound.Coin.Event,
+                GemsSound = Sound.Gem.Event,
+                OtherCardsSound = Sound.CardFlip.Event,
+                ProgressBarSound = Sound.Fill.Event,
+            }
+        );
+    }
+
+    private static SummaryBoard Summary(out PushButton collect)
+    {
+        var slots = Grid(4).Gap(Space.Small);
+        slots.Get<GridLayout>().Alignment = Anchor.Center;
+        var board = Column(
+                Box(
+                        Rays(size: 520),
+                        Icon(null, 230).Pin(Anchor.Center).As(out var chest),
+                        CardPacks.Build(150).Pin(Anchor.Center).As(out var pack)
+                    )
+                    .Height(240),
+                Banner("reward_summary_title", Tone.Main),
+                Panel(slots).Pad(Space.Normal, Space.Wide),
+                collect = BigButton("generic_collect", Tone.Confirm)
+            )
+            .Named("Summary")
+            .Gap(Space.Normal)
+            .Width(710)
+            .Pin(Anchor.Center)
+            .PopsIn(from: 0.8f)
+            .Hidden();
+        return board.Attach(
+            new SummaryBoard
+            {
+                SlotTemplate = new(SummarySlot),
+                Slots = slots,
+                ChestSummaryImage = chest,
+                CardPackSummary = pack,
+            }
+        );
+    }
+
+    private static SummaryItem SummarySlot()
+    {
+        var front = Box().Named("card_front").Pin(Anchor.Center);
+        front.Transform.LocalScale = new(SlotCardWidth / CardParts.Width);
+        return Box(front, Tag("reward_new_card").Named("new_card").Pin(Anchor.Top, 22, -8).As(out var fresh))
+            .Size(SlotCardWidth + 10, SlotCardWidth * ItemCard.Aspect + 14)
+            .Attach(new SummaryItem { CardParent = front, NewCardNode = fresh.SceneObject });
+    }
+}
+
+/// <summary>The parts of the card's stage that move or change colour.</summary>
+internal sealed record StageLooks(
+    SceneObject Card,
+    UiGroup Face,
+    Image Back,
+    SceneObject Light,
+    Image Rays,
+    Image Glow,
+    UiGroup Details,
+    Label Name,
+    SceneObject Figure,
+    SceneObject NewBanner,
+    SceneObject BonusBanner,
+    SceneObject HeroLines,
+    ParticleEmitter Sparks
+);

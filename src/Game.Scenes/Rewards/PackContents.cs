@@ -1,0 +1,54 @@
+using Engine.Animation;
+using Game.Rewards.Previews;
+using static Game.Scenes.Kit;
+
+namespace Game.Scenes.Rewards;
+
+/// <summary>Says what a chest or pack holds.</summary>
+public static class PackContents
+{
+    /// <summary>The guaranteed cards of the three higher rarities, side by side.</summary>
+    public static CardRewardPreviewBanner Guarantees()
+    {
+        var rare = Promise("guaranteed_rare", Tone.Select);
+        var epic = Promise("guaranteed_epic", Tone.Magic);
+        var legendary = Promise("guaranteed_legendary", Tone.Main);
+        var row = Row(rare, epic, legendary).Named("Guarantees").Gap(Space.Wide);
+        return row.Attach(
+            new CardRewardPreviewBanner
+            {
+                BannerAnimator = row.Attach(new Animator())
+                    .Shows("isCardRare", rare.SceneObject)
+                    .Shows("isCardEpic", epic.SceneObject)
+                    .Shows("isCardLegendary", legendary.SceneObject),
+                RareNumberLabel = rare.Label,
+                EpicNumberLabel = epic.Label,
+                LegendaryNumberLabel = legendary.Label,
+            }
+        );
+    }
+
+    public static PackContentInfoController Line() =>
+        Tile(
+                Icon(Icons.Cards, 52).Turned(8).As(out var icon),
+                Caption().Left().Flex().As(out var title),
+                Number().As(out var amount)
+            )
+            .Named("Content")
+            .Attach(
+                new PackContentInfoController
+                {
+                    Icon = icon,
+                    Title = title,
+                    Amount = amount,
+                }
+            );
+
+    private static Labelled Promise(string rarityKey, Tone tone) =>
+        Column(
+                Picture(Skins.Card(tone)).Size(72, 94).Align(Anchor.Center).With(Heading().Fill(10).As(out var count)),
+                Caption(rarityKey).Tinted(tone.Light)
+            )
+            .Gap(Space.Tight)
+            .Attach(new Labelled { Label = count });
+}

@@ -1,0 +1,67 @@
+using Engine.Animation;
+using Engine.UI;
+using Game.Audio;
+using Game.Framework;
+using Game.Framework.Localization;
+using Game.Heroes.Records;
+using Game.Rewards.Previews;
+using Game.Rewards.Records;
+using Game.Rewards.Saves;
+using Game.Shop.Currencies;
+
+namespace Game.Rewards.Chests;
+
+/// <summary>The widgets of the chest popup.</summary>
+public sealed class ChestPopupView : Component
+{
+    public required SceneObject OddsNode { get; init; }
+    public required SceneObject SpeedUpNode { get; init; }
+    public required SceneObject ButtonOpenChest { get; init; }
+    public required Label ButtonOpenChestText { get; init; }
+    public required Label UnlockTimeLabel { get; init; }
+    public required Label SpeedUpCostLabel { get; init; }
+    public required Label ChestNameLabel { get; init; }
+    public required Label ThemeLabel { get; init; }
+    public required Label PotentialCoinLabel { get; init; }
+    public required Label PotentialCardLabel { get; init; }
+    public required Image ChestImage { get; init; }
+    public required Animator WindowSizeAnimator { get; init; }
+    public required CardRewardPreviewBanner CardPreviewBanner { get; init; }
+    public AudioEvent? ChestSpeedUpSound { get; init; }
+
+    public void ShowContents(ChestSaveObject chest)
+    {
+        var (content, level) = (chest.Data.Gameplay.ContentData, chest.ContentLevel);
+        ChestNameLabel.SetLocalizedText(chest.Data.Visual.Name);
+        ChestImage.Sprite = chest.Data.Visual.Image.Load();
+        ThemeLabel.SetArenaOf(chest);
+
+        // The cards were drawn when the chest was won, so their number is certain.
+        var cards = chest.Cards.Where(card => card.Type is Card.CardType.Equipment).Sum(card => card.Quantity);
+        PotentialCardLabel.Text = FormatHelper.FormatInterval(cards, cards);
+        PotentialCoinLabel.Text = FormatHelper.FormatInterval(
+            content.GetMinResource(CurrencyType.Coin, level),
+            content.GetMaxResource(CurrencyType.Coin, level)
+        );
+
+        var rare = content.GetGuaranteedCardCount(EquipmentRarity.Value.Rare, level);
+        var epic = content.GetGuaranteedCardCount(EquipmentRarity.Value.Epic, level);
+        var legendary = content.GetGuaranteedCardCount(EquipmentRarity.Value.Legendary, level);
+        CardPreviewBanner.SetCounts(rare, epic, legendary);
+        WindowSizeAnimator.SetBool("isNoRewardGuaranteed", (rare, epic, legendary) is (0, 0, 0));
+    }
+
+    public void ShowSpeedUp()
+    {
+        OddsNode.SetActive(false);
+        ButtonOpenChest.SetActive(false);
+        SpeedUpNode.SetActive(true);
+    }
+
+    public void ShowMainButton(string key)
+    {
+        SpeedUpNode.SetActive(false);
+        ButtonOpenChest.SetActive(true);
+        ButtonOpenChestText.SetLocalizedText(key);
+    }
+}

@@ -1,0 +1,168 @@
+using Engine.Animation;
+using Engine.Rendering;
+using Engine.Tweening;
+using Engine.UI;
+using Game.Content;
+using Game.Framework.Localization;
+using Game.Heroes.Cards;
+using Game.Heroes.Records;
+using Game.Heroes.Saves;
+using Game.LiveEvents;
+using Game.Rewards.Rules;
+using Game.State.Session;
+
+namespace Game.Rewards.DungeonEnd;
+
+/// <summary>Counts up one hero's experience, applies a live event's multiplier, and announces the next level.</summary>
+public sealed class DungeonEndRewardBanner : Component
+{
+    public const string XpBarState = "roster_xp_bar";
+    private const float TextCountSeconds = 0.667f;
+    private const float TextRestSeconds = 0.5f;
+
+    private int _multiplier = 1;
+    private Gain _gain;
+    private Tween? _currentXpBarTween;
+    private bool _animComplete;
+    private bool _isEventResolved;
+    private bool _levelUpAnimComplete;
+
+    public required Animator Animator { get; init; }
+    public required Label CharName { get; init; }
+    public required Label XpAmount { get; init; }
+    public required Image Portrait { get; init; }
+    public required IReadOnlyList<SceneObject> GearCardParents { get; init; }
+    public required Template<EquipmentCardReference> GearCardTemplate { get; init; }
+    public required Image ArchetypeIcon { get; init; }
+    public required IReadOnlyDictionary<Archetype.Value, Sprite> ArchetypeSprites { get; init; }
+
+    /// <summary>Never plays: it is posed at the share of the level that has been earned.</summary>
+    public required Animator XpBarAnimator { get; init; }
+    public required Label XpBarLabel { get; init; }
+    public required Label LevelNumberLabel { get; init; }
+    public required Label XpMultiplierText { get; init; }
+
+    /// <summary>How many seconds the bar takes to fill.</summary>
+    public float XpBarSpeed { get; init; } = 6;
+    public float SecondaryAnimDelay { get; init; } = 0.1f;
+    public float XpBarAnimDelay { get; init; } = 0.4f;
+
+    private static GlobalCharacterData Heroes => DataManager.Instance.GetSingle<GlobalCharacterData>();
+    private int BaseAmount => _gain.Amount / _multiplier;
+
+    /// <summary>The experience that leads on from a level. The last level repeats the last entry.</summary>
+    public static int GetXpForLevel(int level) => Heroes.Levels[Math.Min(level, Heroes.Levels.Count - 1)].XpRequired;
+
+    public void Init(string? eventTrackingId)
+    {
+        _multiplier = ResourceRush.Find(eventTrackingId).MultiplierOf(ResourceRushReward.XP);
+        XpBarAnimator.Speed = 0;
+        SceneObject.SetActive(false);
+    }
+
+    public void SetAnimSpeed(float speed) => Animator.Speed = speed;
+
+    public IEnumerator Animate(CharacterSaveObject hero)
+    {
+        var gained = SessionStorageManager.Instance.UIValues.GetCharacterGainedXp(hero.Id);
+        _gain = new(hero.XpAmount - gained, gained, GetXpForLevel(hero.Level));
+        Show(hero);
+        if (_multiplier == 1)
+            ResolveEvent();
+
+        yield return FillBar(_gain.Before, _gain.Before + BaseAmount, XpBarAnimDelay);
+        yield return Wait.Until(() => _animComplete && _isEventResolved);
+
+        if (hero.ReadyForTraining || CheckForLevelUp(hero))
+            yield return Wait.Until(() => _levelUpAnimComplete);
+    }
+
+    public void XpAnimComplete()
+    {
+        _animComplete = true;
+        Animator.SetBool("isEventMultiplier", _multiplier > 1);
+    }
+
+    public void OnMultiplierAnimationEnd()
+    {
+        StartRoutine(FillBar(_gain.Before + BaseAmount, _gain.Before + _gain.Amount, SecondaryAnimDelay));
+        Tweens
+            .Value(SceneObject, BaseAmount, _gain.Amount, TextCountSeconds, amount => ShowAmount((int)amount))
+            .Eased(Ease.OutQuad)
+            .Delayed(SecondaryAnimDelay)
+            .OnComplete(() => Tweens.Call(SceneObject, TextRestSeconds, ResolveEvent));
+    }
+
+    public void LevelUpAnimComplete() => (_animComplete, _levelUpAnimComplete) = (true, true);
+
+    protected override void OnDisabled() => _currentXpBarTween?.Cancel();
+
+    private void Show(CharacterSaveObject hero)
+    {
+        SceneObject.SetActive(true);
+        ShowAmount(BaseAmount);
+        CharName.SetLocalizedText(hero.Data.Visual.FirstName);
+        Portrait.Sprite = hero.Data.Visual.PortraitSprite.Load();
+        ArchetypeIcon.Sprite = ArchetypeSprites.GetValueOrDefault(hero.Data.Gameplay.Archetype);
+        LevelNumberLabel.Text = $"{hero.Level}";
+        XpMultiplierText.Text = $"{_multiplier}X";
+        Animator.SetBool("isReadyToLevelUp", hero.ReadyForTraining);
+    }
+
+    private void ShowAmount(int amount) => XpAmount.Text = $"+{Math.Max(0, amount)}xp";
+
+    private void ResolveEvent()
+    {
+        _isEventResolved = true;
+        Animator.SetBool("isEventResolved", true);
+    }
+
+    private IEnumerator FillBar(int start, int end, float delay)
+    {
+        _currentXpBarTween?.Cancel();
+        SetBar(start);
+
+        // Skipping shortens this pause along with the clips.
+        yield return Wait.Seconds(delay / Animator.Speed);
+        Animator.SetTrigger("getXp");
+        if (start != end)
+            _currentXpBarTween = Tweens.Value(SceneObject, start, end, XpBarSpeed, SetBar).Eased(Ease.OutQuad);
+    }
+
+    private void SetBar(float value)
+    {
+        XpBarAnimator.Play(XpBarState, value / _gain.Needed);
+        XpBarLabel.Text = $"{(int)MathF.Round(value)} / {_gain.Needed}";
+    }
+
+    /// <summary>Shows the gear of the next level if this run has earned that level.</summary>
+    private bool CheckForLevelUp(CharacterSaveObject hero)
+    {
+        var needed = Heroes.GetLevelInfo(hero.Level + 1)?.XpRequired;
+        if (!(_gain.Before < needed && hero.XpAmount >= needed))
+            return false;
+
+        LevelUp(
+            DataManager.Instance.GetAllBy<EquipmentData>(item =>
+                item.Gameplay.EquipableBy.Id == hero.DataId && item.Gameplay.HeroLevelRequired == hero.Level + 1
+            )
+        );
+        return true;
+    }
+
+    private void LevelUp(List<EquipmentData> gear)
+    {
+        foreach (var (item, parent) in gear.Zip(GearCardParents))
+        {
+            var card = GearCardTemplate.Spawn(parent);
+            card.View.SetImage(item.Visual.CardImage.Load());
+            card.View.SetRarity(item.Gameplay.Rarity);
+            card.View.SetSummary(true);
+        }
+
+        Animator.SetInt("cardsNumber", Math.Min(gear.Count, GearCardParents.Count));
+        Animator.SetTrigger("level_up");
+    }
+
+    private readonly record struct Gain(int Before, int Amount, int Needed);
+}

@@ -1,0 +1,43 @@
+using Engine.UI;
+using Game.Framework.Localization;
+using Game.Rewards.Rules;
+using Game.Rewards.Transactions;
+using Game.State;
+using Game.State.Network;
+using Game.UI;
+using Game.UI.Navigation;
+
+namespace Game.Rewards.Notices;
+
+public sealed class DailyRewardLimitReachedNode(Action<bool>? callback)
+    : QuestionNode<DailyRewardLimitReachedPopup>(MenuDataMap.Instance.DailyRewardLimitReached, callback);
+
+/// <summary>Warns that the day's coins or experience are used up, and counts down to midnight.</summary>
+public sealed class DailyRewardLimitReachedPopup : QuestionPopup
+{
+    private readonly TimeLabelUpdater _timeLabelUpdater = new();
+    private long _midnight;
+
+    public required Label InfoText { get; init; }
+    public required Label TimerText { get; init; }
+
+    protected override void OnCreated()
+    {
+        _midnight = NetworkManager.Instance.Time.GetNextMidnight();
+        NetworkManager.Instance.Transaction.QueuePiggyBack(new DailyRewardLimitPopupSeenTransaction.Transaction());
+        InfoText.SetLocalizedText(
+            RewardBundleSaveUtils.GetDailyLimitsReached(SaveManager.Instance.ProgressionSave) switch
+            {
+                { Both: true } => "daily_limit_message",
+                { CoinLimitReached: true } => "daily_limit_coins_message",
+                _ => "daily_limit_xp_message",
+            }
+        );
+    }
+
+    protected override void OnUpdate()
+    {
+        if (_timeLabelUpdater.Update(_midnight) is { } timeLeft)
+            TimerText.Text = timeLeft;
+    }
+}

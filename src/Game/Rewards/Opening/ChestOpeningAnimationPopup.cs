@@ -1,0 +1,255 @@
+using Engine.Animation;
+using Engine.UI;
+using Game.Audio;
+using Game.Content.Records.Monsters;
+using Game.Framework;
+using Game.Framework.Localization;
+using Game.Heroes.Records;
+using Game.Rewards.Previews;
+using Game.Rewards.Records;
+using Game.Rewards.Rules;
+using Game.State.Session;
+using Game.UI.Navigation;
+
+namespace Game.Rewards.Opening;
+
+/// <summary>
+/// Presents cards that the server has already granted. A chest or pack hands them out one for each tap, and then shows
+/// them all on a board.
+/// </summary>
+public sealed partial class ChestOpeningAnimationPopup : PopupView
+{
+    private const float HurriedTimeScale = 10;
+
+    private AnimMode _animMode;
+    private List<Card> _cards = [];
+    private int _currentCardIndex;
+    private bool _firstCardLoaded;
+    private bool _inputAllowed;
+    private bool _cardPackOpened;
+    private bool _wereInputsEnabled = true;
+    private bool _isCollected;
+    private bool _isClosing;
+
+    public event Action? OnCollectEvent;
+
+    public enum AnimMode
+    {
+        Undefined,
+        Chest,
+        Cardpack,
+        SingleCard,
+    }
+
+    public required Animator Animator { get; init; }
+    public required UiGroup Group { get; init; }
+
+    /// <summary>Takes the taps anywhere on the screen.</summary>
+    public required SceneObject GlobalButton { get; init; }
+    public required SceneObject ChestBaseNode { get; init; }
+    public required SceneObject ChestLidNode { get; init; }
+    public required CardpackView CardPack { get; init; }
+    public required CardStage Stage { get; init; }
+    public required SummaryBoard Summary { get; init; }
+    public required Label TitleLabel { get; init; }
+    public required Label RemainingCardsLabel { get; init; }
+    public required Label NewCharacterDescriptionLabel { get; init; }
+    public AudioEvent? ShowCardPackSound { get; init; }
+    public AudioEvent? CardExplodingSound { get; init; }
+    public AudioEvent? BadgeNew { get; init; }
+    public AudioEvent? BadgeLegendary { get; init; }
+    public AudioEvent? SumUpSound { get; init; }
+
+    public Card? CurrentCard => _cards.ElementAtOrDefault(_currentCardIndex);
+
+    public void PlayAnimation(ChestData chest, List<Card> cards)
+    {
+        ChestUtil.PlayChestSound(chest);
+        Begin(AnimMode.Chest, CardQueries.SortCards(cards));
+        chest.Visual.ChestOpeningBaseTemplate.Instantiate(ChestBaseNode);
+        chest.Visual.ChestOpeningLidTemplate.Instantiate(ChestLidNode);
+        Summary.InitSummary(_cards, chest);
+    }
+
+    public void PlayAnimation(CardPackData pack, CharacterData? hero, BossData? boss, List<Card> cards, bool fromStore)
+    {
+        Play(ShowCardPackSound);
+        Begin(AnimMode.Cardpack, CardQueries.SortCards(cards));
+        TitleLabel.Text = TitleOf(pack, boss, fromStore);
+        foreach (var view in new[] { CardPack, Summary.CardPackSummary })
+        {
+            view.SetType(pack.Gameplay.Type, hero, boss, pack.Gameplay.Rarity);
+            view.SetDiagonalText(pack, hero, isStore: false);
+        }
+
+        if (pack.Gameplay.Type is CardpackType.Value.LevelUp_New_Character && hero is not null)
+        {
+            NewCharacterDescriptionLabel.SetLocalizedText(hero.Visual.Intro);
+            Animator.SetBool("showDescription", true);
+        }
+        Summary.InitSummary(_cards, chest: null);
+    }
+
+    public void OnButtonPressed()
+    {
+        if (_inputAllowed)
+            ShowNextCard();
+        else if (_animMode is AnimMode.Cardpack && !_cardPackOpened)
+        {
+            _cardPackOpened = true;
+            Play(CardExplodingSound);
+            Animator.SetTrigger("openPack");
+        }
+        else if (_firstCardLoaded)
+            Time.Scale = HurriedTimeScale;
+    }
+
+    /// <summary>Called by the animation each time that a card comes out.</summary>
+    public void LoadFirstCard()
+    {
+        if (CurrentCard is null)
+        {
+            ShowSummary();
+            return;
+        }
+
+        if (!_firstCardLoaded)
+        {
+            _firstCardLoaded = true;
+            LoadCardAndPortrait(CurrentCard, hasBonus: _animMode is AnimMode.SingleCard && _cards.Count > 1);
+            if (_animMode is not AnimMode.SingleCard)
+                Animator.SetTrigger("getCard");
+        }
+    }
+
+    public void OnCardUp()
+    {
+        if (_animMode is not AnimMode.SingleCard)
+            Stage.Reveal();
+        Animator.SetTrigger(CurrentCard is { IsNew: true, Equipment: not null } ? "showNewBanner" : "hideNewBanner");
+        _inputAllowed = true;
+        Time.Scale = 1;
+    }
+
+    public void OnVipCardUp() => Animator.SetBool("isVipCardBannerVisible", true);
+
+    public void HideDescription() => Animator.SetBool("showDescription", false);
+
+    public void OnCollectPressed()
+    {
+        if (_isCollected)
+            return;
+
+        if (_animMode is AnimMode.SingleCard && _currentCardIndex + 1 < _cards.Count)
+        {
+            ShowBonusCard();
+            return;
+        }
+
+        _isCollected = true;
+        if (_animMode is AnimMode.SingleCard)
+            OnCollectAnimDone();
+        else
+        {
+            InputManager.Instance.SetInputsEnabled(false);
+            Animator.SetTrigger("getCollect");
+            Summary.Glow();
+        }
+        OnCollectEvent?.Invoke();
+    }
+
+    public void OnCollectAnimDone()
+    {
+        if (_isClosing)
+            return;
+
+        _isClosing = true;
+        InputManager.Instance.SetInputsEnabled(true);
+        InputManager.Instance.SetInputsEnabled(_wereInputsEnabled);
+        SessionStorageManager.Instance.UIValues.SyncWithSave(updateUi: true);
+        EventManager.Instance.Publish(Event.Type.UIValuesSynced);
+        Close();
+    }
+
+    /// <summary>A change of menu can close the popup in the middle of a hurried card.</summary>
+    public override void OnClosing()
+    {
+        if (Time.Scale == HurriedTimeScale)
+            Time.Scale = 1;
+    }
+
+    // The popup needs taps even where its opener, such as a tutorial, has locked the input.
+    protected override void OnCreated()
+    {
+        _wereInputsEnabled = InputManager.Instance.IsInputEnabled();
+        InputManager.Instance.SetInputsEnabled(true);
+        (Group.Alpha, Animator.Enabled) = (0, false);
+    }
+
+    private static void Play(AudioEvent? sound) => AudioManager.Instance.PlayAudioEventOneOff(sound);
+
+    private static string TitleOf(CardPackData pack, BossData? boss, bool fromStore)
+    {
+        if (pack.Gameplay.Type is not (CardpackType.Value.Leader or CardpackType.Value.Boss))
+            return Texts.GetOrEmpty(fromStore ? pack.Visual.OpeningAnimTextFromStore : pack.Visual.OpeningAnimText);
+
+        var chapter = CardpackUtil.CurrentChapter();
+        var villain =
+            (boss ?? chapter?.BossData)?.Visual.CardPackOpeningTitle
+            ?? chapter?.MonsterData?.Visual.CardpackOpeningTitle;
+        return Texts.Format(pack.Visual.OpeningAnimText, Texts.GetOrEmpty(villain));
+    }
+
+    private void Begin(AnimMode mode, List<Card> cards)
+    {
+        (_animMode, _cards) = (mode, cards);
+        (Group.Alpha, Animator.Enabled) = (1, true);
+        Animator.SetBool("isChest", mode is AnimMode.Chest);
+        GlobalButton.SetActive(mode is not AnimMode.SingleCard);
+        ShowRemainingCards();
+    }
+
+    private void ShowNextCard()
+    {
+        _inputAllowed = false;
+        Summary.Take(_currentCardIndex, Stage.Release());
+        Animator.SetTrigger("hideNewBanner");
+        _currentCardIndex++;
+        if (CurrentCard is not { } card)
+        {
+            ShowSummary();
+            return;
+        }
+
+        LoadCardAndPortrait(card, hasBonus: false);
+        Animator.SetTrigger(card.IsVip ? "getVipCard" : "getCard");
+        ShowRemainingCards();
+        if (card is { IsNew: true, Equipment: not null })
+            Play(card.Rarity is EquipmentRarity.Value.Legendary ? BadgeLegendary : BadgeNew);
+    }
+
+    private void ShowSummary()
+    {
+        Play(SumUpSound);
+        GlobalButton.SetActive(false);
+        Animator.SetBool("isVipCardBannerVisible", false);
+        Animator.SetTrigger("showSummary");
+    }
+
+    private void ShowRemainingCards() =>
+        RemainingCardsLabel.Text = $"{Math.Max(0, _cards.Count - _currentCardIndex - 1)}";
+
+    private void LoadCardAndPortrait(Card card, bool hasBonus)
+    {
+        Stage.Load(card, hasBonus);
+        if (_isChallengeReward)
+            Stage.ShowOwnedAmount();
+        else if (_animMode is AnimMode.SingleCard || card.Rarity is not EquipmentRarity.Value.Legendary)
+            Stage.CountUp();
+        if (_shopCurrencyObject is not null)
+            Stage.ShowAsProduct(_shopCurrencyObject);
+
+        Animator.SetBool("collectCharacter", card.Type is Card.CardType.Character);
+        Animator.SetInt("intCardRarity", (int)card.Rarity);
+    }
+}

@@ -1,0 +1,113 @@
+using Engine.Animation;
+using Engine.UI;
+using Game.Content.Records.Monsters;
+using Game.Framework.Localization;
+using Game.Heroes.Records;
+using Game.Rewards.Records;
+using Game.Rewards.Rules;
+using PackType = Game.Rewards.Records.CardpackType.Value;
+
+namespace Game.Rewards.Previews;
+
+/// <summary>Draws a card pack: its art by type, a hero's or boss's picture, and its two lines of text.</summary>
+public sealed class CardpackView : Component
+{
+    private static readonly string[] Looks =
+    [
+        "isDungeon",
+        "isLockedDoor",
+        "isSecretDoor",
+        "isLeader",
+        "isGenCharacterEquip",
+        "isMystery",
+        "isSoveth",
+        "isEquipment",
+        "isBoss",
+    ];
+
+    private BossData? _bossData;
+
+    public required Animator Animator { get; init; }
+    public required Image PackImageBoss { get; init; }
+    public required Image PackImageCharacter { get; init; }
+    public required Label TitleText { get; init; }
+    public required Label SubtitleText { get; init; }
+    public required IReadOnlyList<Image> DarkenedImages { get; init; }
+
+    public void SetVisuals(CardPackData data, CharacterData? character)
+    {
+        SetType(data.Gameplay.Type, character, boss: null, data.Gameplay.Rarity);
+        SetDiagonalText(data, character, isStore: false);
+    }
+
+    public void SetType(PackType type, CharacterData? character, BossData? boss, CardPackRarity.Value rarity)
+    {
+        _bossData = boss;
+        var pictured = type is PackType.Boss ? boss ?? CardpackUtil.CurrentChapter()?.BossData : null;
+        var look = type switch
+        {
+            <= PackType.FTUE_Dungeon => "isDungeon",
+            PackType.Locked_Room => "isLockedDoor",
+            PackType.Secret_Room => "isSecretDoor",
+            PackType.Leader => "isLeader",
+            PackType.Boss when pictured is not null => "isBoss",
+            PackType.LevelUp_Character => "isGenCharacterEquip",
+            PackType.Mystery => "isMystery",
+            PackType.Starter => "isSoveth",
+            PackType.Equipment_Rarity when character is null => "isEquipment",
+            _ => null,
+        };
+        var tier = type switch
+        {
+            <= PackType.Tier5 => (int)type + 1,
+            PackType.Equipment_Rarity => (int)rarity + 1,
+            _ => 0,
+        };
+
+        // A view may be shown again for another pack, so the last one's look must go.
+        foreach (var flag in Looks)
+            Animator.SetBool(flag, flag == look);
+        Animator.SetInt("intTier", tier);
+        Animator.SetBool("isCharacter", character is not null);
+        PackImageBoss.Sprite = pictured?.Visual.CardpackImage.Load();
+        PackImageCharacter.Sprite = character?.Visual.CardPackSprite.Load();
+    }
+
+    public void SetDiagonalText(CardPackData data, CharacterData? character, bool isStore)
+    {
+        var type = data.Gameplay.Type;
+        var title = (type, character) switch
+        {
+            (PackType.Equipment_Rarity, null) => "pack_equipment_title",
+            (not (PackType.Locked_Room or PackType.Mystery or PackType.Secret_Room), { } hero) => hero.Visual.FirstName,
+            _ => data.Visual.TitleText,
+        };
+        var subtitle = (type, character) switch
+        {
+            (PackType.LevelUp_New_Character, { } hero) => hero.Visual.Description,
+            (_, null) when isStore => "pack_dungeon_store_subtitle",
+            _ => data.Visual.SubTitleText,
+        };
+        SetTexts(title, subtitle, isBossOrLeader: type is PackType.Boss or PackType.Leader);
+    }
+
+    public void SetTexts(string title, string subtitle, bool isBossOrLeader)
+    {
+        TitleText.Text = isBossOrLeader ? Texts.Format(title, VillainName()) : Texts.GetOrEmpty(title);
+        SubtitleText.Text = Texts.GetOrEmpty(subtitle);
+    }
+
+    public void SetDarkened(bool isDarkened)
+    {
+        foreach (var image in DarkenedImages)
+            image.Material = isDarkened ? UiMaterials.Darkened : null;
+    }
+
+    private string VillainName()
+    {
+        var chapter = CardpackUtil.CurrentChapter();
+        return Texts.GetOrEmpty(
+            (_bossData ?? chapter?.BossData)?.Visual.CardPackTitle ?? chapter?.MonsterData?.Visual.CardpackTitle
+        );
+    }
+}

@@ -1,0 +1,87 @@
+using Game.Rewards.Challenges;
+using Game.Rewards.DungeonEnd;
+using Game.Rewards.Opening;
+using Game.Rewards.Records;
+using Journeys.Driver;
+
+namespace Journeys.Rewards;
+
+/// <summary>Takes the player through the popups that hand out rewards.</summary>
+public static class Collecting
+{
+    extension(GameDriver game)
+    {
+        /// <summary>Taps through a chest or pack and collects it. Answers its cards in the order in which they came.</summary>
+        public List<Card> CollectCards(string? shots = null)
+        {
+            var popup = game.WaitForPopup<ChestOpeningAnimationPopup>();
+            List<Card> cards = [];
+            if (popup.CardPack.SceneObject.Active)
+            {
+                game.WaitForText("Tap to open");
+                Shoot("pack");
+                game.Press("Tap");
+            }
+
+            while (popup.CurrentCard is { } card)
+            {
+                game.WaitForText("Tap to continue");
+                cards.Add(card);
+                Shoot($"card-{cards.Count}");
+                game.Press("Tap");
+                game.Wait(0.1f);
+            }
+
+            Shoot("summary");
+            game.Answer("generic_collect");
+            return cards;
+
+            void Shoot(string name)
+            {
+                if (shots is not null)
+                    game.Shot($"{shots}-{name}");
+            }
+        }
+
+        /// <summary>Throws the dice of a challenge, and waits until a card can be chosen.</summary>
+        public ChallengeEndRewardsPopup RollDice()
+        {
+            var popup = game.WaitForPopup<ChallengeEndRewardsPopup>();
+            game.WaitUntil(() => popup.State is ChallengeEndRewardsPopup.AnimState.AwaitingDiceRolling);
+            game.Press("Tap");
+            game.WaitUntil(() => popup.State is ChallengeEndRewardsPopup.AnimState.AwaitingRewardChoice);
+            return popup;
+        }
+
+        /// <summary>Deals with the top popup if it is about rewards; of rolled cards it takes the first.</summary>
+        public bool TakeReward()
+        {
+            switch (game.TopPopup)
+            {
+                case ChestOpeningAnimationPopup:
+                    game.CollectCards();
+                    return true;
+                case DungeonEndRewardPopup:
+                    game.Answer("reward_next");
+                    return true;
+                case ChallengeEndRewardsPopup popup:
+                    if (!popup.Animator.GetBool("bannerClose"))
+                        game.ClaimFirstRoll();
+                    game.WaitUntil(() => !popup.IsAlive);
+                    game.Wait(0.1f);
+                    return true;
+                default:
+                    return false;
+            }
+        }
+
+        private void ClaimFirstRoll()
+        {
+            game.RollDice();
+            game.Wait(0.5f);
+            if (game.TopPopup is not ChestOpeningAnimationPopup)
+                game.Press("Result0/Card");
+            game.Answer("Collect");
+        }
+    }
+}
