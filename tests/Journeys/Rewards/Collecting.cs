@@ -1,8 +1,8 @@
+using Engine.Scenes;
 using Game.Rewards.Challenges;
 using Game.Rewards.DungeonEnd;
 using Game.Rewards.Opening;
 using Game.Rewards.Records;
-using Journeys.Driver;
 
 namespace Journeys.Rewards;
 
