@@ -43,6 +43,5 @@ public static partial class Kit
 
     /// <summary>The bare root of a popup scene, for one that needs no window.</summary>
     public static SceneObject PopupCanvas(string name) =>
-        Make(name, new Canvas { SortOrder = (int)UISortOrder.Popup, LeavesAfterimage = true })
-            .SceneObject.Tagged(MainCanvasTag);
+        ScreenRoot(name, new Canvas { SortOrder = (int)UISortOrder.Popup, LeavesAfterimage = true });
 }

@@ -1,4 +1,5 @@
 using Engine.Rendering;
+using Game.Tutorial;
 using Game.UI.Navigation;
 
 namespace Game.Scenes;
@@ -15,7 +16,7 @@ public static partial class Kit
 
     /// <summary>The root of a screen.</summary>
     public static SceneObject Canvas(string name, UISortOrder layer = UISortOrder.Menu) =>
-        Make(name, new Canvas { SortOrder = (int)layer }).SceneObject.Tagged(MainCanvasTag);
+        ScreenRoot(name, new Canvas { SortOrder = (int)layer });
 
     /// <summary>Stands widgets in the 3D scene, facing the camera, at a hundred units to one.</summary>
     public static SceneObject WorldCanvas(string name, params IEnumerable<ISceneItem> children)
@@ -75,6 +76,9 @@ public static partial class Kit
     /// <summary>A new interface object with one component.</summary>
     public static T Make<T>(string name, T component)
         where T : Component => UiRect.Create(name).Attach(component);
+
+    private static SceneObject ScreenRoot(string name, Canvas canvas) =>
+        Make(name, canvas).Tagged(MainCanvasTag).Group().SceneObject.Attach(new TutorialCanvaHandler()).SceneObject;
 
     private static SceneObject Stack(SceneObject node, Axis axis)
     {

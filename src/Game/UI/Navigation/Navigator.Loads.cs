@@ -6,6 +6,7 @@ using Game.Services.Analytics;
 using Game.Services.OfferWall;
 using Game.State;
 using Game.State.Network;
+using Game.Tutorial;
 using Game.UI.Loading;
 using Game.UI.SystemPopups;
 
@@ -26,6 +27,7 @@ public sealed partial class Navigator
         if (LoadingScreens.IsLoading)
             return;
 
+        TutorialManager.Instance.OnContextChanged();
         StartRoutine(ProcessLoadMenu());
     }
 
@@ -36,6 +38,7 @@ public sealed partial class Navigator
         if (LoadingScreens.IsLoading)
             return;
 
+        TutorialManager.Instance.OnContextChanged();
         StartRoutine(ProcessLoadPvECombat(data, challenge));
     }
 
@@ -43,6 +46,7 @@ public sealed partial class Navigator
     public void LoadPvPCombat(bool displayGenericLoading)
     {
         StopBackgroundRequests();
+        TutorialManager.Instance.OnContextChanged();
         StartRoutine(ProcessLoadPvPCombat(displayGenericLoading));
     }
 

@@ -1,3 +1,4 @@
+using Game.Tutorial;
 using OrvaneNet.GameServer.Serialization;
 
 namespace Game.Battle.Flow.Commands;
@@ -16,7 +17,7 @@ public static class TutorialStepCompletedCommand
     }
 
     [GameServerResponse("d.ltsc")]
-    public sealed class Response : LoopResponse
+    public sealed class Response : LoopResponse, ITutorialStepAnswer
     {
         [GameServerParameter("ic", Optional = true)]
         public bool IsCompleted { get; set; }

@@ -1,0 +1,56 @@
+using Game.Tutorial.Interactables;
+using Game.UI.MainMenu;
+using static Game.Tutorial.TutorialStepType;
+
+namespace Game.Scenes.Tutorial;
+
+/// <summary>Gives controls their part in the tutorials. A step is a member of one of the step enumerations.</summary>
+public static class Lessons
+{
+    /// <summary>The ids of the steps' records.</summary>
+    public static string[] Steps(params Enum[] steps) =>
+        Array.ConvertAll(steps, step => step is FTUEStep ? step.ToString() : $"{step.GetType().Name}{step}");
+
+    /// <summary>The button is pointed at during these steps, and its press completes them.</summary>
+    public static T Teaches<T>(this T button, params Enum[] steps)
+        where T : Button => button.Teaches(section: null, steps);
+
+    /// <param name="section">The only section of the menu in which the button can be seen.</param>
+    public static T Teaches<T>(this T button, MenuSection? section, params Enum[] steps)
+        where T : Button =>
+        button.Completes(
+            new TutorialInteractableBase
+            {
+                StepDataList = Steps(steps),
+                Indicator = TutorialIndicator.Template,
+                MenuRestriction = section,
+            }
+        );
+
+    /// <summary>Attaches an interactable whose step the button's press completes.</summary>
+    public static T Completes<T>(this T button, TutorialInteractableBase lesson)
+        where T : Button
+    {
+        // First, so that the step's report goes out ahead of whatever the button starts.
+        button.Listeners.Insert(0, button.SceneObject.Attach(lesson).ActionCompleted);
+        return button;
+    }
+
+    /// <summary>The object is pointed at during these steps, which something else completes.</summary>
+    public static T ShownAt<T>(this T item, params Enum[] steps)
+        where T : ISceneItem
+    {
+        item.SceneObject.Attach(
+            new TutorialInteractableBase { StepDataList = Steps(steps), Indicator = TutorialIndicator.Template }
+        );
+        return item;
+    }
+
+    /// <summary>The button is off in a popup that opens at one of these steps.</summary>
+    public static T OffAt<T>(this T button, params Enum[] steps)
+        where T : Button
+    {
+        button.SceneObject.Attach(new TutorialNonInteractable { StepDataList = Steps(steps) });
+        return button;
+    }
+}

@@ -1,0 +1,90 @@
+using Engine.Animation;
+using Engine.Host;
+using static Game.Scenes.Kit;
+using static Game.Tutorial.Interactables.TutorialInteractableBase;
+
+namespace Game.Scenes.Tutorial;
+
+/// <summary>The hand that taps or drags, and the frame that pulses. None of it stops the pointer.</summary>
+internal static class TutorialIndicator
+{
+    private const float HandSize = 104;
+    private const float FigureLift = 40;
+
+    /// <summary>From the fingertip to the middle of the hand.</summary>
+    private static readonly Vector2 Palm = new(8, -44);
+
+    public static Template<Animator> Template { get; } = new(Build);
+
+    private static Animator Build()
+    {
+        var root = Box(
+                Tap().As(out var tap),
+                Tap().Pin(Anchor.Center, y: FigureLift).As(out var higher),
+                Swipe(new(0, 520)).As(out var toFigure),
+                Swipe(new(120, 420)).As(out var toParty),
+                Highlight().Pulsing(0.03f).As(out var pulse)
+            )
+            .Named("TutorialIndicator")
+            .Fill();
+        var group = root.Group();
+        group.BlocksPointer = false;
+        return root.Attach(new Animator())
+            .Shows(IsArrowTapping, tap)
+            .Shows(IsArrowTappingHigher, higher)
+            .Shows(IsSwipeCharacterSheet, toFigure)
+            .Shows(IsSwipeRoster, toParty)
+            .Shows(IsPulseVisible, pulse.SceneObject)
+            .Fades(MasterVisible, 0.2f, shown => group.Alpha = shown);
+    }
+
+    private static SceneObject Tap()
+    {
+        var ripple = Picture(Skins.Ring).Tinted(Palette.Highlight).Size(120).Pin(Anchor.Center);
+        var finger = Finger();
+        var arm = Box(finger).Size(0).Pin(Anchor.Center);
+        var tap = Box(Glow(size: 170), ripple, arm).Named("Tap").Size(0).Pin(Anchor.Center);
+        return tap.Looping(
+            seconds: 1,
+            phase =>
+            {
+                var lift = MathF.Sin(MathF.PI * phase);
+                finger.UiRect.AnchoredPosition = new(0, -12 - 34 * lift);
+                ripple.Transform.LocalScale = new(0.3f + 0.9f * phase);
+                ripple.Alpha = 1 - phase * phase;
+
+                // At the foot of the screen there is no room below, so the hand comes from above.
+                arm.Turned(tap.Transform.Position.Y < 0.13f * Screen.Size.Y ? 200 : 25);
+            }
+        );
+    }
+
+    private static SceneObject Swipe(Vector2 way)
+    {
+        var finger = Finger().Turned(25).Behind(Glow(size: 150));
+        var group = finger.Group();
+        return Box(finger)
+            .Named("Swipe")
+            .Size(0)
+            .Pin(Anchor.Center)
+            .Looping(
+                seconds: 1.8f,
+                phase =>
+                {
+                    var travelled = Math.Clamp((phase - 0.2f) / 0.6f, 0, 1);
+                    finger.UiRect.AnchoredPosition = way * travelled * travelled * (3 - 2 * travelled);
+                    group.Alpha = Math.Min(1, 8 * Math.Min(phase, 1 - phase));
+                }
+            );
+    }
+
+    private static SceneObject Finger() =>
+        Box(Icon(Icons.Hand, HandSize).Pin(Anchor.Center, Palm.X, Palm.Y)).Size(0).Pin(Anchor.Center);
+
+    /// <param name="pose">Is given the share of each round that has passed.</param>
+    private static SceneObject Looping(this SceneObject node, float seconds, Action<float> pose)
+    {
+        node.Attach(new Animator()).State("loop", new Clip(seconds, loops: true).Drive(time => pose(time / seconds)));
+        return node;
+    }
+}

@@ -1,0 +1,78 @@
+using Engine.Bundles;
+using Game.Framework;
+using Game.Tutorial;
+using Game.UI.Navigation;
+using static Game.Scenes.Kit;
+
+namespace Game.Scenes.Tutorial;
+
+/// <summary>The layer on which the tutorial speaks, above every screen and popup.</summary>
+internal static class TutorialOverlay
+{
+    [Persistent]
+    private static SceneObject Manager()
+    {
+        var dialog = Speech("TutorialDialog", out var dialogText);
+        dialog.Group().BlocksPointer = false;
+
+        // The texts of the game are not loaded yet when the first scene is built.
+        var next = Button(tone: Tone.Confirm, icon: Icons.Check).Named("TutorialNext").Align(Anchor.Center);
+        var explanation = Speech("TutorialExplanation", out var explanationText).With(next);
+
+        var canvas = Make("Tutorial", new Canvas { SortOrder = (int)UISortOrder.Tutorial }).With(dialog, explanation);
+        var root = new SceneObject(nameof(TutorialManager));
+        root.Add(canvas.SceneObject);
+        var manager = root.Attach(
+            new TutorialManager
+            {
+                TutorialMainCanvas = canvas,
+                TutorialMainCanvasGroup = canvas.Group(),
+                DialogPopup = dialog,
+                DialogPopupText = dialogText,
+                ExplanationPopup = explanation,
+                ExplanationPopupText = explanationText,
+            }
+        );
+        next.Pressed += manager.OnExplanationPopupButtonPressed;
+        return root;
+    }
+
+    private static SceneObject Speech(string name, out Label text) =>
+        Panel(
+                Tone.Main,
+                Row(
+                        Box(Glow(size: 190), Icon(Guide, 116).Pin(Anchor.Center).Bobbing(4)).Size(104, 96),
+                        Paragraph().Left().Flex().As(out text)
+                    )
+                    .Gap(Space.Normal)
+            )
+            .Named(name)
+            .Pad(24, Space.Normal)
+            .Width(680)
+            .Pin(Anchor.Center)
+            .PopsIn(from: 0.8f)
+            .Hidden();
+
+    private static Engine.Rendering.Sprite? Guide => Icons.Get("ui/guide");
+
+    [SceneAsset("popups", "Popups/ChallengeTutorial.scene")]
+    private static SceneObject Challenge() =>
+        Popup(
+            "ChallengeTutorial",
+            title: "challenge_tutorial_title",
+            popup =>
+            {
+                popup.Add(
+                    Rule("ui/skull", "challenge_tutorial_depth"),
+                    Rule("ui/heart", "challenge_tutorial_wounds"),
+                    Rule("ui/dice", "challenge_tutorial_dice")
+                );
+                var begin = popup.Add(Button("challenge_tutorial_continue", Tone.Confirm));
+                begin.Pressed += popup.Attach(new ChallengeTutorialPopup()).OnContinueButtonPressed;
+            },
+            Tone.Magic
+        );
+
+    private static SceneObject Rule(string icon, string key) =>
+        Tile(Icon(Icons.Get(icon), 84), Paragraph(key).Left().Flex()).Gap(Space.Normal);
+}

@@ -1,0 +1,150 @@
+using System.Numerics;
+using Engine.Animation;
+using Engine.Rendering;
+using Engine.UI;
+using Game.Battle.Units;
+using Game.UI.MainMenu;
+
+namespace Game.Tutorial.Interactables;
+
+// What the player is shown: an indicator on the object and, after the step's delay, its dialog.
+public partial class TutorialInteractableBase
+{
+    public const string IsArrowTapping = "isArrowTapping";
+    public const string IsArrowTappingHigher = "isArrowTappingHigher";
+    public const string IsPulseVisible = "isPulseVisible";
+    public const string IsSwipeCharacterSheet = "isSwipeCharacterSheet";
+    public const string IsSwipeRoster = "isSwipeRoster";
+    public const string MasterVisible = "masterVisible";
+
+    private const float InitDelay = 1;
+
+    private Animator? _indicator;
+    private Routine? _indicatorsActivationRoutine;
+    private Camera? _camera;
+    private bool _startTimer;
+    private float _duration;
+    private float _timeElapsed;
+
+    /// <summary>A copy of it is shown for each step. Its animator has the six flags above.</summary>
+    public required Template<Animator> Indicator { get; init; }
+
+    /// <summary>The indicator points higher, as suits a figure.</summary>
+    public bool IsCharacterIndicator { get; init; }
+
+    /// <summary>The cues wait a second, for a screen that is still coming in.</summary>
+    public bool DelayedInitNeeded { get; init; }
+
+    /// <summary>The player is being shown this object now.</summary>
+    public bool IsPointedAt => _indicator is { IsAlive: true, SceneObject.Active: true };
+
+    /// <summary>Hides the cues or brings them back. The dialog's timer goes on from where it stood.</summary>
+    public void SetIndicatorsVisible(bool visible)
+    {
+        if (_indicator.IsAlive)
+            _indicator.SetActive(visible);
+        if (visible)
+            ShowIndicator();
+
+        _startTimer = visible && _timeElapsed < _duration && _activeStepData is { IsExplanation: false };
+        if (visible && !_startTimer)
+            ShowThirdStep();
+        else
+            TutorialManager.Instance?.SetDialogPopupVisible(false);
+    }
+
+    protected override void OnUpdate()
+    {
+        if (!_startTimer || (_timeElapsed += Time.Delta) < _duration)
+            return;
+
+        _startTimer = false;
+        ShowThirdStep();
+    }
+
+    // Late, and every frame: controls slide in, and cameras move.
+    protected override void OnLateUpdate()
+    {
+        if (_indicator.IsAlive && _indicator.SceneObject.Parent != SceneObject)
+            _indicator.Transform.Position = new(
+                Is3DElement ? Get3dIndicatorPosition() : SceneObject.UiRect.ScreenBounds.Center,
+                0
+            );
+    }
+
+    private Vector2 Get3dIndicatorPosition()
+    {
+        if (!_camera.IsAlive)
+            _camera = World.Current.Scenes.FindTagged(MenuSwipeController.CameraTag)?.Find<Camera>() ?? Camera.Main;
+
+        var point = SceneObject.Find<UnitController>()?.VfxTargetDummy ?? Transform;
+        return _camera?.WorldToScreen(point.Position).AsVector2() ?? Vector2.Zero;
+    }
+
+    private void OuterNavHideIndicators()
+    {
+        _indicatorsActivationRoutine?.Stop();
+        SetIndicatorsVisible(false);
+    }
+
+    private void OuterNavRestoreIndicators()
+    {
+        _indicatorsActivationRoutine?.Stop();
+        _indicatorsActivationRoutine = After(DelayedInitNeeded ? InitDelay : 0, ShowCues);
+    }
+
+    private void RemoveIndicator()
+    {
+        OuterNavHideIndicators();
+        if (_indicator.IsAlive)
+            _indicator.SceneObject.Destroy();
+        _indicator = null;
+    }
+
+    private void ShowCues()
+    {
+        if (!IsActivated || _activeStepData is not { } step)
+            return;
+
+        SetUpIndicator(step).SetActive(true);
+        ShowIndicator();
+        (_timeElapsed, _duration) = (0, step.ThirdIndicatorDelay);
+        _startTimer = !step.IsExplanation && _duration > 0;
+        if (step.IsExplanation)
+            ShowThirdStep();
+    }
+
+    private Animator SetUpIndicator(TutorialStepData step)
+    {
+        if (_indicator.IsAlive)
+            return _indicator;
+        if (Is3DElement)
+            return _indicator = TutorialManager.Instance.CreateTutorialIndicator(Indicator).Get<Animator>();
+
+        // An explanation's pulse frames its control, so it stays there.
+        _indicator = Indicator.Spawn(SceneObject);
+        if (!step.IsExplanation)
+            TutorialManager.Instance.ReparentTutorialIndicator(_indicator.SceneObject);
+        return _indicator;
+    }
+
+    private void ShowIndicator()
+    {
+        if (!_indicator.IsAlive)
+            return;
+
+        var kind = _activeStepData?.SecondIndicatorType;
+        _indicator.SetBool(IsArrowTapping, kind is TutorialSecondIndicatorType.Arrow && !IsCharacterIndicator);
+        _indicator.SetBool(IsArrowTappingHigher, kind is TutorialSecondIndicatorType.Arrow && IsCharacterIndicator);
+        _indicator.SetBool(IsPulseVisible, kind is TutorialSecondIndicatorType.Explanation);
+        _indicator.SetBool(IsSwipeCharacterSheet, kind is TutorialSecondIndicatorType.SwipeCharacterSheet);
+        _indicator.SetBool(IsSwipeRoster, kind is TutorialSecondIndicatorType.SwipeRoster);
+        _indicator.SetBool(MasterVisible, kind is not TutorialSecondIndicatorType.Invisible);
+    }
+
+    private void ShowThirdStep()
+    {
+        if (_activeStepData is { } step)
+            TutorialManager.Instance?.ShowDialog(step);
+    }
+}

@@ -1,0 +1,13 @@
+using Engine.UI;
+
+namespace Game.Tutorial;
+
+/// <summary>Lets the tutorial take the pointer away from its object's canvas, through the group beside it.</summary>
+public sealed class TutorialCanvaHandler : Component
+{
+    public void SetInputEnable(bool isEnable) => SceneObject.Get<UiGroup>().BlocksPointer = isEnable;
+
+    protected override void OnEnabled() => TutorialManager.Instance?.RegisterActiveCanvasHandler(this);
+
+    protected override void OnDisabled() => TutorialManager.Instance?.RemoveActiveCanvasHandler(this);
+}

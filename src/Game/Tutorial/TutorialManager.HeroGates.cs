@@ -1,0 +1,96 @@
+using Game.Heroes.Records;
+using Game.Heroes.Rules;
+using Game.Heroes.Saves;
+using Game.State;
+using static Game.Tutorial.TutorialStepType;
+
+namespace Game.Tutorial;
+
+// The gates of heroes and gear. Asked from the hero's sheet, a tutorial leaves out the steps that lead there.
+public sealed partial class TutorialManager
+{
+    private const int PartySize = 4;
+
+    private static CharacterSaveFile Heroes => SaveManager.Instance.CharacterSave;
+    private static EquipmentSaveFile Gear => SaveManager.Instance.EquipmentSave;
+
+    public static bool VerifyACharacterHasChangedGear() =>
+        Heroes.Characters.Exists(hero =>
+            StartingGear(hero.Data.Gameplay)
+                .Any(each =>
+                    !CompareGearSlotWithStarter(hero.GetEquipment(each.Slot)?.Data, each.Gear.FirstOrDefault())
+                )
+        );
+
+    /// <summary>True when the slot counts as unchanged, which an empty one always does.</summary>
+    public static bool CompareGearSlotWithStarter(EquipmentData? equipped, EquipmentData? starter) =>
+        equipped is null || equipped.Gameplay.Id == starter?.Gameplay.Id;
+
+    public IEnumerator StarLevelUpCharacterTutorial(bool fromCharSheet) =>
+        StartWhen(
+            ContextualTutorial.LevelCharacter,
+            () => AwaitsFirstTraining(TutorialCast.Cleric),
+            fromCharSheet ? LevelCharacter.ClickCharInfo : LevelCharacter.GoRoster
+        );
+
+    public IEnumerator StartLevelUpOstrevinTutorial(bool fromCharSheet) =>
+        StartWhen(
+            ContextualTutorial.LevelOstrevin,
+            () => AwaitsFirstTraining(TutorialCast.Wizard),
+            fromCharSheet ? LevelOstrevin.ClickCharInfo : LevelOstrevin.GoRoster
+        );
+
+    public IEnumerator StartEquipGearTutorial(bool fromCharSheet)
+    {
+        if (IsContextualTutorialCompleted(ContextualTutorial.EquipGear) || IsTutorialActive())
+            yield break;
+
+        if (VerifyACharacterHasChangedGear())
+        {
+            Log.Info("Skipping tutorial Equip Gear because the player already knows how to put their pants on.");
+            yield return StartContextualTutorialYieldable(ContextualTutorial.EquipGear, nameof(EquipGear.Completed));
+            yield break;
+        }
+
+        yield return StartWhen(
+            ContextualTutorial.EquipGear,
+            ClericCanWearAClassItem,
+            fromCharSheet ? EquipGear.GoClassItems : EquipGear.GoRoster
+        );
+    }
+
+    public IEnumerator StartUpgradeOstrevinGearTutorial(bool fromCharSheet) =>
+        StartWhen(
+            ContextualTutorial.UpgradeOstrevinGear,
+            () =>
+                Heroes.GetByDataId(TutorialCast.Wizard) is { Level: 1 }
+                && Gear.GetByDataId(TutorialCast.WizardHeadPiece) is { } piece
+                && EquipmentSaveUtils.IsReadyToUpgrade(piece),
+            fromCharSheet ? UpgradeOstrevinGear.OpenHeadCategory : UpgradeOstrevinGear.GoRoster
+        );
+
+    public IEnumerator StartEditPartyTutorial() =>
+        StartWhen(
+            ContextualTutorial.EditParty,
+            () => Heroes.Characters.Count > PartySize && Heroes.Characters.Exists(hero => hero.IsNew)
+        );
+
+    private static bool AwaitsFirstTraining(string heroId) =>
+        Heroes.GetByDataId(heroId) is { ReadyForTraining: true, Level: 1 };
+
+    private static bool ClericCanWearAClassItem() =>
+        Heroes.GetByDataId(TutorialCast.Cleric) is { } cleric
+        && Gear.GetByType(EquipmentType.Value.ClassItem)
+            .Select(piece => piece.Data.Gameplay)
+            .Any(piece => piece.EquipableBy.Id == cleric.DataId && piece.HeroLevelRequired <= cleric.Level);
+
+    private static (EquipmentType.Value Slot, IList<EquipmentData> Gear)[] StartingGear(CharacterGameplayData hero) =>
+        [
+            (EquipmentType.Value.Head, hero.StartingHeadEquipment),
+            (EquipmentType.Value.Chest, hero.StartingChestEquipment),
+            (EquipmentType.Value.Legs, hero.StartingLegsEquipment),
+            (EquipmentType.Value.WondrousItem, hero.StartingWondrousItemEquipment),
+            (EquipmentType.Value.ClassItem, hero.StartingClassItemEquipment),
+            (EquipmentType.Value.Weapon, hero.StartingWeaponEquipment),
+        ];
+}

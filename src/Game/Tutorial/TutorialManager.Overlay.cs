@@ -1,0 +1,189 @@
+using Engine.Physics;
+using Engine.UI;
+using Game.Framework.Localization;
+using Game.Tutorial.Interactables;
+using Game.UI.Navigation;
+
+namespace Game.Tutorial;
+
+// The tutorial's share of the screen: its canvas, the two dialogs, and the input that a step takes away.
+public sealed partial class TutorialManager
+{
+    private readonly List<TutorialCanvaHandler> _canvasHandlers = [];
+    private readonly List<TutorialInteractableBase> _activeInteractables = [];
+    private readonly Dictionary<Collider, bool> _colliders = [];
+
+    public required Canvas TutorialMainCanvas { get; init; }
+    public required UiGroup TutorialMainCanvasGroup { get; init; }
+    public required SceneObject DialogPopup { get; init; }
+    public required Label DialogPopupText { get; init; }
+    public required SceneObject ExplanationPopup { get; init; }
+    public required Label ExplanationPopupText { get; init; }
+
+    /// <summary>The present step has taken all other input away.</summary>
+    public bool IsInputDisable { get; set; }
+
+    private static bool IsExplaining => GetActiveStepData() is { IsExplanation: true };
+    private SceneObject ActivePopup => IsExplaining ? ExplanationPopup : DialogPopup;
+
+    public static bool ShouldInputsBeDisabled() => GetActiveStepData() is { DisableAllInputs: true };
+
+    /// <summary>Lets every interactable in the loaded scenes see whether it serves the current step.</summary>
+    public static void ReactivateAllInteractables()
+    {
+        foreach (var interactable in World.Current.Scenes.FindAll<TutorialInteractableBase>().ToList())
+        {
+            if (interactable.IsActiveAndEnabled)
+                interactable.Activate();
+        }
+    }
+
+    public void DeactivateAllInteractibles()
+    {
+        foreach (var interactable in _activeInteractables.ToList())
+            interactable.Deactivate();
+        _activeInteractables.Clear();
+    }
+
+    public SceneObject CreateTutorialIndicator(Template template) => template.Spawn(TutorialMainCanvas.SceneObject);
+
+    public SceneObject CreateTutorialDialog(Template template) => CreateTutorialIndicator(template);
+
+    public void ReparentTutorialIndicator(SceneObject indicator) => indicator.SetParent(TutorialMainCanvas.SceneObject);
+
+    public void SetDialogPopupVisible(bool visible) => ActivePopup.SetActive(visible);
+
+    public void SetDialogPopupText(string key) =>
+        (IsExplaining ? ExplanationPopupText : DialogPopupText).SetLocalizedText(key);
+
+    public void SetDialogPopupPosition(DialogPosition position)
+    {
+        float? height = position switch
+        {
+            DialogPosition.Top => 480,
+            DialogPosition.Center => 0,
+            DialogPosition.Bottom => -480,
+            DialogPosition.ClickRostercard => 42,
+            DialogPosition.CharacterSheetCenter => 170,
+            DialogPosition.GoRoster => -155,
+            _ => null,
+        };
+        if (height is { } y)
+            ActivePopup.UiRect.AnchoredPosition = new(0, y);
+    }
+
+    /// <summary>Shows what a step has to say, if anything.</summary>
+    public void ShowDialog(TutorialStepData step)
+    {
+        if (step.DialogIds is not [var key, ..])
+            return;
+
+        SetDialogPopupVisible(true);
+        SetDialogPopupText(key);
+        SetDialogPopupPosition(step.ThirdIndicatorPosition);
+    }
+
+    public void OnExplanationPopupButtonPressed()
+    {
+        if (GetActiveStepData() is not { } step)
+            return;
+
+        if (_activeInteractables is [var only])
+        {
+            only.ActionCompleted();
+        }
+        else if (_activeInteractables is [])
+        {
+            SetDialogPopupVisible(false);
+            OnTutorialStepCompleted(step);
+        }
+    }
+
+    /// <summary>Forgets the indicators and canvases of the screen that is being left.</summary>
+    public void OnContextChanged()
+    {
+        foreach (var child in TutorialMainCanvas.SceneObject.Children)
+        {
+            if (child != DialogPopup && child != ExplanationPopup)
+                child.Destroy();
+        }
+        _canvasHandlers.Clear();
+    }
+
+    public void RegisterActiveCanvasHandler(TutorialCanvaHandler handler) => _canvasHandlers.Add(handler);
+
+    public void RemoveActiveCanvasHandler(TutorialCanvaHandler handler) => _canvasHandlers.Remove(handler);
+
+    /// <summary>Blocks or restores every collider, and every canvas below the system popups.</summary>
+    public void SetInputEnable(bool isEnable)
+    {
+        foreach (var handler in _canvasHandlers)
+        {
+            if (handler.SceneObject.Find<Canvas>() is { SortOrder: < (int)UISortOrder.System })
+                handler.SetInputEnable(isEnable);
+        }
+
+        if (!isEnable && _colliders.Count == 0)
+        {
+            foreach (var collider in World.Current.Scenes.FindAll<Collider>())
+                _colliders[collider] = collider.Enabled;
+        }
+        foreach (var (collider, wasEnabled) in _colliders.Where(saved => saved.Key.IsAlive))
+            collider.Enabled = isEnable && wasEnabled;
+        if (isEnable)
+            _colliders.Clear();
+    }
+
+    private void PresentActiveStep()
+    {
+        GiveInputBack();
+        DeactivateAllInteractibles();
+        ReactivateAllInteractables();
+
+        if (_activeInteractables is [] && GetActiveStepData() is { DisableAllInputs: true } step)
+        {
+            TakeInputAway();
+            if (step.IsExplanation)
+                ShowDialog(step);
+        }
+        if (IsExplaining)
+            (TutorialMainCanvasGroup.BlocksPointer, TutorialMainCanvasGroup.IgnoresParentGroups) = (true, false);
+    }
+
+    private void TakeInputAway()
+    {
+        IsInputDisable = true;
+        SetInputEnable(false);
+    }
+
+    private void GiveInputBack()
+    {
+        if (IsInputDisable)
+            SetInputEnable(true);
+        IsInputDisable = false;
+    }
+
+    private void OnInteractableEnabled(TutorialInteractableBase interactable)
+    {
+        _activeInteractables.Add(interactable);
+        if (_activeInteractables.Count == 1 && ShouldInputsBeDisabled())
+            TakeInputAway();
+
+        // An explanation may be the first step of its tutorial, and its button must answer then too.
+        if (interactable.GetActiveStepData() is { IsExplanation: true })
+            TutorialMainCanvasGroup.BlocksPointer = true;
+        else
+            interactable.SetInputEnable();
+    }
+
+    private void OnInteractableDisabled(TutorialInteractableBase interactable)
+    {
+        _activeInteractables.Remove(interactable);
+        IsInputDisable = false;
+        if (interactable.GetActiveStepData() is not { DisableAllInputs: true })
+            return;
+
+        SetInputEnable(true);
+        interactable.ClearCanvasGroup();
+    }
+}

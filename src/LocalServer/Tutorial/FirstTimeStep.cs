@@ -1,0 +1,36 @@
+namespace LocalServer.Tutorial;
+
+/// <summary>The steps of the first-time tutorial, in play order. Their names travel.</summary>
+public enum FirstTimeStep
+{
+    FTUESkipFirstMainMenu,
+    Dungeon1Room1PlayOrderBypass,
+    WaitForBottomHud1,
+    Dungeon1Kobold1SelectTarget,
+    Dungeon1Kobold1AttackCorvadel,
+    WaitForBottomHud2,
+    Dungeon1Kobold2SelectTarget,
+    Dungeon1ChooseRoom,
+    Dungeon1Room2PlayOrderBypass,
+    Dungeon1Room2Goblin2AttackOstrevin,
+    Dungeon1Room2Goblin1AttackCorvadel,
+    WaitForBottomHud3,
+    Dungeon1Room2AbilityHelmetForced,
+    Dungeon1Room2OstrevinTargetForced,
+    WaitForBottomHud4,
+    Dungeon1Room2Goblin1SelectTarget,
+    WaitForBottomHud5,
+    Dungeon1Room2AbilityMoveForced,
+    Dungeon1Room2MoveDestinations,
+    Dungeon1CardpackReceived,
+    FirstMenuArrivalGoRoster,
+    FirstMenuArrivalClickCorvadelCard,
+    OpenChestCategory,
+    UpgradeGearPressChestReady,
+    UpgradeGearPressUpgradeButtonCard,
+    UpgradeGearPressUpgradeButton,
+    UpgradeGearWaitUpgrade,
+    UpgradeGearPressAdventureButton,
+    UpgradeGearPressPlayButton,
+    EndOfTutorialSteps,
+}
