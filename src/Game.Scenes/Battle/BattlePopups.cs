@@ -1,6 +1,7 @@
 using Engine.Animation;
 using Engine.Bundles;
 using Game.Battle.Flow.Popups;
+using Game.Scenes.Rewards;
 using static Game.Scenes.Kit;
 
 namespace Game.Scenes.Battle;
@@ -15,7 +16,8 @@ internal static class BattlePopups
             title: "revive_title",
             popup =>
             {
-                var stake = popup.Add(Showcase(Icons.Heart, Tone.Danger, 180));
+                var stake = popup.Add(Showcase(Icons.Heart, Tone.Danger, 200));
+                var pack = stake.SceneObject.Add(CardPacks.Build(160).At(Anchor.Center).Hidden());
                 var (story, challenge) = (Paragraph("revive_story"), Paragraph("revive_challenge"));
                 var gems = Counter(Icons.Gem).Named("Gems").Width(190);
                 popup.Add(
@@ -36,6 +38,7 @@ internal static class BattlePopups
                     new RevivePopup
                     {
                         Animator = animator,
+                        CardpackView = pack,
                         PriceLabel = price,
                         GemsLabel = gems.Label,
                         ChestImage = stake.Icon,

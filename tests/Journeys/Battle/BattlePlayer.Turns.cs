@@ -26,7 +26,6 @@ public sealed partial class BattlePlayer
     public void TakeTurn()
     {
         var options = WaitForTurn().Information;
-        CheckPlaces();
         var ready = options.Abilities.Where(ability =>
             ability is { CurrentCooldown: 0, HasValidTarget: true, CannotAttack: false }
         );

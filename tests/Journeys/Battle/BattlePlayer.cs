@@ -63,6 +63,7 @@ public sealed partial class BattlePlayer(GameDriver game)
     {
         game.WaitUntil(() => HasTurn, Patience);
         game.Wait(0.5f);
+        CheckPlaces();
         return Active!;
     }
 

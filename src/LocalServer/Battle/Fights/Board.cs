@@ -43,7 +43,10 @@ public sealed class Board(int rows)
     public Unit? Find(int id) => Units.FirstOrDefault(unit => unit.Id == id);
 
     public bool Fits(Unit unit, Cell at) =>
-        unit.Footprint(at).All(cell => Contains(cell) && this[cell].IsWalkable && (UnitAt(cell) ?? unit) == unit);
+        unit.Footprint(at)
+            .All(cell =>
+                Contains(cell) && this[cell].IsWalkable && !Units.Any(other => other != unit && other.Covers(cell))
+            );
 
     /// <summary>The cells that a unit fits on: harmless ones first, and among those the nearest to a place.</summary>
     public IEnumerable<Cell> PlacesFor(Unit unit, Cell near) =>

@@ -2,6 +2,7 @@ using System.Globalization;
 using Engine.Animation;
 using Engine.UI;
 using Game.Framework.Localization;
+using Game.Rewards.Previews;
 using Game.Rewards.Records;
 using Game.State;
 using Game.UI.Navigation;
@@ -16,6 +17,7 @@ public sealed class RevivePopup : PopupView
 
     /// <summary>Has the flags "isChallenge" and "isChest".</summary>
     public required Animator Animator { get; init; }
+    public required CardpackView CardpackView { get; init; }
     public required Label PriceLabel { get; init; }
     public required Label GemsLabel { get; init; }
     public required Image ChestImage { get; init; }
@@ -23,8 +25,13 @@ public sealed class RevivePopup : PopupView
     public void Initialize(CardPackData? data, ChestData? chestData, int cost)
     {
         Animator.SetBool("isChallenge", CombatManager.Instance.IsChallengeMode);
+        CardpackView.SetActive(data is not null);
+        ChestImage.SetActive(data is null);
         if (data is not null)
+        {
+            CardpackView.SetVisuals(data, character: null);
             Animator.SetBool("isChest", false);
+        }
         else if (chestData is not null)
         {
             ChestImage.Sprite = chestData.Visual.Image.Load();
