@@ -16,6 +16,7 @@ public static class Standing
         {
             var story = player.Save<ProgressionSave>();
             (story.Theme.Index, story.Chapter.Index) = (theme, chapter);
+            story.Theme.State = story.Chapter.State = story.Dungeon.State = Progress.InProgress;
             (story.Dungeon.Index, story.Dungeon.IsLeader) =
                 dungeon == Leader ? (LastOrdinaryDungeon, true) : (dungeon, false);
         };

@@ -31,6 +31,9 @@ public sealed partial class GameDriver
     /// <summary>Switch it off to let time pass while the server holds an answer back.</summary>
     public bool ClockWaitsForServer { get; set; } = true;
 
+    /// <summary>Runs one frame in which time passes. A benchmark wraps it to measure the frame.</summary>
+    internal Action<World> PlayFrame { get; set; } = world => world.Step(WorldStepping.FrameSeconds);
+
     private bool IsBusy =>
         IsLibraryStarting
         || (ClockWaitsForServer && (GameServerTraffic.Current.IsBusy || HttpTransport.Current.IsBusy));
@@ -104,7 +107,7 @@ public sealed partial class GameDriver
                 Thread.Sleep(1);
             _frames++;
             _clock.Advance(TimeSpan.FromSeconds(WorldStepping.FrameSeconds));
-            _world.Step(WorldStepping.FrameSeconds);
+            PlayFrame(_world);
             Watch();
         }
 

@@ -1,0 +1,74 @@
+using System.Diagnostics;
+using Journeys;
+using Journeys.Battle;
+using LocalServer.Heroes;
+using LocalServer.Saves;
+
+namespace Benchmarks;
+
+/// <summary>Whole dungeons, from the menu back to the menu.</summary>
+internal static class DungeonRuns
+{
+    private const int FramesBetweenDraws = 30;
+    private const double Megabyte = 1 << 20;
+
+    public static Action<Player> StrongPartyAt(int theme, int chapter, int dungeon) =>
+        Standing.At(theme, chapter, dungeon)
+        + (player => player.Save<HeroesSave>().Heroes.ForEach(hero => hero.Level = 20));
+
+    public static IEnumerable<Row> Speed(string folder) =>
+        Veteran.Play(
+            folder,
+            game =>
+            {
+                game.Launch();
+                Run(game);
+                var start = game.Now;
+                var real = Timing.Milliseconds(() => Run(game));
+                var speed = (game.Now - start).TotalMilliseconds / real;
+                return [new("a windowless dungeon run", $"{speed:F0} × real time", "50 ×", speed >= 50)];
+            }
+        );
+
+    public static IEnumerable<Row> Memory(string folder) =>
+        Veteran.Play(
+            folder,
+            game =>
+            {
+                using var window = Veteran.OpenWindow();
+                var (frames, step) = (0, game.PlayFrame);
+                game.PlayFrame += _ =>
+                {
+                    if (frames++ % FramesBetweenDraws == 0)
+                        window.Draw();
+                };
+                game.Launch();
+                var sizes = Enumerable.Range(0, 25).Select(_ => MegabytesAfterARun(game)).ToList();
+                var growth = 100 * (sizes[24] / sizes[4] - 1);
+                game.PlayFrame = step;
+                return
+                [
+                    new(
+                        "memory with window and server, most after any of 25 runs",
+                        $"{sizes.Max():F0} MB",
+                        "400 MB",
+                        sizes.Max() < 400
+                    ),
+                    new("its growth from the 5th to the 25th run", $"{growth:F1} %", "5 %", growth < 5),
+                ];
+            }
+        );
+
+    private static double MegabytesAfterARun(GameDriver game)
+    {
+        Run(game);
+        return Process.GetCurrentProcess().WorkingSet64 / Megabyte;
+    }
+
+    private static void Run(GameDriver game)
+    {
+        game.OnServer(StrongPartyAt(theme: 1, chapter: 0, dungeon: 1));
+        new BattlePlayer(game).StartStory().PlayToTheMenu();
+        game.Wait(3);
+    }
+}

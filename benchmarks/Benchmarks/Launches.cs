@@ -1,0 +1,58 @@
+using System.Diagnostics;
+using Desktop;
+using Engine;
+using Engine.Input;
+using Game.UI.Loading;
+using Game.UI.Navigation;
+using LocalServer;
+
+namespace Benchmarks;
+
+/// <summary>Starts the game as its own entry point does, in real time, on the data of an earlier launch.</summary>
+internal static class Launches
+{
+    public const string OneLaunch = "one-launch";
+
+    private static bool MenuTakesInput =>
+        Navigator.Instance.GetCurrentMenuNode() is MainMenuNode
+        && !LoadingScreenManager.Instance.IsLoading
+        && PointerRouter.Current.Enabled;
+
+    public static IEnumerable<Row> Measure(string folder)
+    {
+        Veteran.Play(
+            folder,
+            game =>
+            {
+                game.Launch();
+                return [];
+            }
+        );
+        return Program.RunInside(OneLaunch, folder);
+    }
+
+    public static IEnumerable<Row> Launch(string folder)
+    {
+        using var server = ServerHost.Start(new ServerOptions { DataDirectory = folder });
+        using var world = new World(TimeProvider.System);
+        using var window = Veteran.OpenWindow();
+        GameHost.Start(
+            GameHost.DescribeDevice(Path.Combine(folder, "client"), browser: _ => { }),
+            File.ReadAllText(server.ClientConfigurationPath)
+        );
+        world.Routines.Start(QuitAtTheMenu());
+        window.Run(world);
+
+        var seconds = (TimeProvider.System.GetUtcNow() - Process.GetCurrentProcess().StartTime).TotalSeconds;
+        return
+        [
+            new("second launch, from process start to a menu that takes input", $"{seconds:F1} s", "3 s", seconds < 3),
+        ];
+
+        System.Collections.IEnumerator QuitAtTheMenu()
+        {
+            yield return Engine.Routines.Wait.Until(() => MenuTakesInput || Time.RealElapsed > 60);
+            world.Quit();
+        }
+    }
+}

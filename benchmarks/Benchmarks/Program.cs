@@ -1,0 +1,71 @@
+using System.Diagnostics;
+using System.Text.Json;
+
+namespace Benchmarks;
+
+/// <summary>One line of the table.</summary>
+internal sealed record Row(string What, string Measured, string Yardstick, bool IsMet);
+
+/// <summary>Runs each benchmark in a process of its own, since the game keeps process-wide state.</summary>
+internal static class Program
+{
+    private const string Inside = "--inside";
+    private const string RowMark = "row ";
+
+    private static readonly OrderedDictionary<string, Func<string, IEnumerable<Row>>> All = new()
+    {
+        ["codec"] = SaveCodec.Measure,
+        ["battle"] = Frames.InBattle,
+        ["shop"] = Frames.InTheShop,
+        ["idle"] = Frames.InTheIdleMenu,
+        ["launch"] = Launches.Measure,
+        ["runs"] = DungeonRuns.Speed,
+        ["memory"] = DungeonRuns.Memory,
+        ["content"] = ContentLoad.Measure,
+    };
+
+    /// <summary>Runs this program again, and gives the rows that it prints.</summary>
+    public static List<Row> RunInside(string name, string folder)
+    {
+        using var process = Process.Start(
+            new ProcessStartInfo(Environment.ProcessPath!, [Inside, name, folder]) { RedirectStandardOutput = true }
+        )!;
+        var lines = process.StandardOutput.ReadToEnd().Split('\n');
+        process.WaitForExit();
+        return process.ExitCode == 0
+            ?
+            [
+                .. lines
+                    .Where(line => line.StartsWith(RowMark, StringComparison.Ordinal))
+                    .Select(line => JsonSerializer.Deserialize<Row>(line[RowMark.Length..])!),
+            ]
+            : [new Row(name, $"failed with code {process.ExitCode}", "", IsMet: false)];
+    }
+
+    private static int Main(string[] arguments)
+    {
+        if (arguments is [Inside, var name, var folder])
+        {
+            foreach (var row in name == Launches.OneLaunch ? Launches.Launch(folder) : All[name](folder))
+                Console.WriteLine(RowMark + JsonSerializer.Serialize(row));
+            return 0;
+        }
+        if (arguments.Except(All.Keys).Any())
+        {
+            Console.Error.WriteLine($"usage: ./bench [{string.Join(" | ", All.Keys)}]...");
+            return 2;
+        }
+
+        Console.WriteLine("| what | measured | yardstick | met |\n|---|---|---|---|");
+        foreach (var each in arguments is [] ? [.. All.Keys] : arguments)
+        {
+            var data = Directory.CreateTempSubdirectory("mirefold-bench-");
+            foreach (var row in RunInside(each, data.FullName))
+                Console.WriteLine(
+                    $"| {row.What} | {row.Measured} | {row.Yardstick} | {(row.IsMet ? "yes" : "**no**")} |"
+                );
+            data.Delete(recursive: true);
+        }
+        return 0;
+    }
+}
