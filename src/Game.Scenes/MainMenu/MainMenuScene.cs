@@ -2,6 +2,7 @@ using System.Reflection;
 using Engine.Bundles;
 using Game.Audio.Components;
 using Game.Scenes.Audio;
+using Game.Scenes.Heroes;
 using Game.Scenes.Rooms;
 using Game.UI.MainMenu;
 using Game.UI.Navigation;
@@ -34,6 +35,7 @@ public static class MainMenuScene
             new MainMenuController
             {
                 Screens = screens,
+                PartyManager = world.Add(PartyPlaces.Build()),
                 CameraTransitionController = rig,
                 CameraRect = gestures.UiRect,
                 MainCanvas = main.Get<Canvas>(),

@@ -45,6 +45,7 @@ public static class TopBar
         );
         var controller = root.Attach(new TopBarController { View = view });
         settings.Pressed += controller.OnSettingsButtonPressed;
+        xp.Tappable().Pressed += controller.OnPlayerLevelButtonPressed;
         coins.Pressed += controller.OnCoinPressed;
         gems.Pressed += controller.OnGemPressed;
         return controller;

@@ -126,7 +126,7 @@ public static class Tooltip
                 }
             );
 
-    private static TooltipPopupStatusContent ConditionRow() =>
+    public static TooltipPopupStatusContent ConditionRow() =>
         Tile(
                 Icon(size: 52).As(out var icon),
                 Note().Left().Tinted(Palette.Text).Flex().As(out var description),

@@ -45,6 +45,13 @@ public sealed partial class CharacterCard : Component, IDragTarget
     public bool IsDraggedObject { get; private set; }
     public bool IsFirstCardInScrollList { get; set; }
 
+    /// <summary>The card has been picked out of its list by a tap.</summary>
+    public bool IsOpen
+    {
+        get => CardAnimator.GetBool("is_open");
+        set => CardAnimator.SetBool("is_open", value);
+    }
+
     private CardDrag Drag => field ??= new(this, CreateDragObject);
 
     /// <summary>Fills in the texts, the archetype and the portrait.</summary>

@@ -23,6 +23,9 @@ public sealed class ItemInfo
     /// <summary>The level of the owned copy as it is now, or else <see cref="EquipmentLevel"/>.</summary>
     public int CurrentLevel => EquipmentSaveObject?.Level ?? EquipmentLevel;
 
+    /// <summary>The hero that the card is shown for, or else the one that the item is made for.</summary>
+    public CharacterData Wearer => CharacterData ?? EquipmentData.Gameplay.EquipableBy;
+
     /// <summary>The hero wears this item.</summary>
     public bool IsWorn => CharacterSaveObject?.GetEquipment(EquipmentData.EquipmentType)?.DataId == EquipmentData.Id;
 

@@ -1,5 +1,6 @@
 using Engine.Animation;
 using Game.Framework;
+using Game.Heroes.Cards;
 using Game.Quests.Saves;
 using Game.State;
 using Game.State.Session;
@@ -67,6 +68,9 @@ public sealed partial class BottomBarNavigator : Component
 
     public void RefreshButtonNotifications()
     {
+        var heroes = InGameNotificationManager.GetCharCounts();
+        ButtonOf(MenuSection.Roster).SetNotificationVisible(heroes.HasNew, heroes.UpgradeTotal > 0, heroes.Total);
+
         if (!AreQuestsOpen)
             return;
         var quests = Saves.QuestSave.Quests;

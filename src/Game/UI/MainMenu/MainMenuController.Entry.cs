@@ -24,6 +24,7 @@ public sealed partial class MainMenuController
     protected override void OnStart()
     {
         SessionStorageManager.Instance.UIValues.BlockBackButton = false;
+        PartyManager.CreateParty();
         StartRoutine(DelayedInit(EntryDelay));
     }
 
@@ -40,6 +41,7 @@ public sealed partial class MainMenuController
             AssetBundleDownloader.Instance.StartBackgroundDownload(ProgressRequirement.AfterThemeZero);
 
         yield return ShowGamerIdResetIfNeeded();
+        yield return ShowPendingLevelUp();
         yield return RunAdventureEntry();
 
         if (action is ActionId.Default)

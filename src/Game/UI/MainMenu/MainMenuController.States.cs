@@ -23,6 +23,7 @@ public sealed partial class MainMenuController
             StartRoutine(AnimateScreenSwitch(GetMenuSection(state), true));
 
         Bus.Publish(Event.Type.ShowChapterStory, state == MenuState.ChapterSelection);
+        EnterHeroScreens(state);
         Enter(state);
         Navigator.Instance.BackPressed = state == MenuState.Adventure ? null : MainMenuBackPressed;
 
@@ -35,6 +36,7 @@ public sealed partial class MainMenuController
     private MenuState Leave(MenuState current, MenuState next)
     {
         ShowBackButton(GetMenuSection(current), false);
+        LeaveHeroScreens(current);
 
         // The lobby lies over the adventure screen, so going from either to the other hides nothing.
         if (next != (current == MenuState.PvpLobby ? MenuState.Adventure : MenuState.PvpLobby))

@@ -4,6 +4,7 @@ using Engine.Physics;
 using Engine.Rendering;
 using Engine.UI;
 using Game.Framework;
+using Game.Heroes.Party;
 
 namespace Game.UI.MainMenu;
 
@@ -65,5 +66,9 @@ public sealed class MenuSwipeController : Component, IDragTarget, IClickTarget
 
     private static Vector2 TravelOf(PointerEvent pointer) => Vector2.Abs(pointer.Position - pointer.PressPosition);
 
-    private void OnTap(SceneObject? hit) { }
+    private void OnTap(SceneObject? hit)
+    {
+        if (hit?.Find<CharacterControllerMenu>() is { } hero)
+            Menu.OnPartySlotPressed(hero.SlotIndex);
+    }
 }

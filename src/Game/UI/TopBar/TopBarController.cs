@@ -1,5 +1,6 @@
 using Game.Content;
 using Game.Framework;
+using Game.Heroes.LevelUp;
 using Game.Heroes.Rules;
 using Game.Shop;
 using Game.Shop.Currencies;
@@ -26,19 +27,9 @@ public sealed class TopBarController : Component
 
     public void SetPlayerLevelAndXp(bool animation)
     {
-        var (level, xp, _) = Values.GetPlayerState();
-        var (save, data) = (SaveManager.Instance.GetModule(), DataManager.Instance.GetModule());
-        var levels = PlayerUtil.GetLevelInfoTable(save, data);
-
+        var (level, xp, needed) = PlayerProgress.Shown;
         View.SetPlayerLevel(level);
-        if (level < levels.Count)
-            View.SetPlayerXp(
-                xp - PlayerUtil.CalculateXpRequiredForLevel(level, save, data),
-                levels[level].XpRequired,
-                animation
-            );
-        else
-            View.SetPlayerXp(1, 1, animation);
+        View.SetPlayerXp(xp, needed, animation);
     }
 
     public void SetCurrencies(bool animation)
@@ -57,6 +48,18 @@ public sealed class TopBarController : Component
 
     public void OnSettingsButtonPressed() =>
         Navigator.Instance.OpenPopup(new PopupNode<SettingsPopup>(MenuDataMap.Instance.Settings));
+
+    public void OnPlayerLevelButtonPressed()
+    {
+        if (BlockButtons)
+            return;
+
+        var popup = Navigator.Instance.GetCurrentPopupNode();
+        if (popup?.Data.Id is nameof(MenuDataMap.LevelUpInfo) or nameof(MenuDataMap.MailboxPopup))
+            Navigator.Instance.ClosePopup(popup);
+        if (popup is not LevelUpInfoNode)
+            Navigator.Instance.OpenPopup(new LevelUpInfoNode(fromLobby: false));
+    }
 
     public void OnCoinPressed() => OnResourcePressed(ShopController.Section.SoftCurrency);
 

@@ -2,8 +2,13 @@ using Engine.Animation;
 using Engine.Tweening;
 using Engine.UI;
 using Game.Audio;
+using Game.Content;
+using Game.Content.Records.Settings;
 using Game.Framework.Localization;
+using Game.Heroes.LevelUp;
+using Game.Heroes.Rules;
 using Game.State;
+using Game.UI.Navigation;
 
 namespace Game.UI.TopBar;
 
@@ -35,6 +40,14 @@ public sealed class TopBarXpBar : Component
             PlayerXpAnimator.SetBool("isVip", true);
     }
 
+    /// <summary>Shows at once the level and experience that the interface has.</summary>
+    public void ShowProgress()
+    {
+        var (level, xp, needed) = PlayerProgress.Shown;
+        SetPlayerLevel(level);
+        Show(_playerXp = xp, needed);
+    }
+
     /// <summary>A routine that shows the experience, at once or running up to it.</summary>
     public IEnumerator SetXp(int currentXp, int maxXp, bool animation)
     {
@@ -51,7 +64,7 @@ public sealed class TopBarXpBar : Component
 
         if (!animation)
         {
-            Show(currentXp);
+            Show(currentXp, maxXp);
             yield break;
         }
 
@@ -68,15 +81,17 @@ public sealed class TopBarXpBar : Component
 
         if (oldXp != currentXp && oldXp != 0)
             AudioManager.Instance.PlayAudioEventOneOff(AddXpSound);
-        yield return Tweens.Value(SceneObject, oldXp, currentXp, FillSeconds, Show).Eased(Ease.OutQuart);
+        yield return Tweens
+            .Value(SceneObject, oldXp, currentXp, FillSeconds, xp => Show(xp, maxXp))
+            .Eased(Ease.OutQuart);
         if (doesLevelUp)
             LevelUp();
+    }
 
-        void Show(float xp)
-        {
-            XpLabel.Text = $"{(int)xp} / {maxXp}";
-            XpGauge.FillAmount = xp / maxXp;
-        }
+    private void Show(float xp, int maxXp)
+    {
+        XpLabel.Text = $"{(int)xp} / {maxXp}";
+        XpGauge.FillAmount = xp / maxXp;
     }
 
     // The save keeps the old level until the reward has been chosen.
@@ -84,6 +99,19 @@ public sealed class TopBarXpBar : Component
     {
         SetPlayerLevel(SaveManager.Instance.PlayerSave.Level + 1);
         AudioManager.Instance.PlayAudioEventOneOff(LevelUpBarSound);
+
+        var popup = Navigator.Instance.GetCurrentPopupNode();
+        if (popup is LevelUpInfoNode or LevelUpChoiceAnimationNode)
+            return;
+        if (popup?.Data.Id == nameof(MenuDataMap.MailboxPopup))
+            Navigator.Instance.ClosePopup(popup);
+
+        // Held until the reward choice shows, so that nothing else is opened during the delay.
+        InputManager.Instance.SetInputsEnabled(false);
+        Navigator.Instance.OpenPopup(
+            new LevelUpInfoNode(fromLobby: false),
+            DataManager.Instance.GetSingle<GlobalVisualData>().DelayLevelUpPopup
+        );
     }
 }
 

@@ -1,0 +1,129 @@
+using Engine.Animation;
+using Engine.Bundles;
+using Game.Heroes.Items;
+using Game.Scenes.Battle;
+using static Game.Scenes.Kit;
+
+namespace Game.Scenes.Heroes;
+
+/// <summary>The popup that tells all about one item.</summary>
+internal static class ItemPopup
+{
+    [SceneAsset("popups", "Popups/ItemInfo.scene")]
+    private static SceneObject Build() => Popup("ItemInfo", title: "", Fill);
+
+    private static void Fill(Frame popup)
+    {
+        var identity = Row(
+                ItemCard.Build(170).As(out var card),
+                Column(
+                        Note().Left().As(out var about),
+                        Row(
+                            Heading().As(out var heroName),
+                            Caption().Left().Tinted(Palette.Quiet).Flex().As(out var heroClass),
+                            Number().Tinted(Palette.Gain).As(out var xpGain)
+                        ),
+                        HeroWidgets.LevelBar().As(out var levelBar),
+                        Row(Caption("story_renown").Tinted(Palette.Quiet), UI.TopBar.XpBar().Flex().As(out var renown))
+                    )
+                    .Gap(Space.Tight)
+                    .Flex()
+            )
+            .Gap(Space.Normal);
+
+        var abilities = Well(
+                Row(
+                        AbilityChoice("ActiveAbility", Caption("item_ability_now"), out var active),
+                        Icon(Icons.Right, 40),
+                        AbilityChoice("NextAbility", Caption().As(out var unlock), out var next)
+                    )
+                    .Gap(0),
+                Heading().Named("AbilityTitle").As(out var abilityTitle),
+                Note().Tinted(Palette.Text).As(out var abilityAbout),
+                Column().Named("Conditions").Gap(Space.Tight).As(out var conditions)
+            )
+            .Gap(Space.Tight);
+        var story = Note().Tinted(Palette.Highlight);
+        var details = List().With(abilities, story);
+        details.Items.Pad(0);
+
+        var equip = Button("item_equip", Tone.Select).Named("Equip").Flex();
+        var upgrade = Button("item_upgrade", Tone.Confirm).Named("Upgrade").Flex(1.5f);
+        upgrade.Face.With(
+            Heading().Tinted(Palette.Highlight).As(out var cost),
+            Heading("generic_level_max").As(out var maxed),
+            Heading("item_not_owned").As(out var notOwned)
+        );
+        var buy = Button().Named("Buy");
+        popup.Body.Gap(16);
+        popup.Add(identity, HeroWidgets.Statistics().As(out var stats), details, Row(equip, upgrade), buy);
+
+        var animator = popup
+            .Attach(new Animator())
+            .Hides("popup_small", abilities)
+            .Shows("isStory", story.SceneObject)
+            .Shows("bottom_buy_btn", buy.SceneObject)
+            .OnBool("isNextAbilitySelected", isNext => abilityTitle.Color = isNext ? Palette.Gain : Palette.Highlight)
+            .OnBool("bottom_btn_disabled", isOff => buy.Interactable = !isOff)
+            .OnBool("equip_btn_enabled", isOn => equip.Interactable = isOn)
+            .OnBool("upgrade_btn_enabled", isOn => upgrade.Interactable = isOn);
+        var view = popup.Attach(
+            new ItemInfoPopupView
+            {
+                StateMachine = animator,
+                ItemController = card,
+                ItemTitleText = popup.Title,
+                ItemRarityText = about,
+                ItemClassText = heroClass,
+                StoryText = story,
+                Stats = stats,
+                UpgradeLabel = upgrade.Label,
+                UpgradeCostLabel = cost,
+                UpgradeMaxLevel = maxed,
+                UpgradeNotOwned = notOwned,
+                BuyCostLabel = buy.Label,
+                ActiveAbilityButton = active,
+                NextAbilityButton = next,
+                UnlockAtLevelLabel = unlock,
+                AbilityTitleText = abilityTitle,
+                AbilityDescText = abilityAbout,
+                AbilityConditionsNode = conditions,
+                AbilityStatusContentTemplate = new(Tooltip.ConditionRow),
+                PlayerXp = renown,
+                CharLevelBar = levelBar,
+                CharNameLabel = heroName,
+                CharXpAddLabel = xpGain,
+            }
+        );
+        var controller = popup.Attach(new ItemInfoPopupController { View = view, PopupStateMachine = animator });
+        active.Tappable().Pressed += () => view.ShowAbilityInfos(isNextAbility: false);
+        next.Tappable().Pressed += () => view.ShowAbilityInfos(isNextAbility: true);
+        equip.Pressed += controller.OnEquipPressed;
+        upgrade.Pressed += controller.OnUpgradePressed;
+        buy.Pressed += controller.OnBuyPressed;
+        popup.ClosesWith(controller.Close);
+    }
+
+    private static SceneObject AbilityChoice(string name, Label caption, out AbilityButtonMenu menu)
+    {
+        var button = HeroWidgets
+            .Ability("Ability", Tone.Select, Icons.Get("abilities/move"), captionKey: null, scale: 0.75f, out var view)
+            .Behind(Backlight(Tone.Select, out var plain))
+            .Behind(Backlight(Tone.Confirm, out var move))
+            .Behind(Backlight(Tone.Danger, out var weapon));
+        var choice = Box(button.At(Anchor.Top), caption.DockBottom()).Named(name).Size(0, 148).Flex();
+        menu = choice.Attach(
+            new AbilityButtonMenu
+            {
+                Ability = view,
+                AbilityIconBg = plain,
+                AbilityIconBgMove = move,
+                AbilityIconBgWeapon = weapon,
+            }
+        );
+        return choice;
+
+        static SceneObject Backlight(Tone tone, out SceneObject light) =>
+            light = Glow(tone, 170).Pin(Anchor.Center, y: 14).SceneObject;
+    }
+}

@@ -1,0 +1,104 @@
+using Engine.Animation;
+using Game.Framework;
+using Game.Heroes.Cards;
+using Game.Heroes.Records;
+using Game.Heroes.Rules;
+using Game.Heroes.Transactions;
+using Game.Shop.Saves;
+using Game.Shop.Transactions;
+using Game.State.Network;
+using Game.State.Session;
+using Game.Tutorial;
+using Game.UI.Navigation;
+
+namespace Game.Heroes.Items;
+
+/// <summary>Everything about one item, with the buttons that equip, upgrade, buy or collect it.</summary>
+public sealed class ItemInfoPopupController : PopupView
+{
+    private ItemInfo? _itemInfo;
+    private EquipmentCardState _cardState;
+    private Action? _buyCallback;
+
+    public required ItemInfoPopupView View { get; init; }
+    public required Animator PopupStateMachine { get; init; }
+
+    private static EventManager Bus => EventManager.Instance;
+
+    public void InitializeItem(
+        ItemInfo itemInfo,
+        EquipmentCardState cardState,
+        TradeCardOfferSaveObject? tradeCard,
+        Action? buyCallback,
+        bool hasBottomButton
+    )
+    {
+        (_itemInfo, _cardState, _buyCallback) = (itemInfo, cardState, buyCallback);
+        var isReward = cardState == EquipmentCardState.ChallengeRewardInfo;
+        var hasAbilities = itemInfo.EquipmentData.EquipmentType != EquipmentType.Value.Chest;
+        PopupStateMachine.SetBool("popup_small", !hasAbilities);
+        PopupStateMachine.SetBool("bottom_buy_btn", isReward ? hasBottomButton : tradeCard is not null);
+        PopupStateMachine.SetBool(
+            "bottom_btn_disabled",
+            isReward ? !hasBottomButton : tradeCard is { IsSoldOut: true } or { IsBuyOffer: false }
+        );
+        PopupStateMachine.SetBool("equip_btn_enabled", itemInfo is { IsWearable: true, IsWorn: false });
+        PopupStateMachine.SetBool("upgrade_btn_enabled", itemInfo.IsReadyToUpgrade);
+
+        View.SetItemInfo(itemInfo, cardState, tradeCard);
+        if (hasAbilities)
+            View.InitAbilityButtons(itemInfo);
+    }
+
+    public void OnEquipPressed()
+    {
+        if (_itemInfo?.EquipmentSaveObject is { } item)
+            Bus.Publish(Event.Type.EquipItemButtonPressed, item);
+        Close();
+    }
+
+    public void OnUpgradePressed()
+    {
+        if (_itemInfo is not { EquipmentSaveObject: { } item } info)
+            return;
+
+        var next = EquipmentSaveUtils.GetUpgradeInfo(item);
+        if (Purchases.CanPay(next.CostCurrency, next.CostForNextLevel))
+            NetworkManager.Instance.Transaction.Queue(
+                new EquipmentUpgradeTransaction.Transaction(item.Id),
+                response => OnUpgraded(response, info)
+            );
+        else
+        {
+            Purchases.ShowShortfall(next.CostCurrency, next.CostForNextLevel);
+            Close();
+        }
+    }
+
+    public void OnBuyPressed()
+    {
+        _buyCallback?.Invoke();
+        Close();
+    }
+
+    private void OnUpgraded(EquipmentUpgradeTransaction.Response response, ItemInfo info)
+    {
+        if (!response.Success)
+            return;
+
+        // The lock is released when the item's card has played the upgrade. Shop and reward cards play none.
+        if (_cardState is not (EquipmentCardState.InfoPopupFromShop or EquipmentCardState.ChallengeRewardInfo))
+            InputManager.Instance.SetInputsEnabled(false);
+
+        SessionStorageManager.Instance.UIValues.SyncWithSave(updateUi: true);
+        Bus.Publish(Event.Type.ItemUpgraded, info);
+        Bus.Publish(Event.Type.MenuNotificationUpdate);
+        Close();
+
+        var tutorial = TutorialManager.Instance;
+        tutorial.StartRoutine(tutorial.StarLevelUpCharacterTutorial(fromCharSheet: true));
+        tutorial.StartRoutine(tutorial.StartLevelUpOstrevinTutorial(fromCharSheet: true));
+        if (TutorialManager.IsCurrentFTUETutoStep(TutorialStepType.FTUEStep.UpgradeGearWaitUpgrade))
+            TutorialManager.CompleteActiveStep();
+    }
+}

@@ -1,0 +1,140 @@
+using Engine.Animation;
+using Engine.UI;
+using Game.Battle.Flow.Tooltips;
+using Game.Framework.Localization;
+using Game.Heroes.Cards;
+using Game.Heroes.Records;
+using Game.Heroes.Rules;
+using Game.Heroes.Sheet;
+using Game.Shop.Currencies;
+using Game.Shop.Saves;
+using Game.UI.TopBar;
+
+namespace Game.Heroes.Items;
+
+/// <summary>The texts, statistics and abilities of the item popup.</summary>
+public sealed class ItemInfoPopupView : Component
+{
+    private ItemAbility? _activeAbility;
+    private ItemAbility? _nextAbility;
+    private bool _isPassiveVisible;
+
+    public required Animator StateMachine { get; init; }
+    public required EquipmentCardMenuController ItemController { get; init; }
+    public required Label ItemTitleText { get; init; }
+
+    /// <summary>The line under the title, which describes the item.</summary>
+    public required Label ItemRarityText { get; init; }
+    public required Label ItemClassText { get; init; }
+    public required Label StoryText { get; init; }
+    public required StatRows Stats { get; init; }
+    public required Label UpgradeLabel { get; init; }
+    public required Label UpgradeCostLabel { get; init; }
+    public required Label UpgradeMaxLevel { get; init; }
+    public required Label UpgradeNotOwned { get; init; }
+    public required Label BuyCostLabel { get; init; }
+    public required AbilityButtonMenu ActiveAbilityButton { get; init; }
+    public required AbilityButtonMenu NextAbilityButton { get; init; }
+    public required Label UnlockAtLevelLabel { get; init; }
+    public required Label AbilityTitleText { get; init; }
+    public required Label AbilityDescText { get; init; }
+    public required SceneObject AbilityConditionsNode { get; init; }
+    public required Template<TooltipPopupStatusContent> AbilityStatusContentTemplate { get; init; }
+    public required TopBarXpBar PlayerXp { get; init; }
+    public required CharacterLevelBar CharLevelBar { get; init; }
+    public required Label CharNameLabel { get; init; }
+    public required Label CharXpAddLabel { get; init; }
+
+    public void SetItemInfo(ItemInfo itemInfo, EquipmentCardState cardState, TradeCardOfferSaveObject? tradeCard)
+    {
+        var item = itemInfo.EquipmentData;
+        ItemTitleText.SetLocalizedText(item.Visual.DisplayName);
+        ItemRarityText.SetLocalizedText(item.Visual.Description);
+        ItemClassText.SetLocalizedText(CharacterClass.ConvertToLocId(itemInfo.Wearer.Gameplay.Class));
+        ItemController.Init(itemInfo, cardState, tradeCard?.Quantity ?? EquipmentCardMenuController.NoStoreQuantity);
+        BuyCostLabel.Text = tradeCard is null
+            ? Texts.Get("generic_collect")
+            : Texts.Format(tradeCard.Currency == CurrencyType.Gem ? "curr_gem" : "curr_coin", tradeCard.Cost);
+
+        var next = EquipmentSaveUtils.GetUpgradeInfo(item.Gameplay.Rarity, itemInfo.CurrentLevel + 1);
+        InitLevelBar(itemInfo, next.CharacterXpReward);
+        SetStats(itemInfo);
+        SetUpgradeStatus(owned: itemInfo.EquipmentSaveObject is not null, next.CostForNextLevel);
+        if (item.Gameplay.Rarity == EquipmentRarity.Value.Legendary)
+            ShowStory($"{item.Id}_story");
+    }
+
+    public void InitAbilityButtons(ItemInfo itemInfo)
+    {
+        var (item, level) = (itemInfo.EquipmentData, itemInfo.CurrentLevel);
+        var nextLevel = ItemAbility.GetNextAbilityLevel(item.Gameplay, level);
+        ActiveAbilityButton.Initialize(item, level);
+        NextAbilityButton.Initialize(item, nextLevel);
+        UnlockAtLevelLabel.Text =
+            nextLevel > level ? Texts.Format("gear_upgrade_unlock", nextLevel) : Texts.Get("generic_level_max");
+        (_activeAbility, _nextAbility) = (ItemAbility.Of(itemInfo, level), ItemAbility.Of(itemInfo, nextLevel));
+        _isPassiveVisible = AbilityButtonMenu.HasPassive(item.EquipmentType);
+        ShowAbilityInfos(isNextAbility: false);
+    }
+
+    public void ShowAbilityInfos(bool isNextAbility)
+    {
+        if ((isNextAbility ? _nextAbility : _activeAbility) is not { } ability)
+            return;
+
+        (AbilityTitleText.Text, AbilityDescText.Text) = (ability.Title, ability.Description);
+        StateMachine.SetBool("isNextAbilitySelected", isNextAbility);
+        ActiveAbilityButton.SetSelectedInfoPopup(!isNextAbility, _isPassiveVisible);
+        NextAbilityButton.SetSelectedInfoPopup(isNextAbility, _isPassiveVisible);
+        AbilityConditionsNode.DiscardChildren();
+        foreach (var condition in ability.Conditions)
+            AbilityStatusContentTemplate.Spawn(AbilityConditionsNode).Init(condition);
+    }
+
+    protected override void OnStart() => PlayerXp.ShowProgress();
+
+    private void InitLevelBar(ItemInfo itemInfo, int xpReward)
+    {
+        var progress = HeroProgress.Of(itemInfo.CharacterSaveObject);
+        var isOwned = itemInfo.CharacterSaveObject is not null;
+        CharLevelBar.Show(itemInfo.Wearer, progress);
+        CharLevelBar.AmountNumber.Text = isOwned && progress.Next is not null ? $"{progress.Xp}/{progress.Needed}" : "";
+        CharNameLabel.SetLocalizedText(itemInfo.Wearer.Visual.FirstName);
+        CharXpAddLabel.Text =
+            !isOwned ? ""
+            : progress.Next is null ? Texts.Get("generic_level_max_short")
+            : $"+{xpReward}";
+    }
+
+    private void SetStats(ItemInfo itemInfo)
+    {
+        var outfit = CharacterUtil.GetEquipsAsIfWearing(itemInfo);
+        var stats = StatsIn(outfit);
+        Stats.Show(stats, digits: 1);
+        if (itemInfo.IsReadyToUpgrade)
+            Stats.SetStatModifiers(
+                stats,
+                StatsIn(
+                    CharacterUtil.GetModifiedEquipmentList(itemInfo.EquipmentData, itemInfo.CurrentLevel + 1, outfit)
+                )
+            );
+
+        CharacterUtil.Statistic StatsIn(List<WornItem> items) =>
+            CharacterUtil.GetStats(itemInfo.Wearer, itemInfo.CharacterSaveObject?.Level ?? 1, items);
+    }
+
+    private void SetUpgradeStatus(bool owned, int cost)
+    {
+        UpgradeLabel.SetActive(owned && cost > 0);
+        UpgradeCostLabel.SetActive(owned && cost > 0);
+        UpgradeCostLabel.SetLocalizedText("curr_coin", cost);
+        UpgradeMaxLevel.SetActive(owned && cost <= 0);
+        UpgradeNotOwned.SetActive(!owned);
+    }
+
+    private void ShowStory(string key)
+    {
+        StoryText.SetLocalizedText(key);
+        StateMachine.SetBool("isStory", true);
+    }
+}

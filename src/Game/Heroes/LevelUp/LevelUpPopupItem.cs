@@ -1,0 +1,107 @@
+using Engine.Animation;
+using Engine.UI;
+using Game.Content.Records.Settings;
+using Game.Framework.Localization;
+using Game.Heroes.Cards;
+using Game.Heroes.Records;
+using Game.Heroes.Rules;
+using Game.State;
+
+namespace Game.Heroes.LevelUp;
+
+/// <summary>One player level in the list, with the reward for completing it.</summary>
+public sealed class LevelUpPopupItem : Component
+{
+    private const int MaxGearDescription = 3;
+    private const int GearBarColor = 1;
+    private const int HeroResult = 1;
+    private const int GearResult = 2;
+
+    private int _gearDescriptionIndex = 1;
+
+    public enum RewardType
+    {
+        RewardCharacter,
+        RewardGear,
+    }
+
+    public required Animator Animator { get; init; }
+    public required Label LevelText { get; init; }
+    public required Label GaugeText { get; init; }
+    public required Label LevelUpTitle { get; init; }
+    public required Label LevelUpSubtitle { get; init; }
+    public required Label Description { get; init; }
+    public required Label MaxHeroLevelLabel { get; init; }
+    public required Image XpGauge { get; init; }
+    public required Image RewardCharacter { get; init; }
+
+    public void Initialize(
+        int level,
+        PlayerLevelData.PlayerLevelInfo levelInfo,
+        bool isGearOverride,
+        bool hasBenchUnlock
+    )
+    {
+        var shown = PlayerProgress.Shown;
+        LevelText.Text = $"{level}";
+        Animator.SetBool("isSlotUnlockBanner", hasBenchUnlock);
+        Description.SetActive(level <= shown.Level);
+        if (level < shown.Level)
+        {
+            ShowCollected(SaveManager.Instance.PlayerSave.GetOldCharacterChoice(level));
+            return;
+        }
+
+        var isHero = levelInfo.IsNewCharacter() && !isGearOverride;
+        Animator.SetInt("intType", (int)(isHero ? RewardType.RewardCharacter : RewardType.RewardGear));
+        LevelUpTitle.SetLocalizedText(isHero ? "player_reward_character_title_prev" : "player_reward_gear_title_prev");
+        LevelUpSubtitle.SetLocalizedText("player_reward_subtitle_prev");
+        if (level > shown.Level)
+            return;
+
+        Animator.SetBool("isCurrent", true);
+        (GaugeText.Text, XpGauge.FillAmount) = (
+            Gauges.Text(shown.Xp, shown.Needed),
+            Gauges.Fill(shown.Xp, shown.Needed)
+        );
+        MaxHeroLevelLabel.Text = $"{levelInfo.MaxCharacterLevel}";
+        Description.SetLocalizedText("player_renown_required", Math.Max(0, shown.Needed - shown.Xp));
+    }
+
+    public void PlayOpenAnimation() => Play("isCurrent");
+
+    public void PlayCloseAnimation() => Play("isCollected");
+
+    public void PlayLevelingUpAnimation() => Play("isLevelingUp");
+
+    public void SelectBarColorFromArchetype(Archetype.Value archetype)
+    {
+        if (archetype != Archetype.Value.None)
+            Animator.SetInt("intBarColor", GearBarColor + (int)archetype);
+    }
+
+    private void Play(string flag)
+    {
+        Animator.SetBool(flag, true);
+        Animator.SetTrigger("bounce");
+    }
+
+    private void ShowCollected(CharacterData? hero)
+    {
+        Animator.SetBool("isCollected", true);
+        Animator.SetInt("intResultType", hero is null ? GearResult : HeroResult);
+        LevelUpSubtitle.SetLocalizedText("player_reward_subtitle");
+        LevelUpTitle.SetLocalizedText(hero?.Visual.Title ?? "player_reward_gear_title_prev");
+        if (hero is not null)
+        {
+            SelectBarColorFromArchetype(hero.Gameplay.Archetype);
+            RewardCharacter.Sprite = hero.Visual.CharacterLevelUpRewardImage.Load();
+            Description.SetLocalizedText(hero.Visual.Outro);
+            return;
+        }
+
+        Animator.SetInt("intBarColor", GearBarColor);
+        Description.SetLocalizedText($"player_pack_gear_desc{_gearDescriptionIndex}");
+        _gearDescriptionIndex = (_gearDescriptionIndex + 1) % MaxGearDescription;
+    }
+}

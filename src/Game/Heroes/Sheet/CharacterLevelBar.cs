@@ -1,0 +1,24 @@
+using Engine.Animation;
+using Engine.UI;
+using Game.Heroes.Cards;
+using Game.Heroes.Records;
+using Game.Heroes.Rules;
+
+namespace Game.Heroes.Sheet;
+
+/// <summary>A hero's archetype, level and experience in one line.</summary>
+public sealed class CharacterLevelBar : Component
+{
+    public required Animator Bar { get; init; }
+    public required Image ArchetypeImage { get; init; }
+    public required Label AmountNumber { get; init; }
+    public required Label LevelNumber { get; init; }
+
+    public void Show(CharacterData hero, HeroProgress progress)
+    {
+        ArchetypeImage.Sprite = HeroLooks.GetArchetypeSprite(hero.Gameplay.Archetype);
+        LevelNumber.Text = $"{progress.Level}";
+        AmountNumber.Text = Gauges.Text(progress.Xp, progress.Needed);
+        Bar.Play(CharacterSheetView.XpBarState, Gauges.Fill(progress.Xp, progress.Needed));
+    }
+}

@@ -1,0 +1,219 @@
+using Engine.Animation;
+using Engine.UI;
+using Game.Audio;
+using Game.Battle.Flow.Hud;
+using Game.Framework.Localization;
+using Game.Heroes.Cards;
+using Game.Heroes.Items;
+using Game.Heroes.Records;
+using Game.Heroes.Rules;
+using Game.Heroes.Saves;
+using Game.UI.MainMenu;
+using Game.UI.Navigation;
+
+namespace Game.Heroes.Sheet;
+
+/// <summary>What the character sheet shows of a hero. It keeps no hero: each operation is given one.</summary>
+public sealed partial class CharacterSheetView : Component
+{
+    public required Animator Animator { get; init; }
+    public required Label CharacterNameLabel { get; init; }
+    public required Image ArchetypeIcon { get; init; }
+    public required StatRows Stats { get; init; }
+    public required SceneObject BannerContainer { get; init; }
+    public required Label ItemTitleLabel { get; init; }
+    public required Label ItemDescriptionLabel { get; init; }
+
+    /// <summary>A button for each type of item that grants an ability of its own.</summary>
+    public required IReadOnlyDictionary<EquipmentType.Value, AbilityButtonView> AbilityButtons { get; init; }
+
+    /// <summary>The badges of the tabs, in their order.</summary>
+    public required IReadOnlyList<EquipmentNotificationsController> Notifications { get; init; }
+
+    /// <summary>Where a card is dropped to equip it.</summary>
+    public required UiRect EquipDragTarget { get; init; }
+
+    public required AudioEvent? EquipItemSound { get; init; }
+
+    public static void ShowCharacterStory(CharacterSaveObject? hero)
+    {
+        if (hero is not null)
+            Navigator.Instance.OpenPopup(
+                new CharacterStoryPopupNode(hero.Data, fromLevelUpChoice: false, fromStore: false)
+            );
+    }
+
+    public void SetCharacterSheetHidden(bool hidden) => Animator.SetBool(MainMenuController.IsOn, !hidden);
+
+    public bool IsCharacterSheetVisible() => Animator.GetBool(MainMenuController.IsOn);
+
+    public void SetCharacterInfoStrings(CharacterSaveObject hero)
+    {
+        CharacterNameLabel.SetLocalizedText(hero.Data.Visual.FirstName);
+        ArchetypeIcon.Sprite = HeroLooks.GetArchetypeSprite(hero.Data.Gameplay.Archetype);
+    }
+
+    /// <summary>Shows the hero's statistics, with what the item's next upgrade or else wearing it would change.</summary>
+    public void SetEquipmentStats(CharacterSaveObject character, ItemInfo? itemInfo)
+    {
+        var shown = itemInfo is { IsReadyToUpgrade: true }
+            ? StatsWith(character, itemInfo.EquipmentData, itemInfo.CurrentLevel)
+            : CharacterUtil.GetStats(character);
+        Stats.Show(shown);
+        if (itemInfo is null)
+            return;
+
+        var candidate = StatsWith(
+            character,
+            itemInfo.EquipmentData,
+            itemInfo.CurrentLevel + (itemInfo.IsReadyToUpgrade ? 1 : 0)
+        );
+        SetEquipmentStatModifiers(
+            CharacterUtil.GetStatModifiers(shown, candidate),
+            candidate.DamageMin,
+            candidate.DamageMax
+        );
+    }
+
+    public void SetEquipmentStatModifiers(CharacterUtil.StatModifiers statModifiers, int newDamageMin, int newDamageMax)
+    {
+        SetEquipmentStatModifier(Stat.Attack, statModifiers.AttackModifier);
+        SetEquipmentStatModifier(Stat.Health, statModifiers.HealthModifier);
+        SetEquipmentStatModifier(Stat.Defense, statModifiers.ArmorModifier);
+        if (
+            statModifiers
+            is not { DamageMinModifier: 0, DamageMaxModifier: 0 }
+                and { DamageAverageModifier: var change }
+        )
+            Stats[Stat.Damage].Append($"{CharacterStats.ColorTag(change)} {newDamageMin}-{newDamageMax}", change);
+    }
+
+    public void SetEquipmentStatModifier(Stat stat, int modifier)
+    {
+        if (modifier != 0)
+            Stats[stat].Append($" {CharacterStats.ColorTag(modifier)}{modifier:+0;-0}", modifier);
+    }
+
+    public void PlayUpgradeStatEffects(CharacterSaveObject character, ItemInfo itemInfo) =>
+        Stats.PlayChanges(
+            StatsWith(character, itemInfo.EquipmentData, itemInfo.CurrentLevel - 1),
+            StatsWith(character, itemInfo.EquipmentData, itemInfo.CurrentLevel)
+        );
+
+    public void PlayLevelUpStatEffects(CharacterSaveObject character) =>
+        Stats.PlayChanges(
+            CharacterUtil.GetStatsForLevel(character, character.Level - 1),
+            CharacterUtil.GetStats(character)
+        );
+
+    public void PlayModifiedStatEffects(
+        CharacterSaveObject character,
+        EquipmentSaveObject? oldItem,
+        EquipmentSaveObject newItem
+    )
+    {
+        if (oldItem is not null)
+            Stats.PlayChanges(
+                StatsWith(character, oldItem.Data, oldItem.Level),
+                StatsWith(character, newItem.Data, newItem.Level)
+            );
+    }
+
+    /// <summary>Shows the abilities of the worn items, and takes off any preview.</summary>
+    public void SetAbilityIcons(CharacterSaveObject character)
+    {
+        foreach (var (type, button) in AbilityButtons)
+        {
+            var worn = character.GetEquipment(type);
+            button.SetActive(worn is not null);
+            button.SetColorToGrey(false);
+            if (worn is not null)
+                AbilityButtonMenu.SetIcons(worn.Data, worn.Level, button);
+        }
+    }
+
+    public void PreviewAbilityIcon(ItemInfo itemInfo)
+    {
+        if (AbilityButtons.GetValueOrDefault(itemInfo.EquipmentData.EquipmentType) is not { } button)
+            return;
+
+        button.SetActive(true);
+        button.SetColorToGrey(true);
+        AbilityButtonMenu.SetIcons(itemInfo.EquipmentData, itemInfo.CurrentLevel, button);
+    }
+
+    /// <summary>Marks the button of one type, if there is one, and no other.</summary>
+    public void SetAbilitySelected(EquipmentType.Value selected)
+    {
+        foreach (var (type, button) in AbilityButtons)
+        {
+            button.SetSelectedCharacterSheet(type == selected);
+            button.SetPassiveSelectedCharacterSheet(type == selected);
+        }
+    }
+
+    public void AbilityEquipped(CharacterSaveObject character, EquipmentType.Value type)
+    {
+        SetAbilityIcons(character);
+        AbilityButtons.GetValueOrDefault(type)?.PlayEquippedAnim();
+    }
+
+    /// <summary>Shows the banner with an item's name and ability.</summary>
+    public void ShowBanner(CharacterSaveObject character, ItemInfo itemInfo)
+    {
+        BannerContainer.Active = true;
+        Animator.SetBool("isDragMessageOn", itemInfo is { IsWearable: true, IsWorn: false });
+        ItemTitleLabel.SetLocalizedText(itemInfo.EquipmentData.Visual.DisplayName);
+        SetItemDescriptionText(character, itemInfo.EquipmentData, itemInfo.CurrentLevel);
+    }
+
+    public void HideBanner() => BannerContainer.Active = false;
+
+    /// <summary>A new item outranks one that can be upgraded.</summary>
+    public void ShowNotifications(CharSheetCategory category, InGameNotificationManager.NotificationCounts counts)
+    {
+        var badges = Notifications[(int)category];
+        if (counts.HasNew)
+            badges.ShowNotSeenNotification(counts.NewTotal);
+        else if (counts.UpgradeTotal > 0)
+            badges.ShowUpgradeNotification(counts.UpgradeTotal);
+        else
+            badges.HideNotifications();
+    }
+
+    protected override void OnStart() => SetAbilitySelected(EquipmentType.Value.Weapon);
+
+    private static CharacterUtil.Statistic StatsWith(CharacterSaveObject character, EquipmentData item, int level) =>
+        CharacterUtil.GetStats(
+            character.Data,
+            character.Level,
+            CharacterUtil.GetModifiedEquipmentList(
+                item,
+                level,
+                CharacterSaveUtils.GetEquipmentDataLevelPairs(character)
+            )
+        );
+
+    private void SetItemDescriptionText(CharacterSaveObject character, EquipmentData data, int level)
+    {
+        var abilityId = data.EquipmentType switch
+        {
+            EquipmentType.Value.Weapon => EquipmentSaveUtils.GetUnlockedWeaponSpecialAbility(data, level)?.Id,
+            EquipmentType.Value.Head or EquipmentType.Value.ClassItem => EquipmentSaveUtils
+                .GetUnlockedAbility(data, level)
+                ?.Id,
+            EquipmentType.Value.Legs or EquipmentType.Value.WondrousItem => EquipmentSaveUtils
+                .GetUnlockedPassive(data, level)
+                ?.Id,
+            _ => null,
+        };
+        ItemDescriptionLabel.Text = abilityId is null
+            ? ""
+            : CharacterUtil.GetAbilityDescriptionTextWithCalculatedValues(
+                character,
+                $"{abilityId}_tip",
+                character.Weapon?.Data.Gameplay.Range ?? 0
+            );
+        Animator.SetBool("is_banner_expanded", ItemDescriptionLabel.Text != "");
+    }
+}

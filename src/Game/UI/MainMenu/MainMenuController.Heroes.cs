@@ -1,0 +1,135 @@
+using Game.Framework;
+using Game.Heroes.LevelUp;
+using Game.Heroes.Party;
+using Game.Heroes.Roster;
+using Game.Heroes.Saves;
+using Game.Heroes.Sheet;
+using Game.State;
+using Game.Tutorial;
+using Game.UI.Navigation;
+
+namespace Game.UI.MainMenu;
+
+// The party in the hall, the roster and the character sheet.
+public sealed partial class MainMenuController
+{
+    public required MenuPartyManager PartyManager { get; init; }
+
+    private static PartySaveObject Party => SaveManager.Instance.PartySave.Parties[0];
+    private RosterController RosterController => field ??= ControllerOf<RosterController>(MenuState.Roster);
+    private CharacterSheetController CharacterSheet =>
+        field ??= ControllerOf<CharacterSheetController>(MenuState.CharacterSheet);
+
+    /// <summary>A routine that opens the pending level-up and waits for its end. The popup releases the input lock.</summary>
+    public static IEnumerator ShowLevelUpPopup()
+    {
+        if (Navigator.Instance.GetCurrentPopupNode() is LevelUpInfoNode)
+            yield break;
+
+        InputManager.Instance.SetInputsEnabled(false);
+        yield return Navigator.Instance.OpenPopupAndWaitWhileOpened(new LevelUpInfoNode(fromLobby: false));
+    }
+
+    public void OnPartySlotPressed(int heroIndex)
+    {
+        if (!InputsEnabled || !_isWired || Party.GetSlotByIndex(heroIndex)?.Character is not { } hero)
+            return;
+
+        if (_menuState == MenuState.Roster)
+            ShowCharacterSheetFromRoster(hero);
+        else if (_menuState == MenuState.Adventure)
+            GoToCharacterSheet(hero);
+    }
+
+    public void GoToCharacterSheet(CharacterSaveObject character)
+    {
+        Bus.Publish(Event.Type.GoToMenuSection, MenuSection.Roster);
+        ShowCharacterSheetFromRoster(character);
+    }
+
+    public void ShowCharacterSheetFromRoster(CharacterSaveObject character)
+    {
+        PartyManager.SelectedCharacter = character;
+        SetMenuState(MenuState.CharacterSheet);
+    }
+
+    public void FocusOnNextCharacter() => ShowSheetOf(PartyManager.GetNeighbour(+1));
+
+    public void FocusOnPreviousCharacter() => ShowSheetOf(PartyManager.GetNeighbour(-1));
+
+    /// <summary>Selects a hero, or else the first of the party, and moves the camera to it.</summary>
+    public void FocusOnCharacter(CharacterSaveObject? character, bool shouldAddOnExtraSlot)
+    {
+        PartyManager.SelectedCharacter = character ?? MenuPartyManager.GetFirstCharacterInParty();
+
+        // A hero who has only just been placed has no model until the arrival effect reaches its mark.
+        if (character is not null && (shouldAddOnExtraSlot || GetCurrentCharacterController() is null))
+            PartyManager.TemporaryAddCharacterOnExtraSlot(character);
+        ZoomOnSelectedCharacter();
+    }
+
+    public void ZoomOnSelectedCharacter()
+    {
+        if (GetCurrentCharacterController() is not { } model)
+            return;
+
+        PartyManager.ZoomOnSelectedCharacter();
+        var position = PartyManager.CurrentHeroPositions.ElementAtOrDefault(model.SlotIndex);
+        CameraTransitionController.SetZoomOnPositionIndex(
+            PartyManager.HeroPositions.TakeWhile(each => each != position).Count()
+        );
+        CameraTransitionController.SetState(MenuState.CharacterSheet);
+    }
+
+    public CharacterControllerMenu? GetCurrentCharacterController() =>
+        PartyManager.GetCharacterControllerMenu(PartyManager.SelectedCharacter);
+
+    public void AutoSelectRosterCharacter()
+    {
+        if ((PartyManager.SelectedCharacter ??= MenuPartyManager.GetFirstCharacterInParty()) is { } hero)
+            Bus.Publish(Event.Type.AutoSelectRosterCharacter, hero);
+    }
+
+    private static IEnumerator ShowPendingLevelUp()
+    {
+        if (SaveManager.Instance.PlayerSave.LevelUpRewardChoicePending && !TutorialManager.IsTutorialActive())
+            yield return ShowLevelUpPopup();
+    }
+
+    private void LeaveHeroScreens(MenuState current)
+    {
+        if (current == MenuState.CharacterSheet)
+            CharacterSheet.SetCharacterSheetHidden(true);
+        else if (current == MenuState.Roster)
+            RosterController.OnLeaveRoster();
+    }
+
+    private void EnterHeroScreens(MenuState state)
+    {
+        PartyManager.SetRosterEffectEnabled(state == MenuState.Roster);
+        var selected = PartyManager.SelectedCharacter;
+        switch (state)
+        {
+            case MenuState.Adventure:
+                PartyManager.SetHeroStancesToIdle();
+                break;
+            case MenuState.Roster:
+                RosterController.OnEnterRoster();
+                CharacterSheet.SetCharacterSheetVisible(false, null);
+                PartyManager.UnselectAllCharacters();
+                PartyManager.SelectedCharacter = selected;
+                PartyManager.SetHeroStancesToIdle();
+                break;
+            case MenuState.CharacterSheet:
+                ShowSheetOf(selected);
+                CharacterSheet.SetCharacterSheetHidden(false);
+                break;
+        }
+    }
+
+    private void ShowSheetOf(CharacterSaveObject? hero)
+    {
+        FocusOnCharacter(hero, shouldAddOnExtraSlot: !Party.IsCharacterInParty(hero));
+        CharacterSheet.SetCharacterSheetVisible(true, GetCurrentCharacterController());
+    }
+}

@@ -1,0 +1,188 @@
+using Engine.Scenes;
+using Game.Content;
+using Game.Framework;
+using Game.Heroes.Cards;
+using Game.Heroes.Items;
+using Game.Heroes.Records;
+using Game.Heroes.Roster;
+using Game.Heroes.Rules;
+using Game.Heroes.Transactions;
+using Game.Scenes;
+using Game.Scenes.Heroes;
+using Game.State;
+using Game.State.Network;
+using Game.UI.Navigation;
+using LocalServer.Heroes;
+using static Journeys.Heroes.HeroSteps;
+
+namespace Journeys.Heroes;
+
+public sealed class EquipmentJourneys
+{
+    private const string Helmet = "cl01_head_01_lgd";
+
+    [Fact]
+    public void A_new_helmet_is_dragged_onto_its_hero() =>
+        Journey.Veteran.Play(game =>
+        {
+            game.Launch(player => player.GiveItem(Helmet, 0));
+            game.OpenSheet("cl01");
+            game.Shot("sheet");
+            Assert.Equal("1", game.TextOf("HeadTab/NewBadge"));
+
+            game.Press("HeadTab");
+            game.Press($"Items/{Helmet}");
+            Assert.Contains("<#a3e416>+", game.TextOf("tooltip_health/Value"));
+            Assert.False(game.Shows("HeadTab/NewBadge"));
+            game.Shot("sheet-preview");
+
+            game.PullOut($"Items/{Helmet}", game.Reach("TurnHero"), shot: "sheet-drag");
+            game.WaitUntil(() => Hero("cl01").Head?.DataId == Helmet);
+            Assert.True(
+                game.Party()
+                    .GetCharacterControllerMenu(Hero("cl01"))!
+                    .EquipmentSwappingController.FindEquipmentById(Helmet)!
+                    .Active
+            );
+            Assert.True(game.OnServer(player => player.Save<ItemsSave>().Owning(Helmet)!.IsSeen));
+
+            game.Press($"Items/{Helmet}");
+            game.Press($"{Helmet}/Info");
+            game.WaitForPopup<ItemInfoPopupController>();
+            game.Shot("item-legendary");
+            Assert.False(game.CanPress("Equip"));
+        });
+
+    [Fact]
+    public void An_upgrade_empties_and_refills_the_bar_before_input_returns() =>
+        Journey.Veteran.Play(game =>
+        {
+            // Level 4 takes 8 cards and level 5 takes 12, so 3 are left: a quarter of the bar.
+            const string Cap = "cl01_head_01_rar";
+            game.Launch(player =>
+            {
+                var cap = player.GiveItem(Cap, 0);
+                (cap.Level, cap.Cards) = (3, 11);
+            });
+            game.OpenSheet("cl01");
+            game.Press("HeadTab");
+            game.Press($"Items/{Cap}");
+            game.Press($"{Cap}/Info");
+            game.Press("NextAbility");
+            var stronger = game.TextOf("AbilityTitle");
+            game.Shot("item");
+            game.Press("ActiveAbility");
+            Assert.NotEqual(stronger, game.TextOf("AbilityTitle"));
+
+            var bar = game.Card(Cap).Reference.View.AnmProgressBar.BaseLayer;
+            game.Press("Upgrade");
+            game.WaitUntil(() => bar.NormalizedTime < 0.01f);
+            var emptied = game.Now;
+            Assert.Equal(1, InputManager.Instance.LockCount);
+            game.WaitForInput();
+
+            Assert.Equal(1.5, (game.Now - emptied).TotalSeconds, tolerance: 0.3);
+            Assert.Equal(0.25f, bar.NormalizedTime, tolerance: 0.001f);
+            Assert.Equal("3 / 12", game.TextOf($"{Cap}/Progress"));
+            Assert.Equal(30, Hero("cl01").XpAmount);
+        });
+
+    [Fact]
+    public void The_item_popup_works_away_from_the_sheet() =>
+        Journey.Veteran.Play(game =>
+        {
+            game.Launch(player => player.GiveItem(Helmet, 20));
+            foreach (
+                var (state, button) in new[]
+                {
+                    (EquipmentCardState.InfoPopupFromShop, "Upgrade"),
+                    (EquipmentCardState.ChallengeRewardInfo, "Upgrade"),
+                    (EquipmentCardState.ChallengeRewardInfo, "Equip"),
+                }
+            )
+            {
+                Navigator.Instance.OpenPopup(new ItemInfoPopupNode(ItemInfo.For(Item(Helmet)), state));
+                game.Answer(button);
+                game.WaitForInput();
+            }
+
+            game.WaitUntil(() => Hero("cl01").Head is { DataId: Helmet, Level: 3 });
+
+            Navigator.Instance.OpenPopup(
+                new ItemInfoPopupNode(
+                    new ItemInfo { EquipmentData = Item("ro01_weap_01_epc") },
+                    EquipmentCardState.ChallengeRewardInfo
+                )
+            );
+            game.WaitForText("Pip");
+            game.Shot("item-not-owned");
+        });
+
+    [Fact]
+    public void A_newly_won_item_shows_on_the_sheet_and_in_the_inventory() =>
+        Journey.Veteran.Play(game =>
+        {
+            game.Launch();
+            game.OpenSheet("cl01");
+            game.Press("HeadTab");
+            var onSheet = game.Find<Game.Heroes.Sheet.CharacterSheetController>().ItemListContent;
+            var inventory = Inventory.Build();
+            Kit.PopupCanvas("Inventory").With(inventory).Spawn().Get<Engine.UI.Canvas>().SortOrder = (int)
+                UISortOrder.Popup;
+            game.Press("HelmetFilter");
+            Assert.Equal(
+                ["ft01_head_01_lgd", "ft01_head_01_epc"],
+                inventory.ItemListContent.Children.Take(2).Select(card => card.Name)
+            );
+            game.Shot("inventory");
+
+            game.Press("inventory_choose_hero");
+            game.WaitForPopup<CharacterSelectPopup>();
+            game.Press("CharacterSelect/cl01");
+            game.Answer("GENERIC_OK_CAPS");
+            Assert.Equal("[CHARACTER NAME]: Maren", game.TextOf("ChosenHero"));
+            Assert.Equal(4, inventory.ItemListContent.Children.Count);
+
+            SaveManager.Instance.EquipmentSave.Add(Item(Helmet), 3);
+            EventManager.Instance.Publish(Event.Type.ItemCardsAdded, new List<string> { Helmet });
+            game.Wait(0.1f);
+            Assert.All(
+                [onSheet, inventory.ItemListContent],
+                list =>
+                    Assert.Equal(
+                        "3 / 1",
+                        list.Child(Helmet)!.Get<EquipmentCardMenuController>().Reference.View.ItemProgressText.Text
+                    )
+            );
+        });
+
+    [Fact]
+    public void A_card_keeps_its_amount_and_never_counts_from_below_zero() =>
+        Journey.Veteran.Play(game =>
+        {
+            game.Launch(player => player.GiveItem(Helmet, 5).Level = 5);
+            var card = ItemCard.Template().Spawn(Kit.PopupCanvas("Cards").Spawn());
+            var view = card.Reference.View;
+
+            card.Init(ItemInfo.For(Item(Helmet)), EquipmentCardState.InfoPopupFromShop, storeQuantity: 12);
+            card.SetActive(false);
+            card.SetActive(true);
+            Assert.Equal("x12", view.LowerPanelAmountText.Text);
+
+            card.Init(ItemInfo.For(Item(Helmet), newCardCount: 70), EquipmentCardState.ChestOpeningEquipment);
+            card.PlayChestOpeningProgressAnim();
+            game.Wait(0.05f);
+            Assert.DoesNotContain("-", view.ItemProgressText.Text);
+
+            card.ItemInfo!.EquipmentSaveObject!.Level = 6;
+            card.PlayChestOpeningProgressAnim();
+            Assert.False(card.Reference.StateMachine.GetBool(EquipmentCardParams.IsAlreadyUpgradableParam));
+
+            card.IsDraggable = true;
+            card.OnBeginDrag(new() { Position = new(0, 50) });
+            card.OnEndDrag(new());
+            Assert.False(card.Reference.StateMachine.GetBool(EquipmentCardParams.IsDragGreyParam));
+        });
+
+    private static EquipmentData Item(string id) => DataManager.Instance.GetById<EquipmentData>(id)!;
+}

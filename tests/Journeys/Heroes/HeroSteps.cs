@@ -1,0 +1,48 @@
+using Engine.Scenes;
+using Game.Heroes.Cards;
+using Game.Heroes.Party;
+using Game.Heroes.Saves;
+using Game.State;
+using Game.UI.MainMenu;
+using Game.UI.Navigation;
+using LocalServer.Heroes;
+using LocalServer.Saves;
+
+namespace Journeys.Heroes;
+
+/// <summary>The steps that the journeys of the hero screens share.</summary>
+internal static class HeroSteps
+{
+    public static CharacterSaveObject Hero(string id) => SaveManager.Instance.CharacterSave.GetByDataId(id)!;
+
+    public static Hero HeroOf(this Player player, string id) => player.Save<HeroesSave>().Owning(id)!;
+
+    public static MenuPartyManager Party(this GameDriver game) => game.Find<MainMenuController>().PartyManager;
+
+    public static EquipmentCardMenuController Card(this GameDriver game, string itemId) =>
+        game.Find($"Items/{itemId}").Get<EquipmentCardMenuController>();
+
+    public static int CountOf(this GameDriver game, string command) => game.Server.Probe.ReceivedOf(command).Count;
+
+    public static void WaitForInput(this GameDriver game) => game.WaitUntil(() => InputManager.Instance.LockCount == 0);
+
+    public static void OpenSheet(this GameDriver game, string heroId)
+    {
+        game.Press("menu_roster");
+        game.Press($"Roster/{heroId}");
+        game.WaitUntil(() => game.Find<MainMenuController>().GetMenuState() == MenuState.CharacterSheet);
+        game.WaitForInput();
+    }
+
+    /// <summary>Pulls a card straight up out of its list, and lets it go at a pixel.</summary>
+    public static void PullOut(this GameDriver game, string card, System.Numerics.Vector2 to, string? shot = null)
+    {
+        var start = game.Reach(card);
+        game.Touch(start);
+        game.MoveTo(start with { Y = start.Y + 120 });
+        game.MoveTo(to);
+        if (shot is not null)
+            game.Shot(shot);
+        game.Release();
+    }
+}

@@ -1,0 +1,129 @@
+using Game.Heroes.LevelUp;
+using Game.Heroes.Roster;
+using Game.Heroes.Sheet;
+using Game.State;
+using Game.UI.Navigation;
+using Journeys.Rewards;
+using LocalServer.Economy;
+using LocalServer.Heroes;
+using LocalServer.Players;
+using LocalServer.Rules;
+using LocalServer.Saves;
+using static Journeys.Heroes.HeroSteps;
+
+namespace Journeys.Heroes;
+
+public sealed class LevelUpJourneys
+{
+    [Fact]
+    public void Training_is_not_sent_without_the_coins_or_the_renown() =>
+        Journey.Veteran.Play(game =>
+        {
+            game.Launch(player =>
+            {
+                var cost = player.Content.Single<HeroLevels>().NextFor(player.HeroOf("wz01"))!.Coins;
+                player.Spend(Currency.Coin, player.Balance(Currency.Coin) - (cost - 20));
+                player.HeroOf("ft01").Level = 10;
+                player.GrantHeroXp(player.HeroOf("ft01"), 999);
+                player.HeroOf("ra01").Level = 15;
+            });
+            game.OpenSheet("wz01");
+            game.Press("HeroInfo");
+            game.Shot("story");
+            game.Press("Train");
+            game.WaitUntil(() => game.TopPopup is not (null or CharacterStoryPopup));
+            game.WaitForText("20");
+            game.Back();
+            game.WaitForNoPopup();
+
+            game.Press("NextHero");
+            game.Press("HeroInfo");
+            game.Press("Train");
+            game.WaitForPopup<CharacterLevelLockedPopup>();
+            Assert.Equal(0, game.CountOf("d.clu"));
+            game.Answer("GENERIC_OK_CAPS");
+            game.Back();
+
+            game.Press("NextHero");
+            Assert.Equal(1, game.Find<CharacterSheetView>().XpBarAnimator.BaseLayer.NormalizedTime);
+        });
+
+    [Fact]
+    public void Training_raises_the_players_level_by_way_of_a_chosen_pack() =>
+        Journey.Veteran.Play(game =>
+        {
+            game.Launch(player => player.Save<PlayerSave>().Xp = player.XpAtLevel(8) - 1);
+            game.OpenSheet("wz01");
+            game.Press("HeroInfo");
+            game.Answer("Train");
+            game.Shot("sheet-trained");
+
+            game.WaitForPopup<LevelUpInfoPopup>();
+            game.Shot("level-up");
+            game.Shot("level-list", after: 2);
+            TakeReward(game, "level-choice-gear");
+            game.WaitForNoPopup();
+
+            Assert.Equal((9, 8), (Hero("wz01").Level, SaveManager.Instance.PlayerSave.Level));
+
+            game.Press("NextHero");
+        });
+
+    [Fact]
+    public void Levels_that_wait_at_launch_play_one_after_the_other_and_bring_a_hero() =>
+        Journey.Veteran.Play(game =>
+        {
+            game.Launch(player =>
+            {
+                var (standing, heroes) = (player.Save<PlayerSave>(), player.Save<HeroesSave>());
+                heroes.Heroes.Remove(player.HeroOf("ba01"));
+                player.Save<PartySave>().Bench.Clear();
+                (standing.Level, standing.Xp, standing.Rating) = (4, player.XpAtLevel(6), new(RatingState.Rated));
+                standing.PastChoices.RemoveAt(2);
+                player.GrantPlayerXp(0);
+            });
+            TakeReward(game, "level-choice-hero");
+            TakeReward(game);
+            game.WaitForNoPopup();
+
+            Assert.Equal(6, SaveManager.Instance.PlayerSave.Level);
+            game.OpenSheet("cl01");
+            game.Press("PreviousHero");
+            Assert.Equal("Hrolda", game.TextOf("HeroName"));
+        });
+
+    [Fact]
+    public void A_refused_offer_leaves_the_list_closable() =>
+        (Journey.Veteran with { ExtraRules = [typeof(NoOffers)] }).Play(game =>
+        {
+            game.Launch(player => player.GrantPlayerXp(100));
+            game.WaitUntil(() => game.CountOf("d.glur") == 1);
+            game.Answer("LevelUpInfo/Close");
+            Assert.True(SaveManager.Instance.PlayerSave.LevelUpRewardChoicePending);
+
+            SaveManager.Instance.PlayerSave.LevelUpCharacterEquipmentChoices = [Hero("cl01").Data];
+            game.Press("TopBar/PlayerLevel");
+            game.WaitUntil(() => game.CountOf("d.fluc") == 1);
+            game.WaitForPopup<LevelUpInfoPopup>();
+            game.Answer("LevelUpInfo/Close");
+        });
+
+    private static void TakeReward(GameDriver game, string? shot = null)
+    {
+        game.WaitForPopup<LevelUpChoicePopup>();
+        if (shot is not null)
+            game.Shot(shot, after: 1);
+        game.Press("Choose0");
+        game.WaitUntil(() => game.TopPopup is not (LevelUpChoicePopup or LevelUpInfoPopup));
+        game.CollectCards();
+    }
+
+    private static class NoOffers
+    {
+        [Transaction("d.glur")]
+        public static void Offer() => throw new Refusal(Result.InvalidState);
+
+        [Transaction("d.fluc")]
+        public static void NamePack() => throw new Refusal(Result.InvalidState);
+    }
+}

@@ -1,0 +1,79 @@
+using System.Numerics;
+using Engine.Rendering;
+using Game.Heroes.Roster;
+using Game.Heroes.Sheet;
+using Game.State;
+using Game.UI.SystemPopups;
+using LocalServer.Heroes;
+using static Journeys.Heroes.HeroSteps;
+
+namespace Journeys.Heroes;
+
+public sealed class RosterJourneys
+{
+    [Fact]
+    public void A_new_hero_is_dragged_into_the_party_and_is_new_no_longer() =>
+        Journey.Veteran.Play(game =>
+        {
+            game.Launch(player => player.GiveHero("ro01"));
+            game.Shot("hall");
+            game.Press("menu_roster");
+            Assert.Equal(
+                ["ro01", "ft01", "cl01", "wz01", "ra01", "ba01"],
+                game.Find<RosterView>().RosterScrollContent.Children.Select(card => card.Name)
+            );
+            game.Shot("roster");
+            Assert.True(game.Shows("ro01/NewBanner"));
+
+            var place = game.Party().HeroPositions[2];
+            var pixel = game.Find<RosterController>()
+                .MainMenuCamera.WorldToScreen(place.Transform.Position + Vector3.UnitY);
+            game.PullOut("Roster/ro01", new(pixel.X, pixel.Y), shot: "roster-drag");
+            game.WaitUntil(() => game.Party().GetCharacterControllerMenu(Hero("ro01"))?.SlotIndex == 2);
+            Assert.Equal(2, game.Server.Probe.ReceivedOf("d.pa").Single().Parameters["pix"]);
+            Assert.Null(game.Party().GetCharacterControllerMenu(Hero("ft01")));
+            game.Shot("roster-placed");
+
+            game.Press("menu_adventure");
+            game.Press("menu_roster");
+            Assert.False(game.Shows("ro01/NewBanner"));
+            game.Press("roster_tab_arena");
+            game.WaitForPopup<GenericSovethConfirmPopup>();
+            game.Answer("GENERIC_CONTINUE");
+            game.Shot("bench");
+            game.PullOut("Roster/cl01", game.Reach("BenchSeat0"));
+            game.WaitUntil(() => SaveManager.Instance.PartySave.BenchSlots[0].Character == Hero("cl01"));
+            Assert.False(game.OnServer(player => player.HeroOf("ro01").IsNew));
+        });
+
+    [Fact]
+    public void The_sheet_steps_through_every_hero_and_keeps_hold_of_a_living_model() =>
+        Journey.Veteran.Play(game =>
+        {
+            game.Launch();
+            game.Wait(1);
+            game.Press(game.Party().GetCharacterControllerMenu(Hero("ra01"))!);
+
+            foreach (
+                var (button, name) in new[]
+                {
+                    ("NextHero", "Hrolda"),
+                    ("NextHero", "Maren"),
+                    ("PreviousHero", "Hrolda"),
+                }
+            )
+            {
+                game.Press(button);
+                Assert.Equal(name, game.TextOf("HeroName"));
+            }
+
+            // Opening the same guest again makes a new model of it.
+            game.Back();
+            game.OpenSheet("ba01");
+            game.Shot("sheet-guest");
+            var guest = game.Party().GetCharacterControllerMenu(Hero("ba01"))!;
+            var middle = game.Reach("TurnHero");
+            game.Drag(middle, middle + new Vector2(90, 0));
+            Assert.NotEqual(Quaternion.Identity, guest.Transform.LocalRotation);
+        });
+}
