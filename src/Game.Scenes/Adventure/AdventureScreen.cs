@@ -3,6 +3,7 @@ using Engine.Rendering;
 using Game.Adventure.Menu;
 using Game.Framework.Localization;
 using Game.Scenes.MainMenu;
+using Game.Scenes.Rewards;
 using Game.UI.MainMenu;
 using static Game.Adventure.Menu.AdventureLayout;
 using static Game.Scenes.Kit;
@@ -13,13 +14,15 @@ namespace Game.Scenes.Adventure;
 internal static class AdventureScreen
 {
     private const float IntroSeconds = 0.3f;
-    private const float ChestSlotsHeight = 206;
+
+    /// <summary>The top bar hangs its mail button in the right corner.</summary>
+    private const float BelowMail = 116;
 
     [MenuScreen(MenuState.Adventure)]
     private static SceneObject Build(MenuStage stage)
     {
         var buttons = new ModeButtons();
-        var chests = Box().Named("ChestSlots").Height(ChestSlotsHeight);
+        var chests = ChestBar.Build().SceneObject;
         var leftCorner = Column(RoundButton("Achievements", Icons.Achievements, size: 88))
             .Named("LeftCorner")
             .Stretched(false)
@@ -33,7 +36,7 @@ internal static class AdventureScreen
                 .Named("RightCorner")
                 .Stretched(false)
                 .Gather(Anchor.TopRight)
-                .At(Anchor.TopRight, -Space.Normal, -Space.Normal),
+                .At(Anchor.TopRight, -Space.Small, -BelowMail),
             Column(buttons.Root, chests).Gap(Space.Wide).DockBottom(up: 44, sides: Space.Normal).As(out var foot)
         );
 

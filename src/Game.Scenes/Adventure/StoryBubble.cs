@@ -12,7 +12,7 @@ public static class StoryBubble
     private const float DoorOffset = 220;
 
     /// <summary>A bubble near the top of its parent, which it lets the pointer through.</summary>
-    public static StoryPopover Build(float down = 132)
+    public static StoryPopover Build(float down = 132, float width = 660)
     {
         var bubble = Panel(
                 Tone.Steel,
@@ -22,7 +22,7 @@ public static class StoryBubble
             )
             .Named("StoryBubble")
             .Pad(24, Space.Normal)
-            .Width(660)
+            .Width(width)
             .At(Anchor.Top, y: -down);
         var group = bubble.Group();
         group.BlocksPointer = false;

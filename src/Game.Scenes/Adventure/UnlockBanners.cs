@@ -1,4 +1,5 @@
 using Engine.Animation;
+using Game.Adventure.Map;
 using Game.Adventure.Menu;
 using Game.Scenes.Audio;
 using static Game.Scenes.Kit;
@@ -35,6 +36,30 @@ internal static class UnlockBanners
         );
     }
 
+    public static ThemeUnlockedBannerController Theme()
+    {
+        var band = Band(
+            "ThemeBanner",
+            Heading("theme_unlocked").Tinted(Palette.Highlight),
+            Showcase(size: 300).As(out var picture),
+            Banner(null, Tone.Confirm).MaxWidth(720).As(out var name)
+        );
+        var banner = band.Attach(
+            new ThemeUnlockedBannerController
+            {
+                UnlockThemeSound = Sound.LevelUp.Event,
+                ThemeNameText = name.Label,
+                BackgroundImage = picture.Icon,
+            }
+        );
+        var (animator, departure) = (band.Attach(new Animator()), Departure(band));
+        animator
+            .State("shown", Arrival(band, seconds: 2.6f))
+            .To(animator.State("gone", departure.Event(departure.Length, banner.AnimationComplete)))
+            .AtEnd();
+        return banner;
+    }
+
     private static SceneObject Band(string name, params IEnumerable<ISceneItem> children)
     {
         var shade = Picture(Skins.Glow).Tinted(Palette.Ink).Fill(new Insets(-600, -330));
@@ -43,7 +68,7 @@ internal static class UnlockBanners
             .Stretched(false)
             .Gap(Space.Tight)
             .Width(750)
-            .Pin(Anchor.Center, y: 130)
+            .Pin(Anchor.Center, y: 190)
             .Hidden();
         band.Group().BlocksPointer = false;
         return band;

@@ -1,6 +1,7 @@
 using LocalServer.Adventure;
 using LocalServer.Battle.Loops;
 using LocalServer.Battle.Runs;
+using LocalServer.LiveEvents;
 
 namespace LocalServer.Challenges;
 
@@ -8,13 +9,28 @@ namespace LocalServer.Challenges;
 internal static class ChallengeOffers
 {
     [Transaction("d.rcc")]
-    public static Offers List(Player player) =>
-        new([
-            .. player
-                .Content.Themes()
-                .Where(theme => theme.Challenge is { Length: > 0 })
-                .Select(theme => new Offer(theme.Id, ChallengeTerms.Of(player, theme, "").IsUnlocked)),
+    public static Offers List(Player player, Schedule schedule)
+    {
+        var events = schedule.RunningChallenges(player);
+        var themes = player
+            .Content.Themes()
+            .Where(theme =>
+                theme.Challenge is { Length: > 0 }
+                && !events.Exists(each => each.ReplacesTheme && each.Theme == theme.Id)
+            );
+        return new([
+            .. events.Select(each => OfferOf(player.Content.Get<Theme>(each.Theme), each.Run.Id)),
+            .. themes.Select(theme => OfferOf(theme, trackingId: "")),
         ]);
+
+        Offer OfferOf(Theme theme, string trackingId) =>
+            new(
+                theme.Id,
+                ChallengeTerms.Of(player, theme, trackingId).IsUnlocked,
+                trackingId,
+                IsEvent: trackingId != ""
+            );
+    }
 
     /// <summary>A run that has rolled its dice is closed by claiming one.</summary>
     [Transaction("d.cat")]
@@ -32,7 +48,7 @@ internal static class ChallengeOffers
     public sealed record Offer(
         [Wire("the")] string Theme,
         [Wire("iu")] bool IsUnlocked,
-        [Wire("ceti")] string TrackingId = "",
-        [Wire("ide")] bool IsEvent = false
+        [Wire("ceti")] string TrackingId,
+        [Wire("ide")] bool IsEvent
     );
 }

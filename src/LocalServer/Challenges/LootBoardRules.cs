@@ -1,4 +1,3 @@
-using LocalServer.Accounts;
 using LocalServer.Adventure;
 
 namespace LocalServer.Challenges;
@@ -6,7 +5,7 @@ namespace LocalServer.Challenges;
 /// <summary>Keeps a board for every challenge, and pays a roll that was left unclaimed.</summary>
 internal static class LootBoardRules
 {
-    [On<LoggedIn>]
+    [On<SaveOpening>]
     public static void RefreshAtLogin(Player player, ChallengeSave save) => Refresh(player, save);
 
     [Transaction("d.clbr")]

@@ -2,6 +2,9 @@ using LocalServer.Accounts;
 
 namespace LocalServer.Saves;
 
+/// <summary>Raised just before a starting client is sent its whole save, to bring that up to date.</summary>
+public sealed record SaveOpening;
+
 /// <summary>The reads of save files outside transactions.</summary>
 internal static class SaveCommands
 {
@@ -11,6 +14,7 @@ internal static class SaveCommands
     [Command("d.is")]
     public static object SendWholeSave(Player player, RuleBook rules, Receipts receipts)
     {
+        player.Raise(new SaveOpening());
         var files = rules.MirroredFiles.ToDictionary(file => file.Key, file => player.Save(file.Value));
         player.TakeChanges();
         receipts.Take(player.Id);

@@ -5,6 +5,7 @@ using Engine.Physics;
 using Engine.Rendering;
 using Engine.Scenes;
 using Engine.UI;
+using Game.UI.MainMenu;
 
 namespace Journeys;
 
@@ -36,6 +37,10 @@ internal static class Targets
             if (PointerRouter.HitTest(point) is not { } hit)
                 continue;
             var taker = PointerDispatch.FindTarget(hit, PointerEventKind.Click);
+
+            // The menu's gesture area lies over its models, and passes taps on to them.
+            if (taker?.Find<MenuSwipeController>() is { } area && target.Transform is not UiRect)
+                hit = Rays.Cast(area.MainMenuCamera.ScreenToRay(point))?.Collider.SceneObject ?? hit;
             if (owner is null ? hit.IsWithin(target) : taker == owner || (owner != target && hit.IsWithin(target)))
                 return point;
         }

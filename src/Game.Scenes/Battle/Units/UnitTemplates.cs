@@ -140,7 +140,7 @@ public sealed class UnitTemplates : IAssetSet
     private static BuiltInAsset Battle(string id, Func<string, UnitController> build) =>
         BuiltInAsset.Template(id, $"{id}_battle", () => build(id).SceneObject);
 
-    private static (BossAnimationController, BossAttackBehaviour) MindOf(string boss) =>
+    internal static (BossAnimationController Driver, BossAttackBehaviour Patterns) MindOf(string boss) =>
         boss switch
         {
             "red_dragon" => (new RedDragonAnimationController(), new RedDragonAttackBehaviour()),

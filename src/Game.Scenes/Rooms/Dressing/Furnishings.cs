@@ -117,6 +117,35 @@ internal static class Furnishings
                     )
         );
 
+    public static MeshBuilder Headstone(this MeshBuilder mesh, Vector3 foot, float size, Color stone, float lean = 0) =>
+        mesh.At(
+            foot,
+            new(-8, lean, lean),
+            new(size),
+            grave =>
+                grave
+                    .Paint(stone.Shaded(0.7f), stone.Shaded(1.2f))
+                    .Extrude(
+                        default,
+                        [
+                            new(-0.34f, 0),
+                            new(0.34f, 0),
+                            new(0.34f, 0.65f),
+                            new(0.2f, 0.88f),
+                            new(0, 0.95f),
+                            new(-0.2f, 0.88f),
+                            new(-0.34f, 0.65f),
+                        ],
+                        0.2f,
+                        0.04f
+                    )
+                    .Box(new(0, 0.05f, 0), new(0.84f, 0.14f, 0.36f), 0.03f)
+                    .Outlined(false)
+                    .Paint(stone.Shaded(0.45f))
+                    .Box(new(0, 0.58f, 0.1f), new(0.36f, 0.06f, 0.02f))
+                    .Box(new(0, 0.42f, 0.1f), new(0.26f, 0.06f, 0.02f))
+        );
+
     public static MeshBuilder LongBone(this MeshBuilder mesh, Vector3 middle, float turn) =>
         mesh.At(
             middle + new Vector3(0, 0.04f, 0),

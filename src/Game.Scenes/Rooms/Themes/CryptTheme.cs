@@ -101,6 +101,61 @@ internal sealed class CryptTheme : RoomTheme
         }
     }
 
+    internal override Color Turf => Color.Hex(0x7d7a9c);
+
+    internal override void DressIsle(Diorama set, Vector3 top, int variant)
+    {
+        if (variant == 0)
+        {
+            set.Props.Headstone(top + new Vector3(-0.45f, 0, -0.2f), 1, Palette.Trim, 8)
+                .Headstone(top + new Vector3(0.45f, 0, -0.1f), 0.75f, Palette.Trim, -12)
+                .Skull(top + new Vector3(0.3f, 0, 0.55f), 0.34f, -20, Ghostlight);
+            set.Candles(top + new Vector3(-0.4f, 0, 0.45f));
+        }
+        else if (variant == 1)
+        {
+            set.Pier(top + new Vector3(-0.3f, 0, -0.3f), 1.5f);
+            set.Flame(top + new Vector3(-0.3f, 1.5f, -0.3f), 0.7f, range: 3.5f, Ghostlight);
+            set.Pier(top + new Vector3(0.5f, 0, 0), 0.6f);
+            set.Props.Urn(top + new Vector3(-0.1f, 0, 0.5f), 0.55f, Clay);
+        }
+        else
+            Mausoleum(set, top);
+    }
+
+    internal override void DressShallows(Diorama set, Vector3 place)
+    {
+        if (set.OneIn(3))
+            set.Props.Headstone(place - Vector3.UnitY * 0.18f, 0.65f, Palette.Wall, set.Within(25));
+        else if (set.OneIn(3))
+        {
+            set.Pier(place, 0.3f, 0.42f);
+            set.Candles(place + Vector3.UnitY * 0.3f);
+        }
+        else
+            set.Rock(place, set.Between(0.12f, 0.24f), Palette.Paving);
+    }
+
+    private void Mausoleum(Diorama set, Vector3 foot)
+    {
+        set.Props.At(
+            foot,
+            tomb =>
+                tomb.Paint(Palette.Wall, Palette.Trim)
+                    .Box(new(0, 0.07f, 0), new(1.55f, 0.14f, 1.4f), 0.04f)
+                    .Box(new(0, 0.65f, -0.15f), new(1.2f, 1.1f, 0.9f), 0.04f)
+                    .Paint(Palette.Trim.Shaded(1.2f))
+                    .Mirrored(side => side.Cylinder(new(0.52f, 0.1f, 0.5f), new(0.52f, 1.2f, 0.5f), 0.1f))
+                    .Faceted()
+                    .Paint(Palette.Liquid.Shaded(1.4f), Palette.Ripples)
+                    .Extrude(new(0, 1.18f, -0.1f), [new(-0.82f, 0), new(0.82f, 0), new(0, 0.6f)], 1.25f, 0.04f)
+                    .Unlit()
+                    .Paint(Ghostlight, Palette.Ripples)
+                    .Box(new(0, 0.5f, 0.3f), new(0.46f, 0.72f, 0.04f))
+        );
+        set.Halo(foot + new Vector3(0, 0.6f, 0.9f), 1.6f, Ghostlight);
+    }
+
     private void Niche(Diorama set)
     {
         Vector2[] pointed =

@@ -110,6 +110,44 @@ internal sealed class ForgeTheme : RoomTheme
         }
     }
 
+    internal override Color Turf => Color.Hex(0x6a5c68);
+
+    internal override void DressIsle(Diorama set, Vector3 top, int variant)
+    {
+        if (variant == 0)
+        {
+            Anvil(set.Props, top + new Vector3(-0.1f, 0, -0.2f), 1.3f);
+            Ingots(set.Props, top + new Vector3(0.35f, 0, 0.55f));
+        }
+        else if (variant == 1)
+        {
+            Crystals(set, top, 1.6f);
+            set.Hoard(top + new Vector3(0.4f, 0, 0.55f), 0.3f);
+        }
+        else
+        {
+            set.Props.Group(cone =>
+                cone.Faceted()
+                    .Detail(8)
+                    .Paint(Palette.Paving, Palette.Trim)
+                    .Lathe(top, [new(0.98f, 0), new(0.6f, 0.65f), new(0.45f, 1.4f), new(0.34f, 1.4f), new(0.3f, 1.25f)])
+                    .Unlit()
+                    .Paint(Palette.Liquid, Molten)
+                    .Disc(top + Vector3.UnitY * 1.33f, 0.34f)
+                    .Tube(
+                        [
+                            top + new Vector3(0, 1.38f, 0.38f),
+                            top + new Vector3(0.1f, 0.65f, 0.58f),
+                            top + new Vector3(-0.08f, 0, 0.95f),
+                        ],
+                        0.09f,
+                        0.13f
+                    )
+            );
+            set.Flame(top + Vector3.UnitY * 1.3f, 0.75f, range: 3.5f);
+        }
+    }
+
     private void Furnace(Diorama set)
     {
         set.Props.Group(furnace =>

@@ -113,6 +113,64 @@ internal sealed class MireTheme : RoomTheme
         }
     }
 
+    internal override Color Turf => Moss;
+
+    internal override void DressIsle(Diorama set, Vector3 top, int variant)
+    {
+        Fern(set, top + new Vector3(-0.55f, 0, 0.5f), 0.5f);
+        if (variant == 0)
+        {
+            Mushrooms(set, top, 1.7f, Toadstool);
+            Mushrooms(set, top + new Vector3(0.6f, 0, 0.5f), 0.6f, Fungus);
+        }
+        else if (variant == 1)
+            Willow(set, top);
+        else
+            Hut(set, top);
+    }
+
+    internal override void DressShallows(Diorama set, Vector3 place)
+    {
+        if (set.OneIn(3))
+            Reeds(set, place);
+        else
+            LilyPad(set, place);
+    }
+
+    private static void Willow(Diorama set, Vector3 foot)
+    {
+        set.Props.At(
+            foot,
+            tree =>
+                tree.Paint(Bark.Shaded(0.8f), Bark)
+                    .Tube([new(0, -0.1f, 0), new(0.12f, 0.7f, 0), new(0, 1.6f, 0)], 0.3f, 0.14f)
+                    .Paint(Leaf.Shaded(0.55f), Leaf.Shaded(1.15f))
+                    .Dome(new(0, 1.75f, 0), new(0.65f, 0.55f, 0.65f))
+                    .Around(5, bough => bough.Dome(new(0, set.Between(1.35f, 1.55f), 0.55f), new(0.48f, 0.42f, 0.48f)))
+        );
+        for (var x = -0.6f; x < 0.7f; x += 0.6f)
+            Vine(set, foot + new Vector3(x, 1.5f, 0.8f - x * x / 2), set.Between(0.6f, 0.9f));
+    }
+
+    private void Hut(Diorama set, Vector3 foot)
+    {
+        var thatch = Color.Hex(0xd2b45c);
+        set.Props.At(
+            foot,
+            hut =>
+                hut.Paint(Bark, Furnishings.Wood.Shaded(1.3f))
+                    .Cylinder(default, new(0, 1.1f, 0), 0.68f, 0.6f)
+                    .Faceted()
+                    .Paint(thatch.Shaded(0.65f), thatch)
+                    .Cone(new(0, 1.05f, 0), new(0, 1.8f, 0), 0.88f)
+                    .Cone(new(0, 1.5f, 0), new(0.08f, 2.2f, 0), 0.48f)
+                    .Unlit()
+                    .Paint(Palette.Fire, Furnishings.Gold)
+                    .Box(new(0, 0.32f, 0.62f), new(0.36f, 0.62f, 0.14f), 0.05f)
+        );
+        set.Halo(foot + new Vector3(0, 0.5f, 1), 1.4f, Palette.Fire);
+    }
+
     private static void Tree(Diorama set)
     {
         set.Props.Paint(Bark.Shaded(0.8f), Bark.Shaded(1.15f))

@@ -47,4 +47,14 @@ public abstract class RoomTheme
     internal abstract void Weather(MeshBuilder tile, Diorama set);
 
     internal abstract void Blocker(Diorama set, int variant);
+
+    /// <summary>The ground of the isles on the chapter map.</summary>
+    internal virtual Color Turf => Palette.Tile;
+
+    /// <summary>Stands a landmark on an isle of the chapter map, within about one unit of <paramref name="top"/>.</summary>
+    internal virtual void DressIsle(Diorama set, Vector3 top, int variant) => set.Pier(top, 1 + variant * 0.3f);
+
+    /// <summary>Puts something small in the water or lava of the chapter map.</summary>
+    internal virtual void DressShallows(Diorama set, Vector3 place) =>
+        set.Rock(place - Vector3.UnitY * 0.1f, set.Between(0.2f, 0.45f), Palette.Paving);
 }

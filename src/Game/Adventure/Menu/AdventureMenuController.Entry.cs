@@ -1,6 +1,8 @@
 using Game.Adventure.Challenges;
+using Game.Adventure.Rules;
 using Game.Content;
 using Game.Framework;
+using Game.Rewards.Challenges;
 using Game.State.Session;
 using Game.Tutorial;
 using Game.UI.Navigation;
@@ -66,7 +68,18 @@ public sealed partial class AdventureMenuController
 
     private static IEnumerator CheckChallengeInProgress()
     {
-        if (Saves.ChallengeSave.InProgressChallenge is { ChallengeRewards: [], CurrentStepNode: not null })
+        var run = Saves.ChallengeSave.InProgressChallenge;
+        if (run is { ChallengeRewards: not [] })
+        {
+            var dice = new ChallengeEndRewardsNode();
+            dice.InitGameOverAnimation(
+                ChallengeSaveUtils.GetRewardsLootCard(Saves.ChallengeSave),
+                isInGame: false,
+                run.ChallengeEventTrackingId
+            );
+            yield return Navigator.Instance.OpenPopupAndWaitWhileOpened(dice);
+        }
+        else if (run is { CurrentStepNode: not null })
             yield return Navigator.Instance.OpenPopupAndWaitWhileOpened(new ChallengeWarningPopupNode(isInGame: false));
     }
 

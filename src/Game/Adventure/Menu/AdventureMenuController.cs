@@ -8,6 +8,8 @@ using Game.Framework;
 using Game.Framework.Localization;
 using Game.Heroes.Rules;
 using Game.LiveEvents;
+using Game.Rewards.Notices;
+using Game.Rewards.Rules;
 using Game.Social;
 using Game.State;
 using Game.State.Network;
@@ -78,7 +80,22 @@ public sealed partial class AdventureMenuController : Component
     public void OnChallengeButtonPressed()
     {
         CombatManager.Instance.IsChallengeMode = true;
-        Bus.Publish(Event.Type.ChallengeMenuPressed);
+        if (
+            RewardBundleSaveUtils.CanShowDailyRewardLimitPopup(
+                NetworkManager.Instance.Time.Now,
+                Saves.RewardBundleSave,
+                Saves.ProgressionSave
+            )
+        )
+            Navigator.Instance.OpenPopup(new DailyRewardLimitReachedNode(GoOn));
+        else
+            GoOn(accepted: true);
+
+        static void GoOn(bool accepted)
+        {
+            if (accepted)
+                Bus.Publish(Event.Type.ChallengeMenuPressed);
+        }
     }
 
     public void OnArenaPressed()

@@ -1,4 +1,5 @@
 using Engine.Animation;
+using Game.Adventure.Challenges;
 using Game.Adventure.Menu;
 using Game.Adventure.Rules;
 using Game.State;
@@ -42,6 +43,13 @@ public sealed partial class MainMenuController
     {
         AdventureAnimator.SetBool(IsNoChestSlots, !showChests);
         AdventureMenu.ShowChestSlots(showChests);
+    }
+
+    /// <summary>The map and the challenges belong to the adventure section, but are not its screen.</summary>
+    private void ShowAdventurePages(MenuState state)
+    {
+        ControllerOf<Animator>(MenuState.ChapterSelection).SetBool(IsOn, state == MenuState.ChapterSelection);
+        ControllerOf<ThemeSelectionController>(MenuState.Challenge).SetVisible(state == MenuState.Challenge);
     }
 
     private void EnterAdventure()

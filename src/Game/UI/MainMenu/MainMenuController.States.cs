@@ -22,6 +22,7 @@ public sealed partial class MainMenuController
         if (state <= MenuState.Quests)
             StartRoutine(AnimateScreenSwitch(GetMenuSection(state), true));
 
+        ShowAdventurePages(state);
         Bus.Publish(Event.Type.ShowChapterStory, state == MenuState.ChapterSelection);
         EnterHeroScreens(state);
         Enter(state);

@@ -1,4 +1,5 @@
 using Engine.Animation;
+using Game.Adventure.Map;
 using Game.UI.Navigation;
 
 namespace Game.UI.MainMenu;
@@ -27,6 +28,9 @@ public sealed class MenuCameraTransitionController : Component
 
     /// <summary>The move to each hero position: the four party slots, then the extra one.</summary>
     public required IReadOnlyList<Clip> CharacterPositionTransitions { get; init; }
+
+    /// <summary>Set by the map's builder, which runs after the camera's.</summary>
+    public ChapterSelectionController ChapterController { get; set; } = null!;
 
     public static string PositionTrigger(int index) => $"ClickPos_{index + 1}";
 
@@ -69,6 +73,8 @@ public sealed class MenuCameraTransitionController : Component
     private void AimAtChapterMap()
     {
         CameraTweener.Enabled = true;
+        CameraTweener.EndPoint = ChapterController.ChapterCameraDummy.Transform;
+        ChapterController.ShowCurrentChapter();
     }
 
     private void Play(Clip? move)

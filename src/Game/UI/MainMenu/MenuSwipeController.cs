@@ -3,6 +3,7 @@ using Engine.Input;
 using Engine.Physics;
 using Engine.Rendering;
 using Engine.UI;
+using Game.Adventure.Map;
 using Game.Framework;
 using Game.Heroes.Party;
 
@@ -22,6 +23,8 @@ public sealed class MenuSwipeController : Component, IDragTarget, IClickTarget
 
     public required MainMenuController Menu { get; init; }
     public required Camera MainMenuCamera { get; init; }
+
+    private ChapterSelectionController Map => Menu.CameraTransitionController.ChapterController;
 
     private ScrollView? CurrentList =>
         Menu.GetMenuState() switch
@@ -45,6 +48,8 @@ public sealed class MenuSwipeController : Component, IDragTarget, IClickTarget
         if (_horizontalSwipe)
             return;
         CurrentList?.OnDrag(pointer);
+        if (Menu.IsChapterSelectionVisible())
+            Map.OnMouseDrag(-pointer.Delta);
     }
 
     public void OnEndDrag(PointerEvent pointer)
@@ -70,5 +75,10 @@ public sealed class MenuSwipeController : Component, IDragTarget, IClickTarget
     {
         if (hit?.Find<CharacterControllerMenu>() is { } hero)
             Menu.OnPartySlotPressed(hero.SlotIndex);
+        else if (Menu.IsChapterSelectionVisible() && DungeonOf(hit) is { } dungeonId)
+            Map.OnDungeonPressed(dungeonId);
     }
+
+    private static string? DungeonOf(SceneObject? hit) =>
+        hit?.Find<MonsterMenuController>()?.GetDungeonId() ?? hit?.Find<NodeMenuController>()?.GetDungeonId();
 }

@@ -85,6 +85,8 @@ public sealed class ChallengeDescent : DungeonRun
                 .Select(hero => new HeroXp(hero.Key, hero.Sum(each => each.Xp))),
         ];
         player.Grant(Currency.Coin, coins);
+        terms.Event?.Coins += coins;
+        terms.Event?.Xp += depth.Xp * terms.XpFactor;
         player.Save<TrackingSave>().ChallengeRoomsAtLevel++;
         return (coins, xp);
     }

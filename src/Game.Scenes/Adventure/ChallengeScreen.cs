@@ -1,0 +1,177 @@
+using Engine.Animation;
+using Game.Adventure.Challenges;
+using Game.Framework.Localization;
+using Game.LiveEvents;
+using Game.Scenes.Heroes;
+using Game.Scenes.MainMenu;
+using Game.Scenes.Rewards;
+using Game.UI.MainMenu;
+using static Game.Adventure.Challenges.ThemeSelectionCard;
+using static Game.Scenes.Kit;
+
+namespace Game.Scenes.Adventure;
+
+/// <summary>The list of challenges, and its cards.</summary>
+internal static class ChallengeScreen
+{
+    private const float PictureSize = 196;
+    private const float PrizeWidth = 96;
+    private const float SwapSeconds = 0.4f;
+
+    [MenuScreen(MenuState.Challenge)]
+    private static SceneObject Build(MenuStage stage)
+    {
+        var cards = List().Flex();
+        cards.Items.Gap(Space.Normal);
+        var screen = MenuStage.Screen(
+            "ChallengeScreen",
+            Backdrop().Fill(-40),
+            Column(
+                    Banner("challenge_screen_title", Tone.Magic),
+                    Row(
+                            Icon(Icons.Dice, 40),
+                            Note("challenge_boards_refresh").Wrapped(false),
+                            Caption().Named("BoardTimer").As(out var timer)
+                        )
+                        .Gap(Space.Tight),
+                    cards
+                )
+                .Gap(Space.Tight)
+                .Fill(new Insets(Space.Small, Space.Normal, Space.Small, 0))
+        );
+        screen.Attach(
+            new ThemeSelectionController
+            {
+                ScrollContent = cards.Items,
+                CoreCardTemplate = new(() => Card(isEvent: false)),
+                EventCardTemplate = new(() => Card(isEvent: true)),
+                Animator = screen.Get<Animator>(),
+                TimerText = timer,
+            }
+        );
+        return screen;
+    }
+
+    private static ThemeSelectionCard Card(bool isEvent)
+    {
+        var poster = Box(
+                Icon().Fill().As(out var picture),
+                Level(56, Tone.Magic).Pin(Anchor.TopLeft, 16, -16).As(out var number),
+                Icon(null, 104).Pin(Anchor.BottomLeft, 36, 40).As(out var hero),
+                Tag(null, Tone.Confirm).Pin(Anchor.BottomRight, -24, 16).As(out var multiplier),
+                Tag("challenge_vip_tag", Tone.Main).Pin(Anchor.TopRight, -24, -10).Hidden().As(out var vip)
+            )
+            .Size(PictureSize);
+        var offer = Row(
+            ItemCard.Build(PrizeWidth).Named("LeftPrize").As(out var left),
+            ItemCard.Build(PrizeWidth).Named("RightPrize").As(out var right),
+            Column(
+                    Button(null, Tone.Main).Named("PlayChallenge").MinSize(200, 92).As(out var play),
+                    Note().Wrapped(false).Named("FreeTimer").As(out var freeTimer)
+                )
+                .Gap(Space.Tight)
+                .Flex()
+        );
+        var (chapters, chapterState, chapterCount) = ChapterProgress();
+        var closed = Column(
+                Row(Icon(Icons.Lock), Note(isEvent ? null : "challenge_finish_story").Left().Flex().As(out var reason)),
+                chapters
+            )
+            .Gather(Anchor.Center)
+            .Flex();
+        var heading = Row(Heading().Named("Title").Left().Flex().As(out var title), InfoButton().As(out var info));
+        var root = Panel(
+                isEvent ? Tone.Main : Tone.Dark,
+                Row(poster, Column(heading, offer, closed).Flex()).Gap(Space.Normal).Stretched(),
+                Column().Named("Bonuses").Gap(Space.Tight).As(out var bonuses),
+                Row(Tag("challenge_event_tag"), Caption().Named("EventTimer").As(out var eventTimer))
+                    .At(Anchor.TopLeft, Space.Small, 10)
+                    .As(out var eventTag)
+            )
+            .FadesIn();
+        number.SetActive(!isEvent);
+        eventTag.Active = bonuses.Active = isEvent;
+
+        var animator = root.Attach(new Animator());
+        var card = root.Attach(
+            new ThemeSelectionCard
+            {
+                MainAnimator = animator,
+                TitleText = title,
+                ThemeImage = picture,
+                ThemeNumber = number.Label,
+                EntryCostText = play.Label,
+                EntryCostTimerText = freeTimer,
+                ProgressStateAnimator = chapterState,
+                ProgressPositionAnimator = chapterCount,
+                LeftCard = left,
+                RightCard = right,
+                BonusRewardBanners = bonuses,
+                BonusBannerTemplate = BonusBanners.Template,
+                MultiplierLabel = multiplier.Label,
+                SpotlightHeroImage = hero,
+                OfferTimerText = eventTimer,
+                NotAccessibleLabel = reason,
+            }
+        );
+        play.Pressed += card.OnPlayChallengeButtonPressed;
+        info.Pressed += card.OnInfoPressed;
+
+        animator
+            .Shows(EpisodeBarParam, chapters.SceneObject)
+            .Shows(ButtonTimerParam, freeTimer.SceneObject)
+            .Shows(SpotlightParam, hero.SceneObject)
+            .OnTrigger(VipOnlyParam, () => vip.SetActive(true))
+            .OnInt(MultiplierParam, reward => multiplier.SetActive(reward >= 0))
+            .OnBool(ButtonDisabledParam, isOff => play.Interactable = !isOff)
+            .OnBool(isEvent ? NotAccessibleParam : UnlockParam, isSet => ShowOpen(isSet != isEvent))
+            .PlaysOn(GetSwapParam, Swap(card))
+            .SetInt(MultiplierParam, (int)ResourceRushReward.Unknown);
+        return card;
+
+        void ShowOpen(bool isOpen)
+        {
+            (offer.Active, closed.Active, picture.Material) = (isOpen, !isOpen, isOpen ? null : UiMaterials.Grey);
+            info.SetActive(isOpen || isEvent);
+        }
+    }
+
+    /// <summary>Both prizes turn over, and change while they are edge on.</summary>
+    private static Clip Swap(ThemeSelectionCard card) =>
+        new Clip(SwapSeconds)
+            .Drive(share =>
+                card.LeftCard.Transform.LocalScale = card.RightCard.Transform.LocalScale =
+                    new(Math.Abs(float.CosPi(share)), 1, 1)
+            )
+            .Event(SwapSeconds / 2, card.RefreshRightCard)
+            .Event(SwapSeconds / 2, card.RefreshLeftCard)
+            .Event(
+                SwapSeconds,
+                () => card.LeftCard.Transform.LocalScale = card.RightCard.Transform.LocalScale = Vector3.One
+            );
+
+    /// <summary>How far the story of the current theme has come, posed by two frozen states.</summary>
+    private static (Bar Bar, Animator State, Animator Count) ChapterProgress()
+    {
+        var bar = Bar(Tone.Select).Named("Chapters");
+        var (index, count) = (0, 0);
+        var state = Frozen(bar.SceneObject, ProgressBarState, value => index = value)
+            .Declare(ParameterKind.Bool, IsLastParam);
+        return (bar, state, Frozen(bar.Fill.SceneObject, ProgressBarPosition, value => count = value));
+
+        Animator Frozen(SceneObject owner, string name, Action<int> set)
+        {
+            var animator = owner.Attach(new Animator { Speed = 0, KeepsStateWhileInactive = true });
+            animator.State(
+                name,
+                new Clip(1).Drive(share =>
+                {
+                    set((int)MathF.Round(share * ProgressBarAnimChapterCount));
+                    bar.Fill.FillAmount = (index + 0.5f) / Math.Max(1, count);
+                    bar.Label.Text = Texts.Format("challenge_chapter", index + 1, count);
+                })
+            );
+            return animator;
+        }
+    }
+}

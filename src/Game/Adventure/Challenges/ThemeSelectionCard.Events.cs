@@ -1,0 +1,100 @@
+using Engine.UI;
+using Game.Content;
+using Game.Framework.Localization;
+using Game.Heroes.Records;
+using Game.LiveEvents;
+using Game.LiveEvents.Events;
+using Game.Rewards.Challenges;
+using Game.UI;
+using static Game.Adventure.Saves.ChallengeSaveFile;
+
+namespace Game.Adventure.Challenges;
+
+// What only a live event's card shows.
+public sealed partial class ThemeSelectionCard
+{
+    public const string VipOnlyParam = "isVip";
+    public const string SpotlightParam = "isHero";
+    public const string MultiplierParam = "multiplier";
+    public const string ButtonDisabledParam = "isButtonDisabled";
+    public const string NotAccessibleParam = "isNotAccessible";
+
+    private readonly TimeLabelUpdater _eventTimeLabelUpdater = new();
+    private readonly List<BonusRewardBanner> _rewardBanners = [];
+    private long _eventEndTime = -1;
+    private bool _isEventLocked;
+    private bool _isCompleted;
+
+    public required SceneObject BonusRewardBanners { get; init; }
+    public required Template<BonusRewardBanner> BonusBannerTemplate { get; init; }
+    public required Label MultiplierLabel { get; init; }
+    public required Image SpotlightHeroImage { get; init; }
+    public Label? OfferTimerText { get; init; }
+    public Label? NotAccessibleLabel { get; init; }
+
+    public void SetEventLocked(bool locked) => ShowEventState(locked, _isCompleted);
+
+    public void SetEventCompleted(bool completed) => ShowEventState(_isEventLocked, completed);
+
+    public void SetEventLockedReason(ChallengeEventState state)
+    {
+        if (state is ChallengeEventState.ThemeNotUnlocked)
+            NotAccessibleLabel?.Text = Texts.Format(
+                "event_challenge_locked",
+                Texts.Get(ThemeCard.ThemeData.Visual.Title)
+            );
+        else if (
+            state is ChallengeEventState.SpotlightHeroNotInParty or ChallengeEventState.SpotlightHeroNotOwned
+            && HeroOf(ThemeCard.LiveEvent?.SpotlightHero) is { } hero
+        )
+            NotAccessibleLabel?.Text = Texts.Format("event_hero_warn", Texts.Get(hero.Visual.FirstName));
+    }
+
+    public void SetVipOnly(bool isVipOnly)
+    {
+        if (isVipOnly)
+            MainAnimator.SetTrigger(VipOnlyParam);
+    }
+
+    public void SetSpotlightHero(CharacterDataId id)
+    {
+        if (HeroOf(id) is not { } hero)
+            return;
+        MainAnimator.SetBool(SpotlightParam, true);
+        SpotlightHeroImage.Sprite = hero.Visual.PortraitSprite.Load();
+    }
+
+    /// <summary>Adds a banner for each reward that the event multiplies, and shows the last one's factor on the picture.</summary>
+    public void AddRewardBanners(string eventID)
+    {
+        if (ThemeCard is not { EventProgress: not null, LiveEvent: ChallengeEventResourceRush rush })
+            return;
+        _rewardBanners.AddRange(BonusRewardBanner.SpawnAll(BonusBannerTemplate, BonusRewardBanners, eventID));
+        for (var reward = ResourceRushReward.Coins; reward <= ResourceRushReward.EquipmentCards; reward++)
+        {
+            if (rush.GetMultiplier(reward) is not (> 1 and var multiplier))
+                continue;
+            MultiplierLabel.Text = $"{multiplier}X";
+            MainAnimator.SetInt(MultiplierParam, (int)reward);
+        }
+    }
+
+    private static CharacterData? HeroOf(CharacterDataId? id) =>
+        DataManager.Instance.GetById<CharacterData>(id?.ToString());
+
+    private void ShowEventState(bool isLocked, bool isCompleted)
+    {
+        (_isEventLocked, _isCompleted) = (isLocked, isCompleted);
+        MainAnimator.SetBool(NotAccessibleParam, isLocked && !isCompleted);
+        MainAnimator.SetBool(ButtonDisabledParam, isLocked || isCompleted);
+    }
+
+    private void CountDownToEventEnd()
+    {
+        if (_eventEndTime <= 0 || OfferTimerText is null)
+            return;
+        OfferTimerText.Text = _eventTimeLabelUpdater.Update(_eventEndTime) ?? OfferTimerText.Text;
+        if (Now >= _eventEndTime)
+            MainAnimator.SetBool(ButtonDisabledParam, true);
+    }
+}

@@ -1,0 +1,166 @@
+using Engine;
+using Game.Adventure.Challenges;
+using Game.Adventure.Saves;
+using Game.Rewards.Challenges;
+using Game.State;
+using Game.UI.Navigation;
+using Journeys.Battle;
+using LocalServer.Adventure;
+using LocalServer.Challenges;
+using LocalServer.Economy;
+using LocalServer.LiveEvents;
+using LocalServer.Protocol;
+
+namespace Journeys.Adventure;
+
+public sealed class ChallengeJourneys
+{
+    private const string CryptEntry = "theme_00/PlayChallenge";
+
+    private static ChallengeSaveFile Save => SaveManager.Instance.ChallengeSave;
+
+    [Fact]
+    public void The_last_finished_theme_is_free_once_and_then_counts_down_to_its_next_free_entry() =>
+        Journey.Veteran.Play(game =>
+        {
+            game.Launch(Standing.At(theme: 1, chapter: 0, dungeon: 0));
+            game.Shot("home");
+            game.Press("Challenge");
+            game.Reach(CryptEntry);
+            game.Shot("challenges");
+            Assert.Equal(("Free", false), (game.TextOf(CryptEntry), game.Shows("theme_01a/PlayChallenge")));
+
+            game.Press(CryptEntry);
+            game.WaitForPopup<ChallengeRewardPopupController>();
+            game.Press("challenge_loot_play");
+            game.WaitForMenu<PvECombatMenuNode>();
+            new BattlePlayer(game).WaitForTurn();
+            game.Back();
+            game.WaitForPopup<ChallengeWarningPopup>();
+            game.Shot("challenge-pause");
+            game.Press("challenge_leave");
+            new BattlePlayer(game).TakeRewards();
+            Assert.Equal(true, game.Server.Probe.ReceivedOf("d.la").Single().Parameters["if"]);
+
+            game.Press("Challenge");
+            game.WaitForText("Free in");
+            game.Shot("challenges-cooling-down");
+            Assert.EndsWith("100", game.TextOf(CryptEntry));
+            game.Skip(TimeSpan.FromHours(4));
+            game.WaitUntil(() => game.TextOf(CryptEntry) == "Free");
+        });
+
+    [Theory]
+    [InlineData("challenge_continue")]
+    [InlineData("challenge_leave")]
+    public void An_interrupted_run_must_be_continued_or_left(string answer) =>
+        Journey.Veteran.Play(game =>
+        {
+            game.Launch(player => player.Save<ChallengeSave>().Run = RunAfter(rooms: 7));
+            var popup = game.WaitForPopup<ChallengeWarningPopup>();
+            game.Back();
+            game.Shot("challenge-interrupted");
+            Assert.Equal(("7 rooms", "2", popup), (game.TextOf("Rooms"), game.TextOf("Crowns"), game.TopPopup));
+
+            game.Press(answer);
+            if (answer == "challenge_leave")
+            {
+                game.WaitForNoPopup();
+                Assert.Null(Save.InProgressChallenge);
+                return;
+            }
+            game.WaitForMenu<PvECombatMenuNode>();
+            var resume = game.Server.Probe.ReceivedOf("d.sct").Single().Parameters;
+            Assert.Equal(("", ""), (resume["tid"], resume["ceti"]));
+        });
+
+    [Fact]
+    public void Rolls_that_were_never_claimed_come_back_at_the_next_start() =>
+        Journey.Veteran.Play(game =>
+        {
+            game.Launch(player =>
+                (player.Save<ChallengeSave>().Run = RunAfter(rooms: 9)).Rewards = ["4_Single", "9_Single", "4_Single"]
+            );
+            game.WaitForPopup<ChallengeEndRewardsPopup>();
+        });
+
+    [Fact]
+    public void An_event_shows_its_free_attempts_and_one_that_needs_a_hero_says_so() =>
+        Journey.Veteran.Play(game =>
+        {
+            game.Server.Service<Schedule>()
+                .Planned.AddRange(
+                    Rush(
+                        "rush",
+                        new()
+                        {
+                            ["1"] = "theme_02",
+                            ["4"] = "Gem",
+                            ["5"] = 10,
+                            ["6"] = 3,
+                            ["a"] = 3,
+                            ["b"] = 6000,
+                            ["25"] = "dice_festival",
+                        }
+                    ),
+                    Rush(
+                        "spotlight",
+                        new()
+                        {
+                            ["1"] = "theme_01a",
+                            ["9"] = "ro01",
+                            ["e"] = 2,
+                            ["f"] = 500,
+                        }
+                    )
+                );
+            game.Launch();
+            game.Press("Challenge");
+            game.WaitForText("Pip must be in your party.");
+            game.Shot("challenge-events");
+            Assert.Equal("Free X3", game.TextOf("rush/PlayChallenge"));
+
+            game.Press("rush/PlayChallenge");
+            game.WaitForPopup<ChallengeRewardPopupController>();
+            game.Press("challenge_loot_play");
+            game.WaitForMenu<PvECombatMenuNode>();
+            Assert.Equal(1, Save.GetChallengeEvent("rush")!.FreeAttemptsCompleted);
+
+            static PlannedEvent Rush(string id, WireMap data) => new(id, ChallengeEvent.ResourceRushType, data);
+        });
+
+    [Fact]
+    public void A_refused_board_refresh_is_not_asked_for_again_and_a_price_beyond_reach_starts_nothing() =>
+        Journey.Veteran.Play(game =>
+        {
+            game.Launch(player =>
+            {
+                player.Spend(Currency.Coin, player.Balance(Currency.Coin));
+                player.Save<ChallengeSave>().ViewedBoards = ["challenge_crypt"];
+            });
+            game.Press("Challenge");
+            game.Press(CryptEntry);
+            game.WaitUntil(() => game.TopPopup is not null);
+            game.Back();
+            game.WaitForNoPopup();
+            Assert.Empty(game.Server.Probe.ReceivedOf("d.sct"));
+
+            game.Server.Probe.Fail("d.clbr");
+            Save.LootBoardExpireTimestamp = 0;
+            game.Wait(5);
+            Assert.Single(game.Server.Probe.ReceivedOf("d.clbr"));
+        });
+
+    private static ChallengeRun RunAfter(int rooms)
+    {
+        var room = new ChallengeRoom { Id = "CLN_1", Encounter = "crypt_rot_garden" };
+        return new()
+        {
+            Theme = "theme_00",
+            RoomsCompleted = rooms,
+            Step = rooms / 3,
+            Rooms = [room],
+            CurrentRoom = room.Id,
+        };
+    }
+}

@@ -1,0 +1,175 @@
+using System.Numerics;
+using Engine;
+using Engine.Animation;
+using Game.Adventure.Map;
+using Game.Adventure.Saves;
+using Game.Rewards.Notices;
+using Game.Services.Rating;
+using Game.State;
+using Game.State.Session;
+using Game.UI.MainMenu;
+using Game.UI.Navigation;
+using Journeys.Battle;
+using LocalServer.Adventure;
+using LocalServer.Saves;
+
+namespace Journeys.Adventure;
+
+public sealed class StoryMapJourneys
+{
+    private static ThemeStorage Place => SaveManager.Instance.ProgressionSave.CurrentTheme;
+
+    [Fact]
+    public void The_active_node_starts_one_run_and_a_win_lights_the_next() =>
+        Journey.Veteran.Play(game =>
+        {
+            game.Launch(Standing.At(theme: 0, chapter: 0, dungeon: 1));
+            game.Shot("home-first-theme");
+            game.Press("Play");
+            game.Shot("map-crypt-1", after: 2);
+            game.Press("crypt_1_1");
+            game.Press("crypt_1_3");
+            game.Press(game.Find<MonsterMenuController>());
+            Assert.Equal(0, Sent(game, "d.ssdt"));
+
+            var node = game.Reach("crypt_1_2");
+            game.PressAt(node);
+            game.Find<ChapterSelectionController>().OnDungeonPressed("crypt_1_2");
+            game.WaitForMenu<PvECombatMenuNode>();
+            Assert.Equal(1, Sent(game, "d.ssdt"));
+            new BattlePlayer(game).PlayToTheMenu();
+
+            Assert.True(game.Find<MainMenuController>().IsChapterSelectionVisible());
+            game.WaitUntil(() => IsLit(game, "crypt_1_3"), seconds: 1);
+            game.Wait(5);
+            game.Shot("map-next-node");
+            Assert.Equal((1, false), (Sent(game, "d.dc"), IsLit(game, "crypt_1_2")));
+        });
+
+    [Fact]
+    public void A_beaten_leader_reveals_the_next_chapter_node_by_node_and_taps_wait_for_its_banner() =>
+        Journey.Veteran.Play(game =>
+        {
+            game.Launch(Won(theme: 0, chapter: 0));
+            game.Press("Play");
+            game.WaitUntil(() => game.Shows("crypt_2_1"));
+            var firstShown = Time.Elapsed;
+            game.WaitUntil(() => game.Shows("crypt_2_leader"));
+            Assert.InRange(Time.Elapsed - firstShown, 1.45f, 1.7f);
+
+            game.WaitUntil(() => game.Shows("VillainBanner"));
+            game.Shot("map-leader-banner", after: 1);
+            game.Press("crypt_2_1");
+            game.Back();
+            Assert.Equal(0, Sent(game, "d.ssdt"));
+
+            game.WaitUntil(() => !game.Shows("VillainBanner"));
+            game.Shot("map-crypt-2");
+            game.Drag(new(360, 300), new(360, 900));
+            game.Shot("map-looking-back");
+            game.Drag(new(360, 900), new(360, 250));
+            game.Press("crypt_2_1");
+            game.WaitForMenu<PvECombatMenuNode>();
+            Assert.Equal(1, Sent(game, "d.cc"));
+        });
+
+    [Fact]
+    public void A_finished_theme_asks_for_a_rating_and_opens_the_next_theme_and_the_challenges() =>
+        Journey.Veteran.Play(game =>
+        {
+            game.Launch(Won(theme: 0, chapter: 1));
+            game.WaitForPopup<RateTheAppPopup>();
+            game.Back();
+            game.Answer("rate_later");
+            game.WaitUntil(() => game.Shows("ThemeBanner"));
+            game.Shot("map-theme-banner");
+            game.WaitUntil(() => !SessionStorageManager.Instance.UIValues.BlockBackButton);
+            game.Shot("map-mire-1");
+            Assert.Equal((1, 1, true), (Sent(game, "d.tc"), Place.Index, IsLit(game, "mire_1_1")));
+
+            game.Back();
+            game.WaitForText("Unlocked!");
+            game.Shot("home-challenges-unlocked");
+            game.WaitUntil(() => !game.Shows("UnlockBanner"));
+        });
+
+    [Fact]
+    public void The_end_of_the_story_leads_home_where_only_the_other_modes_are_left() =>
+        Journey.Veteran.Play(
+            game =>
+            {
+                game.Launch(Won(theme: 2, chapter: 1));
+                game.WaitForText("Complete!");
+                game.Shot("home-story-end");
+                Assert.Equal((false, true, true), (game.Shows("Play"), game.Shows("Challenge"), game.Shows("Arena")));
+            },
+            game =>
+            {
+                game.Launch();
+                game.Press("Challenge");
+                game.Reach("theme_02/PlayChallenge");
+            }
+        );
+
+    [Theory]
+    [InlineData(1, 1)]
+    [InlineData(2, 0)]
+    [InlineData(2, 1)]
+    public void A_tap_on_the_leader_starts_its_dungeon(int theme, int chapter) =>
+        Journey.Veteran.Play(game =>
+        {
+            game.Launch(Standing.At(theme, chapter, Standing.Leader));
+            game.Press("Play");
+            game.Shot($"map-leader-{theme}-{chapter}", after: 3);
+            game.Press(game.Find<MonsterMenuController>());
+            game.WaitForMenu<PvECombatMenuNode>();
+        });
+
+    [Fact]
+    public void At_the_daily_cap_a_tap_asks_first_and_a_new_day_asks_nothing() =>
+        Journey.Veteran.Play(
+            game =>
+            {
+                game.Launch(ReachCoinCap);
+                game.Press("Play");
+                game.Press("forge_1_1");
+                game.WaitForPopup<DailyRewardLimitReachedPopup>();
+                game.Answer("daily_limit_refuse");
+                Assert.Equal(0, Sent(game, "d.ssdt"));
+
+                game.Press("forge_1_1");
+                game.WaitForMenu<PvECombatMenuNode>();
+                Assert.Contains("d.drlps", game.Server.Probe.ReceivedOf("d.ssdt").Single().Parameters.ToString());
+            },
+            game =>
+            {
+                game.Launch();
+                game.Press("Play");
+                game.Skip(TimeSpan.FromDays(1));
+                game.Press("forge_1_1");
+                game.WaitForMenu<PvECombatMenuNode>();
+                Assert.Equal((1, 0), (Sent(game, "d.rdrc"), SaveManager.Instance.ProgressionSave.NbCoinsOverallDaily));
+            }
+        );
+
+    private static int Sent(GameDriver game, string key) => game.Server.Probe.ReceivedOf(key).Count;
+
+    private static bool IsLit(GameDriver game, string dungeon) =>
+        game.Find(dungeon).Get<Animator>().GetBool(NodeMenuController.IsActive);
+
+    private static void ReachCoinCap(Player player)
+    {
+        var story = player.Save<ProgressionSave>();
+        (story.CoinsToday, story.DayStamp) = (1_000_000, player.Now);
+    }
+
+    /// <summary>The save as a win over a chapter's leader leaves it.</summary>
+    private static Action<Player> Won(int theme, int chapter) =>
+        player =>
+        {
+            Standing.At(theme, chapter, Standing.Leader)(player);
+            var story = player.Save<ProgressionSave>();
+            story.Dungeon.State = story.Chapter.State = Progress.Completed;
+            story.Theme.State = chapter == 1 ? Progress.Completed : Progress.InProgress;
+        };
+}
