@@ -51,15 +51,26 @@ public sealed class GameWindow : IDisposable
 
             if (!world.IsPaused)
             {
-                world.Step((float)clock.GetElapsedTime(lastFrame, thisFrame).TotalSeconds);
-                lastFrame = thisFrame;
+                Step();
                 Draw();
             }
 
-            var spare =
-                TimeSpan.FromSeconds(1.0 / Math.Max(1, world.TargetFrameRate)) - clock.GetElapsedTime(thisFrame);
-            if (spare > TimeSpan.Zero)
+            var frameLength = TimeSpan.FromSeconds(1.0 / Math.Max(1, world.TargetFrameRate));
+            var drawn = clock.GetTimestamp();
+            while (world is { IsLoading: true, IsPaused: false } && clock.GetElapsedTime(drawn) < frameLength)
+            {
+                Thread.Sleep(1);
+                Step();
+            }
+            if (frameLength - clock.GetElapsedTime(thisFrame) is { Ticks: > 0 } spare)
                 Thread.Sleep(spare);
+        }
+
+        void Step()
+        {
+            var now = clock.GetTimestamp();
+            world.Step((float)clock.GetElapsedTime(lastFrame, now).TotalSeconds);
+            lastFrame = now;
         }
     }
 

@@ -38,6 +38,9 @@ public sealed class World : IDisposable
 
     /// <summary>How many frames a second the host should step.</summary>
     public int TargetFrameRate { get; set; } = 60;
+
+    /// <summary>Loading waits a frame at every turn, so meanwhile the host takes extra steps between the frames that it draws.</summary>
+    public bool IsLoading { get; set; }
     public bool IsPaused { get; private set; }
     public bool QuitRequested { get; private set; }
 

@@ -5,6 +5,7 @@ using Game.Services.Analytics;
 using Game.State.Login;
 using Game.State.Network;
 using Game.State.Transactions;
+using Game.UI.Loading;
 using Game.UI.Navigation;
 using OrvaneNet.GameServer;
 using OrvaneNet.WebServices.Authentication;
@@ -74,6 +75,10 @@ public sealed partial class PersistentManager : SceneSingleton<PersistentManager
     protected override void OnDisabled() => NetworkManager.Instance?.OnDisconnection -= OnDisconnection;
 
     protected override void OnStart() => OrvaneNetWrapper.InitializeOrvaneNetAsync(OnOrvaneNetInitialized);
+
+    protected override void OnUpdate() =>
+        World.Current.IsLoading =
+            (!Startup.IsCompleted || LoadingScreenManager.Instance.IsLoading) && !Navigator.Instance.HasActivePopup;
 
     protected override void OnPause(bool paused)
     {
