@@ -1,7 +1,9 @@
 using Engine.Animation;
 using Engine.Rendering;
 using Game.Adventure.Menu;
+using Game.Arena.Brawl;
 using Game.Framework.Localization;
+using Game.Scenes.Arena;
 using Game.Scenes.MainMenu;
 using Game.Scenes.Rewards;
 using Game.UI.MainMenu;
@@ -28,11 +30,11 @@ internal static class AdventureScreen
             .Stretched(false)
             .At(Anchor.TopLeft, Space.Normal, -Space.Normal);
         var brawlChest = Column().Named("BrawlChest");
-        var leaderboard = LeaderboardButton();
+        var leaderboard = leftCorner.Add(ArenaWidgets.LeaderboardButton(out var openLeaderboard));
         var screen = MenuStage.Screen(
             "AdventureScreen",
             leftCorner,
-            Column(leaderboard, brawlChest)
+            Column(brawlChest)
                 .Named("RightCorner")
                 .Stretched(false)
                 .Gather(Anchor.TopRight)
@@ -47,6 +49,8 @@ internal static class AdventureScreen
                 ChestSlotsRoot = chests,
                 LeftCorner = leftCorner,
                 BrawlChestNode = brawlChest,
+                BrawlChestTemplate = new Template<PvpBrawlChestController>(() => BrawlChestWidget.Build(140)),
+                ArenaUnlockedBanner = stage.TopCanvas.Add(LobbyScreen.UnlockBanner()),
                 LeaderboardButton = leaderboard.SceneObject,
                 LeaderboardButtonAnimator = leaderboard,
                 ChallengeSoloBtnNotifAnimator = Notice(buttons.SoloChallenge),
@@ -61,6 +65,7 @@ internal static class AdventureScreen
         buttons.DoubleChallenge.Pressed += menu.OnChallengeButtonPressed;
         buttons.TripleChallenge.Pressed += menu.OnChallengeButtonPressed;
         buttons.Arena.Pressed += menu.OnArenaPressed;
+        openLeaderboard.Pressed += menu.OnOpenLeaderboardPressed;
 
         var animator = screen
             .Get<Animator>()
@@ -71,19 +76,6 @@ internal static class AdventureScreen
         away.To(intro).When(MainMenuController.IsOn);
         intro.To(away).Unless(MainMenuController.IsOn);
         return screen;
-    }
-
-    private static Animator LeaderboardButton()
-    {
-        var button = RoundButton("Leaderboard", Icons.Leaderboard, size: 88);
-        var (fallen, risen) = (Arrow(Icons.Down, Palette.Loss), Arrow(Icons.Up, Palette.Gain));
-        var change = button.SceneObject.Add(Box(fallen, risen).Size(36).Pin(Anchor.BottomRight, -8, 10));
-        return button
-            .SceneObject.Attach(new Animator())
-            .Shows("IsPlayerPosition", change)
-            .Picks("PlayerType", fallen, risen);
-
-        static SceneObject Arrow(Sprite sprite, Color color) => Icon(sprite).Tinted(color).Fill().SceneObject;
     }
 
     /// <summary>A tag on the button's upper edge for a free entry or a live event.</summary>

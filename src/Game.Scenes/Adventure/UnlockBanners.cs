@@ -60,7 +60,8 @@ internal static class UnlockBanners
         return banner;
     }
 
-    private static SceneObject Band(string name, params IEnumerable<ISceneItem> children)
+    /// <summary>A hidden column on a soft dark band across the screen.</summary>
+    public static SceneObject Band(string name, params IEnumerable<ISceneItem> children)
     {
         var shade = Picture(Skins.Glow).Tinted(Palette.Ink).Fill(new Insets(-600, -330));
         var band = Column([shade, .. children])

@@ -2,6 +2,7 @@ using Engine.Bundles;
 using Engine.Rendering;
 using Game.Content;
 using Game.Framework;
+using Game.Scenes.Arena;
 using Game.Scenes.Framework;
 using Game.UI.Loading;
 using Game.UI.Navigation;
@@ -55,18 +56,16 @@ public static class LoadingScreens
     }
 
     [SceneAsset(SystemScenes.Bundle, ArenaPath)]
-    private static SceneObject Arena() => ArenaCover("LoadingArena", "loading_arena");
+    private static SceneObject Arena() => Cover("LoadingArena", Backdrop(), LobbyScreen.Matchmaking());
 
     [SceneAsset(SystemScenes.Bundle, RejoinPath)]
-    private static SceneObject Rejoin() => ArenaCover("LoadingRejoin", "loading_rejoin");
-
-    private static SceneObject ArenaCover(string name, string key) =>
+    private static SceneObject Rejoin() =>
         Cover(
-            name,
+            "LoadingRejoin",
             Backdrop(),
             Showcase(Icons.Arena, Tone.Danger, 260).At(Anchor.Center, y: 200),
             Tips(),
-            Waiting(key)
+            Waiting("loading_rejoin")
         );
 
     private static SceneObject Cover(string name, params IEnumerable<ISceneItem> parts)

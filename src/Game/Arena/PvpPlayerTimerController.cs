@@ -21,8 +21,11 @@ public sealed class PvpPlayerTimerController : Component
     public required SceneObject Background { get; init; }
     public required Animator Animator { get; init; }
 
-    public void ActivateTimer(long timestamp, long warningTimeStamp, bool isPlayer) =>
+    public void ActivateTimer(long timestamp, long warningTimeStamp, bool isPlayer)
+    {
         (_timeStamp, _warningTimeStamp, _isPlayer, ProgressBar.FillAmount) = (timestamp, warningTimeStamp, isPlayer, 1);
+        Animator.Play(isPlayer ? BlueState : RedState);
+    }
 
     public void StopTimer() => (_timeStamp, _warningTimeStamp, _previousTime) = (null, null, -1);
 

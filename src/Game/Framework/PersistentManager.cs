@@ -1,3 +1,4 @@
+using Game.Arena.Transactions;
 using Game.Audio;
 using Game.Framework.Localization;
 using Game.Framework.Startup;
@@ -131,6 +132,9 @@ public sealed partial class PersistentManager : SceneSingleton<PersistentManager
 
     private static void OpenFirstScreen()
     {
-        Navigator.Instance.LoadMenu();
+        if (NetworkManager.Instance.LoopUUID is { Length: > 0 } battle)
+            RejoinPvPBattleTransaction.Rejoin(battle);
+        else
+            Navigator.Instance.LoadMenu();
     }
 }

@@ -15,7 +15,8 @@ public sealed partial class Match
     private IDisposable? _appointment;
 
     /// <param name="opponent">None for a bot.</param>
-    public Match(Player host, Player? opponent, bool isTutorial)
+    /// <param name="rolls">The initiative of the host and of the opponent; none leaves it to the dice.</param>
+    public Match(Player host, Player? opponent, bool isTutorial, (int, int)? rolls = null)
     {
         var (muster, board) = (new Muster(host.Content), new Board(ArenaScript.Rows));
         var near = Teams.Of(muster, host, Side.Player);
@@ -23,11 +24,10 @@ public sealed partial class Match
             ? Teams.BotAgainst(muster, host, near, isTutorial)
             : Teams.Of(muster, opponent, Side.Opponent);
         board.Deploy([.. near.Team, .. far.Team]);
+        foreach (var (column, hero) in near.Team.Index().Concat(far.Team.Index()))
+            hero.Cell = hero.Cell with { X = column };
 
-        var rolls = Enumerable.Range(1, DieFaces).ToArray();
-        host.Random.Shuffle(rolls);
-        (near.Roll, far.Roll) = isTutorial && rolls[0] < rolls[1] ? (rolls[1], rolls[0]) : (rolls[0], rolls[1]);
-
+        (near.Roll, far.Roll) = rolls ?? Roll(host.Random, hostMustWin: isTutorial);
         (_duelists, _starter) = ([near, far], near.Roll > far.Roll ? near : far);
         (_script, _settings) = (new(_duelists, _starter), host.Content.Single<ArenaSettings>());
         (ArenaId, IsTutorial) = (host.CurrentArena().Id, isTutorial);
@@ -90,6 +90,14 @@ public sealed partial class Match
         if ((loop.Duelist.Ending ?? OpenQuestion) is { } message)
             loop.Send(player, message);
         Ready(player.Scope, loop.Duelist);
+    }
+
+    /// <summary>Never a tie, which would show each player as the winner.</summary>
+    private static (int, int) Roll(Random random, bool hostMustWin)
+    {
+        var faces = Enumerable.Range(1, DieFaces).ToArray();
+        random.Shuffle(faces);
+        return hostMustWin && faces[0] < faces[1] ? (faces[1], faces[0]) : (faces[0], faces[1]);
     }
 
     private void Begin(CommandScope scope)

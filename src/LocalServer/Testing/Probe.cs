@@ -37,9 +37,14 @@ public sealed class Probe(Scheduler scheduler, Connections connections)
         return held;
     }
 
-    /// <summary>Closes every socket.</summary>
-    public void DropConnections() =>
-        scheduler.InTurn(() => connections.All.ToList().ForEach(connection => connection.Close()));
+    /// <summary>Closes every socket, or those of one account.</summary>
+    public void DropConnections(long? accountId = null) =>
+        scheduler.InTurn(() =>
+            connections
+                .All.Where(each => accountId is null || each.Login?.AccountId == accountId)
+                .ToList()
+                .ForEach(connection => connection.Close())
+        );
 
     internal Mishap? Record(ReceivedCommand command)
     {

@@ -7,6 +7,7 @@ using Game.Battle.Flow.Loop;
 using Game.Battle.Units;
 using Game.Battle.Units.Grid;
 using Game.Content.Records.Abilities;
+using Game.UI.Navigation;
 using static Game.Battle.Flow.Information.ActivePlayerInformation;
 
 namespace Journeys.Battle;
@@ -46,7 +47,9 @@ public sealed partial class BattlePlayer
     public void EndTurn()
     {
         WaitForTurn();
-        Choose(PressEndTurn);
+
+        // The arena has no button for it: there the turn runs out.
+        Choose(Navigator.Instance.GetCurrentMenuNode() is PvPCombatMenuNode ? () => game.Wait(1) : PressEndTurn);
     }
 
     /// <summary>The first press only opens the button, unless it is open already.</summary>

@@ -24,7 +24,7 @@ public sealed partial class BattlePlayer(GameDriver game)
     public ConnectionChoice.Value FavouriteDoor { get; set; } = ConnectionChoice.Value.Right;
 
     /// <summary>A hero is waiting for orders.</summary>
-    public static bool HasTurn => LoopCommunicationManager.IsAvailable && Active is not null;
+    public static bool HasTurn => LoopCommunicationManager.IsAvailable && Active is { Controller.IsMyAllegiance: true };
 
     public static bool HasDoorToChoose => OpenDoors.Any();
 

@@ -24,18 +24,32 @@ public static class DieModel
         "641397",
     ];
 
-    public static SceneObject Build(Tone tone)
+    public static SceneObject Build(Tone tone) => Build(tone, ChallengeDiceAnimation.FaceAngles, Quaternion.Identity);
+
+    /// <summary>A die for another table of angles, which turn it from a rest pose. Its numbers are its first child.</summary>
+    public static SceneObject Build(Tone tone, IEnumerable<Vector3> faceAngles, Quaternion rest)
     {
-        var mesh = new MeshBuilder().Detail(8);
-        var faces = Faces();
-        foreach (var (index, angles) in ChallengeDiceAnimation.FaceAngles.Index())
+        var (body, numbers) = (
+            new MeshBuilder().Detail(8),
+            new MeshBuilder().Detail(8).Paint(Color.White).Unlit().Outlined(false)
+        );
+        var faces = Faces()
+            .ConvertAll(face => Array.ConvertAll(face, corner => Vector3.Transform(corner, Quaternion.Inverse(rest))));
+        foreach (var (index, angles) in faceAngles.Index())
         {
             // The angles are whole degrees, so each is matched to the nearest true face.
-            var back = Quaternion.Inverse(Rotation.Euler(angles));
+            var back = Quaternion.Inverse(rest * Rotation.Euler(angles));
             var corners = faces.MaxBy(face => Vector3.Dot(Middle(face), Vector3.Transform(Vector3.UnitZ, back)))!;
-            AddFace(mesh, corners, index + 1, Vector3.Transform(Vector3.UnitY, back), tone);
+            var placement = Placement(corners, Vector3.Transform(Vector3.UnitY, back));
+            body.At(placement, face => AddFace(face, tone));
+            numbers.At(placement, face => AddNumber(face, $"{index + 1}"));
         }
-        return new SceneObject("Die").Attach(new MeshRenderer(mesh.Build(), Material.Toon())).SceneObject;
+
+        var die = new SceneObject("Die");
+        die.Transform.LocalRotation = rest;
+        die.Attach(new MeshRenderer(body.Build(), Material.Toon()));
+        die.Add("Numbers").Attach(new MeshRenderer(numbers.Build(), Material.Scenery()));
+        return die;
     }
 
     /// <summary>The faces of an icosahedron that turns one of them to +z, with a corner up.</summary>
@@ -63,25 +77,23 @@ public static class DieModel
 
     private static Vector3 Middle(Vector3[] face) => (face[0] + face[1] + face[2]) / 3;
 
-    private static void AddFace(MeshBuilder mesh, Vector3[] corners, int number, Vector3 roughlyUp, Tone tone)
+    private static Matrix4x4 Placement(Vector3[] corners, Vector3 roughlyUp)
     {
         var middle = Middle(corners);
         var up = Vector3.Normalize(corners.MaxBy(corner => Vector3.Dot(corner - middle, roughlyUp)) - middle);
+        return Matrix4x4.CreateWorld(middle, -middle, up);
+    }
+
+    private static void AddFace(MeshBuilder face, Tone tone)
+    {
         var reach = EdgeLength / MathF.Sqrt(3);
         Vector2[] triangle = [new(0, reach), new(-EdgeLength / 2, -reach / 2), new(EdgeLength / 2, -reach / 2)];
-        mesh.At(
-            Matrix4x4.CreateWorld(middle, -middle, up),
-            face =>
-            {
-                face.Paint(tone.Deep, Color.Lerp(tone.Deep, tone.Light, 0.5f))
-                    .Outlined(false)
-                    .Extrude(Vector3.Zero, triangle, 0.01f);
-                face.Paint(tone.Light).Outlined();
-                for (var i = 0; i < triangle.Length; i++)
-                    face.Capsule(new(triangle[i], 0), new(triangle[(i + 1) % triangle.Length], 0), 0.03f);
-                AddNumber(face.Paint(Color.White).Unlit().Outlined(false), $"{number}");
-            }
-        );
+        face.Paint(tone.Deep, Color.Lerp(tone.Deep, tone.Light, 0.5f))
+            .Outlined(false)
+            .Extrude(Vector3.Zero, triangle, 0.01f);
+        face.Paint(tone.Light).Outlined();
+        for (var i = 0; i < triangle.Length; i++)
+            face.Capsule(new(triangle[i], 0), new(triangle[(i + 1) % triangle.Length], 0), 0.03f);
     }
 
     private static void AddNumber(MeshBuilder face, string number)

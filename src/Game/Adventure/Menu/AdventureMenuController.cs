@@ -1,6 +1,7 @@
 using Engine.Animation;
 using Engine.UI;
 using Game.Adventure.Rules;
+using Game.Arena.Lobby;
 using Game.Battle.Flow;
 using Game.Content;
 using Game.Content.Records.Settings;
@@ -102,6 +103,8 @@ public sealed partial class AdventureMenuController : Component
     {
         if (ProgressionSaveUtils.IsBattleModeUnlocked())
             Bus.Publish(Event.Type.ArenaMenuPressed);
+        else
+            Navigator.Instance.OpenPopup(new PopupNode<PvPRequirementPopup>(MenuDataMap.Instance.PvPRequirement));
     }
 
     protected override void OnEnabled() =>
@@ -114,6 +117,8 @@ public sealed partial class AdventureMenuController : Component
     {
         Every(BadgeRefreshSeconds, HandleButtonAnimators, delay: 0);
         ShowLeaderboardButton();
+        if (IsArenaOffered)
+            BrawlChestTemplate.Spawn(BrawlChestNode);
     }
 
     protected override void OnDisabled() => _connections.DisconnectAll();
@@ -141,29 +146,5 @@ public sealed partial class AdventureMenuController : Component
             badge.SetInt(NotifTypeChoice, isEventWaiting ? EventNotice : FreeEntryNotice);
             badge.SetBool(IsBouncing, isShown);
         }
-    }
-
-    private void ShowLeaderboardButton()
-    {
-        LeaderboardButton.Active =
-            PlayerUtil.GetHighestArenaReached() >= 1
-            && DataManager.Instance.GetSingle<LeaderboardData>().LeaderboardAvailable;
-        SetLeaderboardIcon();
-    }
-
-    private void SetLeaderboardIcon()
-    {
-        if (!LeaderboardButtonAnimator.IsActiveAndEnabled)
-            return;
-        LeaderboardButtonAnimator.SetBool("IsPlayerPosition", true);
-        LeaderboardButtonAnimator.SetInt(
-            "PlayerType",
-            LeaderboardManager.Instance.GetPlayerRankDelta() switch
-            {
-                > 0 => 1,
-                < 0 => 0,
-                0 => -1,
-            }
-        );
     }
 }

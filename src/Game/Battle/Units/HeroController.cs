@@ -24,7 +24,6 @@ public sealed class HeroController : CharacterController
         EquipmentType.Value.OffWeapon,
     ];
 
-    private Allegiance.Value _allegiance;
     private SceneObject? _instantiatedCriticalVfx;
 
     public required FocusSelectionController CharacterSelectionController { get; init; }
@@ -47,7 +46,7 @@ public sealed class HeroController : CharacterController
     public override void Initialize(CharacterInformation infos)
     {
         Data = DataManager.Instance.GetById<CharacterData>(infos.DataId)!;
-        _allegiance = infos.Allegiance;
+        IsMyAllegiance = infos.Allegiance == Allegiance.Value.Player;
         EquipmentsData =
         [
             .. (infos.Equipments ?? [])
@@ -75,13 +74,13 @@ public sealed class HeroController : CharacterController
 
     public void OnHeroDragStarted()
     {
-        if (_allegiance == Allegiance.Value.Player)
+        if (IsMyAllegiance)
             EventManager.Instance.Publish(Event.Type.HeroDragStarted, VfxTargetDummy);
     }
 
     public void OnHeroDragEnded()
     {
-        if (_allegiance == Allegiance.Value.Player)
+        if (IsMyAllegiance)
             EventManager.Instance.Publish(Event.Type.HeroDragEnded);
     }
 

@@ -1,3 +1,4 @@
+using Game.Arena.Matchmaking;
 using Game.Framework;
 using Game.Quests.Mailbox;
 using Game.State.Requests;
@@ -32,6 +33,7 @@ public sealed partial class NetworkManager : SceneSingleton<NetworkManager>
     public ITransactionModule Transaction { get; private set; } = null!;
     public IGamerIdModule GamerId { get; } = new GamerIdModule();
     public IMailbox Mail => _mail;
+    public IMatchmaking Matchmaking { get; private set; } = null!;
     public IOnlineOptions OnlineOptions => _onlineOptions;
 
     /// <summary>The preferences of the logged-in account; every login replaces them.</summary>
@@ -53,6 +55,7 @@ public sealed partial class NetworkManager : SceneSingleton<NetworkManager>
         Transaction = new TransactionModule(_requests, host);
         _onlineOptions = new OnlineOptionsModule(gameServer);
         _mail = new MailModule(this);
+        Matchmaking = new MatchmakingModule(gameServer);
         StartRoutine(Transaction.ProcessTransactions());
     }
 

@@ -43,8 +43,13 @@ public sealed partial class MainMenuController
         if (next != (current == MenuState.PvpLobby ? MenuState.Adventure : MenuState.PvpLobby))
             StartRoutine(AnimateScreenSwitch(GetMenuSection(current), false));
 
+        if (next == MenuState.Adventure && current == MenuState.PvpLobby && Lobby.MainMenuBackPressed())
+            next = MenuState.PvpLobby;
         if (next != MenuState.PvpLobby)
+        {
+            Lobby.SetVisible(false);
             AdventureMenu.SetLeftCornerActive(true);
+        }
         if (current == MenuState.PvpLobby)
         {
             PvpMatchingMusic.Stop();
@@ -77,6 +82,7 @@ public sealed partial class MainMenuController
                 TavernMusic.Stop();
                 PvpMatchingMusic.Play();
                 ShowBackButton(MenuSection.Adventure, true);
+                ShowLobby();
                 ShowLobbyButtons();
                 break;
         }
@@ -85,6 +91,15 @@ public sealed partial class MainMenuController
     private IEnumerator AnimateScreenSwitch(MenuSection section, bool value)
     {
         var showsAdventure = section == MenuSection.Adventure && value;
+        if (showsAdventure && AdventureMenu.HasReachedNewArena)
+        {
+            yield return AdventureMenu.ShowArenaUnlockedBanner();
+            Lobby.ShowLeaderboardButton();
+
+            // The bottom bar works under the banner.
+            if (GetCurrentMenu() != section || _menuState is MenuState.ChapterSelection or MenuState.Challenge)
+                yield break;
+        }
         ShowScreen(section, value);
         if (!showsAdventure || !SessionStorageManager.Instance.ComeFromPvp)
             yield break;

@@ -73,6 +73,7 @@ public sealed partial class MainMenuController : Component
                 Event.Type.TutorialContextualFinished,
                 OnContextualTutorialFinished
             ),
+            Bus.Subscribe(Event.Type.ArenaMenuPressed, OnArenaMenuPressed),
             Bus.Subscribe<bool>(Event.Type.ArenaLobbyListEntered, ShowPvpChestSlots),
             Bus.Subscribe(Event.Type.BeginMatchmaking, () => ShowScreen(MenuSection.Adventure, false)),
             Bus.Subscribe(Event.Type.OnMatchmakingCancelled, () => ShowScreen(MenuSection.Adventure, true)),
@@ -112,7 +113,7 @@ public sealed partial class MainMenuController : Component
 
     private void MainMenuBackPressed()
     {
-        if (_menuState == MenuState.Adventure)
+        if (_menuState == MenuState.Adventure || (_menuState == MenuState.PvpLobby && Lobby.MainMenuBackPressed()))
             return;
         Bus.Publish(
             Event.Type.MenuSectionPressed,

@@ -1,0 +1,181 @@
+using Engine.Animation;
+using Engine.Tweening;
+using Game.Arena.Emoticons;
+using Game.Arena.Hud;
+using Game.Scenes.Adventure;
+using Game.Scenes.Audio;
+using Game.Scenes.Battle;
+using static Game.Scenes.Arena.ArenaWidgets;
+using static Game.Scenes.Kit;
+
+namespace Game.Scenes.Arena;
+
+/// <summary>The opponent at the top of the screen, the player at the bottom, and what comes and goes between them.</summary>
+internal static class ArenaHud
+{
+    private const int EmoticonSlots = 6;
+    private const float AboveAbilityBar = AbilityBar.Height + 14;
+
+    public static PvPInGameUI Build(BattleStage stage)
+    {
+        var opponent = PlayerBanner("Opponent", Tone.Danger).At(Anchor.Top, y: -Space.Normal);
+        var player = PlayerBanner("Player", Tone.Select).At(Anchor.Bottom, y: 44);
+        var timer = opponent.SceneObject.Add(AbilityBar.TurnTimer().Width(480).Pin(Anchor.Bottom, y: -34));
+        opponent.Animator.Shows(PvpPlayerBannerController.IsTimerOn, timer.SceneObject);
+        var turnNote = player.SceneObject.Add(Caption("pvp_opponent_turn").Pin(Anchor.Top, y: 26));
+
+        var initiative = InitiativeDisplay.Build(stage, player.Animator, opponent.Animator);
+        var (action, emoticons, timesUp, ending) = (OpponentAction(), EmoticonBar(), TimesUp(), EndScreen.Build());
+        var (waiting, synchronizing) = (Overlay("pvp_wait_opponent"), Overlay("pvp_synchronizing"));
+        var bubbles = Box().Named("Bubbles").Fill();
+        var proceed = BigButton("GENERIC_CONTINUE")
+            .Named("Continue")
+            .Width(380)
+            .At(Anchor.Bottom, y: 110)
+            .PopsIn(delay: 0.8f);
+        var powers = Column(Note().As(out var playerPower), Note().As(out var opponentPower))
+            .Named("PowerRatings")
+            .At(Anchor.Left)
+            .Hidden();
+
+        var hud = new BattleHud(
+            "ArenaHud",
+            initiative,
+            opponent,
+            player,
+            action,
+            bubbles,
+            emoticons,
+            timesUp,
+            powers,
+            waiting,
+            synchronizing,
+            proceed,
+            ending
+        );
+        var view = hud.Root.Attach(
+            new PvPInGameUI
+            {
+                CriticalFogAnimator = hud.CriticalFog,
+                ParticleCanvas = hud.DragLine,
+                FullScreenButton = hud.FullScreenButton,
+                Animator = hud.Root.Attach(new Animator()).Shows(PvPInGameUI.IsOpponentTurn, turnNote.SceneObject),
+                OpponentBannerController = opponent,
+                PlayerBannerController = player,
+                OpponentTimerController = timer,
+                InitiativeController = initiative,
+                EndGameSequenceController = ending,
+                OpponentActionIdentificationController = action,
+                TimesUpBanner = timesUp,
+                WaitForOpponentOverlay = waiting,
+                SynchronizeOverlay = synchronizing,
+                ContinueButton = proceed.SceneObject,
+                Root = bubbles,
+                EmoticonBarController = emoticons,
+                PlayerBubbleTemplate = new(() =>
+                    EmoticonBubble("PlayerEmoticon").At(Anchor.BottomLeft, Space.Normal, AboveAbilityBar + 130)
+                ),
+                OpponentBubbleTemplate = new(() =>
+                    EmoticonBubble("OpponentEmoticon").At(Anchor.TopRight, -Space.Normal, -180)
+                ),
+                CheatPlayerPowerRatingLabel = playerPower,
+                CheatOpponentPowerRatingLabel = opponentPower,
+            }
+        );
+        proceed.Pressed += view.OnContinueButtonClicked;
+        return view;
+    }
+
+    private static PvpOpponentActionIdentificationController OpponentAction()
+    {
+        const float Seconds = 2.6f;
+        var plate = Tile(Icon(size: 60).As(out var icon), Note().Tinted(Palette.Text).Left().Flex().As(out var text))
+            .Width(520)
+            .At(Anchor.Top, y: -180)
+            .Hidden();
+        plate.Group().BlocksPointer = false;
+        var root = Box(plate).Named("OpponentAction").Fill();
+        var animator = root.Attach(new Animator());
+        animator.State("rest");
+        Announce(PvpOpponentActionIdentificationController.IsAbilityTrigger, Palette.Text);
+        Announce(PvpOpponentActionIdentificationController.IsPassiveTrigger, Palette.Highlight);
+        return root.Attach(
+            new PvpOpponentActionIdentificationController
+            {
+                ActionText = text,
+                BannerAnimator = animator,
+                AbilityIconImage = icon,
+            }
+        );
+
+        void Announce(string trigger, Color color) =>
+            animator
+                .FromAny(animator.State(trigger, Flash(plate, Seconds)).OnEnter(() => text.Tinted(color)))
+                .On(trigger);
+    }
+
+    private static SceneObject TimesUp()
+    {
+        var band = UnlockBanners.Band("Band", Icon(Icons.Hourglass, 110), Banner("pvp_times_up", Tone.Danger));
+        var root = Box(band).Named("TimesUp").Fill();
+        root.Attach(new Animator())
+            .PlaysOn(PvPInGameUI.PlayTimeUp, Flash(band, 1.5f).Event(0, () => Sound.TimerWarning.Play()));
+        return root;
+    }
+
+    private static Clip Flash(SceneObject target, float seconds) =>
+        new Clip(seconds)
+            .Active(target, (0, true), (seconds, false))
+            .Scale(target, (0, 0.7f), (0.25f, 1, Ease.OutBack))
+            .Alpha(target.Group(), (0, 0), (0.12f, 1), (seconds - 0.3f, 1), (seconds, 0));
+
+    private static SceneObject Overlay(string key) =>
+        Box(Dim(), Column(Spinner(), Heading(key)).Stretched(false).Pin(Anchor.Center)).Named(key).Fill().FadesIn();
+
+    private static EmoticonBarController EmoticonBar()
+    {
+        var slots = Enumerable.Range(1, EmoticonSlots).Select(EmoticonSlot).ToList();
+        var tray = Panel(slots).Pad(Space.Tight, 12).Gap(Space.Tight).PopsIn(from: 0.6f);
+        var button = RoundButton("Emoticons", Icons.Smile, size: 84);
+        var root = Column(tray, button)
+            .Named("EmoticonBar")
+            .Stretched(false)
+            .Gap(Space.Tight)
+            .Width(96)
+            .At(Anchor.BottomRight, -4, AboveAbilityBar);
+        var bar = root.Attach(
+            new EmoticonBarController
+            {
+                Animator = root.Attach(new Animator()).Shows("isOpen", tray),
+                EmoticonSlots = slots,
+            }
+        );
+        button.Pressed += bar.OnBarButtonPressed;
+        return bar;
+    }
+
+    private static EmoticonController EmoticonSlot(int number)
+    {
+        var root = Box().Named($"Emoticon{number}").Size(76);
+        var slot = root.Attach(
+            new EmoticonController
+            {
+                Container = root,
+                Animator = root.Attach(new Animator()).PlaysOn("setSelected", Throb(root, 0.2f, 1.2f)),
+            }
+        );
+        root.Tappable().Pressed += slot.OnPressed;
+        return slot;
+    }
+
+    private static EmoticonBubbleController EmoticonBubble(string name)
+    {
+        var bubble = Picture(Skins.Medallion(Tone.Dark, 150, Tone.Main))
+            .Named(name)
+            .Size(150)
+            .With(Box().Fill(20).As(out var face))
+            .PopsIn();
+        bubble.Group().BlocksPointer = false;
+        return bubble.SceneObject.Attach(new EmoticonBubbleController { Container = face });
+    }
+}

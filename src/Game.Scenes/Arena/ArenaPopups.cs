@@ -1,0 +1,186 @@
+using Engine.Animation;
+using Engine.Bundles;
+using Engine.Rendering;
+using Game.Arena.Leaderboard;
+using Game.Arena.Lobby;
+using Game.UI.Scrolling;
+using static Game.Scenes.Arena.ArenaWidgets;
+using static Game.Scenes.Kit;
+
+namespace Game.Scenes.Arena;
+
+internal static class ArenaPopups
+{
+    [SceneAsset("menu", "Popups/PvPRequirement.scene")]
+    private static SceneObject Requirement() =>
+        Popup(
+            "PvPRequirement",
+            title: "pvp_requirement_title",
+            popup =>
+            {
+                popup.Add(Showcase(Icons.Lock, Tone.Danger), Paragraph("pvp_requirement_desc"));
+                var view = popup.Attach(new PvPRequirementPopup());
+                popup.Add(Button("GENERIC_CONTINUE")).Pressed += view.OnContinueButtonPressed;
+                popup.ClosesWith(view.Close);
+            },
+            Tone.Danger
+        );
+
+    [SceneAsset("menu", "Popups/PvPInformation.scene")]
+    private static SceneObject Information() =>
+        Popup(
+            "PvPInformation",
+            title: "pvp_information_title",
+            popup =>
+            {
+                popup.Add(
+                    Showcase(Icons.Arena, Tone.Danger),
+                    Point(Icons.Skull, "pvp_information_kills"),
+                    Point(Icons.Hourglass, "pvp_information_time"),
+                    Point(Icons.Trophy, "pvp_information_prizes")
+                );
+                var view = popup.Attach(new PvPInformationPopup());
+                popup.Add(Button("GENERIC_CONTINUE")).Pressed += view.OnContinueButtonPressed;
+            },
+            Tone.Danger
+        );
+
+    private static SceneObject Point(Sprite icon, string key) => Tile(Icon(icon, 64), Paragraph(key).Left().Flex());
+
+    [SceneAsset("menu", "Popups/ArenaChestInfo.scene")]
+    private static SceneObject ChestInfo() =>
+        Popup(
+            "ArenaChestInfo",
+            title: "pvp_chests_title",
+            popup =>
+            {
+                popup.Add(
+                    Row(Level(56, Tone.Danger).As(out var level), Heading().As(out var name)),
+                    Column().As(out var rows),
+                    Note("pvp_chests_note")
+                );
+                popup.ClosesWith(
+                    popup
+                        .Attach(
+                            new ArenaChestInfoPopup
+                            {
+                                ArenaTitle = name,
+                                ArenaLevelLabel = level.Label,
+                                Container = rows,
+                                RowTemplate = new(ChestRow),
+                            }
+                        )
+                        .Close
+                );
+            },
+            Tone.Danger
+        );
+
+    private static ArenaChestInfoItem ChestRow()
+    {
+        var row = Tile(
+                Icon(size: 110).As(out var picture),
+                Column(
+                        Caption().Left().As(out var name),
+                        Row(Price(Icons.Coin).As(out var coins), Price(Icons.Cards).As(out var cards))
+                            .Gap(Space.Normal)
+                            .Gather(Anchor.Left)
+                    )
+                    .Gap(Space.Tight)
+                    .Flex(),
+                InfoButton().As(out var info)
+            )
+            .Attach(
+                new ArenaChestInfoItem
+                {
+                    ChestImage = picture,
+                    NameLabel = name,
+                    CoinsLabel = coins.Label,
+                    CardsLabel = cards.Label,
+                }
+            );
+        info.Pressed += row.OnInfoPressed;
+        return row;
+    }
+
+    [SceneAsset("menu", "Popups/PvPLeaderboard.scene")]
+    private static SceneObject Leaderboard() =>
+        Page(
+            "PvPLeaderboard",
+            title: "pvp_leaderboard_title",
+            page =>
+            {
+                PvpLeaderboardItem[] podium = [Step(Tone.Main, 170), Step(Tone.Steel, 136), Step(Tone.Danger, 110)];
+                page.Add(Row(podium[1], podium[0], podium[2]).Gather(Anchor.Bottom).Gap(Space.Tight));
+                var list = page.Add(List("pvp_leaderboard_empty", Icons.Leaderboard).Flex());
+                var view = page.Attach(
+                    new PvpLeaderboardPopup
+                    {
+                        TopUserEntries = podium,
+                        RowTemplate = new(LeaderboardRow),
+                        LeaderboardListContainer = list.Items,
+                        ScrollingNavigator = page.Attach(new ScrollingListItemNavigator { Scroll = list.View }),
+                    }
+                );
+                page.ClosesWith(view.Close);
+            }
+        );
+
+    private static PvpLeaderboardItem Step(Tone tone, float height) =>
+        Column(
+                Icon(tone is Tone.Main ? Icons.Crown : Icons.Profile, 72).Align(Anchor.Center),
+                Caption().Verbatim().As(out var name),
+                Picture(Skins.Card(tone))
+                    .Height(height)
+                    .With(
+                        Column(Title().As(out var rank), Price(Icons.Trophy).As(out var score))
+                            .Stretched(false)
+                            .Gap(0)
+                            .Pin(Anchor.Center)
+                    )
+            )
+            .Named("Podium")
+            .Gap(4)
+            .Width(226)
+            .Align(Anchor.Bottom)
+            .Attach(
+                new PvpLeaderboardItem
+                {
+                    PlayerId = name,
+                    PlayerRank = rank,
+                    PlayerScore = score.Label,
+                }
+            );
+
+    private static PvpLeaderboardItem LeaderboardRow()
+    {
+        var (risen, fallen) = (Arrow(Icons.Up, Palette.Gain), Arrow(Icons.Down, Palette.Loss));
+        var change = Row(Box(risen, fallen).Size(34), Caption().As(out var delta)).Gap(4);
+        var row = Tile(
+                Level(60, Tone.Dark).As(out var rank),
+                Number().Verbatim().Left().Flex().As(out var name),
+                change,
+                Price(Icons.Trophy).As(out var score)
+            )
+            .Named("Entry")
+            .Gap(Space.Normal);
+        var animator = row.Attach(new Animator())
+            .OnBool(
+                "IsPlayerPosition",
+                isPlayer => row.FindInChildren<Image>()?.Sprite = Skins.Tile(isPlayer ? Tone.Select : Tone.Dark)
+            )
+            .Shows("IsArrowPosition", change)
+            .Picks("ArrowState", null, risen, fallen)
+            .OnInt("ArrowState", state => delta.SetActive(state is 1 or 2));
+        return row.Attach(
+            new PvpLeaderboardItem
+            {
+                PlayerId = name,
+                PlayerRank = rank.Label,
+                PlayerScore = score.Label,
+                PlayerRankDelta = delta,
+                Animator = animator,
+            }
+        );
+    }
+}

@@ -1,0 +1,117 @@
+using Engine.Animation;
+using Engine.Rendering;
+using Game.Arena.Sequences;
+using Game.Scenes.Audio;
+using Game.Scenes.Rewards;
+using Game.Scenes.Rewards.Models;
+using static Game.Scenes.Arena.ArenaWidgets;
+using static Game.Scenes.Kit;
+
+namespace Game.Scenes.Arena;
+
+/// <summary>The result of a battle, which builds up from the top: trophies, kills and the brawl meter, the chest.</summary>
+internal static class EndScreen
+{
+    public static PvpEndSequenceController Build()
+    {
+        var rays = Rays(size: 620).Pin(Anchor.Center, y: 520);
+        var title = Display().Pin(Anchor.Center, y: 540).PopsIn(from: 2);
+        var banner = PlayerBanner("Standing", Tone.Select).Pin(Anchor.Center, y: 420).PopsIn(delay: 0.2f);
+        var trophies = Row(Icon(Icons.Trophy, 64), Title().As(out var change))
+            .Named("TrophyChange")
+            .Pin(Anchor.Center, y: 320)
+            .PopsIn(delay: 0.6f);
+
+        var brawl = BrawlChestWidget.Build(300).Pin(Anchor.Center, y: -110);
+        var kills = Box(
+                Caption("pvp_kills").Pin(Anchor.Center, y: 246),
+                brawl,
+                Team(Tone.Danger, out var cards).Pin(Anchor.Center, y: 130)
+            )
+            .Named("Kills")
+            .Fill()
+            .FadesIn()
+            .Hidden();
+
+        var (won, noSlot) = (
+            Heading("pvp_chest_won").Pin(Anchor.Center, y: -160),
+            Heading("pvp_no_slot").Tinted(Palette.Loss).Pin(Anchor.Center, y: -160)
+        );
+        var prize = Box(Glow(Tone.Main, 460).Pin(Anchor.Center))
+            .Named("Chest")
+            .Size(0)
+            .Pin(Anchor.Center, y: -400)
+            .PopsIn()
+            .Hidden();
+        var model = Celebration.ModelStage(prize, 220, new(0, -80));
+        prize.With(won, noSlot);
+        var lid = model.Add("Lid");
+        lid.Transform.LocalPosition = ChestModels.Hinge;
+
+        var skip = Make("SkipEnding", new HitArea()).Fill().Hidden().SceneObject;
+        var screen = Box(Dim(), Dim(), rays, title, banner, trophies, kills, prize, skip).Fill().FadesIn();
+        var root = Box(screen).Named("Ending").Fill();
+        var animator = root.Attach(new Animator());
+        var sequence = root.Attach(
+            new PvpEndSequenceController
+            {
+                Root = screen,
+                Animator = animator,
+                BrawlChest = brawl,
+                TitleText = title,
+                TrophiesText = change,
+                BannerController = banner,
+                ChestBaseNode = model,
+                ChestLidNode = lid,
+                ChestRawImage = prize.FindAllInChildren<ModelView>(includeInactive: true).First(),
+                BlackAndWhiteMaterial = UiMaterials.Grey,
+                BrawlMasterChestTransform = brawl.ChestIcon.Transform,
+                InvisbleButton = skip,
+                PvpItems = cards,
+                WinShowBannerSound = Sound.Reward.Event,
+                IncrementTrophiesSound = Sound.Fill.Event,
+                LoseShowBannerSound = Sound.Swipe.Event,
+                DecrementTrophiesSound = Sound.Debuff.Event,
+                ChestRevealSound = Sound.ChestDrop.Event,
+            }
+        );
+        skip.Attach(new Button()).Pressed += sequence.OnSkipButtonPressed;
+
+        animator
+            .Shows("isChestSlotAvailable", won.SceneObject)
+            .Hides("isChestSlotAvailable", noSlot.SceneObject)
+            .OnBool(
+                "didWin",
+                didWin =>
+                {
+                    rays.SetActive(didWin);
+                    title.Tinted(didWin ? Palette.Highlight : Palette.Loss);
+                    change.Tinted(didWin ? Palette.Gain : Palette.Loss);
+                }
+            );
+
+        var rest = animator.State("rest");
+        var result = animator.State(
+            "result",
+            new Clip(1.9f).Event(0.5f, sequence.OnStartBannerAnim).Event(1.9f, sequence.OnFirstStepDone)
+        );
+        var team = animator.State(
+            "team",
+            new Clip(1).Event(0, () => kills.Active = true).Event(1, sequence.OnTeamPresentationReady)
+        );
+        var chest = animator.State(
+            "chest",
+            new Clip(2).Event(0, () => prize.Active = animator.GetBool("didWin")).Event(2, sequence.OnSecondStepDone)
+        );
+        rest.To(result).On("startSequence");
+        result.To(team).On(PvpEndSequenceController.PlayNextStep);
+        team.To(chest).On(PvpEndSequenceController.PlayNextStep);
+
+        // The last two triggers count as one unless a tutorial has held the sequence between them.
+        chest
+            .To(animator.State("close", new Clip(0.4f).Event(0.4f, sequence.OnSecondStepDone)))
+            .On(PvpEndSequenceController.PlayNextStep)
+            .AtEnd();
+        return sequence;
+    }
+}

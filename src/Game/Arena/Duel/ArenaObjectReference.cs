@@ -1,0 +1,20 @@
+using Game.Arena.Sequences;
+using Game.Battle.Units.Grid;
+
+namespace Game.Arena.Duel;
+
+/// <summary>What the battle scene needs of an arena's environment.</summary>
+public sealed class ArenaObjectReference : Component
+{
+    public required Transform CameraBattlePosition { get; init; }
+    public required LayoutController Layout { get; init; }
+    public required IReadOnlyList<Transform> CharacterOutroPositions { get; init; }
+    public required PvpOutroCameraManager OutroCameraManager { get; init; }
+    public Color CameraClearColor { get; set; } = Color.White;
+
+    protected override void OnCreated()
+    {
+        if (CameraClearColor == Color.White)
+            CameraClearColor = new(0.133f, 0.133f, 0.153f);
+    }
+}

@@ -1,0 +1,154 @@
+using Engine.Animation;
+using Engine.UI;
+using Game.Arena.Emoticons;
+using Game.Arena.Sequences;
+using Game.Battle.Flow;
+using Game.Battle.Flow.Hud;
+using Game.Battle.Flow.Information;
+using Game.Battle.Flow.Messages;
+using Game.Battle.Flow.Results;
+using Game.Battle.Units;
+using static Game.Tutorial.TutorialStepType;
+
+namespace Game.Arena.Hud;
+
+/// <summary>The interface of an arena battle: banners, overlays, emoticons, and the sequences that open and close it.</summary>
+public sealed class PvPInGameUI : InGameUI
+{
+    public const string PlayTimeUp = "playTimeUp";
+    public const string IsOpponentTurn = "isOpponentTurn";
+
+    private string _playerName = "";
+    private int _playerTrophies;
+
+    public required Animator Animator { get; init; }
+    public required PvpPlayerBannerController OpponentBannerController { get; init; }
+    public required PvpPlayerBannerController PlayerBannerController { get; init; }
+    public required PvpPlayerTimerController OpponentTimerController { get; init; }
+    public required PvpInitiativeController InitiativeController { get; init; }
+    public required PvpEndSequenceController EndGameSequenceController { get; init; }
+    public required PvpOpponentActionIdentificationController OpponentActionIdentificationController { get; init; }
+    public required SceneObject TimesUpBanner { get; init; }
+    public required SceneObject WaitForOpponentOverlay { get; init; }
+    public required SceneObject SynchronizeOverlay { get; init; }
+    public required SceneObject ContinueButton { get; init; }
+
+    /// <summary>The parent of the emoticon bubbles.</summary>
+    public required SceneObject Root { get; init; }
+    public required EmoticonBarController EmoticonBarController { get; init; }
+    public required Template<EmoticonBubbleController> PlayerBubbleTemplate { get; init; }
+    public required Template<EmoticonBubbleController> OpponentBubbleTemplate { get; init; }
+    public required Label CheatPlayerPowerRatingLabel { get; init; }
+    public required Label CheatOpponentPowerRatingLabel { get; init; }
+
+    public bool IsOutroDone { get; private set; }
+
+    public void ShowEmoticonBar(bool show) => EmoticonBarController.SetActive(show);
+
+    public void ShowTimesUpBanner() => TimesUpBanner.Find<Animator>()?.SetTrigger(PlayTimeUp);
+
+    public void ShowSynchronizeOverlay(bool show) => SynchronizeOverlay.Active = show;
+
+    public void ShowWaitOpponentOverlay(bool show) => WaitForOpponentOverlay.Active = show;
+
+    public void ShowContinueButton(bool show) => ContinueButton.Active = show;
+
+    public void OnContinueButtonClicked()
+    {
+        IsOutroDone = true;
+        ShowContinueButton(false);
+    }
+
+    public void ShowPlayerEmoticon(string emoticonId) => PlayerBubbleTemplate.Spawn(Root).Show(emoticonId);
+
+    public void ShowOpponentEmoticon(string emoticonId) => OpponentBubbleTemplate.Spawn(Root).Show(emoticonId);
+
+    /// <summary>Announces the first ability, or move with a passive, that an opposing hero has used.</summary>
+    public void ShowOpponentAction(List<ResultInformation> results)
+    {
+        var passive = CombatManager.Instance.CurrentActivePlayer?.Information.MovePassive;
+        var action = results
+            .Where(result => UnitsManager.Instance.GetById(result.GeneratedId) is { IsMyAllegiance: false })
+            .SelectMany(result => result.Results)
+            .FirstOrDefault(record =>
+                record is AbilityContent || (record is MoveContent { HasTriggeredPassive: true } && passive is not null)
+            );
+        if (action is null)
+            return;
+
+        Animator.SetBool(IsOpponentTurn, true);
+        OpponentBannerController.SetActive(true);
+        if (action is AbilityContent ability)
+            OpponentActionIdentificationController.SetAbility(
+                ability.AbilityId,
+                ability.TooltipId ?? ability.AbilityId,
+                isMove: false,
+                ability.SpecialAbilityTriggered
+            );
+        else
+            OpponentActionIdentificationController.SetAbility(passive!.Id, passive.Id, isMove: true, isSpecial: false);
+    }
+
+    public void InitializePlayer(string name, int trophies)
+    {
+        (_playerName, _playerTrophies) = (name, trophies);
+        PlayerBannerController.Initialize(name, trophies);
+    }
+
+    public void InitializeOpponent(string name, int trophies) => OpponentBannerController.Initialize(name, trophies);
+
+    public void OnOpponentTurnToPlay(long timestamp, long warningTimestamp)
+    {
+        Animator.SetBool(IsOpponentTurn, true);
+        OpponentBannerController.SetActive(true);
+        PlayerBannerController.SetActive(true);
+        OpponentBannerController.ActivateTimer();
+        OpponentTimerController.ActivateTimer(timestamp, warningTimestamp, isPlayer: false);
+    }
+
+    public void OnPlayerTurnToPlay()
+    {
+        Animator.SetBool(IsOpponentTurn, false);
+        HidePlayerBanner();
+    }
+
+    public void HidePlayerBanner() => PlayerBannerController.SetActive(false);
+
+    /// <summary>Leaves the screen to the outro.</summary>
+    public void HideBattleControls()
+    {
+        HidePlayerBanner();
+        OpponentBannerController.SetActive(false);
+        ShowEmoticonBar(false);
+    }
+
+    public void StopTimer()
+    {
+        OpponentBannerController.StopTimer();
+        OpponentTimerController.StopTimer();
+    }
+
+    public IEnumerator StartInitiativeAnim(
+        List<CharacterInfos> playerCharacters,
+        List<CharacterInfos> opponentCharacter,
+        int rollPlayer,
+        int rollOpponent
+    ) => InitiativeController.ProcessFullSequence(playerCharacters, opponentCharacter, rollPlayer, rollOpponent);
+
+    public IEnumerator StartEndGameSequence(BattleEndAsyncMessage result)
+    {
+        yield return ArenaTutorial.WaitWhileAt(FirstVictory.Win);
+        EndGameSequenceController.InitializeInfos(_playerName, _playerTrophies, result);
+        yield return EndGameSequenceController.ProcessFullSequence();
+    }
+
+    public void FirstBattleTutorialStartTimer(long expired, long warning) =>
+        BottomHUD?.FirstBattleTutorialStartTimer(expired, warning);
+
+    protected override void OnCreated()
+    {
+        SynchronizeOverlay.Active = WaitForOpponentOverlay.Active = ContinueButton.Active = false;
+        ShowEmoticonBar(false);
+        EmoticonBarController.EmoticonSelected += (_, selected) => ShowPlayerEmoticon(selected.EmoticonId);
+    }
+}

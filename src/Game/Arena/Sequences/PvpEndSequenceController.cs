@@ -1,0 +1,172 @@
+using System.Numerics;
+using Engine.Animation;
+using Engine.Rendering;
+using Engine.Tweening;
+using Engine.UI;
+using Game.Arena.Brawl;
+using Game.Arena.Hud;
+using Game.Audio;
+using Game.Battle.Flow.Messages;
+using Game.Content;
+using Game.Framework.Localization;
+using Game.Rewards.DungeonEnd;
+using Game.Rewards.Records;
+using Game.State;
+using Game.UI.Navigation;
+using static Game.Tutorial.TutorialStepType;
+
+namespace Game.Arena.Sequences;
+
+/// <summary>What a battle has paid, stage by stage: trophies, kills into the brawl meter, the chest, the experience.</summary>
+public sealed class PvpEndSequenceController : Component
+{
+    public const string PlayNextStep = "playNextStep";
+    private const float SkipSpeed = 4;
+    private const float CardInterval = 0.1f;
+    private const float FlightSeconds = 0.5f;
+
+    private BattleEndAsyncMessage _result = new();
+    private int _playerTrophies;
+    private bool _animating;
+
+    public required SceneObject Root { get; init; }
+    public required Animator Animator { get; init; }
+    public required PvpBrawlChestController BrawlChest { get; init; }
+    public required Label TitleText { get; init; }
+    public required Label TrophiesText { get; init; }
+    public required PvpPlayerBannerController BannerController { get; init; }
+    public required SceneObject ChestBaseNode { get; init; }
+    public required SceneObject ChestLidNode { get; init; }
+    public required Transform BrawlMasterChestTransform { get; init; }
+    public required Graphic ChestRawImage { get; init; }
+    public required Material BlackAndWhiteMaterial { get; init; }
+    public required SceneObject InvisbleButton { get; init; }
+    public required IReadOnlyList<PvpItemController> PvpItems { get; init; }
+    public AudioEvent? WinShowBannerSound { get; init; }
+    public AudioEvent? IncrementTrophiesSound { get; init; }
+    public AudioEvent? LoseShowBannerSound { get; init; }
+    public AudioEvent? DecrementTrophiesSound { get; init; }
+    public AudioEvent? ChestRevealSound { get; init; }
+
+    /// <param name="playerTrophies">Those from before the battle.</param>
+    public void InitializeInfos(string playerName, int playerTrophies, BattleEndAsyncMessage result)
+    {
+        (_result, _playerTrophies) = (result, playerTrophies);
+        if (!result.HasAvailableSlot)
+            ChestRawImage.Material = BlackAndWhiteMaterial;
+        Root.Active = true;
+
+        var save = SaveManager.Instance.RewardBundleSave;
+        BannerController.Initialize(playerName, playerTrophies);
+        BrawlChest.Initialize(
+            save.BrawlChestProgress,
+            PvpBrawlChestController.MeterSize(save.IsDoingBrawlChestTypeB),
+            result.NbBrawlChest,
+            save.IsDoingBrawlChestTypeB
+        );
+        TitleText.SetLocalizedText(result.IsWinner ? "pvp_battle_win" : "pvp_battle_lose");
+        TrophiesText.Text = result.TrophiesDelta > 0 ? $" + {result.TrophiesDelta}" : $"{result.TrophiesDelta}";
+
+        if (
+            result is { IsWinner: true, ChestId: { } id }
+            && DataManager.Instance.GetById<ChestData>(id)?.Visual is { } chest
+        )
+        {
+            chest.ChestwinningBaseTemplate.Instantiate(ChestBaseNode)?.MoveToFirstSibling();
+            chest.ChestWinningLidTemplate.Instantiate(ChestLidNode)?.MoveToFirstSibling();
+        }
+        foreach (var (card, enemy) in PvpItems.Zip(result.EnemyList))
+            card.Initialize(enemy);
+    }
+
+    /// <summary>A routine that ends when the player has closed the experience popup.</summary>
+    public IEnumerator ProcessFullSequence()
+    {
+        Animator.SetBool("didWin", _result.IsWinner);
+        Animator.SetBool("isChestSlotAvailable", _result.HasAvailableSlot);
+        yield return PlayStage("startSequence");
+        ArenaTutorial.CompleteIfAt(FirstVictory.Wait);
+        OfferSkip(false);
+        yield return ArenaTutorial.WaitWhileAt(FirstVictory.Trophy);
+
+        OfferSkip(true);
+        yield return PlayStage(PlayNextStep);
+        yield return CollectKills();
+        OfferSkip(false);
+        yield return ArenaTutorial.WaitWhileAt(FirstVictory.Brawl);
+
+        if (!_result.IsWinner)
+            yield return Wait.Seconds(0.3f);
+        Animator.SetTrigger(PlayNextStep);
+        yield return ArenaTutorial.WaitWhileAt(FirstVictory.Chest);
+        OfferSkip(true);
+        if (_result is { IsWinner: true, HasAvailableSlot: true })
+            AudioManager.Instance.PlayAudioEventOneOff(ChestRevealSound);
+        yield return PlayStage(PlayNextStep);
+
+        OfferSkip(false);
+        Root.Active = false;
+        var summary = new DungeonEndRewardNode(onClose: null);
+        summary.Init(
+            0,
+            DungeonEndRewardPopup.GameType.Pvp,
+            _result.IsWinner,
+            hasDiceRewards: false,
+            "",
+            _result.CharactersXpGiven.ConvertAll(hero => hero.SaveId)
+        );
+        yield return Navigator.Instance.OpenPopupAndWaitWhileOpened(summary);
+    }
+
+    public void OnSkipButtonPressed() => (Animator.Speed, InvisbleButton.Active) = (SkipSpeed, false);
+
+    public void OnStartBannerAnim() =>
+        BannerController.StartEndGameAnim(
+            _result.IsWinner,
+            _playerTrophies,
+            _result.TrophiesDelta,
+            _result.IsWinner ? WinShowBannerSound : LoseShowBannerSound,
+            _result.IsWinner ? IncrementTrophiesSound : DecrementTrophiesSound
+        );
+
+    public void OnFirstStepDone() => _animating = false;
+
+    public void OnTeamPresentationReady() => _animating = false;
+
+    public void OnSecondStepDone() => _animating = false;
+
+    protected override void OnCreated() => Root.Active = false;
+
+    private void OfferSkip(bool isOffered) => (Animator.Speed, InvisbleButton.Active) = (1, isOffered);
+
+    private IWaitable PlayStage(string trigger)
+    {
+        _animating = true;
+        Animator.SetTrigger(trigger);
+        return Wait.While(() => _animating);
+    }
+
+    private IEnumerator CollectKills()
+    {
+        var dead = PvpItems.Where(card => card.IsDead).ToList();
+        foreach (var card in dead)
+        {
+            card.PlayKilledAnimation();
+            yield return Wait.Seconds(CardInterval);
+        }
+        yield return Wait.Seconds(dead is [] ? 1 : CardInterval);
+
+        Tween? flight = null;
+        foreach (var card in dead)
+        {
+            var holder = card.SceneObject.Parent!;
+            Tweens.Scale(holder, Vector3.Zero, FlightSeconds).Eased(Ease.InCubic);
+            flight = Tweens
+                .Move(holder, BrawlMasterChestTransform.Position, FlightSeconds)
+                .Eased(Ease.InCubic)
+                .OnComplete(() => BrawlChest.IncrementUI(isLast: card == dead[^1]));
+            yield return Wait.Seconds(CardInterval);
+        }
+        yield return flight;
+    }
+}

@@ -1,0 +1,71 @@
+using Game.Arena.Emoticons;
+using Game.Arena.Leaderboard;
+using Game.Arena.Matchmaking;
+using Game.Arena.Records;
+using Game.State.Saves;
+using Entry = Game.Arena.Leaderboard.PvpLeaderboardPopup.LeaderboardEntry;
+
+namespace Game.Tests.Arena;
+
+public sealed class ArenaRuleTests
+{
+    [Theory]
+    [InlineData(new[] { 1, 2, 3, 4 }, new[] { 100, 90, 90, 80 }, new[] { 1, 2, 2, 4 })]
+    [InlineData(new[] { 1, 2 }, new[] { 0, 0 }, new[] { 1, 1 })]
+    [InlineData(new[] { 1, 2, 40, 41 }, new[] { 9, 9, 9, 5 }, new[] { 1, 1, 40, 41 })]
+    [InlineData(new[] { 7, 8 }, new[] { 9, 5 }, new[] { 7, 8 })]
+    public void Equal_scores_share_a_rank(int[] ranks, int[] scores, int[] shown) =>
+        Assert.Equal(
+            shown,
+            PvpLeaderboardPopup.ShownRanks(ranks.Zip(scores, (rank, score) => new Entry(null, rank, score, rank)))
+        );
+
+    [Fact]
+    public void An_account_in_both_lists_is_no_tie_with_itself()
+    {
+        Entry[] all = [new("a", 10, 90, 1), new("b", 20, 80, 2), new("c", 30, 70, 3)];
+
+        Assert.Equal(all, PvpLeaderboardPopup.Merge(all[1..], all[..2]));
+    }
+
+    [Theory]
+    [InlineData(new[] { 0, 4, 10, 11, 40, 41 }, new[] { 0, 4, 10, 41 })]
+    [InlineData(new[] { 0, 6, 12, 18 }, new[] { 0, 6, 12, 18 })]
+    public void A_burst_of_emoticons_starts_a_time_out(int[] presses, int[] sent)
+    {
+        var limit = new EmoticonRateLimit(
+            new()
+            {
+                EmoticonRateLimitNumerator = 3,
+                EmoticonRateLimitDenominator = 10,
+                EmoticonRateLimitTimeoutDuration = 30,
+            }
+        );
+
+        Assert.Equal(sent, presses.Where(second => limit.TrySend(1_000_000 + second * 1000)).ToList());
+    }
+
+    [Theory]
+    [InlineData(100, 0, 0, 100)]
+    [InlineData(100, 3, 0, 120)]
+    [InlineData(100, 3, 3, 70)]
+    [InlineData(10, 0, 3, 0)]
+    public void Streaks_shift_the_search(int trophies, int wins, int losses, int searched)
+    {
+        var player = new PlayerSaveFile
+        {
+            TrophyCount = trophies,
+            ConsecutiveVictories = wins,
+            ConsecutiveLosses = losses,
+        };
+        var settings = new MatchmakingData
+        {
+            PvpWinStreak = 3,
+            PvpLoseStreak = 3,
+            PvpTrophyWinningAdjustment = 20,
+            PvpTrophyLosingAdjustment = 30,
+        };
+
+        Assert.Equal(searched, MatchmakingParams.SearchedTrophies(player, settings));
+    }
+}

@@ -1,0 +1,183 @@
+using Engine;
+using Game.Arena.Brawl;
+using Game.Arena.Sequences;
+using Game.Battle.Units;
+using Game.State;
+using Game.UI.Navigation;
+using Game.UI.SystemPopups;
+using Journeys.Battle;
+using LocalServer.Arena;
+using LocalServer.Battle.Loops;
+using LocalServer.Players;
+using LocalServer.Rewards;
+using LocalServer.Rules;
+using LocalServer.Saves;
+
+namespace Journeys.Arena;
+
+public sealed class BotMatchJourneys
+{
+    private static readonly Journey Rigged = Journey.Veteran with { ExtraRules = [typeof(EasyMatch)] };
+
+    [Fact]
+    public void A_win_pays_trophies_brawl_points_a_chest_and_a_new_arena() =>
+        Rigged.Play(game =>
+        {
+            game.Launch(player =>
+            {
+                ArenaPlayer.FreeChestSlots(player);
+                player.SetTrophies(50);
+                player.Save<RewardsSave>().BrawlProgress = 2;
+            });
+            game.OpenLobby();
+            game.Shot("lobby");
+            game.Press("Modes/Arena");
+            game.WaitForText("Looking for an opponent");
+            game.Shot("matchmaking");
+            game.WaitForMenu<PvPCombatMenuNode>();
+            Assert.Empty(game.Server.Probe.ReceivedOf("c.km"));
+            Assert.Equal(-1L, game.Server.Probe.ReceivedOf("d.spvp").Single().Parameters["oa"]);
+
+            game.Shot("initiative-teams", after: 1);
+            var dice = game.Find<PvpInitiativeController>().InitiativeDiceController;
+            game.WaitUntil(() => dice.IsAnimating);
+            game.WaitUntil(() => !dice.IsAnimating);
+            game.Shot("initiative-dice", after: 0.3f);
+            game.WaitForText("You go first!");
+            game.Shot("initiative-result", after: 0.8f);
+            Assert.Equal(
+                ("17", "4"),
+                (
+                    game.Find<PvpInitiativeController>().WinnerRoll.Text,
+                    game.Find<PvpInitiativeController>().LoserRoll.Text
+                )
+            );
+            Assert.Empty(game.Server.Probe.ReceivedOf("d.pic"));
+
+            var player = new BattlePlayer(game);
+            player.WaitForTurn();
+            game.Shot("arena-turn");
+            player.PlayUntil(() => game.Shows("Player") && game.Shows("Opponent/TurnTimer"));
+            game.Shot("arena-opponent-turn", after: 0.2f);
+            player.PlayUntil(() => game.IsAtOutro);
+            Assert.Single(game.Server.Probe.ReceivedOf("d.pbc"));
+            game.Shot("outro", after: 2.5f);
+            game.Press("Continue");
+
+            game.WaitForText("You won a chest!");
+            game.Shot("victory");
+            var ending = game.Find<PvpEndSequenceController>();
+            Assert.Equal(
+                (" + 25", "75", "5 / 8"),
+                (
+                    ending.TrophiesText.Text,
+                    ending.BannerController.PlayerTrophies.Text,
+                    ending.BrawlChest.MeterLabel.Text
+                )
+            );
+            Assert.NotNull(SaveManager.Instance.RewardBundleSave.GetChestBySlot(0));
+
+            game.LeaveArena();
+            game.WaitForText("Unlocked!");
+            game.Shot("arena-unlocked");
+            game.WaitForText("Fight!");
+            game.Shot("lobby-after-win");
+            Assert.True(game.CanPress("Lobby/Leaderboard"));
+        });
+
+    [Fact]
+    public void Turns_left_to_run_out_are_skipped_until_the_battle_is_lost() =>
+        Journey.Veteran.Play(game =>
+        {
+            game.Launch(ArenaPlayer.FreeChestSlots);
+            game.OpenLobby();
+            game.Fight().WaitForTurn();
+
+            game.WaitUntil(() => game.Texts.Contains("Time's up!"), seconds: 35);
+            game.Shot("times-up");
+            game.Skip(TimeSpan.FromSeconds(240));
+            game.WaitUntil(() => game.IsAtOutro, seconds: 900);
+            game.Shot("outro-lost", after: 2.5f);
+            game.Press("Continue");
+            game.WaitForText("Defeat");
+            game.Press("SkipEnding");
+            game.Shot("defeat", after: 1);
+            Assert.Equal("0", game.Find<PvpEndSequenceController>().TrophiesText.Text);
+
+            game.LeaveArena();
+            game.WaitForText("Fight!");
+            Assert.Empty(SaveManager.Instance.RewardBundleSave.Chests);
+        });
+
+    [Fact]
+    public void A_restart_rejoins_the_burning_battle_without_the_initiative() =>
+        Rigged.Play(game =>
+        {
+            game.Launch(ArenaPlayer.FreeChestSlots);
+            game.OpenLobby();
+            var player = game.Fight();
+            player.WaitForTurn();
+            game.InMatch((match, _) => ((ArenaScript)match.Fight.Script).Outer.StartsAt = 1);
+            player.PlayUntil(() => game.Shows("Opponent/TurnTimer"));
+            player.WaitForTurn();
+
+            game.Restarts(Game.Framework.PersistentManager.Instance.Bump);
+            game.WaitForMenu<PvPCombatMenuNode>();
+            player.WaitForTurn();
+
+            game.Shot("rejoined-fire", after: 1);
+            Assert.Single(game.Server.Probe.ReceivedOf("d.rpvp"));
+            Assert.Single(game.Server.Probe.ReceivedOf("d.pic"));
+            Assert.False(game.Shows("Initiative"));
+            Assert.Equal(
+                ["Zone 0", "Zone 4"],
+                World.Current.Scenes.Objects().Where(each => each.Name == "ZoneFire").Select(fire => fire.Parent!.Name)
+            );
+            game.InMatch(
+                (match, _) =>
+                    Assert.Equal(
+                        match.Fight.Order.Select(unit => unit.Id).Order(),
+                        UnitsManager.Instance.Controllers.Select(unit => unit.GeneratedId).Order()
+                    )
+            );
+            player.PlayUntil(() => game.IsAtOutro);
+        });
+
+    [Fact]
+    public void A_refused_end_of_battle_shows_an_error_and_restarts() =>
+        (Journey.Veteran with { ExtraRules = [typeof(EasyMatch), typeof(RefusedEnd)] }).Play(game =>
+        {
+            game.Launch(ArenaPlayer.FreeChestSlots);
+            game.OpenLobby();
+            game.Fight().PlayUntil(() => game.TopPopup is SystemGenericPopup);
+
+            Assert.False(game.IsAtOutro);
+            game.Restarts(() => game.Press("Confirm"));
+            game.WaitForMenu<MainMenuNode>();
+        });
+
+    /// <summary>The player rolls 17 against 4, and one blow fells a bot's hero.</summary>
+    private static class EasyMatch
+    {
+        [Transaction("d.spvp")]
+        public static object Start(Player player, OpenLoops loops)
+        {
+            var match = new Match(player, opponent: null, isTutorial: false, rolls: (17, 4));
+            var own = match.DuelistOf(player.Id);
+            match.RivalOf(own).Team.ForEach(hero => hero.Health = 1);
+            loops.Open(player, own.Loop = new(match, own, isRejoining: false, player.Random));
+            return new
+            {
+                uuid = own.Loop.Uuid,
+                adi = match.ArenaId,
+                ibg = true,
+            };
+        }
+    }
+
+    private static class RefusedEnd
+    {
+        [Transaction("d.pbc")]
+        public static void Refuse() => throw new Refusal(Result.InvalidPvPCommand);
+    }
+}

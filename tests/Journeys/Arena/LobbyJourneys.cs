@@ -1,0 +1,116 @@
+using Engine;
+using Game.Arena.Leaderboard;
+using Game.Arena.Lobby;
+using Game.Framework;
+using Game.UI.MainMenu;
+using Game.UI.Navigation;
+using LocalServer.Arena;
+using LocalServer.Heroes;
+
+namespace Journeys.Arena;
+
+public sealed class LobbyJourneys
+{
+    [Fact]
+    public void Back_closes_the_list_of_arenas_before_the_lobby() =>
+        Journey.Veteran.Play(game =>
+        {
+            game.Launch();
+            game.OpenLobby();
+            Assert.False(game.Shows("Leaderboard"));
+            game.Press("ArenaList");
+            game.Shot("arena-list", after: 1);
+
+            game.Press("OwnArena/ChestInfo");
+            var chests = game.WaitForPopup<ArenaChestInfoPopup>();
+            game.Shot("arena-chests");
+            Assert.Equal(3, chests.Container.Children.Count);
+            game.Back();
+            game.WaitForNoPopup();
+
+            game.Back();
+            game.WaitUntil(() => !game.Shows("Arenas"));
+            Assert.Contains("Fight!", game.Texts);
+            game.Back();
+            game.WaitUntil(() => game.CanPress("Play") && !game.Shows("Lobby"));
+            game.OpenLobby();
+            game.Press("ArenaList");
+        });
+
+    [Fact]
+    public void A_search_can_be_cancelled_or_fail_and_one_that_finds_nobody_gets_a_bot() =>
+        Journey.Veteran.Play(game =>
+        {
+            game.Launch(player =>
+            {
+                ArenaPlayer.FreeChestSlots(player);
+                player.SetTrophies(250);
+            });
+            game.OpenLobby();
+            game.Press("Modes/Arena");
+            game.Press("CancelSearch");
+            game.WaitUntil(() => game.CanPress("Modes/Arena"));
+
+            game.Server.Probe.Fail("c.km");
+            game.Press("Modes/Arena");
+            game.WaitUntil(() => game.Server.Probe.ReceivedOf("c.km").Count == 2 && game.CanPress("Modes/Arena"));
+            Assert.Empty(game.Server.Probe.ReceivedOf("d.spvp"));
+
+            game.Fight().WaitForTurn();
+            game.Shot("ember-ring");
+            var windows = game
+                .Server.Probe.ReceivedOf("c.km")
+                .Skip(2)
+                .Select(search => (search.Parameters.Get<long>("l"), search.Parameters.Get<long>("u")));
+            Assert.Equal([(150, 350), (150, 450), (50, 450)], windows);
+            Assert.Equal(2 + 4, game.Server.Probe.ReceivedOf("c.kq").Count);
+        });
+
+    [Fact]
+    public void The_leaderboard_has_a_podium_and_one_row_for_each_other_account() =>
+        Journey.Veteran.Play(game =>
+        {
+            game.Launch(player => player.SetTrophies(90));
+            game.Press("Leaderboard");
+            var board = game.WaitForPopup<PvpLeaderboardPopup>();
+            game.WaitForText("Veteran");
+            game.Shot("leaderboard", after: 1.5f);
+            Assert.Equal(["1", "2", "3"], board.TopUserEntries.Select(step => step.PlayerRank.Text));
+            Assert.All(board.TopUserEntries, step => Assert.NotEmpty(step.PlayerId.Text));
+            var rows = board.LeaderboardListContainer.Children.Count;
+            Assert.Contains(game.AccountId, Listed());
+
+            game.OnServer(player => player.SetTrophies(99_999));
+            game.Skip(TimeSpan.FromSeconds(61));
+            game.WaitUntil(() => board.TopUserEntries[0].AccountId == game.AccountId);
+            game.Wait(0.1f);
+            Assert.DoesNotContain(game.AccountId, Listed());
+            Assert.Equal(rows, Listed().Count());
+
+            IEnumerable<long> Listed() =>
+                board.LeaderboardListContainer.Children.Select(row => row.Get<PvpLeaderboardItem>().AccountId);
+        });
+
+    [Fact]
+    public void A_player_short_of_heroes_is_told_so() =>
+        Journey.Veteran.Play(game =>
+        {
+            game.Launch(player =>
+            {
+                var heroes = player.Save<HeroesSave>().Heroes;
+                heroes.RemoveRange(3, heroes.Count - 3);
+                player.Save<PartySave>().Party.Seats[3].Hero = null;
+                player.Save<PartySave>().Bench.Clear();
+            });
+            game.Press("Modes/Arena");
+            game.WaitForPopup<PvPRequirementPopup>();
+            game.Shot("arena-locked");
+            game.Answer("GENERIC_CONTINUE");
+
+            EventManager.Instance.Publish(Event.Type.MenuSectionPressed, MenuSection.Adventure);
+            Navigator.Instance.OpenPopup(new PopupNode<PvPInformationPopup>(MenuDataMap.Instance.PvPInformation));
+            game.WaitForPopup<PvPInformationPopup>();
+            game.Shot("arena-information");
+            game.Answer("GENERIC_CONTINUE");
+        });
+}

@@ -1,0 +1,101 @@
+using Engine;
+using Game.Battle.Flow.Loop;
+using Game.Battle.Units;
+using Game.State;
+using Game.State.Login;
+using Game.UI.Navigation;
+using Journeys.Battle;
+using LocalServer.Arena;
+using LocalServer.Rules;
+using LocalServer.Saves;
+
+namespace Journeys.Arena;
+
+public sealed class TwoPlayerJourneys
+{
+    [Fact]
+    public void Two_players_meet_trade_an_emoticon_survive_a_lost_socket_and_end_with_opposite_results() =>
+        (Journey.Veteran with { ExtraRules = [typeof(Contenders)] }).PlayTogether(
+            game =>
+            {
+                var player = Enter(game, "first");
+                game.Press("Emoticons");
+                game.Shot("emoticon-bar");
+                game.Press("Emoticon2");
+                game.Find("PlayerEmoticon");
+                game.Meet();
+
+                // Nobody plays, so the open turn runs out.
+                var prompt = LoopCommunicationManager.Instance.LastMessageReceived;
+                game.WaitUntil(() => LoopCommunicationManager.Instance.LastMessageReceived > prompt, seconds: 35);
+                game.Server.Probe.DropConnections(long.Parse(game.Recall("second account")));
+                Finish(game, player, "first");
+                Assert.Single(game.Server.Probe.ReceivedOf("d.scpvp"));
+                Assert.Equal(["125", "75"], new[] { game.Recall("first"), game.Recall("second") }.Order());
+            },
+            game =>
+            {
+                var player = Enter(game, "second");
+                game.WaitUntil(() => game.Shows("OpponentEmoticon"));
+                game.Shot("emoticon-received");
+                game.Meet();
+
+                game.WaitForPopup<ReconnectPopup>(seconds: 60);
+                var before = UnitsManager.Instance.Controllers[0];
+                game.Answer("reconnect_button");
+                game.WaitUntil(() => before.IsDestroyed);
+                game.Shot("reconnected", after: 1);
+                AssertOwnSideIsNear();
+                Finish(game, player, "second");
+            }
+        );
+
+    private static BattlePlayer Enter(GameDriver game, string name)
+    {
+        game.Launch();
+        game.Remember($"{name} account", game.AccountId);
+        game.OpenLobby();
+        game.Meet();
+        var player = game.Fight();
+        game.WaitUntil(() => game.CanPress("Emoticons"));
+        AssertOwnSideIsNear();
+        game.Meet();
+        game.Shot($"duel-{name}", after: 1);
+        return player;
+    }
+
+    private static void AssertOwnSideIsNear()
+    {
+        Assert.Equal(8, UnitsManager.Instance.Controllers.Count);
+        Assert.All(
+            UnitsManager.Instance.Controllers,
+            hero => Assert.Equal(hero.IsMyAllegiance, hero.Transform.Position.Z > 0)
+        );
+    }
+
+    private static void Finish(GameDriver game, BattlePlayer player, string name)
+    {
+        player.PlayUntil(
+            () => game.IsAtOutro,
+            () =>
+            {
+                player.TakeTurn();
+                game.Shot($"duel-late-{name}", after: 0);
+            }
+        );
+        game.Press("Continue");
+        game.LeaveArena();
+        game.Remember(name, SaveManager.Instance.PlayerSave.TrophyCount);
+        game.Meet();
+    }
+
+    private static class Contenders
+    {
+        [Seed(SeedAttribute.Veteran, Order = 100)]
+        public static void Promote(Player player)
+        {
+            ArenaPlayer.FreeChestSlots(player);
+            player.SetTrophies(100);
+        }
+    }
+}

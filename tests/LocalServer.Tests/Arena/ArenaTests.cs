@@ -1,0 +1,149 @@
+using LocalServer.Arena;
+using LocalServer.Battle.Loops;
+using LocalServer.Players;
+using LocalServer.Protocol;
+using LocalServer.Rewards;
+using LocalServer.Saves;
+using LocalServer.Tests.Support;
+using LocalServer.Tutorial;
+
+namespace LocalServer.Tests.Arena;
+
+public sealed class ArenaTests : IDisposable
+{
+    private readonly TestServer _server = new(options => options with { StartAs = "veteran" });
+
+    public void Dispose() => _server.Dispose();
+
+    [Fact]
+    public void Only_players_in_each_others_window_are_paired_and_only_their_token_starts_the_match()
+    {
+        var (ada, bob, eve) = (_server.LogIn("ada"), _server.LogIn("bob"), _server.LogIn("eve"));
+        eve.Ask(
+            "c.km",
+            new
+            {
+                l = 0L,
+                u = 999L,
+                p = 500L,
+            }
+        );
+        ada.Ask(
+            "c.km",
+            new
+            {
+                l = 0L,
+                u = 200L,
+                p = 100L,
+            }
+        );
+        bob.Ask(
+            "c.km",
+            new
+            {
+                l = 50L,
+                u = 250L,
+                p = 150L,
+            }
+        );
+
+        var found = ada.Next("c.ky");
+        Assert.Equal((bob.AccountId, ada.AccountId), (found.Get<long>("oa"), bob.Next("c.ky").Get<long>("oa")));
+        Assert.Equal(
+            "PvPBattleCreationFailed",
+            eve.Ask("d.spvp", new { oa = bob.AccountId, at = found["lk"] })["rslt"]
+        );
+        Assert.Equal("PvPBattleCreationFailed", ada.Ask("d.spvp", new { oa = bob.AccountId, at = "guess" })["rslt"]);
+        Assert.Equal(
+            "PvPBattleCreationFailed",
+            ada.Ask("d.spvp", new { oa = eve.AccountId, at = found["lk"] })["rslt"]
+        );
+        Assert.Equal(false, ada.Ask("d.spvp", new { oa = bob.AccountId, at = found["lk"] })["ibg"]);
+
+        // Bob never comes: the server plays his side, and he loses nothing by it.
+        PlayOut(ada);
+        Assert.Equal(
+            (1, 0),
+            (
+                Look(ada, player => player.Save<PlayerSave>().Matches),
+                Look(bob, player => player.Save<PlayerSave>().Matches)
+            )
+        );
+    }
+
+    [Fact]
+    public void An_abandoned_match_ends_by_itself_and_is_no_longer_offered_at_login()
+    {
+        var ada = _server.LogIn();
+        _server.Host.WithPlayer(ada.AccountId, player => player.SetTrophies(65));
+        var uuid = ada.Ask("d.spvp", new { oa = -1L })["uuid"];
+        Assert.Equal(uuid, ada.Ask("d.iss", new { pv = 1 })["uuid"]);
+        Assert.Equal("InvalidState", ada.Ask("d.spvp", new { oa = -1L, sem = 1 })["rslt"]);
+        Assert.Equal("InvalidPvPCommand", ada.Ask("d.pbc", new { lu = uuid })["rslt"]);
+
+        PlayOut(ada);
+
+        Assert.False(ada.Ask("d.iss", new { pv = 1 }).ContainsKey("uuid"));
+        Assert.Equal("Expired", ada.Ask("d.rpvp", new { uuid })["rslt"]);
+        Assert.Equal(
+            (40, "arena_01"),
+            Look(ada, player => (player.Save<PlayerSave>().Trophies, player.CurrentArena().Id))
+        );
+    }
+
+    [Fact]
+    public void A_tutorial_match_lets_the_player_start_and_holds_its_clocks_until_asked()
+    {
+        var ada = _server.LogIn();
+        _server.Host.WithPlayer(ada.AccountId, player => player.Save<TutorialSave>().Completed.Clear());
+        var lu = ada.Ask("d.spvp", new { oa = -1L, tuto = true })["uuid"];
+        ada.Ask("d.llc", new { lu });
+        ada.Ask("d.pic", new { lu });
+        ada.Ask("d.ptrc", new { lu, id = 1 });
+        var first = Look(ada, player => MatchOf(player).Fight.Waiting);
+        Assert.Equal(ada.AccountId, first?.Owner);
+
+        _server.Clock.Advance(TimeSpan.FromMinutes(20));
+        Assert.Same(first, Look(ada, player => MatchOf(player).Fight.Waiting));
+
+        var (clocks, now) = (ada.Ask("d.ptst", new { lu }), _server.Clock.GetUtcNow().ToUnixTimeMilliseconds());
+        Assert.Equal(
+            [20_000, 30_000, 300_000, 420_000],
+            new[] { "wrn", "exp", "mt1", "mt2" }.Select(key => clocks.Get<long>(key) - now)
+        );
+        _server.Clock.Advance(TimeSpan.FromSeconds(30));
+        Assert.NotSame(first, Look(ada, player => MatchOf(player).Fight.Waiting));
+    }
+
+    [Fact]
+    public void The_brawl_meter_goes_from_chest_A_to_chest_B_and_then_waits_for_the_cooldown()
+    {
+        var ada = _server.LogIn();
+        Assert.Equal("InvalidState", ada.Ask("d.cbc")["rslt"]);
+        Assert.Equal((8, 0), (Score(9), Score(1)));
+        Assert.Equal("chest_brawl_a", ada.Ask("d.cbc").Get<WireMap>("bcr")["d"]);
+        Assert.Equal("InvalidState", ada.Ask("d.rbcbpt")["rslt"]);
+
+        Assert.Equal(12, Score(12));
+        Assert.Equal("chest_brawl_b", ada.Ask("d.cbc").Get<WireMap>("bcr")["d"]);
+        Assert.Equal(0, Score(3));
+        _server.Clock.Advance(TimeSpan.FromHours(4));
+        Assert.Equal(3, Score(3));
+
+        int Score(int kills) => Look(ada, player => player.AddBrawlPoints(kills));
+    }
+
+    private static Match MatchOf(Player player) => ((ArenaLoop)player.Scope.Service<OpenLoops>().Of(player)!).Match;
+
+    private T Look<T>(TestClient client, Func<Player, T> look) => _server.Host.WithPlayer(client.AccountId, look);
+
+    private void PlayOut(TestClient client)
+    {
+        for (var waits = 0; !Look(client, player => MatchOf(player).IsOver); waits++)
+        {
+            Assert.True(waits < 2000, "The match does not end.");
+            _server.Clock.Advance(TimeSpan.FromSeconds(30));
+        }
+        Assert.Empty(_server.Errors);
+    }
+}
