@@ -63,7 +63,7 @@ public static class ItemCard
             Kit.Icon(Icons.Lock, 44).Pin(Anchor.BottomLeft, 14, 16).As(out var padlock),
             Kit.Level(52).Pin(Anchor.TopLeft, 16, -16).Hidden().As(out var level),
             Kit.Icon(Icons.Upgrade, 46).Named("Upgradable").Pin(Anchor.BottomLeft, 10, 32).As(out var arrow),
-            Kit.Icon(Icons.Sparkle, 30).Pin(Anchor.BottomLeft, 28, 60).Pulsing(0.3f).As(out var sparkle),
+            Kit.Icon(Icons.Sparkle, 30).Pin(Anchor.BottomLeft, 10, 70).Pulsing(0.3f).As(out var sparkle),
             Kit.Icon(Icons.Check, 52).Named("Worn").Pin(Anchor.TopRight, -18, -18).As(out var worn),
             Kit.Icon(Icons.Crown, 52).Pin(Anchor.Top, y: 4).As(out var crown),
             Kit.Tag("generic_new").Pin(Anchor.Top, 10, -2).Hidden().As(out var fresh),
@@ -78,7 +78,7 @@ public static class ItemCard
                 .As(out var sale),
             CardParts.Veil().As(out var veil),
             CardParts.Badges().As(out var badges),
-            Kit.RoundButton("Info", Icons.Info, Tone.Select, 68).Pin(Anchor.TopRight, -16, -16).As(out var info),
+            Kit.RoundButton("Info", Icons.Info, Tone.Select, 68).Pin(Anchor.TopRight, -26, -22).As(out var info),
             Kit.SmallButton("item_equip", Tone.Confirm).Pin(Anchor.Bottom, y: 34).As(out var equip)
         );
         bar.SceneObject.Attach(new EquipmentCardProgressBarEvents());

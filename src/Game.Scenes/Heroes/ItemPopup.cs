@@ -96,8 +96,8 @@ internal static class ItemPopup
             }
         );
         var controller = popup.Attach(new ItemInfoPopupController { View = view, PopupStateMachine = animator });
-        active.Tappable().Pressed += () => view.ShowAbilityInfos(isNextAbility: false);
-        next.Tappable().Pressed += () => view.ShowAbilityInfos(isNextAbility: true);
+        active.Tappable().Pressed += controller.OnActiveAbilityButtonPressed;
+        next.Tappable().Pressed += controller.OnNextAbilityButtonPressed;
         equip.Pressed += controller.OnEquipPressed;
         upgrade.Pressed += controller.OnUpgradePressed;
         buy.Pressed += controller.OnBuyPressed;

@@ -242,6 +242,7 @@ internal static class LevelUpPopups
             gearPack.SetActive(!portrait.SceneObject.Active && !heroPack.SceneObject.Active);
             tick.SetActive(isCollected);
             progress.Active = isCurrent;
+            description.Alpha = isDue ? 0 : 1;
             halo.SetActive(isCurrent || isDue);
             halo.Color = isDue ? Palette.Highlight : Tone.Select.Light;
             title.Color = isDue ? Palette.Highlight : Palette.Text;

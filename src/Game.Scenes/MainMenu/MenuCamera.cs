@@ -14,7 +14,7 @@ internal static class MenuCamera
     private const float MoveSeconds = 0.35f;
 
     /// <summary>From a hero's feet to the camera that shows the hero in the upper half of the character sheet.</summary>
-    private static readonly Vector3 CloseUp = new(0, 1.45f, 7.2f);
+    private static readonly Vector3 CloseUp = new(0, 2.2f, 9.2f);
 
     public static (Camera Camera, MenuCameraTransitionController Rig) Build()
     {
@@ -37,7 +37,7 @@ internal static class MenuCamera
             [MenuState.Shop] = HallView(turn: 14),
             [MenuState.Trade] = HallView(turn: 7),
             [MenuState.Adventure] = HallView(),
-            [MenuState.Roster] = HallView(tilt: 5),
+            [MenuState.Roster] = HallView(tilt: -0.5f),
             [MenuState.Quests] = HallView(turn: -10),
             [MenuState.Challenge] = HallView(tilt: -4),
             [MenuState.ChapterSelection] = new Clip(MoveSeconds).Drive(t =>
@@ -54,7 +54,7 @@ internal static class MenuCamera
                 Transitions = views,
                 CharacterPositionTransitions =
                 [
-                    .. heroPlaces.Select(place => Glide(pose, place + CloseUp, new(11, 180, 0))),
+                    .. heroPlaces.Select(place => Glide(pose, place + CloseUp, new(12.2f, 180, 0))),
                 ],
             }
         );

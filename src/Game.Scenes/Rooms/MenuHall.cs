@@ -26,7 +26,7 @@ public static class MenuHall
     [new(-1.55f, 0, -0.7f), new(-0.55f, 0, 0.3f), new(0.55f, 0, 0.3f), new(1.55f, 0, -0.7f)];
 
     /// <summary>Where a hero who is not in the party is shown.</summary>
-    public static Vector3 GuestPlace => new(4.6f, 0, -0.7f);
+    public static Vector3 GuestPlace => new(0, 0, -0.2f);
 
     public static SceneObject Build()
     {

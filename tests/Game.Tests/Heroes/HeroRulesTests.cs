@@ -1,10 +1,13 @@
 using Game.Content.Records.Abilities;
 using Game.Content.Records.Settings;
+using Game.Heroes.Items;
 using Game.Heroes.Records;
 using Game.Heroes.Rules;
 using Game.Heroes.Saves;
+using Game.Heroes.Transactions;
 using Game.State;
 using Game.Tests.Records;
+using static Game.Heroes.Cards.InGameNotificationManager;
 
 namespace Game.Tests.Heroes;
 
@@ -33,6 +36,55 @@ public sealed class HeroRulesTests : GameRig
 
     private CharacterSaveObject Hero => Saves.CharacterSave.Characters[0];
     private EquipmentSaveObject Axe => Saves.EquipmentSave.Equipments[1];
+
+    [Theory]
+    [InlineData(1, 0, NotifType.None)]
+    [InlineData(2, 4, NotifType.NewNotif)]
+    [InlineData(1, 5, NotifType.Upgradeable)]
+    [InlineData(2, 15, NotifType.Both)]
+    public void An_item_wears_its_badge_until_it_has_been_seen(int heroLevel, int cards, NotifType badge)
+    {
+        (Hero.Level, Hero.Weapon!.IsSeen, Axe.Level, Axe.Qty) = (heroLevel, true, 3, cards);
+        Assert.Equal(badge, GetNotifType(Axe));
+        Assert.Equal(badge, GetCharMap().GetValueOrDefault("cl"));
+
+        var seen = new EquipmentSeenTransaction.Transaction(["gone"]);
+        seen.MergeRequest(new EquipmentSeenTransaction.Transaction([Axe.Id, "gone"]));
+        seen.OnQueued();
+
+        Assert.Equal(["gone", Axe.Id], seen.EquipmentSeenIds);
+        Assert.Equal((0, heroLevel >= 2), (GetCharCounts().Total, Axe.IsSeen));
+    }
+
+    [Theory]
+    [InlineData(ConditionType.Stealth, PassiveTriggerType.OnTurnStart, 0)]
+    [InlineData(ConditionType.Stun, PassiveTriggerType.OnTurnStart, 1)]
+    [InlineData(ConditionType.Stun, PassiveTriggerType.OnAttack, 0)]
+    public void A_chance_gain_at_the_start_of_a_turn_is_listed_for_that_turn(
+        ConditionType type,
+        PassiveTriggerType trigger,
+        int turns
+    )
+    {
+        var effect = new EffectData
+        {
+            Conditionals = [new() { Requirement = ConditionalRequirementType.ChanceOf }],
+            Filters = [new() { Type = FilterType.Self }],
+            Hit =
+            [
+                new()
+                {
+                    Type = ResultType.Enum.AddCondition,
+                    Condition = new() { ConditionType = type },
+                },
+            ],
+        };
+
+        Assert.Equal(
+            turns,
+            ItemAbility.PopulateConditions(new() { Trigger = trigger, Effects = [effect] }).Single().Duration
+        );
+    }
 
     [Theory]
     [InlineData(1, 50, 8, 12, 13)]

@@ -63,6 +63,7 @@ public sealed class LevelUpJourneys
             game.Shot("level-list", after: 2);
             TakeReward(game, "level-choice-gear");
             game.WaitForNoPopup();
+            game.Shot("sheet-after-level-up");
 
             Assert.Equal((9, 8), (Hero("wz01").Level, SaveManager.Instance.PlayerSave.Level));
 

@@ -25,10 +25,7 @@ public sealed class RosterJourneys
             game.Shot("roster");
             Assert.True(game.Shows("ro01/NewBanner"));
 
-            var place = game.Party().HeroPositions[2];
-            var pixel = game.Find<RosterController>()
-                .MainMenuCamera.WorldToScreen(place.Transform.Position + Vector3.UnitY);
-            game.PullOut("Roster/ro01", new(pixel.X, pixel.Y), shot: "roster-drag");
+            game.PullOut("Roster/ro01", PixelOfSlot(game, 2), shot: "roster-drag");
             game.WaitUntil(() => game.Party().GetCharacterControllerMenu(Hero("ro01"))?.SlotIndex == 2);
             Assert.Equal(2, game.Server.Probe.ReceivedOf("d.pa").Single().Parameters["pix"]);
             Assert.Null(game.Party().GetCharacterControllerMenu(Hero("ft01")));
@@ -39,7 +36,7 @@ public sealed class RosterJourneys
             Assert.False(game.Shows("ro01/NewBanner"));
             game.Press("roster_tab_arena");
             game.WaitForPopup<GenericSovethConfirmPopup>();
-            game.Answer("GENERIC_CONTINUE");
+            game.Answer("Confirm");
             game.Shot("bench");
             game.PullOut("Roster/cl01", game.Reach("BenchSeat0"));
             game.WaitUntil(() => SaveManager.Instance.PartySave.BenchSlots[0].Character == Hero("cl01"));
@@ -52,7 +49,7 @@ public sealed class RosterJourneys
         {
             game.Launch();
             game.Wait(1);
-            game.Press(game.Party().GetCharacterControllerMenu(Hero("ra01"))!);
+            game.PressAt(PixelOfSlot(game, 3));
 
             foreach (
                 var (button, name) in new[]
@@ -76,4 +73,11 @@ public sealed class RosterJourneys
             game.Drag(middle, middle + new Vector2(90, 0));
             Assert.NotEqual(Quaternion.Identity, guest.Transform.LocalRotation);
         });
+
+    private static Vector2 PixelOfSlot(GameDriver game, int slot)
+    {
+        var pixel = game.Find<RosterController>()
+            .MainMenuCamera.WorldToScreen(game.Party().HeroPositions[slot].Transform.Position + Vector3.UnitY);
+        return new(pixel.X, pixel.Y);
+    }
 }

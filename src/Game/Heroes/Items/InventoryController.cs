@@ -77,7 +77,7 @@ public sealed class InventoryController : Component
             bus.Subscribe<ItemInfo>(Event.Type.ItemUpgraded, OnItemUpgraded),
             bus.Subscribe<List<string>>(Event.Type.ItemCardsAdded, OnItemCardsAdded)
         );
-        _scrollingItems.ForEach(Refresh);
+        RefreshAllItems();
     }
 
     protected override void OnStart()
@@ -109,27 +109,26 @@ public sealed class InventoryController : Component
             $"[CHARACTER NAME]: {(_characterSaveObject is { } hero ? Texts.Get(hero.Data.Visual.FirstName) : "[NONE]")}"
         );
 
+    private void RefreshAllItems() => _scrollingItems.ForEach(Refresh);
+
     private void CreateScrollingItems()
     {
-        var slot = FilterSlots[(int)_currentFilter];
         ItemListContent.DiscardChildren();
         _scrollingItems.Clear();
-        _scrollingItems.AddRange(
-            DataManager
-                .Instance.GetAll<EquipmentData>()
-                .Where(item => slot == Slot.Undefined || item.EquipmentType == slot)
-                .Where(item =>
-                    _characterSaveObject is null || item.Gameplay.EquipableBy.Id == _characterSaveObject.DataId
-                )
-                .OrderBy(
-                    item => Texts.Get(item.Gameplay.EquipableBy.Visual.FirstName),
-                    StringComparer.InvariantCultureIgnoreCase
-                )
-                .ThenBy(item => Array.IndexOf(FilterSlots, item.EquipmentType))
-                .ThenByDescending(item => item.Gameplay.Rarity)
-                .Select(CreateCard)
-        );
+        _scrollingItems.AddRange(RefreshEquipmentList(FilterSlots[(int)_currentFilter]).Select(CreateCard));
     }
+
+    private IEnumerable<EquipmentData> RefreshEquipmentList(Slot slot) =>
+        DataManager
+            .Instance.GetAll<EquipmentData>()
+            .Where(item => slot == Slot.Undefined || item.EquipmentType == slot)
+            .Where(item => _characterSaveObject is null || item.Gameplay.EquipableBy.Id == _characterSaveObject.DataId)
+            .OrderBy(
+                item => Texts.Get(item.Gameplay.EquipableBy.Visual.FirstName),
+                StringComparer.InvariantCultureIgnoreCase
+            )
+            .ThenBy(item => Array.IndexOf(FilterSlots, item.EquipmentType))
+            .ThenByDescending(item => item.Gameplay.Rarity);
 
     private EquipmentCardMenuController CreateCard(EquipmentData item)
     {

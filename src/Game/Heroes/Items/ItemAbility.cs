@@ -46,7 +46,9 @@ public sealed record ItemAbility(
             : null;
 
         List<string> ids = passive is null ? abilities.ConvertAll(ability => ability.Id) : [passive.Id];
-        var conditions = passive is null ? abilities.SelectMany(ConditionsOf) : ConditionsOf(passive.Gameplay);
+        var conditions = passive is null
+            ? abilities.SelectMany(PopulateConditions)
+            : PopulateConditions(passive.Gameplay);
         return new(
             ids is [var first, ..] ? Texts.Get($"{first}_title") : "",
             string.Join(' ', ids.Select(id => Describe(info, id))),
@@ -54,9 +56,9 @@ public sealed record ItemAbility(
         );
     }
 
-    public static IEnumerable<TooltipConditionInformation> ConditionsOf(PassiveGameplayData passive) =>
+    public static IEnumerable<TooltipConditionInformation> PopulateConditions(PassiveGameplayData passive) =>
         passive.Effects.SelectMany(
-            ConditionsOf,
+            PopulateConditions,
             (effect, condition) => TweakSelfBuffTurnCountIfNeeded(condition, effect, passive.Trigger)
         );
 
@@ -69,13 +71,13 @@ public sealed record ItemAbility(
             info.Wearer
         );
 
-    private static IEnumerable<TooltipConditionInformation> ConditionsOf(AbilityData ability) =>
+    private static IEnumerable<TooltipConditionInformation> PopulateConditions(AbilityData ability) =>
         ability
             .Gameplay.OnHit.Concat(ability.Gameplay.OnEnd)
             .SelectMany(action => action.Effects)
-            .SelectMany(ConditionsOf);
+            .SelectMany(PopulateConditions);
 
-    private static IEnumerable<TooltipConditionInformation> ConditionsOf(EffectData effect) =>
+    private static IEnumerable<TooltipConditionInformation> PopulateConditions(EffectData effect) =>
         effect
             .Hit.Where(result => result.Type == ResultType.Enum.AddCondition)
             .Select(result => result.Condition)

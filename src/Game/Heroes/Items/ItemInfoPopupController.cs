@@ -75,6 +75,10 @@ public sealed class ItemInfoPopupController : PopupView
         }
     }
 
+    public void OnActiveAbilityButtonPressed() => View.ShowAbilityInfos(isNextAbility: false);
+
+    public void OnNextAbilityButtonPressed() => View.ShowAbilityInfos(isNextAbility: true);
+
     public void OnBuyPressed()
     {
         _buyCallback?.Invoke();

@@ -62,7 +62,7 @@ public sealed class LevelUpChoicePopup : PopupView
                     return;
                 }
 
-                InputManager.Instance.SetInputsEnabled(true);
+                EnableInputs();
                 Close();
             }
         );
@@ -101,10 +101,12 @@ public sealed class LevelUpChoicePopup : PopupView
 
     protected override void OnDisabled() => Navigator.Instance?.PopupOpened -= OnPopupOpened;
 
+    private static void EnableInputs() => InputManager.Instance.SetInputsEnabled(true);
+
     private void Init()
     {
         AudioManager.Instance.PlayAudioEventOneOff(ShowCardPackSound);
-        After(InputDelay, () => InputManager.Instance.SetInputsEnabled(true));
+        After(InputDelay, EnableInputs);
         if (Player.LevelUpChoiceCardpackData is not { } pack)
             return;
 
@@ -129,7 +131,7 @@ public sealed class LevelUpChoicePopup : PopupView
     private void OnLevelUpTransactionCompleted(LevelUpTransaction.Response response)
     {
         _isTransactionPending = false;
-        InputManager.Instance.SetInputsEnabled(true);
+        EnableInputs();
         if (!response.Success || response.CardPack is not { } pack)
             return;
 

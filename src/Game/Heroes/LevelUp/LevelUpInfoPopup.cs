@@ -47,7 +47,7 @@ public sealed class LevelUpInfoPopup : PopupView
         if (fromLobby)
             PlayerInfo.InitializePlayerInfo();
         else
-            AutoScrollToLevel(Player.Level);
+            AutoScrollToCurrentLevel();
 
         Animator.SetBool("IsPlayerInfoActivated", fromLobby && !_isLevelingUp);
         if (!_isLevelingUp)
@@ -95,10 +95,12 @@ public sealed class LevelUpInfoPopup : PopupView
 
     private LevelUpPopupItem? ItemOf(int level) => _items.ElementAtOrDefault(level - 1);
 
+    private void AutoScrollToCurrentLevel() => AutoScrollToLevel(Math.Min(Player.Level, _items.Count));
+
     private void AutoScrollToLevel(int level)
     {
         Canvas.LayOutAll();
-        if (ItemOf(Math.Min(level, _items.Count)) is { } item)
+        if (ItemOf(level) is { } item)
             Scroll.CenterOn(item.SceneObject.UiRect);
     }
 

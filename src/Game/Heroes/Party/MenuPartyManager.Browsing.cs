@@ -32,6 +32,10 @@ public sealed partial class MenuPartyManager
         EventManager.Instance.Publish(Event.Type.UnselectAllCharacters);
     }
 
+    /// <summary>Hides every model but one, whose neighbours would crowd a close-up. With none, the party shows.</summary>
+    public void ShowOnly(CharacterControllerMenu? shown) =>
+        _characters.ForEach(model => model.SetActive(shown is null ? model.SlotIndex != ExtraSlot : model == shown));
+
     public void ZoomOnSelectedCharacter()
     {
         foreach (var model in _characters)

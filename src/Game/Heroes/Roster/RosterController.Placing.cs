@@ -92,7 +92,7 @@ public sealed partial class RosterController
     }
 
     private void UnassignVisual(int partyIndex) =>
-        View.CardOf(Party.GetSlotByIndex(partyIndex)?.Character)?.SetAssigned(false);
+        View.GetScrollItem(Party.GetSlotByIndex(partyIndex)?.Character)?.SetAssigned(false);
 
     private void OnCharCardDragged(PointerEvent pointer)
     {

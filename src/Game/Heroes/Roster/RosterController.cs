@@ -75,9 +75,9 @@ public sealed partial class RosterController : Component
         RefreshAllCards();
     }
 
-    public void RefreshAllCards() => Refresh(Party.IsCharacterInParty);
+    public void RefreshAllCards() => Refresh(new RosterCharacterComparer());
 
-    public void PvPRefreshAllCards() => Refresh(PartySaveFileUtil.IsCharacterAssignedToPvpBenchSlot);
+    public void PvPRefreshAllCards() => Refresh(new PvpRosterCharacterComparer());
 
     protected override void OnStart() => RefreshAllCards();
 
@@ -118,19 +118,14 @@ public sealed partial class RosterController : Component
         Bus.Publish(Event.Type.MenuNotificationUpdate);
     }
 
-    /// <summary>New heroes lead, those still to be placed first; among the others, the placed ones lead.</summary>
-    private void Refresh(Func<CharacterSaveObject, bool> isPlaced)
+    private void Refresh(IComparer<CharacterSaveObject> order)
     {
-        var owned = Heroes
-            .OrderByDescending(hero => hero.IsNew)
-            .ThenBy(hero => isPlaced(hero) == hero.IsNew)
-            .ThenBy(hero => Texts.Get(hero.Data.Visual.FirstName), StringComparer.InvariantCultureIgnoreCase)
-            .Select(hero => hero.Data);
+        var owned = Heroes.Order(order).Select(hero => hero.Data);
         View.InitCharacters([.. owned.Union(DataManager.Instance.GetAll<CharacterData>())]);
 
         foreach (var hero in Heroes)
         {
-            var card = View.CardOf(hero);
+            var card = View.GetScrollItem(hero);
             card?.SetAssigned(
                 View.IsPvpView
                     ? PartySaveFileUtil.IsCharacterAssignedToPvpBenchSlot(hero)
@@ -140,14 +135,16 @@ public sealed partial class RosterController : Component
         }
 
         RefreshAllNotifications();
-        View.ShowWarningBanner(Party.IsEmpty());
+        UpdateBanner();
     }
+
+    private void UpdateBanner() => View.ShowWarningBanner(Party.IsEmpty());
 
     private void RefreshAllNotifications() => Heroes.ForEach(RefreshNotifications);
 
     private void RefreshNotifications(CharacterSaveObject character)
     {
-        if (View.CardOf(character) is not { } card)
+        if (View.GetScrollItem(character) is not { } card)
             return;
 
         var counts = InGameNotificationManager.GetNotifCounts(character.Data);

@@ -56,10 +56,10 @@ public sealed class RosterView : Component
         ShowHeading(null);
     }
 
-    public CharacterCard? CardOf(CharacterSaveObject? character) =>
+    public CharacterCard? GetScrollItem(CharacterSaveObject? character) =>
         character is null ? null : _scrollingItems.Find(card => card.GetSaveObject() == character);
 
-    public bool IsCharacterSelected(CharacterSaveObject character) => CardOf(character)?.IsOpen == true;
+    public bool IsCharacterSelected(CharacterSaveObject character) => GetScrollItem(character)?.IsOpen == true;
 
     public void UnselectAllCards()
     {

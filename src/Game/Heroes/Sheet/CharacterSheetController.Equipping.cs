@@ -129,7 +129,7 @@ public sealed partial class CharacterSheetController
         View.SetEquipmentStats(hero, item);
         View.PlayUpgradeStatEffects(hero, item);
         View.StartCharXpRecieveVfx(Model?.LevelUpVfxDummy);
-        View.AnimateXpBar(HeroProgress.Of(hero));
+        UpdateXpProgress(gainXp: true);
     }
 
     private void OnItemUpgradeAnimDone(ItemInfo itemInfo)

@@ -45,24 +45,15 @@ public sealed partial class CharacterSheetController
 
         ItemListContent.DiscardChildren();
         _scrollingItems.Clear();
-        _scrollingItems.AddRange(
-            CharacterUtil
-                .GetEquipmentDataEquippableByCharacter(hero.Data.Id, CategoryType[_currentCategory])
-                .Select(item => ItemInfo.For(item, hero))
-                .OrderByDescending(item =>
-                    (
-                        item.IsWorn,
-                        item.EquipmentSaveObject is not null,
-                        item.IsWearable,
-                        item.IsReadyToUpgrade,
-                        item.EquipmentData.Gameplay.Rarity
-                    )
-                )
-                .ThenBy(item => item.EquipmentData.Id, StringComparer.Ordinal)
-                .Select(CreateCard)
-        );
+        _scrollingItems.AddRange(RefreshEquipmentList(hero).Select(CreateCard));
         OnItemUnselected();
     }
+
+    private IEnumerable<ItemInfo> RefreshEquipmentList(CharacterSaveObject hero) =>
+        CharacterUtil
+            .GetEquipmentDataEquippableByCharacter(hero.Data.Id, CategoryType[_currentCategory])
+            .Select(item => ItemInfo.For(item, hero))
+            .Order(new ItemComparer());
 
     private EquipmentCardMenuController CreateCard(ItemInfo item)
     {
@@ -137,17 +128,17 @@ public sealed partial class CharacterSheetController
     {
         _tooltipTween?.Cancel();
         View.HideBanner();
-        var type = CategoryType[_currentCategory];
         if (
-            !DoesEquipmentHaveAbilityIcon(type)
-            || _characterSaveObject is not { } hero
-            || hero.GetEquipment(type) is not { } worn
+            _characterSaveObject is not { } hero
+            || hero.GetEquipment(GetEquipmentTypeFromCategory(_currentCategory)) is not { } worn
         )
             return;
 
         View.ShowBanner(hero, ItemInfo.For(worn.Data, hero));
-        _tooltipTween = Tweens.Call(SceneObject, TooltipDelay, View.HideBanner);
+        HideTooltipAfterDelay();
     }
+
+    private void HideTooltipAfterDelay() => _tooltipTween = Tweens.Call(SceneObject, TooltipDelay, View.HideBanner);
 
     private void OnItemCardsAddedOrRemoved(List<string> equipmentIds)
     {

@@ -49,6 +49,12 @@ public sealed partial class CharacterSheetController : Component
                 or EquipmentType.Value.ClassItem
                 or EquipmentType.Value.Weapon;
 
+    /// <summary>The type of a tab whose items have an ability button; undefined for the other tabs.</summary>
+    public static EquipmentType.Value GetEquipmentTypeFromCategory(CharSheetCategory category) =>
+        CategoryType.TryGetValue(category, out var type) && DoesEquipmentHaveAbilityIcon(type)
+            ? type
+            : EquipmentType.Value.Undefined;
+
     public static void OnPreviousCharacterPressed() => MainMenu?.FocusOnPreviousCharacter();
 
     public static void OnNextCharacterPressed() => MainMenu?.FocusOnNextCharacter();
@@ -76,7 +82,7 @@ public sealed partial class CharacterSheetController : Component
 
         _characterSaveObject = characterSave;
         View.SetCharacterInfoStrings(characterSave);
-        ShowXp();
+        UpdateXpProgress();
         CreateScrollingItems();
     }
 
@@ -85,7 +91,7 @@ public sealed partial class CharacterSheetController : Component
         ViewItems();
         _currentCategory = category;
         CreateScrollingItems();
-        View.SetAbilitySelected(CategoryType[category]);
+        View.SetAbilitySelected(GetEquipmentTypeFromCategory(category));
         ShowEquippedItemTooltip();
         SetHighlighted(false, resetColor: false);
     }
@@ -109,7 +115,8 @@ public sealed partial class CharacterSheetController : Component
             Bus.Subscribe(Event.Type.MenuNotificationUpdate, RefreshAllNotifications),
             Bus.Subscribe<CharacterSaveObject>(Event.Type.CharLevelUp, _ => OnCharacterLevelUp()),
             Bus.Subscribe(Event.Type.CharSheetStatIncrease, OnCharacterStatIncrease),
-            Bus.Subscribe(Event.Type.OpenCharXpMail, ShowXp),
+            Bus.Subscribe(Event.Type.OpenCharXpMail, OnOpenCharSheetXpMail),
+            Bus.Subscribe(Event.Type.OnNewCharacterAddedToParty, OnPartyRebuilt),
             Bus.Subscribe(Event.Type.LevelUpPopClosed, OnLevelUpComplete)
         );
         RotateObjectScript.ObjectClicked += OnCharacterClicked;
@@ -147,19 +154,36 @@ public sealed partial class CharacterSheetController : Component
         RotateObjectScript.SetObjectToRotate(model.SceneObject);
     }
 
-    private void ShowXp()
+    private void UpdateXpProgress(bool leveledUp = false, bool gainXp = false)
     {
-        if (_characterSaveObject is { } hero)
-            View.SetXp(HeroProgress.Of(hero));
+        if (_characterSaveObject is null)
+            return;
+
+        var progress = HeroProgress.Of(_characterSaveObject);
+        if (leveledUp)
+        {
+            View.AnimateXpBarLevelUp(progress);
+            View.AnimateLevelUp();
+        }
+        else if (gainXp)
+            View.AnimateXpBar(progress);
+        else
+            View.SetXp(progress);
+
+        if (gainXp)
+            View.AnimateUpgradeStatChange();
     }
 
-    private void OnLevelUpComplete()
-    {
-        ShowXp();
+    private void OnOpenCharSheetXpMail() => UpdateXpProgress();
 
-        // The reward may have brought a hero, and with it a party of new models.
-        if (IsCharacterSheetVisible() && Model is null && _characterSaveObject is { } hero)
-            MainMenu?.ShowCharacterSheetFromRoster(hero);
+    /// <summary>The player's new level may have lifted the hero's cap.</summary>
+    private void OnLevelUpComplete() => UpdateXpProgress();
+
+    /// <summary>A pack that is opened over the sheet may replace every model of the party.</summary>
+    private void OnPartyRebuilt()
+    {
+        if (IsCharacterSheetVisible() && _characterSaveObject is { } hero)
+            After(0, () => MainMenu?.ShowCharacterSheetFromRoster(hero));
     }
 
     private void OnCharacterLevelUp()
@@ -170,7 +194,7 @@ public sealed partial class CharacterSheetController : Component
         StartRoutine(View.StartCharLevelUpVfx(Model, hero));
         CreateScrollingItems();
         StartRoutine(TutorialManager.Instance.StartEquipGearTutorial(fromCharSheet: true));
-        View.AnimateXpBarLevelUp(HeroProgress.Of(hero));
+        UpdateXpProgress(leveledUp: true, gainXp: true);
         RefreshAllNotifications();
     }
 

@@ -38,7 +38,7 @@ public sealed partial class CharacterSheetView
     {
         _xpTween?.Cancel();
         ShowLevel(progress);
-        CharacterXpLabel.Text = Gauges.Text(progress.Xp, progress.Needed);
+        SetXpLabel(progress.Xp, progress.Needed);
         XpBarAnimator.Play(XpBarState, _charXpRatio = Gauges.Fill(progress.Xp, progress.Needed));
     }
 
@@ -46,7 +46,6 @@ public sealed partial class CharacterSheetView
     {
         ShowLevel(progress);
         AnimateXpBar(progress.Xp, progress.Needed);
-        Animator.SetTrigger("getXP");
     }
 
     /// <summary>Runs the bar down to empty, and up again to what the training has left over.</summary>
@@ -54,9 +53,13 @@ public sealed partial class CharacterSheetView
     {
         ShowLevel(progress);
         AnimateXpBar(0, progress.Needed).OnComplete(() => AnimateXpBar(progress.Xp, progress.Needed));
-        Animator.SetTrigger("getLevelUp");
-        Animator.SetTrigger("getXP");
     }
+
+    public void AnimateUpgradeStatChange() => Animator.SetTrigger("getXP");
+
+    public void AnimateLevelUp() => Animator.SetTrigger("getLevelUp");
+
+    public void SetXpLabel(int xp, int maxXp) => CharacterXpLabel.Text = Gauges.Text(xp, maxXp);
 
     public void StartEquipmentUpgradeVfx(Transform? anchor) => Play(EquipmentUpgradeVfx, anchor);
 
@@ -110,10 +113,10 @@ public sealed partial class CharacterSheetView
                 fill =>
                 {
                     XpBarAnimator.Play(XpBarState, fill);
-                    CharacterXpLabel.Text = Gauges.Text((int)(maxXp * fill), maxXp);
+                    SetXpLabel((int)(maxXp * fill), maxXp);
                 }
             )
             .Eased(Ease.OutQuad)
-            .OnComplete(() => CharacterXpLabel.Text = Gauges.Text(curXp, maxXp));
+            .OnComplete(() => SetXpLabel(curXp, maxXp));
     }
 }

@@ -51,7 +51,7 @@ public sealed class CharacterStats : Component
             Append($"{ColorTag(modifier)} {(modifier > 0 ? '+' : '-')} {Math.Abs(modifier)}", modifier);
     }
 
-    public void PlayChange(int change)
+    public void PlayStatUpgradeEffect(int change)
     {
         Animator.SetBool(IsStatHigher, change > 0);
         if (change != 0)
@@ -80,7 +80,7 @@ public sealed class StatRows(IReadOnlyList<CharacterStats> rows) : Component
         ForEachChange(oldStats, newStats, (row, change) => row.SetStatModifier(change));
 
     public void PlayChanges(CharacterUtil.Statistic oldStats, CharacterUtil.Statistic newStats) =>
-        ForEachChange(oldStats, newStats, (row, change) => row.PlayChange(change));
+        ForEachChange(oldStats, newStats, (row, change) => row.PlayStatUpgradeEffect(change));
 
     private void ForEachChange(
         CharacterUtil.Statistic from,

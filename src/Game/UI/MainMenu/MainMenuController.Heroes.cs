@@ -73,6 +73,7 @@ public sealed partial class MainMenuController
         if (GetCurrentCharacterController() is not { } model)
             return;
 
+        PartyManager.ShowOnly(model);
         PartyManager.ZoomOnSelectedCharacter();
         var position = PartyManager.CurrentHeroPositions.ElementAtOrDefault(model.SlotIndex);
         CameraTransitionController.SetZoomOnPositionIndex(
@@ -99,7 +100,10 @@ public sealed partial class MainMenuController
     private void LeaveHeroScreens(MenuState current)
     {
         if (current == MenuState.CharacterSheet)
+        {
             CharacterSheet.SetCharacterSheetHidden(true);
+            PartyManager.ShowOnly(null);
+        }
         else if (current == MenuState.Roster)
             RosterController.OnLeaveRoster();
     }
