@@ -19,7 +19,6 @@ public sealed class ChallengeEvent(LiveEvent run)
     public Currency Currency => Enum.Parse<Currency>(Field("4", nameof(Currency.Coin)));
     public string? Hero => Field<string?>("9", null);
     public string? DiceTable => Field<string?>("25", null);
-    public bool IsVipOnly => Field("26", false);
 
     /// <summary>The hero whose gear alone the board holds, if any.</summary>
     public string? BoardHero => Field("27", true) ? Hero : null;

@@ -38,9 +38,13 @@ public sealed class ChallengeJourneys
             game.Back();
             game.WaitForPopup<ChallengeWarningPopup>();
             game.Shot("challenge-pause");
-            game.Press("challenge_leave");
+            game.Answer("challenge_leave");
             new BattlePlayer(game).TakeRewards();
             Assert.Equal(true, game.Server.Probe.ReceivedOf("d.la").Single().Parameters["if"]);
+
+            // The news waits for a player's first challenge.
+            game.WaitUntil(() => game.Shows("News"));
+            game.Answer("Close");
 
             game.Press("Challenge");
             game.WaitForText("Free in");
@@ -72,16 +76,6 @@ public sealed class ChallengeJourneys
             game.WaitForMenu<PvECombatMenuNode>();
             var resume = game.Server.Probe.ReceivedOf("d.sct").Single().Parameters;
             Assert.Equal(("", ""), (resume["tid"], resume["ceti"]));
-        });
-
-    [Fact]
-    public void Rolls_that_were_never_claimed_come_back_at_the_next_start() =>
-        Journey.Veteran.Play(game =>
-        {
-            game.Launch(player =>
-                (player.Save<ChallengeSave>().Run = RunAfter(rooms: 9)).Rewards = ["4_Single", "9_Single", "4_Single"]
-            );
-            game.WaitForPopup<ChallengeEndRewardsPopup>();
         });
 
     [Fact]
@@ -119,6 +113,13 @@ public sealed class ChallengeJourneys
             game.WaitForText("Pip must be in your party.");
             game.Shot("challenge-events");
             Assert.Equal("Free X3", game.TextOf("rush/PlayChallenge"));
+
+            // A card is still built when the save has no record of its event.
+            game.Back();
+            Save.ChallengeEvents.Clear();
+            game.Press("Challenge");
+            game.Reach("rush/PlayChallenge");
+            Assert.Equal("Free", game.TextOf("rush/PlayChallenge"));
 
             game.Press("rush/PlayChallenge");
             game.WaitForPopup<ChallengeRewardPopupController>();

@@ -33,6 +33,7 @@ public sealed class ChallengeEventTests : IDisposable
                 )
             );
         _player = new(_server);
+        _player.Client.Ask("d.is");
     }
 
     private ChallengeEventProgress Progress =>

@@ -37,7 +37,7 @@ internal static class MapNode
         prompt.Transform.LocalScale *= 1.6f;
         var ripple = active.Add(Ripple());
 
-        var touch = root.Attach(new BoxCollider { Center = new(0, 0.6f, 0), Size = new(2, 1.4f, 2) });
+        var touch = root.Attach(new BoxCollider());
         var animator = root.Attach(new Animator())
             .Shows(IsLocked, locked, padlock.SceneObject, lockedLeader.SceneObject)
             .Shows(IsActive, active, sword.SceneObject, leader.SceneObject, prompt)
@@ -50,7 +50,12 @@ internal static class MapNode
                 {
                     var widening = isLeader ? LeaderWidening : 1;
                     plinths.Transform.LocalScale = new(widening, 1, widening);
-                    touch.Size = new(2 * widening, 1.4f, 2 * widening);
+
+                    // It reaches forward to take in the prompt.
+                    (touch.Center, touch.Size) = (
+                        new(0, 0.6f, 0.35f * widening),
+                        new(2 * widening, 1.4f, 2.8f * widening)
+                    );
                     prompt.Transform.LocalPosition = new(0, 0.45f, isLeader ? 2.6f : 1.25f);
                 }
             )
