@@ -67,8 +67,8 @@ public static class ItemCard
             Kit.Icon(Icons.Check, 52).Named("Worn").Pin(Anchor.TopRight, -18, -18).As(out var worn),
             Kit.Icon(Icons.Crown, 52).Pin(Anchor.Top, y: 4).As(out var crown),
             Kit.Tag("generic_new").Pin(Anchor.Top, 10, -2).Hidden().As(out var fresh),
-            Kit.Tag(null, Tone.Main).Pin(Anchor.TopRight, -20, -14).As(out var multiplier),
-            Kit.Level(52, Tone.Magic).Named("Dice").Pin(Anchor.Bottom).As(out var dice),
+            Kit.Tag(null, Tone.Main).Pin(Anchor.Right, -20, 8).As(out var multiplier),
+            Kit.Level(68, Tone.Magic).Named("Dice").Pin(Anchor.TopRight, -20, -18).As(out var dice),
             Kit.Tag()
                 .Named("Sale")
                 .With(Kit.Text(TextStyle.Tiny).As(out var saleNote))

@@ -30,14 +30,14 @@ public static class CardPacks
         // The icons lie at a slant, in a square with room around them.
         var art = Icon(null, 420).Pin(Anchor.Center).Turned(6);
         var disc = Picture(Skins.Medallion(Tone.Dark, 190, rim: Tone.Main)).Size(190).Pin(Anchor.Center);
-        var (boss, hero) = (Icon(null, 176).Pin(Anchor.Center, y: 6), Icon(null, 176).Pin(Anchor.Center, y: 6));
+        var (boss, hero) = (Icon(null, 156).Pin(Anchor.Center, y: 14), Icon(null, 156).Pin(Anchor.Center, y: 14));
         var face = Box(
                 art,
                 disc,
                 boss,
                 hero,
-                Heading().Size(216, 44).Pin(Anchor.Top, y: -58).As(out var title),
-                Text(TextStyle.Caption).Wrapped().Size(212, 56).Pin(Anchor.Bottom, y: 54).As(out var subtitle)
+                Heading().Size(204, 44).Pin(Anchor.Top, y: -58).As(out var title),
+                Text(TextStyle.Caption).Wrapped().Size(206, 56).Pin(Anchor.Bottom, y: 66).As(out var subtitle)
             )
             .Size(DrawnWidth, DrawnWidth * Aspect)
             .Pin(Anchor.Center);

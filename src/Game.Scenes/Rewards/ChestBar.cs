@@ -34,7 +34,7 @@ public static class ChestBar
 
     private static ChestCardController ChestSlot(int slot)
     {
-        var chest = Box(Icon(null, 116).Pin(Anchor.Center).As(out var image)).Size(116).Pin(Anchor.Center, y: 2);
+        var chest = Box(Icon(null, 104).Pin(Anchor.Center).As(out var image)).Size(104).Pin(Anchor.Center, y: 12);
         var plate = Picture(Skins.Panel())
             .Fill()
             .With(
@@ -43,7 +43,7 @@ public static class ChestBar
                 Caption("chest_slot_locked").DockTop(12, 8).As(out var locked),
                 Caption("chest_slot_ready").DockTop(12, 8).As(out var ready),
                 Bar(Tone.Confirm, 32).DockTop(12, 12).As(out var progress),
-                Text(TextStyle.Tiny).Tinted(Palette.Quiet).DockBottom(44, 8).As(out var arena),
+                Text(TextStyle.Tiny).Tinted(Palette.Quiet).DockBottom(42, 8).As(out var arena),
                 Caption().DockBottom(12, 8).As(out var unlockTime),
                 Number().DockBottom(10, 8).As(out var cost),
                 Number()

@@ -26,10 +26,7 @@ public static class OpeningScene
         var chest = Celebration.ModelStage(source, 330, new(0, -110)).Add("Chest");
         var lid = chest.Add("Lid");
         lid.Transform.LocalPosition = ChestModels.Hinge;
-        source.With(
-            CardPacks.Build(360).Pin(Anchor.Center).As(out var pack),
-            Level(96, Tone.Danger).Named("Remaining").Pin(Anchor.Center, 250, 90).Hidden().As(out var remaining)
-        );
+        source.With(CardPacks.Build(360).Pin(Anchor.Center).As(out var pack));
 
         var stage = Stage(out var looks);
         var summary = Summary(out var collectAll);
@@ -55,10 +52,16 @@ public static class OpeningScene
 
         root.With(
             source,
+            Level(76, Tone.Danger)
+                .Named("Remaining")
+                .Pin(Anchor.Center, 190, -400)
+                .PopsIn()
+                .Hidden()
+                .As(out var remaining),
             stage,
             Title().Tinted(Palette.Highlight).DockTop(44, 40).As(out var title),
             Paragraph().Width(620).Pin(Anchor.Center, y: -400).As(out var intro),
-            Caption("reward_tap_to_open").Tinted(Palette.Quiet).DockBottom(20).Pulsing().Hidden().As(out var hint),
+            Heading("reward_tap_to_open").Tinted(Palette.Quiet).DockBottom(20).Pulsing().Hidden().As(out var hint),
             summary,
             sale,
             single,
@@ -139,9 +142,9 @@ public static class OpeningScene
         var details = Box(
                 Title().Size(700, 64).Pin(Anchor.Center, y: 300).As(out var name),
                 Paragraph().Width(640).Pin(Anchor.Center, y: -276).As(out var description),
-                Column(Display().As(out var heroName), Caption().As(out var heroKind))
-                    .Gap(0)
-                    .Pin(Anchor.Center, y: -390)
+                Row(Heading().Tinted(Palette.Highlight).As(out var heroName), Heading().As(out var heroKind))
+                    .Gap(Space.Normal)
+                    .Pin(Anchor.Center, y: -350)
                     .As(out var heroLines),
                 owner,
                 Tag("reward_new_card").Pin(Anchor.Center, -200, 190).Turned(12).PopsIn().Hidden().As(out var fresh),
@@ -152,6 +155,7 @@ public static class OpeningScene
         var root = Box(light).Named("Stage").Pin(Anchor.Center, y: CardHeight).Hidden();
         var sparks = Celebration.Burst(root);
         var figure = Celebration.ModelStage(root.With(card), 270, new(0, -220));
+        figure.Transform.LocalEuler = new(8, 0, 0);
         root.With(details);
         looks = new(
             card,

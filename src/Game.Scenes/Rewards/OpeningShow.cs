@@ -132,7 +132,7 @@ internal sealed class OpeningShow(
     private void DressStage()
     {
         view.Stage.SetActive(true);
-        remaining.SetActive(true);
+        remaining.SetActive(source.Active);
         hint.SetActive(false);
         stage.Back.SetActive(true);
         stage.Back.Sprite = Skins.Card(CardTone);
@@ -204,7 +204,7 @@ internal sealed class OpeningShow(
 
     private void ShowSummary()
     {
-        foreach (var part in (ISceneItem[])[source, view.Stage, view.TitleLabel, hint])
+        foreach (var part in (ISceneItem[])[source, remaining, view.Stage, view.TitleLabel, hint])
             part.SceneObject.SetActive(false);
         view.Summary.SetActive(true);
     }

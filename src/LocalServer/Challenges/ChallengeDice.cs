@@ -30,7 +30,13 @@ public static class ChallengeDice
             faces[0] = luckyFace;
 
         run.Rewards = faces.ConvertAll(face => RowOf(terms, face, DiceMultiple.Once).Id);
-        return faces.ConvertAll(face => CardOf(player, terms, face));
+        var cards = faces.ConvertAll(face => CardOf(player, terms, face));
+        if (faces.Count < Sides.Length)
+            return cards;
+
+        // A run that has earned every die finds a bonus card under one of its rolls.
+        run.BonusCard = run.Rewards[player.Random.Next(run.Rewards.Count)];
+        return [.. cards, player.Save<RewardsSave>().LastBonusCard = player.DrawBonusCard()];
     }
 
     /// <summary>Pays the card of a rolled face, more of it for equal rolls, and closes the run.</summary>
@@ -49,6 +55,11 @@ public static class ChallengeDice
             _ => terms.CardFactor,
         };
         player.Raise(new DieClaimed(terms, player.GiveCard(card with { Quantity = quantity * factor })));
+        if (
+            run.BonusCard == RowOf(terms, face, DiceMultiple.Once).Id
+            && player.Save<RewardsSave>().LastBonusCard is { } bonus
+        )
+            player.GiveCard(bonus);
         player.Save<ChallengeSave>().Run = null;
     }
 

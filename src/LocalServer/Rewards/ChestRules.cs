@@ -24,7 +24,7 @@ internal static class ChestRules
     {
         var chest = Find(save, chestId);
         var timeLeft = TimeLeft(player, chest);
-        var isFree = timeLeft == 0 || tutorial.ContextualTutorial == nameof(ContextualTutorial.FirstChest);
+        var isFree = timeLeft == 0 || tutorial.IsPlaying(ContextualTutorial.FirstChest);
         var rate = player.Content.Single<EconomySettings>().UnlockGemsPerMinute;
         var cost = isFree ? 0 : Math.Max(1, (int)MathF.Ceiling(rate * (timeLeft / Minute)));
         player.Spend(Currency.Gem, cost);

@@ -6,6 +6,9 @@ namespace LocalServer.Rewards;
 /// <summary>Hands the player cards, packs and chests.</summary>
 public static class Gifts
 {
+    private const double BonusCardOdds = 0.25;
+    private const int BonusCards = 2;
+
     /// <summary>Adds the cards to the save, and answers them with the first of their kind marked as new.</summary>
     public static List<Card> GiveCards(this Player player, IEnumerable<Card> cards) =>
         [.. cards.Select(player.GiveCard)];
@@ -59,6 +62,8 @@ public static class Gifts
             Slot = slot,
             Cards = player.DrawChest(chestId, level),
         };
+        if (player.Random.NextDouble() < BonusCardOdds)
+            chest.Cards.Add(player.DrawBonusCard());
         save.Chests.Add(player.Save<SystemSave>().Identify(chest));
         return chest;
     }
@@ -74,6 +79,13 @@ public static class Gifts
             player.Random,
             hero is null ? player.Save<HeroesSave>().Heroes.ConvertAll(each => each.DataId) : [hero]
         );
+
+    /// <summary>The extra that some rewards come with.</summary>
+    public static Card DrawBonusCard(this Player player) =>
+        Card.OfItem(player.NewDraw().Item(Rarity.Rare), BonusCards) with
+        {
+            IsBonus = true,
+        };
 
     private static List<Card> DrawChest(this Player player, string chestId, int level) =>
         player.Draw(player.Content.Get<ChestKind>(chestId).Content, level);

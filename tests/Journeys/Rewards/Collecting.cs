@@ -81,7 +81,14 @@ public static class Collecting
             game.Wait(0.5f);
             if (game.TopPopup is not ChestOpeningAnimationPopup)
                 game.Press("Result0/Card");
-            game.Answer("Collect");
+
+            // A bonus card takes a second press.
+            var card = game.WaitForPopup<ChestOpeningAnimationPopup>();
+            while (card.IsAlive)
+            {
+                game.Press("Collect");
+                game.Wait(1);
+            }
         }
     }
 }

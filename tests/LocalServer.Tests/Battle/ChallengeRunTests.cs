@@ -52,7 +52,9 @@ public sealed class ChallengeRunTests : IDisposable
         Assert.Equal(health, player.Messages[0].Get<List<WireMap>>("p").Select(hero => hero.Get<int>("uh")));
         Assert.Equal((coins, 1), (Coins, Run!.RoomsCompleted));
 
-        var dice = player.PlayTo().Get<List<WireMap>>("cr").ConvertAll(card => card.Get<int>("dval"));
+        var cards = player.PlayTo().Get<List<WireMap>>("cr");
+        Assert.Equal([false, false, false, true], cards.Select(card => card.Get<bool>("vip")));
+        var dice = cards[..^1].ConvertAll(card => card.Get<int>("dval"));
         Assert.Equal(
             (true, false, 9, 3, 3),
             (player.Last["iv"], player.IsLoopDone, Run.RoomsCompleted, dice.Count, Run.Rewards.Count)

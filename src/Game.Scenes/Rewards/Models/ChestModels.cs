@@ -100,6 +100,12 @@ public sealed class ChestModels : IAssetSet
                 0.06f,
                 0.015f
             )
+            .Group(lining =>
+                lining
+                    .Paint(boards.Shaded(0.4f))
+                    .Outlined(false)
+                    .Box(new(0, 0, HalfDepth), new(0.88f, 0.03f, 0.54f), 0.01f)
+            )
             .Paint(jewel)
             .Unlit(0.5f)
             .Box(new(0, -0.01f, 2 * HalfDepth + 0.08f), new(0.085f, 0.085f, 0.04f), 0.02f, new(0, 0, 45));

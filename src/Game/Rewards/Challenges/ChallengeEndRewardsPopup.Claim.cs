@@ -2,6 +2,7 @@ using Game.Battle.Flow.Commands;
 using Game.Battle.Flow.Loop;
 using Game.Framework;
 using Game.Heroes.Cards;
+using Game.Heroes.Items;
 using Game.Heroes.Rules;
 using Game.Rewards.Opening;
 using Game.Rewards.Records;
@@ -37,12 +38,28 @@ public sealed partial class ChallengeEndRewardsPopup
         _zoomedCardPopup = new SingleCardOpeningAnimationNode(
             viewed,
             onClose: null,
-            onInfo: null,
+            onInfo: () => ShowCardInfoPopup(viewed, _resultCardItems[index].ItemInfo),
             onCollect: () => OnCollectReward(viewed),
             isChallengeReward: true,
             index == _bonusIndex ? _vipBonusCard : null
         );
         Navigator.Instance.OpenPopup(_zoomedCardPopup);
+    }
+
+    private void ShowCardInfoPopup(Card viewed, ItemInfo? description)
+    {
+        if (description is null)
+            return;
+
+        description.NewCardCount = viewed.Quantity;
+        Navigator.Instance.OpenPopup(
+            new ItemInfoPopupNode(
+                description,
+                EquipmentCardState.ChallengeRewardInfo,
+                hasBottomButton: true,
+                () => OnCollectReward(viewed)
+            )
+        );
     }
 
     // After a refusal the cards are still there to choose from.

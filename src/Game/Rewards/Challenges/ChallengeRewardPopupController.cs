@@ -7,6 +7,7 @@ using Game.Content;
 using Game.Framework;
 using Game.Framework.Localization;
 using Game.Heroes.Cards;
+using Game.Heroes.Items;
 using Game.Heroes.Records;
 using Game.Heroes.Rules;
 using Game.LiveEvents;
@@ -87,6 +88,9 @@ public sealed class ChallengeRewardPopupController : PopupView
 
     private static void ShowCurrencyInfo(Card card) => Navigator.Instance.OpenPopup(new CurrencyInfoPopupNode(card));
 
+    private static void ShowEquipmentInfo(ItemInfo itemInfo) =>
+        Navigator.Instance.OpenPopup(new ItemInfoPopupNode(itemInfo, EquipmentCardState.ChallengeRewardInfo));
+
     private void PopulateRewardCards()
     {
         if (_challenge is null)
@@ -115,6 +119,7 @@ public sealed class ChallengeRewardPopupController : PopupView
 
             if (LiveEvent is { SpotlightHeroGearMatch: true })
                 info.CharacterData ??= SpotlightHero;
+            item.InfoPressed += _ => ShowEquipmentInfo(info);
         }
     }
 

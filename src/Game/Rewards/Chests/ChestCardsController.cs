@@ -47,11 +47,10 @@ public sealed class ChestCardsController : Component
 
     private static void OnNewAnimationDone()
     {
-        if (
-            TutorialManager.IsContextualTutorialCompleted(TutorialStepType.ContextualTutorial.FirstChest)
-            || TutorialManager.IsChestSpeedUpFree()
-        )
+        if (TutorialManager.IsContextualTutorialCompletedOrInProgress(TutorialStepType.ContextualTutorial.FirstChest))
             EventManager.Instance.Publish(Event.Type.ChestAppearanceAnimDone);
+        else
+            TutorialManager.Instance.StartOpenChestTutorial();
     }
 
     private void FillSlots()
@@ -91,7 +90,10 @@ public sealed class ChestCardsController : Component
 
         var arrivals = Save.Chests.FindAll(chest => chest.IsNew);
         if (arrivals.Count == 0)
+        {
+            TutorialManager.Instance.StartOpenChestTutorial();
             return;
+        }
 
         foreach (var chest in arrivals)
         {

@@ -15,8 +15,8 @@ internal static class ChestLabels
 
         /// <summary>Names the arena whose chests are of this one's level; nothing when there is none.</summary>
         public void SetArenaOf(ChestSaveObject chest) =>
-            label.Text = Texts.GetOrEmpty(
-                CardpackUtil.FindArenaFromContentLevel(chest.ContentLevel)?.Visual.ArenaNumber
-            );
+            label.Text = CardpackUtil.FindArenaFromContentLevel(chest.ContentLevel) is { } arena
+                ? Texts.Format("chest_arena", arena.Visual.ArenaNumber)
+                : "";
     }
 }

@@ -73,6 +73,7 @@ public sealed class ChestPopupController : PopupView
         if (_chest is null || _node is null)
             return;
 
+        TutorialManager.CompleteActiveStep();
         if (_isSpeedUp)
             _node.OpenChest = true;
         else

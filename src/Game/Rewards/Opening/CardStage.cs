@@ -1,9 +1,11 @@
 using System.Globalization;
 using Engine.UI;
 using Game.Audio;
+using Game.Battle.Units;
 using Game.Content;
 using Game.Framework.Localization;
 using Game.Heroes.Cards;
+using Game.Heroes.Party;
 using Game.Heroes.Records;
 using Game.Rewards.Previews;
 using Game.Rewards.Records;
@@ -19,6 +21,7 @@ public sealed class CardStage : Component
 {
     private SceneObject? _card;
     private EquipmentCardMenuController? _item;
+    private CharacterControllerMenu? _characterModel;
     private bool _hasCountedUp;
     private int _soundId;
 
@@ -117,6 +120,7 @@ public sealed class CardStage : Component
     /// <summary>The card has turned its face up. A legendary one has kept its count for this moment.</summary>
     public void Reveal()
     {
+        _characterModel?.PlayAnimation(BaseAnimationController.Animations.Cast);
         _item?.PlayLightsweepAnim();
         CountUp();
     }
@@ -125,7 +129,7 @@ public sealed class CardStage : Component
     public SceneObject? Release()
     {
         CharacterDummy.DestroyChildren();
-        (var card, _card, _item) = (_card, null, null);
+        (var card, _card, _item, _characterModel) = (_card, null, null, null);
         return card;
     }
 
@@ -133,9 +137,19 @@ public sealed class CardStage : Component
 
     private void LoadHero(CharacterData hero)
     {
+        var owned = SaveManager.Instance.CharacterSave.GetByDataId(hero.Id);
+        if (owned is not null)
+        {
+            _characterModel = hero
+                .Visual.MenuModelTemplate.Instantiate(CharacterDummy)
+                ?.Find<CharacterControllerMenu>();
+            _characterModel?.LoadFromSave(owned, loadWeapon: true);
+            _characterModel?.SetColliderActive(false);
+        }
+
         var card = CharacterCardTemplate.Spawn(ItemCardNode);
         card.Transform.LocalScale = new(CardScale);
-        card.Show(hero, SaveManager.Instance.CharacterSave.GetByDataId(hero.Id)?.Level ?? 1);
+        card.Show(hero, owned?.Level ?? 1);
         card.SetSummaryMode();
         _card = card.SceneObject;
 

@@ -17,7 +17,6 @@ public sealed partial class ChestOpeningAnimationPopup
     private const string CollectKey = "generic_collect";
 
     private ShopCurrencyObject? _shopCurrencyObject;
-    private bool _isChallengeReward;
 
     public event Action? OnInfoEvent;
 
@@ -29,7 +28,7 @@ public sealed partial class ChestOpeningAnimationPopup
 
     public void Init(Card card, Card? vipCard, bool isChallengeReward)
     {
-        _isChallengeReward = isChallengeReward;
+        _showBarIncrease = !isChallengeReward;
         CloseButton.SetActive(isChallengeReward);
         Present(
             isChallengeReward ? "collectChallenge" : "collectMode",

@@ -9,6 +9,7 @@ using Game.Rewards.Previews;
 using Game.Rewards.Records;
 using Game.Rewards.Rules;
 using Game.State.Session;
+using Game.Tutorial;
 using Game.UI.Navigation;
 
 namespace Game.Rewards.Opening;
@@ -27,7 +28,8 @@ public sealed partial class ChestOpeningAnimationPopup : PopupView
     private bool _firstCardLoaded;
     private bool _inputAllowed;
     private bool _cardPackOpened;
-    private bool _wereInputsEnabled = true;
+    private bool _showBarIncrease;
+    private bool _holdsInputLock;
     private bool _isCollected;
     private bool _isClosing;
 
@@ -151,6 +153,7 @@ public sealed partial class ChestOpeningAnimationPopup : PopupView
             OnCollectAnimDone();
         else
         {
+            _holdsInputLock = true;
             InputManager.Instance.SetInputsEnabled(false);
             Animator.SetTrigger("getCollect");
             Summary.Glow();
@@ -164,8 +167,8 @@ public sealed partial class ChestOpeningAnimationPopup : PopupView
             return;
 
         _isClosing = true;
-        InputManager.Instance.SetInputsEnabled(true);
-        InputManager.Instance.SetInputsEnabled(_wereInputsEnabled);
+        SettleInputLocks();
+        TutorialManager.CompleteIfAt(TutorialStepType.FTUEStep.Dungeon1CardpackReceived);
         SessionStorageManager.Instance.UIValues.SyncWithSave(updateUi: true);
         EventManager.Instance.Publish(Event.Type.UIValuesSynced);
         Close();
@@ -174,6 +177,7 @@ public sealed partial class ChestOpeningAnimationPopup : PopupView
     /// <summary>A change of menu can close the popup in the middle of a hurried card.</summary>
     public override void OnClosing()
     {
+        SettleInputLocks();
         if (Time.Scale == HurriedTimeScale)
             Time.Scale = 1;
     }
@@ -181,8 +185,7 @@ public sealed partial class ChestOpeningAnimationPopup : PopupView
     // The popup needs taps even where its opener, such as a tutorial, has locked the input.
     protected override void OnCreated()
     {
-        _wereInputsEnabled = InputManager.Instance.IsInputEnabled();
-        InputManager.Instance.SetInputsEnabled(true);
+        InputManager.Instance.LiftLock();
         (Group.Alpha, Animator.Enabled) = (0, false);
     }
 
@@ -204,9 +207,18 @@ public sealed partial class ChestOpeningAnimationPopup : PopupView
     {
         (_animMode, _cards) = (mode, cards);
         (Group.Alpha, Animator.Enabled) = (1, true);
+        _showBarIncrease |= mode is not AnimMode.SingleCard;
         Animator.SetBool("isChest", mode is AnimMode.Chest);
         GlobalButton.SetActive(mode is not AnimMode.SingleCard);
         ShowRemainingCards();
+    }
+
+    private void SettleInputLocks()
+    {
+        if (_holdsInputLock)
+            InputManager.Instance.SetInputsEnabled(true);
+        _holdsInputLock = false;
+        InputManager.Instance.RestoreLocks();
     }
 
     private void ShowNextCard()
@@ -242,7 +254,7 @@ public sealed partial class ChestOpeningAnimationPopup : PopupView
     private void LoadCardAndPortrait(Card card, bool hasBonus)
     {
         Stage.Load(card, hasBonus);
-        if (_isChallengeReward)
+        if (!_showBarIncrease)
             Stage.ShowOwnedAmount();
         else if (_animMode is AnimMode.SingleCard || card.Rarity is not EquipmentRarity.Value.Legendary)
             Stage.CountUp();

@@ -10,6 +10,7 @@ public sealed class InputManager : SceneSingleton<InputManager>
     private readonly PointerRouter _eventSystem = PointerRouter.Current;
     private int _queuedCommands;
     private int _queueSystems;
+    private int _liftedLocks;
 
     /// <summary>How many holders have locked input.</summary>
     public int LockCount => _queuedCommands;
@@ -17,7 +18,27 @@ public sealed class InputManager : SceneSingleton<InputManager>
     /// <summary>False takes a lock and true releases one. Releasing more often than locking does no harm.</summary>
     public void SetInputsEnabled(bool enabled)
     {
-        _queuedCommands = Math.Max(0, _queuedCommands + (enabled ? -1 : 1));
+        if (!enabled)
+            _queuedCommands++;
+        else if (_queuedCommands > 0)
+            _queuedCommands--;
+        else if (_liftedLocks > 0)
+            _liftedLocks--;
+        RefreshEnable();
+    }
+
+    /// <summary>Sets one holder's lock aside, if there is one. Its holder may still release it meanwhile.</summary>
+    public void LiftLock()
+    {
+        if (_queuedCommands > 0)
+            (_queuedCommands, _liftedLocks) = (_queuedCommands - 1, _liftedLocks + 1);
+        RefreshEnable();
+    }
+
+    /// <summary>Puts back the locks that were set aside and are still held.</summary>
+    public void RestoreLocks()
+    {
+        (_queuedCommands, _liftedLocks) = (_queuedCommands + _liftedLocks, 0);
         RefreshEnable();
     }
 

@@ -1,0 +1,189 @@
+using Engine;
+using Game.Content;
+using Game.Framework;
+using Game.Heroes.Records;
+using Game.Rewards.Chests;
+using Game.Rewards.Opening;
+using Game.Rewards.Previews;
+using Game.Rewards.Records;
+using Game.Rewards.Rules;
+using Game.Rewards.Saves;
+using Game.Shop.Currencies;
+using Game.Shop.Saves;
+using Game.State;
+using Game.State.Session;
+using Game.UI.Navigation;
+using LocalServer.Economy;
+using LocalServer.Rewards;
+using Card = Game.Rewards.Records.Card;
+using ServerCard = LocalServer.Rewards.Card;
+
+namespace Journeys.Rewards;
+
+// A veteran has a wooden, a silver and a golden chest in the first three slots.
+public sealed class ChestJourneys
+{
+    private static RewardBundleSaveFile Save => SaveManager.Instance.RewardBundleSave;
+
+    [Fact]
+    public void One_chest_unlocks_while_another_is_paid_for_and_opened() =>
+        Journey.Veteran.Play(game =>
+        {
+            game.Launch(player =>
+                player.Save<RewardsSave>().Chests[2].Cards = [
+                    ServerCard.OfItem("wz01_head_01_cmn", 2) with
+                    {
+                        IsBonus = true,
+                    },
+                    ServerCard.OfItem("wz01_weap_01_lgd", 1),
+                    ServerCard.Of(Currency.Gem, 7),
+                    ServerCard.OfItem("ra01_tors_01_rar", 4),
+                    ServerCard.OfItem("ft01_head_01_cmn", 12),
+                    ServerCard.Of(Currency.Coin, 300),
+                ]
+            );
+            var (coins, gems) = (SaveManager.Instance.CurrencySave.Coin, SaveManager.Instance.CurrencySave.Gem);
+
+            game.Press("ChestSlot1");
+            game.WaitForText("Start unlock");
+            game.Shot("chest-unlock");
+            game.Answer("OpenChest");
+            game.WaitUntil(() => Save.Chests[1].UnlockTimestamp > 0);
+            Assert.False(game.OnServer(player => player.Save<RewardsSave>().Chests[0].IsNew));
+
+            game.Press("ChestSlot2");
+            game.WaitForPopup<ChestPopupController>();
+            Assert.EndsWith("15", game.TextOf("SpeedUp/Price"));
+            game.Shot("chest-speed-up");
+            game.Press("SpeedUp");
+            game.WaitForPopup<ChestOpeningAnimationPopup>();
+            game.Shot("chest-arrives", after: 0.8f);
+            game.Shot("chest-opens", after: 0.7f);
+            game.Back();
+
+            Assert.Equal(
+                ["Coin", "Gem", "ft01_head_01_cmn", "ra01_tors_01_rar", "wz01_weap_01_lgd", "wz01_head_01_cmn"],
+                game.CollectCards(shots: "chest").Select(card => card.Id)
+            );
+            Assert.Equal(
+                ["d.csu", "d.csp", "d.co"],
+                game.Server.Probe.Received.Select(each => each.Key).Where(key => key is "d.csu" or "d.csp" or "d.co")
+            );
+            var shown = SessionStorageManager.Instance.UIValues;
+            Assert.Equal(
+                (coins + 300, gems - 15 + 7),
+                (shown.GetCurrencyAmount(CurrencyType.Coin), shown.GetCurrencyAmount(CurrencyType.Gem))
+            );
+            Assert.Null(game.Find("ChestSlot2").Get<ChestCardController>().GetChest());
+            Assert.Equal((1f, 0), (Time.Scale, InputManager.Instance.LockCount));
+            game.Shot("chest-bar");
+        });
+
+    [Fact]
+    public void A_chest_whose_time_runs_out_under_its_popup_opens_for_nothing_and_taps_hurry_it() =>
+        Journey.Veteran.Play(game =>
+        {
+            game.Launch(player => player.Save<RewardsSave>().Chests[0].UnlocksAt = player.Now + 170_000);
+            game.Press("ChestSlot0");
+            game.WaitUntil(() => game.Shows("SpeedUp"));
+            game.Skip(TimeSpan.FromMinutes(3));
+            game.Press("OpenChest");
+
+            game.WaitForText("Tap to continue");
+            game.Press("Tap");
+            game.PressAt(Screen.Size / 2);
+            Assert.Equal(10, Time.Scale);
+            game.WaitUntil(() => Time.Scale == 1);
+            game.CollectCards();
+            Assert.Empty(game.Server.Probe.ReceivedOf("d.csp"));
+        });
+
+    [Fact]
+    public void Nothing_is_bought_without_the_gems() =>
+        Journey.Veteran.Play(game =>
+        {
+            game.Launch(player =>
+            {
+                player.Spend(Currency.Gem, player.Balance(Currency.Gem) - 3);
+                player.Save<RewardsSave>().Chests[0].UnlocksAt = 1;
+                player.Save<RewardsSave>().Chests[1].UnlocksAt = player.Now + 200_000;
+            });
+            game.Shot("chest-bar-ready", after: 2.5f);
+            game.Press("ChestSlot2");
+            game.Press("SpeedUp");
+            game.WaitUntil(() => game.TopPopup is not (null or ChestPopupController));
+            Assert.Empty(game.Server.Probe.ReceivedOf("d.csp"));
+        });
+
+    [Fact]
+    public void An_opening_that_cannot_happen_reports_failure_and_shows_nothing() =>
+        Journey.Veteran.Play(game =>
+        {
+            game.Launch();
+            List<bool> outcomes = [];
+            ChestUtil.OpenChest(Save.Chests[0], outcomes.Add);
+            ChestUtil.OpenChest((ChestInformation?)null, outcomes.Add);
+
+            game.WaitUntil(() => outcomes.Count == 2);
+            Assert.Equal([false, false], outcomes);
+            Assert.IsNotType<ChestOpeningAnimationPopup>(game.TopPopup);
+        });
+
+    [Fact]
+    public void A_pack_is_torn_open_and_announces_its_hero() =>
+        Journey.Veteran.Play(game =>
+        {
+            game.Launch();
+            var pack = new CardPackInformation
+            {
+                DataId = "pack_new_hero",
+                CharacterDataId = "ra01",
+                Cards =
+                [
+                    RewardCards.Of(CurrencyType.Coin, 60),
+                    new()
+                    {
+                        Id = "ra01",
+                        Type = Card.CardType.Character,
+                        IsNew = true,
+                    },
+                ],
+            };
+            pack.Resolve(SaveManager.Instance.GetModule().DataModule);
+            List<string> heard = [];
+            EventManager.Instance.Subscribe(Event.Type.OnNewCharacterAddedToParty, () => heard.Add("joined"));
+            CardpackUtil.OpenCardpack(pack, isShown => heard.Add($"{isShown}"));
+
+            Assert.Equal(["ra01", "Coin"], game.CollectCards(shots: "hero").Select(card => card.Id));
+            Assert.Equal(["joined", "True"], heard);
+        });
+
+    [Fact]
+    public void A_sale_can_be_backed_out_of_or_confirmed() =>
+        Journey.Veteran.Play(game =>
+        {
+            game.Launch();
+            var sales = 0;
+            var offer = new TradeCardOfferSaveObject(
+                DataManager.Instance.GetById<EquipmentData>("cl01_head_01_cmn")!,
+                3,
+                CurrencyType.Coin,
+                45
+            );
+
+            Navigator.Instance.OpenPopup(new SingleCardOpeningAnimationNode(offer, () => sales++));
+            game.WaitForPopup<ChestOpeningAnimationPopup>();
+            game.Shot("card-sale", after: 1.5f);
+            game.Back();
+            game.WaitForNoPopup();
+
+            // A lock that is released while the popup is open must not come back when it closes.
+            InputManager.Instance.SetInputsEnabled(false);
+            Navigator.Instance.OpenPopup(new SingleCardOpeningAnimationNode(offer, () => sales++));
+            game.WaitForPopup<ChestOpeningAnimationPopup>();
+            InputManager.Instance.SetInputsEnabled(true);
+            game.Answer("Collect");
+            Assert.Equal(1, sales);
+            game.WaitUntil(InputManager.Instance.IsInputEnabled);
+        });
+}

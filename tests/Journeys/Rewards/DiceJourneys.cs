@@ -1,0 +1,144 @@
+using Game.Adventure.Rules;
+using Game.Battle.Flow.Commands;
+using Game.Battle.Flow.Loop;
+using Game.Rewards.Challenges;
+using Game.Rewards.Opening;
+using Game.Shop.Currencies;
+using Game.State;
+using Game.State.Network;
+using Game.UI.Navigation;
+using Journeys.Battle;
+using LocalServer.Adventure;
+using LocalServer.Challenges;
+using LocalServer.Economy;
+using LocalServer.Heroes;
+using LocalServer.Rewards;
+using LocalServer.Saves;
+using Card = Game.Rewards.Records.Card;
+
+namespace Journeys.Rewards;
+
+public sealed class DiceJourneys
+{
+    [Fact]
+    public void Equal_rolls_merge_and_a_roll_left_unclaimed_is_claimed_at_the_next_start() =>
+        Journey.Veteran.Play(game =>
+        {
+            game.Launch(Rolled(4, 9, 4));
+            var popup = game.WaitForPopup<ChallengeEndRewardsPopup>();
+            game.Shot("dice-earned", after: 1);
+            game.WaitUntil(() => popup.State is ChallengeEndRewardsPopup.AnimState.AwaitingDiceRolling);
+            game.Shot("dice-ready");
+            game.Back();
+            game.Press("Tap");
+            game.Shot("dice-landed", after: 1.5f);
+            game.WaitUntil(() => popup.State is ChallengeEndRewardsPopup.AnimState.AwaitingRewardChoice);
+            game.Shot("dice-choice");
+
+            var doubled = game.OnServer(player => Row(player, 4, DiceMultiple.Twice).Quantity);
+            Assert.Equal([true, true, false], popup.CardResultSlots.Select(slot => slot.Active));
+            Assert.Equal($"x{doubled}", game.TextOf("Result0/Amount"));
+
+            game.Press("Result0/Card");
+            Assert.Equal(doubled, game.WaitForPopup<ChestOpeningAnimationPopup>().CurrentCard!.Quantity);
+            game.Shot("dice-card", after: 1.2f);
+            game.Press("Collect");
+            game.WaitForNoPopup();
+            Assert.Equal(4, Assert.Single(game.Server.Probe.ReceivedOf("d.rcrl")).Parameters["dv"]);
+            Assert.Null(SaveManager.Instance.ChallengeSave.InProgressChallenge);
+            Assert.True(game.CanPress("ChestSlot0"));
+        });
+
+    [Fact]
+    public void Three_equal_rolls_open_their_card_at_once_and_its_bonus_follows() =>
+        Journey.Veteran.Play(game =>
+        {
+            // The menu must have looked for an open run before there is one.
+            game.Launch();
+            game.Wait(5);
+            game.OnServer(player =>
+            {
+                Rolled(17, 17, 17)(player);
+                player.Save<ChallengeSave>().Run!.BonusCard = Row(player, 17, DiceMultiple.Once).Id;
+            });
+            var isSynced = false;
+            NetworkManager.Instance.Transaction.Queue(
+                new FetchCurrenciesTransaction.Transaction(),
+                _ => isSynced = true
+            );
+            game.WaitUntil(() => isSynced);
+
+            var bonus = new Card
+            {
+                Id = "Gem",
+                Quantity = 5,
+                IsVip = true,
+            };
+            var node = new ChallengeEndRewardsNode();
+            node.InitGameOverAnimation(
+                [.. ChallengeSaveUtils.GetRewardsLootCard(SaveManager.Instance.ChallengeSave), bonus],
+                isInGame: false,
+                null
+            );
+            Navigator.Instance.OpenPopup(node);
+            game.RollDice();
+
+            var zoomed = game.WaitForPopup<ChestOpeningAnimationPopup>();
+            Assert.Equal(
+                game.OnServer(player => Row(player, 17, DiceMultiple.Thrice).Quantity),
+                zoomed.CurrentCard!.Quantity
+            );
+            game.Shot("dice-triple", after: 1.2f);
+            game.Press("Collect");
+            game.WaitForText("Bonus card!");
+            Assert.Empty(game.Server.Probe.ReceivedOf("d.rcrl"));
+            game.Press("Collect");
+            game.WaitUntil(() => !node.IsOpen);
+            Assert.Single(game.Server.Probe.ReceivedOf("d.rcrl"));
+        });
+
+    [Fact]
+    public void With_neither_cards_nor_a_boss_the_popup_closes_at_once() =>
+        Journey.Veteran.Play(game =>
+        {
+            game.Launch();
+            var isClosed = false;
+            Navigator.Instance.OpenPopup(new ChallengeEndRewardsNode(() => isClosed = true));
+            game.WaitUntil(() => isClosed);
+            game.WaitForNoPopup();
+        });
+
+    [Fact]
+    public void Three_bosses_earn_three_dice_whose_card_is_claimed_inside_the_battle() =>
+        Journey.Veteran.Play(game =>
+        {
+            game.Launch(account => account.Save<HeroesSave>().Heroes.ForEach(hero => hero.Level = 20));
+            var popups = 0;
+            Navigator.Instance.PopupOpened += node => popups += node is ChallengeEndRewardsNode ? 1 : 0;
+            var player = new BattlePlayer(game).StartChallenge("theme_00");
+
+            // The first two bosses each show their die.
+            player.PlayUntil(() => popups == 3);
+            Assert.Equal(3, game.WaitForPopup<ChallengeEndRewardsPopup>().Animator.GetInt("rewardUnlockedQuantity"));
+            game.TakeReward();
+            Assert.Single(game.Server.Probe.ReceivedOf("d.gcrl"));
+            game.WaitForText("Complete!");
+            game.Shot("challenge-summary", after: 5);
+            player.TakeRewards();
+            Assert.Null(SaveManager.Instance.ChallengeSave.InProgressChallenge);
+        });
+
+    private static DiceReward Row(Player player, int face, DiceMultiple multiple) =>
+        player
+            .Content.Get<Challenge>(player.Content.Themes()[0].Challenge)
+            .Rewards.First(row => row.Face == face && row.Multiple == multiple);
+
+    private static Action<Player> Rolled(params int[] faces) =>
+        player =>
+            player.Save<ChallengeSave>().Run = new()
+            {
+                Theme = "theme_00",
+                RoomsCompleted = 3 * faces.Length,
+                Rewards = [.. faces.Select(face => Row(player, face, DiceMultiple.Once).Id)],
+            };
+}

@@ -1,0 +1,127 @@
+using Engine;
+using Game.Content;
+using Game.Heroes.Cards;
+using Game.Heroes.Records;
+using Game.Rewards.Challenges;
+using Game.Rewards.DungeonEnd;
+using Game.State;
+using Game.State.Session;
+using Game.UI.Navigation;
+using Journeys.Battle;
+using LocalServer.Challenges;
+using LocalServer.Heroes;
+using LocalServer.LiveEvents;
+
+namespace Journeys.Rewards;
+
+public sealed class SummaryJourneys
+{
+    [Fact]
+    public void A_won_dungeon_counts_each_heros_experience_and_opens_its_pack() =>
+        Journey.Veteran.Play(game =>
+        {
+            game.Launch(Standing.At(theme: 0, chapter: 1, dungeon: 0));
+            var before = SaveManager.Instance.CharacterSave.Characters[0].XpAmount;
+            new BattlePlayer(game).StartStory().PlayUntil(() => BattlePlayer.IsAtEndStory);
+            game.Wait(1);
+            game.PressAt(Screen.Size / 2);
+
+            var summary = game.WaitForPopup<DungeonEndRewardPopup>();
+            game.WaitUntil(() => game.CanPress("reward_next"));
+            game.Shot("run-summary");
+            Assert.All(summary.Banners, banner => Assert.True(banner.IsActiveAndEnabled));
+            Assert.Equal(
+                $"+{SaveManager.Instance.CharacterSave.Characters[0].XpAmount - before}xp",
+                summary.Banners[0].XpAmount.Text
+            );
+
+            game.Answer("reward_next");
+            Assert.NotEmpty(game.CollectCards(shots: "dungeon"));
+            game.WaitForMenu<MainMenuNode>();
+        });
+
+    [Fact]
+    public void An_event_multiplies_the_experience_after_it_is_counted_and_shows_its_bonuses() =>
+        Journey.Veteran.Play(game =>
+        {
+            game.Server.Service<Schedule>()
+                .Planned.Add(
+                    new(
+                        "rush",
+                        ChallengeEvent.ResourceRushType,
+                        new()
+                        {
+                            ["1"] = "theme_00",
+                            ["6"] = -1,
+                            ["9"] = "cl01",
+                            ["e"] = 3,
+                            ["f"] = 500,
+                        }
+                    )
+                );
+            game.Launch(player => player.Save<HeroesSave>().Heroes[0].Xp = 200);
+            var hero = SaveManager.Instance.CharacterSave.Characters[0];
+            SessionStorageManager.Instance.UIValues.AddCharacterGainedXp(hero.Id, 90);
+
+            var node = new DungeonEndRewardNode(null);
+            node.Init(
+                0,
+                DungeonEndRewardPopup.GameType.Challenge,
+                isVictorious: true,
+                hasDiceRewards: false,
+                "rush",
+                null
+            );
+            Navigator.Instance.OpenPopup(node);
+            game.WaitForText("Results");
+            game.WaitForText("+30xp");
+            game.WaitForText("3X");
+            game.WaitForText("+90xp");
+            game.Press("reward_skip");
+            game.WaitUntil(() => game.CanPress("reward_next"));
+            game.Shot("rush-summary");
+            Assert.False(game.WaitForPopup<DungeonEndRewardPopup>().CoinLabel.IsActiveAndEnabled);
+            game.Answer("reward_next");
+
+            Navigator.Instance.OpenPopup(
+                new ChallengeEventRewardPreviewNode("challenge_crypt", "rush", showPlayButton: true, null)
+            );
+            game.WaitForText("3x experience");
+            game.WaitForText("Requires Maren");
+            game.Shot("rush-board");
+            Assert.Equal("Free", game.TextOf("challenge_loot_play/Price"));
+            Assert.True(game.CanPress("challenge_loot_play"));
+        });
+
+    [Fact]
+    public void A_level_earned_in_the_arena_shows_the_gear_that_it_unlocks() =>
+        Journey.Veteran.Play(game =>
+        {
+            game.Launch();
+            var hero = SaveManager.Instance.CharacterSave.Characters[0];
+            var gear = DataManager.Instance.GetAllBy<EquipmentData>(item => item.Gameplay.EquipableBy == hero.Data);
+            hero.Level = gear.Max(item => item.Gameplay.HeroLevelRequired) - 1;
+            hero.XpAmount = DungeonEndRewardBanner.GetXpForLevel(hero.Level);
+            SessionStorageManager.Instance.UIValues.AddCharacterGainedXp(hero.Id, 10);
+
+            var node = new DungeonEndRewardNode(null);
+            node.Init(
+                0,
+                DungeonEndRewardPopup.GameType.Pvp,
+                isVictorious: true,
+                hasDiceRewards: false,
+                "",
+                [hero.Id, "gone"]
+            );
+            Navigator.Instance.OpenPopup(node);
+            game.WaitForText("Victory!");
+            game.WaitUntil(() => game.CanPress("reward_next"));
+            game.Shot("arena-summary");
+
+            var banner = Assert.Single(
+                game.WaitForPopup<DungeonEndRewardPopup>().Banners,
+                each => each.IsActiveAndEnabled
+            );
+            Assert.InRange(banner.SceneObject.FindAllInChildren<EquipmentCardView>().Count(), 1, 3);
+        });
+}
