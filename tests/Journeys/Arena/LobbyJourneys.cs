@@ -2,10 +2,15 @@ using Engine;
 using Game.Arena.Leaderboard;
 using Game.Arena.Lobby;
 using Game.Framework;
+using Game.Social;
+using Game.Tutorial;
 using Game.UI.MainMenu;
 using Game.UI.Navigation;
 using LocalServer.Arena;
 using LocalServer.Heroes;
+using LocalServer.Rules;
+using LocalServer.Social;
+using LocalServer.Tutorial;
 
 namespace Journeys.Arena;
 
@@ -92,6 +97,20 @@ public sealed class LobbyJourneys
         });
 
     [Fact]
+    public void A_nameless_player_chooses_a_name_on_the_way_in() =>
+        (Journey.Veteran with { ExtraRules = [typeof(Nameless)] }).Play(game =>
+        {
+            game.Launch();
+            game.Press("Modes/Arena");
+            game.WaitForPopup<GamerIdPopupView>();
+            game.Type("Alias", "Wanderer");
+            game.Answer("gamerid_popup_confirm");
+
+            game.WaitForText("Fight!");
+            Assert.Equal("Wanderer", game.Find<PvpLobbyController>().DefaultArenaThemeBanner.GamerIdLabel?.Text);
+        });
+
+    [Fact]
     public void A_player_short_of_heroes_is_told_so() =>
         Journey.Veteran.Play(game =>
         {
@@ -113,4 +132,14 @@ public sealed class LobbyJourneys
             game.Shot("arena-information");
             game.Answer("GENERIC_CONTINUE");
         });
+
+    private static class Nameless
+    {
+        [Seed(SeedAttribute.Veteran, Order = int.MaxValue)]
+        public static void Forget(GamerIdSave gamer, TutorialSave tutorial)
+        {
+            gamer.GamerId = "";
+            tutorial.Completed.Remove(nameof(ContextualTutorial.GamerTag));
+        }
+    }
 }

@@ -1,8 +1,11 @@
 using Game.Arena;
 using Game.Arena.Leaderboard;
 using Game.Arena.Lobby;
+using Game.Framework;
 using Game.Heroes.Rules;
 using Game.UI.Navigation;
+using Social.Core;
+using Social.GamerId;
 
 namespace Game.Adventure.Menu;
 
@@ -25,6 +28,14 @@ public sealed partial class AdventureMenuController
     }
 
     public void OnOpenLeaderboardPressed() => Navigator.Instance.OpenPopup(new PvpLeaderboardNode());
+
+    private static void EnterArenaOnceNamed()
+    {
+        // Listen first: the change completes inside the call when no popup is needed.
+        var gamerIds = SocialManager.Instance.GetEventBus<GamerIdEventBus>();
+        gamerIds.ChangeCompleted.ConnectOnce(() => Bus.Publish(Event.Type.ArenaMenuPressed));
+        gamerIds.Change.Invoke(ChangeGamerIdContext.Gate);
+    }
 
     private void ShowLeaderboardButton() => Arenas.ShowLeaderboardButton(LeaderboardButton, LeaderboardButtonAnimator);
 

@@ -101,10 +101,12 @@ public sealed partial class AdventureMenuController : Component
 
     public void OnArenaPressed()
     {
-        if (ProgressionSaveUtils.IsBattleModeUnlocked())
-            Bus.Publish(Event.Type.ArenaMenuPressed);
-        else
+        if (!ProgressionSaveUtils.IsBattleModeUnlocked())
             Navigator.Instance.OpenPopup(new PopupNode<PvPRequirementPopup>(MenuDataMap.Instance.PvPRequirement));
+        else if (TutorialManager.Instance.StartGamerTagTutorial())
+            EnterArenaOnceNamed();
+        else
+            Bus.Publish(Event.Type.ArenaMenuPressed);
     }
 
     protected override void OnEnabled() =>

@@ -7,6 +7,7 @@ using Game.Battle.Units;
 using Game.Framework;
 using Game.State.Session;
 using Game.State.Transactions;
+using Game.Tutorial;
 using Game.UI.Navigation;
 
 namespace Game.Arena.Duel;
@@ -49,6 +50,8 @@ public sealed partial class PvPSceneController
 
         PvpInGameUi.HideBattleControls();
         yield return PlayOutroSequence(message.IsWinner);
+        if (message.IsWinner)
+            yield return TutorialManager.Instance.StartFirstVictoryTutorial();
 
         var session = SessionStorageManager.Instance;
         foreach (var hero in message.CharactersXpGiven)

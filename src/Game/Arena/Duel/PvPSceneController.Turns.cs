@@ -2,6 +2,7 @@ using Game.Battle.Flow.Commands;
 using Game.Battle.Flow.Messages;
 using Game.Battle.Flow.Tooltips;
 using Game.Battle.Units;
+using Game.Tutorial;
 using static Game.Tutorial.TutorialStepType;
 
 namespace Game.Arena.Duel;
@@ -38,7 +39,7 @@ public sealed partial class PvPSceneController
     private IEnumerator OnBattleStart(BattleStartAsyncMessage message)
     {
         TooltipManager.Instance.IsTooltipEnabled = true;
-        if (!ArenaTutorial.IsInFirstBattle)
+        if (!TutorialManager.IsContextualTutorialInProgress(ContextualTutorial.FirstBattle))
             MatchTimer.Initialize(message.MatchTimerLimit1, message.MatchTimerLimit2, Layout);
         yield return StartEffect(message.ResultsByTarget);
         Loop.ActionCompleted();
@@ -58,7 +59,7 @@ public sealed partial class PvPSceneController
         else
             LogMissing("active hero", message.GeneratedUnitId);
 
-        if (ArenaTutorial.IsInFirstBattle)
+        if (TutorialManager.IsContextualTutorialInProgress(ContextualTutorial.FirstBattle))
             yield return ProcessTutorial();
         Loop.ActionCompleted();
     }
@@ -109,9 +110,15 @@ public sealed partial class PvPSceneController
     /// <summary>The server holds the clocks until the tutorial has explained them.</summary>
     private IEnumerator ProcessTutorial()
     {
-        ArenaTutorial.CompleteIfAt(FirstBattle.Wait);
-        yield return ArenaTutorial.WaitWhileAt(FirstBattle.BlockInfo);
-        yield return ArenaTutorial.WaitWhileAt(FirstBattle.TimerInfo);
+        TutorialManager.CompleteIfAt(ContextualTutorial.FirstBattle, FirstBattle.Wait);
+        yield return TutorialManager.WaitTutorialContextualStepCompleted(
+            ContextualTutorial.FirstBattle,
+            FirstBattle.BlockInfo
+        );
+        yield return TutorialManager.WaitTutorialContextualStepCompleted(
+            ContextualTutorial.FirstBattle,
+            FirstBattle.TimerInfo
+        );
 
         TutorialStartTimerCommand.Response? clocks = null;
         Loop.QueueCommand(new TutorialStartTimerCommand.Request(), response => clocks = response);

@@ -107,8 +107,11 @@ public sealed partial class PvPSceneController : CombatSceneController
     private void OnInstantMessageReceived(InstantMessage message)
     {
         if (message is EmoticonInstantMessage emoticon)
-            PvpInGameUi.ShowOpponentEmoticon(emoticon.EmoticonId);
+            OnEmoticonReceived(emoticon);
     }
+
+    private void OnEmoticonReceived(EmoticonInstantMessage message) =>
+        PvpInGameUi.ShowOpponentEmoticon(message.EmoticonId);
 
     private void EndWaiting()
     {

@@ -8,6 +8,7 @@ using Game.Battle.Flow.Information;
 using Game.Battle.Flow.Messages;
 using Game.Battle.Flow.Results;
 using Game.Battle.Units;
+using Game.Tutorial;
 using static Game.Tutorial.TutorialStepType;
 
 namespace Game.Arena.Hud;
@@ -137,7 +138,10 @@ public sealed class PvPInGameUI : InGameUI
 
     public IEnumerator StartEndGameSequence(BattleEndAsyncMessage result)
     {
-        yield return ArenaTutorial.WaitWhileAt(FirstVictory.Win);
+        yield return TutorialManager.WaitTutorialContextualStepCompleted(
+            ContextualTutorial.FirstVictory,
+            FirstVictory.Win
+        );
         EndGameSequenceController.InitializeInfos(_playerName, _playerTrophies, result);
         yield return EndGameSequenceController.ProcessFullSequence();
     }
@@ -149,6 +153,9 @@ public sealed class PvPInGameUI : InGameUI
     {
         SynchronizeOverlay.Active = WaitForOpponentOverlay.Active = ContinueButton.Active = false;
         ShowEmoticonBar(false);
-        EmoticonBarController.EmoticonSelected += (_, selected) => ShowPlayerEmoticon(selected.EmoticonId);
+        EmoticonBarController.EmoticonSelected += OnEmoticonSelected;
     }
+
+    private void OnEmoticonSelected(object? sender, EmoticonSelectedEventArgs args) =>
+        ShowPlayerEmoticon(args.EmoticonId);
 }

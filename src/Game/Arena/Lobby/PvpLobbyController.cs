@@ -4,6 +4,7 @@ using Game.Arena.Leaderboard;
 using Game.Framework;
 using Game.Heroes.Rules;
 using Game.State.Network;
+using Game.Tutorial;
 using Game.UI.Navigation;
 using Game.UI.Scrolling;
 using Hollin.Toolbox.Signals;
@@ -70,7 +71,9 @@ public sealed class PvpLobbyController : Component
         _lobbyOpen = CanvasGroup.Interactable = CanvasGroup.BlocksPointer = visible;
         CanvasGroup.Alpha = visible ? 1 : 0;
         DefaultArenaThemeBanner.SetVisible(visible, idle: false, withChest: false);
-        if (!visible)
+        if (visible)
+            TutorialManager.Instance.StartFirstBattleTutorial();
+        else
             ShowArenaList(false);
     }
 
@@ -131,6 +134,7 @@ public sealed class PvpLobbyController : Component
         World.Current.Scenes.SceneUnloaded += SceneUnloaded;
         _connections.AddRange(
             Bus.Subscribe<ContextualTutorial>(Event.Type.TutorialContextualStarted, OnTutorialContextualStarted),
+            Bus.Subscribe<ContextualTutorial>(Event.Type.TutorialContextualFinished, OnTutorialContextualFinished),
             Bus.Subscribe<Scene>(Event.Type.CancelMatchmaking, scene => _matchmakingSceneToWatch = scene),
             Bus.Subscribe(Event.Type.OnLeaderboardUpdated, SetLeaderboardIcon)
         );
@@ -161,6 +165,12 @@ public sealed class PvpLobbyController : Component
     {
         if (tutorial is ContextualTutorial.FirstBattle)
             Navigator.Instance.OpenPopup(new PopupNode<PvPInformationPopup>(MenuDataMap.Instance.PvPInformation));
+    }
+
+    private void OnTutorialContextualFinished(ContextualTutorial tutorial)
+    {
+        if (tutorial is ContextualTutorial.GamerTag && _lobbyOpen)
+            TutorialManager.Instance.StartFirstBattleTutorial();
     }
 
     private void OnGamerIdChanged() => DefaultArenaThemeBanner.SetGamerId(Arenas.PlayerAlias);

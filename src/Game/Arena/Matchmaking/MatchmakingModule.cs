@@ -6,11 +6,13 @@ using Game.Heroes.Rules;
 using Game.State;
 using Game.State.Network;
 using Game.State.Requests;
+using Game.Tutorial;
 using Game.UI.Loading;
 using OrvaneNet.GameServer;
 using OrvaneNet.GameServer.Commands;
 using OrvaneNet.Support.Tasks;
 using OrvaneNet.WebServices.Authentication;
+using static Game.Tutorial.TutorialStepType;
 
 namespace Game.Arena.Matchmaking;
 
@@ -90,7 +92,7 @@ public sealed class MatchmakingModule(GameServerManager gameServer) : IMatchmaki
             yield return LoadingScreenManager.Instance.ShowPvp();
             var (settings, isTutorial) = (
                 DataManager.Instance.GetSingle<MatchmakingData>(),
-                ArenaTutorial.IsInFirstBattle
+                TutorialManager.IsContextualTutorialInProgress(ContextualTutorial.FirstBattle)
             );
             var maySearch =
                 Network.OnlineOptions.IsMatchmakingEnabled && PlayerUtil.GetCurrentArenaIndex() != 0 && !isTutorial;

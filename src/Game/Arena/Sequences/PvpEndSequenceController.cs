@@ -12,6 +12,7 @@ using Game.Framework.Localization;
 using Game.Rewards.DungeonEnd;
 using Game.Rewards.Records;
 using Game.State;
+using Game.Tutorial;
 using Game.UI.Navigation;
 using static Game.Tutorial.TutorialStepType;
 
@@ -85,20 +86,29 @@ public sealed class PvpEndSequenceController : Component
         Animator.SetBool("didWin", _result.IsWinner);
         Animator.SetBool("isChestSlotAvailable", _result.HasAvailableSlot);
         yield return PlayStage("startSequence");
-        ArenaTutorial.CompleteIfAt(FirstVictory.Wait);
+        TutorialManager.CompleteIfAt(ContextualTutorial.FirstVictory, FirstVictory.Wait);
         OfferSkip(false);
-        yield return ArenaTutorial.WaitWhileAt(FirstVictory.Trophy);
+        yield return TutorialManager.WaitTutorialContextualStepCompleted(
+            ContextualTutorial.FirstVictory,
+            FirstVictory.Trophy
+        );
 
         OfferSkip(true);
         yield return PlayStage(PlayNextStep);
         yield return CollectKills();
         OfferSkip(false);
-        yield return ArenaTutorial.WaitWhileAt(FirstVictory.Brawl);
+        yield return TutorialManager.WaitTutorialContextualStepCompleted(
+            ContextualTutorial.FirstVictory,
+            FirstVictory.Brawl
+        );
 
         if (!_result.IsWinner)
             yield return Wait.Seconds(0.3f);
         Animator.SetTrigger(PlayNextStep);
-        yield return ArenaTutorial.WaitWhileAt(FirstVictory.Chest);
+        yield return TutorialManager.WaitTutorialContextualStepCompleted(
+            ContextualTutorial.FirstVictory,
+            FirstVictory.Chest
+        );
         OfferSkip(true);
         if (_result is { IsWinner: true, HasAvailableSlot: true })
             AudioManager.Instance.PlayAudioEventOneOff(ChestRevealSound);

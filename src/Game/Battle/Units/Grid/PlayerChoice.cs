@@ -5,7 +5,7 @@ using Game.Battle.Flow.Tooltips;
 
 namespace Game.Battle.Units.Grid;
 
-/// <summary>Sends what the player picked on the grid, if a hero is waiting for orders and no tooltip is in the way.</summary>
+/// <summary>Sends what the player picked on the grid, if a hero of theirs is waiting for orders and no tooltip is in the way.</summary>
 internal static class PlayerChoice
 {
     private const int None = -1;
@@ -13,7 +13,10 @@ internal static class PlayerChoice
     public static bool IsOpen => Chooser is not null;
 
     private static CombatManager.ActivePlayer? Chooser =>
-        TooltipManager.IsShowing ? null : CombatManager.Instance.CurrentActivePlayer;
+        !TooltipManager.IsShowing
+        && CombatManager.Instance.CurrentActivePlayer is { Controller.IsMyAllegiance: true } own
+            ? own
+            : null;
 
     public static void MoveTo(TileController tile)
     {
