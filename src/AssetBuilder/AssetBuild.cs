@@ -44,7 +44,7 @@ public sealed class AssetBuild(string sourceRoot, string outputFolder, string ca
                 .Under(content, "*.json")
                 .Where(file => !OtherFolders.Contains(SourceFiles.Relative(content, file).Split('/')[0]))
         );
-        records.CheckMentions(assets, texts, new(Path.Combine(content, AwaitedAssets.FileName)));
+        records.CheckMentions(assets, texts);
 
         var table = Module.GetSingle<AssetBundleData>();
         var heroBundles = Module.GetAll<CharacterData>().Select(hero => hero.Id);

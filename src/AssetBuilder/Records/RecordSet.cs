@@ -43,13 +43,13 @@ internal sealed class RecordSet(DataModule module, Mistakes mistakes)
     }
 
     /// <summary>Reports every record, asset and text that is named but does not exist.</summary>
-    public void CheckMentions(AssetPlan assets, TextTables texts, AwaitedAssets awaited)
+    public void CheckMentions(AssetPlan assets, TextTables texts)
     {
         foreach (var (id, type, origin) in _reader.RecordMentions.Where(m => module.GetById(m.Type, m.Name) is null))
             mistakes.Add(origin, $"There is no {type.Name} '{id}'.");
         foreach (
             var (address, type, origin) in _reader.AssetMentions.Where(m =>
-                !(assets.Find(m.Name)?.LoadsAs(m.Type) ?? awaited.Includes(m.Name))
+                assets.Find(m.Name)?.LoadsAs(m.Type) != true
             )
         )
             mistakes.Add(origin, $"There is no {type.Name} at '{address}'.");
