@@ -6,6 +6,7 @@ using Game.Framework.Localization;
 using Game.Scenes.Arena;
 using Game.Scenes.MainMenu;
 using Game.Scenes.Rewards;
+using Game.Scenes.Shop;
 using Game.UI.MainMenu;
 using static Game.Adventure.Menu.AdventureLayout;
 using static Game.Scenes.Kit;
@@ -48,6 +49,7 @@ internal static class AdventureScreen
                 ChallengeUnlockedBanner = stage.TopCanvas.Add(UnlockBanners.Mode()),
                 ChestSlotsRoot = chests,
                 LeftCorner = leftCorner,
+                UpsellCorner = leftCorner.Add(ShopSigns.UpsellCorner()),
                 BrawlChestNode = brawlChest,
                 BrawlChestTemplate = new Template<PvpBrawlChestController>(() => BrawlChestWidget.Build(140)),
                 ArenaUnlockedBanner = stage.TopCanvas.Add(LobbyScreen.UnlockBanner()),

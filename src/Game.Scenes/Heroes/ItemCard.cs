@@ -19,6 +19,9 @@ public static class ItemCard
         bool browsable = false
     ) => new(() => Build(width, browsable));
 
+    /// <summary>The look alone, centred on its parent, for a view that draws the card itself.</summary>
+    public static Template<EquipmentCardReference> Face(float width) => new(() => Look(width, browsable: false));
+
     public static EquipmentCardMenuController Build(float width = CardParts.Width, bool browsable = false)
     {
         var card = CardParts
@@ -162,7 +165,7 @@ public static class ItemCard
                 CardAnimator = animator,
                 AnmProgressBar = Dial.On(bar, EquipmentCardView.ProgressBarAnimName),
                 NewCardBanner = fresh.SceneObject,
-                SaleTagAnimator = sale.SceneObject.Attach(new Animator()),
+                SaleTagAnimator = Shop.ShopParts.ShowsSales(sale.SceneObject, saleNote),
                 SaleTagLabel = sale.Label,
                 SaleTagSubLabel = saleNote,
                 OldAmountLabel = oldAmount,

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Animation;
 using Engine.Rendering;
 using Engine.Tweening;
+using Game.Scenes.Shop;
 using Game.UI.MainMenu;
 using static Game.Scenes.Kit;
 using static Game.UI.MainMenu.BottomBarButtonController;
@@ -45,9 +46,11 @@ public static class BottomBar
                 Animator = indicator,
                 AnimatorVisibility = visibility,
                 ButtonControllers = buttons,
+                ShopBadge = buttons[0].SceneObject.Add(ShopSigns.Badge()),
             }
         );
-        foreach (var button in buttons)
+        buttons[0].Button.Pressed += navigator.OnShopPressed;
+        foreach (var button in buttons.Skip(1))
             button.Button.Pressed += () => navigator.OnButtonPressed(button.Section);
         return navigator;
     }

@@ -1,5 +1,6 @@
 using Engine.Animation;
 using Game.Scenes.Heroes;
+using Game.Shop.Tiles;
 using static Game.Scenes.Kit;
 using static Game.Shop.Widgets.ShopSaleView;
 
@@ -62,6 +63,14 @@ public static class ShopParts
                     tag.Active = note.SceneObject.Active || flag(IsCostReduction) || flag(IsIncreasedAmount);
                 }
             );
+
+    public static T PressedBy<T>(this T item, Button buy, Button info)
+        where T : ShopItem
+    {
+        buy.Pressed += item.OnBuyButtonPressed;
+        info.Pressed += item.OnInfoButtonPressed;
+        return item;
+    }
 
     public static Image VipCrown() => Icon(Icons.Crown, 52).Named("Vip").Pin(Anchor.TopLeft, 20, -16).Turned(18);
 }

@@ -19,7 +19,8 @@ public static class TopBar
         var coins = Currency("Coins", Icons.Coin, Sound.Coin, out var coinCounter).Flex(1.1f);
         var gems = Currency("Gems", Icons.Gem, Sound.Gem, out var gemCounter).Flex(0.9f);
         var settings = RoundButton("Settings", Icons.Menu, size: 64);
-        var strip = Strip(xp.Flex(1.3f), coins, gems, settings).Gap(Space.Normal).Height(Height);
+        var vip = Icon(Icons.Crown, 52).Named("Vip").Tappable();
+        var strip = Strip(xp.Flex(1.3f), coins, gems, vip, settings).Gap(Space.Small).Height(Height);
 
         var mail = RoundButton("Mail", Icons.Mail, Tone.Select, 72).At(Anchor.BottomRight, -16, -84);
         var badge = mail.SceneObject.Add(Badge().Hidden());
@@ -27,7 +28,8 @@ public static class TopBar
 
         var root = Kit.Canvas("TopBar", UISortOrder.TopBar).Tagged(Navigator.TopBarCanvasTag).With(bar);
         var animator = root.Attach(new Animator())
-            .Declare(ParameterKind.Bool, "isXpDown", "isCoinDown", "isGemDown", "isVip")
+            .Declare(ParameterKind.Bool, "isXpDown", "isCoinDown", "isGemDown")
+            .Shows("isVip", vip.SceneObject)
             .Declare(ParameterKind.Trigger, "getXP")
             .Fades("isTopBarVisible", 0.25f, shown => bar.UiRect.AnchoredPosition = new(0, (1 - shown) * 2 * Height));
 
@@ -46,6 +48,7 @@ public static class TopBar
         var controller = root.Attach(new TopBarController { View = view });
         settings.Pressed += controller.OnSettingsButtonPressed;
         xp.Tappable().Pressed += controller.OnPlayerLevelButtonPressed;
+        vip.Pressed += view.OnVipIconEntry;
         coins.Pressed += controller.OnCoinPressed;
         gems.Pressed += controller.OnGemPressed;
         return controller;

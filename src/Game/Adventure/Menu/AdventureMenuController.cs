@@ -11,6 +11,7 @@ using Game.Heroes.Rules;
 using Game.LiveEvents;
 using Game.Rewards.Notices;
 using Game.Rewards.Rules;
+using Game.Shop.Upsell;
 using Game.Social;
 using Game.State;
 using Game.State.Network;
@@ -38,6 +39,7 @@ public sealed partial class AdventureMenuController : Component
 
     /// <summary>Holds the widgets that give way to the arena lobby.</summary>
     public required SceneObject LeftCorner { get; init; }
+    public required UpsellCorner UpsellCorner { get; init; }
     public required SceneObject BrawlChestNode { get; init; }
     public required SceneObject LeaderboardButton { get; init; }
     public required Animator LeaderboardButtonAnimator { get; init; }
@@ -61,6 +63,8 @@ public sealed partial class AdventureMenuController : Component
     public void ShowChestSlots(bool show) => ChestSlotsRoot.Active = show;
 
     public void SetLeftCornerActive(bool active) => LeftCorner.Active = active;
+
+    public void ShowUpsellWidget() => UpsellCorner.Rebuild();
 
     public void SetPlayButtonGlow(bool isGlowing) => ChallengeDoubleBtnPlayGlowAnimator?.SetActive(isGlowing);
 

@@ -1,5 +1,6 @@
 using Engine.UI;
 using Game.Framework;
+using Game.Rewards.Opening;
 using Game.Services.Analytics;
 using Game.Shop.Currencies;
 using Game.Shop.Offers;
@@ -64,6 +65,8 @@ public sealed class ShopCurrencyItem : ShopItem
 
         RecordSale(sold);
         var isConfirmed = _upSellingCallback is not null;
+        if (!isConfirmed)
+            yield return Open(new SingleCardOpeningAnimationNode(sold, () => isConfirmed = true));
         if (!isConfirmed)
             yield break;
 

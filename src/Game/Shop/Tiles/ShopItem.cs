@@ -2,13 +2,16 @@ using Engine.Animation;
 using Engine.UI;
 using Game.Framework;
 using Game.Framework.Localization;
+using Game.Rewards.Rules;
 using Game.Shop.Offers;
 using Game.Shop.Records;
 using Game.Shop.Saves;
+using Game.Shop.Transactions;
 using Game.State;
 using Game.State.Network;
 using Game.UI;
 using Game.UI.MainMenu;
+using Game.UI.Navigation;
 
 namespace Game.Shop.Tiles;
 
@@ -67,6 +70,24 @@ public abstract class ShopItem : Component
             : FlintraObject
                 is ShopOfferObject { CardpackDataRefs: [_, ..] }
                     or ShopOfferObject { ChestDataRefs: [_, ..] };
+
+    protected static Routine Open(IPopupNode popup) => Navigator.Instance.OpenPopupAndWaitWhileOpened(popup);
+
+    /// <summary>Opens what a purchase gave, one after the other, and brings the top bar up to date.</summary>
+    protected static IEnumerator Unpack(BuyProductTransaction.Response bought)
+    {
+        foreach (var pack in bought.CardpacksReceived)
+        {
+            var isOpening = true;
+            CardpackUtil.OpenCardpack(pack, _ => isOpening = false);
+            yield return Wait.While(() => isOpening);
+        }
+
+        foreach (var chest in bought.ChestReceived)
+            yield return ChestUtil.OpenChest(chest);
+
+        Purchases.SyncBalances();
+    }
 
     protected override void OnEnabled() =>
         Connections.Add(

@@ -1,3 +1,4 @@
+using Game.Adventure.Rules;
 using Game.Framework;
 using Game.Shop.Currencies;
 using Game.Shop.Popups;
@@ -23,6 +24,10 @@ public sealed class PurchaseError : AsyncOperationError
 /// <summary>The steps that all purchases share.</summary>
 public static class Purchases
 {
+    /// <summary>The level at which bought packs and chests are filled.</summary>
+    public static int ContentLevel =>
+        ProgressionSaveUtils.GetAbsoluteCurrentChapterIndex(SaveManager.Instance.ProgressionSave);
+
     public static bool CanPay(CurrencyType currency, int cost) => Balance(currency) >= cost;
 
     /// <summary>Opens the popup for a balance that does not cover the cost, and waits until it has closed.</summary>

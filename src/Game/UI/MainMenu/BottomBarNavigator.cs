@@ -61,6 +61,8 @@ public sealed partial class BottomBarNavigator : Component
         }
 
         Bus.Publish(Event.Type.MenuSectionPressed, section);
+        if (section == MenuSection.Shop)
+            ViewShopOffers();
         if (section == MenuSection.Quests)
             Bus.Publish(Event.Type.MenuQuestEntered);
         Bus.Publish(Event.Type.MenuNotificationUpdate);
@@ -71,6 +73,7 @@ public sealed partial class BottomBarNavigator : Component
         var heroes = InGameNotificationManager.GetCharCounts();
         ButtonOf(MenuSection.Roster).SetNotificationVisible(heroes.HasNew, heroes.UpgradeTotal > 0, heroes.Total);
 
+        RefreshShopNotification();
         if (!AreQuestsOpen)
             return;
         var quests = Saves.QuestSave.Quests;
@@ -93,6 +96,7 @@ public sealed partial class BottomBarNavigator : Component
                 Event.Type.SetBottomBarBackButtonVisible,
                 (_, visible) => BackButtonVisible = visible
             ),
+            Bus.Subscribe(Event.Type.ShopNotificationsRefresh, RefreshShopNotification),
             Bus.Subscribe(Event.Type.NewItemAcquired, RefreshButtonNotifications),
             Bus.Subscribe(Event.Type.MenuNotificationUpdate, RefreshButtonNotifications),
             Bus.Subscribe(Event.Type.BeginMatchmaking, () => AnimatorVisibility.SetBool(IsVisible, false)),

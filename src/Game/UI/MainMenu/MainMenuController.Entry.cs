@@ -41,6 +41,7 @@ public sealed partial class MainMenuController
             AssetBundleDownloader.Instance.StartBackgroundDownload(ProgressRequirement.AfterThemeZero);
 
         yield return ShowGamerIdResetIfNeeded();
+        yield return ShowRewardableLinkIfNeeded();
         yield return ShowPendingLevelUp();
         yield return RunAdventureEntry();
 
@@ -49,6 +50,7 @@ public sealed partial class MainMenuController
         if (TutorialManager.IsFTUETutorialCompleted())
             LeaderboardManager.Instance.InitializeUserRank();
 
+        yield return ShowArenaBundleOfferPopupIfNeeded();
         HasEntered = true;
     }
 

@@ -64,6 +64,7 @@ public sealed partial class MainMenuController
         {
             case MenuState.Adventure:
                 EnterAdventure();
+                CheckUpsellOffer();
                 break;
 
             case MenuState.CharacterSheet:

@@ -66,6 +66,7 @@ public sealed partial class MainMenuController : Component
     protected override void OnEnabled()
     {
         _eventConnections.AddRange([
+            .. SubscribeToShop(),
             Bus.Subscribe<MenuSection>(Event.Type.MenuSectionPressed, OnSectionPressed),
             Bus.Subscribe(Event.Type.PlayButtonPressed, () => SetMenuState(MenuState.ChapterSelection)),
             Bus.Subscribe(Event.Type.ChallengeMenuPressed, () => SetMenuState(MenuState.Challenge)),

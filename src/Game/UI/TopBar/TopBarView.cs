@@ -1,5 +1,7 @@
 using Engine.Animation;
 using Engine.UI;
+using Game.Shop.Vip;
+using Game.UI.Navigation;
 
 namespace Game.UI.TopBar;
 
@@ -46,6 +48,12 @@ public sealed class TopBarView : Component
     public void SetTopBarVisible(bool visible) => BarAnimator.SetBool("isTopBarVisible", visible);
 
     public void EnableNavButtons(bool visible) => SettingsButton.SetActive(visible);
+
+    public void OnVipIconEntry()
+    {
+        if (VipChestUtil.AreVipFeaturesUnlocked())
+            Navigator.Instance.OpenPopup(new VipInfoNode("top_bar"));
+    }
 
     protected override void OnStart()
     {

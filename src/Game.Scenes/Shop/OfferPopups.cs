@@ -1,0 +1,158 @@
+using Engine.Animation;
+using Engine.Bundles;
+using Game.Scenes.Rewards;
+using Game.Shop.Popups;
+using Game.Shop.Upsell;
+using Game.Shop.Widgets;
+using Game.UI.SystemPopups;
+using static Game.Scenes.Kit;
+using static Game.Scenes.Shop.ShopParts;
+
+namespace Game.Scenes.Shop;
+
+public static class OfferPopups
+{
+    [SceneAsset("popups", "Popups/BuyPackConfirmation.scene")]
+    private static SceneObject Confirmation() =>
+        Contents("BuyPackConfirmation", "store_confirm_title", Tone.Select, asks: true);
+
+    [SceneAsset("popups", "Popups/BuyVipPackConfirmation.scene")]
+    private static SceneObject VipConfirmation() =>
+        Contents("BuyVipPackConfirmation", "store_confirm_vip_title", Tone.Magic, asks: true);
+
+    [SceneAsset("popups", "Popups/CardPackInfoPopup.scene")]
+    private static SceneObject Information() =>
+        Contents("CardPackInfoPopup", "store_confirm_title", Tone.Select, asks: false);
+
+    [SceneAsset("popups", "Popups/RecentPurchaseUpsellInfo.scene")]
+    private static SceneObject Upsell() =>
+        Popup(
+            "RecentPurchaseUpsellInfo",
+            title: "upsell_title",
+            popup =>
+            {
+                var message = popup.Add(Paragraph());
+                var contents = BundleRows.Build(
+                    200,
+                    ["numberPack", "numberChest", "numberCurrencies"],
+                    out var rewards
+                );
+                popup.Add(
+                    Spotlight(contents, 330, Tone.Main)
+                        .With(
+                            SaleTag(out var discount, out _).Pin(Anchor.Center, 140, 120).Pulsing().As(out var tag),
+                            InfoButton().Pin(Anchor.BottomRight, -30, 30).As(out var info),
+                            VipCrown().As(out var crown)
+                        )
+                );
+                var timer = popup.Add(Timer().Align(Anchor.Center));
+                var buy = popup.Add(Button(tone: Tone.Confirm).Named("Buy"));
+                var oldPrice = OldPriceOn(buy);
+
+                var animator = popup
+                    .Attach(new Animator())
+                    .Shows("isVip", crown.SceneObject)
+                    .Shows(ShopSaleView.IsSlashedPrice, oldPrice.SceneObject);
+                var view = popup.Attach(
+                    new RecentPurchaseUpsellInfoPopup
+                    {
+                        Rewards = rewards,
+                        BgAnimator = animator,
+                        RewardAnimator = contents,
+                        PurchaseAnimator = animator,
+                        DiscountAnimator = tag,
+                        MessageLabel = message,
+                        BundleOldPriceLabel = oldPrice,
+                        BundleNewPriceLabel = buy.Label,
+                        OfferTimerLabel = timer.Label,
+                        OfferDiscountLabel = discount,
+                        PurchaseButton = buy,
+                        InfoButton = info,
+                    }
+                );
+                buy.Pressed += view.OnPurchasePressed;
+                info.Pressed += view.OnInfoPressed;
+                popup.ClosesWith(view.OnClosed);
+            },
+            Tone.Danger
+        );
+
+    [SceneAsset("popups", "Popups/ArenaBundleOffer.scene")]
+    private static SceneObject ArenaBundle() =>
+        Popup(
+            "ArenaBundleOffer",
+            title: "store_arena_bundle",
+            popup =>
+            {
+                var bundle = BundleRows.Arena(120, out var contents);
+                var title = popup.Add(Heading());
+                popup.Add(Spotlight(contents, 240, Tone.Main), Note("store_arena_bundle_show"));
+                var view = popup.Attach(
+                    new ArenaBundleOfferPopup
+                    {
+                        Bundle = bundle,
+                        TitleText = title,
+                        TimerText = popup.Add(Timer().Align(Anchor.Center)).Label,
+                    }
+                );
+                popup.Add(Button("store_confirm_title", Tone.Select)).Pressed += view.OnInfoButtonPressed;
+                popup.ClosesWith(view.Close);
+            },
+            Tone.Main
+        );
+
+    private static SceneObject Contents(string name, string title, Tone tone, bool asks) =>
+        Popup(
+            name,
+            title,
+            popup =>
+            {
+                var contents = BundleRows.Build(150, ["intCardPacks", "chestNumber"], out var rewards);
+                popup.Add(
+                    Spotlight(contents, 230, tone),
+                    Row(
+                        Stat("store_contents_coins", Icons.Coin).Flex().As(out var coins),
+                        Stat("store_contents_cards", Icons.Cards).Flex().As(out var cards)
+                    )
+                );
+                var guarantees = popup.Add(PackContents.Guarantees().Gather(Anchor.Center));
+                popup.Add(
+                    Column(Note().As(out var tease), BundleRows.Rotator(112, inView: 5).As(out var rotator))
+                        .Gap(Space.Tight)
+                );
+                var left = popup.Add(Caption().Tinted(Palette.Highlight));
+                var question = asks ? popup.Add(Paragraph("store_confirm_question")) : null;
+                var confirm = popup.Add(Button(SystemGenericPopupNode.OK_STRING_LOC, Tone.Confirm).Named("Confirm"));
+                var oldPrice = OldPriceOn(confirm);
+
+                var view = popup.Attach(
+                    new ConfirmBuyPackPopup
+                    {
+                        Animator = contents
+                            .Declare(ParameterKind.Bool, "isChest")
+                            .Shows("isBottomInfo", left.SceneObject)
+                            .Hides("isNoText", tease.SceneObject),
+                        BuyButtonAnimator = confirm
+                            .SceneObject.Attach(new Animator())
+                            .Shows(ShopSaleView.IsSlashedPrice, oldPrice.SceneObject),
+                        Rewards = rewards,
+                        CardPreviewBanner = guarantees,
+                        CardRotator = rotator,
+                        CoinCountLabel = coins.Label,
+                        CardCountLabel = cards.Label,
+                        ButtonLabel = confirm.Label,
+                        ButtonLabelOld = oldPrice,
+                        TeaseLine = tease,
+                        PacksLeftCounter = left,
+                        ConfirmationText = question,
+                    }
+                );
+                confirm.Pressed += view.OnConfirm;
+                popup.ClosesWith(view.Close);
+            },
+            tone
+        );
+
+    private static SceneObject Spotlight(ISceneItem contents, float height, Tone tone) =>
+        Box(Rays(tone, height * 1.5f).Pin(Anchor.Center), contents.Fill()).Height(height);
+}

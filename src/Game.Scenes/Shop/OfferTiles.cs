@@ -1,0 +1,130 @@
+using Engine.Animation;
+using Engine.Rendering;
+using Game.Framework.Localization;
+using Game.Scenes.Heroes;
+using Game.Shop.Tiles;
+using Game.Shop.Widgets;
+using static Game.Scenes.Kit;
+using static Game.Scenes.Shop.ShopParts;
+
+namespace Game.Scenes.Shop;
+
+/// <summary>The wide tiles of the carousel.</summary>
+public static class OfferTiles
+{
+    public const float Height = 430;
+
+    public static ShopBasicOfferItem Basic()
+    {
+        var buy = BuyButton(Tone.Confirm).MinSize(240, 84);
+        var oldPrice = OldPriceOn(buy);
+        var hero = Box(
+                Picture(Skins.Medallion(Tone.Dark, 170, Tone.Main)).Fill(),
+                Icon(size: 156).Pin(Anchor.Center, y: 6).As(out var portrait),
+                Make("Figure", new ModelView()).Fill().As(out var stage),
+                Picture(Skins.Rounded)
+                    .Size(160, 36)
+                    .Pin(Anchor.Bottom, y: 4)
+                    .As(out var nameplate)
+                    .With(Caption().Fill(2).As(out var name)),
+                InfoButton().Named("HeroInfo").Pin(Anchor.TopLeft, 16, -16).As(out var heroInfo)
+            )
+            .Named("Hero")
+            .Size(170);
+        var pedestal = stage.SceneObject.Add("Pedestal");
+        pedestal.Transform.LocalPosition = new(0, -70, 0);
+        pedestal.Transform.LocalScale = new(115);
+
+        var contents = BundleRows
+            .Build(124, ["numberOfCardpacks", "numberOfChests", "numberOfCurrencies"], out var rewards)
+            .Declare(ParameterKind.Bool, "isTypeMulti");
+        var tile = Frame("OfferTile", Row(hero, contents).Gather(Anchor.Center).Stretched(false), buy, out var parts)
+            .With(
+                VipCrown().As(out var crown),
+                SaleTag(out var discount, out _).Pin(Anchor.BottomRight, -70, 118).As(out var tag)
+            );
+
+        var animator = tile.Attach(new Animator())
+            .Declare(ParameterKind.Bool, "isPromoGoogle")
+            .Shows("isVip", crown.SceneObject)
+            .Shows(ShopSaleView.IsSlashedPrice, oldPrice.SceneObject)
+            .OnAny(
+                ["isPresaleCharacter", "isSpecificCharacter", "isUpsell"],
+                flag =>
+                {
+                    hero.Active = flag("isPresaleCharacter") || flag("isSpecificCharacter");
+                    heroInfo.SetActive(flag("isPresaleCharacter"));
+                    parts.Plate.Sprite = Skins.Tile(
+                        flag("isUpsell") ? Tone.Danger
+                        : hero.Active ? Tone.Select
+                        : Tone.Magic
+                    );
+                }
+            );
+        var item = tile.Attach(
+            new ShopBasicOfferItem
+            {
+                Price = buy.Label,
+                BaseAnimator = animator,
+                TimeLabel = parts.TimeLeft,
+                InfoButton = parts.Info,
+                Rewards = rewards,
+                CharacterPortraitImage = portrait,
+                CharacterPortraitContainer = pedestal,
+                CharacterNameArchetype = nameplate,
+                TitleLabel = parts.Title,
+                DescriptionLabel = parts.Description,
+                PackNameLabel = name,
+                OldPriceLabel = oldPrice,
+                OfferDiscountLabel = discount,
+                RewardAnimator = contents,
+                ButtonAnimator = animator,
+                DiscountAnimator = tag,
+            }
+        );
+        heroInfo.Pressed += item.OnEarlyAccessHeroInfoButtonPressed;
+        return item.PressedBy(buy, parts.Info);
+    }
+
+    public static ShopArenaBundleItem ArenaBundle()
+    {
+        var bundle = BundleRows.Arena(124, out var contents);
+        var tile = Frame("ArenaBundleTile", contents, BuyButton(Tone.Plain).As(out var price), out var parts);
+        parts.Description.SetLocalizedText("store_arena_bundle_show");
+        return tile.Attach(
+                new ShopArenaBundleItem
+                {
+                    Price = price.Label,
+                    BaseAnimator = bundle.Animator,
+                    TimeLabel = parts.TimeLeft,
+                    Title = parts.Title,
+                    Bundle = bundle,
+                }
+            )
+            .PressedBy(price, parts.Info);
+    }
+
+    private static SceneObject Frame(
+        string name,
+        SceneObject contents,
+        PushButton buy,
+        out (Image Plate, Label Title, Label Description, Label TimeLeft, Button Info) parts
+    )
+    {
+        var tile = Column(
+                Title().As(out var title),
+                Caption().As(out var description),
+                Box(Rays(Tone.Main, 380).Pin(Anchor.Center), contents.Fill()).Flex().Clipped(),
+                Row(Timer().As(out var timer), Spacer(), buy).Stretched(false),
+                InfoButton().Pin(Anchor.TopRight, -38, -38).As(out var info)
+            )
+            .Behind(Picture(Skins.Tile(Tone.Main)).Named("Plate").Fill().As(out var plate))
+            .Named(name)
+            .Pad(Space.Normal, 16)
+            .Gap(2)
+            .Size(ShopScreen.Width, Height)
+            .At(Anchor.Center);
+        parts = (plate, title, description, timer.Label, info);
+        return tile;
+    }
+}

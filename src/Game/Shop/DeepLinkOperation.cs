@@ -1,0 +1,57 @@
+using Game.Framework;
+using Game.Rewards.Notices;
+using Game.State.Network;
+using Game.UI.Navigation;
+using OrvaneNet.GameServer.Commands;
+using OrvaneNet.Support.Web;
+
+namespace Game.Shop;
+
+/// <summary>Claims the reward of a link through which the game was opened.</summary>
+public static class DeepLinkOperation
+{
+    public const string CampaignIdParameter = "campaignId";
+
+    public static IEnumerator ShowClaimResultIfNeeded()
+    {
+        var link = DeepLink.Consume();
+        if (link.RawUrl.Length == 0)
+            yield break;
+
+        Log.Info("A rewardable link was triggered, claiming info...");
+        if (GetCampaignId(link) is { Length: > 0 } campaignId)
+            yield return GetClaimDetailsAndShow(campaignId);
+    }
+
+    public static string? GetCampaignId(DeepLinkInfos infos) => infos.Params.GetValueOrDefault(CampaignIdParameter);
+
+    private static IEnumerator GetClaimDetailsAndShow(string campaignId)
+    {
+        var claim = new AsyncOperation<GameRewardCampaignResponse>(
+            NetworkManager.Instance.SendRequest(new GameRewardCampaignRequest { SecretCode = campaignId })
+        );
+        yield return claim;
+
+        if (claim is { Success: true, Value.Ok: true } && PopupFor(claim.Value, campaignId) is { } popup)
+            yield return Navigator.Instance.OpenPopupAndWaitWhileOpened(popup);
+        yield return null;
+    }
+
+    private static IPopupNode? PopupFor(GameRewardCampaignResponse answer, string campaignId) =>
+        answer.Response == RewardResponse.Success ? new RedeemableLinkClaimedPopupNode(answer, campaignId)
+        : ErrorTypeOf(answer.Response) is { } errorType ? new RedeemableLinkMessagePopupNode(errorType)
+        : null;
+
+    private static string? ErrorTypeOf(RewardResponse refusal) =>
+        refusal switch
+        {
+            RewardResponse.AlreadyRedeemedCode => "already_redeemed",
+            RewardResponse.DisabledCode => "disabled",
+            RewardResponse.EarlyCodeRedemption => "too_early",
+            RewardResponse.LateCodeRedemption => "campaign_expired",
+            RewardResponse.BlockRedemptionMaxedOut
+            or RewardResponse.CodeRedemptionMaxedOut
+            or RewardResponse.AccountRedemptionMaxedOut => "campaign_maxed_out",
+            _ => null,
+        };
+}

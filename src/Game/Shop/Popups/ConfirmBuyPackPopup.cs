@@ -1,0 +1,213 @@
+using Engine.Animation;
+using Engine.UI;
+using Game.Framework.Localization;
+using Game.Heroes.Records;
+using Game.Rewards.Previews;
+using Game.Rewards.Records;
+using Game.Rewards.Rules;
+using Game.Shop.Currencies;
+using Game.Shop.Offers;
+using Game.Shop.Records;
+using Game.Shop.Saves;
+using Game.Shop.Upsell;
+using Game.Shop.Widgets;
+using Game.State;
+using Game.UI.Navigation;
+using Game.UI.SystemPopups;
+using Rarity = Game.Heroes.Records.EquipmentRarity.Value;
+
+namespace Game.Shop.Popups;
+
+/// <summary>Shows what packs and chests hold. Its button only tells the opener; it buys nothing itself.</summary>
+public sealed class ConfirmBuyPackPopup : PopupView
+{
+    private Action? _confirmEvent;
+
+    public required Animator Animator { get; init; }
+    public required Animator BuyButtonAnimator { get; init; }
+    public required VisualRewards Rewards { get; init; }
+    public required CardRewardPreviewBanner CardPreviewBanner { get; init; }
+    public required MenuCardRotator CardRotator { get; init; }
+    public required Label CoinCountLabel { get; init; }
+    public required Label CardCountLabel { get; init; }
+    public required Label ButtonLabel { get; init; }
+    public required Label ButtonLabelOld { get; init; }
+    public required Label TeaseLine { get; init; }
+    public required Label PacksLeftCounter { get; init; }
+    public Label? ConfirmationText { get; init; }
+    public int NumCardsRotating { get; init; } = 6;
+
+    private static ShopSaveFile Shop => SaveManager.Instance.ShopSave;
+
+    public void Initialize(ShopFlintraObject sold, int level, Action? confirmEvent, bool isOnlyInfo)
+    {
+        _confirmEvent = confirmEvent;
+        ShowPrice(sold.GetCost(), sold.GetLocalizedCostString(UpsellDiscount.CostOf(sold)), isOnlyInfo);
+        if (UpsellDiscount.Of(sold) is { FullCost: > 0 } discount)
+        {
+            ButtonLabelOld.Text = sold.GetLocalizedCostString(discount.FullCost);
+            BuyButtonAnimator.SetBool(ShopSaleView.IsSlashedPrice, true);
+        }
+
+        if (sold.MaxBuyCount > 0)
+            ShowPurchasesLeft(sold.MaxBuyCount - TimesBought(sold));
+
+        var newHeroPack = sold is ShopOfferObject { OfferType: ShopOfferTypeEnum.EarlyAccess } early
+            ? early.EarlyAccessCardpackDataRef?.Data
+                ?? early.ProductData?.Gameplay.EarlyAccessNewCharacterProduct?.Gameplay.Pack
+            : null;
+        var hero = (sold as ShopOfferObject)?.GetCharacterData() ?? (sold as ShopCardPackObject)?.GetCharacterData();
+        ShowBundle(BundleItems.Of(sold), hero, level, newHeroPack);
+    }
+
+    public void Initialize(
+        CardPackData? pack,
+        ChestData? chest,
+        int level,
+        CharacterData? character,
+        Action? selectEvent
+    )
+    {
+        if (selectEvent is not null)
+        {
+            _confirmEvent = selectEvent;
+            ButtonLabel.SetLocalizedText("generic_select");
+        }
+        else if (chest?.Gameplay.ContentData.GetBundleLocation() == BundleContentData.Bundle_Location.Arena)
+            ShowAsInformation();
+
+        if (chest?.Id is "brawl_chest" or "brawl_chest_vip")
+            TurnOffConfirmationText();
+
+        ShowSlots(new(pack is null ? [] : [new(pack, character)], chest is null ? [] : [chest], []));
+        if ((pack?.Gameplay.ContentData ?? chest?.Gameplay.ContentData) is not { } content)
+            return;
+
+        ShowTease(
+            CardpackUtil.GetHighestGuaranteedRarity(content),
+            pack?.Gameplay.Rarity == CardPackRarity.Value.Legendary || chest?.Gameplay.Tier == ChestTier.Value.Tier_5
+        );
+        ShowSummary(new ContentsSummary().Plus(content, level));
+        CardRotator.Initialize(MenuCardRotator.ChooseCards(content, character, NumCardsRotating));
+    }
+
+    public void Initialize(ProductData data, int level, Action? confirmEvent, bool isOnlyInfo)
+    {
+        _confirmEvent = confirmEvent;
+        var product = data.Gameplay;
+        ShowPrice(product.Cost, CurrencyType.Gem.Format(product.Cost), isOnlyInfo);
+        if (Shop.CharacterPacks.Find(pack => pack.ProductId == data.Id) is { EventId.Length: > 0 } promoted)
+            ShowPurchasesLeft(product.MaxBuyCount - promoted.ConsumeCount);
+
+        var items = BundleItems.Of(product.Products);
+        switch (product.Category)
+        {
+            case ProductCategory.EarlyAccessCharacterBundle:
+                var bonus = BundleItems.Of(product.EarlyAccessBonusProducts);
+                bonus = bonus with { Packs = [.. bonus.Packs.Select(pack => pack with { Hero = product.Character })] };
+                ShowBundle(bonus, product.Character, level, product.EarlyAccessNewCharacterProduct?.Gameplay.Pack);
+                break;
+            case ProductCategory.ShopCharacterPackPromoBundle or ProductCategory.ShopCharacterBundleOffer:
+                ShowBundle(items, product.Products.FirstOrDefault()?.Gameplay.Character, level);
+                Animator.SetBool("isNoText", true);
+                break;
+            case ProductCategory.ArenaBundle:
+                ShowBundle(items with { Packs = [] }, hero: null, level);
+                break;
+            case var _ when product.Products.Count > 0:
+                ShowBundle(items, product.Character, level);
+                break;
+            default:
+                Initialize(product.Pack, product.Chest, level, product.Character, selectEvent: null);
+                break;
+        }
+    }
+
+    public void OnConfirm()
+    {
+        _confirmEvent?.Invoke();
+        Close();
+    }
+
+    private static int TimesBought(ShopFlintraObject sold) =>
+        sold switch
+        {
+            ShopCardPackObject => Shop.CharacterPacks.Find(pack => pack.FlintraId == sold.UniqueId)?.ConsumeCount,
+            ShopOfferObject => Shop
+                .FlintraOffers.Find(offer => offer.GetFlintraObjectId == sold.UniqueId)
+                ?.ConsumeCount,
+            _ => null,
+        } ?? 0;
+
+    /// <param name="newHeroPack">Counts towards the sums at the player's level, and is not shown.</param>
+    private void ShowBundle(BundleItems items, CharacterData? hero, int level, CardPackData? newHeroPack = null)
+    {
+        List<BundleContentData> contents =
+        [
+            .. items.Packs.Select(shown => shown.Pack.Gameplay.ContentData),
+            .. items.Chests.Select(chest => chest.Gameplay.ContentData),
+        ];
+        var best = contents.Select(CardpackUtil.GetHighestGuaranteedRarity).Append(Rarity.Undefined).Max();
+        var summary = contents.Aggregate(new ContentsSummary(), (sum, content) => sum.Plus(content, level));
+
+        ShowSlots(items);
+        ShowTease(best, items.Packs.Any(shown => shown.Rarity == CardPackRarity.Value.Legendary));
+        ShowSummary(
+            newHeroPack is null
+                ? summary
+                : summary.Plus(newHeroPack.Gameplay.ContentData, SaveManager.Instance.PlayerSave.Level)
+        );
+        CardRotator.Initialize([
+            .. contents
+                .SelectMany(content =>
+                    CardpackUtil.GetAllPossibleGuaranteedCards(content, MenuCardRotator.RarityToShow(best), hero)
+                )
+                .Take(NumCardsRotating),
+        ]);
+    }
+
+    private void ShowSlots(BundleItems items)
+    {
+        var (packs, chests, _) = Rewards.Show(items);
+        Animator.SetInt("intCardPacks", packs);
+        Animator.SetInt("chestNumber", chests);
+        Animator.SetBool("isChest", chests > 0);
+    }
+
+    private void ShowTease(Rarity best, bool hasLegendaryChance)
+    {
+        Animator.SetBool("isNoText", best < Rarity.Rare);
+        TeaseLine.Text = Texts.GetOrEmpty(ContentsSummary.TeaseKey(best, hasLegendaryChance));
+    }
+
+    private void ShowSummary(ContentsSummary summary)
+    {
+        CoinCountLabel.Text = $"{summary.MinCoins}-{summary.MaxCoins}";
+        CardCountLabel.Text = $"{summary.Cards}";
+        CardPreviewBanner.SetCounts(summary.Rare, summary.Epic, summary.Legendary);
+    }
+
+    private void ShowPrice(int cost, string price, bool isOnlyInfo)
+    {
+        if (cost >= 1)
+            ButtonLabel.Text = price;
+        else if (isOnlyInfo)
+            ShowAsInformation();
+        else
+            ButtonLabel.SetLocalizedText("store_free");
+    }
+
+    private void ShowAsInformation()
+    {
+        ButtonLabel.SetLocalizedText(SystemGenericPopupNode.OK_STRING_LOC);
+        TurnOffConfirmationText();
+    }
+
+    private void ShowPurchasesLeft(int count)
+    {
+        Animator.SetBool("isBottomInfo", true);
+        PacksLeftCounter.SetLocalizedText("store_buylimit", count);
+    }
+
+    private void TurnOffConfirmationText() => ConfirmationText?.SetActive(false);
+}

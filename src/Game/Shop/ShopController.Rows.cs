@@ -1,0 +1,162 @@
+using Game.Content;
+using Game.Framework;
+using Game.LiveEvents.Events;
+using Game.Rewards.Records;
+using Game.Services.OfferWall;
+using Game.Shop.Offers;
+using Game.Shop.Records;
+using Game.Shop.Tiles;
+using Game.Shop.Vip;
+using Game.Tutorial;
+
+namespace Game.Shop;
+
+public sealed partial class ShopController
+{
+    public const int MaxSlots = 9;
+
+    private const int PackSlots = 3;
+
+    private bool _cardOffersAvailable;
+    private bool _cardPacksAvailable;
+
+    public required Template<ShopChestItem> ChestItem { get; init; }
+    public required Template<ShopCardItem> CardItemSell { get; init; }
+    public required Template<ShopCardItem> CardItemBuy { get; init; }
+    public required Template<ShopCharacterPackItem> CharacterPackItem { get; init; }
+    public required Template<ShopCurrencyItem> CurrencyItem { get; init; }
+    public required Template<ShopTapjoyItem> TapjoyItem { get; init; }
+    public required SceneObject ChestsContainer { get; init; }
+    public required SceneObject CardsSellContainer { get; init; }
+    public required SceneObject CardsBuyContainer { get; init; }
+    public required SceneObject CharacterPacksContainer { get; init; }
+    public required SceneObject HardCurrencyContainer { get; init; }
+    public required SceneObject SoftCurrencyContainer { get; init; }
+
+    private static ShopData Tuning => DataManager.Instance.GetSingle<ShopData>();
+
+    /// <summary>Live events' packs take the slots they ask for, and the rotation's fill those that are left.</summary>
+    private static IEnumerable<ShopCardPackObject> ArrangeCharacterPacks()
+    {
+        var configured = Events.GetShopCardPackSetupEvents().SelectMany(setup => setup.CardPackObjects).ToList();
+        var fromEvents = Enumerable
+            .Reverse(Save.CharacterPacks)
+            .Where(pack => !string.IsNullOrEmpty(pack.FlintraId))
+            .Select(pack => configured.Find(each => each.UniqueId == pack.FlintraId))
+            .OfType<ShopCardPackObject>()
+            .ToList();
+
+        var freeSlots = Enumerable.Range(1, PackSlots).Except(fromEvents.Select(pack => pack.SlotIndex));
+        var rotation = Save
+            .CharacterPacks.Where(pack => string.IsNullOrEmpty(pack.FlintraId))
+            .Zip(
+                freeSlots,
+                (pack, slot) => new ShopCardPackObject(DataManager.Instance.GetById<ProductData>(pack.ProductId), slot)
+            );
+
+        return fromEvents.Concat(rotation).OrderBy(pack => pack.SlotIndex);
+    }
+
+    /// <summary>Each slot shows what a live event puts there, or else its default.</summary>
+    private static IEnumerable<ShopCurrencyObject> ArrangeCurrencies(
+        CurrencyTypeEnum currency,
+        List<ShopData.DefaultCurrencyItem> defaults
+    )
+    {
+        var configured = Events
+            .GetShopSetupEventsOfType<ShopCurrencySetupEvent>()
+            .SelectMany(setup => setup.CurrencyObjects)
+            .Where(each => each.CurrencyType == currency && each.IsValid())
+            .ToList();
+
+        return Enumerable
+            .Range(1, MaxSlots)
+            .Select(slot => configured.Find(each => each.SlotIndex == slot) ?? DefaultOf(slot))
+            .OfType<ShopCurrencyObject>()
+            .Where(each => each.CurrencyType == currency && each.Visible && each.IsValid());
+
+        ShopCurrencyObject? DefaultOf(int slot) =>
+            defaults.ElementAtOrDefault(slot - 1) is { ProductData: { } product } entry
+                ? new(product, slot, entry.IsTapjoy)
+                : null;
+    }
+
+    private void InitializeChestSection()
+    {
+        var chests = DataManager
+            .Instance.GetAll<ProductData>()
+            .Where(product =>
+                product.Gameplay is { Category: ProductCategory.Normal, Type: ProductType.Chest } chest
+                && chest.Chest?.Gameplay.Tier != ChestTier.Value.MysteryVip
+            )
+            .Select(product => Events.GetProductDataSwapEvent(product.Id)?.ReplacementProduct?.Data ?? product)
+            .OrderByDescending(VipChestUtil.IsFreeChest)
+            .ThenBy(product => product.Gameplay.Cost);
+
+        ClearRow(ChestsContainer);
+        foreach (var chest in chests)
+            AddItem(ChestItem, ChestsContainer).Initialize(chest, VipChestUtil.GetVipChestProduct());
+    }
+
+    private void InitializeCardTrading()
+    {
+        if (!TutorialManager.IsFirstThemeCompleted())
+            return;
+
+        ClearRow(CardsSellContainer);
+        ClearRow(CardsBuyContainer);
+        foreach (
+            var offer in Save
+                .TradeCardOffers.OrderBy(offer => offer.Data.Gameplay.Rarity)
+                .ThenBy(offer => offer.Quantity)
+        )
+        {
+            var item = offer.IsBuyOffer
+                ? AddItem(CardItemBuy, CardsBuyContainer)
+                : AddItem(CardItemSell, CardsSellContainer);
+            item.Initialize(offer);
+            item.SetConsumedAction(OnCardTradeOfferConsumed);
+        }
+
+        OnCardTradeOfferConsumed();
+    }
+
+    private void InitializeCharacterRarityPacks()
+    {
+        ClearRow(CharacterPacksContainer);
+        foreach (var pack in ArrangeCharacterPacks())
+        {
+            var item = AddItem(CharacterPackItem, CharacterPacksContainer);
+            item.Initialize(pack);
+            item.SetConsumedAction(OnCardPackConsumed);
+        }
+
+        OnCardPackConsumed();
+    }
+
+    private void InitializeSoftCurrency()
+    {
+        ClearRow(SoftCurrencyContainer);
+        foreach (var coins in ArrangeCurrencies(CurrencyTypeEnum.SoftCash, Tuning.DefaultSoftCashItems))
+            AddItem(CurrencyItem, SoftCurrencyContainer).Initialize(coins);
+    }
+
+    private void InitializeHardCurrency()
+    {
+        ClearRow(HardCurrencyContainer);
+        foreach (var gems in ArrangeCurrencies(CurrencyTypeEnum.HardCash, Tuning.DefaultHardCashItems))
+        {
+            if (!gems.IsTapjoy)
+                AddItem(CurrencyItem, HardCurrencyContainer).Initialize(gems);
+            else if (TapjoyManager.Instance.IsServiceAvailable() && PersistentManager.Instance.IsUserOverAge())
+                AddItem(TapjoyItem, HardCurrencyContainer);
+        }
+    }
+
+    private void ClearRow(SceneObject row) => RemoveItems(item => item.SceneObject.Parent == row);
+
+    private void OnCardTradeOfferConsumed() =>
+        _cardOffersAvailable = Save.TradeCardOffers.Exists(offer => !offer.IsSoldOut);
+
+    private void OnCardPackConsumed() => _cardPacksAvailable = Save.CharacterPacks.Exists(pack => !pack.IsConsumed);
+}

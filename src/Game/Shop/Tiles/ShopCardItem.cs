@@ -1,0 +1,151 @@
+using Engine.Animation;
+using Engine.UI;
+using Game.Framework;
+using Game.Framework.Localization;
+using Game.Heroes.Cards;
+using Game.Heroes.Items;
+using Game.Heroes.Rules;
+using Game.Heroes.Saves;
+using Game.Rewards.Opening;
+using Game.Shop.Currencies;
+using Game.Shop.Saves;
+using Game.Shop.Transactions;
+using Game.Shop.Widgets;
+using Game.State;
+using Game.State.Transactions;
+using Game.UI.MainMenu;
+using Game.UI.Widgets;
+using static Game.Heroes.Cards.EquipmentCardParams;
+
+namespace Game.Shop.Tiles;
+
+/// <summary>A stack of item cards that the player can buy or sell, once in a rotation.</summary>
+public sealed class ShopCardItem : ShopItem
+{
+    private TradeCardOfferSaveObject _tradeCardOffer = null!;
+
+    public required BtnPointsGreenReference Item { get; init; }
+    public required EquipmentCardShopController CardController { get; init; }
+    public required Image CharacterImage { get; init; }
+
+    public override bool IsExpired => Now >= Shop.CardTradingTimestamp;
+
+    private EquipmentCardView Card => CardController.Reference.View;
+    private Animator CardAnimator => CardController.Reference.StateMachine;
+    private EquipmentSaveObject? Owned => SaveManager.Instance.EquipmentSave.GetByData(_tradeCardOffer.Data);
+
+    public void Initialize(TradeCardOfferSaveObject offer) => _tradeCardOffer = offer;
+
+    public override void Refresh()
+    {
+        ShowProgress();
+        if (!_tradeCardOffer.IsBuyOffer && Owned?.Qty < _tradeCardOffer.Quantity)
+            SetSoldout();
+    }
+
+    protected override void OnEnabled()
+    {
+        base.OnEnabled();
+        Connections.Add(Bus.Subscribe<MenuSection>(Event.Type.MenuSectionChanged, _ => ShowProgress()));
+    }
+
+    protected override void SetVisual()
+    {
+        var (offer, item) = (_tradeCardOffer, _tradeCardOffer.Data);
+        Card.SetImage(item.Visual.CardImage.Load());
+        Card.SetRarity(item.Gameplay.Rarity);
+        Card.SetLowerPanelAmount(offer.Quantity);
+        CardAnimator.SetBool(IsAmountNumberParam, true);
+        CharacterImage.Sprite = item.Gameplay.EquipableBy?.Visual.PortraitSprite.Load();
+        ShowProgress();
+
+        var price = offer.Currency.Format(offer.Cost);
+        Price.Text = offer.IsBuyOffer ? "" : $"+{price}";
+        Item.Label.Text = offer.IsBuyOffer ? price : Texts.Get("cards_sell_button_title");
+        if (offer.IsSoldOut)
+            SetSoldout();
+    }
+
+    protected override IEnumerator ProcessClick()
+    {
+        var isConfirmed = false;
+        yield return Open(
+            IsInfo
+                ? new ItemInfoPopupNode(
+                    ItemInfo.For(_tradeCardOffer.Data),
+                    EquipmentCardState.InfoPopupFromShop,
+                    _tradeCardOffer,
+                    Confirm
+                )
+                : new SingleCardOpeningAnimationNode(_tradeCardOffer, Confirm)
+        );
+        if (isConfirmed)
+            yield return Purchase();
+
+        void Confirm() => isConfirmed = true;
+    }
+
+    private IEnumerator Purchase()
+    {
+        var offer = _tradeCardOffer;
+        if (!offer.IsBuyOffer)
+        {
+            if (Owned?.Qty > 0)
+                yield return ProcessPurchase(
+                    new SellCardTransaction.Transaction(offer.Id),
+                    Event.Type.ItemCardsRemoved
+                );
+            yield break;
+        }
+
+        var goesOn = Purchases.CanPay(offer.Currency, offer.Cost);
+        if (!goesOn)
+            yield return Purchases.ShowShortfall(offer.Currency, offer.Cost, bought => goesOn = bought);
+        if (goesOn && Purchases.CanPay(offer.Currency, offer.Cost))
+            yield return ProcessPurchase(new BuyCardTransaction.Transaction(offer.Id), Event.Type.ItemCardsAdded);
+    }
+
+    private IEnumerator ProcessPurchase<T>(BaseTransaction<T> transaction, Event.Type announcement)
+        where T : CardTradeResponse, new()
+    {
+        var trade = Purchases.Send(transaction);
+        yield return trade;
+        if (!trade.Success)
+            yield break;
+
+        _tradeCardOffer = trade.Value.TradeCardOffer.SaveObject ?? _tradeCardOffer;
+        ShowProgress();
+        if (_tradeCardOffer.IsSoldOut)
+            SetSoldout();
+
+        Bus.Publish(announcement, new List<string> { _tradeCardOffer.Data.Id });
+        Purchases.SyncBalances();
+        ReportConsumed();
+    }
+
+    private void ShowProgress()
+    {
+        var owned = Owned;
+        var level = owned?.Level ?? 1;
+        var next = EquipmentSaveUtils.GetUpgradeInfo(_tradeCardOffer.Data.Gameplay.Rarity, level + 1);
+        Card.SetProgression(level, owned?.Qty ?? 0, next.CardsForNextLevel);
+        CardAnimator.SetBool(
+            IsUpgradableParam,
+            Item.Button.Interactable
+                && owned is not null
+                && EquipmentSaveUtils.IsReadyToUpgrade(owned)
+                && !Card.GetIsVipCard()
+        );
+    }
+
+    private void SetSoldout()
+    {
+        Item.Label.SetLocalizedText("store_soldout");
+        Item.Button.Interactable = false;
+        Item.InfoButton?.Interactable = false;
+        BaseAnimator.SetBool("isDisabled", true);
+        CardAnimator.SetBool(IsNotFoundParam, true);
+        CardAnimator.SetBool(IsAmountNumberParam, false);
+        CardAnimator.SetBool(IsUpgradableParam, false);
+    }
+}

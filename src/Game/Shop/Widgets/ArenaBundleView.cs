@@ -1,0 +1,42 @@
+using Engine.Animation;
+using Game.Arena;
+using Game.Heroes.Rules;
+using Game.Rewards.Records;
+using Game.Shop.Offers;
+using Game.Shop.Popups;
+using Game.Shop.Records;
+using Game.UI.Navigation;
+
+namespace Game.Shop.Widgets;
+
+/// <summary>An arena's icon and the contents of its bundle, for the tile and the popup alike.</summary>
+public sealed class ArenaBundleView
+{
+    public required Animator Animator { get; init; }
+    public required VisualRewards Rewards { get; init; }
+    public required SceneObject ArenaIconContainer { get; init; }
+    public required SceneObject PlaceholderArenaIcon { get; init; }
+
+    /// <summary>Shows what the bundle holds. It is never sold, so confirming does nothing.</summary>
+    public static Routine ShowContents(ShopFlintraObject bundle) =>
+        Navigator.Instance.OpenPopupAndWaitWhileOpened(
+            new ConfirmBuyPackNode(bundle, PlayerUtil.GetCurrentArenaIndex() + 1, confirmEvent: null)
+        );
+
+    public void Show(ProductGameplayData bundle)
+    {
+        var (packs, chests, currencies) = Rewards.Show(BundleItems.Of(bundle.Products, CardPackRarity.Value.Common));
+        var isMixed = currencies > 0 && packs + chests > 0;
+        Animator.SetBool("isMultiType", isMixed);
+        Animator.SetBool("isSingleType", !isMixed);
+        Animator.SetInt("numberOfCardPack", packs);
+        Animator.SetInt("numberOfChest", chests);
+        Animator.SetInt("numberOfCurrency", currencies);
+
+        if (bundle.UnlocksAtArena is not { } arena || arena.Visual.ArenaLobbyIcon.Load() is not { } icon)
+            return;
+
+        PlaceholderArenaIcon.Destroy();
+        icon.Spawn(ArenaIconContainer).Find<ArenaIconHelper>()?.SetArenaLevel(PlayerUtil.GetArenaIndex(arena) + 1);
+    }
+}
