@@ -9,6 +9,7 @@ using Game.Rewards.Records;
 using Game.Rewards.Rules;
 using Game.Rewards.Saves;
 using Game.Shop.Currencies;
+using Game.Shop.Offers;
 using Game.Shop.Saves;
 using Game.State;
 using Game.State.Session;
@@ -185,5 +186,27 @@ public sealed class ChestJourneys
             game.Answer("Collect");
             Assert.Equal(1, sales);
             game.WaitUntil(InputManager.Instance.IsInputEnabled);
+        });
+
+    [Fact]
+    public void Coins_on_sale_wear_their_tag() =>
+        Journey.Veteran.Play(game =>
+        {
+            game.Launch();
+            var coins = new ShopCurrencyObject
+            {
+                CurrencyType = CurrencyTypeEnum.SoftCash,
+                CostCurrencyType = CurrencyTypeEnum.HardCash,
+                ShopIcon = ShopIconEnum.Coin1,
+                BaseCost = 60,
+                BaseAmount = 1000,
+                SaleAmount = 1500,
+                AmountPercentDifference = 50,
+            };
+            Navigator.Instance.OpenPopup(new SingleCardOpeningAnimationNode(coins, null));
+
+            game.WaitForText("+50%");
+            game.Shot("card-on-sale", after: 1.2f);
+            game.Answer("Collect");
         });
 }

@@ -71,6 +71,7 @@ public sealed class RewardCommandTests : IDisposable
     [Fact]
     public void ExpiredBoardsAreDrawnAgainButForThatOfAnOpenRun()
     {
+        _client.Ask("d.clbr", new { });
         Play(player =>
         {
             var save = player.Save<ChallengeSave>();
