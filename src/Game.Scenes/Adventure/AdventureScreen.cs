@@ -7,9 +7,11 @@ using Game.Scenes.Arena;
 using Game.Scenes.MainMenu;
 using Game.Scenes.Rewards;
 using Game.Scenes.Shop;
+using Game.Scenes.Tutorial;
 using Game.UI.MainMenu;
 using static Game.Adventure.Menu.AdventureLayout;
 using static Game.Scenes.Kit;
+using static Game.Tutorial.TutorialStepType;
 
 namespace Game.Scenes.Adventure;
 
@@ -62,11 +64,16 @@ internal static class AdventureScreen
                 PvpLobbyButtonLabel = buttons.Arena.Label,
             }
         );
-        buttons.Play.Pressed += menu.OnPlayButtonPressed;
-        buttons.SoloChallenge.Pressed += menu.OnChallengeButtonPressed;
-        buttons.DoubleChallenge.Pressed += menu.OnChallengeButtonPressed;
-        buttons.TripleChallenge.Pressed += menu.OnChallengeButtonPressed;
-        buttons.Arena.Pressed += menu.OnArenaPressed;
+        buttons.Play.Teaches(MenuSection.Adventure, FTUEStep.UpgradeGearPressPlayButton).Pressed +=
+            menu.OnPlayButtonPressed;
+        foreach (
+            var challenge in (PushButton[])[buttons.SoloChallenge, buttons.DoubleChallenge, buttons.TripleChallenge]
+        )
+            challenge.Teaches(MenuSection.Adventure, ChallengeModeMainMenu.PressChallengeBtn).Pressed +=
+                menu.OnChallengeButtonPressed;
+        buttons
+            .Arena.Teaches(MenuSection.Adventure, RequirementBattleMode.ClickBattle, FirstBattle.ClickFight)
+            .Pressed += menu.OnArenaPressed;
         openLeaderboard.Pressed += menu.OnOpenLeaderboardPressed;
 
         var animator = screen

@@ -6,9 +6,11 @@ using Game.Heroes.Cards;
 using Game.Heroes.Sheet;
 using Game.Scenes.Audio;
 using Game.Scenes.MainMenu;
+using Game.Scenes.Tutorial;
 using Game.UI.MainMenu;
 using Game.UI.Widgets;
 using static Game.Scenes.Kit;
+using static Game.Tutorial.TutorialStepType;
 using Slot = Game.Heroes.Records.EquipmentType.Value;
 
 namespace Game.Scenes.Heroes;
@@ -150,7 +152,7 @@ internal static class CharacterSheet
                 View = view,
                 BottomBar = tabBar,
                 RotateObjectScript = rotator,
-                EquipmentCard = ItemCard.Template(162),
+                EquipmentCard = new(() => ItemCard.Build(162).InSheet()),
                 ItemNavigator = HeroWidgets.Navigable(shelf),
                 ItemListContent = shelf.Items,
                 DropEffect = stage.TopCanvas.Add(HeroWidgets.DropEffect()),
@@ -159,6 +161,7 @@ internal static class CharacterSheet
             }
         );
         info.Pressed += sheet.OnCharacterInfoButtonPressed;
+        MenuLessons.MarkHeroInfo(info, sheet);
         foreach (var (category, slot) in CharacterSheetController.CategoryType)
             view.AbilityButtons.GetValueOrDefault(slot)
                 ?.Tappable()
@@ -218,7 +221,9 @@ internal static class CharacterSheet
                         ),
                 }
             );
-            row.Add(tab).Tappable().OnPress(() => bar.OnCategoryPressed(index));
+            var button = row.Add(tab).Tappable().OnPress(() => bar.OnCategoryPressed(index));
+            if (slot is Slot.ClassItem)
+                button.Teaches(MenuSection.Roster, EquipGear.GoClassItems);
             return badges;
         }
     }

@@ -3,6 +3,7 @@ using Engine.Bundles;
 using Engine.Rendering;
 using Game.Heroes.Roster;
 using Game.Heroes.Sheet;
+using Game.Scenes.Tutorial;
 using Game.UI.Navigation;
 using static Game.Scenes.Kit;
 
@@ -134,6 +135,7 @@ internal static class HeroPopups
             }
         );
         train.Pressed += view.OnUpgradeButtonPressed;
+        MenuLessons.MarkTraining(train, view);
         select.Pressed += view.SelectButtonPressed;
         popup.ClosesWith(view.Close);
     }

@@ -2,7 +2,9 @@ using Engine.Animation;
 using Engine.Bundles;
 using Game.Heroes.Items;
 using Game.Scenes.Battle;
+using Game.Scenes.Tutorial;
 using static Game.Scenes.Kit;
+using static Game.Tutorial.TutorialStepType;
 
 namespace Game.Scenes.Heroes;
 
@@ -99,7 +101,8 @@ internal static class ItemPopup
         active.Tappable().Pressed += controller.OnActiveAbilityButtonPressed;
         next.Tappable().Pressed += controller.OnNextAbilityButtonPressed;
         equip.Pressed += controller.OnEquipPressed;
-        upgrade.Pressed += controller.OnUpgradePressed;
+        upgrade.Teaches(FTUEStep.UpgradeGearPressUpgradeButton, UpgradeOstrevinGear.PressUpgradeButton).Pressed +=
+            controller.OnUpgradePressed;
         buy.Pressed += controller.OnBuyPressed;
         popup.ClosesWith(controller.Close);
     }

@@ -3,6 +3,7 @@ using Engine.Physics;
 using Game.Heroes.Roster;
 using Game.Scenes.Audio;
 using Game.Scenes.MainMenu;
+using Game.Scenes.Tutorial;
 using Game.UI.MainMenu;
 using static Game.Heroes.Roster.PvpRosterItemController;
 using static Game.Scenes.Kit;
@@ -55,7 +56,7 @@ internal static class RosterScreen
                 HeroNameLabel = heroName,
                 HeroDescriptionLabel = heroAbout,
                 RosterScrollContent = shelf.Items,
-                CardTemplate = HeroCard.Template(),
+                CardTemplate = new(() => HeroCard.Build().InRoster()),
                 ScrollNavigator = HeroWidgets.Navigable(shelf),
                 DragDropVfx = stage.TopCanvas.Add(HeroWidgets.DropEffect()),
                 WarningBannerRoot = warning.SceneObject,

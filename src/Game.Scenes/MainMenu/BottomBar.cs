@@ -3,6 +3,7 @@ using Engine.Animation;
 using Engine.Rendering;
 using Engine.Tweening;
 using Game.Scenes.Shop;
+using Game.Scenes.Tutorial;
 using Game.UI.MainMenu;
 using static Game.Scenes.Kit;
 using static Game.UI.MainMenu.BottomBarButtonController;
@@ -52,6 +53,7 @@ public static class BottomBar
         buttons[0].Button.Pressed += navigator.OnShopPressed;
         foreach (var button in buttons.Skip(1))
             button.Button.Pressed += () => navigator.OnButtonPressed(button.Section);
+        MenuLessons.MarkSections(buttons[(int)MenuSection.Adventure].Button, buttons[(int)MenuSection.Roster].Button);
         return navigator;
     }
 

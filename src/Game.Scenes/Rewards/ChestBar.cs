@@ -6,7 +6,9 @@ using Game.Rewards.Chests;
 using Game.Rewards.Saves;
 using Game.Scenes.Audio;
 using Game.Scenes.Heroes;
+using Game.Scenes.Tutorial;
 using static Game.Scenes.Kit;
+using static Game.Tutorial.TutorialStepType;
 
 namespace Game.Scenes.Rewards;
 
@@ -114,7 +116,7 @@ public static class ChestBar
 
         var card = root.Attach(new ChestCardController { View = view });
         root.Attach(new HitArea());
-        root.Attach(new KitButton { Sound = null }).Pressed += card.OnPressed;
+        MenuLessons.MarkChest(root.Attach(new KitButton { Sound = null }).OnPress(card.OnPressed), card);
         return card;
     }
 
@@ -160,8 +162,8 @@ public static class ChestBar
                     }
                 );
                 var controller = popup.Attach(new ChestPopupController { View = view });
-                speedUp.Pressed += controller.OnSpeedUp;
-                open.Pressed += controller.OnOpenChest;
+                speedUp.ShownAt(FirstChest.Skip).Pressed += controller.OnSpeedUp;
+                open.ShownAt(FirstChest.ClickUnlockButton).Pressed += controller.OnOpenChest;
                 popup.ClosesWith(controller.OnCloseButton);
             }
         );

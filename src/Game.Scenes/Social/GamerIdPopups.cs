@@ -1,5 +1,6 @@
 using Engine.Animation;
 using Engine.Bundles;
+using Game.Scenes.Tutorial;
 using Game.Social;
 
 namespace Game.Scenes.Social;
@@ -48,6 +49,7 @@ public static class GamerIdPopups
                         Animator = animator,
                     }
                 );
+                MenuLessons.MarkAlias(input);
                 confirm.Pressed += view.OnConfirmButtonPressed;
                 reroll.Pressed += view.OnCoppaRollNamePressed;
             }

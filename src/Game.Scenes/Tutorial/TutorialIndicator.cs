@@ -43,7 +43,7 @@ internal static class TutorialIndicator
         var ripple = Picture(Skins.Ring).Tinted(Palette.Highlight).Size(120).Pin(Anchor.Center);
         var finger = Finger();
         var arm = Box(finger).Size(0).Pin(Anchor.Center);
-        var tap = Box(Glow(size: 170), ripple, arm).Named("Tap").Size(0).Pin(Anchor.Center);
+        var tap = Box(ripple, arm).Named("Tap").Size(0).Pin(Anchor.Center);
         return tap.Looping(
             seconds: 1,
             phase =>

@@ -6,6 +6,7 @@ using Game.Services.Analytics;
 using Game.State.Login;
 using Game.State.Network;
 using Game.State.Transactions;
+using Game.Tutorial;
 using Game.UI.Loading;
 using Game.UI.Navigation;
 using OrvaneNet.GameServer;
@@ -132,7 +133,9 @@ public sealed partial class PersistentManager : SceneSingleton<PersistentManager
 
     private static void OpenFirstScreen()
     {
-        if (NetworkManager.Instance.LoopUUID is { Length: > 0 } battle)
+        if (TutorialManager.NavigationBypassFirstLaunch())
+            TutorialManager.Instance.LaunchFirstDungeon();
+        else if (NetworkManager.Instance.LoopUUID is { Length: > 0 } battle)
             RejoinPvPBattleTransaction.Rejoin(battle);
         else
             Navigator.Instance.LoadMenu();

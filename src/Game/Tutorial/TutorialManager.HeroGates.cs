@@ -2,6 +2,7 @@ using Game.Heroes.Records;
 using Game.Heroes.Rules;
 using Game.Heroes.Saves;
 using Game.State;
+using Game.UI.MainMenu;
 using static Game.Tutorial.TutorialStepType;
 
 namespace Game.Tutorial;
@@ -30,14 +31,14 @@ public sealed partial class TutorialManager
         StartWhen(
             ContextualTutorial.LevelCharacter,
             () => AwaitsFirstTraining(TutorialCast.Cleric),
-            fromCharSheet ? LevelCharacter.ClickCharInfo : LevelCharacter.GoRoster
+            IsOnSheet(fromCharSheet, TutorialCast.Cleric) ? LevelCharacter.ClickCharInfo : LevelCharacter.GoRoster
         );
 
     public IEnumerator StartLevelUpOstrevinTutorial(bool fromCharSheet) =>
         StartWhen(
             ContextualTutorial.LevelOstrevin,
             () => AwaitsFirstTraining(TutorialCast.Wizard),
-            fromCharSheet ? LevelOstrevin.ClickCharInfo : LevelOstrevin.GoRoster
+            IsOnSheet(fromCharSheet, TutorialCast.Wizard) ? LevelOstrevin.ClickCharInfo : LevelOstrevin.GoRoster
         );
 
     public IEnumerator StartEquipGearTutorial(bool fromCharSheet)
@@ -55,7 +56,7 @@ public sealed partial class TutorialManager
         yield return StartWhen(
             ContextualTutorial.EquipGear,
             ClericCanWearAClassItem,
-            fromCharSheet ? EquipGear.GoClassItems : EquipGear.GoRoster
+            IsOnSheet(fromCharSheet, TutorialCast.Cleric) ? EquipGear.GoClassItems : EquipGear.GoRoster
         );
     }
 
@@ -66,7 +67,9 @@ public sealed partial class TutorialManager
                 Heroes.GetByDataId(TutorialCast.Wizard) is { Level: 1 }
                 && Gear.GetByDataId(TutorialCast.WizardHeadPiece) is { } piece
                 && EquipmentSaveUtils.IsReadyToUpgrade(piece),
-            fromCharSheet ? UpgradeOstrevinGear.OpenHeadCategory : UpgradeOstrevinGear.GoRoster
+            IsOnSheet(fromCharSheet, TutorialCast.Wizard)
+                ? UpgradeOstrevinGear.OpenHeadCategory
+                : UpgradeOstrevinGear.GoRoster
         );
 
     public IEnumerator StartEditPartyTutorial() =>
@@ -74,6 +77,10 @@ public sealed partial class TutorialManager
             ContextualTutorial.EditParty,
             () => Heroes.Characters.Count > PartySize && Heroes.Characters.Exists(hero => hero.IsNew)
         );
+
+    /// <summary>The caller may be on another hero's sheet, or in the shop, where the later steps have nothing to point at.</summary>
+    private static bool IsOnSheet(bool fromCharSheet, string heroId) =>
+        fromCharSheet && World.Current.Scenes.FindFirst<MainMenuController>()?.IsShowingSheetOf(heroId) == true;
 
     private static bool AwaitsFirstTraining(string heroId) =>
         Heroes.GetByDataId(heroId) is { ReadyForTraining: true, Level: 1 };

@@ -67,6 +67,7 @@ public sealed partial class TutorialManager : SceneSingleton<TutorialManager>
             bus.Subscribe<Request>(Event.Type.TransactionBeforeSend, OnTransactionBeforeSend),
             bus.Subscribe<ContextualTutorial>(Event.Type.TutorialContextualFinished, OnTutorialFinished)
         );
+        Navigator.Instance.MenuOpened += OnMenuOpened;
         CheckFTUEProgression();
     }
 
@@ -146,6 +147,7 @@ public sealed partial class TutorialManager : SceneSingleton<TutorialManager>
     {
         _eventConnections.DisconnectAll();
         _canvasHandlers.Clear();
+        Navigator.Instance?.MenuOpened -= OnMenuOpened;
     }
 
     /// <summary>The server hears of the steps that the client has passed alone only by this stamp.</summary>
@@ -167,6 +169,13 @@ public sealed partial class TutorialManager : SceneSingleton<TutorialManager>
         PostItManager.Instance.Add(run);
         Navigator.Instance.LoadPvECombat(run.Dungeon);
         CompleteActiveStep();
+    }
+
+    /// <summary>A control that wakes with its scene blocks input before the scene's later canvases have come.</summary>
+    private void OnMenuOpened(object? sender, MenuOpenedEventArgs menus)
+    {
+        if (IsInputDisable)
+            PresentActiveStep();
     }
 
     private void OnMoveOrAbilitySelected() =>

@@ -1,4 +1,6 @@
 using LocalServer.Adventure;
+using LocalServer.Battle.Loops;
+using LocalServer.Battle.Runs;
 using LocalServer.Heroes;
 using LocalServer.Session;
 
@@ -16,10 +18,18 @@ internal static class TutorialCommands
     /// <summary>It may come before the battle has started, and after its last message.</summary>
     [Transaction("d.ltsc")]
     public static StepAnswer CompleteStepInBattle(
+        Player player,
+        OpenLoops loops,
         TutorialSave save,
         [Wire("cs")] string step,
         [Wire("if")] bool isFirstTime
-    ) => CompleteStep(save, step, isFirstTime);
+    )
+    {
+        var answer = CompleteStep(save, step, isFirstTime);
+        if (step is nameof(FirstTimeStep.FTUESkipFirstMainMenu) && loops.Of(player) is DungeonRun run)
+            BattleCues.ScriptFirstDungeon(new(run), save);
+        return answer;
+    }
 
     [Transaction("d.sctl", Retried = true)]
     public static StartAnswer Start(TutorialSave save, [Wire("tu")] string name, [Wire("sub")] string subStep = "")

@@ -11,6 +11,9 @@ public static class Collecting
 {
     extension(GameDriver game)
     {
+        public bool OffersReward =>
+            game.TopPopup is ChestOpeningAnimationPopup or DungeonEndRewardPopup or ChallengeEndRewardsPopup;
+
         /// <summary>Taps through a chest or pack and collects it. Answers its cards in the order in which they came.</summary>
         public List<Card> CollectCards(string? shots = null)
         {

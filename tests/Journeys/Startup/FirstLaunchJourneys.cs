@@ -14,7 +14,7 @@ public sealed class FirstLaunchJourneys
     private const string Steps =
         "language system_localization local_manifest system_bundle check_disk_space create_socialmanager login login "
         + "session session adjust helpshift tapjoy remote_manifest remove_deprecated_bundles update_data_bundle "
-        + "data_bundle data save mail flintra video_bundle session_storage leaderboard tracking download_bundles "
+        + "data_bundle data save mail flintra video_bundle session_storage tutorial leaderboard tracking download_bundles "
         + "global_bundle downloadable_localization notification";
 
     [Fact]

@@ -5,6 +5,7 @@ using Engine.Rendering;
 using Engine.Tweening;
 using Game.Battle.Flow.Rooms;
 using Game.Scenes.Audio;
+using Game.Scenes.Tutorial;
 using static Game.Scenes.Kit;
 
 namespace Game.Scenes.Battle;
@@ -85,6 +86,7 @@ public static class DoorIndicators
                 CharacterDoorTeaser = hero,
             }
         );
+        BattleLessons.MarkDoor(animator);
         return root;
 
         void ShowKind()

@@ -4,6 +4,7 @@ using Engine.Tweening;
 using Game.Arena;
 using Game.Battle.Flow.Hud;
 using Game.Scenes.Audio;
+using Game.Scenes.Tutorial;
 using static Game.Battle.Flow.Hud.BottomHUDAbilityController;
 using static Game.Scenes.Kit;
 
@@ -78,6 +79,7 @@ public static class AbilityBar
         );
         foreach (var index in Enum.GetValues<Abilities>())
             Listen(bar, index);
+        BattleLessons.MarkButtons(bar);
         return bar;
 
         Clip Slide(float from, float to, Ease ease) =>

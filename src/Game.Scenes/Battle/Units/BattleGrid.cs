@@ -1,6 +1,7 @@
 using Engine.Input;
 using Engine.Physics;
 using Game.Battle.Units.Grid;
+using Game.Scenes.Tutorial;
 using static Game.Scenes.Rooms.RoomMeasures;
 using Footprint = Game.Content.Records.Monsters.Size.Value;
 
@@ -46,6 +47,7 @@ public static class BattleGrid
             .On(PointerEventKind.Click, _ => layout.OnTileSelected(tile))
             .On(PointerEventKind.Enter, _ => layout.OnTileEnter(tile))
             .On(PointerEventKind.Exit, _ => layout.OnTileExit());
+        BattleLessons.MarkTile(node, x, y);
     }
 
     /// <summary>Where a large monster stands. No hero is large, so it is never lit.</summary>

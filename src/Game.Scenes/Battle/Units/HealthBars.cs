@@ -49,7 +49,14 @@ internal static class HealthBars
             .Pin(Anchor.Center);
         var status = new StatusBadge(size: 34);
         body.Add(status.Root.Pin(Anchor.TopRight, -12, 19));
-        var root = Box(body, Icon(Icons.Hand, 64).Pin(Anchor.Center, 34, -96).Bobbing().As(out var hand))
+        var root = Box(
+                body,
+                Icon(Icons.Get("ui/down"), 64)
+                    .Tinted(Palette.Highlight)
+                    .Pin(Anchor.Center, y: 88)
+                    .Bobbing()
+                    .As(out var arrow)
+            )
             .Named("HealthBar")
             .Size(0);
 
@@ -62,7 +69,7 @@ internal static class HealthBars
         var extra = Feedback(root, body, meter, badge, status)
             .Shows("IsAdvantage", advantage.SceneObject)
             .Shows("IsDisadvantage", disadvantage.SceneObject)
-            .Shows("isTutorial", hand.SceneObject)
+            .Shows("isTutorial", arrow.SceneObject)
             .Shows("isSelected", badge.Glow)
             .Fades("isHover", 0.12f, amount => root.Transform.LocalScale = new(1 + 0.2f * amount))
             .ShowsAim(root, "isEnnemySelected", size: 46, height: 40)

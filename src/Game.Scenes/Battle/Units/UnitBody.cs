@@ -8,6 +8,7 @@ using Game.Battle.Units.Bars;
 using Game.Battle.Units.Grid;
 using Game.Scenes.Figures;
 using Game.Scenes.Rooms;
+using Game.Scenes.Tutorial;
 using static Game.Battle.Units.BaseAnimationController;
 
 namespace Game.Scenes.Battle.Units;
@@ -20,6 +21,8 @@ internal sealed class UnitBody
 
     private const float FlashSeconds = 0.25f;
 
+    private readonly string _figureId;
+
     /// <param name="width">Makes the hit area a box this wide, in place of a capsule.</param>
     public UnitBody(
         string figureId,
@@ -28,7 +31,7 @@ internal sealed class UnitBody
         float? width = null
     )
     {
-        Figure = Figure.Build(figureId);
+        (_figureId, Figure) = (figureId, Figure.Build(figureId));
         Driver = Figure.Animator.SceneObject.Attach(driver);
         Figure.OnMarks(() => driver.OnTrackEvent(TrackEvent.Trail), () => driver.OnTrackEvent(TrackEvent.Action));
         foreach (var state in Figure.AwaitedStates)
@@ -75,7 +78,8 @@ internal sealed class UnitBody
             .On(PointerEventKind.Exit, _ => unit.OnExit())
             .On(PointerEventKind.Up, pointer => Unless(pointer.IsDragging, unit.OnPointerUp))
             .On(PointerEventKind.Click, pointer => Unless(pointer.IsDragging, unit.OnSelected));
-        return Root.Attach(unit);
+        BattleLessons.MarkUnit(Root.Attach(unit), _figureId);
+        return unit;
 
         // The end of a drag has a handler of its own.
         static void Unless(bool isDragging, Action tap)

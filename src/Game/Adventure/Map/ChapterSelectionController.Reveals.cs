@@ -11,6 +11,7 @@ using Game.State.Network;
 using Game.State.Saves;
 using Game.State.Session;
 using Game.State.Transactions;
+using Game.Tutorial;
 using Game.UI.MainMenu;
 using Game.UI.Navigation;
 
@@ -70,7 +71,9 @@ public sealed partial class ChapterSelectionController
         else if (Save.CurrentTheme.CurrentChapter?.State is ProgressionState.Completed)
             MoveOn(new ChapterCompleteTransaction.Transaction(), () => OnChapterCompleted(chapter));
         else if (Dungeon is { State: ProgressionState.Completed, Index: var dungeon, IsLeader: var wasLeader })
-            MoveOn(new DungeonCompletedTransaction.Transaction(), () => OnRefreshDungeon(dungeon, wasLeader));
+            MoveOn(new DungeonCompletedTransaction.Transaction(), () => OnDungeonCompleted(dungeon, wasLeader));
+        else
+            StartGearTutorials();
     }
 
     /// <summary>Lights the node after a completed dungeon's.</summary>
@@ -162,6 +165,19 @@ public sealed partial class ChapterSelectionController
             }
         );
 
+    private void StartGearTutorials()
+    {
+        StartRoutine(TutorialManager.Instance.StartUpgradeOstrevinGearTutorial(fromCharSheet: false));
+        StartRoutine(TutorialManager.Instance.StartEquipGearTutorial(fromCharSheet: false));
+    }
+
+    private void OnDungeonCompleted(int dungeonIndex, bool wasLeader)
+    {
+        if (!wasLeader)
+            StartGearTutorials();
+        OnRefreshDungeon(dungeonIndex, wasLeader);
+    }
+
     private void OnChapterCompleted(int chapterIndex)
     {
         InitializeFog(chapterIndex);
@@ -217,6 +233,11 @@ public sealed partial class ChapterSelectionController
         _bossIntroBanner = null;
         OnShowStory(_isOnScreen);
         Session.UIValues.BlockBackButton = false;
+
+        var tutorials = TutorialManager.Instance;
+        yield return tutorials.StartUpgradeOstrevinGearTutorial(fromCharSheet: false);
+        yield return tutorials.StartEquipGearTutorial(fromCharSheet: false);
+        yield return tutorials.StartChallengeModeMainMenuTutorial(goToAdventure: true);
         _introducingNewChapter = false;
     }
 }

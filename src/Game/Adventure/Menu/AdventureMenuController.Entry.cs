@@ -1,6 +1,5 @@
 using Game.Adventure.Challenges;
 using Game.Adventure.Rules;
-using Game.Content;
 using Game.Framework;
 using Game.Rewards.Challenges;
 using Game.State.Session;
@@ -59,11 +58,7 @@ public sealed partial class AdventureMenuController
     public void ShowBattleUnlocked()
     {
         ChallengeUnlockedBanner.ShowBanner(ChallengeUnlockBanner.Type.BattleUnlocked);
-        var step = ConvertContextualTutorialToDataId(
-            ContextualTutorial.UnlockBattleMode,
-            nameof(UnlockBattleMode.Banner)
-        );
-        Bus.Publish(Event.Type.TutorialStepCompleted, DataManager.Instance.GetById<TutorialStepData>(step));
+        TutorialManager.CompleteIfAt(ContextualTutorial.UnlockBattleMode, UnlockBattleMode.Banner);
     }
 
     private static IEnumerator CheckChallengeInProgress()
@@ -89,6 +84,12 @@ public sealed partial class AdventureMenuController
         if (!IsShowContextualTutorialsDone)
             yield break;
         IsShowContextualTutorialsDone = false;
+        var tutorials = TutorialManager.Instance;
+        yield return tutorials.StartChallengeModeMainMenuTutorial(goToAdventure: false);
+        yield return tutorials.StartEditPartyTutorial();
+        yield return tutorials.StartRequirementBattleModeTutorial();
+        tutorials.StartUnlockBattleModeTutorial(ShowBattleUnlocked);
+        yield return tutorials.StartBrawlChestTutorial();
         IsShowContextualTutorialsDone = true;
     }
 }

@@ -4,6 +4,7 @@ using Game.Battle.Units.Grid;
 using Game.Content;
 using Game.Content.Records.Abilities;
 using Game.Framework;
+using Game.Tutorial;
 using static Game.Battle.Flow.Information.ActivePlayerInformation;
 using static Game.Battle.Units.Grid.ZoneSelectionController;
 
@@ -89,7 +90,11 @@ public abstract partial class CombatSceneController
         foreach (var unit in Registered(info.NonValidTargetIds))
             unit.SetTargetable(true, cannotTarget: true);
         foreach (var unit in Registered(info.TargetIds))
+        {
             unit.SetTargetable(true, info.CannotAttack);
+            var id = (unit as MonsterController)?.Data.Id ?? (unit as HeroController)?.Data.Id;
+            unit.HealthBarController.SetTutorialArrowEnabled(TutorialManager.IsHealthBarTutorialArrowEnabled(id));
+        }
     }
 
     private void ShowZones(AbilityInformation info)

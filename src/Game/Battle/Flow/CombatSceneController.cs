@@ -15,6 +15,7 @@ using Game.Battle.Units.Grid;
 using Game.Content;
 using Game.Content.Records.Settings;
 using Game.Framework;
+using Game.Tutorial;
 using Game.UI.Navigation;
 
 namespace Game.Battle.Flow;
@@ -143,6 +144,12 @@ public abstract partial class CombatSceneController : Component
     protected virtual void OnTurnStart(TurnStartAsyncMessage message) => StartRoutine(ProcessTurnStart(message));
 
     protected void OnTurnEnd(TurnEndAsyncMessage message) => StartRoutine(ProcessTurnEnd(message));
+
+    protected static IEnumerator ProcessTutorialStepCompleted(TutorialStepCompletedAsyncMessage message)
+    {
+        yield return TutorialManager.Instance.ProcessTutorialStepCompleted(message.IsFtue, message);
+        Loop.ActionCompleted();
+    }
 
     protected virtual IEnumerator ProcessRound(RoundAsyncMessage message)
     {

@@ -22,6 +22,7 @@ public static partial class Util
         {
             unit.SetTargetable(false, false);
             unit.SetOutOfRange(false);
+            unit.HealthBarController.SetTutorialArrowEnabled(false);
         }
     }
 

@@ -11,6 +11,7 @@ using Game.Social;
 using Game.State;
 using Game.State.Network;
 using Game.State.Session;
+using Game.Tutorial;
 using Game.UI.Navigation;
 using OrvaneNet.GameServer;
 using OrvaneNet.Support.Devices;
@@ -55,6 +56,7 @@ public sealed partial class StartupModule
             Alongside(new AsyncStep("startup_step_flintra", FlintraManager.Instance.Initialize, Allow)),
             Alongside(new AsyncStep("startup_step_video_bundle", Bundles.LoadVideoBundle)),
             new ActionStep("startup_step_session_storage", InitializeSessionStorage),
+            Alongside(new ActionStep("startup_step_tutorial", TutorialManager.Instance.Initialize)),
             Alongside(new ActionStep("startup_step_leaderboard", LeaderboardManager.Instance.Initialize)),
             Alongside(new AsyncStep("startup_step_tracking", Analytics.StartSession)),
             Alongside(new AsyncStep("startup_step_download_bundles", DownloadBundles)),

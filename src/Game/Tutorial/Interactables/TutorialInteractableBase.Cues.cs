@@ -3,6 +3,8 @@ using Engine.Animation;
 using Engine.Rendering;
 using Engine.UI;
 using Game.Battle.Units;
+using Game.Heroes.Party;
+using Game.UI.Loading;
 using Game.UI.MainMenu;
 
 namespace Game.Tutorial.Interactables;
@@ -77,7 +79,10 @@ public partial class TutorialInteractableBase
         if (!_camera.IsAlive)
             _camera = World.Current.Scenes.FindTagged(MenuSwipeController.CameraTag)?.Find<Camera>() ?? Camera.Main;
 
-        var point = SceneObject.Find<UnitController>()?.VfxTargetDummy ?? Transform;
+        var point =
+            SceneObject.Find<UnitController>()?.VfxTargetDummy
+            ?? SceneObject.Find<CharacterControllerMenu>()?.TutorialDummy
+            ?? Transform;
         return _camera?.WorldToScreen(point.Position).AsVector2() ?? Vector2.Zero;
     }
 
@@ -90,7 +95,7 @@ public partial class TutorialInteractableBase
     private void OuterNavRestoreIndicators()
     {
         _indicatorsActivationRoutine?.Stop();
-        _indicatorsActivationRoutine = After(DelayedInitNeeded ? InitDelay : 0, ShowCues);
+        _indicatorsActivationRoutine = StartRoutine(ShowCues(DelayedInitNeeded ? InitDelay : 0));
     }
 
     private void RemoveIndicator()
@@ -101,10 +106,13 @@ public partial class TutorialInteractableBase
         _indicator = null;
     }
 
-    private void ShowCues()
+    private IEnumerator ShowCues(float delay)
     {
+        // The tutorial's canvas lies above the loading screen.
+        yield return Wait.While(() => LoadingScreenManager.Instance.IsLoading);
+        yield return Wait.Seconds(delay);
         if (!IsActivated || _activeStepData is not { } step)
-            return;
+            yield break;
 
         SetUpIndicator(step).SetActive(true);
         ShowIndicator();

@@ -44,10 +44,11 @@ public sealed partial class MainMenuController
         yield return ShowRewardableLinkIfNeeded();
         yield return ShowPendingLevelUp();
         yield return RunAdventureEntry();
+        yield return ShowContextualTutorials();
 
         if (action is ActionId.Default)
             yield return ShowFlintraInfoPopupIfNeeded();
-        if (TutorialManager.IsFTUETutorialCompleted())
+        if (!TutorialManager.IsFTUETutorialActive())
             LeaderboardManager.Instance.InitializeUserRank();
 
         yield return ShowArenaBundleOfferPopupIfNeeded();

@@ -23,6 +23,7 @@ public sealed partial class MainMenuController
     {
         yield return Wait.Until(() =>
             AdventureMenu is { IsShowContextualTutorialsDone: true, IsMenuIntroAnimDone: true }
+            && !TutorialManager.IsWaitingForResponse()
         );
         yield return InfoPopupRule.ShowIfDue();
     }

@@ -75,6 +75,7 @@ public sealed partial class MainMenuController : Component
                 OnContextualTutorialFinished
             ),
             Bus.Subscribe(Event.Type.ArenaMenuPressed, OnArenaMenuPressed),
+            Bus.Subscribe(Event.Type.TutorialContextualCheckpointCompleted, OnTutorialCheckpoint),
             Bus.Subscribe<bool>(Event.Type.ArenaLobbyListEntered, ShowPvpChestSlots),
             Bus.Subscribe(Event.Type.BeginMatchmaking, () => ShowScreen(MenuSection.Adventure, false)),
             Bus.Subscribe(Event.Type.OnMatchmakingCancelled, () => ShowScreen(MenuSection.Adventure, true)),

@@ -1,6 +1,10 @@
 using Engine.Animation;
 using Game.Adventure.Map;
+using Game.Framework;
+using Game.Heroes.Sheet;
+using Game.Tutorial;
 using Game.UI.Navigation;
+using static Game.Tutorial.TutorialStepType;
 
 namespace Game.UI.MainMenu;
 
@@ -88,7 +92,22 @@ public sealed class MenuCameraTransitionController : Component
     private void Arrive()
     {
         HoldInputLock(false);
+        if (TutorialManager.IsCurrentFTUETutoStep(FTUEStep.OpenChestCategory))
+            OpenForTutorial(CharSheetCategory.Chest);
+        else if (
+            TutorialManager.IsCurrentContextualTutorialAtStep(
+                ContextualTutorial.UpgradeOstrevinGear,
+                UpgradeOstrevinGear.OpenHeadCategory
+            )
+        )
+            OpenForTutorial(CharSheetCategory.Head);
         OnTweenComplete?.Invoke();
+
+        static void OpenForTutorial(CharSheetCategory category)
+        {
+            EventManager.Instance.Publish(Event.Type.TutorialCameraMoveToRosterCompleted, (int)category);
+            TutorialManager.CompleteActiveStep();
+        }
     }
 
     // The camera holds at most one lock: a move that cuts another short takes over its lock.

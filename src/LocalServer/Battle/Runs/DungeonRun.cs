@@ -114,7 +114,7 @@ public abstract class DungeonRun : Loop
     private static Reward? OpenChest(Player player, Chamber room)
     {
         var economy = player.Content.Single<EconomySettings>();
-        var isFirstSecret = !player.Save<TutorialSave>().Completed.Contains(nameof(ContextualTutorial.FirstSecretRoom));
+        var isFirstSecret = !player.Save<TutorialSave>().HasCompleted(ContextualTutorial.FirstSecretRoom);
         var chest = room switch
         {
             { IsLocked: true } => economy.LockedDoorChest,

@@ -7,6 +7,8 @@ using Game.Framework;
 using Game.Rewards.Records;
 using Game.Rewards.Rules;
 using Game.State.Session;
+using Game.Tutorial;
+using static Game.Tutorial.TutorialStepType;
 
 namespace Game.Battle.Flow.Adventure;
 
@@ -74,6 +76,8 @@ public sealed partial class PvESceneController
                 dungeon,
                 _coinsLooted
             );
+            if (outcome.IsVictory)
+                TutorialManager.CompleteIfAt(ContextualTutorial.FirstSecretRoom, FirstSecretRoom.ReceiveChest);
             yield break;
         }
 

@@ -13,6 +13,7 @@ using Game.Rewards.Records;
 using Game.Rewards.Rules;
 using Game.State;
 using Game.State.Session;
+using Game.Tutorial;
 using Game.UI.Navigation;
 
 namespace Game.Battle.Flow.Adventure;
@@ -66,6 +67,10 @@ public sealed partial class PvESceneController
             room.LeftConnection = message.LeftDoorInformation ?? room.LeftConnection;
             room.RightConnection = message.RightDoorInformation ?? room.RightConnection;
         }
+
+        // Before the doors are made, so that they answer even if the secret one is never found.
+        if (room.LeftConnection is { IsSecret: true } || room.RightConnection is { IsSecret: true })
+            TutorialManager.Instance.StartSecretDoorTutorial();
 
         _dungeonCreationHelper.CreateDoor(CurrentRoom);
         _roomTransitionController.SetUpDoorsVFX(CurrentRoom);

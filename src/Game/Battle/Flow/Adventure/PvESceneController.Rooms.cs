@@ -88,6 +88,9 @@ public sealed partial class PvESceneController
             yield return ProcessLeaderIntro();
         }
 
+        if (Combat.IsChallengeMode)
+            yield return TutorialManager.Instance.ShowChallengeModePopup();
+
         PveInGameUi.SetTopHudVisibility(isVisible: true, _isBossRoom, useDelay: false);
 
         // A story's boss intro has shown the bars already.

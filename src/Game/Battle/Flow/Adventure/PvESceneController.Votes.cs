@@ -10,6 +10,7 @@ using Game.Battle.Flow.Tooltips;
 using Game.Battle.Units;
 using Game.Battle.Units.Grid;
 using Game.Framework;
+using Game.Tutorial;
 
 namespace Game.Battle.Flow.Adventure;
 
@@ -95,6 +96,8 @@ public sealed partial class PvESceneController
             _roomTransitionController.RevealSecretDoor(CurrentRoom.LeftSecretBlocker, isLeft: true);
         if (isRight)
             _roomTransitionController.RevealSecretDoor(CurrentRoom.RightSecretBlocker, isLeft: false);
+        if (isLeft || isRight)
+            TutorialManager.Instance.SecretRoomChoiceAvailable();
         StoryPopover.ShowVoteStory(CurrentRoom.Node.LeftConnection, CurrentRoom.Node.RightConnection);
     }
 

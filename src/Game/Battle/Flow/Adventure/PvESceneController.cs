@@ -170,6 +170,9 @@ public sealed partial class PvESceneController : CombatSceneController
             case EndGameAsyncMessage message:
                 OnGameEnd(message);
                 break;
+            case TutorialStepCompletedAsyncMessage message:
+                StartRoutine(ProcessTutorialStepCompleted(message));
+                break;
             default:
                 SkipMessage(received);
                 break;

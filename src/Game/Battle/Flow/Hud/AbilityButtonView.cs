@@ -4,6 +4,7 @@ using Engine.UI;
 using Game.Content;
 using Game.Content.Records.Abilities;
 using Game.Framework.Localization;
+using Game.Tutorial;
 using static Game.Battle.Flow.Information.ActivePlayerInformation;
 
 namespace Game.Battle.Flow.Hud;
@@ -110,5 +111,10 @@ public sealed class AbilityButtonView : CooldownButtonView
         listener?.Clear(PointerEventKind.EndDrag);
     }
 
-    protected override void OnCreated() => _defaultIconSprite = AbilityIcon.Sprite;
+    protected override void OnCreated()
+    {
+        _defaultIconSprite = AbilityIcon.Sprite;
+        if (TutorialManager.IsFTUETutorialActive() && !TutorialManager.IsDungeon1Completed())
+            ForbidDragging();
+    }
 }

@@ -8,7 +8,9 @@ using Game.Content;
 using Game.Content.Records.Abilities;
 using Game.Framework;
 using Game.Framework.Localization;
+using Game.Tutorial;
 using static Game.Battle.Flow.Information.ActivePlayerInformation;
+using static Game.Tutorial.TutorialStepType;
 
 namespace Game.Battle.Flow.Hud;
 
@@ -48,7 +50,8 @@ public sealed partial class BottomHUDAbilityController : Component
 
     public void OnPlayerSelected(PlayerSelectedAsyncMessage message)
     {
-        var isTimed = message.ExpiredTimeStamp > 0;
+        var isTimerHeld = TutorialManager.IsContextualTutorialInProgress(ContextualTutorial.FirstBattle);
+        var isTimed = isTimerHeld || message.ExpiredTimeStamp > 0;
         Animator.SetBool("isPvp", isTimed);
         _specialAnimation = false;
         Root.SetActive(true);
@@ -56,7 +59,10 @@ public sealed partial class BottomHUDAbilityController : Component
             SetUpBottomHud(message.GeneratedUnitId, information);
         Animator.SetBool("isHudVisible", true);
         Animator.SetBool("isPvpTimerBar", isTimed);
-        PvpPlayerTimer.ActivateTimer(message.ExpiredTimeStamp, message.WarningTimeStamp, isPlayer: true);
+        if (isTimerHeld)
+            PvpPlayerTimer.TutorialShowTimer();
+        else
+            PvpPlayerTimer.ActivateTimer(message.ExpiredTimeStamp, message.WarningTimeStamp, isPlayer: true);
     }
 
     public IEnumerator Hide()
@@ -73,9 +79,11 @@ public sealed partial class BottomHUDAbilityController : Component
         PvpPlayerTimer.ActivateTimer(expired, warning, isPlayer: true);
 
     /// <summary>The bar has slid into place.</summary>
-    public event Action? IntroAnimationCompleted;
-
-    public void OnIntroAnimationComplete() => IntroAnimationCompleted?.Invoke();
+    public static void OnIntroAnimationComplete()
+    {
+        if (TutorialManager.IsWaitingForBottomHud())
+            TutorialManager.CompleteActiveStep();
+    }
 
     protected override void OnEnabled()
     {
@@ -163,5 +171,5 @@ public sealed partial class BottomHUDAbilityController : Component
 public sealed class BottomHudAnimationCompleteListener : CompletionListener
 {
     protected override void OnComplete(Animator animator, AnimatorState state) =>
-        animator.SceneObject.FindInChildren<BottomHUDAbilityController>()?.OnIntroAnimationComplete();
+        BottomHUDAbilityController.OnIntroAnimationComplete();
 }

@@ -5,6 +5,7 @@ using Game.Battle.Flow.Commands;
 using Game.Battle.Flow.Loop;
 using Game.Battle.Units;
 using Game.Framework;
+using Game.Tutorial;
 using Game.UI.Navigation;
 using static Game.Battle.Flow.Information.ActivePlayerInformation;
 
@@ -55,7 +56,7 @@ public sealed class TooltipManager : SceneSingleton<TooltipManager>
 
     protected override void OnUpdate()
     {
-        if (!IsTooltipEnabled || IsTooltipShown)
+        if (!IsTooltipEnabled || IsTooltipShown || TutorialManager.IsFTUETutorialActive())
             return;
         if (Pointer.WasPressed)
             (_currentHovered, _deltaTime) = (PointerRouter.IsOverInterface(Pointer.Position) ? null : GetHovered(), 0);

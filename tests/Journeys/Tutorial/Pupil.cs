@@ -1,0 +1,106 @@
+using System.Numerics;
+using Engine;
+using Engine.Scenes;
+using Game.Tutorial;
+using Game.Tutorial.Interactables;
+using Game.UI.Navigation;
+using Journeys.Battle;
+using Journeys.Rewards;
+using static Game.Tutorial.TutorialStepType;
+
+namespace Journeys.Tutorial;
+
+/// <summary>A newcomer who does only what the tutorial points at, and takes whatever rewards are handed out.</summary>
+public sealed class Pupil(GameDriver game)
+{
+    private const float Patience = 60;
+    private const int MostActions = 80;
+
+    /// <summary>The ids of the steps at which something was done, in order.</summary>
+    public List<string> Followed { get; } = [];
+
+    /// <summary>The tutorial wants something of the player now.</summary>
+    public static bool IsPrompted => PointedAt is not null || IsExplaining;
+
+    private static TutorialInteractableBase? PointedAt =>
+        World.Current.Scenes.FindAll<TutorialInteractableBase>().FirstOrDefault(each => each.IsPointedAt);
+
+    private static bool IsExplaining => TutorialManager.Instance.ExplanationPopup.Active;
+
+    /// <summary>From the first launch until the map offers the second dungeon.</summary>
+    public void FinishFirstTime() => FollowUntil(() => !TutorialManager.IsFTUETutorialActive());
+
+    /// <summary>Waits for a contextual tutorial to start, and follows it to its end.</summary>
+    public void Finish(ContextualTutorial tutorial) =>
+        FollowUntil(() =>
+            TutorialManager.IsContextualTutorialCompleted(tutorial)
+            && !TutorialManager.IsContextualTutorialInProgress(tutorial)
+        );
+
+    public void FollowUntil(FTUEStep step) => FollowUntil(() => TutorialManager.IsCurrentFTUETutoStep(step));
+
+    public void FollowUntil(Func<bool> condition)
+    {
+        for (var actions = 0; actions < MostActions; actions++)
+        {
+            game.WaitUntil(() => condition() || IsPrompted || BattlePlayer.IsAtEndStory || game.OffersReward, Patience);
+            if (condition())
+                return;
+
+            if (BattlePlayer.IsAtEndStory)
+                CloseStory();
+            else if (!game.TakeReward())
+                Follow();
+        }
+
+        Assert.Fail($"The tutorial does not get past {TutorialManager.GetActiveStepData()?.Id}.");
+    }
+
+    /// <summary>Does the one thing that the tutorial is asking for.</summary>
+    public void Follow()
+    {
+        game.WaitUntil(() => IsPrompted, Patience);
+        var step = TutorialManager.GetActiveStepData()!;
+        game.Wait(step.ThirdIndicatorDelay + 0.4f);
+        if (Followed.LastOrDefault() != step.Id)
+        {
+            Followed.Add(step.Id);
+            game.Shot($"tutorial-{Followed.Count:00}-{step.Id}", after: 0.3f);
+        }
+
+        if (IsExplaining)
+            game.Press("TutorialNext");
+        else if (PointedAt is { } target)
+            Perform(step.SecondIndicatorType, target.SceneObject.Child("TutorialPress") ?? target.SceneObject);
+        game.Wait(0.3f);
+    }
+
+    private void Perform(TutorialSecondIndicatorType gesture, SceneObject control)
+    {
+        var from = game.Reach(control);
+        if (gesture is TutorialSecondIndicatorType.SwipeCharacterSheet or TutorialSecondIndicatorType.SwipeRoster)
+            game.Drag(from, EndOfSwipe());
+        else
+            game.PressAt(from);
+    }
+
+    /// <summary>Watches the hand for one round, to see where it lets go.</summary>
+    private Vector2 EndOfSwipe()
+    {
+        var hand = game.Find("Swipe").Children[0].Transform;
+        var end = hand.Position;
+        for (var glance = 0; glance < 20; glance++)
+        {
+            game.Wait(0.1f);
+            end = hand.Position.Y > end.Y ? hand.Position : end;
+        }
+        return end.AsVector2();
+    }
+
+    private void CloseStory()
+    {
+        game.Wait(1);
+        game.PressAt(Screen.Size / 2);
+        game.WaitUntil(() => !BattlePlayer.IsAtEndStory);
+    }
+}
