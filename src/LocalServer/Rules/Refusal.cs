@@ -35,4 +35,11 @@ public sealed class Refusal(string reason) : Exception(reason)
         if (!isAllowed)
             throw new Refusal(otherwise);
     }
+
+    /// <summary>For a web command, whose reasons are codes of its own.</summary>
+    public static void Unless([DoesNotReturnIf(false)] bool isAllowed, string otherwise)
+    {
+        if (!isAllowed)
+            throw new Refusal(otherwise);
+    }
 }

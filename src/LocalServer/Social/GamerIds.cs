@@ -1,3 +1,4 @@
+using System.Globalization;
 using LocalServer.Accounts;
 using LocalServer.Content;
 
@@ -26,6 +27,20 @@ public sealed class GamerIds(ServerFiles files, AccountStore accounts)
 
     /// <summary>The tag comes from the account, which keeps equal aliases apart.</summary>
     public static string Compose(string alias, long accountId) => $"{alias}#{1000 + accountId % 9000}";
+
+    /// <summary>The account that goes by a gamer id, whose tag narrows the search to one account in 9000.</summary>
+    public long? OwnerOf(CommandScope scope, string gamerId)
+    {
+        if (!int.TryParse(gamerId.Split('#')[^1], CultureInfo.InvariantCulture, out var tag) || tag < 1000)
+            return null;
+
+        for (long id = tag == 1000 ? 9000 : tag - 1000; accounts.Exists(id); id += 9000)
+        {
+            if (gamerId.Equals(Find(scope, id)?.GamerId, StringComparison.OrdinalIgnoreCase))
+                return id;
+        }
+        return null;
+    }
 
     /// <summary>Null for an id that is nobody's.</summary>
     public GamerIdSave? Find(CommandScope scope, long id)

@@ -4,16 +4,12 @@ using Social.Core;
 namespace Social.GamerId;
 
 /// <summary>The gamer ids of other players, and which of them were reported. It lasts for the run.</summary>
-public sealed class GamerIdCache
+public sealed class GamerIdCache : ReportWindow
 {
     public const int MaximumCacheSize = 500;
 
     private readonly SmartCache<long, PublicGamerInfo> _gamerIdCache = new(MaximumCacheSize);
     private readonly HashSet<string> _recentReportedGamerIds = [];
-
-    /// <summary>When the current window of reports ends, in Unix milliseconds.</summary>
-    public long ReportingTimestamp { get; set; }
-    public long ReportingCount { get; set; }
 
     public bool TryGetGamerId(long accountId, [NotNullWhen(true)] out PublicGamerInfo? info) =>
         _gamerIdCache.TryGetValue(accountId, out info);

@@ -1,6 +1,4 @@
 using OrvaneNet.Support.Tasks;
-using OrvaneNet.Support.Timing;
-using Social.Core;
 using Social.GamerId.Command;
 
 namespace Social.GamerId.Tasks;
@@ -14,7 +12,7 @@ public sealed class ReportGamerIdTask(GamerIdCache cache, ReportGamerIdBody body
 
     protected override IEnumerator RunImpl()
     {
-        if (!CountReport())
+        if (!cache.CountReport(ReportingLimit, ReportingRateInSeconds))
         {
             onReported();
             yield break;
@@ -32,22 +30,5 @@ public sealed class ReportGamerIdTask(GamerIdCache cache, ReportGamerIdBody body
         }
         else
             onFailed();
-    }
-
-    private bool CountReport()
-    {
-        var now = SocialManager.GetService<INetworkTime>().CurrentUnixTimestamp();
-        switch (++cache.ReportingCount)
-        {
-            case 1:
-                cache.ReportingTimestamp = now + ReportingRateInSeconds * TimeSpan.MillisecondsPerSecond;
-                break;
-            case > ReportingLimit when now < cache.ReportingTimestamp:
-                return false;
-            case > ReportingLimit:
-                cache.ReportingCount = 0;
-                break;
-        }
-        return true;
     }
 }
