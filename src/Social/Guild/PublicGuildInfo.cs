@@ -26,7 +26,14 @@ public class PublicGuildInfo
         Members = [CreateGuildMember(guildMasterAccountId, Rank.Leader)];
     }
 
-    public PublicGuildInfo(RandomGuild guild) => (Id, StoredAlias, IconId, _memberCount, Type) = guild;
+    public PublicGuildInfo(RandomGuild guild) =>
+        (Id, StoredAlias, IconId, _memberCount, Type) = (
+            guild.guildId,
+            guild.guildAlias,
+            guild.guildIconId,
+            guild.nbrMembers,
+            guild.type
+        );
 
     public event Action? OnChanged;
 
