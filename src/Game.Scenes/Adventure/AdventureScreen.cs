@@ -53,7 +53,7 @@ internal static class AdventureScreen
                 LeftCorner = leftCorner,
                 UpsellCorner = leftCorner.Add(ShopSigns.UpsellCorner()),
                 BrawlChestNode = brawlChest,
-                BrawlChestTemplate = new Template<PvpBrawlChestController>(() => BrawlChestWidget.Build(140)),
+                BrawlChestTemplate = new Template<PvpBrawlChestController>(TaughtBrawlChest),
                 ArenaUnlockedBanner = stage.TopCanvas.Add(LobbyScreen.UnlockBanner()),
                 LeaderboardButton = leaderboard.SceneObject,
                 LeaderboardButtonAnimator = leaderboard,
@@ -85,6 +85,13 @@ internal static class AdventureScreen
         away.To(intro).When(MainMenuController.IsOn);
         intro.To(away).Unless(MainMenuController.IsOn);
         return screen;
+    }
+
+    private static PvpBrawlChestController TaughtBrawlChest()
+    {
+        var chest = BrawlChestWidget.Build(140);
+        chest.SceneObject.Get<Button>().Teaches(MenuSection.Adventure, BrawlChest.Click);
+        return chest;
     }
 
     /// <summary>A tag on the button's upper edge for a free entry or a live event.</summary>

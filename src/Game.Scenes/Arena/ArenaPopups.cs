@@ -3,9 +3,11 @@ using Engine.Bundles;
 using Engine.Rendering;
 using Game.Arena.Leaderboard;
 using Game.Arena.Lobby;
+using Game.Scenes.Tutorial;
 using Game.UI.Scrolling;
 using static Game.Scenes.Arena.ArenaWidgets;
 using static Game.Scenes.Kit;
+using static Game.Tutorial.TutorialStepType;
 
 namespace Game.Scenes.Arena;
 
@@ -20,7 +22,8 @@ internal static class ArenaPopups
             {
                 popup.Add(Showcase(Icons.Lock, Tone.Danger), Paragraph("pvp_requirement_desc"));
                 var view = popup.Attach(new PvPRequirementPopup());
-                popup.Add(Button("GENERIC_CONTINUE")).Pressed += view.OnContinueButtonPressed;
+                popup.Add(Button("GENERIC_CONTINUE")).Teaches(RequirementBattleMode.ClickContinue).Pressed +=
+                    view.OnContinueButtonPressed;
                 popup.ClosesWith(view.Close);
             },
             Tone.Danger
@@ -40,7 +43,8 @@ internal static class ArenaPopups
                     Point(Icons.Trophy, "pvp_information_prizes")
                 );
                 var view = popup.Attach(new PvPInformationPopup());
-                popup.Add(Button("GENERIC_CONTINUE")).Pressed += view.OnContinueButtonPressed;
+                popup.Add(Button("GENERIC_CONTINUE")).Teaches(FirstBattle.ShowPopup).Pressed +=
+                    view.OnContinueButtonPressed;
             },
             Tone.Danger
         );

@@ -4,8 +4,10 @@ using Game.Arena.Sequences;
 using Game.Scenes.Audio;
 using Game.Scenes.Rewards;
 using Game.Scenes.Rewards.Models;
+using Game.Scenes.Tutorial;
 using static Game.Scenes.Arena.ArenaWidgets;
 using static Game.Scenes.Kit;
+using static Game.Tutorial.TutorialStepType;
 
 namespace Game.Scenes.Arena;
 
@@ -16,13 +18,16 @@ internal static class EndScreen
     {
         var rays = Rays(size: 620).Pin(Anchor.Center, y: 520);
         var title = Display().Pin(Anchor.Center, y: 540).PopsIn(from: 2);
-        var banner = PlayerBanner("Standing", Tone.Select).Pin(Anchor.Center, y: 420).PopsIn(delay: 0.2f);
+        var banner = PlayerBanner("Standing", Tone.Select)
+            .Pin(Anchor.Center, y: 420)
+            .PopsIn(delay: 0.2f)
+            .ShownAt(FirstVictory.Trophy);
         var trophies = Row(Icon(Icons.Trophy, 64), Title().As(out var change))
             .Named("TrophyChange")
             .Pin(Anchor.Center, y: 320)
             .PopsIn(delay: 0.6f);
 
-        var brawl = BrawlChestWidget.Build(300).Pin(Anchor.Center, y: -110);
+        var brawl = BrawlChestWidget.Build(300).Pin(Anchor.Center, y: -110).ShownAt(FirstVictory.Brawl);
         var kills = Box(
                 Caption("pvp_kills").Pin(Anchor.Center, y: 246),
                 brawl,
@@ -50,7 +55,7 @@ internal static class EndScreen
 
         var skip = Make("SkipEnding", new HitArea()).Fill().Hidden().SceneObject;
         var screen = Box(Dim(), Dim(), rays, title, banner, trophies, kills, prize, skip).Fill().FadesIn();
-        var root = Box(screen).Named("Ending").Fill();
+        var root = Box(screen).Named("Ending").Fill().ShownAt(FirstVictory.Win);
         var animator = root.Attach(new Animator());
         var sequence = root.Attach(
             new PvpEndSequenceController

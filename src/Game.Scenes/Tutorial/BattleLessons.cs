@@ -61,6 +61,7 @@ internal static class BattleLessons
     {
         Mark(bar.HeadButton, FTUEStep.Dungeon1Room2AbilityHelmetForced);
         Mark(bar.MoveButton, FTUEStep.Dungeon1Room2AbilityMoveForced);
+        bar.PvpPlayerTimer.ShownAt(FirstBattle.TimerInfo);
 
         // These buttons act on release, wherever the pointer is by then.
         static void Mark(AbilityButtonView button, FTUEStep step)

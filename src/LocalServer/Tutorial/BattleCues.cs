@@ -1,3 +1,4 @@
+using LocalServer.Arena;
 using LocalServer.Battle.Loops;
 using LocalServer.Battle.Runs;
 using LocalServer.Battle.Wire;
@@ -40,6 +41,13 @@ internal static class BattleCues
         sending.Loop.Send(player, new StepMessage(IsFirstTime: true, step.ToString()));
     }
 
+    [On<ClocksStarted>]
+    public static void EndFirstBattle(ClocksStarted clocks, Player player, TutorialSave save)
+    {
+        if (save.IsPlaying(FirstBattle))
+            End(FirstBattle, clocks.Loop, player);
+    }
+
     [On<MessageSending>]
     public static void LeadThroughSecretRoom(MessageSending sending, Player player, TutorialSave save)
     {
@@ -57,8 +65,7 @@ internal static class BattleCues
 
             // The client ends it only after a victory, and no other tutorial can start while it runs.
             case (EndMessage { IsVictory: false }, _):
-                save.Complete(FirstSecretRoom);
-                sending.Loop.Send(player, new StepMessage(IsFirstTime: false, NextStep: null));
+                End(FirstSecretRoom, sending.Loop, player);
                 break;
         }
 
@@ -67,5 +74,11 @@ internal static class BattleCues
             save.Play(FirstSecretRoom, subStep);
             sending.Loop.Send(player, new StepMessage(IsFirstTime: false, subStep));
         }
+    }
+
+    private static void End(ContextualTutorial tutorial, Loop loop, Player player)
+    {
+        player.Save<TutorialSave>().Complete(tutorial);
+        loop.Send(player, new StepMessage(IsFirstTime: false, NextStep: null));
     }
 }

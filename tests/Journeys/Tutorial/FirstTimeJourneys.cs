@@ -1,5 +1,10 @@
+using Game.State;
 using Game.Tutorial;
 using Game.UI.Navigation;
+using Game.UI.SystemPopups;
+using Journeys.Battle;
+using Journeys.Heroes;
+using LocalServer.Rules;
 using static Game.Tutorial.TutorialStepType;
 
 namespace Journeys.Tutorial;
@@ -8,11 +13,87 @@ public sealed class FirstTimeJourneys
 {
     [Fact]
     public void A_newcomer_is_led_from_the_first_fight_to_the_second_dungeon() =>
-        Journey.NewPlayer.Play(game =>
+        Journey.NewPlayer.Play(
+            game =>
+            {
+                game.Launch();
+                Assert.IsType<PvECombatMenuNode>(Navigator.Instance.GetCurrentMenuNode());
+                var pupil = new Pupil(game);
+                pupil.FollowUntil(FTUEStep.Dungeon1Room2AbilityHelmetForced);
+                Assert.False(game.CanPress("AbilityBar/Move") || game.CanPress("AbilityBar/Weapon"));
+                game.Back();
+                game.Wait(1);
+                Assert.Null(game.TopPopup);
+
+                pupil.FinishFirstTime();
+                Assert.Equal(
+                    [3, 6, 7, 12, 13, 15, 17, 18, 19, 20, 21, 23, 24, 25, 27, 28],
+                    pupil.Followed.Select(step => (int)FtueTutorialFromString(step))
+                );
+                Assert.Equal(1, game.CountOf("d.imp"));
+                Assert.Equal(pupil.Followed[0], game.Server.Probe.ReceivedOf("d.lstr")[0].Parameters["tj"]);
+                Assert.Equal(2, SaveManager.Instance.EquipmentSave.GetByDataId(TutorialCast.ClericChestPiece)?.Level);
+                game.Press("crypt_1_2");
+                game.WaitForMenu<PvECombatMenuNode>();
+            },
+            game =>
+            {
+                game.Launch();
+                Assert.IsType<MainMenuNode>(Navigator.Instance.GetCurrentMenuNode());
+                Assert.True(TutorialManager.IsFTUETutorialCompleted());
+                Assert.False(TutorialManager.IsTutorialActive());
+            }
+        );
+
+    [Theory]
+    [InlineData(FTUEStep.Dungeon1Room2OstrevinTargetForced, FTUEStep.Dungeon1Kobold1SelectTarget)]
+    [InlineData(FTUEStep.Dungeon1CardpackReceived, FTUEStep.Dungeon1Kobold1SelectTarget)]
+    [InlineData(FTUEStep.UpgradeGearPressUpgradeButton, FTUEStep.FirstMenuArrivalGoRoster)]
+    [InlineData(FTUEStep.UpgradeGearPressPlayButton, FTUEStep.UpgradeGearPressAdventureButton)]
+    public void Quitting_on_the_way_leads_on_from_a_step_that_can_be_played(FTUEStep quitAt, FTUEStep resumesAt) =>
+        Journey.NewPlayer.Play(
+            game =>
+            {
+                game.Launch();
+                new Pupil(game).FollowUntil(quitAt);
+            },
+            game => Resume(game, resumesAt)
+        );
+
+    [Fact]
+    public void Quitting_before_the_first_pack_is_opened_loses_none_of_its_cards() =>
+        Journey.NewPlayer.Play(
+            game =>
+            {
+                game.Launch();
+                new Pupil(game).FollowUntil(() => BattlePlayer.IsAtEndStory);
+            },
+            game => Resume(game, FTUEStep.FirstMenuArrivalGoRoster)
+        );
+
+    [Fact]
+    public void A_first_dungeon_that_is_refused_shows_an_error_and_restarts() =>
+        (Journey.NewPlayer with { ExtraRules = [typeof(NoDungeon)] }).Play(game =>
         {
-            game.Launch();
-            Assert.IsType<PvECombatMenuNode>(Navigator.Instance.GetCurrentMenuNode());
-            new Pupil(game).FinishFirstTime();
-            game.WaitForMenu<MainMenuNode>();
+            game.Start();
+            game.SignIn();
+            game.WaitForPopup<SystemGenericPopup>();
+            game.Restarts(() => game.Press("Confirm"));
         });
+
+    private static void Resume(GameDriver game, FTUEStep firstPrompt)
+    {
+        game.Launch();
+        var pupil = new Pupil(game);
+        pupil.FinishFirstTime();
+        Assert.Equal(firstPrompt.ToString(), pupil.Followed[0]);
+        game.Press("crypt_1_2");
+        game.WaitForMenu<PvECombatMenuNode>();
+    }
+
+    private static class NoDungeon
+    {
+        [Transaction("d.ssdt")]
+        public static void Start() => throw new Refusal(Result.InvalidState);
+    }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.Scenes;
+using Game.Heroes.LevelUp;
 using Game.Tutorial;
 using Game.Tutorial.Interactables;
 using Game.UI.Navigation;
@@ -37,18 +38,40 @@ public sealed class Pupil(GameDriver game)
             && !TutorialManager.IsContextualTutorialInProgress(tutorial)
         );
 
+    /// <summary>Follows whatever tutorials come, until none has shown itself for a while.</summary>
+    public void FinishAll(float quietSeconds = 8)
+    {
+        var busyAt = game.Now;
+        FollowUntil(() =>
+        {
+            if (TutorialManager.IsTutorialActive() || game.TopPopup is not null)
+                busyAt = game.Now;
+            return (game.Now - busyAt).TotalSeconds > quietSeconds;
+        });
+    }
+
     public void FollowUntil(FTUEStep step) => FollowUntil(() => TutorialManager.IsCurrentFTUETutoStep(step));
 
     public void FollowUntil(Func<bool> condition)
     {
         for (var actions = 0; actions < MostActions; actions++)
         {
-            game.WaitUntil(() => condition() || IsPrompted || BattlePlayer.IsAtEndStory || game.OffersReward, Patience);
+            game.WaitUntil(
+                () =>
+                    condition()
+                    || IsPrompted
+                    || BattlePlayer.IsAtEndStory
+                    || game.OffersReward
+                    || game.TopPopup is LevelUpChoicePopup,
+                Patience
+            );
             if (condition())
                 return;
 
             if (BattlePlayer.IsAtEndStory)
                 CloseStory();
+            else if (game.TopPopup is LevelUpChoicePopup)
+                ChooseLevelUpReward();
             else if (!game.TakeReward())
                 Follow();
         }
@@ -95,6 +118,12 @@ public sealed class Pupil(GameDriver game)
             end = hand.Position.Y > end.Y ? hand.Position : end;
         }
         return end.AsVector2();
+    }
+
+    private void ChooseLevelUpReward()
+    {
+        game.Press("Choose0");
+        game.WaitUntil(() => game.OffersReward);
     }
 
     private void CloseStory()

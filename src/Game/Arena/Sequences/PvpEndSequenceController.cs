@@ -88,6 +88,12 @@ public sealed class PvpEndSequenceController : Component
         yield return PlayStage("startSequence");
         TutorialManager.CompleteIfAt(ContextualTutorial.FirstVictory, FirstVictory.Wait);
         OfferSkip(false);
+
+        // The server names the step that follows, so it is not current at once.
+        yield return TutorialManager.WaitTutorialContextualStepCompleted(
+            ContextualTutorial.FirstVictory,
+            FirstVictory.Wait
+        );
         yield return TutorialManager.WaitTutorialContextualStepCompleted(
             ContextualTutorial.FirstVictory,
             FirstVictory.Trophy
