@@ -49,7 +49,7 @@ internal static class EndScreen
             .PopsIn()
             .Hidden();
         var model = Celebration.ModelStage(prize, 220, new(0, -80));
-        prize.With(won, noSlot);
+        prize.With(Icon(size: 260).Pin(Anchor.Center).As(out var missed), won, noSlot);
         var lid = model.Add("Lid");
         lid.Transform.LocalPosition = ChestModels.Hinge;
 
@@ -68,7 +68,7 @@ internal static class EndScreen
                 BannerController = banner,
                 ChestBaseNode = model,
                 ChestLidNode = lid,
-                ChestRawImage = prize.FindAllInChildren<ModelView>(includeInactive: true).First(),
+                ChestRawImage = missed,
                 BlackAndWhiteMaterial = UiMaterials.Grey,
                 BrawlMasterChestTransform = brawl.ChestIcon.Transform,
                 InvisbleButton = skip,
@@ -83,8 +83,8 @@ internal static class EndScreen
         skip.Attach(new Button()).Pressed += sequence.OnSkipButtonPressed;
 
         animator
-            .Shows("isChestSlotAvailable", won.SceneObject)
-            .Hides("isChestSlotAvailable", noSlot.SceneObject)
+            .Shows("isChestSlotAvailable", won.SceneObject, model)
+            .Hides("isChestSlotAvailable", noSlot.SceneObject, missed.SceneObject)
             .OnBool(
                 "didWin",
                 didWin =>

@@ -1,7 +1,9 @@
 using Engine;
 using Game.Arena.Brawl;
+using Game.Arena.Hud;
 using Game.Arena.Sequences;
 using Game.Battle.Units;
+using Game.Rewards.Notices;
 using Game.State;
 using Game.UI.Navigation;
 using Game.UI.SystemPopups;
@@ -141,6 +143,34 @@ public sealed class BotMatchJourneys
                     )
             );
             player.PlayUntil(() => game.IsAtOutro);
+        });
+
+    [Fact]
+    public void A_minimised_game_catches_up_and_a_win_without_a_free_slot_pays_no_chest() =>
+        Rigged.Play(game =>
+        {
+            game.Launch(player => player.GiveChest("chest_wood", level: 1));
+            game.OpenLobby();
+            game.Press("Modes/Arena");
+            game.WaitForPopup<NoChestSlotsAvailablePopup>();
+            game.Answer("chest_slots_full_accept");
+            game.WaitForMenu<PvPCombatMenuNode>();
+            var player = new BattlePlayer(game);
+            player.WaitForTurn();
+
+            World.Current.SetPaused(true);
+            game.Skip(TimeSpan.FromSeconds(40));
+            World.Current.SetPaused(false);
+            Assert.Equal(4, Time.Scale);
+            var overlay = game.Find<PvPInGameUI>().SynchronizeOverlay;
+            Assert.True(overlay.Active);
+            game.WaitUntil(() => Time.Scale == 1 && !overlay.Active);
+
+            player.PlayUntil(() => game.IsAtOutro);
+            game.Press("Continue");
+            game.WaitForText("No free slot");
+            game.Shot("victory-no-slot");
+            Assert.Equal(4, SaveManager.Instance.RewardBundleSave.Chests.Count);
         });
 
     [Fact]

@@ -1,7 +1,9 @@
 using Engine;
+using Engine.UI;
 using Game.Arena.Leaderboard;
 using Game.Arena.Lobby;
 using Game.Framework;
+using Game.Shop.Popups;
 using Game.Social;
 using Game.Tutorial;
 using Game.UI.MainMenu;
@@ -30,6 +32,10 @@ public sealed class LobbyJourneys
             var chests = game.WaitForPopup<ArenaChestInfoPopup>();
             game.Shot("arena-chests");
             Assert.Equal(3, chests.Container.Children.Count);
+            game.Press(chests.Container.Children[0].FindInChildren<Button>()!);
+            game.WaitForPopup<ConfirmBuyPackPopup>();
+            game.Back();
+            game.WaitForPopup<ArenaChestInfoPopup>();
             game.Back();
             game.WaitForNoPopup();
 
@@ -49,7 +55,7 @@ public sealed class LobbyJourneys
             game.Launch(player =>
             {
                 ArenaPlayer.FreeChestSlots(player);
-                player.SetTrophies(250);
+                player.SetTrophies(150);
             });
             game.OpenLobby();
             game.Press("Modes/Arena");
@@ -62,12 +68,12 @@ public sealed class LobbyJourneys
             Assert.Empty(game.Server.Probe.ReceivedOf("d.spvp"));
 
             game.Fight().WaitForTurn();
-            game.Shot("ember-ring");
+            game.Shot("lantern-court");
             var windows = game
                 .Server.Probe.ReceivedOf("c.km")
                 .Skip(2)
                 .Select(search => (search.Parameters.Get<long>("l"), search.Parameters.Get<long>("u")));
-            Assert.Equal([(150, 350), (150, 450), (50, 450)], windows);
+            Assert.Equal([(50, 250), (50, 350), (0, 350)], windows);
             Assert.Equal(2 + 4, game.Server.Probe.ReceivedOf("c.kq").Count);
         });
 

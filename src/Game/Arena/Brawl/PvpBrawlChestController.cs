@@ -6,6 +6,7 @@ using Game.Framework;
 using Game.Rewards.Records;
 using Game.Rewards.Rules;
 using Game.Rewards.Saves;
+using Game.Shop.Popups;
 using Game.State;
 using Game.State.Network;
 using Game.UI;
@@ -150,7 +151,9 @@ public sealed partial class PvpBrawlChestController : Component
     private void ShowContents(Action? confirm)
     {
         if (!_isPvpEndSequence)
-            confirm?.Invoke();
+            Navigator.Instance.OpenPopup(
+                new ConfirmBuyPackNode(null, Chest, ArenaLevel, null, confirm, isVip: _isTypeB)
+            );
     }
 
     private IEnumerator Collect()

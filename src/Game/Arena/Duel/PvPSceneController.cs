@@ -165,6 +165,9 @@ public sealed partial class PvPSceneController : CombatSceneController
             case ReconnectSynchronizeMessage message:
                 OnReconnectSynchronize(message);
                 break;
+            case TutorialStepCompletedAsyncMessage message:
+                StartRoutine(ProcessTutorialStepCompleted(message));
+                break;
             default:
                 SkipMessage(received);
                 break;

@@ -2,6 +2,7 @@ using Engine.UI;
 using Game.Framework.Localization;
 using Game.Rewards.Records;
 using Game.Shop.Currencies;
+using Game.Shop.Popups;
 using Game.UI.Navigation;
 
 namespace Game.Arena.Lobby;
@@ -51,5 +52,8 @@ public sealed class ArenaChestInfoItem : Component
         NameLabel?.SetLocalizedText(chest.Visual.Name);
     }
 
-    public void OnInfoPressed() => Log.Info($"{_chestData.Id} {_contentLevel}");
+    public void OnInfoPressed() =>
+        Navigator.Instance.OpenPopup(
+            new ConfirmBuyPackNode(null, _chestData, _contentLevel, null, selectEvent: null, isVip: false)
+        );
 }

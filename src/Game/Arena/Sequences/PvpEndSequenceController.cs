@@ -39,7 +39,9 @@ public sealed class PvpEndSequenceController : Component
     public required SceneObject ChestBaseNode { get; init; }
     public required SceneObject ChestLidNode { get; init; }
     public required Transform BrawlMasterChestTransform { get; init; }
-    public required Graphic ChestRawImage { get; init; }
+
+    /// <summary>Stands in for the model of a chest that found no slot.</summary>
+    public required Image ChestRawImage { get; init; }
     public required Material BlackAndWhiteMaterial { get; init; }
     public required SceneObject InvisbleButton { get; init; }
     public required IReadOnlyList<PvpItemController> PvpItems { get; init; }
@@ -73,6 +75,7 @@ public sealed class PvpEndSequenceController : Component
             && DataManager.Instance.GetById<ChestData>(id)?.Visual is { } chest
         )
         {
+            ChestRawImage.Sprite = chest.Image.Load();
             chest.ChestwinningBaseTemplate.Instantiate(ChestBaseNode)?.MoveToFirstSibling();
             chest.ChestWinningLidTemplate.Instantiate(ChestLidNode)?.MoveToFirstSibling();
         }

@@ -1,0 +1,59 @@
+using Game.Arena.Brawl;
+using Game.Shop.Popups;
+using Journeys.Rewards;
+using LocalServer.Arena;
+using LocalServer.Players;
+using LocalServer.Rewards;
+
+namespace Journeys.Arena;
+
+public sealed class BrawlChestJourneys
+{
+    [Fact]
+    public void A_full_meter_is_collected_and_the_second_chest_lapses_once() =>
+        Journey.Veteran.Play(game =>
+        {
+            game.Launch(player => player.AddBrawlPoints(99));
+            game.Shot("brawl-ready");
+            var brawl = Collect(game);
+
+            game.WaitUntil(() => brawl.CurrentState is PvpBrawlChestController.State.TypeBProgress);
+            game.Shot("brawl-second-chest");
+            Assert.Equal("0 / 12", brawl.MeterLabel.Text);
+
+            game.Skip(TimeSpan.FromHours(4));
+            game.WaitForText("0 / 8");
+            game.Wait(1);
+            Assert.Single(game.Server.Probe.ReceivedOf("d.rbcbpt"));
+        });
+
+    [Fact]
+    public void After_the_second_chest_the_first_cools_down() =>
+        Journey.Veteran.Play(game =>
+        {
+            game.Launch(player =>
+            {
+                player.AddBrawlPoints(99);
+                BrawlChests.Collect(player, player.Save<RewardsSave>(), player.Save<PlayerSave>());
+                player.AddBrawlPoints(99);
+            });
+            var brawl = Collect(game);
+
+            game.WaitForText("3h 59m");
+            game.Shot("brawl-cooldown");
+            game.Skip(TimeSpan.FromHours(4));
+            game.WaitForText("0 / 8");
+            Assert.False(brawl.TimerLabel.SceneObject.Active);
+        });
+
+    private static PvpBrawlChestController Collect(GameDriver game)
+    {
+        game.Press("Brawl");
+        game.WaitForPopup<ConfirmBuyPackPopup>();
+        game.Shot("brawl-contents");
+        game.Answer("Confirm");
+        game.CollectCards();
+        Assert.Single(game.Server.Probe.ReceivedOf("d.cbc"));
+        return game.Find<PvpBrawlChestController>();
+    }
+}
