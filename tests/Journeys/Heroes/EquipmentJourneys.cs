@@ -97,6 +97,7 @@ public sealed class EquipmentJourneys
                 {
                     (EquipmentCardState.InfoPopupFromShop, "Upgrade"),
                     (EquipmentCardState.ChallengeRewardInfo, "Upgrade"),
+                    (EquipmentCardState.InfoPopup, "Upgrade"),
                     (EquipmentCardState.ChallengeRewardInfo, "Equip"),
                 }
             )
@@ -106,7 +107,7 @@ public sealed class EquipmentJourneys
                 game.WaitForInput();
             }
 
-            game.WaitUntil(() => Hero("cl01").Head is { DataId: Helmet, Level: 3 });
+            game.WaitUntil(() => Hero("cl01").Head is { DataId: Helmet, Level: 4 });
 
             Navigator.Instance.OpenPopup(
                 new ItemInfoPopupNode(

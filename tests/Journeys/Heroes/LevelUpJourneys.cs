@@ -1,6 +1,7 @@
 using Game.Heroes.LevelUp;
 using Game.Heroes.Roster;
 using Game.Heroes.Sheet;
+using Game.Shop.Popups;
 using Game.State;
 using Game.UI.Navigation;
 using Journeys.Rewards;
@@ -61,6 +62,9 @@ public sealed class LevelUpJourneys
             game.WaitForPopup<LevelUpInfoPopup>();
             game.Shot("level-up");
             game.Shot("level-list", after: 2);
+            game.Press("OfferInfo1");
+            game.WaitForPopup<ConfirmBuyPackPopup>();
+            game.Back();
             TakeReward(game, "level-choice-gear");
             game.WaitForNoPopup();
             game.Shot("sheet-after-level-up");
@@ -83,7 +87,12 @@ public sealed class LevelUpJourneys
                 standing.PastChoices.RemoveAt(2);
                 player.GrantPlayerXp(0);
             });
-            TakeReward(game, "level-choice-hero");
+            game.WaitForPopup<LevelUpChoicePopup>();
+            game.Shot("level-choice-hero", after: 1);
+            game.Press("OfferInfo0");
+            game.Shot("story-choice");
+            game.Answer("CharacterStory/story_select");
+            game.CollectCards();
             TakeReward(game);
             game.WaitForNoPopup();
 
@@ -115,7 +124,6 @@ public sealed class LevelUpJourneys
         if (shot is not null)
             game.Shot(shot, after: 1);
         game.Press("Choose0");
-        game.WaitUntil(() => game.TopPopup is not (LevelUpChoicePopup or LevelUpInfoPopup));
         game.CollectCards();
     }
 

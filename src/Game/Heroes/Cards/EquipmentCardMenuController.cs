@@ -17,6 +17,7 @@ public sealed partial class EquipmentCardMenuController : Component
     private int _storeQuantity = NoStoreQuantity;
     private EquipmentCardReference? _reference;
     private bool _isAlreadyUpgradable;
+    private bool _isPlayingUpgrade;
     private bool _hasVipBonusCard;
     private bool _isVipCard;
 
@@ -126,6 +127,7 @@ public sealed partial class EquipmentCardMenuController : Component
         if (ItemInfo?.EquipmentSaveObject is not { } item)
             return;
 
+        ItemInfo.IsPlayingUpgrade = _isPlayingUpgrade = true;
         SetOpen(false);
         UpdateUpgradable();
         View.ResetAndIncreaseXpBar(item.Qty, EquipmentSaveUtils.GetUpgradeInfo(item).CardsForNextLevel);
@@ -162,6 +164,10 @@ public sealed partial class EquipmentCardMenuController : Component
         View.UpgradeAnimDone -= OnItemUpgradeAnimDone;
         View.ChestOpeningProgressAnimDone -= UpdateUpgradable;
         View.CardEnabled -= ReInitAnimator;
+
+        // Input waits for the end of an upgrade, also when the card's list is rebuilt halfway.
+        if (EventManager.IsAvailable)
+            AnnounceUpgradeDone();
     }
 
     private void ReInitAnimator()
@@ -173,7 +179,16 @@ public sealed partial class EquipmentCardMenuController : Component
     private void OnItemUpgradeAnimDone()
     {
         SetProgression();
-        EventManager.Instance.Publish(Event.Type.ItemUpgradeAnimDone, ItemInfo);
+        AnnounceUpgradeDone();
+    }
+
+    private void AnnounceUpgradeDone()
+    {
+        if (!_isPlayingUpgrade || ItemInfo is not { } info)
+            return;
+
+        info.IsPlayingUpgrade = _isPlayingUpgrade = false;
+        EventManager.Instance.Publish(Event.Type.ItemUpgradeAnimDone, info);
     }
 
     private void SetViewProgression()

@@ -17,7 +17,6 @@ namespace Game.Heroes.Items;
 public sealed class ItemInfoPopupController : PopupView
 {
     private ItemInfo? _itemInfo;
-    private EquipmentCardState _cardState;
     private Action? _buyCallback;
 
     public required ItemInfoPopupView View { get; init; }
@@ -33,7 +32,7 @@ public sealed class ItemInfoPopupController : PopupView
         bool hasBottomButton
     )
     {
-        (_itemInfo, _cardState, _buyCallback) = (itemInfo, cardState, buyCallback);
+        (_itemInfo, _buyCallback) = (itemInfo, buyCallback);
         var isReward = cardState == EquipmentCardState.ChallengeRewardInfo;
         var hasAbilities = itemInfo.EquipmentData.EquipmentType != EquipmentType.Value.Chest;
         PopupStateMachine.SetBool("popup_small", !hasAbilities);
@@ -90,12 +89,14 @@ public sealed class ItemInfoPopupController : PopupView
         if (!response.Success)
             return;
 
-        // The lock is released when the item's card has played the upgrade. Shop and reward cards play none.
-        if (_cardState is not (EquipmentCardState.InfoPopupFromShop or EquipmentCardState.ChallengeRewardInfo))
-            InputManager.Instance.SetInputsEnabled(false);
-
+        var wasPlaying = info.IsPlayingUpgrade;
         SessionStorageManager.Instance.UIValues.SyncWithSave(updateUi: true);
         Bus.Publish(Event.Type.ItemUpgraded, info);
+
+        // The lock is released when a card has played the upgrade. None does in the shop or among rewards.
+        if (info.IsPlayingUpgrade && !wasPlaying)
+            InputManager.Instance.SetInputsEnabled(false);
+
         Bus.Publish(Event.Type.MenuNotificationUpdate);
         Close();
 

@@ -12,6 +12,7 @@ using Game.Heroes.Transactions;
 using Game.Rewards.Previews;
 using Game.Rewards.Records;
 using Game.Rewards.Rules;
+using Game.Shop.Popups;
 using Game.State;
 using Game.State.Network;
 using Game.State.Saves;
@@ -81,6 +82,10 @@ public sealed class LevelUpChoicePopup : PopupView
                     fromStore: false,
                     () => OnChoiceButtonPressed(index)
                 )
+            );
+        else if (Player.LevelUpChoiceCardpackData is { } pack)
+            Navigator.Instance.OpenPopup(
+                new ConfirmBuyPackNode(pack, null, Player.Level, hero, () => OnChoiceButtonPressed(index))
             );
     }
 

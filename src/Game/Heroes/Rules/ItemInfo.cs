@@ -20,6 +20,9 @@ public sealed class ItemInfo
     /// <summary>The cards of this item that have just been received.</summary>
     public int NewCardCount { get; set; }
 
+    /// <summary>A card is playing this item's upgrade, and will announce its end.</summary>
+    public bool IsPlayingUpgrade { get; set; }
+
     /// <summary>The level of the owned copy as it is now, or else <see cref="EquipmentLevel"/>.</summary>
     public int CurrentLevel => EquipmentSaveObject?.Level ?? EquipmentLevel;
 

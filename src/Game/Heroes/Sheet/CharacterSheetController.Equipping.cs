@@ -134,7 +134,11 @@ public sealed partial class CharacterSheetController
 
     private void OnItemUpgradeAnimDone(ItemInfo itemInfo)
     {
-        if (itemInfo.IsReadyToUpgrade && _selectedItemController?.ItemInfo == itemInfo)
+        if (
+            itemInfo.IsReadyToUpgrade
+            && _selectedItemController is { IsActiveAndEnabled: true } card
+            && card.ItemInfo == itemInfo
+        )
             _selectedItemController.OnPressed();
         else
             OnItemUnselected();
