@@ -28,7 +28,7 @@ internal static class AdventureScreen
     {
         var buttons = new ModeButtons();
         var chests = ChestBar.Build().SceneObject;
-        var leftCorner = Column(RoundButton("Achievements", Icons.Achievements, size: 88))
+        var leftCorner = Column(RoundButton("Achievements", Icons.Achievements, size: 88).As(out var achievements))
             .Named("LeftCorner")
             .Stretched(false)
             .At(Anchor.TopLeft, Space.Normal, -Space.Normal);
@@ -74,6 +74,7 @@ internal static class AdventureScreen
         buttons
             .Arena.Teaches(MenuSection.Adventure, RequirementBattleMode.ClickBattle, FirstBattle.ClickFight)
             .Pressed += menu.OnArenaPressed;
+        achievements.Pressed += menu.OnAchievementsButtonPressed;
         openLeaderboard.Pressed += menu.OnOpenLeaderboardPressed;
 
         var animator = screen

@@ -88,6 +88,8 @@ public static class BottomBar
         var label = Caption(key).DockBottom(up: 6, sides: 6);
         var padlock = Icon(Icons.Lock, 44).Pin(Anchor.Center, 28, 2);
         var news = Badge().Pin(Anchor.TopRight, -26, -22).Hidden();
+        if (section == MenuSection.Quests)
+            news.Bobbing(5);
         var upgrades = Badge(Tone.Confirm).Pin(Anchor.TopRight, -26, -22).Hidden();
         var button = Box(icon, label, padlock, news, upgrades).Named(key).Width(0).Flex().Tappable();
 

@@ -43,6 +43,24 @@ public static class ServicePopups
             }
         );
 
+    [SceneAsset("popups", "Popups/NotificationPermission.scene")]
+    public static SceneObject NotificationPermission() =>
+        Kit.Popup(
+            "NotificationPermission",
+            title: "notification_permission_title",
+            popup =>
+            {
+                popup.Add(Kit.Showcase(Icons.Bell), Kit.Paragraph("notification_permission_text"));
+                var (refuse, accept) = popup.Add(
+                    Kit.Choice("notification_permission_refuse", "notification_permission_accept")
+                );
+
+                var view = popup.Attach(new NotificationPermissionPopup());
+                refuse.Pressed += () => view.Respond(false);
+                accept.Pressed += () => view.Respond(true);
+            }
+        );
+
     [SceneAsset("popups", "Popups/News.scene")]
     public static SceneObject News() =>
         Kit.Popup(

@@ -1,5 +1,6 @@
 using Engine.Animation;
 using Engine.Rendering;
+using Game.Quests.Mailbox;
 using Game.Scenes.Audio;
 using Game.UI.Navigation;
 using Game.UI.TopBar;
@@ -24,6 +25,7 @@ public static class TopBar
 
         var mail = RoundButton("Mail", Icons.Mail, Tone.Select, 72).At(Anchor.BottomRight, -16, -84);
         var badge = mail.SceneObject.Add(Badge().Hidden());
+        mail.SceneObject.Attach(new MailButtonNotifier { BadgeIcon = badge.SceneObject, CountText = badge.Label });
         var bar = Column(strip, mail).Named("Bar").DockTop();
 
         var root = Kit.Canvas("TopBar", UISortOrder.TopBar).Tagged(Navigator.TopBarCanvasTag).With(bar);
@@ -49,6 +51,7 @@ public static class TopBar
         settings.Pressed += controller.OnSettingsButtonPressed;
         xp.Tappable().Pressed += controller.OnPlayerLevelButtonPressed;
         vip.Pressed += view.OnVipIconEntry;
+        mail.Pressed += controller.OnMailButtonPressed;
         coins.Pressed += controller.OnCoinPressed;
         gems.Pressed += controller.OnGemPressed;
         return controller;

@@ -1,13 +1,14 @@
 using Engine.Host;
-using Engine.Http;
 using Engine.Rendering;
 using Engine.UI;
 using Game.Framework;
 using Game.Framework.Localization;
 using Game.LiveEvents.Events;
+using Game.Quests.Mailbox;
 using Game.Services;
 using Game.UI.MainMenu;
 using Game.UI.Navigation;
+using Game.UI.Widgets;
 
 namespace Game.LiveEvents;
 
@@ -22,7 +23,6 @@ public sealed class FlintraInfoPopup : PopupView
 {
     private const string LanguageToken = "%lang%";
     private const float RedirectDelay = 0.5f;
-    private const float DownloadTimeout = 10;
 
     private InfoPopupEvent _popupEvent = null!;
 
@@ -53,8 +53,12 @@ public sealed class FlintraInfoPopup : PopupView
             var language = LocalizationModule.LocalizationLanguageToString(
                 PersistentManager.Instance.Localization.ActiveLanguage
             );
-            var download = new AsyncOperation(LoadExternalImage(_popupEvent.ImageUrl.Replace(LanguageToken, language)));
+            var download = new AsyncOperation<Sprite>(
+                WebPicture.Download(_popupEvent.ImageUrl.Replace(LanguageToken, language))
+            );
             yield return download;
+            if (download.Success)
+                ExternalImage.Sprite = download.Value;
             PopupRoot.SetActive(download.Success);
         }
 
@@ -69,27 +73,6 @@ public sealed class FlintraInfoPopup : PopupView
         _popupEvent.HasBeenTriggeredThisSession = true;
     }
 
-    private IEnumerator LoadExternalImage(string imageUrl)
-    {
-        var problem = "The address is not http or https.";
-        if (Device.ParseWebAddress(imageUrl) is not null)
-        {
-            using var call = new HttpCall(imageUrl) { TimeoutSeconds = DownloadTimeout };
-            yield return call.Send();
-            if (call.Succeeded && Texture.Decode(call.Data) is { } picture)
-            {
-                ExternalImage.Sprite = new Sprite(picture);
-                yield return new AsyncOperationResult(null);
-                yield break;
-            }
-            problem = call.Error ?? "The answer holds no picture.";
-        }
-
-        yield return new AsyncOperationResult(
-            new AsyncOperationError($"Failed to download image at url: {imageUrl} with error {problem}")
-        );
-    }
-
     private void Redirect()
     {
         var bus = EventManager.Instance;
@@ -101,6 +84,9 @@ public sealed class FlintraInfoPopup : PopupView
                 break;
             case ActionId.OpenChallenge:
                 bus.Publish(Event.Type.ChallengeMenuPressed);
+                break;
+            case ActionId.OpenMailbox:
+                Navigator.Instance.OpenPopup(new MailboxNode());
                 break;
         }
     }

@@ -3,6 +3,9 @@ using LocalServer.Players;
 
 namespace LocalServer.Heroes;
 
+/// <summary>Raised when an item has gained a level.</summary>
+public sealed record ItemUpgraded(Item Item);
+
 /// <summary>Training heroes, upgrading and wearing items, and noting what the player has seen.</summary>
 internal static class HeroRules
 {
@@ -35,6 +38,7 @@ internal static class HeroRules
         player.Spend(Currency.Coin, step.Coins);
         item.Level++;
         item.Cards -= step.Cards;
+        player.Raise(new ItemUpgraded(item));
         if (player.OwnerOf(item) is { } hero)
             player.GrantHeroXp(hero, step.HeroXp);
     }

@@ -17,7 +17,7 @@ internal static class LiveEventRules
         var events = schedule.Overlapping(from, Math.Min(to, from + LongestWindow));
         return new
         {
-            e = events.Select(liveEvent => liveEvent with { Data = WithAddresses(liveEvent.Data, web.Url) }).ToList(),
+            e = events.Select(liveEvent => liveEvent with { Data = web.FillAddresses(liveEvent.Data) }).ToList(),
         };
     }
 
@@ -31,14 +31,5 @@ internal static class LiveEventRules
     {
         Refusal.Unless(triggersLeft >= 0 && attempts > 0, Result.InvalidArgument);
         save.InfoPopup = new(eventId, triggersLeft, attempts);
-    }
-
-    // The port changes with every start, so content names this server by a mark.
-    private static WireMap WithAddresses(WireMap data, string serverUrl)
-    {
-        var filled = new WireMap();
-        foreach (var (field, value) in data)
-            filled[field] = value is string text ? text.Replace("{server}", serverUrl) : value;
-        return filled;
     }
 }

@@ -17,15 +17,19 @@ public sealed class Mailbox : SaveFile
             Posted = now,
             Expires = now + (long)life.TotalMilliseconds,
         };
+        // Content files give every number 64 bits, and the client takes a type only in 32.
+        if (message.Content.GetValueOrDefault("type") is long type)
+            message.Content["type"] = (int)type;
+        message.Content.TryAdd("muid", message.Id);
         Messages.Add(message);
         return message;
     }
 }
 
-public sealed class MailMessage
+public sealed record MailMessage
 {
     public const string Read = "r";
-    public const string Unread = "u";
+    public const string Unread = "ur";
 
     [Wire("id")]
     public long Id { get; init; }

@@ -1,13 +1,18 @@
+using LocalServer.Web;
+
 namespace LocalServer.Mail;
 
 /// <summary>Lists, marks and removes messages. An id that is gone is no error, because these commands are replayed.</summary>
 internal static class MailboxCommands
 {
     [Command("c.mg")]
-    public static object List(Player player, Mailbox mailbox, [Wire("m")] int most)
+    public static object List(Player player, Mailbox mailbox, WebServer web, [Wire("m")] int most)
     {
         mailbox.Messages.RemoveAll(message => message.Expires <= player.Now);
-        var messages = mailbox.Messages.TakeLast(most).ToList();
+        var messages = mailbox
+            .Messages.TakeLast(most)
+            .Select(message => message with { Content = web.FillAddresses(message.Content) })
+            .ToList();
         return new { nm = messages.Count, m = messages };
     }
 

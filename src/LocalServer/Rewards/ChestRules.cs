@@ -3,6 +3,9 @@ using LocalServer.Tutorial;
 
 namespace LocalServer.Rewards;
 
+/// <summary>Raised when a chest of the slots has been opened.</summary>
+public sealed record ChestOpened(Chest Chest);
+
 /// <summary>The chests in the slots: one unlocks at a time, and gems unlock any at once.</summary>
 internal static class ChestRules
 {
@@ -39,6 +42,7 @@ internal static class ChestRules
         var chest = Find(save, chestId);
         Refusal.Unless(chest.UnlocksAt != Chest.NotStarted && chest.UnlocksAt <= player.Now, Result.InvalidState);
         save.Chests.Remove(chest);
+        player.Raise(new ChestOpened(chest));
         return new(chest.ToReward(), player.GiveCards(chest.Cards));
     }
 

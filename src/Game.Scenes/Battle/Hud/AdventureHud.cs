@@ -4,6 +4,7 @@ using Game.Battle.Flow;
 using Game.Battle.Flow.Hud;
 using Game.Framework.Localization;
 using Game.Scenes.Audio;
+using Game.Scenes.Quests;
 using static Game.Scenes.Kit;
 
 namespace Game.Scenes.Battle;
@@ -19,7 +20,7 @@ public static class AdventureHud
         var pause = RoundButton("Pause", Icons.Pause).At(Anchor.TopRight, -Space.Normal, -24).Hidden();
         var (endTurn, endTurnLooks) = EndTurn();
         var (intro, banner) = (BattleBanners.ChallengeIntro(), BattleBanners.RoomComplete());
-        var hud = new BattleHud("Hud", top, pause, endTurnLooks, intro, banner);
+        var hud = new BattleHud("Hud", top, pause, endTurnLooks, intro, banner, QuestDrop.Build());
 
         var ui = hud.Root.Attach(
             new PvEInGameUI

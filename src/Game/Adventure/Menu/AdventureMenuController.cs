@@ -9,6 +9,7 @@ using Game.Framework;
 using Game.Framework.Localization;
 using Game.Heroes.Rules;
 using Game.LiveEvents;
+using Game.Quests.Achievements;
 using Game.Rewards.Notices;
 using Game.Rewards.Rules;
 using Game.Shop.Upsell;
@@ -70,6 +71,8 @@ public sealed partial class AdventureMenuController : Component
 
     public void SetArenaButtonText(bool inLobby) =>
         PvpLobbyButtonLabel.SetLocalizedText(inLobby ? "battle_button_fight" : "main_menu_battle");
+
+    public void OnAchievementsButtonPressed() => Navigator.Instance.OpenPopup(AchievementsPopup.CreateNode());
 
     public void OnPlayButtonPressed()
     {

@@ -47,6 +47,15 @@ public sealed partial class Mail
     public long DatePosted { get; }
     public bool IsConsumable => true;
 
+    /// <summary>It leads to a link, an offer or another screen, which a child is spared.</summary>
+    public bool IsForAdults =>
+        Type
+            is MailType.GoToUrl
+                or MailType.RedirectToMarket
+                or MailType.RedirectToMenu
+                or MailType.TapjoyPromo
+                or MailType.GoToStore;
+
     public string? GetString(string key) => Find(key) as string;
 
     public int? GetInt(string key) => (int?)Find(key);

@@ -29,11 +29,7 @@ public sealed class MailModule(NetworkManager network) : IMailbox
 
         return mail.Type switch
         {
-            MailType.GoToUrl
-            or MailType.RedirectToMarket
-            or MailType.RedirectToMenu
-            or MailType.TapjoyPromo
-            or MailType.GoToStore => PersistentManager.Instance.IsUserOverAge(),
+            _ when mail.IsForAdults => PersistentManager.Instance.IsUserOverAge(),
             MailType.GiveCharacter => !Owns(mail.GetString("ch")),
             MailType.GiveCharacterXp => Owns(mail.GetString("ch")),
             MailType.GiveEquipment => DataManager.Instance.GetById<EquipmentData>(mail.GetString("id")) is { } item
@@ -132,9 +128,27 @@ public sealed class MailModule(NetworkManager network) : IMailbox
         }
 
         // The first fetch runs beside the download of the save, without which no mail can be judged.
-        if (SaveManager.Instance.GetSaveFile(SaveFileType.Player) is not null)
-            _mails.AddRange(request.Value.Messages.Select(message => new Mail(message)).Where(IsValidMail));
-        yield return new AsyncOperationResult();
+        var canJudge = SaveManager.Instance.GetSaveFile(SaveFileType.Player) is not null;
+        yield return new AsyncOperationResult(canJudge ? Keep(request.Value.Messages) : null);
+    }
+
+    /// <summary>Lists the valid mails. One that cannot be read is skipped, and the first such error is answered.</summary>
+    private RetrieveMailError? Keep(List<InGameMessage> messages)
+    {
+        RetrieveMailError? error = null;
+        foreach (var message in messages)
+        {
+            try
+            {
+                if (new Mail(message) is var mail && IsValidMail(mail))
+                    _mails.Add(mail);
+            }
+            catch (Exception failure) when (failure is InvalidDataException or InvalidCastException)
+            {
+                error ??= new(failure);
+            }
+        }
+        return error;
     }
 
     private IEnumerator CheckSupportDesk()

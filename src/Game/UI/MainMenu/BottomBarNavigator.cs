@@ -65,6 +65,8 @@ public sealed partial class BottomBarNavigator : Component
             ViewShopOffers();
         if (section == MenuSection.Quests)
             Bus.Publish(Event.Type.MenuQuestEntered);
+        else
+            UpdateQuestViewStates();
         Bus.Publish(Event.Type.MenuNotificationUpdate);
     }
 

@@ -1,4 +1,5 @@
 using Game.Framework;
+using Game.Quests.Menu;
 using Game.State;
 using Game.State.Session;
 using Game.UI.Navigation;
@@ -65,6 +66,10 @@ public sealed partial class MainMenuController
             case MenuState.Adventure:
                 EnterAdventure();
                 CheckUpsellOffer();
+                break;
+
+            case MenuState.Quests:
+                ControllerOf<QuestMenuController>(state).PlayQuestUpdateAnims();
                 break;
 
             case MenuState.CharacterSheet:

@@ -3,6 +3,7 @@ using Engine.Host;
 using Engine.UI;
 using Game.Audio;
 using Game.Framework;
+using Game.Quests.Achievements;
 using Game.Services.Push;
 using Game.Services.Support;
 using Game.State.Network;
@@ -65,11 +66,12 @@ public sealed class SettingsPopup : PopupView
 
     public void OnAchievementsClicked()
     {
+        if (GameServicesState is CredentialState.Connected)
+            StartRoutine(AchievementManager.Instance.UpdateAndShowAchievements());
         // With no service to link to, linking would report success and restart the game for nothing.
-        if (
-            GameServicesState
-            is not (CredentialState.Connected or CredentialState.NotAvailable or CredentialState.Unknown)
-        )
+        else if (GameServicesState is CredentialState.NotAvailable or CredentialState.Unknown)
+            Navigator.Instance.OpenPopup(AchievementsPopup.CreateNode());
+        else
             OnCredentialClicked(LoginType.GooglePlay);
     }
 

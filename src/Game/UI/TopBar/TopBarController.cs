@@ -2,6 +2,7 @@ using Game.Content;
 using Game.Framework;
 using Game.Heroes.LevelUp;
 using Game.Heroes.Rules;
+using Game.Quests.Mailbox;
 using Game.Shop;
 using Game.Shop.Currencies;
 using Game.State;
@@ -49,17 +50,9 @@ public sealed class TopBarController : Component
     public void OnSettingsButtonPressed() =>
         Navigator.Instance.OpenPopup(new PopupNode<SettingsPopup>(MenuDataMap.Instance.Settings));
 
-    public void OnPlayerLevelButtonPressed()
-    {
-        if (BlockButtons)
-            return;
+    public void OnMailButtonPressed() => TogglePage(new MailboxNode());
 
-        var popup = Navigator.Instance.GetCurrentPopupNode();
-        if (popup?.Data.Id is nameof(MenuDataMap.LevelUpInfo) or nameof(MenuDataMap.MailboxPopup))
-            Navigator.Instance.ClosePopup(popup);
-        if (popup is not LevelUpInfoNode)
-            Navigator.Instance.OpenPopup(new LevelUpInfoNode(fromLobby: false));
-    }
+    public void OnPlayerLevelButtonPressed() => TogglePage(new LevelUpInfoNode(fromLobby: false));
 
     public void OnCoinPressed() => OnResourcePressed(ShopController.Section.SoftCurrency);
 
@@ -116,6 +109,19 @@ public sealed class TopBarController : Component
     {
         if (popup.Data.Id == nameof(MenuDataMap.MailboxPopup))
             View.SetMailButtonDark(false);
+    }
+
+    /// <summary>The mailbox and the level page take each other's place, and each closes at a second press.</summary>
+    private void TogglePage(IPopupNode page)
+    {
+        if (BlockButtons)
+            return;
+
+        var top = Navigator.Instance.GetCurrentPopupNode();
+        if (top is LevelUpInfoNode or MailboxNode)
+            Navigator.Instance.ClosePopup(top);
+        if (top?.Data != page.Data)
+            Navigator.Instance.OpenPopup(page);
     }
 
     private void OnResourcePressed(ShopController.Section section)

@@ -6,6 +6,7 @@ using Game.Battle.Flow.Messages;
 using Game.Battle.Flow.Rooms;
 using Game.Battle.Units;
 using Game.Content;
+using Game.Framework;
 using Game.Heroes.Records;
 using Game.Rewards.Challenges;
 using Game.Rewards.Overhead;
@@ -78,6 +79,7 @@ public sealed partial class PvESceneController
 
         CountXp(message.CharactersXpGiven);
         _coinsLooted += message.PlayerCoinLooted;
+        EventManager.Instance.Publish(Event.Type.ShowQuestProgress);
         StartRoutine(Combat.IsChallengeMode ? AnimateChallengeReward(message) : AnimateStoryReward(message));
     }
 

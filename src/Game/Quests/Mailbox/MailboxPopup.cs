@@ -1,0 +1,59 @@
+using Game.State.Network;
+using Game.UI.Navigation;
+
+namespace Game.Quests.Mailbox;
+
+public sealed class MailboxNode() : PopupNode<MailboxPopup>(MenuDataMap.Instance.MailboxPopup)
+{
+    protected override void OnOpened(MailboxPopup view) => view.StartRefresh();
+}
+
+/// <summary>Lists the mails, newest first. A mail keeps its row for as long as it is in the mailbox.</summary>
+public sealed class MailboxPopup : PopupView
+{
+    private readonly Dictionary<long, MailItem> _mailItems = [];
+    private bool _isRefreshing;
+
+    public required SceneObject ScrollContent { get; init; }
+    public required Template<MailItem> RowTemplate { get; init; }
+
+    private static IMailbox Mailbox => NetworkManager.Instance.Mail;
+
+    public void StartRefresh()
+    {
+        if (!_isRefreshing)
+            StartRoutine(RefreshMail());
+    }
+
+    protected override void OnEnabled() => Mailbox.MailRefreshed += StartRefresh;
+
+    protected override void OnDisabled()
+    {
+        if (NetworkManager.IsAvailable)
+            Mailbox.MailRefreshed -= StartRefresh;
+    }
+
+    private IEnumerator RefreshMail()
+    {
+        _isRefreshing = true;
+        yield return Mailbox.RefreshMails();
+
+        foreach (var (id, row) in _mailItems.Where(entry => Mailbox.GetMail(entry.Key) is null).ToList())
+        {
+            yield return Wait.While(() => row.IsOpeningAnimationPlaying);
+            _mailItems.Remove(id);
+            row.SceneObject.DestroyNow();
+        }
+
+        foreach (var (index, mail) in Mailbox.GetMails().OrderByDescending(mail => mail.DatePosted).Index())
+        {
+            if (!_mailItems.TryGetValue(mail.Id, out var row))
+            {
+                _mailItems[mail.Id] = row = RowTemplate.Spawn(ScrollContent);
+                StartRoutine(row.Initialize(mail));
+            }
+            row.SceneObject.SiblingIndex = index;
+        }
+        _isRefreshing = false;
+    }
+}

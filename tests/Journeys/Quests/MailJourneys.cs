@@ -1,0 +1,176 @@
+using Game.Framework;
+using Game.Quests.Mailbox;
+using Game.Rewards.Opening;
+using Game.State;
+using Game.State.Network;
+using Game.UI.MainMenu;
+using Game.UI.SystemPopups;
+using Journeys.Rewards;
+using LocalServer.Mail;
+using LocalServer.Protocol;
+using LocalServer.Saves;
+
+namespace Journeys.Quests;
+
+public sealed class MailJourneys
+{
+    [Fact]
+    public void The_mailbox_holds_what_suits_the_player_and_refreshes_only_while_allowed() =>
+        Journey.Veteran.Play(game =>
+        {
+            game.Launch(player =>
+                PostOnly(
+                    player,
+                    """{ "type": 50, "title": "News" }""",
+                    """{ "title": "No type" }""",
+                    """{ "type": 50, "title": "An odd identifier", "muid": "x" }""",
+                    """{ "type": 500, "title": "A hero who is owned", "ch": "cl01" }""",
+                    """{ "type": 505, "title": "Experience", "ch": "cl01" }""",
+                    """{ "type": 502, "title": "No such item", "id": "nothing" }"""
+                )
+            );
+            var mailbox = NetworkManager.Instance.Mail;
+            var refresh = new AsyncOperation(mailbox.RefreshMails());
+            var routine = NetworkManager.Instance.StartRoutine(refresh);
+            game.WaitUntil(() => routine.IsDone);
+            Assert.IsType<RetrieveMailError>(refresh.Error);
+            Assert.Equal(["News", "Experience"], mailbox.GetMails().Select(mail => mail.Title));
+
+            mailbox.ShouldRefreshMail(false);
+            game.OnServer(player => Post(player, """{ "type": 50, "title": "Later" }"""));
+            game.Wait(25);
+            Assert.Equal(2, mailbox.GetMails().Count);
+
+            mailbox.ShouldRefreshMail(true);
+            game.WaitUntil(() => mailbox.GetMails().Count == 3, seconds: 11);
+        });
+
+    [Fact]
+    public void A_gift_arrives_on_top_and_pays_once_on_a_double_press() =>
+        Journey.Veteran.Play(game =>
+        {
+            game.Launch(player => PostOnly(player, """{ "type": 50, "title": "News" }"""));
+            var (probe, coins) = (game.Server.Probe, SaveManager.Instance.CurrencySave.Coin);
+            var popup = Open(game);
+            game.OnServer(player => Post(player, """{ "type": 503, "title": "Gift", "id": "Coin", "v": 70 }"""));
+            game.WaitUntil(() => probe.ReceivedOf("c.mr").Count == 2, seconds: 11);
+            Assert.Equal(["Gift", "News"], Titles(popup));
+            Assert.Equal("2", game.TextOf("Mail/Badge"));
+
+            var held = probe.HoldAnswer("c.mc");
+            game.ClockWaitsForServer = false;
+            PressRow(game, "Gift");
+            game.WaitUntil(() => held.IsWaiting, seconds: 600);
+            PressRow(game, "Gift");
+            held.Release();
+            game.ClockWaitsForServer = true;
+            game.WaitUntil(() => Titles(popup) is ["News"]);
+            game.Wait(2);
+
+            Assert.Equal(
+                ["d.cma", "c.mc"],
+                probe.Received.Select(command => command.Key).Where(key => key is "d.cma" or "c.mc")
+            );
+            Assert.Equal(coins + 70, SaveManager.Instance.CurrencySave.Coin);
+            PressRow(game, "News");
+            game.WaitForText("No mail today");
+            game.Shot("mailbox-empty");
+            Assert.False(game.Shows("Mail/Badge"));
+            game.Answer("Mail");
+        });
+
+    [Fact]
+    public void Every_type_of_mail_does_what_it_offers() =>
+        Journey.Veteran.Play(game =>
+        {
+            game.Server.Switches.DisabledServices.Clear();
+            game.Launch();
+            var saves = SaveManager.Instance;
+            var xp = saves.PlayerSave.Xp;
+            var popup = Open(game);
+            game.Shot("mailbox", after: 1);
+
+            PressRow(game, "Lost property");
+            Assert.NotEmpty(game.CollectCards());
+            PressRow(game, "Look behind you");
+            Assert.Contains(game.CollectCards(), card => card.Id == "ro01");
+            PressRow(game, "From the old tower");
+            game.WaitForPopup<ChestOpeningAnimationPopup>();
+            game.Answer("Collect");
+            foreach (
+                var title in (string[])
+                    ["Word gets around", "A night of study", "Rules of the arena", "Enjoying the journey?", "Odd jobs"]
+            )
+            {
+                PressRow(game, title);
+                game.WaitUntil(() => !Titles(popup).Contains(title));
+            }
+            Assert.Equal(xp + 40, saves.PlayerSave.Xp);
+            Assert.Equal(["/pages/fair-play", "/pages/rating"], game.OpenedPages.Select(page => page.AbsolutePath));
+
+            foreach (
+                var (title, screen) in ((string, MenuState)[])
+                    [("Help wanted", MenuState.Quests), ("Market day", MenuState.Shop)]
+            )
+            {
+                PressRow(game, title);
+                game.WaitForNoPopup();
+                Assert.Equal(screen, game.Find<MainMenuController>().GetMenuState());
+                popup = Open(game);
+            }
+            game.WaitUntil(() => Titles(popup) is ["A purse for the road", "Mind the mire"]);
+        });
+
+    [Fact]
+    public void A_mail_that_fails_says_so_stays_and_can_be_pressed_again() =>
+        Journey.Veteran.Play(game =>
+        {
+            game.Launch(player =>
+                PostOnly(
+                    player,
+                    """{ "type": 59, "title": "The wall is off" }""",
+                    """{ "type": 52, "title": "Unknown" }""",
+                    """{ "type": 51, "title": "No link", "img": "nowhere" }"""
+                )
+            );
+            var popup = Open(game);
+            foreach (var title in (string[])["The wall is off", "Unknown", "No link", "Unknown"])
+            {
+                PressRow(game, title);
+                game.WaitForPopup<SystemGenericPopup>();
+                game.Answer("Confirm");
+            }
+            Assert.Equal(3, Titles(popup).Count);
+            Assert.Empty(game.Server.Probe.ReceivedOf("c.mc"));
+        });
+
+    private static MailboxPopup Open(GameDriver game)
+    {
+        game.Press("Mail");
+        var popup = game.WaitForPopup<MailboxPopup>();
+        game.WaitUntil(() => Titles(popup).Count > 0);
+        return popup;
+    }
+
+    private static List<string> Titles(MailboxPopup popup) =>
+        [.. popup.ScrollContent.FindAllInChildren<MailItem>().Select(row => row.TitleText.Text)];
+
+    private static void PressRow(GameDriver game, string title)
+    {
+        game.Wait(1);
+        var row = game.Find<MailboxPopup>()
+            .ScrollContent.FindAllInChildren<MailItem>()
+            .Single(each => each.TitleText.Text == title);
+        game.Press(row.SceneObject.Tree().Single(node => node.Name == "OpenMail"));
+    }
+
+    private static void PostOnly(Player player, params string[] contents)
+    {
+        player.Save<Mailbox>().Messages.Clear();
+        foreach (var content in contents)
+            Post(player, content);
+    }
+
+    private static void Post(Player player, string content) =>
+        player.Save<Mailbox>().Post(WireJson.Parse(content)!, player.Now, TimeSpan.FromDays(1));
+}

@@ -1,0 +1,173 @@
+using Engine;
+using Engine.Scenes;
+using Game.Framework;
+using Game.Quests.Menu;
+using Game.Quests.Transactions;
+using Game.Rewards.Opening;
+using Game.State;
+using Game.State.Network;
+using Journeys.Battle;
+using Journeys.Rewards;
+using LocalServer.Quests;
+using LocalServer.Saves;
+using QuestView = Game.Quests.Menu.QuestView;
+
+namespace Journeys.Quests;
+
+public sealed class QuestJourneys
+{
+    private static List<QuestView> Entries =>
+        [.. World.Current.Scenes.FindFirst<QuestMenuController>()!.QuestViewContainer.FindAllInChildren<QuestView>()];
+
+    [Fact]
+    public void A_battle_completes_a_quest_whose_reward_and_points_are_collected() =>
+        Journey.Veteran.Play(game =>
+        {
+            game.Launch(player =>
+            {
+                Standing.At(theme: 1, chapter: 0, dungeon: 0)(player);
+                Of(player, "quest_slay").Amount = 19;
+            });
+            var player = new BattlePlayer(game).StartStory();
+            var drops = 0;
+            EventManager.Instance.Subscribe(Event.Type.QuestProgressAnimDone, () => drops++);
+            player.PlayUntil(() => game.Shows("quests_complete"));
+            game.WaitForText("20 / 20");
+            game.Shot("quest-drop", after: 0.2f);
+            game.WaitUntil(() => drops == 1);
+            player.PlayToTheMenu();
+
+            game.Press("menu_quests");
+            var (entry, coins) = (Entry("quest_slay"), SaveManager.Instance.CurrencySave.Coin);
+            game.Press(entry.CollectButton);
+            game.WaitForPopup<ChestOpeningAnimationPopup>();
+            game.Shot("quest-reward", after: 2);
+            game.Answer("Collect");
+
+            game.WaitForText("35 / 50");
+            Assert.NotEqual("quest_slay", entry.GetSave().DataId);
+            Assert.Equal(coins + 300, SaveManager.Instance.CurrencySave.Coin);
+        });
+
+    [Fact]
+    public void The_bar_runs_for_two_seconds_before_the_collect_button_shows() =>
+        Journey.Veteran.Play(game =>
+        {
+            game.Launch();
+            Change(game, player => Of(player, "quest_slay").Amount = 20);
+            game.Press("menu_quests");
+            var entry = Entry("quest_slay");
+
+            game.Wait(1);
+            Assert.False(entry.CollectButton.SceneObject.Active);
+            Assert.Matches("^1[3-9] / 20$", entry.BarController.ProgressText!.Text);
+            game.Wait(1.4f);
+            Assert.True(entry.CollectButton.SceneObject.Active);
+        });
+
+    [Fact]
+    public void Quests_are_ordered_seen_swapped_once_a_day_and_open_on_time() =>
+        Journey.Veteran.Play(game =>
+        {
+            game.Launch(player =>
+            {
+                Of(player, "quest_slay").View = LocalServer.Quests.QuestView.Viewed;
+                player.GiveQuest("quest_boss", player.Now + 2 * TimeSpan.MillisecondsPerHour);
+            });
+            game.Press("menu_quests");
+            game.Shot("quests", after: 1.2f);
+            Assert.Equal(
+                ["quest_spells", "quest_chests", "quest_slay", "quest_challenge"],
+                Entries.Select(entry => entry.GetSave().DataId)
+            );
+            Assert.Equal("Next quest", Entry("quest_challenge").TitleText.Text);
+
+            var swapped = Entry("quest_slay");
+            game.Press(swapped.DeleteButton);
+            game.WaitForPopup<RemoveQuestPopupController>();
+            game.Shot("quest-swap");
+            game.Answer("quests_remove_confirm");
+            game.WaitUntil(() => swapped.GetSave().DataId != "quest_slay");
+            Assert.False(game.Shows("SwapQuest"));
+            Assert.Contains("d.vq", Assert.Single(game.Server.Probe.ReceivedOf("d.rq")).Parameters.ToString());
+
+            game.Skip(TimeSpan.FromHours(1));
+            game.WaitUntil(() => Entries.Count == 5);
+            Assert.Equal("One More Room", Entry("quest_challenge").TitleText.Text);
+            game.Press("menu_adventure");
+            game.WaitUntil(() => game.Server.Probe.ReceivedOf("d.uqvs").Count == 1);
+
+            game.Skip(TimeSpan.FromHours(22.5));
+            game.Press("menu_quests");
+            Assert.False(Entry("quest_chests").DeleteButton.SceneObject.Active);
+            Assert.Single(game.Server.Probe.ReceivedOf("d.uqvs"));
+            game.Skip(TimeSpan.FromHours(1));
+            game.Press("menu_quests");
+            game.WaitUntil(() => game.Shows("SwapQuest"));
+        });
+
+    [Fact]
+    public void Entries_follow_a_list_that_shrinks_and_grows_and_an_empty_reward_gives_way_to_the_points() =>
+        Journey.Veteran.Play(game =>
+        {
+            game.Launch();
+            Change(game, player => player.Save<QuestsSave>().Quests.RemoveRange(1, 3));
+            Entry("quest_slay").GetSave().Data.Gameplay.CoinReward = 0;
+            game.Press("menu_quests");
+            game.Wait(0.1f);
+            Assert.Equal(
+                ["15"],
+                Assert.Single(Entries).Rewards.Where(slot => slot.Root.Active).Select(slot => slot.Text.Text)
+            );
+
+            Change(
+                game,
+                player =>
+                {
+                    player.GiveQuest("quest_race", 0).MonsterRace = "Kobold";
+                    player.GiveQuest("quest_damage", 0).Hero = "cl01";
+                    player.GiveQuest("quest_theme", 0).Theme = "theme_00";
+                    player.GiveQuest("quest_archetype", 0).Archetype = LocalServer.Heroes.Archetype.Hp;
+                }
+            );
+            game.Press("menu_quests");
+            foreach (var text in (string[])["Defeat 6 Kobolds.", "Deal 1500 damage with Maren.", "Defeat 6 Stalwarts."])
+                game.WaitForText(text);
+            game.Shot("quests-named");
+        });
+
+    [Fact]
+    public void A_full_bar_of_points_pays_its_pack() =>
+        Journey.Veteran.Play(game =>
+        {
+            game.Launch(player => player.Save<QuestsSave>().LongQuest!.Points = 55);
+            List<List<string>> added = [];
+            EventManager.Instance.Subscribe<List<string>>(Event.Type.ItemCardsAdded, added.Add);
+            game.Press("menu_quests");
+            game.Shot("quests-pack-ready");
+
+            game.Press("CollectPack");
+            var cards = game.CollectCards();
+
+            game.WaitForText("5 / ");
+            Assert.Equal(cards.Select(card => card.Id).Order(), Assert.Single(added).Order());
+            Assert.False(game.Shows("CollectPack"));
+        });
+
+    private static Quest Of(Player player, string dataId) =>
+        player.Save<QuestsSave>().Quests.Single(quest => quest.DataId == dataId);
+
+    private static QuestView Entry(string dataId) => Entries.Single(entry => entry.GetSave().DataId == dataId);
+
+    /// <summary>Changes the save on the server, and has a transaction bring the change.</summary>
+    private static void Change(GameDriver game, Action<Player> change)
+    {
+        game.OnServer(change);
+        var isAnswered = false;
+        NetworkManager.Instance.Transaction.Queue(
+            new UpdateQuestViewStatesTransaction.Transaction(),
+            _ => isAnswered = true
+        );
+        game.WaitUntil(() => isAnswered);
+    }
+}
