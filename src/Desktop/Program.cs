@@ -2,6 +2,7 @@ using System.CommandLine;
 using System.Security.Cryptography;
 using Engine;
 using Engine.Raylib;
+using Game.Scenes.Debug;
 using LocalServer;
 using LocalServer.Rules;
 
@@ -27,21 +28,48 @@ internal static class Program
         {
             Description = "The client configuration of a running server; no server is started",
         };
+        var allowCheats = new Option<bool>("--allow-cheats")
+        {
+            Description = "Has the local server answer developer cheats",
+        };
+        var scene = new Option<string>("--scene")
+        {
+            Description = "A scene for developers to open in place of the game",
+        };
+        scene.AcceptOnlyFromAmong([.. DebugScenes.All.Keys]);
 
-        var command = new RootCommand("Plays Mirefold.") { dataDirectory, startAs, configuration };
+        var command = new RootCommand("Plays Mirefold.") { dataDirectory, startAs, configuration, allowCheats, scene };
         command.SetAction(given =>
-            Run(given.GetRequiredValue(dataDirectory), given.GetRequiredValue(startAs), given.GetValue(configuration))
+            given.GetValue(scene) is { } name
+                ? RunScene(name)
+                : Run(
+                    given.GetRequiredValue(dataDirectory),
+                    given.GetRequiredValue(startAs),
+                    given.GetValue(configuration),
+                    given.GetValue(allowCheats)
+                )
         );
         return command.Parse(arguments).Invoke();
     }
 
-    private static int Run(string dataDirectory, string startAs, string? configurationPath)
+    private static int RunScene(string name)
+    {
+        using var world = new World(TimeProvider.System, seed: RandomNumberGenerator.GetInt32(int.MaxValue));
+        using var window = new GameWindow(Title);
+        Log.Written += entry => Console.Error.WriteLine(entry);
+        world.Provide(GameHost.DescribeDevice(Path.GetTempPath(), Browser.Open));
+        DebugScenes.Start(name);
+        window.Run(world);
+        return 0;
+    }
+
+    private static int Run(string dataDirectory, string startAs, string? configurationPath, bool allowCheats)
     {
         try
         {
             GameHost.CheckShippedFiles();
             using var data = UserData.Open(dataDirectory);
-            using var server = configurationPath is null ? StartServer(data, startAs) : null;
+            using var server = configurationPath is null ? StartServer(data, startAs, allowCheats) : null;
             var configuration = ReadConfiguration(server?.ClientConfigurationPath ?? configurationPath);
 
             using var world = new World(TimeProvider.System, seed: RandomNumberGenerator.GetInt32(int.MaxValue));
@@ -57,7 +85,7 @@ internal static class Program
         }
     }
 
-    private static ServerHost StartServer(UserData data, string startAs) =>
+    private static ServerHost StartServer(UserData data, string startAs, bool allowCheats) =>
         LaunchException.Explain(
             "The local server did not start.",
             () =>
@@ -66,6 +94,7 @@ internal static class Program
                     {
                         DataDirectory = data.Folder,
                         StartAs = startAs,
+                        AllowCheats = allowCheats,
                         ReportError = error => Log.Error("The local server failed to answer.", error),
                     }
                 )

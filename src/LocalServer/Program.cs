@@ -16,12 +16,14 @@ var startAs = new Option<string>("--start-as")
     Description = "The seed that new accounts start from.",
     DefaultValueFactory = _ => SeedAttribute.New,
 };
+var allowCheats = new Option<bool>("--allow-cheats") { Description = "Has the local server answer developer cheats." };
 
 var command = new RootCommand("Runs Mirefold's local server until it is interrupted.")
 {
     dataDirectory,
     assetsDirectory,
     startAs,
+    allowCheats,
 };
 command.SetAction(
     async (arguments, interrupted) =>
@@ -34,6 +36,7 @@ command.SetAction(
                     DataDirectory = arguments.GetRequiredValue(dataDirectory),
                     AssetsDirectory = arguments.GetRequiredValue(assetsDirectory),
                     StartAs = arguments.GetRequiredValue(startAs),
+                    AllowCheats = arguments.GetValue(allowCheats),
                 }
             );
             Console.WriteLine(

@@ -17,6 +17,9 @@ public sealed record ServerOptions
     /// <summary>The seed that new accounts start from.</summary>
     public string StartAs { get; init; } = SeedAttribute.New;
 
+    /// <summary>Without it, every developer cheat is refused.</summary>
+    public bool AllowCheats { get; init; }
+
     /// <summary>Further classes to register, with the public classes nested in them. Their commands replace the server's own.</summary>
     public IReadOnlyList<Type> ExtraRules { get; init; } = [];
 

@@ -2,6 +2,7 @@ using Engine.Animation;
 using Engine.Tweening;
 using Game.Quests.Progress;
 using Game.Scenes.Audio;
+using Game.Scenes.Battle;
 using static Game.Scenes.Kit;
 
 namespace Game.Scenes.Quests;

@@ -45,6 +45,7 @@ public static class QuestScreen
         var bar = QuestBar.Build(Tone.Main, 42);
         var points = Row(Icon(Icons.Points, 52).As(out var pointIcon), bar.Flex()).Gap(Space.Tight).Height(70);
         var collect = SmallButton("quests_collect", Tone.Main).Named("CollectPack").Pulsing(0.03f);
+        var info = InfoButton().Named("PackInfo").At(Anchor.TopRight, -16, -16);
         var panel = Panel(
                 Tone.Main,
                 Row(
@@ -58,7 +59,8 @@ public static class QuestScreen
                         )
                         .Gap(4)
                         .Flex()
-                )
+                ),
+                info
             )
             .Named("QuestPack");
 
@@ -84,6 +86,7 @@ public static class QuestScreen
                 CardPack = pack,
             }
         );
+        info.Pressed += view.OnRewardInfoPressed;
         return view;
     }
 

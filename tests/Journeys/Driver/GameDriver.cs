@@ -194,6 +194,7 @@ public sealed partial class GameDriver : IDisposable
                 RandomSeed = 1,
                 StartAs = journey.StartAs,
                 ExtraRules = journey.ExtraRules,
+                AllowCheats = journey.AllowCheats,
                 ReportError = error => Log.Error("The server failed.", error),
             }
         );

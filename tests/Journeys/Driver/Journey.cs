@@ -15,6 +15,8 @@ public sealed record Journey(string StartAs)
     /// <summary>New accounts have done the tutorials and unlocked everything.</summary>
     public static Journey Veteran { get; } = new("veteran");
 
+    public bool AllowCheats { get; init; }
+
     /// <inheritdoc cref="ServerOptions.ExtraRules"/>
     public IReadOnlyList<Type> ExtraRules { get; init; } = [];
 

@@ -85,6 +85,18 @@ public sealed class ProgressiveQuestView : Component
         Animator.SetBool(IsReadyToCollect, isReady);
     }
 
+    public void OnRewardInfoPressed()
+    {
+        if (_progressive is not { } quest)
+            return;
+
+        var saves = SaveManager.Instance;
+        var level = quest.IsMissedCharacterQuest
+            ? saves.PlayerSave.Level
+            : ProgressionSaveUtils.GetAbsoluteCurrentChapterIndex(saves.ProgressionSave);
+        Navigator.Instance.OpenPopup(new CardPackInfoNode(quest.GetReward(), null, level, quest.GetCharacter()));
+    }
+
     protected override void OnCreated()
     {
         CollectButton.Pressed += Collect;

@@ -76,7 +76,7 @@ internal static class RunCommands
             loops.Close(player);
     }
 
-    private static string Open(Player player, OpenLoops loops, DungeonRun run)
+    public static string Open(Player player, OpenLoops loops, DungeonRun run)
     {
         Refusal.Unless(loops.Of(player) is not { Type: LoopType.Pvp, IsDone: false }, Result.InvalidState);
         player.Raise(new RunStarting(run));

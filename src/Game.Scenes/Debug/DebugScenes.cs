@@ -1,0 +1,117 @@
+using Engine.Animation;
+using Engine.Bundles;
+using Engine.Rendering;
+using Game.Debug.Tools;
+using Game.Scenes.Battle;
+using Game.Scenes.Effects;
+using Game.Scenes.Figures;
+using Game.Scenes.Rooms;
+using Game.UI.Navigation;
+using static Game.Scenes.Kit;
+
+namespace Game.Scenes.Debug;
+
+/// <summary>Scenes for developers. They need no server and no start-up, so their texts are not localised.</summary>
+public static class DebugScenes
+{
+    public static IReadOnlyDictionary<string, Func<IReadOnlyList<SceneObject>>> All { get; } =
+        new Dictionary<string, Func<IReadOnlyList<SceneObject>>>
+        {
+            ["test"] = TestScene.Build,
+            ["performance"] = PerformanceTest,
+            ["effects"] = EffectPreview,
+            ["turntable"] = Turntable,
+        };
+
+    /// <summary>Makes one of them the first scene of the current world.</summary>
+    public static void Start(string name)
+    {
+        AssetCatalog.Current.Scan(typeof(DebugScenes).Assembly);
+        World.Current.Scenes.Start(new SceneSource(name, All[name]));
+    }
+
+    /// <summary>A room with a monster on every tile.</summary>
+    [SceneAsset("debug", "Scenes/PerformanceTest.scene")]
+    private static IReadOnlyList<SceneObject> PerformanceTest()
+    {
+        var room = Room();
+        var monsters = Looks.MonsterIds.ToList();
+        for (var tile = 0; tile < RoomMeasures.Columns * RoomMeasures.Rows; tile++)
+            Stand(room, monsters[tile % monsters.Count], tile % RoomMeasures.Columns, tile / RoomMeasures.Columns);
+
+        var readout = Hint().At(Anchor.Top, y: -Space.Wide);
+        readout.SceneObject.Attach(new FpsDisplay { FpsText = readout.Label });
+        return [room, BattleCameras.Main().SceneObject, Kit.Canvas("Readout", UISortOrder.Menu).With(readout)];
+    }
+
+    private static IReadOnlyList<SceneObject> EffectPreview()
+    {
+        var room = Room();
+        var wizard = Stand(room, "wz01", 1, 0);
+        wizard.Root.Transform.LocalEuler = new(0, 180, 0);
+
+        // The figures know "IsAttacking" as a flag, so a relay turns the tool's trigger into one cast.
+        var relay = room.Attach(new Animator())
+            .OnBool("InCombat", isOn => wizard.Animator.SetBool("InCombat", isOn))
+            .OnTrigger("IsAttacking", () => wizard.Animator.SetTrigger("Cast"));
+        var tool = room.Attach(
+            new VfxToolScript
+            {
+                Animator = relay,
+                CastBone = wizard.MainProp.Transform,
+                PlayerSourceBone = wizard.MainProp.Transform,
+                CastVfx = Effect("cast_fire"),
+                ProjectileVfx = Effect("projectile_fire"),
+                HitVfx = Effect("hit_fire"),
+                AdditionalDelayedHitVfx = [Effect("hit_critical")],
+                Enemy = [Target("hum05_v10", 0, 3), Target("und01_v10", 2, 4)],
+            }
+        );
+        wizard.OnMarks(trail: () => { }, tool.OnAttackTriggered);
+        return [room, BattleCameras.Main().SceneObject, Help("Space: begin the cast, then let it fly")];
+
+        Transform Target(string id, int column, int row) =>
+            Stand(room, id, column, row).Root.Marker("Target", new(0, 0.7f, 0));
+
+        // No bundle is open here, and a template needs none.
+        static Template Effect(string name) =>
+            (Template)AssetCatalog.Current.Find(EffectAssets.Bundle, name)!.Make(null!);
+    }
+
+    private static IReadOnlyList<SceneObject> Turntable()
+    {
+        var stage = RoomFloor.Build(RoomTheme.Crypt).Root;
+        stage
+            .Add("Model")
+            .Attach(new AddTemplateInstance { TemplateToAdd = new(() => Figure.Build("ft01").Dress("lgd").Root) });
+
+        var overlay = Dim();
+        var pivot = new SceneObject("Pivot");
+        pivot.Attach(new Turntable_Camera { Overlay = overlay });
+        pivot
+            .Marker("Camera", new(0, 3.2f, 6.5f), new(20, 180, 0))
+            .SceneObject.Tagged(Camera.MainTag)
+            .Attach(new Camera { FieldOfView = RoomMeasures.FieldOfView, ClearColor = Palette.Ink });
+        return [stage, pivot, Help("Space: turn. Arrows: speed. Return: fade").With(overlay)];
+    }
+
+    private static SceneObject Room() =>
+        new SceneObject("Room").With(
+            RoomWalls.Ordinary(RoomTheme.Crypt, variant: 0),
+            RoomFloor.Build(RoomTheme.Crypt).Root
+        );
+
+    private static Figure Stand(SceneObject room, string id, int column, int row)
+    {
+        var figure = Figure.Build(id).Dress();
+        room.Add(figure.Root).Transform.LocalPosition = RoomMeasures.Tile(column, row);
+        return figure;
+    }
+
+    private static SceneObject Help(string text)
+    {
+        var hint = Hint().At(Anchor.Bottom, y: Space.Wide);
+        hint.Label.Text = text;
+        return Kit.Canvas("Help", UISortOrder.Menu).With(hint);
+    }
+}
