@@ -114,6 +114,9 @@ public sealed class LobbyJourneys
 
             game.WaitForText("Fight!");
             Assert.Equal("Wanderer", game.Find<PvpLobbyController>().DefaultArenaThemeBanner.GamerIdLabel?.Text);
+            game.WaitUntil(() =>
+                TutorialManager.IsContextualTutorialCompleted(TutorialStepType.ContextualTutorial.GamerTag)
+            );
         });
 
     [Fact]
