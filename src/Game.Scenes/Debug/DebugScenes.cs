@@ -2,6 +2,7 @@ using Engine.Animation;
 using Engine.Bundles;
 using Engine.Rendering;
 using Game.Debug.Tools;
+using Game.Framework;
 using Game.Scenes.Battle;
 using Game.Scenes.Effects;
 using Game.Scenes.Figures;
@@ -27,7 +28,12 @@ public static class DebugScenes
     public static void Start(string name)
     {
         AssetCatalog.Current.Scan(typeof(DebugScenes).Assembly);
-        World.Current.Scenes.Start(new SceneSource(name, All[name]));
+        World.Current.Scenes.Start(
+            new SceneSource(
+                name,
+                () => [new SceneObject("Events").Attach(new EventManager()).SceneObject, .. All[name]()]
+            )
+        );
     }
 
     /// <summary>A room with a monster on every tile.</summary>
@@ -64,7 +70,7 @@ public static class DebugScenes
                 ProjectileVfx = Effect("projectile_fire"),
                 HitVfx = Effect("hit_fire"),
                 AdditionalDelayedHitVfx = [Effect("hit_critical")],
-                Enemy = [Target("hum05_v10", 0, 3), Target("und01_v10", 2, 4)],
+                Enemy = [Target("hum05_v10", 0, 2), Target("und01_v10", 2, 3)],
             }
         );
         wizard.OnMarks(trail: () => { }, tool.OnAttackTriggered);

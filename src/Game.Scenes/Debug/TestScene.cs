@@ -56,7 +56,7 @@ internal static class TestScene
             Zone = new(new(() => Zone(theme))),
             LeftDoor = new(new(() => Door(theme))),
             RightDoor = new(new(() => Door(theme))),
-            Encounter = [(1, 3, Model(monster)), (2, 4, Model(monster))],
+            Encounter = [(1, 3, Model(monster)), (2, 2, Model(monster))],
         };
 
     /// <summary>A dungeon builds only the room that is entered; here both stand at once, so they are moved apart.</summary>

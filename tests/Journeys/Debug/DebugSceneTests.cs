@@ -49,7 +49,7 @@ public sealed class DebugSceneTests
         var atRest = roots.Count;
         PressSpace(sheet);
         PressSpace(sheet);
-        World.Current.RunUntil(() => roots.Count >= atRest + 4);
+        World.Current.RunUntil(() => roots.Count(root => root.Name == "hit_critical") == 2);
         sheet.Shoot("debug-effects-hit");
         sheet.Play(5);
         Assert.Equal(atRest, roots.Count);

@@ -27,6 +27,7 @@ public sealed class QuestRuleTests : IDisposable
         _player.Arrange(player =>
         {
             player.Save<ProgressionSave>().Theme.Index = 0;
+            player.Save<ProgressionSave>().Dungeon.Index = 2;
             player.Save<HeroesSave>().Heroes.ForEach(hero => hero.Level = 1);
             player.Save<ItemsSave>().Items.ForEach(item => item.Level = 1);
             player.Save<QuestsSave>().Quests.Clear();
