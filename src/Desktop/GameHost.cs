@@ -34,11 +34,12 @@ public static class GameHost
         };
 
     /// <param name="configuration">The text of a client configuration.</param>
-    public static void Start(Device device, string configuration)
+    /// <param name="link">The link that the game was opened with.</param>
+    public static void Start(Device device, string configuration, string? link = null)
     {
         World.Current.Provide(device);
         device.TextResources[ConfigurationLoader.ResourceName] = configuration;
-        AndroidUtilities.SetActivity(new DesktopActivity());
+        AndroidUtilities.SetActivity(new DesktopActivity(link));
         RuntimeHook.Initialize();
         PersistentScene.Start();
     }

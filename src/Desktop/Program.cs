@@ -38,7 +38,26 @@ internal static class Program
         };
         scene.AcceptOnlyFromAmong([.. DebugScenes.All.Keys]);
 
-        var command = new RootCommand("Plays Mirefold.") { dataDirectory, startAs, configuration, allowCheats, scene };
+        var link = new Argument<string?>("link")
+        {
+            Description = "A link to open the game with, such as mirefold://redeem?campaignId=welcome",
+            Arity = ArgumentArity.ZeroOrOne,
+        };
+        link.Validators.Add(given =>
+        {
+            if (given.Tokens is [var token] && !Uri.TryCreate(token.Value, UriKind.Absolute, out _))
+                given.AddError($"'{token.Value}' is neither an option nor a link.");
+        });
+
+        var command = new RootCommand("Plays Mirefold.")
+        {
+            dataDirectory,
+            startAs,
+            configuration,
+            allowCheats,
+            scene,
+            link,
+        };
         command.SetAction(given =>
             given.GetValue(scene) is { } name
                 ? RunScene(name)
@@ -46,7 +65,8 @@ internal static class Program
                     given.GetRequiredValue(dataDirectory),
                     given.GetRequiredValue(startAs),
                     given.GetValue(configuration),
-                    given.GetValue(allowCheats)
+                    given.GetValue(allowCheats),
+                    given.GetValue(link)
                 )
         );
         return command.Parse(arguments).Invoke();
@@ -63,7 +83,13 @@ internal static class Program
         return 0;
     }
 
-    private static int Run(string dataDirectory, string startAs, string? configurationPath, bool allowCheats)
+    private static int Run(
+        string dataDirectory,
+        string startAs,
+        string? configurationPath,
+        bool allowCheats,
+        string? link
+    )
     {
         try
         {
@@ -74,7 +100,7 @@ internal static class Program
 
             using var world = new World(TimeProvider.System, seed: RandomNumberGenerator.GetInt32(int.MaxValue));
             using var window = new GameWindow(Title);
-            GameHost.Start(GameHost.DescribeDevice(data.ClientFolder, Browser.Open), configuration);
+            GameHost.Start(GameHost.DescribeDevice(data.ClientFolder, Browser.Open), configuration, link);
             window.Run(world);
             return 0;
         }

@@ -15,10 +15,11 @@ public static class CurrencyTiles
         var tile = Stall(
             "CurrencyTile",
             Tone.Dark,
-            Heading().As(out var amount),
+            Row(Struck().Styled(TextStyle.Tiny).As(out var oldAmount), Heading().As(out var amount))
+                .Gap(Space.Tight)
+                .Gather(Anchor.Center),
             Showcase(size: 140).Height(150).As(out var heap),
             BuyButton().As(out var buy),
-            Struck().Pin(Anchor.Bottom, y: 108).As(out var oldAmount),
             VipCrown().As(out var crown),
             SaleTag(out var percentage, out var note).Pin(Anchor.Top, y: 6).As(out var tag)
         );

@@ -111,8 +111,8 @@ public static class OfferPopups
                 popup.Add(
                     Spotlight(contents, 230, tone),
                     Row(
-                        Stat("store_contents_coins", Icons.Coin).Flex().As(out var coins),
-                        Stat("store_contents_cards", Icons.Cards).Flex().As(out var cards)
+                        Well(Stat("store_contents_coins", Icons.Coin).As(out var coins)).Width(0).Flex(1.15f),
+                        Well(Stat("store_contents_cards", Icons.Cards).As(out var cards)).Width(0).Flex()
                     )
                 );
                 var guarantees = popup.Add(PackContents.Guarantees().Gather(Anchor.Center));

@@ -35,7 +35,7 @@ public static class ShopParts
             .Named("Former")
             .Tinted(Palette.Quiet)
             .Align(Anchor.Center)
-            .With(Picture(Skins.Rounded).Tinted(Palette.Loss).Height(4).DockTop(14, -4).Turned(8));
+            .With(Picture(Skins.Rounded).Tinted(Palette.Loss).Height(3).Across());
 
     /// <summary>Puts the former price before the price of a button.</summary>
     public static Label OldPriceOn(PushButton button)
@@ -70,6 +70,14 @@ public static class ShopParts
         buy.Pressed += item.OnBuyButtonPressed;
         info.Pressed += item.OnInfoButtonPressed;
         return item;
+    }
+
+    /// <summary>Lays a line over the middle of its parent, a little aslant.</summary>
+    private static Image Across(this Image line)
+    {
+        line.DockTop(sides: -2).Turned(8);
+        (line.UiRect.AnchorMin, line.UiRect.AnchorMax) = (new(0, 0.55f), new(1, 0.55f));
+        return line;
     }
 
     public static Image VipCrown() => Icon(Icons.Crown, 52).Named("Vip").Pin(Anchor.TopLeft, 20, -16).Turned(18);

@@ -162,7 +162,7 @@ public static class ShopScreen
                 LeftArrow = left.SceneObject,
                 RightArrow = right.SceneObject,
                 ActiveColour = Palette.Highlight,
-                InactiveColour = Palette.Line,
+                InactiveColour = Palette.Faint,
             }
         );
         left.Pressed += carousel.NavigateLeft;

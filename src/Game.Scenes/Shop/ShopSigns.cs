@@ -60,7 +60,7 @@ public static class ShopSigns
             .MinSize(160, 0)
             .PopsIn();
 
-        var root = Column(face).Named("UpsellWidget");
+        var root = Column(face).Named("UpsellWidget").Pad(new Insets(0, Space.Normal, 0, 0));
         root.Attach(new HitArea());
         var widget = contents
             .Declare(ParameterKind.Bool, "isUpsell")

@@ -10,7 +10,7 @@ namespace Game.Shop;
 /// <summary>Claims the reward of a link through which the game was opened.</summary>
 public static class DeepLinkOperation
 {
-    public const string CampaignIdParameter = "campaignId";
+    public const string ParamCampaignId = "campaignId";
 
     public static IEnumerator ShowClaimResultIfNeeded()
     {
@@ -23,7 +23,7 @@ public static class DeepLinkOperation
             yield return GetClaimDetailsAndShow(campaignId);
     }
 
-    public static string? GetCampaignId(DeepLinkInfos infos) => infos.Params.GetValueOrDefault(CampaignIdParameter);
+    public static string? GetCampaignId(DeepLinkInfos infos) => infos.Params.GetValueOrDefault(ParamCampaignId);
 
     private static IEnumerator GetClaimDetailsAndShow(string campaignId)
     {

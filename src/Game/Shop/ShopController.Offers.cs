@@ -18,58 +18,6 @@ public sealed partial class ShopController
 
     private static bool IsOnSale(ShopOffer offer) => !offer.IsConsume && offer.IsActive(Now);
 
-    /// <summary>Every offer of the save and the live events, in the order in which they are shown.</summary>
-    private static IEnumerable<ShopOfferObject> FindOffers()
-    {
-        if (UpsellCornerWidget.IsOfferLive && Save.CurrentUpsellOffer is { } upsell && IsOnSale(upsell))
-            yield return new(ShopOfferTypeEnum.Upsell, upsell);
-
-        foreach (
-            var offer in Events
-                .GetShopOffersSetupEvents()
-                .SelectMany(setup => setup.OfferObjects)
-                .Where(offer => offer.IsValid())
-        )
-        {
-            offer.ShopOffer = Save.FlintraOffers.Find(saved => saved.GetFlintraObjectId == offer.UniqueId);
-            if (offer.ShopOffer is not { IsConsume: true })
-                yield return offer;
-        }
-
-        foreach (var early in Events.GetAllEarlyAccessCharacterEvents())
-        {
-            var (start, end) = early.WindowAt(Now);
-            var product = DataManager
-                .Instance.GetAll<ProductData>()
-                .FirstOrDefault(each => each.Gameplay.Id == early.ProductGameplayData?.Id);
-            if (product is not null)
-                yield return new(
-                    ShopOfferTypeEnum.EarlyAccess,
-                    new()
-                    {
-                        Product = product,
-                        StartTimestamp = start,
-                        EndTimestamp = end,
-                    }
-                );
-        }
-
-        foreach (var old in Save.OldFlintraOffers.Where(IsOnSale))
-        {
-            var isExclusive = old.Product?.Gameplay.Category == ProductCategory.PlatformExclusive;
-            yield return new(isExclusive ? ShopOfferTypeEnum.PlatformSpecific : ShopOfferTypeEnum.CharacterBundle, old);
-        }
-
-        foreach (var bundle in Save.ArenaBundleOffers.Where(IsOnSale))
-            yield return new(ShopOfferTypeEnum.ArenaBundle, bundle);
-
-        if (Save.CurrentOffer is { } current)
-            yield return new(
-                current.IsPeriodicOffer ? ShopOfferTypeEnum.Periodic : ShopOfferTypeEnum.Contextual,
-                current
-            );
-    }
-
     /// <summary>An early hero is for those who lack the hero; any other offer that features one is for its owners.</summary>
     private static bool SuitsPlayer(ShopOfferObject offer) =>
         offer.GetCharacterData() is not { } hero
@@ -79,16 +27,79 @@ public sealed partial class ShopController
     /// <summary>Unlike the other rows, this one keeps its tiles and only gains new ones.</summary>
     private void InitializeOfferSection()
     {
-        if (!TutorialManager.IsDungeon3Completed())
+        InitializeUpsellOffer();
+        InitializeFlintraOffers();
+        InitializeArenaBundleOffers();
+        InitializePeriodicOffers();
+    }
+
+    private void InitializeUpsellOffer()
+    {
+        if (UpsellCornerWidget.IsOfferLive && Save.CurrentUpsellOffer is { } upsell && IsOnSale(upsell))
+            InitializeOffer(new(ShopOfferTypeEnum.Upsell, upsell));
+    }
+
+    private void InitializeFlintraOffers()
+    {
+        foreach (var offer in Events.GetShopOffersSetupEvents().SelectMany(setup => setup.OfferObjects))
+        {
+            offer.ShopOffer = Save.FlintraOffers.Find(saved => saved.GetFlintraObjectId == offer.UniqueId);
+            if (offer.IsValid() && offer.ShopOffer is not { IsConsume: true })
+                InitializeOffer(offer);
+        }
+
+        foreach (var early in Events.GetAllEarlyAccessCharacterEvents())
+        {
+            var (start, end) = early.WindowAt(Now);
+            var product = DataManager
+                .Instance.GetAll<ProductData>()
+                .FirstOrDefault(each => each.Gameplay.Id == early.ProductGameplayData?.Id);
+            if (product is not null)
+                InitializeOffer(
+                    new(
+                        ShopOfferTypeEnum.EarlyAccess,
+                        new()
+                        {
+                            Product = product,
+                            StartTimestamp = start,
+                            EndTimestamp = end,
+                        }
+                    )
+                );
+        }
+
+        foreach (var old in Save.OldFlintraOffers.Where(IsOnSale))
+        {
+            var isExclusive = old.Product?.Gameplay.Category == ProductCategory.PlatformExclusive;
+            InitializeOffer(
+                new(isExclusive ? ShopOfferTypeEnum.PlatformSpecific : ShopOfferTypeEnum.CharacterBundle, old)
+            );
+        }
+    }
+
+    private void InitializeArenaBundleOffers()
+    {
+        foreach (var bundle in Save.ArenaBundleOffers.Where(IsOnSale))
+            InitializeOffer(new(ShopOfferTypeEnum.ArenaBundle, bundle));
+    }
+
+    private void InitializePeriodicOffers()
+    {
+        if (Save.CurrentOffer is { } current)
+            InitializeOffer(
+                new(current.IsPeriodicOffer ? ShopOfferTypeEnum.Periodic : ShopOfferTypeEnum.Contextual, current)
+            );
+    }
+
+    private void InitializeOffer(ShopOfferObject offer)
+    {
+        if (!TutorialManager.IsDungeon3Completed() || HasTileFor(offer))
             return;
 
-        foreach (var offer in FindOffers().Where(offer => !HasTileFor(offer)))
-        {
-            if (offer.OfferType == ShopOfferTypeEnum.ArenaBundle)
-                AddItem(ArenaBundleItem, OffersContainer).Initialize(offer);
-            else if (SuitsPlayer(offer))
-                AddItem(BasicOfferItem, OffersContainer).Initialize(offer);
-        }
+        if (offer.OfferType == ShopOfferTypeEnum.ArenaBundle)
+            AddItem(ArenaBundleItem, OffersContainer).Initialize(offer);
+        else if (SuitsPlayer(offer))
+            AddItem(BasicOfferItem, OffersContainer).Initialize(offer);
     }
 
     private bool HasTileFor(ShopOfferObject offer) =>

@@ -57,9 +57,9 @@ public sealed partial class ShopController : Component
         _connections.AddRange(
             Bus.Subscribe<MenuSection>(Event.Type.MenuSectionChanged, OnMenuChanged),
             Bus.Subscribe<Section>(Event.Type.ShopPanToSection, OnPanToSection),
-            Bus.Subscribe<bool>(Event.Type.ShopItemProcessing, isProcessing => Group.Interactable = !isProcessing),
-            Bus.Subscribe<ShopOffer>(Event.Type.ShopUpsellItemPurchased, _ => RefreshLayout(force: false)),
-            Bus.Subscribe(Event.Type.ShopForceRefresh, () => _forceRefresh = true)
+            Bus.Subscribe<bool>(Event.Type.ShopItemProcessing, OnProcessing),
+            Bus.Subscribe<ShopOffer>(Event.Type.ShopUpsellItemPurchased, OnUpsellOfferPurchased),
+            Bus.Subscribe(Event.Type.ShopForceRefresh, OnForceRefresh)
         );
 
     protected override void OnDisabled() => _connections.DisconnectAll();
@@ -96,6 +96,13 @@ public sealed partial class ShopController : Component
 
         PanToSection();
     }
+
+    private void OnProcessing(bool isProcessing) => Group.Interactable = !isProcessing;
+
+    private void OnUpsellOfferPurchased(ShopOffer offer) => RefreshLayout(force: false);
+
+    /// <summary>The refresh waits until the player next enters.</summary>
+    private void OnForceRefresh() => _forceRefresh = true;
 
     private void OnPanToSection(Section section)
     {

@@ -61,6 +61,9 @@ public sealed partial class GameDriver : IDisposable
     /// <inheritdoc cref="Device"/>
     public string Configuration { get; set; }
 
+    /// <summary>The link with which the game is opened.</summary>
+    public string? Link { get; set; }
+
     public long AccountId =>
         NetworkManager.Instance.AccountInfo?.AccountId ?? throw new InvalidOperationException("Nobody is logged in.");
 
@@ -83,7 +86,7 @@ public sealed partial class GameDriver : IDisposable
     /// <inheritdoc cref="Launch" path="/param"/>
     public void Start(Action<Player>? arrange = null)
     {
-        GameHost.Start(Device, Configuration);
+        GameHost.Start(Device, Configuration, Link);
         _hasStarted = true;
         if (_replacedServices.Count > 0)
             Initializer.Initialize(ReflectionServiceDiscovery.GetServiceDefinitions().Select(Replace));

@@ -1,6 +1,7 @@
 using Engine.Physics;
 using Engine.Rendering;
 using Game.Battle.Units;
+using Game.Content;
 using Game.Heroes.Records;
 using Game.Heroes.Saves;
 using static Game.Battle.Units.BaseAnimationController;
@@ -38,6 +39,23 @@ public sealed class CharacterControllerMenu : Component
     {
         (_characterSave, _showingWeapon) = (characterSaveObject, loadWeapon);
         Redress();
+        PlayAnimation(Animations.Idle);
+    }
+
+    /// <summary>Shows a hero that the player does not own, in a set of its common gear.</summary>
+    public void ShowAsRecruit(CharacterData hero)
+    {
+        List<EquipmentData> outfit =
+        [
+            .. DataManager
+                .Instance.GetAll<EquipmentData>()
+                .Where(item =>
+                    item.Gameplay.EquipableBy == hero && item.Gameplay.Rarity == EquipmentRarity.Value.Common
+                ),
+        ];
+        EquipmentSwappingController.LoadFromSave(outfit);
+        OnItemEquipped(outfit);
+        SetColliderActive(false);
         PlayAnimation(Animations.Idle);
     }
 

@@ -3,6 +3,7 @@ using Engine.UI;
 using Game.Content;
 using Game.Content.Records.Settings;
 using Game.Framework.Localization;
+using Game.Heroes.Party;
 using Game.Heroes.Records;
 using Game.LiveEvents;
 using Game.Rewards.Records;
@@ -112,7 +113,7 @@ public sealed partial class ShopBasicOfferItem
 
         if (IsEarlyAccess && hero.Visual.PortraitModelTemplate.Load() is { } figure)
         {
-            figure.Spawn(CharacterPortraitContainer);
+            figure.Spawn(CharacterPortraitContainer).Find<CharacterControllerMenu>()?.ShowAsRecruit(hero);
             CharacterPortraitImage.SetActive(false);
         }
         else

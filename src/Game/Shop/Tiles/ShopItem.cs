@@ -77,11 +77,7 @@ public abstract class ShopItem : Component
     protected static IEnumerator Unpack(BuyProductTransaction.Response bought)
     {
         foreach (var pack in bought.CardpacksReceived)
-        {
-            var isOpening = true;
-            CardpackUtil.OpenCardpack(pack, _ => isOpening = false);
-            yield return Wait.While(() => isOpening);
-        }
+            yield return ConsumePack(pack);
 
         foreach (var chest in bought.ChestReceived)
             yield return ChestUtil.OpenChest(chest);
@@ -124,6 +120,13 @@ public abstract class ShopItem : Component
     {
         InfoButton?.Interactable = active;
         InfoButton?.SetActive(active);
+    }
+
+    private static IEnumerator ConsumePack(CardPackInformation pack)
+    {
+        var isOpening = true;
+        CardpackUtil.OpenCardpack(pack, _ => isOpening = false);
+        yield return Wait.While(() => isOpening);
     }
 
     private void Click(bool isInfo)

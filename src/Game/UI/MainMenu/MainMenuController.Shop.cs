@@ -98,6 +98,7 @@ public sealed partial class MainMenuController
 
         Log.Info($"Initialize Usell Offer Success!! {shop.CurrentUpsellOffer?.Product?.Gameplay.Id}");
         shop.UpsellOfferPopupSeen = true;
+        Bus.Publish(Event.Type.ShopNotificationsRefresh);
         Navigator.Instance.OpenPopup(new RecentPurchaseUpsellInfoNode(_ => ShowUpsellWidget()));
     }
 

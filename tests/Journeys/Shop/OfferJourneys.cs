@@ -1,0 +1,195 @@
+using Engine.Scenes;
+using Engine.UI;
+using Game.Rewards.Notices;
+using Game.Shop;
+using Game.Shop.Currencies;
+using Game.Shop.Popups;
+using Game.Shop.Tiles;
+using Game.Shop.Upsell;
+using Game.State;
+using Game.State.Session;
+using Journeys.Rewards;
+using LocalServer.Players;
+using LocalServer.Shop;
+
+namespace Journeys.Shop;
+
+public sealed class OfferJourneys
+{
+    private const string WelcomeLink = "mirefold://redeem?from=news&campaignId=welcome";
+
+    private static int ShownGems => SessionStorageManager.Instance.UIValues.GetCurrencyAmount(CurrencyType.Gem);
+
+    [Theory]
+    [InlineData("from the widget")]
+    [InlineData("from the tile")]
+    [InlineData("never")]
+    public void A_hero_pack_is_followed_by_an_upsell_that_goes_when_it_is_bought_or_ends(string bought) =>
+        Journey.Veteran.Play(game =>
+        {
+            game.LaunchWith([]);
+            game.EnterShop();
+            var pack = game.Tiles<ShopCharacterPackItem>("HeroPacks")[0];
+            game.PressBuy(pack);
+            game.Confirm("hero-pack");
+            game.CollectCards();
+            game.WaitForShop();
+            Assert.Equal("Sold out", pack.Price.Text);
+            game.Shot("hero-pack-sold-out");
+
+            game.Press(pack.CharacterName);
+            game.Confirm();
+            game.WaitForShop();
+            Assert.Equal(1, game.Sent("d.bp"));
+
+            game.Press("menu_adventure");
+            var popup = game.WaitForPopup<RecentPurchaseUpsellInfoPopup>();
+            Assert.Equal(
+                ("<style=gem>200", "<style=gem>150"),
+                (popup.BundleOldPriceLabel.Text, popup.BundleNewPriceLabel.Text)
+            );
+            game.Shot("upsell");
+            game.Answer("Close");
+            game.Shot("upsell-widget");
+            game.EnterShop();
+            var (tile, gems) = (
+                game.Tiles<ShopBasicOfferItem>("Offers").Single(each => each.Product?.Id == "upsell_epic"),
+                ShownGems
+            );
+
+            if (bought == "never")
+                game.Skip(TimeSpan.FromHours(1));
+            else if (bought == "from the tile")
+            {
+                TurnTo(game, tile);
+                game.Shot("upsell-tile");
+                game.PressBuy(tile);
+                game.Confirm("upsell-contents");
+                game.CollectCards();
+            }
+            else
+            {
+                game.Press("menu_adventure");
+                game.Press("UpsellWidget");
+                game.Press("RecentPurchaseUpsellInfo/Buy");
+                game.CollectCards();
+            }
+
+            game.WaitUntil(() => !tile.IsAlive && game.Find("UpsellCorner").Children.Count == 0);
+            Assert.Equal(bought == "never" ? gems : gems - 150, ShownGems);
+            game.Press("menu_adventure");
+            game.Wait(1);
+            Assert.Equal(1, game.Sent("d.iuol"));
+        });
+
+    [Fact]
+    public void Live_events_fill_every_section_and_what_is_used_up_leaves() =>
+        Journey.Veteran.Play(game =>
+        {
+            game.LaunchWith(
+                ["early_pip", "money_changer", "coin_sale", "weekend_offers", "double_pack"],
+                player =>
+                    player.Save<ShopSave>().FormerEventOffers = [
+                        new() { Product = "part_coins", EndsAt = player.Now + TimeSpan.MillisecondsPerDay },
+                    ]
+            );
+            game.EnterShop();
+            var offers = game.Tiles<ShopBasicOfferItem>("Offers");
+            Assert.Equal(
+                ["spotlight_wz01", "chest_for_coins", "early_ro01", "part_coins", "bundle_supplies"],
+                offers.Select(offer => offer.Product?.Id ?? offer.FlintraObject?.UniqueId)
+            );
+            foreach (var (index, offer) in offers.Index())
+            {
+                TurnTo(game, offer);
+                game.Shot($"offer-{index}", after: 0);
+            }
+
+            TurnTo(game, offers[1]);
+            game.PressBuy(offers[1]);
+            game.Confirm("limited-offer");
+            game.CollectCards();
+            game.WaitUntil(() => !offers[1].IsAlive);
+
+            TurnTo(game, offers[2]);
+            game.PressBuy(offers[2]);
+            game.Confirm("early-hero");
+            game.CollectCards();
+            game.CollectCards();
+            game.WaitUntil(() => !offers[2].IsAlive);
+            Assert.NotNull(SaveManager.Instance.CharacterSave.GetByDataId("ro01"));
+
+            TurnTo(game, offers[3]);
+            game.PressBuy(offers[3]);
+            game.WaitUntil(() => !offers[3].IsAlive);
+            Assert.Equal(
+                SaveManager.Instance.CurrencySave.Coin,
+                SessionStorageManager.Instance.UIValues.GetCurrencyAmount(CurrencyType.Coin)
+            );
+
+            game.Reach("HeroPacks");
+            game.Shot("shop-packs");
+            var coins = SaveManager.Instance.CurrencySave.Coin;
+            game.Press("TopBar/Coins");
+            game.Shot("shop-currencies");
+            game.PressBuy(game.Tiles<ShopCurrencyItem>("CoinPacks")[2]);
+            game.Shot("coin-sale");
+            game.Answer("Collect");
+            game.WaitUntil(() => SaveManager.Instance.CurrencySave.Coin == coins + 1350);
+        });
+
+    [Fact]
+    public void An_arena_bundle_is_announced_and_counts_down_but_sells_nothing() =>
+        Journey.Veteran.Play(game =>
+        {
+            game.LaunchWith([], player => player.Save<PlayerSave>().Arena = "arena_02");
+            game.WaitForPopup<ArenaBundleOfferPopup>();
+            game.Shot("arena-bundle");
+            game.Answer("Close");
+
+            game.EnterShop();
+            var tile = game.Find<ShopArenaBundleItem>();
+            TurnTo(game, tile);
+            game.Shot("arena-bundle-tile");
+            var timeLeft = tile.TimeLabel?.Text;
+            game.PressBuy(tile);
+            game.Confirm();
+            game.Skip(TimeSpan.FromMinutes(5));
+            game.WaitUntil(() => tile.TimeLabel?.Text != timeLeft);
+            Assert.Equal(0, game.Sent("d.bp"));
+        });
+
+    [Fact]
+    public void A_link_pays_once() =>
+        Journey.Veteran.Play(
+            game =>
+            {
+                game.Link = WelcomeLink;
+                game.LaunchWith([]);
+                game.WaitForPopup<RedeemableLinkClaimedPopup>();
+                game.Shot("link-reward");
+                var gems = ShownGems;
+                game.Answer("generic_collect");
+                game.WaitUntil(() => ShownGems == gems + 100);
+                game.Remember("gems", ShownGems);
+            },
+            game =>
+            {
+                game.Link = WelcomeLink;
+                game.LaunchWith([]);
+                game.WaitForText("You have claimed this gift before.");
+                Assert.Equal(game.Recall("gems"), $"{ShownGems}");
+            }
+        );
+
+    private static void TurnTo(GameDriver game, ShopItem offer)
+    {
+        game.WaitForShop();
+        var carousel = game.Find<ShopController>().PromoOfferCarousel;
+        do
+        {
+            game.Press("NextOffer");
+            game.Wait(carousel.MoveDuration + 0.1f);
+        } while (offer.SceneObject.UiRect.AnchoredPosition.X != 0);
+    }
+}

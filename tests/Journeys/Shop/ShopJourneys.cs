@@ -1,0 +1,270 @@
+using Engine;
+using Engine.Scenes;
+using Engine.UI;
+using Game.Rewards.Opening;
+using Game.Shop;
+using Game.Shop.Currencies;
+using Game.Shop.Popups;
+using Game.Shop.Tiles;
+using Game.Shop.Vip;
+using Game.Shop.Widgets;
+using Game.State;
+using Game.State.Login;
+using Game.State.Session;
+using Game.UI.MainMenu;
+using Game.UI.SystemPopups;
+using Journeys.Rewards;
+using LocalServer.Economy;
+using LocalServer.Shop;
+
+namespace Journeys.Shop;
+
+public sealed class ShopJourneys
+{
+    private static (int Coins, int Gems) Shown =>
+        (
+            SessionStorageManager.Instance.UIValues.GetCurrencyAmount(CurrencyType.Coin),
+            SessionStorageManager.Instance.UIValues.GetCurrencyAmount(CurrencyType.Gem)
+        );
+
+    [Fact]
+    public void The_free_chest_rests_after_use_and_comes_back_as_the_VIP_chest() =>
+        Journey.Veteran.Play(game =>
+        {
+            game.LaunchWith(
+                [],
+                player =>
+                {
+                    var shop = player.Save<ShopSave>();
+                    shop.CurrentOffer = new()
+                    {
+                        Product = "bundle_supplies",
+                        EndsAt = player.Now + TimeSpan.MillisecondsPerDay,
+                        LastSeenAt = player.Now,
+                    };
+                    shop.VipXp = 1;
+                }
+            );
+            var badge = game.Find<BottomBarNavigator>().ShopBadge;
+            Assert.Equal(ShopNotificationController.State.Collect, badge.CurrentState);
+            game.Shot("shop-badge");
+
+            game.EnterShop();
+            var chests = game.Tiles<ShopChestItem>("Chests");
+            Assert.Equal(["Free", "<style=gem>100", "<style=gem>300"], chests.Select(chest => chest.Price.Text));
+            Assert.Equal(
+                game.Find<ShopController>().ScrollingNavigator.Scroll.Viewport.ScreenBounds.Center.Y,
+                game.Find("store_section_chests").UiRect.ScreenBounds.Center.Y,
+                tolerance: 2
+            );
+            game.Shot("shop-chests");
+
+            game.PressBuy(chests[0]);
+            game.Confirm("free-chest");
+            game.CollectCards();
+            game.WaitForShop();
+            Assert.Equal(UiMaterials.Grey, chests[0].ChestImage.Material);
+            Assert.StartsWith("1h", game.TextOf("Cooldown"));
+            game.Shot("shop-chest-rests");
+
+            using (var log = new LogRecorder())
+            {
+                World.Current.SetPaused(true);
+                Assert.Contains(
+                    log.Entries,
+                    entry =>
+                        entry.Message.StartsWith("Notification 2 ", StringComparison.Ordinal)
+                        && entry.Message.Contains("free gift")
+                );
+                log.Clear();
+                World.Current.SetPaused(false);
+                Assert.Contains(log.Entries, entry => entry.Message.Contains("cancelled"));
+            }
+
+            game.Press("menu_adventure");
+            Assert.Equal(ShopNotificationController.State.MysteryTimer, badge.CurrentState);
+            game.Shot("shop-badge-timer");
+            game.Skip(TimeSpan.FromHours(2));
+            game.WaitUntil(() => badge.CurrentState == ShopNotificationController.State.Collect);
+
+            game.EnterShop();
+            var vip = game.Tiles<ShopChestItem>("Chests")[0];
+            game.Shot("shop-vip-chest");
+            game.PressBuy(vip);
+            game.Confirm("vip-chest");
+            game.CollectCards();
+            game.WaitForShop();
+            Assert.Equal(
+                ["chest_free", "chest_vip_1"],
+                game.Server.Probe.ReceivedOf("d.cmp").Select(sent => sent.Parameters["pi"])
+            );
+            Assert.Equal("2", vip.VipProgressBar.ChestLevelLabel.Text);
+
+            game.Press("TopBar/Vip");
+            game.WaitForPopup<VipInfoPopup>();
+            game.Shot("vip");
+            game.WaitForText("It grows with you");
+            game.Press("vip_terms");
+            game.Press("ClosePage");
+            Assert.Single(game.OpenedPages);
+        });
+
+    [Theory]
+    [InlineData(5)]
+    [InlineData(3)]
+    public void Missing_coins_are_offered_for_gems_if_there_are_enough_of_those(int gems) =>
+        Journey.Veteran.Play(game =>
+        {
+            game.LaunchWith(
+                [],
+                player =>
+                {
+                    player.SetBalance(Currency.Coin, 100);
+                    player.SetBalance(Currency.Gem, gems);
+                    var shop = player.Save<ShopSave>();
+                    shop.CardOffers =
+                    [
+                        new()
+                        {
+                            Id = "TCO_9",
+                            Item = "wz01_head_01_rar",
+                            IsBuyOffer = true,
+                            Quantity = 4,
+                            Cost = 400,
+                        },
+                    ];
+                    shop.CardOffersTime = player.Now + TimeSpan.MillisecondsPerDay;
+                }
+            );
+            game.Press("menu_trade");
+            var card = game.Tiles<ShopCardItem>("CardsToBuy")[0];
+            game.Press(card.Item.Button);
+            game.WaitForPopup<ChestOpeningAnimationPopup>();
+            game.Shot("card-to-buy");
+            game.Press("Collect");
+
+            if (gems == 3)
+            {
+                game.WaitForPopup<NotEnoughCurrencyPopup>();
+                game.Shot("not-enough");
+                game.Answer("store_insuff_goto");
+                game.Wait(1);
+                game.WaitForShop();
+                Assert.Equal(MenuSection.Shop, game.Find<MainMenuController>().GetCurrentMenu());
+                Assert.True(game.Find<ShopController>().ScrollingNavigator.Scroll.VerticalPosition < 0.2f);
+                Assert.Equal(0, game.Sent("d.bp") + game.Sent("d.bc"));
+                return;
+            }
+
+            game.WaitForPopup<NotEnoughtCurrencyUpSellingPopup>();
+            game.Shot("coin-offer");
+            game.Answer("NotEnoughCurrencyUpSelling/Buy");
+            game.WaitForText("Sold out");
+            game.WaitForShop();
+            Assert.Equal(
+                ["d.bp", "d.bc"],
+                game.Server.Probe.Received.Select(sent => sent.Key).Where(key => key is "d.bp" or "d.bc")
+            );
+            Assert.Equal((200, 1), Shown);
+            game.WaitForText("New stock in");
+            game.Shot("card-sold-out");
+        });
+
+    [Fact]
+    public void Cards_are_sold_at_the_trading_post_whose_stock_turns_over_once() =>
+        Journey.Veteran.Play(game =>
+        {
+            game.LaunchWith([]);
+            game.Press("menu_trade");
+            game.Shot("trade");
+            var (before, offer) = (
+                Shown,
+                SaveManager
+                    .Instance.ShopSave.TradeCardOffers.Where(each => !each.IsBuyOffer)
+                    .OrderBy(each => each.Data.Gameplay.Rarity)
+                    .ThenBy(each => each.Quantity)
+                    .First()
+            );
+            var tile = game.Tiles<ShopCardItem>("CardsToSell")[0];
+            game.Press(tile.Item.InfoButton!);
+            game.WaitUntil(() => game.TopPopup is not null);
+            game.Shot("trade-card-info");
+            game.Back();
+            game.WaitForShop();
+            game.Press(tile.Item.Button);
+            game.Answer("Collect");
+            game.WaitForText("Sold out");
+            Assert.Equal(before with { Coins = before.Coins + offer.Cost }, Shown);
+
+            game.EnterShop();
+            var (refreshes, offers) = (game.Sent("d.rs"), game.Find("Offers").Children.Count);
+            game.Skip(TimeSpan.FromHours(4));
+            game.WaitUntil(() => !tile.IsAlive);
+            game.Wait(2);
+            Assert.Equal((refreshes + 1, offers), (game.Sent("d.rs"), game.Find("Offers").Children.Count));
+            Assert.Equal((3, 3), (game.Find("CardsToSell").Children.Count, game.Find("CardsToBuy").Children.Count));
+            Assert.DoesNotContain("Sold out", game.Texts);
+        });
+
+    [Fact]
+    public void A_purchase_that_is_refused_or_never_answered_costs_nothing_and_frees_the_shop() =>
+        Journey.Veteran.Play(game =>
+        {
+            game.LaunchWith([]);
+            game.EnterShop();
+            var (before, chest) = (Shown, game.Tiles<ShopChestItem>("Chests")[1]);
+
+            game.OnServer(player => player.SetBalance(Currency.Gem, 99));
+            game.PressBuy(chest);
+            game.Confirm();
+            game.WaitForPopup<SystemGenericPopup>();
+            game.Answer("Confirm");
+            game.WaitForShop();
+            game.OnServer(player => player.SetBalance(Currency.Gem, before.Gems));
+
+            game.ClockWaitsForServer = false;
+            game.Server.Probe.LoseRequest("d.bp");
+            game.PressBuy(chest);
+            game.Confirm();
+            game.WaitForPopup<ReconnectPopup>(seconds: 120);
+            game.ClockWaitsForServer = true;
+            game.Answer("reconnect_button");
+            game.WaitForShop();
+            Assert.Equal(before, Shown);
+
+            game.PressBuy(chest);
+            game.Confirm();
+            var found = game.CollectCards().Where(card => card.Id == "Gem").Sum(card => card.Quantity);
+            game.WaitForShop();
+            Assert.Equal(before.Gems - 100 + found, Shown.Gems);
+        });
+
+    [Fact]
+    public void A_live_event_reorders_the_sections_until_it_ends() =>
+        Journey.Veteran.Play(game =>
+        {
+            game.Plan(
+                "reorder",
+                "3BBC902F-791C-40A5-BAC1-16645F22E450",
+                """{ "offp": -1, "chp": 0, "ctp": 0, "cpp": -1, "hcp": 5, "scp": 1 }"""
+            );
+            game.LaunchWith(["reorder"]);
+            game.EnterShop();
+            var sections = game.Find<ShopController>().SectionContainers;
+            Assert.Equal("Chests CardTrading SoftCurrency HardCurrency", Order());
+            Assert.Equal(0b110110, SessionStorageManager.Instance.ShopSectionBitmask);
+
+            game.Skip(TimeSpan.FromDays(1));
+            game.WaitUntil(() => SessionStorageManager.Instance.ShopSectionBitmask == 0b111111);
+            Assert.Equal("Offers Chests CardTrading CharacterPacks HardCurrency SoftCurrency", Order());
+
+            string Order() =>
+                string.Join(
+                    ' ',
+                    sections
+                        .Where(each => each.Value.Active)
+                        .OrderBy(each => each.Value.SiblingIndex)
+                        .Select(each => each.Key)
+                );
+        });
+}
