@@ -2,6 +2,7 @@ using Engine.Animation;
 using Engine.UI;
 using Game.Framework;
 using Game.Framework.Localization;
+using Game.Rewards.Records;
 using Game.Rewards.Rules;
 using Game.Shop.Offers;
 using Game.Shop.Records;
