@@ -1,6 +1,7 @@
 using Engine.Rendering;
 using OrvaneNet.Support.Injection;
 using OrvaneNet.Tests.Fixtures;
+using OrvaneNet.WebServices.Authentication;
 using Social.Core;
 using Social.GamerId;
 using Social.GamerId.Views;
@@ -16,8 +17,16 @@ public sealed class SocialHost
         IGamerIdLocalization,
         IDisposable
 {
+    private readonly Func<IModule[]> _modules;
+
     public SocialHost(params Type[] serverRules)
+        : this(() => [], serverRules) { }
+
+    /// <param name="modules">The features to run beside gamer ids; called at each launch.</param>
+    /// <param name="serverRules">Classes whose commands are added to the server's own, or replace them.</param>
+    public SocialHost(Func<IModule[]> modules, params Type[] serverRules)
     {
+        _modules = modules;
         Network = new NetworkFixture(serverRules);
         Begin();
     }
@@ -26,6 +35,7 @@ public sealed class SocialHost
 
     /// <summary>Errors, messages and closings, in order.</summary>
     public List<string> Shown { get; } = [];
+    public ConfirmationPopupInfo Confirmation { get; private set; }
     public YesNoPopupInfo Question { get; private set; }
     public ChangeGamerIdParameters Change { get; private set; } = null!;
     public ReportGamerIdParameters Report { get; private set; } = null!;
@@ -45,13 +55,15 @@ public sealed class SocialHost
         Begin();
     }
 
+    public void WaitUntilIdle() => WaitOutPauses(() => !IsBusy);
+
     /// <summary>Waits out the pauses between polls, but lets no time pass while a request is under way.</summary>
-    public void WaitUntilIdle() =>
+    public void WaitOutPauses(Func<bool> isDone, Func<bool>? isPausing = null) =>
         Network.WaitUntil(() =>
         {
-            if (!Engine.Http.HttpTransport.Current.IsBusy)
+            if (!Engine.Http.HttpTransport.Current.IsBusy && isPausing?.Invoke() != false)
                 Network.Advance(TimeSpan.FromSeconds(0.05));
-            return !IsBusy;
+            return isDone();
         });
 
     public void ShowChangeGamerIdView(
@@ -92,7 +104,11 @@ public sealed class SocialHost
 
     public void ShowActionPopup(ActionPopupInfo info) => Shown.Add("action");
 
-    public void ShowConfirmationPopup(ConfirmationPopupInfo info) => Shown.Add("confirmation");
+    public void ShowConfirmationPopup(ConfirmationPopupInfo info)
+    {
+        Shown.Add("confirmation");
+        Confirmation = info;
+    }
 
     public void ShowYesNoPopup(YesNoPopupInfo info) => Question = info;
 
@@ -123,7 +139,18 @@ public sealed class SocialHost
     private void Begin()
     {
         SocialManager.Instance.Clear();
-        SocialManager.Instance.Create(Provider.Current, this, [new GamerIdModule(this, this, this, this)]);
-        Assert.Null(Network.LogIn());
+        SocialManager.Instance.Create(
+            Provider.Current,
+            this,
+            [new GamerIdModule(this, this, this, this), .. _modules()]
+        );
+
+        var login = Network.Start(
+            Network.Bootstrap.Run(new Bootstrap.Args { Listener = Network.Listener, Manifest = true })
+        );
+
+        // A guild master's login pauses before it asks for the moderation state.
+        WaitOutPauses(() => login.IsDone, isPausing: () => Network.Bootstrap.CurrentProcess == "PostLogin");
+        Assert.Null(Network.Bootstrap.Error);
     }
 }
