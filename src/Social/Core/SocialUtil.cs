@@ -1,4 +1,5 @@
 using System.Globalization;
+using Engine.UI;
 using OrvaneNet.Support.Storage;
 using OrvaneNet.Support.Utilities;
 using OrvaneNet.WebServices.Authentication;
@@ -17,6 +18,13 @@ public static class SocialUtil
     /// <summary>Opens one of the logged-in account's cache files.</summary>
     public static Preferences OpenAccountFile(string name) =>
         new(PathUtilities.Combine("Social", OwnAccountId.ToString(CultureInfo.InvariantCulture), name), encrypt: false);
+
+    /// <summary>Settles the layout of an object and of all in it, so that it can be measured.</summary>
+    public static void RebuildLayout(SceneObject node)
+    {
+        node.UiRect.MarkLayoutDirty();
+        node.UiRect.LayOutNow();
+    }
 
     /// <summary>Tests a condition such as "3-7", ">=5" or "=5". An empty one, "0-0" and a bare number always hold.</summary>
     public static bool ValidateOnlineOptionCompare(int value, string? compare)

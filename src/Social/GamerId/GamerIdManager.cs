@@ -53,6 +53,14 @@ public sealed partial class GamerIdManager : IDisposable
     public void RequestGamerIds() =>
         _batch ??= SocialManager.GetService<IFrameRoutineManager>().StartRoutine(LookUpQueue());
 
+    /// <summary>Queues the look-up of one account, whose player record changes when it is found.</summary>
+    public void RequestGamerId(long accountId)
+    {
+        if (!_model.GamerIdToGet.Contains(accountId))
+            _model.GamerIdToGet.Add(accountId);
+        RequestGamerIds();
+    }
+
     public string GenerateRandomCoppaGamerId()
     {
         var (adjective, noun) = DrawCoppaWords();

@@ -13,10 +13,3 @@ public interface IPushService
     void RemoveTag(string tag);
     void DisplayMessageCenter();
 }
-
-/// <summary>The platform's carrier of push messages.</summary>
-public interface IPushMessaging
-{
-    event Action<string>? TokenReceived;
-    event Action<IReadOnlyDictionary<string, string>>? MessageReceived;
-}

@@ -1,6 +1,6 @@
 using System.Globalization;
 using Game.Framework;
-using Game.Services.Push;
+using Social.Notifications;
 
 namespace Game.Services.Support;
 

@@ -1,0 +1,93 @@
+using OrvaneNet.GameServer;
+using OrvaneNet.Support.Tasks;
+using OrvaneNet.WebServices.Authentication;
+using Social.Core;
+
+namespace Social.Presence;
+
+public sealed record PresenceCheatsBindings(Action? OnDisconnect = null);
+
+/// <summary>Connects the presence client after each login, and again when it is cut off.</summary>
+public sealed class PresenceManager : IDisposable
+{
+    public const int MaxReconnectionAttempts = 3;
+
+    private readonly SocialManager _socialManager;
+    private readonly PresenceModel _model;
+    private readonly PresenceClient _client = SocialManager.GetService<PresenceClient>();
+    private readonly Bootstrap _loginFlow = SocialManager.GetService<Bootstrap>();
+    private int _reconnectionAttempts;
+
+    public PresenceManager(SocialManager socialManager)
+    {
+        _socialManager = socialManager;
+        _model = socialManager.GetModel<PresenceModel>();
+        _loginFlow.OnSuccessEvent += OnLoggedIn;
+        _client.PresenceStatusChanged += OnStatusChanged;
+        _client.ConnectionAttemptFailed += OnFailure;
+        _client.ServerError += OnFailure;
+        _client.Disconnected += OnDisconnected;
+    }
+
+    public void Connect() => _socialManager.StartTask(new ConnectSocialClientTask(_client, OnConnectDone));
+
+    public void SetStatus(PresenceState state) => _client.CurrentStatus = PresenceStateExtensions.ToString(state);
+
+    public void GetAndSubscribeTo(IEnumerable<long> accountIds) =>
+        _socialManager.StartTask(new SubscribeToPresenceChannelsTask(_client, _model, [.. accountIds]));
+
+    public void GetAndSubscribeToAdditive(IEnumerable<long> accountIds) =>
+        GetAndSubscribeTo(accountIds.Union(_model.WatchedPlayers.Keys));
+
+    /// <summary>Stops the news of these accounts. The model keeps them.</summary>
+    public void UnsubscribeFrom(IEnumerable<long> accountIds) => _client.UnwatchUsers(accountIds);
+
+    public PresenceCheatsBindings GetCheatsBindings() => new();
+
+    public void Dispose()
+    {
+        _loginFlow.OnSuccessEvent -= OnLoggedIn;
+        _client.PresenceStatusChanged -= OnStatusChanged;
+        _client.ConnectionAttemptFailed -= OnFailure;
+        _client.ServerError -= OnFailure;
+        _client.Disconnected -= OnDisconnected;
+    }
+
+    private void OnLoggedIn(object? sender, EventArgs args)
+    {
+        SetStatus(PresenceState.Online);
+        Connect();
+    }
+
+    private void OnConnectDone(bool isConnected)
+    {
+        if (isConnected)
+            _reconnectionAttempts = 0;
+    }
+
+    private void OnFailure(object sender, DisconnectionException? error) => SetStatus(PresenceState.Offline);
+
+    private void OnDisconnected(object? sender, EventArgs args)
+    {
+        SetStatus(PresenceState.Offline);
+        if (++_reconnectionAttempts < MaxReconnectionAttempts)
+            Connect();
+    }
+
+    private void OnStatusChanged(PresenceClient client, IReadOnlyList<PresenceStatus> changes) =>
+        _model.OnPresenceStatusChanged(changes);
+}
+
+public sealed class SubscribeToPresenceChannelsTask(
+    PresenceClient client,
+    PresenceModel model,
+    IReadOnlyList<long> accountIds
+) : Task
+{
+    protected override IEnumerator RunImpl()
+    {
+        model.TryAddToWatchList(accountIds);
+        client.WatchUsers(model.WatchedPlayers.Keys);
+        yield return null;
+    }
+}
