@@ -76,15 +76,10 @@ internal static class ChallengeEvents
     }
 
     [On<TransactionStarting>]
-    public static void RefreshBeforeUse(
-        TransactionStarting transaction,
-        Player player,
-        Schedule schedule,
-        ChallengeSave save
-    )
+    public static void RefreshBeforeUse(TransactionStarting transaction, Player player, Schedule schedule)
     {
         if (transaction.Key is "d.rcc" or "d.sct")
-            Refresh(player, schedule, save);
+            Refresh(player, schedule, player.Save<ChallengeSave>());
     }
 
     [On<ChallengeTerms>]

@@ -12,9 +12,9 @@ namespace Game.Tests.Content;
 /// <summary>A game that is logged in to the real local server and has opened the built data bundle.</summary>
 internal sealed class ConnectedGame : IDisposable
 {
-    public ConnectedGame(string startAs = "new")
+    public ConnectedGame(string startAs = "new", params Type[] serverRules)
     {
-        Network = new(startAs);
+        Network = new(startAs, serverRules);
         World.Current.Provide(new Device { DataFolder = $"{Assets}/shipped", UserFolder = Device.Current.UserFolder });
         var managers = new SceneObject("Managers").Spawn();
         managers.Attach(new EventManager());

@@ -69,7 +69,7 @@ public sealed class SeedTests
     [Fact]
     public void The_game_knows_every_member_that_the_server_can_save()
     {
-        using var game = new ConnectedGame();
+        using var game = new ConnectedGame(serverRules: typeof(SaveAsItIs));
         game.Network.Server.WithPlayer(
             game.Network.AccountId,
             player =>
@@ -125,5 +125,13 @@ public sealed class SeedTests
             FillGaps(blank);
             return blank;
         }
+    }
+
+    /// <summary>The real command first brings the save up to date, which blank objects would not survive.</summary>
+    private static class SaveAsItIs
+    {
+        [LocalServer.Rules.Command("d.is")]
+        public static object Send(LocalServer.Saves.Player player, LocalServer.Rules.RuleBook rules) =>
+            new { sc = rules.MirroredFiles.ToDictionary(file => file.Key, file => player.Save(file.Value)) };
     }
 }

@@ -85,9 +85,9 @@ public sealed class SharedScreenJourneys
             var level = SessionStorageManager.Instance.UIValues.GetPlayerState().Level;
             var tips = DataManager.Instance.GetSingle<LoadingTipsData>().GetEligibleTips(level);
 
-            Loading.StartRoutine(Loading.ShowPvp());
+            Loading.StartRoutine(Loading.ShowMenu());
             Loading.StartRoutine(Loading.ShowBattle(null, null));
-            game.Shot("loading-arena");
+            game.Shot("loading-menu");
             Assert.False(game.Shows("LoadingBattle"));
 
             var detail = game.Find<LoadingTipController>().TipsDetail;
