@@ -40,9 +40,6 @@ public sealed partial class ShopBasicOfferItem
         RewardAnimator.SetInt("numberOfCurrencies", currencies);
         RewardAnimator.SetBool("isTypeMulti", packs + chests + currencies >= 2);
 
-        if (hero is not null)
-            ShowHero(hero);
-
         var isStorePromotion =
             _offerObject is { OfferType: ShopOfferTypeEnum.PlatformSpecific, Platform: FlintraEventPlatform.Android };
         BaseAnimator.SetBool("isUpsell", IsUpsell);
@@ -53,6 +50,10 @@ public sealed partial class ShopBasicOfferItem
             hero is not null && !IsUpsell && !IsEarlyAccess && !isStorePromotion
         );
         BaseAnimator.SetBool("isPromoGoogle", isStorePromotion);
+
+        // Last, as a figure can be dressed only once its place is on show.
+        if (hero is not null)
+            ShowHero(hero);
     }
 
     private void ShowTexts(CharacterData? hero)
