@@ -59,7 +59,8 @@ public static class ChestBar
             .Named($"ChestSlot{slot}")
             .Size(170, 200);
         vacant.Group().Alpha = 0.75f;
-        var sparks = Celebration.Burst(root, count: 20);
+        var sparks = Celebration.Burst(root, count: 12);
+        (sparks.Speed, sparks.Size, sparks.Lifetime) = ((160, 380), (8, 14), (0.3f, 0.6f));
 
         // One label tells the whole time under a locked chest, and the time left across the bar above an unlocking one.
         var animator = root.Attach(new Animator())
