@@ -42,8 +42,8 @@ public sealed class VirtualCanvas : IDisposable
     public bool Enabled { get; set; } = true;
     public int Count => _elements.Count;
 
-    /// <summary>Applies to placeholders taken from now on.</summary>
-    public void SetElementSize(Vector2 size) => _elementSize = size;
+    /// <summary>Applies to placeholders taken from now on. Without a width, they are as wide as their layout makes them.</summary>
+    public void SetElementSize(Vector2 size) => _elementSize = size.X > 0 ? size : size with { X = -1 };
 
     public void SetCount(int count)
     {

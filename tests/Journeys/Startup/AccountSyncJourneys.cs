@@ -71,5 +71,7 @@ public sealed class AccountSyncJourneys
         }
 
         public void LogOut() => User = null;
+
+        public void Query(string query, Action<GraphResult> done) => done(new GraphResult());
     }
 }

@@ -115,6 +115,15 @@ public sealed class NetworkFixture : IDisposable
         WaitUntil(() => routine.IsDone);
     }
 
+    /// <summary>Starts an operation and gives what it calls back with.</summary>
+    public T Await<T>(Action<Action<T>> start)
+    {
+        List<T> results = [];
+        start(results.Add);
+        WaitUntil(() => results.Count > 0);
+        return Assert.Single(results);
+    }
+
     public Routine Start(IEnumerator steps) => Get<IFrameRoutineManager>().StartRoutine(steps);
 
     /// <summary>Steps frames that take no time. Fails on any logged error.</summary>

@@ -8,6 +8,9 @@ public sealed class ScriptedSignIn : IFacebookSdk, IPlayGames
     /// <summary>Who the next sign-in yields.</summary>
     public string? Identity { get; set; }
 
+    /// <summary>Answers each Graph query.</summary>
+    public Func<string, GraphResult> Graph { get; set; } = _ => new GraphResult();
+
     public OutsideUser? User { get; private set; }
     public bool IsInitialized => true;
 
@@ -21,6 +24,8 @@ public sealed class ScriptedSignIn : IFacebookSdk, IPlayGames
         Authenticate(done);
 
     public void RefreshToken(Action<SignInResult> done) => Authenticate(done);
+
+    public void Query(string query, Action<GraphResult> done) => done(Graph(query));
 
     public void SignOut() => User = null;
 

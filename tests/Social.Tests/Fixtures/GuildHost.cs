@@ -73,13 +73,7 @@ public sealed class GuildHost : IGuildNavigation, IGuildIcon, IGuildPurchase, IG
     public T As<T>(long accountId, Func<Player, T> work) => Network.Server.WithPlayer(accountId, work);
 
     /// <summary>Starts an operation and gives what it calls back with.</summary>
-    public T Await<T>(Action<Action<T>> start)
-    {
-        List<T> results = [];
-        start(results.Add);
-        Network.WaitUntil(() => results.Count > 0);
-        return Assert.Single(results);
-    }
+    public T Await<T>(Action<Action<T>> start) => Network.Await(start);
 
     public void Refresh() => Assert.True(Await<bool>(Manager.RefreshCurrentGuild));
 

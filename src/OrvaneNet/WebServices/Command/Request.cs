@@ -32,6 +32,9 @@ public abstract class Request : Task, IRequest<CommandMethodPair>
     /// <summary>Null until the request is about to leave.</summary>
     public HttpCall? WebRequest { get; private set; }
 
+    /// <summary>Null only after a success: a request that was cancelled has no error of its own.</summary>
+    public TaskException? Failure => Continue ? null : Error ?? new TaskException("The request was cancelled.");
+
     public abstract ServiceType ServiceType { get; }
 
     /// <summary>A routine that sends the command and ends when it has succeeded, failed or been cancelled.</summary>

@@ -21,6 +21,6 @@ public sealed class AcceptGuildInviteTask(
             model.RemoveInvitation(invitation);
             yield return new GetCurrentGuildTask(model).Run();
         }
-        callback?.Invoke(FailureOf(request));
+        callback?.Invoke(request.Failure);
     }
 }

@@ -15,7 +15,7 @@ public sealed class AcceptJoinGuildTask(GuildModel model, long accountId, Action
             model.SetInfo(answer);
         callback?.Invoke(
             accountId,
-            FailureOf(request) ?? request.Answer?.guildJoinRequests.FirstOrDefault()?.GetException()
+            request.Failure ?? request.Answer?.guildJoinRequests.FirstOrDefault()?.GetException()
         );
     }
 }

@@ -22,6 +22,6 @@ public sealed class CreateGuildTask(
             onSuccess();
         }
         else
-            onError(FailureOf(request));
+            onError(request.Failure);
     }
 }

@@ -14,6 +14,6 @@ public sealed class DeleteGuildTask(GuildModel model, Action<TaskException?> cal
             RememberGuild(0);
             model.ClearGuild();
         }
-        callback(FailureOf(request));
+        callback(request.Failure);
     }
 }

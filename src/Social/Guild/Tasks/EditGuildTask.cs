@@ -22,6 +22,6 @@ public sealed class EditGuildTask(
         if (request.Continue)
             onSuccess();
         else
-            onError(FailureOf(request));
+            onError(request.Failure);
     }
 }

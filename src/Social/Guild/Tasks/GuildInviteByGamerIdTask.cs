@@ -20,6 +20,6 @@ public sealed class GuildInviteByGamerIdTask(
             onSuccess(answer);
         }
         else
-            onError(FailureOf(request));
+            onError(request.Failure);
     }
 }

@@ -15,6 +15,6 @@ public sealed class GuildLoopTokenTask(
         yield return request.Send();
         if (request.Answer?.guildLoopInfo is { } loop)
             (model.GuildLoopToken, model.GuildStatusToken) = (loop.loopToken, loop.statusToken);
-        callback(FailureOf(request), request.Payload?.data?.failureReasonCode ?? default);
+        callback(request.Failure, request.Payload?.data?.failureReasonCode ?? default);
     }
 }

@@ -21,7 +21,7 @@ public sealed class JoinGuildTask(GuildModel model, PublicGuildInfo guild, Actio
             var now = SocialManager.GetService<INetworkTime>().CurrentUnixTimestamp();
             model.AddRequestedJoin(new(guild, now + JoinRequestExpirationInSeconds * TimeSpan.MillisecondsPerSecond));
         }
-        callback(FailureOf(request));
+        callback(request.Failure);
     }
 
     private IEnumerator Join()
@@ -30,6 +30,6 @@ public sealed class JoinGuildTask(GuildModel model, PublicGuildInfo guild, Actio
         yield return request.Send();
         if (request.Continue)
             yield return new GetCurrentGuildTask(model).Run();
-        callback(FailureOf(request));
+        callback(request.Failure);
     }
 }

@@ -16,6 +16,6 @@ public sealed class KickGuildMemberTask(GuildModel model, long accountId, Action
                 kicked.SetGuildMemberInfo(null);
             model.SetInfo(answer);
         }
-        callback(FailureOf(request));
+        callback(request.Failure);
     }
 }

@@ -11,6 +11,6 @@ public sealed class PromoteToLeaderTask(GuildModel model, long accountId, Action
         yield return request.Send();
         if (request.Continue)
             model.PromoteMember(accountId);
-        callback(FailureOf(request));
+        callback(request.Failure);
     }
 }

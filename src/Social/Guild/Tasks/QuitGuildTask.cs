@@ -14,6 +14,6 @@ public sealed class QuitGuildTask(GuildModel model, Action<TaskException?> callb
             RememberGuild(0);
             model.ClearGuild();
         }
-        callback(FailureOf(request));
+        callback(request.Failure);
     }
 }

@@ -14,7 +14,13 @@ public interface IFacebookSdk
     void ActivateApp();
     void LogInWithReadPermissions(IReadOnlyList<string> permissions, Action<SignInResult> done);
     void LogOut();
+
+    /// <summary>Sends a GET query to the Graph API as the user who is logged in.</summary>
+    void Query(string query, Action<GraphResult> done);
 }
+
+/// <summary>The answer to a Graph query: an error text, or its JSON as nested dictionaries and lists.</summary>
+public sealed record GraphResult(IDictionary<string, object?>? Result = null, string? Error = null);
 
 /// <summary>The form for a platform without Facebook: nobody is ever logged in.</summary>
 [Service(typeof(IFacebookSdk))]
@@ -38,4 +44,6 @@ public sealed class UnavailableFacebookSdk : IFacebookSdk
     }
 
     public void LogOut() { }
+
+    public void Query(string query, Action<GraphResult> done) => done(new GraphResult(Error: "Not signed in."));
 }
