@@ -45,12 +45,4 @@ public static class Lessons
         );
         return item;
     }
-
-    /// <summary>The button is off in a popup that opens at one of these steps.</summary>
-    public static T OffAt<T>(this T button, params Enum[] steps)
-        where T : Button
-    {
-        button.SceneObject.Attach(new TutorialNonInteractable { StepDataList = Steps(steps) });
-        return button;
-    }
 }

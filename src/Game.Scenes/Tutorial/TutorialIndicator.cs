@@ -6,7 +6,7 @@ using static Game.Tutorial.Interactables.TutorialInteractableBase;
 namespace Game.Scenes.Tutorial;
 
 /// <summary>The hand that taps or drags, and the frame that pulses. None of it stops the pointer.</summary>
-internal static class TutorialIndicator
+public static class TutorialIndicator
 {
     private const float HandSize = 104;
     private const float FigureLift = 40;
@@ -21,8 +21,8 @@ internal static class TutorialIndicator
         var root = Box(
                 Tap().As(out var tap),
                 Tap().Pin(Anchor.Center, y: FigureLift).As(out var higher),
-                Swipe(new(0, 520)).As(out var toFigure),
-                Swipe(new(120, 420)).As(out var toParty),
+                Swipe(new(260, 480)).As(out var toFigure),
+                Swipe(new(175, 470)).As(out var toParty),
                 Highlight().Pulsing(0.03f).As(out var pulse)
             )
             .Named("TutorialIndicator")
@@ -84,7 +84,7 @@ internal static class TutorialIndicator
     /// <param name="pose">Is given the share of each round that has passed.</param>
     private static SceneObject Looping(this SceneObject node, float seconds, Action<float> pose)
     {
-        node.Attach(new Animator()).State("loop", new Clip(seconds, loops: true).Drive(time => pose(time / seconds)));
+        node.Attach(new Animator()).State("loop", new Clip(seconds, loops: true).Drive(pose));
         return node;
     }
 }

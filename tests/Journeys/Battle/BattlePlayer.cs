@@ -10,6 +10,7 @@ using Game.Framework;
 using Game.State.Network;
 using Game.UI.Navigation;
 using Journeys.Rewards;
+using Journeys.Tutorial;
 
 namespace Journeys.Battle;
 
@@ -120,6 +121,12 @@ public sealed partial class BattlePlayer(GameDriver game)
 
     public void ChooseDoor()
     {
+        if (Pupil.IsLedToSecretDoor)
+        {
+            new Pupil(game).FollowUntil(() => !Pupil.IsLedToSecretDoor);
+            return;
+        }
+
         var wantsRight = FavouriteDoor is ConnectionChoice.Value.Right;
         var door = OpenDoors.OrderBy(each => each.IsRightTransition != wantsRight).First();
         var room = CombatManager.Instance.CurrentRoom;

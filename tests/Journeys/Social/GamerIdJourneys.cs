@@ -15,7 +15,7 @@ namespace Journeys.Social;
 
 public sealed class GamerIdJourneys
 {
-    private static Journey Nameless => Journey.Veteran with { ExtraRules = [typeof(NoGamerId)] };
+    internal static Journey Nameless => Journey.Veteran with { ExtraRules = [typeof(NoGamerId)] };
     private static GamerInfo Own => SocialManager.Instance.GetModel<GamerIdModel>().GamerInfo!;
     private static GamerIdEventBus Bus => SocialManager.Instance.GetEventBus<GamerIdEventBus>();
 

@@ -87,6 +87,7 @@ public sealed class FirstTimeJourneys
         var pupil = new Pupil(game);
         pupil.FinishFirstTime();
         Assert.Equal(firstPrompt.ToString(), pupil.Followed[0]);
+        game.WaitUntil(TutorialManager.IsDungeon1Completed);
         game.Press("crypt_1_2");
         game.WaitForMenu<PvECombatMenuNode>();
     }

@@ -23,6 +23,18 @@ public sealed class Pupil(GameDriver game)
     /// <summary>The tutorial wants something of the player now.</summary>
     public static bool IsPrompted => PointedAt is not null || IsExplaining;
 
+    /// <summary>In a dungeon: the tutorial of the secret door has been asked for, and its door is yet to be taken.</summary>
+    public static bool IsLedToSecretDoor =>
+        TutorialManager.IsWaitingForResponse()
+        || TutorialManager.IsCurrentContextualTutorialAtStep(
+            ContextualTutorial.FirstSecretRoom,
+            FirstSecretRoom.WaitRunVote
+        )
+        || TutorialManager.IsCurrentContextualTutorialAtStep(
+            ContextualTutorial.FirstSecretRoom,
+            FirstSecretRoom.Choice
+        );
+
     private static TutorialInteractableBase? PointedAt =>
         World.Current.Scenes.FindAll<TutorialInteractableBase>().FirstOrDefault(each => each.IsPointedAt);
 

@@ -1,0 +1,130 @@
+using Game.Framework;
+using Game.State;
+using Game.Tutorial;
+using Game.UI.Navigation;
+using Journeys.Battle;
+using Journeys.Heroes;
+using LocalServer.Adventure;
+using LocalServer.Economy;
+using LocalServer.Players;
+using LocalServer.Rewards;
+using LocalServer.Rules;
+using LocalServer.Saves;
+using static Game.Tutorial.TutorialStepType;
+
+namespace Journeys.Tutorial;
+
+public sealed class AdventureLessonJourneys
+{
+    [Fact]
+    public void The_first_chest_opens_for_free_and_only_the_marked_control_answers() =>
+        Journey.Veteran.Play(
+            game =>
+            {
+                game.Launch(player =>
+                {
+                    player.Forget(ContextualTutorial.FirstChest);
+                    player.Save<RewardsSave>().Chests.RemoveAll(chest => chest.Slot > 0);
+                    player.Spend(Currency.Gem, player.Balance(Currency.Gem));
+                });
+                var pupil = new Pupil(game);
+                game.WaitUntil(() => Pupil.IsPrompted);
+                Assert.DoesNotContain(["Play", "menu_shop", "TopBar/PlayerLevel", "Modes/Arena"], game.CanPress);
+                pupil.Follow();
+                game.WaitUntil(() => Pupil.IsPrompted);
+                Assert.False(game.CanPress("Chest/Close"));
+
+                pupil.FinishAll(quietSeconds: 1);
+                Assert.Equal(
+                    ["FirstChestClick1", "FirstChestClickUnlockButton", "FirstChestClick2", "FirstChestSkip"],
+                    pupil.Followed
+                );
+                Assert.Empty(SaveManager.Instance.RewardBundleSave.Chests);
+                game.Reach("menu_shop");
+            },
+            game =>
+            {
+                game.Launch(player => player.GiveChest("chest_wood", level: 1));
+                game.Wait(5);
+                game.AssertLearned(ContextualTutorial.FirstChest);
+            }
+        );
+
+    [Fact]
+    public void The_first_secret_door_is_the_only_way_on() =>
+        Journey.Veteran.Play(game =>
+        {
+            var player = ReachSecretDoor(game);
+            game.WaitUntil(() => Pupil.IsPrompted);
+            Assert.False(game.CanPress("LeftDoor"));
+
+            player.PlayToTheMenu();
+            game.AssertLearned(ContextualTutorial.FirstSecretRoom);
+        });
+
+    [Fact]
+    public void Leaving_the_secret_room_unwon_ends_its_tutorial() =>
+        Journey.Veteran.Play(game =>
+        {
+            var player = ReachSecretDoor(game);
+            player.PlayUntil(() => BattlePlayer.HasTurn);
+            EventManager.Instance.Publish(Event.Type.StoryAbandoned);
+            player.Leave();
+            game.AssertLearned(ContextualTutorial.FirstSecretRoom);
+        });
+
+    [Fact]
+    public void A_secret_door_tutorial_that_is_refused_gives_the_input_back() =>
+        (Journey.Veteran with { ExtraRules = [typeof(NoTutorials)] }).Play(game =>
+        {
+            var player = ReachSecretDoor(game);
+            game.WaitUntil(() => game.CountOf("d.sctl") == 1 && !TutorialManager.IsWaitingForResponse());
+            Assert.False(TutorialManager.Instance.IsInputDisable);
+            player.PlayUntil(() => BattlePlayer.HasTurn);
+        });
+
+    [Fact]
+    public void A_new_theme_leads_to_the_challenges_and_the_first_run_is_explained() =>
+        Journey.Veteran.Play(game =>
+        {
+            game.Launch(player =>
+            {
+                player.Forget(ContextualTutorial.ChallengeModeMainMenu, ContextualTutorial.ChallengeModeBattle);
+                Standing.At(theme: 0, chapter: 1, Standing.Leader)(player);
+                var story = player.Save<ProgressionSave>();
+                story.Theme.State = story.Chapter.State = story.Dungeon.State = Progress.Completed;
+                player.Save<PlayerSave>().Rating = new(RatingState.Rated);
+            });
+            var pupil = new Pupil(game);
+            pupil.Finish(ContextualTutorial.ChallengeModeMainMenu);
+            Assert.Equal(2, pupil.Followed.Count);
+            game.Shot("tutorial-challenges");
+
+            game.Press("theme_00/PlayChallenge");
+            game.WaitUntil(() => game.TopPopup is not null);
+            if (game.TopPopup is not ChallengeTutorialPopup)
+                game.Press("challenge_loot_play");
+            game.WaitForPopup<ChallengeTutorialPopup>();
+            game.Answer("challenge_tutorial_continue");
+            new BattlePlayer(game).WaitForTurn();
+            game.AssertLearned(ContextualTutorial.ChallengeModeMainMenu, ContextualTutorial.ChallengeModeBattle);
+        });
+
+    private static BattlePlayer ReachSecretDoor(GameDriver game)
+    {
+        game.Launch(player =>
+        {
+            player.Forget(ContextualTutorial.FirstSecretRoom);
+            Standing.At(theme: 0, chapter: 0, dungeon: 2)(player);
+        });
+        var player = new BattlePlayer(game).StartStory();
+        player.PlayUntil(() => BattlePlayer.HasDoorToChoose);
+        return player;
+    }
+
+    private static class NoTutorials
+    {
+        [Transaction("d.sctl")]
+        public static void Start() => throw new Refusal(Result.InvalidState);
+    }
+}

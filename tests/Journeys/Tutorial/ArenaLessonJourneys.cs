@@ -1,0 +1,81 @@
+using Game.Social;
+using Game.Tutorial;
+using Game.UI.Navigation;
+using Journeys.Arena;
+using Journeys.Battle;
+using Journeys.Heroes;
+using Journeys.Social;
+using LocalServer.Arena;
+using Social.GamerId.Views;
+using static Game.Tutorial.TutorialStepType.ContextualTutorial;
+
+namespace Journeys.Tutorial;
+
+public sealed class ArenaLessonJourneys
+{
+    [Fact]
+    public void The_shut_arena_is_shown_once() =>
+        Journey.Veteran.Play(game =>
+        {
+            game.Launch(player =>
+            {
+                player.Forget(RequirementBattleMode);
+                Standing.At(theme: 1, chapter: 0, dungeon: 0)(player);
+            });
+            new Pupil(game).Finish(RequirementBattleMode);
+            game.WaitForNoPopup();
+            game.AssertLearned(RequirementBattleMode);
+            game.Reach("menu_shop");
+        });
+
+    [Fact]
+    public void The_open_arena_asks_for_a_name_and_leads_through_a_first_victory() =>
+        GamerIdJourneys.Nameless.Play(game =>
+        {
+            game.Launch(player =>
+            {
+                player.Forget(UnlockBattleMode, GamerTag, FirstBattle, FirstVictory);
+                ArenaPlayer.FreeChestSlots(player);
+            });
+            var pupil = new Pupil(game);
+            pupil.Finish(UnlockBattleMode);
+            game.Shot("tutorial-arena-open", after: 3);
+            Assert.False(game.CanPress("Play"));
+
+            game.Press("Modes/Arena");
+            game.WaitForPopup<GamerIdPopupView>();
+            pupil.Follow();
+            game.Type("Alias", "Newcomer");
+            game.Answer("gamerid_popup_confirm");
+
+            pupil.Finish(FirstBattle);
+            Assert.Equal(1, game.CountOf("d.ptst"));
+            new BattlePlayer(game).PlayUntil(() => game.IsAtOutro || Pupil.IsPrompted);
+            if (game.IsAtOutro)
+                game.Press("Continue");
+            pupil.Finish(FirstVictory);
+            game.LeaveArena();
+
+            Assert.Equal(
+                ["Win", "Trophy", "Brawl", "Chest"],
+                pupil.Followed[^4..].Select(step => step[nameof(FirstVictory).Length..])
+            );
+            game.AssertLearned(UnlockBattleMode, GamerTag, FirstBattle, FirstVictory);
+        });
+
+    [Fact]
+    public void A_full_brawl_chest_is_pointed_at() =>
+        Journey.Veteran.Play(game =>
+        {
+            game.Launch(player =>
+            {
+                player.Forget(BrawlChest);
+                player.AddBrawlPoints(99);
+            });
+            new Pupil(game).Finish(BrawlChest);
+            game.AssertLearned(BrawlChest);
+            game.WaitUntil(() => game.TopPopup is not null);
+            game.Back();
+            game.Reach("Play");
+        });
+}

@@ -1,0 +1,108 @@
+using Engine;
+using Game.Tutorial;
+using Game.UI.Navigation;
+using Journeys.Battle;
+using Journeys.Heroes;
+using LocalServer.Heroes;
+using LocalServer.Players;
+using LocalServer.Saves;
+using static Game.Tutorial.TutorialStepType;
+using static Journeys.Heroes.HeroSteps;
+
+namespace Journeys.Tutorial;
+
+public sealed class HeroLessonJourneys
+{
+    [Fact]
+    public void The_first_chapter_teaches_gear_training_and_secret_rooms() =>
+        Journey.NewPlayer.Play(game =>
+        {
+            game.Launch();
+            var (pupil, player) = (new Pupil(game), new BattlePlayer(game));
+            pupil.FinishFirstTime();
+
+            game.Press("crypt_1_2");
+            game.WaitForMenu<PvECombatMenuNode>();
+            player.PlayToTheMenu();
+            pupil.FinishAll();
+            game.AssertLearned(ContextualTutorial.LevelCharacter, ContextualTutorial.EquipGear);
+
+            game.Press("menu_adventure");
+            game.Press("Play");
+            pupil.FinishAll();
+            game.AssertLearned(ContextualTutorial.UpgradeOstrevinGear, ContextualTutorial.LevelOstrevin);
+            Assert.Equal(3, game.OnServer(account => account.PartyHeroes().Count()));
+
+            game.Press("menu_adventure");
+            game.Press("Play");
+            game.Press("crypt_1_3");
+            game.WaitForMenu<PvECombatMenuNode>();
+            player.PlayToTheMenu();
+            pupil.FinishAll();
+            game.AssertLearned(ContextualTutorial.FirstSecretRoom);
+            game.Press("menu_adventure");
+            game.Reach("Play");
+        });
+
+    [Fact]
+    public void A_fifth_hero_is_dragged_into_the_party_and_a_missed_drop_may_be_tried_again() =>
+        Journey.Veteran.Play(game =>
+        {
+            game.Launch(player =>
+            {
+                player.Forget(ContextualTutorial.EditParty);
+                var standing = player.Save<PlayerSave>();
+                player.Save<HeroesSave>().Heroes.Remove(player.HeroOf("ba01"));
+                player.Save<PartySave>().Bench.Clear();
+                (standing.Level, standing.Xp, standing.Rating) = (4, player.XpAtLevel(5), new(RatingState.Rated));
+                standing.PastChoices.RemoveAt(2);
+                player.GrantPlayerXp(0);
+            });
+            var pupil = new Pupil(game);
+            pupil.FollowUntil(() =>
+                TutorialManager.IsCurrentContextualTutorialAtStep(
+                    ContextualTutorial.EditParty,
+                    EditParty.DragCharacterCard
+                )
+            );
+
+            game.PullOut("Roster/ba01/TutorialPress", to: new(Screen.Width / 2f, Screen.Height * 0.4f));
+            Assert.True(Pupil.IsPrompted);
+            pupil.Finish(ContextualTutorial.EditParty);
+
+            game.AssertLearned(ContextualTutorial.EditParty);
+            Assert.Contains("ba01", game.OnServer(player => player.PartyHeroes().Select(hero => hero.DataId).ToList()));
+        });
+
+    [Fact]
+    public void A_player_who_has_changed_gear_is_not_taught_to() =>
+        Journey.Veteran.Play(game =>
+        {
+            game.Launch(player => player.Forget(ContextualTutorial.EquipGear));
+            var pupil = new Pupil(game);
+            pupil.Finish(ContextualTutorial.EquipGear);
+
+            Assert.Empty(pupil.Followed);
+            game.AssertLearned(ContextualTutorial.EquipGear);
+        });
+
+    [Fact]
+    public void Of_two_gates_asked_at_once_from_another_screen_one_starts_and_leads_there() =>
+        Journey.Veteran.Play(game =>
+        {
+            game.Launch(player => player.Forget(ContextualTutorial.LevelCharacter, ContextualTutorial.LevelOstrevin));
+            game.Wait(3);
+            foreach (var hero in (string[])["cl01", "wz01"])
+                (Hero(hero).Level, Hero(hero).ReadyForTraining) = (1, true);
+
+            var tutorials = TutorialManager.Instance;
+            tutorials.StartRoutine(tutorials.StarLevelUpCharacterTutorial(fromCharSheet: true));
+            Assert.True(tutorials.StartRoutine(tutorials.StartLevelUpOstrevinTutorial(fromCharSheet: true)).IsDone);
+
+            game.WaitUntil(() => Pupil.IsPrompted);
+            Assert.Equal(
+                ("LevelCharacterGoRoster", 1),
+                (TutorialManager.GetActiveStepData()?.Id, game.CountOf("d.sctl"))
+            );
+        });
+}
