@@ -1,3 +1,5 @@
+using System.Numerics;
+using Engine;
 using Game.State;
 using Game.Tutorial;
 using Game.UI.Navigation;
@@ -70,6 +72,38 @@ public sealed class FirstTimeJourneys
             },
             game => Resume(game, FTUEStep.FirstMenuArrivalGoRoster)
         );
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void Stray_taps_and_drags_after_every_step_lead_nowhere_else(int seed) =>
+        Journey.NewPlayer.Play(game =>
+        {
+            game.Launch();
+            var (pupil, random) = (new Pupil(game), new Random(seed));
+            while (
+                !TutorialManager.IsCurrentFTUETutoStep(FTUEStep.UpgradeGearPressPlayButton)
+                && TutorialManager.IsFTUETutorialActive()
+            )
+            {
+                var step = TutorialManager.GetActiveStepData();
+                for (var taps = 0; taps < 12; taps++)
+                {
+                    game.PressAt(Anywhere());
+                    game.Drag(Anywhere(), Anywhere());
+                }
+
+                // The last blow is free play, in which a tap can put the weapon away. The guide says what to choose.
+                if (TutorialManager.IsCurrentFTUETutoStep(FTUEStep.Dungeon1CardpackReceived) && BattlePlayer.HasTurn)
+                    game.Press("AbilityBar/Weapon");
+                pupil.FollowUntil(() => TutorialManager.GetActiveStepData() != step);
+            }
+
+            pupil.FinishFirstTime();
+            Assert.Equal(2, SaveManager.Instance.EquipmentSave.GetByDataId(TutorialCast.ClericChestPiece)?.Level);
+
+            Vector2 Anywhere() => Screen.Size * new Vector2(random.NextSingle(), random.NextSingle());
+        });
 
     [Fact]
     public void A_first_dungeon_that_is_refused_shows_an_error_and_restarts() =>
