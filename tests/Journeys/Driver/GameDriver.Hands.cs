@@ -107,6 +107,13 @@ public sealed partial class GameDriver
     /// <inheritdoc cref="Reach(string)"/>
     public Vector2 Reach(ISceneItem target) => Reach(() => [target.SceneObject], target.SceneObject.Path);
 
+    /// <summary>Like <see cref="Reach(string)"/>, but gives up with null as soon as the condition holds.</summary>
+    public Vector2? TryReach(string name, Func<bool> unless)
+    {
+        var pixel = Reach(() => Targets.Named(name), name, unless);
+        return unless() ? null : pixel;
+    }
+
     /// <summary>Whether a press on a control of that name would work now.</summary>
     public bool CanPress(string name) => PointToPress(Targets.Named(name)) is not null;
 
@@ -145,12 +152,16 @@ public sealed partial class GameDriver
         }
     }
 
-    private Vector2 Reach(Func<IEnumerable<SceneObject>> find, string name)
+    private Vector2 Reach(Func<IEnumerable<SceneObject>> find, string name, Func<bool>? unless = null)
     {
         Vector2? before = null;
         Vector2 point = default;
         var seenAt = -1L;
-        WaitUntil(IsSteady, PressPatience, () => $"a press on \"{name}\". {Obstacles()}");
+        WaitUntil(
+            () => unless?.Invoke() == true || IsSteady(),
+            PressPatience,
+            () => $"a press on \"{name}\". {Obstacles()}"
+        );
         return point;
 
         bool IsSteady()

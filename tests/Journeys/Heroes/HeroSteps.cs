@@ -1,6 +1,9 @@
+using System.Numerics;
+using Engine.Rendering;
 using Engine.Scenes;
 using Game.Heroes.Cards;
 using Game.Heroes.Party;
+using Game.Heroes.Roster;
 using Game.Heroes.Saves;
 using Game.State;
 using Game.UI.MainMenu;
@@ -34,8 +37,14 @@ internal static class HeroSteps
         game.WaitForInput();
     }
 
+    /// <summary>Where the hero of a party slot stands on the screen.</summary>
+    public static Vector2 PixelOfSlot(this GameDriver game, int slot) =>
+        game.Find<RosterController>()
+            .MainMenuCamera.WorldToScreen(game.Party().HeroPositions[slot].Transform.Position + Vector3.UnitY)
+            .AsVector2();
+
     /// <summary>Pulls a card straight up out of its list, and lets it go at a pixel.</summary>
-    public static void PullOut(this GameDriver game, string card, System.Numerics.Vector2 to, string? shot = null)
+    public static void PullOut(this GameDriver game, string card, Vector2 to, string? shot = null)
     {
         var start = game.Reach(card);
         game.Touch(start);

@@ -58,6 +58,7 @@ public sealed class LevelUpJourneys
             game.Press("HeroInfo");
             game.Answer("Train");
             game.Shot("sheet-trained");
+            Assert.False(game.CanPress("HeroInfo"), "A popup could be opened beneath the level-up.");
 
             game.WaitForPopup<LevelUpInfoPopup>();
             game.Shot("level-up");

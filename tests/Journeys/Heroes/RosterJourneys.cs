@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine.Rendering;
 using Game.Heroes.Roster;
 using Game.Heroes.Sheet;
 using Game.State;
@@ -25,7 +24,7 @@ public sealed class RosterJourneys
             game.Shot("roster");
             Assert.True(game.Shows("ro01/NewBanner"));
 
-            game.PullOut("Roster/ro01", PixelOfSlot(game, 2), shot: "roster-drag");
+            game.PullOut("Roster/ro01", game.PixelOfSlot(2), shot: "roster-drag");
             game.WaitUntil(() => game.Party().GetCharacterControllerMenu(Hero("ro01"))?.SlotIndex == 2);
             Assert.Equal(2, game.Server.Probe.ReceivedOf("d.pa").Single().Parameters["pix"]);
             Assert.Null(game.Party().GetCharacterControllerMenu(Hero("ft01")));
@@ -49,7 +48,7 @@ public sealed class RosterJourneys
         {
             game.Launch();
             game.Wait(1);
-            game.PressAt(PixelOfSlot(game, 3));
+            game.PressAt(game.PixelOfSlot(3));
 
             foreach (
                 var (button, name) in new[]
@@ -73,11 +72,4 @@ public sealed class RosterJourneys
             game.Drag(middle, middle + new Vector2(90, 0));
             Assert.NotEqual(Quaternion.Identity, guest.Transform.LocalRotation);
         });
-
-    private static Vector2 PixelOfSlot(GameDriver game, int slot)
-    {
-        var pixel = game.Find<RosterController>()
-            .MainMenuCamera.WorldToScreen(game.Party().HeroPositions[slot].Transform.Position + Vector3.UnitY);
-        return new(pixel.X, pixel.Y);
-    }
 }

@@ -57,6 +57,13 @@ public sealed partial class AdventureMenuController : Component
     public static bool IsLedToArena =>
         IsPvPEnabled && HasDone(ContextualTutorial.UnlockBattleMode) && !HasDone(ContextualTutorial.FirstBattle);
 
+    /// <summary>The home screen shows and no popup covers it, so a tutorial can point at its controls.</summary>
+    public static bool IsInFront =>
+        !Navigator.Instance.HasActivePopup
+        && World.Current.Scenes.FindFirst<MainMenuController>()?.GetMenuState()
+            is MenuState.Adventure
+                or MenuState.PvpLobby;
+
     private static bool IsPvPEnabled => NetworkManager.Instance.OnlineOptions.IsPvPEnabled;
     private static EventManager Bus => EventManager.Instance;
     private static SaveManager Saves => SaveManager.Instance;

@@ -62,7 +62,8 @@ public sealed class LevelUpInfoPopup : PopupView
 
     public void OnClose()
     {
-        if (_shouldDisplayRateTheAppPopUp)
+        // The fifth hero also starts a tutorial, whose dialog would cover the question's buttons.
+        if (_shouldDisplayRateTheAppPopUp && !TutorialManager.IsTutorialActive())
             Navigator.Instance.OpenPopup(RateTheAppPopup.CreateNode());
     }
 

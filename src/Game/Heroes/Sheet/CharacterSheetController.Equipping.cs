@@ -6,6 +6,7 @@ using Game.Content;
 using Game.Content.Records.Settings;
 using Game.Framework;
 using Game.Heroes.Cards;
+using Game.Heroes.LevelUp;
 using Game.Heroes.Roster;
 using Game.Heroes.Rules;
 using Game.Heroes.Saves;
@@ -22,6 +23,7 @@ public sealed partial class CharacterSheetController
 {
     private const float EquipFlashPause = 0.05f;
     private const float UpgradeFlashPause = 0.2f;
+    private const float LongestWaitForLevelUp = 5;
 
     private bool _isCharacterHighlighted;
 
@@ -52,6 +54,20 @@ public sealed partial class CharacterSheetController
     {
         yield return Wait.Seconds(DataManager.Instance.GetSingle<GlobalVisualData>().DelayXpProgress);
         SessionStorageManager.Instance.UIValues.SyncPlayerLevelWithSave(playAnimations: true);
+    }
+
+    /// <summary>
+    /// Covers the time that the experience bar takes to open a level-up. A popup opened meanwhile would stay beneath it,
+    /// and hide the controls of the tutorial that may follow.
+    /// </summary>
+    private static IEnumerator HoldInputForLevelUp()
+    {
+        var giveUpAt = Time.Elapsed + LongestWaitForLevelUp;
+        InputManager.Instance.SetInputsEnabled(false);
+        yield return Wait.Until(() =>
+            Navigator.Instance.GetCurrentPopupNode() is LevelUpInfoNode || Time.Elapsed > giveUpAt
+        );
+        InputManager.Instance.SetInputsEnabled(true);
     }
 
     private void OnItemEquipped(EquipmentSaveObject newItem, EquipmentSaveObject? oldItem)
@@ -143,10 +159,9 @@ public sealed partial class CharacterSheetController
         else
             OnItemUnselected();
 
-        // The experience bar opens a pending level-up, whose end releases the upgrade's input lock.
+        // The experience bar takes a lock of its own for a pending level-up, and the reward choice releases only that one.
+        InputManager.Instance.SetInputsEnabled(true);
         if (SaveManager.Instance.PlayerSave.LevelUpRewardChoicePending)
             StartRoutine(UpdatePlayerXpBar());
-        else
-            InputManager.Instance.SetInputsEnabled(true);
     }
 }

@@ -5,8 +5,10 @@ using Game.Heroes.Party;
 using Game.Heroes.Records;
 using Game.Heroes.Rules;
 using Game.Heroes.Saves;
+using Game.State;
 using Game.Tutorial;
 using Game.UI.MainMenu;
+using Game.UI.Navigation;
 using Game.UI.Widgets;
 
 namespace Game.Heroes.Sheet;
@@ -191,6 +193,8 @@ public sealed partial class CharacterSheetController : Component
         if (_characterSaveObject is not { } hero)
             return;
 
+        if (SaveManager.Instance.PlayerSave.LevelUpRewardChoicePending)
+            InputManager.Instance.StartRoutine(HoldInputForLevelUp());
         StartRoutine(View.StartCharLevelUpVfx(Model, hero));
         CreateScrollingItems();
         StartRoutine(TutorialManager.Instance.StartEquipGearTutorial(fromCharSheet: true));

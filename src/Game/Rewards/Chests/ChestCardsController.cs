@@ -1,3 +1,4 @@
+using Game.Adventure.Menu;
 using Game.Audio;
 using Game.Framework;
 using Game.Rewards.Rules;
@@ -47,6 +48,10 @@ public sealed class ChestCardsController : Component
 
     private static void OnNewAnimationDone()
     {
+        // The player may have moved on while the chest landed. The next arrival starts the tutorials then.
+        if (!AdventureMenuController.IsInFront)
+            return;
+
         if (TutorialManager.IsContextualTutorialCompletedOrInProgress(TutorialStepType.ContextualTutorial.FirstChest))
             EventManager.Instance.Publish(Event.Type.ChestAppearanceAnimDone);
         else
@@ -91,7 +96,8 @@ public sealed class ChestCardsController : Component
         var arrivals = Save.Chests.FindAll(chest => chest.IsNew);
         if (arrivals.Count == 0)
         {
-            TutorialManager.Instance.StartOpenChestTutorial();
+            if (AdventureMenuController.IsInFront)
+                TutorialManager.Instance.StartOpenChestTutorial();
             return;
         }
 

@@ -22,6 +22,7 @@ public sealed class TopBarXpBar : Component
 
     private int _playerXp;
     private int _playerLevel;
+    private Routine? _levelUpOpening;
 
     public required Label PlayerLevelLabel { get; init; }
     public required Label XpLabel { get; init; }
@@ -84,7 +85,7 @@ public sealed class TopBarXpBar : Component
         yield return Tweens
             .Value(SceneObject, oldXp, currentXp, FillSeconds, xp => Show(xp, maxXp))
             .Eased(Ease.OutQuart);
-        if (doesLevelUp)
+        if (doesLevelUp && SaveManager.Instance.PlayerSave.LevelUpRewardChoicePending)
             LevelUp();
     }
 
@@ -101,14 +102,14 @@ public sealed class TopBarXpBar : Component
         AudioManager.Instance.PlayAudioEventOneOff(LevelUpBarSound);
 
         var popup = Navigator.Instance.GetCurrentPopupNode();
-        if (popup is LevelUpInfoNode or LevelUpChoiceAnimationNode)
+        if (popup is LevelUpInfoNode or LevelUpChoiceAnimationNode || _levelUpOpening is { IsDone: false })
             return;
         if (popup?.Data.Id == nameof(MenuDataMap.MailboxPopup))
             Navigator.Instance.ClosePopup(popup);
 
         // Held until the reward choice shows, so that nothing else is opened during the delay.
         InputManager.Instance.SetInputsEnabled(false);
-        Navigator.Instance.OpenPopup(
+        _levelUpOpening = Navigator.Instance.OpenPopup(
             new LevelUpInfoNode(fromLobby: false),
             DataManager.Instance.GetSingle<GlobalVisualData>().DelayLevelUpPopup
         );
