@@ -15,6 +15,11 @@ public static class SocialUtil
     public static bool IsOfAge =>
         SocialManager.GetService<Coppa>().IsDisabled && SocialManager.GetService<Gdpr>().IsDisabled;
 
+    /// <summary>True only when the player is known to be a child.</summary>
+    public static bool IsUnderage =>
+        SocialManager.GetService<Coppa>().CurrentState is LegislationState.Underage
+        || SocialManager.GetService<Gdpr>().CurrentState is LegislationState.Underage;
+
     /// <summary>Opens one of the logged-in account's cache files.</summary>
     public static Preferences OpenAccountFile(string name) =>
         new(PathUtilities.Combine("Social", OwnAccountId.ToString(CultureInfo.InvariantCulture), name), encrypt: false);

@@ -1,3 +1,6 @@
+using Engine.Rendering;
+using Engine.UI;
+
 namespace Social.Lists;
 
 /// <summary>The view of one entry of a list. It is pooled, and shows many entries in its life.</summary>
@@ -18,4 +21,15 @@ public abstract class ScrollableEntryPanel<TEntryData> : Component
     public virtual void ResetPanel() { }
 
     public void OnClick() => _onClick?.Invoke();
+
+    /// <summary>Takes a picture that may arrive late, and drops it if the view has moved on to another entry.</summary>
+    protected Action<Sprite> ForThisEntry(Image image)
+    {
+        var entry = Data;
+        return picture =>
+        {
+            if (Equals(entry, Data))
+                image.Sprite = picture;
+        };
+    }
 }
