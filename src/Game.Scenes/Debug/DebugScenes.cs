@@ -1,6 +1,8 @@
 using Engine.Animation;
 using Engine.Bundles;
 using Engine.Rendering;
+using Game.Content.Bundles;
+using Game.Debug;
 using Game.Debug.Tools;
 using Game.Framework;
 using Game.Scenes.Battle;
@@ -22,19 +24,29 @@ public static class DebugScenes
             ["performance"] = PerformanceTest,
             ["effects"] = EffectPreview,
             ["turntable"] = Turntable,
+            ["animations"] = AnimationSync,
         };
 
-    /// <summary>Makes one of them the first scene of the current world.</summary>
-    public static void Start(string name)
+    /// <summary>Starts the current world with the built content, and then one of the scenes.</summary>
+    public static Routine Start(string name)
     {
         AssetCatalog.Current.Scan(typeof(DebugScenes).Assembly);
-        World.Current.Scenes.Start(
-            new SceneSource(
-                name,
-                () => [new SceneObject("Events").Attach(new EventManager()).SceneObject, .. All[name]()]
-            )
-        );
+        var managers = new SceneObject("Managers");
+        managers.Attach(new EventManager());
+        var bundles = managers.Attach(new AssetBundleManager());
+        World.Current.Scenes.Start(new SceneSource(name, () => [managers]));
+        return bundles.StartRoutine(Open());
+
+        IEnumerator Open()
+        {
+            yield return BuiltContent.Load(bundles);
+            foreach (var root in All[name]())
+                root.Spawn();
+        }
     }
+
+    [SceneAsset("debug", "Scenes/Stage.scene")]
+    private static SceneObject Stage() => RoomFloor.Build(RoomTheme.Crypt).Root.Named("Stage");
 
     /// <summary>A room with a monster on every tile.</summary>
     [SceneAsset("debug", "Scenes/PerformanceTest.scene")]
@@ -79,9 +91,8 @@ public static class DebugScenes
         Transform Target(string id, int column, int row) =>
             Stand(room, id, column, row).Root.Marker("Target", new(0, 0.7f, 0));
 
-        // No bundle is open here, and a template needs none.
         static Template Effect(string name) =>
-            (Template)AssetCatalog.Current.Find(EffectAssets.Bundle, name)!.Make(null!);
+            AssetBundleManager.Instance.GetBundle(EffectAssets.Bundle)!.Load<Template>(name)!;
     }
 
     private static IReadOnlyList<SceneObject> Turntable()
@@ -94,12 +105,51 @@ public static class DebugScenes
         var overlay = Dim();
         var pivot = new SceneObject("Pivot");
         pivot.Attach(new Turntable_Camera { Overlay = overlay });
-        pivot
-            .Marker("Camera", new(0, 3.2f, 6.5f), new(20, 180, 0))
-            .SceneObject.Tagged(Camera.MainTag)
-            .Attach(new Camera { FieldOfView = RoomMeasures.FieldOfView, ClearColor = Palette.Ink });
+        Eye(pivot, distance: 6.5f);
         return [stage, pivot, Help("Space: turn. Arrows: speed. Return: fade").With(overlay)];
     }
+
+    /// <summary>Four heroes start to cast in one frame; the star shows from a cast's trail mark to its action mark.</summary>
+    private static IReadOnlyList<SceneObject> AnimationSync()
+    {
+        var (stage, star, overlay) = (
+            new SceneObject("Sync"),
+            Icon(Icons.Star).At(Anchor.Top, y: -Space.Wide).Hidden(),
+            Dim()
+        );
+        stage.Attach(new AddScene { SceneName = "Stage" });
+        List<Figure> heroes =
+        [
+            .. Looks.HeroIds.Take(RoomMeasures.Columns).Select((id, column) => Stand(stage, id, column, 1)),
+        ];
+        var sync = stage.Attach(
+            new SyncAnimationTest
+            {
+                AnimationTriggerDelay = 1,
+                AnimationList =
+                [
+                    .. heroes.Select(hero => new SyncAnimationTestSlot(
+                        hero.Animator,
+                        SyncAnimationTest.PropertyTypes.Trigger,
+                        "Cast"
+                    )
+                    {
+                        VisibleObjectOnAnimationEvent = star.SceneObject,
+                    }),
+                ],
+            }
+        );
+        heroes[0].OnMarks(sync.OnTrackEvent, sync.OnEndEvent);
+        Eye(stage, distance: 15).Attach(new Turntable_Object { Overlay = overlay, Target = heroes[1].Root.Transform });
+        return [stage, Help("Space: orbit. X, Y, Z: axis. Return: fade").With(star, overlay)];
+    }
+
+    private static SceneObject Eye(SceneObject parent, float distance) =>
+        parent
+            .Marker("Camera", new(0, distance / 2, distance), new(20, 180, 0))
+            .SceneObject.Tagged(Camera.MainTag)
+            .Attach(new Camera { FieldOfView = RoomMeasures.FieldOfView, ClearColor = Palette.Ink })
+            .SceneObject;
 
     private static SceneObject Room() =>
         new SceneObject("Room").With(

@@ -1,6 +1,9 @@
+using Engine.Bundles;
+using Game.Content;
+using Game.Content.Records.Dungeons;
 using Game.Debug;
+using Game.Heroes.Records;
 using Game.Scenes.Battle;
-using Game.Scenes.Figures;
 using Game.Scenes.Rooms;
 using Game.UI.Navigation;
 using static Game.Scenes.Kit;
@@ -18,26 +21,28 @@ internal static class TestScene
         var controller = root.Attach(
             new TestSceneController
             {
-                Hero = Model("ft01"),
-                VoteRun = new(
-                    CameraDuration: 1.2f,
-                    RunDuration: 1.2f,
-                    DelayHeroesStart: 0.2f,
-                    DelayBetweenHeroes: 0.15f
-                ),
-                RoomRun = new(
-                    CameraDuration: 2.4f,
-                    RunDuration: 2.2f,
-                    DelayHeroesStart: 0.2f,
-                    DelayBetweenHeroes: 0.2f
-                ),
+                CharData = Record<CharacterData>("ft01"),
+                EquipmentData =
+                [
+                    .. ((string[])["head", "tors", "legs", "weap"]).Select(slot =>
+                        Record<EquipmentData>($"ft01_{slot}_01_rar")
+                    ),
+                ],
+                CameraMoveToVoteDuration = 1.2f,
+                RunToVoteDuration = 1.2f,
+                DelayHeroesStartRunVote = 0.2f,
+                DelayBetweenHeroesRunVote = 0.15f,
+                CameraMoveToRoomDuration = 2.4f,
+                RunToRoomDuration = 2.2f,
+                DelayHeroesStartRunRoom = 0.2f,
+                DelayBetweenHeroesRunRoom = 0.2f,
                 CameraManager = camera,
                 ButtonControlsRoot = buttons,
                 LoadingLabel = loading.SceneObject,
                 DummyRoom = root.Transform,
-                FirstRoom = Room(themes[0], "hum05_v10"),
-                LeftRoom = Room(themes[1], "mon01_v10"),
-                RightRoom = Room(themes[2], "hum02_v10"),
+                FirstRoom = Room(themes[0], "crypt_guardroom"),
+                LeftRoom = Room(themes[1], "crypt_cellar"),
+                RightRoom = Room(themes[2], "crypt_barracks"),
             }
         );
         buttons.With(
@@ -49,15 +54,20 @@ internal static class TestScene
         return [root, camera.SceneObject, Kit.Canvas("Controls", UISortOrder.Menu).With(buttons, loading)];
     }
 
-    private static RoomDescription Room(RoomTheme theme, string monster) =>
+    private static RoomDescription Room(RoomTheme theme, string encounter) =>
         new()
         {
-            Wall = new(new(() => RoomPieces.Wall(theme, RoomWalls.Ordinary(theme, variant: 0)))),
-            Zone = new(new(() => Zone(theme))),
-            LeftDoor = new(new(() => Door(theme))),
-            RightDoor = new(new(() => Door(theme))),
-            Encounter = [(1, 3, Model(monster)), (2, 2, Model(monster))],
+            WallTemplate = new(() => RoomPieces.Wall(theme, RoomWalls.Ordinary(theme, variant: 0))),
+            ZoneTemplate = new(() => Zone(theme)),
+            LeftDoorTemplate = new(() => Door(theme)),
+            RightDoorSceneName = theme == RoomTheme.Crypt ? "CryptDoor" : "",
+            RightDoorTemplate = new(() => Door(theme)),
+            EncounterData = Record<EncounterData>(encounter),
         };
+
+    /// <summary>A piece may also come from a scene of its own.</summary>
+    [SceneAsset("debug", "Scenes/CryptDoor.scene")]
+    private static SceneObject CryptDoor() => Door(RoomTheme.Crypt);
 
     /// <summary>A dungeon builds only the room that is entered; here both stand at once, so they are moved apart.</summary>
     private static SceneObject Door(RoomTheme theme)
@@ -73,7 +83,7 @@ internal static class TestScene
 
     private static SceneObject Zone(RoomTheme theme)
     {
-        var floor = RoomFloor.Build(theme).Root;
+        var floor = RoomPieces.Zone(theme, variant: 0);
         for (var y = 0; y < RoomMeasures.Rows; y++)
         {
             for (var x = 0; x < RoomMeasures.Columns; x++)
@@ -82,7 +92,10 @@ internal static class TestScene
         return floor;
     }
 
-    private static Template Model(string id) => new(() => Figure.Build(id).Dress().Root);
+    private static T Record<T>(string id)
+        where T : IdentifiableData =>
+        DataManager.Instance.GetById<T>(id)
+        ?? throw new InvalidOperationException($"The content has no {typeof(T).Name} {id}.");
 
     private static PushButton Control(string text, Action press)
     {

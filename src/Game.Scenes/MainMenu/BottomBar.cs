@@ -50,9 +50,11 @@ public static class BottomBar
                 ShopBadge = buttons[0].SceneObject.Add(ShopSigns.Badge()),
             }
         );
-        buttons[0].Button.Pressed += navigator.OnShopPressed;
-        foreach (var button in buttons.Skip(1))
-            button.Button.Pressed += () => navigator.OnButtonPressed(button.Section);
+        buttons[(int)MenuSection.Shop].Button.Pressed += navigator.OnShopPressed;
+        buttons[(int)MenuSection.Trade].Button.Pressed += navigator.OnTradePressed;
+        buttons[(int)MenuSection.Adventure].Button.Pressed += navigator.OnAdventurePressed;
+        buttons[(int)MenuSection.Roster].Button.Pressed += navigator.OnRosterPressed;
+        buttons[(int)MenuSection.Quests].Button.Pressed += navigator.OnQuestsPressed;
         MenuLessons.MarkSections(buttons[(int)MenuSection.Adventure].Button, buttons[(int)MenuSection.Roster].Button);
         return navigator;
     }

@@ -13,16 +13,13 @@ namespace Game.Scenes.Shop;
 public static class OfferPopups
 {
     [SceneAsset("popups", "Popups/BuyPackConfirmation.scene")]
-    private static SceneObject Confirmation() =>
-        Contents("BuyPackConfirmation", "store_confirm_title", Tone.Select, asks: true);
+    private static SceneObject Confirmation() => Contents("BuyPackConfirmation", Tone.Select, asks: true);
 
     [SceneAsset("popups", "Popups/BuyVipPackConfirmation.scene")]
-    private static SceneObject VipConfirmation() =>
-        Contents("BuyVipPackConfirmation", "store_confirm_vip_title", Tone.Magic, asks: true);
+    private static SceneObject VipConfirmation() => Contents("BuyVipPackConfirmation", Tone.Magic, asks: true);
 
     [SceneAsset("popups", "Popups/CardPackInfoPopup.scene")]
-    private static SceneObject Information() =>
-        Contents("CardPackInfoPopup", "store_confirm_title", Tone.Select, asks: false);
+    private static SceneObject Information() => Contents("CardPackInfoPopup", Tone.Select, asks: false);
 
     [SceneAsset("popups", "Popups/RecentPurchaseUpsellInfo.scene")]
     private static SceneObject Upsell() =>
@@ -101,10 +98,10 @@ public static class OfferPopups
             Tone.Main
         );
 
-    private static SceneObject Contents(string name, string title, Tone tone, bool asks) =>
+    private static SceneObject Contents(string name, Tone tone, bool asks) =>
         Popup(
             name,
-            title,
+            title: "store_confirm_title",
             popup =>
             {
                 var contents = BundleRows.Build(150, ["intCardPacks", "chestNumber"], out var rewards);

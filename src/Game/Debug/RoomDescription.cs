@@ -1,19 +1,28 @@
+using Game.Content.Records.Dungeons;
+
 namespace Game.Debug;
 
-/// <summary>A piece of a test room: the first root of a scene, or else a copy of a template.</summary>
-public sealed record RoomPiece(Template? Template = null, string SceneName = "");
-
-/// <summary>What a test room is made of and, once it stands, its parts.</summary>
+/// <summary>
+/// What a test room is made of and, once it stands, its parts. A piece is the first root of its scene, or else a copy of
+/// its template; one with neither is left out.
+/// </summary>
 public sealed class RoomDescription
 {
-    public required RoomPiece Wall { get; init; }
-    public required RoomPiece Zone { get; init; }
-    public RoomPiece LeftDoor { get; init; } = new();
-    public RoomPiece RightDoor { get; init; } = new();
-    public RoomPiece LeftDoorElement { get; init; } = new();
-    public RoomPiece RightDoorElement { get; init; } = new();
-    public RoomPiece CharactersFormation { get; init; } = new();
-    public IReadOnlyList<(int X, int Y, Template Monster)> Encounter { get; init; } = [];
+    public string WallSceneName { get; init; } = "";
+    public Template? WallTemplate { get; init; }
+    public string ZoneSceneName { get; init; } = "";
+    public Template? ZoneTemplate { get; init; }
+    public string LeftDoorSceneName { get; init; } = "";
+    public Template? LeftDoorTemplate { get; init; }
+    public string LeftDoorElementSceneName { get; init; } = "";
+    public Template? LeftDoorElementTemplate { get; init; }
+    public string RightDoorSceneName { get; init; } = "";
+    public Template? RightDoorTemplate { get; init; }
+    public string RightDoorElementSceneName { get; init; } = "";
+    public Template? RightDoorElementTemplate { get; init; }
+    public string CharactersFormationSceneName { get; init; } = "";
+    public Template? CharactersFormationTemplate { get; init; }
+    public required EncounterData EncounterData { get; init; }
 
     public List<SceneObject> MonstersList { get; set; } = [];
     public SceneObject? WallRoot { get; set; }

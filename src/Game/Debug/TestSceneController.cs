@@ -1,16 +1,18 @@
 using System.Numerics;
-using Engine.Animation;
-using Engine.Tweening;
 using Game.Battle.Flow.Cameras;
 using Game.Battle.Flow.Rooms;
+using Game.Battle.Units;
+using Game.Content;
+using Game.Framework;
+using Game.Heroes.Records;
 
 namespace Game.Debug;
 
 /// <summary>Puts three rooms together without a server, and runs four heroes to the doors and through them.</summary>
-public sealed class TestSceneController : Component
+public sealed partial class TestSceneController : Component
 {
     private const int PartySize = 4;
-    private const string RunFlag = "IsRunning";
+    private const string TileSize = "a";
 
     public enum PlacementPosition
     {
@@ -19,88 +21,103 @@ public sealed class TestSceneController : Component
         Right,
     }
 
-    public required Template Hero { get; init; }
-    public required Timing VoteRun { get; init; }
-    public required Timing RoomRun { get; init; }
+    public required CharacterData CharData { get; init; }
+    public IReadOnlyList<EquipmentData> EquipmentData { get; init; } = [];
     public required CameraManager CameraManager { get; init; }
     public required SceneObject ButtonControlsRoot { get; init; }
     public required SceneObject LoadingLabel { get; init; }
+
+    /// <summary>Where the first room stands.</summary>
     public required Transform DummyRoom { get; init; }
     public required RoomDescription FirstRoom { get; init; }
     public required RoomDescription LeftRoom { get; init; }
     public required RoomDescription RightRoom { get; init; }
-    public List<SceneObject> Characters { get; } = [];
+    public List<HeroController> Characters { get; } = [];
 
-    public static Transform GetPosition(SceneObject? zoneRoot, int x, int y, string size = "a") =>
-        zoneRoot?.Tree().FirstOrDefault(node => node.Name == $"tile_{size}_{x}{y}")?.Transform
-        ?? throw new InvalidOperationException($"The zone has no tile {x}, {y}.");
+    public static Transform? GetPosition(SceneObject? zoneRoot, int x, int y, string size) =>
+        zoneRoot?.FindDeepChild($"tile_{size}_{x}{y}")?.Transform;
 
-    public void MoveToVote()
-    {
-        var wall = Marker<WallObjetcReference>(FirstRoom.WallRoot);
-        StartRoutine(
-            Run(
-                VoteRun,
-                wall.CameraVotePosition,
-                (hero, index) => Tweens.Move(hero, wall.VotePosition[index].Position, VoteRun.RunDuration)
-            )
-        );
-    }
-
-    public void MoveToRoom(int pos)
-    {
-        var next = (PlacementPosition)pos;
-        if (!Enum.IsDefined(next))
-            return;
-
-        var (room, door) = (RoomAt(next), DoorTo(next));
-        var (into, outOf) = (door?.LocomotionIn.Position ?? Vector3.Zero, door?.LocomotionOut.Position ?? Vector3.Zero);
-        StartRoutine(Run(RoomRun, Marker<WallObjetcReference>(room.WallRoot).CameraBattlePosition, RunThrough));
-
-        Tween RunThrough(SceneObject hero, int index)
-        {
-            var (start, tile) = (hero.Transform.Position, GetPosition(room.ZoneRoot, index, 0).Position);
-            return Tweens.Follow(hero, new Spline(start, start, into, outOf, tile, tile), RoomRun.RunDuration);
-        }
-    }
-
-    protected override void OnStart()
-    {
-        foreach (var place in Enum.GetValues<PlacementPosition>())
-            CreateRoom(RoomAt(place), (DoorTo(place)?.SnapPosition ?? DummyRoom).Position);
-        for (var column = 0; column < PartySize; column++)
-            Characters.Add(
-                Hero.Spawn(GetPosition(FirstRoom.ZoneRoot, column, 0).Position, Rotation.Facing(-Vector3.UnitZ))
-            );
-        (ButtonControlsRoot.Active, LoadingLabel.Active) = (true, false);
-    }
+    protected override void OnStart() => StartRoutine(CreateAll());
 
     private static T Marker<T>(SceneObject? piece)
         where T : Component =>
         piece?.FindInChildren<T>() ?? throw new InvalidOperationException($"A room lacks its {typeof(T).Name}.");
 
-    private static void CreateRoom(RoomDescription room, Vector3 anchor)
+    private static T Stand<T>(SceneObjectManualReference model, RoomDescription room, int x, int y, Vector3 facing)
+        where T : UnitController
     {
-        (room.WallRoot, room.ZoneRoot) = (Place(room.Wall), Place(room.Zone));
-        (room.LeftRoot, room.RightRoot) = (Place(room.LeftDoor), Place(room.RightDoor, mirror: -1));
-        (room.LeftProp, room.RightProp) = (Place(room.LeftDoorElement), Place(room.RightDoorElement, mirror: -1));
-        Place(room.CharactersFormation);
-        room.MonstersList =
-        [
-            .. room.Encounter.Select(tile =>
-                tile.Monster.Spawn(GetPosition(room.ZoneRoot, tile.X, tile.Y).Position, Quaternion.Identity)
-            ),
-        ];
+        var tile =
+            GetPosition(room.ZoneRoot, x, y, TileSize)
+            ?? throw new InvalidOperationException($"The zone has no tile {x}, {y}.");
+        return Marker<T>(model.Instantiate(tile.Position, Rotation.Facing(facing)));
+    }
 
-        SceneObject? Place(RoomPiece piece, float mirror = 1)
+    private static IEnumerator LoadSceneAndSetActive(string sceneName)
+    {
+        var scenes = World.Current.Scenes;
+        var request = scenes.Load(sceneName);
+        yield return request;
+        scenes.Active = request.Scene ?? throw new InvalidOperationException($"There is no scene {sceneName}.");
+    }
+
+    private IEnumerator CreateAll()
+    {
+        (ButtonControlsRoot.Active, LoadingLabel.Active) = (false, true);
+        foreach (var place in Enum.GetValues<PlacementPosition>())
+            yield return CreateRoom(RoomAt(place), place);
+        InitCharacters();
+        (ButtonControlsRoot.Active, LoadingLabel.Active) = (true, false);
+    }
+
+    private IEnumerator CreateRoom(RoomDescription room, PlacementPosition place)
+    {
+        var anchor = (DoorTo(place)?.SnapPosition ?? DummyRoom).Position;
+        yield return Place(room.WallSceneName, room.WallTemplate, root => room.WallRoot = root);
+        yield return Place(room.ZoneSceneName, room.ZoneTemplate, root => room.ZoneRoot = root);
+        yield return Place(room.LeftDoorSceneName, room.LeftDoorTemplate, root => room.LeftRoot = root);
+        yield return Place(room.RightDoorSceneName, room.RightDoorTemplate, root => room.RightRoot = Mirrored(root));
+        yield return Place(room.LeftDoorElementSceneName, room.LeftDoorElementTemplate, root => room.LeftProp = root);
+        yield return Place(
+            room.RightDoorElementSceneName,
+            room.RightDoorElementTemplate,
+            root => room.RightProp = Mirrored(root)
+        );
+        yield return Place(room.CharactersFormationSceneName, room.CharactersFormationTemplate);
+
+        room.MonstersList = [];
+        foreach (var tile in room.EncounterData.Gameplay.TileInformations)
         {
-            var root =
-                piece.SceneName.Length > 0
-                    ? World.Current.Scenes.LoadNow(piece.SceneName).Roots[0]
-                    : piece.Template?.Spawn();
-            root?.Transform.Position = anchor;
-            root?.Transform.LocalScale *= new Vector3(mirror, 1, 1);
+            if (tile.Monster is not { } data)
+                continue;
+            var monster = Stand<MonsterController>(data.Visual.Prefab, room, tile.X, tile.Y, Vector3.UnitZ);
+            monster.Dress(data);
+            room.MonstersList.Add(monster.SceneObject);
+        }
+
+        IEnumerator Place(string sceneName, Template? template, Action<SceneObject>? keep = null)
+        {
+            if (sceneName.Length > 0)
+                yield return LoadSceneAndSetActive(sceneName);
+            if ((sceneName.Length > 0 ? World.Current.Scenes.Active.Roots[0] : template?.Spawn()) is not { } root)
+                yield break;
+            root.Transform.Position = anchor;
+            keep?.Invoke(root);
+        }
+
+        static SceneObject Mirrored(SceneObject root)
+        {
+            root.Transform.LocalScale *= new Vector3(-1, 1, 1);
             return root;
+        }
+    }
+
+    private void InitCharacters()
+    {
+        for (var column = 0; column < PartySize; column++)
+        {
+            var hero = Stand<HeroController>(CharData.Visual.ModelTemplate, FirstRoom, column, 0, -Vector3.UnitZ);
+            hero.Dress(CharData, EquipmentData);
+            Characters.Add(hero);
         }
     }
 
@@ -118,27 +135,4 @@ public sealed class TestSceneController : Component
             : Marker<TransitionObjectReference>(
                 place is PlacementPosition.Left ? FirstRoom.LeftRoot : FirstRoom.RightRoot
             );
-
-    private IEnumerator Run(Timing timing, Transform cameraPlace, Func<SceneObject, int, Tween> move)
-    {
-        CameraManager.MoveCameraTo(cameraPlace.Position, timing.CameraDuration, timing.CameraEasing);
-        yield return Wait.Seconds(timing.DelayHeroesStart);
-        foreach (var (index, hero) in Characters.Index())
-        {
-            var animator = hero.FindInChildren<Animator>();
-            animator?.SetBool(RunFlag, true);
-            move(hero, index).Eased(timing.RunEasing).OnComplete(() => animator?.SetBool(RunFlag, false));
-            yield return Wait.Seconds(timing.DelayBetweenHeroes);
-        }
-    }
-
-    /// <summary>How the camera and the heroes make one move, in seconds.</summary>
-    public sealed record Timing(
-        float CameraDuration,
-        float RunDuration,
-        float DelayHeroesStart,
-        float DelayBetweenHeroes,
-        Ease CameraEasing = Ease.InSine,
-        Ease RunEasing = Ease.InSine
-    );
 }

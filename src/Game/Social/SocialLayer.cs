@@ -8,7 +8,7 @@ namespace Game.Social;
 public static class SocialLayer
 {
     /// <summary>The start-up step before the login. Of the social features, the game runs only gamer ids.</summary>
-    public static void Create()
+    public static void CreateSocialManager()
     {
         Localization.Source = key => Texts.Get(key);
 

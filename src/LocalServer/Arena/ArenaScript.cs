@@ -18,6 +18,9 @@ public sealed class ArenaScript(IReadOnlyList<Duelist> duelists, Duelist starter
     /// <summary>The time of the command that is playing the fight on.</summary>
     public long Now { get; set; }
 
+    /// <summary>The side that wins at the next choice, whatever the kills.</summary>
+    public Side? Verdict { get; set; }
+
     public override bool ClearsField => false;
 
     public override void Arrange(Board board, List<Unit> order)
@@ -44,7 +47,7 @@ public sealed class ArenaScript(IReadOnlyList<Duelist> duelists, Duelist starter
     public override Side? Judge() =>
         duelists.Where(each => each.Fallen >= KillsToWin).OrderBy(each => each != starter).FirstOrDefault() is { } loser
             ? duelists.First(each => each != loser).Side
-            : null;
+            : Verdict;
 
     /// <summary>Two rows that catch fire at the starter's first turn after a moment.</summary>
     public sealed class Fire(int near, int far)

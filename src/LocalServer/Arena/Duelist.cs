@@ -27,6 +27,9 @@ public sealed class Duelist(long account, Side side, int trophies, List<Unit> te
     /// <summary>The client has shown the initiative, or has no need to.</summary>
     public bool IsReady { get; set; }
 
+    /// <summary>The client has played as far as a turn, so it knows when the fire comes.</summary>
+    public bool HasSeenStart { get; set; }
+
     public bool HasMissedTurn { get; set; }
 
     public int EmoticonsSent { get; set; }

@@ -27,6 +27,7 @@ public sealed partial class Match
 
     public void Reach(CommandScope scope, Duelist duelist, int checkpoint)
     {
+        duelist.HasSeenStart = true;
         if (OpenQuestion is PreTurnMessage && checkpoint == _checkpoint && duelist == Watcher)
             Ask(scope);
     }

@@ -73,6 +73,10 @@ public sealed partial class Match
             ))
             .ToList();
         var (outer, inner) = (_script.Outer, _script.Inner);
+
+        // The picture for a client that has kept its scene lacks the times of the fire, which it may have lost with the start.
+        if (hasLayout && !loop.Duelist.HasSeenStart && (outer.StartsAt, inner.StartsAt) is ({ } first, { } second))
+            loop.Send(player, new BattleStartMessage(first, second, new()));
         loop.Send(
             player,
             hasLayout

@@ -27,6 +27,13 @@ public static class Standings
         save.HighestArena = ladder.Last(arena => save.HighestTrophies >= arena.TrophiesRequired).Id;
     }
 
+    /// <summary>What the next win pays. The chests come in the order of their list, round and round.</summary>
+    public static string NextArenaChest(this Player player)
+    {
+        var chests = player.Content.Single<ArenaSettings>().RewardChests;
+        return chests[player.Save<PlayerSave>().Wins % chests.Count];
+    }
+
     internal static BattleEndMessage Settle(this Player player, Match match, Duelist duelist)
     {
         var (save, arena, rival) = (player.Save<PlayerSave>(), player.CurrentArena(), match.RivalOf(duelist));
@@ -35,9 +42,7 @@ public static class Standings
             ? stakes.Between(duelist.Trophies, rival.Trophies)
             : -Math.Min(save.Trophies, stakes.Between(rival.Trophies, duelist.Trophies));
 
-        // The chests come in the order of their list, round and round.
-        var chests = player.Content.Single<ArenaSettings>().RewardChests;
-        var chest = isWinner ? chests[save.Wins % chests.Count] : null;
+        var chest = isWinner ? player.NextArenaChest() : null;
         var hadFreeSlot = player.Save<RewardsSave>().FreeSlot is not null;
         if (chest is not null)
             player.GiveChest(chest, arena.ChestLevel);

@@ -1,12 +1,13 @@
 using LocalServer.Adventure;
+using LocalServer.Arena;
 using LocalServer.Battle.Fights;
 using LocalServer.Battle.Loops;
 using LocalServer.Battle.Runs;
-using LocalServer.Battle.Wire;
+using LocalServer.Rewards;
 
 namespace LocalServer.Cheats;
 
-/// <summary>Developer commands for story and challenge runs.</summary>
+/// <summary>Developer commands for battles.</summary>
 internal static class BattleCheats
 {
     // A run that a tutorial scripts keeps its script.
@@ -19,14 +20,28 @@ internal static class BattleCheats
 
     /// <summary>Switches a cheat on, or off again. It acts from the next choice on.</summary>
     [Transaction("d.lsch")]
-    public static void Toggle(Player player, OpenLoops loops, [Wire("ct")] string name, [Wire("p")] int factor = 2)
+    public static void Toggle(Player player, OpenLoops loops, [Wire("ct")] Cheat cheat, [Wire("p")] int amount = 2)
     {
         player.RequireCheats();
-        Refusal.Unless(Enum.TryParse<Cheat>(name, out var cheat) && factor >= 0, Result.InvalidArgument);
-        if (loops.Of(player) is not DungeonRun { IsDone: false, Script: CheatScript script })
-            throw new Refusal(Result.InvalidPvECommand);
-        if (!script.Active.Remove(cheat))
-            script.Active[cheat] = factor;
+        Refusal.Unless(amount >= 0, Result.InvalidArgument);
+        switch (cheat, loops.Of(player))
+        {
+            case (Cheat.ArenaChest, _):
+                Refusal.Unless(
+                    player.GiveChest(player.NextArenaChest(), player.CurrentArena().ChestLevel) is not null,
+                    Result.InvalidSlot
+                );
+                break;
+            case (Cheat.EndPvpCombat, ArenaLoop { Match.IsOver: false, Fight.Script: ArenaScript arena } loop):
+                arena.Verdict = loop.Duelist.Side;
+                break;
+            case (not Cheat.EndPvpCombat, DungeonRun { IsDone: false, Script: CheatScript script } run):
+                script.Toggle(cheat, amount);
+                (run as ChallengeDescent)?.DoorBias = script.DoorBias;
+                break;
+            default:
+                throw new Refusal(Result.InvalidState);
+        }
     }
 
     [Transaction("d.scel")]
@@ -73,42 +88,5 @@ internal static class BattleCheats
             chapterId,
             dungeonId
         );
-    }
-
-    /// <summary>Those of the client's cheats that this server has a rule for.</summary>
-    private enum Cheat
-    {
-        InvulnerableEnemies,
-        InvulnerablePlayers,
-        ForceCritical,
-        PlayerDamageMultiplier,
-        EnemiesDamageMultiplier,
-        WinDungeon,
-        LoseDungeon,
-    }
-
-    private sealed class CheatScript : FightScript
-    {
-        /// <summary>Each with its factor.</summary>
-        public Dictionary<Cheat, int> Active { get; } = [];
-
-        public override Side? Judge() =>
-            Active.ContainsKey(Cheat.WinDungeon) ? Side.Player
-            : Active.ContainsKey(Cheat.LoseDungeon) ? Side.Opponent
-            : null;
-
-        public override Roll? RollOf(Unit attacker, Unit target) =>
-            attacker.Side is Side.Player && Active.ContainsKey(Cheat.ForceCritical) ? Roll.CriticalHit : null;
-
-        public override int DamageOf(Unit? attacker, Unit target, int amount)
-        {
-            var (shield, multiplier) =
-                target.Side is Side.Player
-                    ? (Cheat.InvulnerablePlayers, Cheat.EnemiesDamageMultiplier)
-                    : (Cheat.InvulnerableEnemies, Cheat.PlayerDamageMultiplier);
-            return Active.ContainsKey(shield)
-                ? 0
-                : int.CreateSaturating((long)amount * Active.GetValueOrDefault(multiplier, 1));
-        }
     }
 }

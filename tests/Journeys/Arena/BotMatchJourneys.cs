@@ -146,6 +146,20 @@ public sealed class BotMatchJourneys
         });
 
     [Fact]
+    public void A_reconnection_that_repeats_the_start_plays_on() =>
+        Rigged.Play(game =>
+        {
+            game.Launch(ArenaPlayer.FreeChestSlots);
+            game.OpenLobby();
+            var player = game.Fight();
+            player.WaitForTurn();
+            game.InMatch((_, duelist) => duelist.HasSeenStart = false);
+            game.Server.Probe.DropConnections();
+            game.Answer("reconnect_button");
+            player.PlayUntil(() => game.IsAtOutro);
+        });
+
+    [Fact]
     public void A_minimised_game_catches_up_and_a_win_without_a_free_slot_pays_no_chest() =>
         Rigged.Play(game =>
         {

@@ -6,6 +6,10 @@ using Game.State.Network;
 using Game.State.Transactions;
 using Game.UI.Navigation;
 using Journeys.Battle;
+using LocalServer.Adventure;
+using LocalServer.Battle.Loops;
+using LocalServer.Rewards;
+using LocalServer.Shop;
 
 namespace Journeys.Debug;
 
@@ -32,8 +36,56 @@ public sealed class CheatJourneys
             );
             Assert.Equal(4, saves.RewardBundleSave.Chests.Count);
 
+            Navigator.Instance.StartRoutine(Navigator.Instance.ProcessOpenMenu(new PerformanceTestMenuNode()));
+            game.WaitUntil(() => Engine.World.Current.Scenes.FindFirst<Game.Debug.Tools.FpsDisplay>() is not null);
+        });
+
+    [Fact]
+    public void Timers_run_ahead_and_meters_are_set() =>
+        Cheating.Play(game =>
+        {
+            const long Hour = TimeSpan.MillisecondsPerHour;
+            var later = 0L;
+            game.Launch(player =>
+            {
+                var rewards = player.Save<RewardsSave>();
+                later = player.Now + 30 * Hour;
+                rewards.Chests[0].UnlocksAt =
+                    rewards.BrawlBCooldownStart =
+                    player.Save<ShopSave>().VipChestReadyAt =
+                        later;
+            });
+            game.OnServer(player => player.Save<ProgressionSave>().CoinsToday = 5);
+
+            ITransaction[] cheats =
+            [
+                new CheatChestTimerTransaction.Transaction(2, 60),
+                new CheatBrawlChestTimerTransaction.Transaction(1, 0, 0),
+                new CheatShopTimerTransaction.Transaction(0, 5, 0),
+                new CheatBrawlChestProgressTransaction.Transaction(3),
+                new CheatUpdateDailyCapTransaction.Transaction(),
+                new CheatTransaction.Transaction(CheatType.ArenaChest),
+                new TestListenerTransaction.Transaction(),
+            ];
+            Assert.All(cheats, cheat => Assert.True(Send(game, cheat), $"{cheat}"));
+
+            var rewards = game.OnServer(player => player.Save<RewardsSave>());
+            Assert.Equal(later - 3 * Hour, rewards.Chests[0].UnlocksAt);
+            Assert.Equal(later - 24 * Hour, rewards.BrawlBCooldownStart);
+            Assert.Equal(later - 5 * Hour, game.OnServer(player => player.Save<ShopSave>().VipChestReadyAt));
+            Assert.Equal((3, 4), (rewards.BrawlProgress, rewards.Chests.Count));
+            Assert.Equal(0, game.OnServer(player => player.Save<ProgressionSave>().CoinsToday));
+        });
+
+    [Fact]
+    public void A_chosen_encounter_starts_a_battle() =>
+        Cheating.Play(game =>
+        {
+            game.Launch();
             Assert.False(Send(game, new StartCheatEncounterTransaction.Transaction("", "", "", "", 1)));
-            var chapter = game.OnServer(player => LocalServer.Adventure.Story.CurrentChapter(player)!);
+            Assert.True(string.IsNullOrEmpty(NetworkManager.Instance.LoopUUID));
+
+            var chapter = game.OnServer(player => player.CurrentChapter()!);
             Assert.True(
                 Send(
                     game,
@@ -46,20 +98,24 @@ public sealed class CheatJourneys
                     )
                 )
             );
-            Assert.NotEmpty(NetworkManager.Instance.LoopUUID!);
-
-            Navigator.Instance.StartRoutine(Navigator.Instance.ProcessOpenMenu(new PerformanceTestMenuNode()));
-            game.WaitUntil(() => Engine.World.Current.Scenes.FindFirst<Game.Debug.Tools.FpsDisplay>() is not null);
+            Assert.Equal(
+                game.OnServer(player => player.Scope.Service<OpenLoops>().Of(player)!.Uuid),
+                NetworkManager.Instance.LoopUUID
+            );
         });
 
-    [Fact]
-    public void A_battle_cheat_wins_the_room_at_the_next_turn() =>
+    [Theory]
+    [InlineData(CheatType.WinDungeon)]
+    [InlineData(CheatType.KillAllEnemies)]
+    [InlineData(CheatType.AutoFight)]
+    public void A_battle_cheat_wins_the_room_after_one_more_turn(CheatType cheat) =>
         Cheating.Play(game =>
         {
             game.Launch();
             var player = new BattlePlayer(game).StartStory();
             player.WaitForTurn();
-            Assert.True(Send(game, new CheatTransaction.Transaction(CheatType.WinDungeon)));
+            Assert.True(Send(game, new CheatTransaction.Transaction(CheatType.PlayerDamageMultiplier, 5)));
+            Assert.True(Send(game, new CheatTransaction.Transaction(cheat)));
             player.PlayUntil(() => BattlePlayer.HasDoorToChoose);
             Assert.InRange(game.Server.Probe.ReceivedOf("d.lstr").Count, 0, 2);
         });

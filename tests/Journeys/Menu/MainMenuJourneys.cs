@@ -3,9 +3,15 @@ using Engine;
 using Engine.Audio;
 using Engine.Host;
 using Game.Audio;
+using Game.Framework;
+using Game.Quests.Achievements;
+using Game.State;
 using Game.UI.MainMenu;
+using Game.UI.Navigation;
 using Game.UI.Settings;
 using Game.UI.SystemPopups;
+using Journeys.Heroes;
+using LocalServer.Heroes;
 
 namespace Journeys.Menu;
 
@@ -42,6 +48,90 @@ public sealed class MainMenuJourneys
                 game.Wait(1);
                 Assert.Equal(expected, menu.GetMenuState());
             }
+        });
+
+    [Fact]
+    public void A_tap_opens_a_hero_of_a_small_party_and_Back_leads_through_the_roster_to_the_exit() =>
+        Journey.Veteran.Play(game =>
+        {
+            game.Launch(player => player.Save<PartySave>().Party.Seats.RemoveRange(2, 2));
+            var menu = game.Find<MainMenuController>();
+            var party = SaveManager.Instance.PartySave.Parties[0].Slots;
+            game.WaitUntil(() => menu.HasEntered);
+
+            menu.OnPartySlotPressed(4);
+            Assert.Equal(MenuState.Adventure, menu.GetMenuState());
+            game.Press(menu.PartyManager.GetCharacterControllerMenu(party[1].Character)!);
+            Assert.Equal(MenuState.CharacterSheet, menu.GetMenuState());
+
+            // Past the party's last slot comes a guest on the extra position, and from there the way back.
+            game.Press("NextHero");
+            Assert.DoesNotContain(party, slot => slot.Character == menu.PartyManager.SelectedCharacter);
+            game.Press("PreviousHero");
+            Assert.Same(party[1].Character, menu.PartyManager.SelectedCharacter);
+
+            foreach (var state in (MenuState[])[MenuState.Roster, MenuState.Adventure])
+            {
+                game.WaitForInput();
+                game.Back();
+                Assert.Equal(state, menu.GetMenuState());
+            }
+            game.WaitForInput();
+            game.Back();
+            game.WaitForPopup<ConfirmExitPopup>();
+        });
+
+    [Fact]
+    public void An_empty_party_is_warned_and_the_bar_stays_where_it_was() =>
+        Journey.Veteran.Play(game =>
+        {
+            game.Launch(player => player.Save<PartySave>().Party.Seats.ForEach(seat => seat.Hero = null));
+            var menu = game.Find<MainMenuController>();
+            var questVisits = 0;
+            EventManager.Instance.Subscribe(Event.Type.MenuQuestEntered, () => questVisits++);
+
+            game.Press("menu_quests");
+            game.WaitForPopup<EmptyPartyWarningPopup>();
+            game.Back();
+            game.WaitForNoPopup();
+            Assert.Equal((MenuState.Adventure, 0), (menu.GetMenuState(), questVisits));
+
+            game.Drag(OpenWall, OpenWall - new Vector2(21, 0));
+            Assert.Equal(MenuState.Roster, menu.GetMenuState());
+            game.OpenSheet("ft01");
+            game.Press("NextHero");
+            Assert.NotNull(menu.GetCurrentCharacterController());
+        });
+
+    [Fact]
+    public void A_camera_move_that_cuts_another_short_takes_over_its_input_lock() =>
+        Journey.Veteran.Play(game =>
+        {
+            game.Launch();
+            var menu = game.Find<MainMenuController>();
+            game.WaitUntil(() => menu.HasEntered);
+            game.WaitForInput();
+
+            foreach (var state in (MenuState[])[MenuState.Challenge, MenuState.ChapterSelection, MenuState.Adventure])
+            {
+                menu.SetMenuState(state);
+                game.Wait(0.1f);
+                Assert.Equal(1, InputManager.Instance.LockCount);
+            }
+            game.WaitForInput();
+        });
+
+    [Fact]
+    public void Achievements_without_a_sign_in_service_are_listed_and_ask_for_no_restart() =>
+        Journey.Veteran.Play(game =>
+        {
+            game.Launch();
+            game.Press("Settings");
+            game.Press("settings_achievements");
+            game.WaitForPopup<AchievementsPopup>();
+            game.Answer("global_ok");
+            game.Wait(2);
+            Assert.IsType<PopupNode<SettingsPopup>>(Navigator.Instance.GetCurrentPopupNode());
         });
 
     [Fact]

@@ -46,6 +46,13 @@ public sealed class LiveEventJourneys
                 );
                 Assert.Null(game.TopPopup);
 
+                // A negative interval counts as none.
+                var news = Events.GetInfoPopupEvent()!;
+                (news.IntervalBetweenActivations, news.HasBeenTriggeredThisSession) = (-1, false);
+                Events.StartRoutine(InfoPopupRule.ShowIfDue());
+                game.WaitUntil(() => game.Shows("News/Picture"));
+                game.Answer("News/Picture");
+
                 var local = Path.Combine(game.Device.DataFolder, "Icons", "ui", "star.png");
                 var open = Navigator.Instance.OpenPopupAndWaitWhileOpened(
                     new FlintraInfoPopupNode(new() { ImageUrl = new Uri(local).AbsoluteUri })

@@ -15,6 +15,7 @@ using Game.Battle.Units.Grid;
 using Game.Content;
 using Game.Content.Bundles;
 using Game.Content.Records.Monsters;
+using Game.Debug;
 using Game.Framework;
 using Game.Heroes.Records;
 using Game.Scenes.Battle.Units;
@@ -26,8 +27,6 @@ namespace Journeys.Units;
 /// <summary>A room with a grid and the real content and art, but no server and no battle scene: the test plays their parts.</summary>
 public abstract class BattleStage : IDisposable
 {
-    private static readonly string Built = Path.GetFullPath(Path.Combine(AppContext.BaseDirectory, "../../../assets"));
-
     private readonly ArtSheet _sheet = new();
     private readonly LogRecorder _log = new();
     private int _lastId;
@@ -187,24 +186,10 @@ public abstract class BattleStage : IDisposable
             )
         );
 
-    [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "_loadedBundles")]
-    private static extern ref Dictionary<string, AssetBundle> OpenBundlesOf(AssetBundleManager manager);
-
     private static void LoadContent(AssetBundleManager bundles)
     {
         AssetCatalog.Current.Scan(typeof(BattleGrid).Assembly);
-        var files = ((string[])["shipped/AssetBundles", "remote"]).SelectMany(folder =>
-            Directory.EnumerateFiles(Path.Combine(Built, folder), "*", SearchOption.AllDirectories)
-        );
-        foreach (var bundle in files.Where(file => Path.GetExtension(file) != ".json").Select(AssetBundle.OpenFile))
-            OpenBundlesOf(bundles).TryAdd(bundle.Name, bundle);
-
-        var content = new DataModule();
-        DataManager.Instance.SetModule(content);
-        var options = content
-            .GetOnlineOptionKeys()
-            .ToDictionary(key => key, key => File.ReadAllText(Path.Combine(Built, "options", $"{key}.json")));
-        var reading = World.Routines.Start(new AsyncOperation(content.Read(options)));
+        var reading = World.Routines.Start(new AsyncOperation(BuiltContent.Load(bundles)));
         World.RunUntil(() => reading.IsDone);
     }
 }

@@ -115,6 +115,22 @@ public sealed class ArenaTests : IDisposable
         Assert.NotSame(first, Look(ada, player => MatchOf(player).Fight.Waiting));
     }
 
+    [Theory]
+    [InlineData(false, "BattleStartMessage")]
+    [InlineData(true, "ReconnectSynchronizeMessage")]
+    public void A_client_that_may_have_lost_the_start_is_told_again_when_the_fire_comes(bool reachedTurn, string first)
+    {
+        var ada = new Battle.Adventurer(_server);
+        ada.Start("d.spvp", new { oa = -1L });
+        ada.Try("d.pic");
+        if (reachedTurn)
+            ada.Try("d.ptrc", new { id = 1 });
+        ada.Reconnect();
+
+        ada.Client.Ask("d.scpvp", new { a = true });
+        Assert.Equal(first, ada.Client.Next("d.lm").Get<List<WireMap>>("msg")[0].Get<WireMap>("m")["mt"]);
+    }
+
     [Fact]
     public void The_brawl_meter_goes_from_chest_A_to_chest_B_and_then_waits_for_the_cooldown()
     {

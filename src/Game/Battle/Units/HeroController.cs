@@ -45,16 +45,21 @@ public sealed class HeroController : CharacterController
 
     public override void Initialize(CharacterInformation infos)
     {
-        Data = DataManager.Instance.GetById<CharacterData>(infos.DataId)!;
         IsMyAllegiance = infos.Allegiance == Allegiance.Value.Player;
-        EquipmentsData =
-        [
-            .. (infos.Equipments ?? [])
+        Dress(
+            DataManager.Instance.GetById<CharacterData>(infos.DataId)!,
+            (infos.Equipments ?? [])
                 .Select(item => DataManager.Instance.GetById<EquipmentData>(item.Id))
-                .OfType<EquipmentData>(),
-        ];
-        EquipmentSwappingController?.LoadFromSave(EquipmentsData);
+                .OfType<EquipmentData>()
+        );
         base.Initialize(infos);
+    }
+
+    /// <summary>Gives the model its hero and gear, which is all that it needs outside a battle.</summary>
+    public void Dress(CharacterData data, IEnumerable<EquipmentData> equipment)
+    {
+        (Data, EquipmentsData) = (data, [.. equipment]);
+        EquipmentSwappingController?.LoadFromSave(EquipmentsData);
     }
 
     public EquipmentData? GetEquipment(EquipmentType.Value type) =>

@@ -28,14 +28,19 @@ public sealed class MonsterController : CharacterController, IMonsterFigure
 
     public override void Initialize(CharacterInformation infos)
     {
-        Data = DataManager.Instance.GetById<MonsterData>(infos.DataId)!;
+        Dress(DataManager.Instance.GetById<MonsterData>(infos.DataId)!);
+        base.Initialize(infos);
+        (HealthBarController as HealthBarController)?.SetIsLeader(Data.Gameplay.IsLeader);
+    }
+
+    /// <summary>Gives the model its monster and weapons, which is all that it needs outside a battle.</summary>
+    public void Dress(MonsterData data)
+    {
+        Data = data;
         Wield(MainWeapon, EquipmentSwappingController.MainHandBone);
         Wield(OffWeapon, EquipmentSwappingController.OffHandBone);
         foreach (var part in Data.Visual.ObjectToHide)
             SceneObject.FindDeepChild(part)?.Active = false;
-
-        base.Initialize(infos);
-        (HealthBarController as HealthBarController)?.SetIsLeader(Data.Gameplay.IsLeader);
     }
 
     /// <summary>Only the body changes; the weapons keep their look.</summary>

@@ -31,10 +31,14 @@ public sealed partial class AssetBundleManager
     public void LoadSystemBundlesFailsafe()
     {
         foreach (var name in SystemBundleNames.Reverse())
-        {
-            UnloadBundle(name);
-            _loadedBundles[name] = AssetBundle.OpenFile(AssetBundleUtils.GetLocalBundleUrl(name));
-        }
+            OpenFile(name, AssetBundleUtils.GetLocalBundleUrl(name));
+    }
+
+    /// <summary>Opens a bundle at once and without a manifest, in place of any open one of its name.</summary>
+    public void OpenFile(string bundleName, string path)
+    {
+        UnloadBundle(bundleName);
+        _loadedBundles[bundleName] = AssetBundle.OpenFile(path);
     }
 
     public IEnumerator LoadRemoteManifest()

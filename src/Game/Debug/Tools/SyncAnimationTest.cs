@@ -31,6 +31,10 @@ public sealed class SyncAnimationTest : Component
     public int AnimationTriggerDelay { get; init; }
     public required IReadOnlyList<SyncAnimationTestSlot> AnimationList { get; init; }
 
+    /// <summary>When the parameters are set, in seconds since the start.</summary>
+    public float TimerEnd { get; private set; }
+    public bool AnimationsTriggered { get; private set; }
+
     public void OnTrackEvent() => ShowObjects(true);
 
     public void OnEndEvent() => ShowObjects(false);
@@ -39,11 +43,15 @@ public sealed class SyncAnimationTest : Component
     {
         foreach (var slot in AnimationList.Where(slot => slot.StartingState.Length > 0))
             slot.Animator.Play(slot.StartingState);
-        After(AnimationTriggerDelay, SetProperties);
+        TimerEnd = Time.Elapsed + AnimationTriggerDelay;
     }
 
-    private void SetProperties()
+    protected override void OnUpdate()
     {
+        if (AnimationsTriggered || Time.Elapsed <= TimerEnd)
+            return;
+
+        AnimationsTriggered = true;
         foreach (var (animator, type, name, value) in AnimationList)
         {
             if (type is PropertyTypes.Float)

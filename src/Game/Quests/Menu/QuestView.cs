@@ -83,8 +83,7 @@ public sealed partial class QuestView : Component
 
         if (_hasStarted)
         {
-            (TitleText.Text, SubtitleText.Text, QuestText.Text) = QuestTexts.Of(quest);
-            Animator.SetInt("getRequirementType", (int)quest.Data.Gameplay.RequirementType);
+            ShowData(quest);
             ShowRewards(quest);
         }
         else
@@ -126,6 +125,12 @@ public sealed partial class QuestView : Component
         }
         else if (_timeLabelUpdater.Update(_save.StartingTime) is { } timeLeft)
             TimerText.Text = timeLeft;
+    }
+
+    private void ShowData(QuestSaveObject quest)
+    {
+        (TitleText.Text, SubtitleText.Text, QuestText.Text) = QuestTexts.Of(quest);
+        Animator.SetInt("getRequirementType", (int)quest.Data.Gameplay.RequirementType);
     }
 
     private void ShowCollectButton(bool show)

@@ -10,7 +10,7 @@ namespace Game.Services.Analytics;
 public sealed partial class TrackingManager
 {
     /// <summary>The start-up step after the login: loads the switches and opens the session on the server.</summary>
-    public IEnumerator StartSession()
+    public IEnumerator InitializeTrackingPostLogin()
     {
         SetupPostLogin();
         UserProperties.InitProperties();

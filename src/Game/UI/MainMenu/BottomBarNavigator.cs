@@ -40,11 +40,13 @@ public sealed partial class BottomBarNavigator : Component
 
     public static bool CanNavigate() => Saves.ChallengeSave.InProgressChallenge is null && !IsBackButtonBlocked();
 
-    public void OnButtonPressed(MenuSection section)
-    {
-        if (CanNavigate())
-            GoToMenuSection(section);
-    }
+    public void OnTradePressed() => OnButtonPressed(MenuSection.Trade);
+
+    public void OnAdventurePressed() => OnButtonPressed(MenuSection.Adventure);
+
+    public void OnRosterPressed() => OnButtonPressed(MenuSection.Roster);
+
+    public void OnQuestsPressed() => OnButtonPressed(MenuSection.Quests);
 
     public void SwipeLeft() => Swipe(-1);
 
@@ -104,6 +106,7 @@ public sealed partial class BottomBarNavigator : Component
             Bus.Subscribe(Event.Type.BeginMatchmaking, () => AnimatorVisibility.SetBool(IsVisible, false)),
             Bus.Subscribe(Event.Type.OnMatchmakingCancelled, () => AnimatorVisibility.SetBool(IsVisible, true)),
         ]);
+        Navigator.Instance.MenuOpened += OnMenuOpened;
     }
 
     protected override void OnStart()
@@ -116,7 +119,11 @@ public sealed partial class BottomBarNavigator : Component
             button.SetLocked(true);
     }
 
-    protected override void OnDisabled() => _eventConnections.DisconnectAll();
+    protected override void OnDisabled()
+    {
+        Navigator.Instance?.MenuOpened -= OnMenuOpened;
+        _eventConnections.DisconnectAll();
+    }
 
     protected override void OnDestroyed()
     {
@@ -125,6 +132,19 @@ public sealed partial class BottomBarNavigator : Component
     }
 
     private BottomBarButtonController ButtonOf(MenuSection section) => ButtonControllers[(int)section];
+
+    private void OnButtonPressed(MenuSection section)
+    {
+        if (CanNavigate())
+            GoToMenuSection(section);
+    }
+
+    // The bar is enabled while the navigator still answers for the battle, in which the shop badge is hidden.
+    private void OnMenuOpened(object? sender, MenuOpenedEventArgs change)
+    {
+        if (change.PreviousMenuNode?.Data.Id == nameof(MenuDataMap.PvECombat) && change.CurrentMenuNode is MainMenuNode)
+            RefreshShopNotification();
+    }
 
     private void Swipe(int step)
     {

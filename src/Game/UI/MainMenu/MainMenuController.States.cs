@@ -100,12 +100,13 @@ public sealed partial class MainMenuController
         if (showsAdventure && AdventureMenu.HasReachedNewArena)
         {
             yield return AdventureMenu.ShowArenaUnlockedBanner();
-            Lobby.ShowLeaderboardButton();
 
             // The bottom bar works under the banner.
             if (GetCurrentMenu() != section || _menuState is MenuState.ChapterSelection or MenuState.Challenge)
                 yield break;
         }
+        if (showsAdventure)
+            Lobby.ShowLeaderboardButton();
         ShowScreen(section, value);
         if (!showsAdventure || !SessionStorageManager.Instance.ComeFromPvp)
             yield break;

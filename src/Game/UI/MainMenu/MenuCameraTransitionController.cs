@@ -92,6 +92,7 @@ public sealed class MenuCameraTransitionController : Component
     private void Arrive()
     {
         HoldInputLock(false);
+        OnTweenComplete?.Invoke();
         if (TutorialManager.IsCurrentFTUETutoStep(FTUEStep.OpenChestCategory))
             OpenForTutorial(CharSheetCategory.Chest);
         else if (
@@ -101,7 +102,6 @@ public sealed class MenuCameraTransitionController : Component
             )
         )
             OpenForTutorial(CharSheetCategory.Head);
-        OnTweenComplete?.Invoke();
 
         static void OpenForTutorial(CharSheetCategory category)
         {

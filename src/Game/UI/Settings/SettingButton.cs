@@ -10,6 +10,13 @@ public sealed record SettingButton(Button Button, Label Text, Animator Look)
 {
     public const string LookParameter = "look";
 
+    private const string OffStringId = "settings_off";
+    private const string OnStringId = "settings_on";
+    private const string ConnectStringId = "settings_connect";
+    private const string DisconnectStringId = "settings_disconnect";
+    private const string UnavailableStringId = "settings_unavailable";
+    private const string UnknownStringId = "settings_unknown";
+
     public enum Colour
     {
         Off,
@@ -17,19 +24,19 @@ public sealed record SettingButton(Button Button, Label Text, Animator Look)
         Red,
     }
 
-    public void ShowSwitch(bool on) => Show(on ? "settings_on" : "settings_off", on ? Colour.On : Colour.Off);
+    public void ShowSwitch(bool on) => Show(on ? OnStringId : OffStringId, on ? Colour.On : Colour.Off);
 
     public void UpdateStatus(CredentialState state)
     {
         var (key, colour) = state switch
         {
-            CredentialState.Connected => ("settings_disconnect", Colour.Red),
+            CredentialState.Connected => (DisconnectStringId, Colour.Red),
             CredentialState.Bindable or CredentialState.Disconnected or CredentialState.Unbindable => (
-                "settings_connect",
+                ConnectStringId,
                 Colour.On
             ),
-            CredentialState.NotAvailable => ("settings_unavailable", Colour.Off),
-            _ => ("settings_unknown", Colour.Off),
+            CredentialState.NotAvailable => (UnavailableStringId, Colour.Off),
+            _ => (UnknownStringId, Colour.Off),
         };
         Button.Interactable = colour != Colour.Off;
         Show(key, colour);

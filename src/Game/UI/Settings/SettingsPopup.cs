@@ -45,7 +45,10 @@ public sealed class SettingsPopup : PopupView
     public required UiRect WebviewRoot { get; init; }
 
     private static AudioModule Audio => PersistentManager.Instance.Audio;
-    private static CredentialState GameServicesState => OrvaneNetWrapper.GetService<Google>().CredentialState;
+    private static CredentialState GameServicesState =>
+        OrvaneNetWrapper.GetService<Google>() is { Platform.IsAvailable: true } service
+            ? service.CredentialState
+            : CredentialState.NotAvailable;
 
     public void OnSoundClicked(SoundEnum sound)
     {

@@ -54,7 +54,7 @@ public sealed class Blow(Fight fight, Unit actor, RollRule rule, Outcomes outcom
     private bool Test(Requirement requirement, Unit subject, Unit target) =>
         requirement.Kind switch
         {
-            RequirementKind.ChanceOf => fight.Random.NextDouble() < requirement.Ratio,
+            RequirementKind.ChanceOf => fight.Random.NextDouble() < requirement.Ratio || fight.Script.IsLucky(actor),
             RequirementKind.Health => requirement.Accepts(subject.HealthShare),
             RequirementKind.ShareZoneWith => fight.Order.Any(other =>
                 other != subject && other.Side == subject.Side && other.RowsTo(subject) == 0

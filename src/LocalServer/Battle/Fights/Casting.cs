@@ -22,7 +22,10 @@ public sealed class Casting(Fight fight)
     public ActionMessage Use(Unit unit, Choice.Use use)
     {
         var skill = unit.Skills.First(each => each.Ability.Id == use.Ability);
-        var special = skill.Special is not null && skill.Luck.Try(fight.Random) ? skill.Special : null;
+        var special =
+            skill.Special is not null && (skill.Luck.Try(fight.Random) || fight.Script.IsLucky(unit))
+                ? skill.Special
+                : null;
         skill.StartCooldown();
         if (unit.Owner is not null)
             fight.Deeds.Enqueue(new Deed.AbilityUsed(unit, skill.Ability, special is not null));

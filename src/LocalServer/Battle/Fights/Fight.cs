@@ -55,6 +55,8 @@ public sealed class Fight
     /// <summary>The living units that take turns.</summary>
     public IEnumerable<Unit> Order => _order.Where(unit => unit.IsAlive);
 
+    private bool MayLeavePlayerIdle => Round - _roundOfLastPrompt <= MaxIdleRounds;
+
     /// <summary>Lets units act from the next round on, and sets off the passives with which they enter.</summary>
     public Outcomes Enlist(IReadOnlyList<Unit> units)
     {
@@ -147,9 +149,13 @@ public sealed class Fight
                 if (routine.Act(this, unit) is { } message)
                     Messages.Enqueue(message);
             }
-            else if (unit.Owner is not { } owner || unit.Has(ConditionType.Dominate))
+            else if (
+                unit.Owner is not { } owner
+                || unit.Has(ConditionType.Dominate)
+                || (MayLeavePlayerIdle && Script.TakesOver(unit))
+            )
                 Carry(unit, Script.Decide(this, unit) ?? Tactics.Choose(this, unit));
-            else if (this.ChoicesOf(unit).Count == 0 && Round - _roundOfLastPrompt <= MaxIdleRounds)
+            else if (this.ChoicesOf(unit).Count == 0 && MayLeavePlayerIdle)
                 break;
             else
             {

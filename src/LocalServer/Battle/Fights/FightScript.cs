@@ -17,6 +17,12 @@ public class FightScript
     /// <summary>Narrows what a unit may do, and so what its player is offered.</summary>
     public virtual bool Allows(Unit unit, Choice choice) => true;
 
+    /// <summary>A unit that has an owner chooses for itself all the same.</summary>
+    public virtual bool TakesOver(Unit unit) => false;
+
+    /// <summary>The unit's special abilities, and whatever it does only by chance, never fail to come.</summary>
+    public virtual bool IsLucky(Unit unit) => false;
+
     /// <summary>The next choice of a unit without an owner; none leaves it to the unit's own tactics.</summary>
     public virtual Choice? Decide(Fight fight, Unit unit) => null;
 

@@ -40,6 +40,8 @@ public sealed class ChallengeDescent : DungeonRun
     /// <summary>Empty for the theme's own challenge.</summary>
     public string EventTrackingId { get; }
 
+    public DoorBias DoorBias { get; set; }
+
     protected override Chamber Room => _room;
     protected override Exits Exits => _exits;
 
@@ -74,7 +76,7 @@ public sealed class ChallengeDescent : DungeonRun
         if (_room.IsLocked)
             rooms.CompleteLock(run.RoomsCompleted);
         if (run.RoomsCompleted < _challenge.Rooms)
-            _exits = rooms.AddDoors(run);
+            _exits = rooms.AddDoors(run, DoorBias);
 
         var (coins, xp) = (depth.Coins * terms.CoinFactor, GrantXp(player, depth.Xp * terms.XpFactor));
         run.XpGiven =

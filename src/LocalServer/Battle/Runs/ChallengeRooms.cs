@@ -5,6 +5,9 @@ using LocalServer.Heroes;
 
 namespace LocalServer.Battle.Runs;
 
+/// <summary>Takes the chance out of a challenge's right door: it is secret or locked wherever it may be, and a lock opens or not.</summary>
+public readonly record struct DoorBias(bool IsSecret, bool IsLocked, bool? HasKey);
+
 /// <summary>Draws the rooms of a theme's challenge one door ahead, and keeps the player's locked rooms.</summary>
 internal sealed class ChallengeRooms(Player player, Theme theme)
 {
@@ -33,7 +36,7 @@ internal sealed class ChallengeRooms(Player player, Theme theme)
     }
 
     /// <summary>The left door always leads on. The right one, but for before a boss, is locked, secret or another way.</summary>
-    public Exits AddDoors(ChallengeRun run)
+    public Exits AddDoors(ChallengeRun run, DoorBias bias)
     {
         var current = run.Rooms.First(room => room.Id == run.CurrentRoom);
         var left = After(run.RoomsCompleted);
@@ -42,18 +45,21 @@ internal sealed class ChallengeRooms(Player player, Theme theme)
             return new(Chamber.Of(left, isOpen: true));
 
         var depth = _challenge.Depths[run.RoomsCompleted];
-        var key = LockAt(run.RoomsCompleted + 1, depth);
+        var key = LockAt(run.RoomsCompleted + 1, bias.IsLocked ? 1 : depth.LockedRoomOdds);
         var right = Draw(key is null ? depth.Rating : depth.LockedRating, unlike: left.Encounter);
         (right.IsLocked, right.IsSecret) = (
             key is not null,
-            key is null && player.Random.NextDouble() < _challenge.HiddenDoorChance
+            key is null && player.Random.NextDouble() < (bias.IsSecret ? 1 : _challenge.HiddenDoorChance)
         );
         current.Right = right.Id;
         run.Rooms.Add(right);
 
         var isOpen =
             key is null
-            || player.PartyHeroes().Exists(hero => hero.DataId == key.Hero && hero.Level >= depth.DoorLevel);
+            || (
+                bias.HasKey
+                ?? player.PartyHeroes().Exists(hero => hero.DataId == key.Hero && hero.Level >= depth.DoorLevel)
+            );
         return new(Chamber.Of(left, isOpen: true), Chamber.Of(right, isOpen));
     }
 
@@ -66,12 +72,12 @@ internal sealed class ChallengeRooms(Player player, Theme theme)
     private bool IsBossNext(int cleared) => (cleared + 1) % _challenge.RoomsPerStep == 0;
 
     // A locked room stays where it was found, run after run, until its hero has opened it; then it is gone for good.
-    private LockedRoom? LockAt(int number, ChallengeDepth depth)
+    private LockedRoom? LockAt(int number, double odds)
     {
         var mayAppear =
             Locks.Active.Count < _challenge.MaxLockedRooms
             && !Locks.Active.Concat(Locks.Completed).Any(room => room.Depth == number);
-        if (mayAppear && player.Random.NextDouble() < depth.LockedRoomOdds)
+        if (mayAppear && player.Random.NextDouble() < odds)
         {
             var heroes = player.Save<HeroesSave>().Heroes;
             Locks.Active.Add(new(heroes[player.Random.Next(heroes.Count)].DataId, number));

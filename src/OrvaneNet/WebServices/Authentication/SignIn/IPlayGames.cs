@@ -5,6 +5,9 @@ namespace OrvaneNet.WebServices.Authentication.SignIn;
 /// <summary>The Play Games sign-in of the platform. Every callback must be called: the login waits for it.</summary>
 public interface IPlayGames
 {
+    /// <summary>False where nobody can ever sign in.</summary>
+    bool IsAvailable => true;
+
     /// <summary>The local user, whose token is the server authorisation code; null when not authenticated.</summary>
     OutsideUser? User { get; }
 
@@ -22,6 +25,8 @@ public interface IPlayGames
 [Service(typeof(IPlayGames))]
 public sealed class UnavailablePlayGames : IPlayGames
 {
+    public bool IsAvailable => false;
+
     public OutsideUser? User => null;
 
     public void Activate() { }
