@@ -26,7 +26,7 @@ public sealed class FriendHost : IFriendNavigation, IDisposable
     public string? Repaired { get; private set; }
     public string? Warning { get; private set; }
     public bool CanConfirm { get; private set; }
-    public bool IsBusy { get; private set; }
+    public List<bool> Spinner { get; } = [];
 
     /// <summary>The friends list, such as "2 Confirmed, 3 SentPending".</summary>
     public string Listed =>
@@ -94,7 +94,7 @@ public sealed class FriendHost : IFriendNavigation, IDisposable
                 EnableConfirm = enabled => CanConfirm = enabled,
                 ShowWarning = key => Warning = key,
                 HideWarning = () => Warning = Repaired = null,
-                EnableSpinner = busy => IsBusy = busy,
+                EnableSpinner = Spinner.Add,
                 Close = () => Host.Shown.Add("close"),
             }
         );

@@ -68,8 +68,8 @@ public sealed class FriendViewTests : IDisposable
         {
             _host.Form.OnTagChanged(tag);
             _host.Form.OnConfirm();
-            Assert.True(_host.IsBusy);
-            _host.Network.WaitUntil(() => !_host.IsBusy);
+            _host.Network.WaitUntil(() => _host.Spinner is [true, false]);
+            _host.Spinner.Clear();
         }
     }
 

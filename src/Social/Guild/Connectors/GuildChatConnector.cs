@@ -73,7 +73,10 @@ public sealed class GuildChatConnector(IChatNavigation navigation, IChatGuidelin
         if (GuildModel.IsGuilded)
             Manager.JoinChannel(GetGuildChannelToken, OnJoin);
         else
+        {
             SwitchTo(null);
+            ChatBus.OnUnavailable.Invoke();
+        }
     }
 
     private void OnJoin(TaskResult<string> result)
