@@ -15,6 +15,9 @@ public static class ShopScreen
 
     private const float TileGap = (Width - 3 * ShopParts.TileWidth) / 2;
 
+    /// <summary>The mail button hangs into this band, so the tiles scroll below it.</summary>
+    private const float SignHeight = 92;
+
     [MenuScreen(MenuState.Shop)]
     private static SceneObject Shop(MenuStage stage)
     {
@@ -51,12 +54,9 @@ public static class ShopScreen
             [Part.SoftCurrency] = Section("coins_title", Tone.Main, Tiles("CoinPacks").As(out var coins)),
         };
 
-        var list = List()
-            .Fill()
-            .Tagged("Shop_Scrolling_List")
-            .With([Display("store_title").Height(84), .. sections.Values]);
+        var list = Shelves().Tagged("Shop_Scrolling_List").With([.. sections.Values]);
         list.Items.Gap(0);
-        var shop = Box(Dim(), list).Fill();
+        var shop = Box(Dim(), Sign("store_title"), list).Fill();
         shop.Attach(
             new ShopController
             {
@@ -95,7 +95,7 @@ public static class ShopScreen
     private static SceneObject Trade(MenuStage stage)
     {
         var counter = Column().Named("Counter").Width(Width).Align(Anchor.Center);
-        var open = List().Fill().With([Display("store_trade_title").Height(84), Note("store_trade_greeting"), counter]);
+        var open = Box(Sign("store_trade_title"), Shelves().With([Note("store_trade_greeting"), counter])).Fill();
         var closed = Panel(
                 Title("store_trade_title"),
                 Showcase(Icons.Cards).With(Icon(Icons.Lock, 80).Pin(Anchor.Center, 56, -50)),
@@ -110,12 +110,17 @@ public static class ShopScreen
             {
                 Counter = counter,
                 Group = trade.Group(),
-                Animator = trade.Attach(new Animator()).Shows("isClosed", closed).Hides("isClosed", open.SceneObject),
+                Animator = trade.Attach(new Animator()).Shows("isClosed", closed).Hides("isClosed", open),
                 ClosedReason = reason,
             }
         );
         return MenuStage.Screen("TradeScreen", trade);
     }
+
+    private static SceneObject Sign(string title) =>
+        Box(Display(title).Fill(), Divider().DockBottom()).Height(SignHeight).DockTop();
+
+    private static ScrollList Shelves() => List().Fill(new Insets(0, SignHeight, 0, 0));
 
     private static SceneObject Section(string title, Tone tone, params IEnumerable<ISceneItem> rows)
     {

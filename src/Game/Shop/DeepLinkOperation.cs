@@ -25,22 +25,31 @@ public static class DeepLinkOperation
 
     public static string? GetCampaignId(DeepLinkInfos infos) => infos.Params.GetValueOrDefault(ParamCampaignId);
 
+    private static AsyncOperation<GameRewardCampaignResponse> GetClaimDetails(string campaignId) =>
+        new(NetworkManager.Instance.SendRequest(new GameRewardCampaignRequest { SecretCode = campaignId }));
+
     private static IEnumerator GetClaimDetailsAndShow(string campaignId)
     {
-        var claim = new AsyncOperation<GameRewardCampaignResponse>(
-            NetworkManager.Instance.SendRequest(new GameRewardCampaignRequest { SecretCode = campaignId })
-        );
+        var claim = GetClaimDetails(campaignId);
         yield return claim;
 
-        if (claim is { Success: true, Value.Ok: true } && PopupFor(claim.Value, campaignId) is { } popup)
-            yield return Navigator.Instance.OpenPopupAndWaitWhileOpened(popup);
+        if (claim is { Success: true, Value.Ok: true })
+            yield return ShowClaimDetails(claim.Value, campaignId);
         yield return null;
     }
 
-    private static IPopupNode? PopupFor(GameRewardCampaignResponse answer, string campaignId) =>
-        answer.Response == RewardResponse.Success ? new RedeemableLinkClaimedPopupNode(answer, campaignId)
-        : ErrorTypeOf(answer.Response) is { } errorType ? new RedeemableLinkMessagePopupNode(errorType)
-        : null;
+    private static IEnumerator ShowClaimDetails(GameRewardCampaignResponse answer, string campaignId)
+    {
+        yield return answer.Response == RewardResponse.Success
+            ? Navigator.Instance.OpenPopupAndWaitWhileOpened(new RedeemableLinkClaimedPopupNode(answer, campaignId))
+            : ShowClaimFailureReason(answer.Response);
+    }
+
+    private static IEnumerator ShowClaimFailureReason(RewardResponse refusal)
+    {
+        if (ErrorTypeOf(refusal) is { } errorType)
+            yield return Navigator.Instance.OpenPopupAndWaitWhileOpened(new RedeemableLinkMessagePopupNode(errorType));
+    }
 
     private static string? ErrorTypeOf(RewardResponse refusal) =>
         refusal switch

@@ -30,12 +30,12 @@ public sealed partial class ShopController
             return;
 
         if (_shopNeedsRefresh && TutorialManager.IsFirstThemeCompleted())
-            StartRoutine(Refresh());
+            StartRoutine(RefreshShop());
         else
             RefreshLayout(force: false);
     }
 
-    private IEnumerator Refresh()
+    private IEnumerator RefreshShop()
     {
         _runningRefreshes++;
         _forceRefresh = false;

@@ -5,6 +5,7 @@ using Game.Rewards.Records;
 using Game.Services.OfferWall;
 using Game.Shop.Offers;
 using Game.Shop.Records;
+using Game.Shop.Saves;
 using Game.Shop.Tiles;
 using Game.Shop.Vip;
 using Game.Tutorial;
@@ -58,7 +59,7 @@ public sealed partial class ShopController
     }
 
     /// <summary>Each slot shows what a live event puts there, or else its default.</summary>
-    private static IEnumerable<ShopCurrencyObject> ArrangeCurrencies(
+    private static IEnumerable<ShopCurrencyObject> PrepareCurrencies(
         CurrencyTypeEnum currency,
         List<ShopData.DefaultCurrencyItem> defaults
     )
@@ -92,10 +93,14 @@ public sealed partial class ShopController
             .Select(product => Events.GetProductDataSwapEvent(product.Id)?.ReplacementProduct?.Data ?? product)
             .OrderByDescending(VipChestUtil.IsFreeChest)
             .ThenBy(product => product.Gameplay.Cost);
+        InitializeChests(chests, VipChestUtil.GetVipChestProduct());
+    }
 
+    private void InitializeChests(IEnumerable<ProductData> products, ProductData? vipProduct)
+    {
         ClearRow(ChestsContainer);
-        foreach (var chest in chests)
-            AddItem(ChestItem, ChestsContainer).Initialize(chest, VipChestUtil.GetVipChestProduct());
+        foreach (var chest in products)
+            AddItem(ChestItem, ChestsContainer).Initialize(chest, vipProduct);
     }
 
     private void InitializeCardTrading()
@@ -103,22 +108,25 @@ public sealed partial class ShopController
         if (!TutorialManager.IsFirstThemeCompleted())
             return;
 
-        ClearRow(CardsSellContainer);
-        ClearRow(CardsBuyContainer);
-        foreach (
-            var offer in Save
-                .TradeCardOffers.OrderBy(offer => offer.Data.Gameplay.Rarity)
-                .ThenBy(offer => offer.Quantity)
-        )
+        var offers = Save.TradeCardOffers.ToLookup(offer => offer.IsBuyOffer);
+        AddShopCardItemsFromList(offers[false], CardItemSell, CardsSellContainer);
+        AddShopCardItemsFromList(offers[true], CardItemBuy, CardsBuyContainer);
+        OnCardTradeOfferConsumed();
+    }
+
+    private void AddShopCardItemsFromList(
+        IEnumerable<TradeCardOfferSaveObject> offers,
+        Template<ShopCardItem> template,
+        SceneObject row
+    )
+    {
+        ClearRow(row);
+        foreach (var offer in offers.OrderBy(offer => offer.Data.Gameplay.Rarity).ThenBy(offer => offer.Quantity))
         {
-            var item = offer.IsBuyOffer
-                ? AddItem(CardItemBuy, CardsBuyContainer)
-                : AddItem(CardItemSell, CardsSellContainer);
+            var item = AddItem(template, row);
             item.Initialize(offer);
             item.SetConsumedAction(OnCardTradeOfferConsumed);
         }
-
-        OnCardTradeOfferConsumed();
     }
 
     private void InitializeCharacterRarityPacks()
@@ -137,14 +145,14 @@ public sealed partial class ShopController
     private void InitializeSoftCurrency()
     {
         ClearRow(SoftCurrencyContainer);
-        foreach (var coins in ArrangeCurrencies(CurrencyTypeEnum.SoftCash, Tuning.DefaultSoftCashItems))
+        foreach (var coins in PrepareCurrencies(CurrencyTypeEnum.SoftCash, Tuning.DefaultSoftCashItems))
             AddItem(CurrencyItem, SoftCurrencyContainer).Initialize(coins);
     }
 
     private void InitializeHardCurrency()
     {
         ClearRow(HardCurrencyContainer);
-        foreach (var gems in ArrangeCurrencies(CurrencyTypeEnum.HardCash, Tuning.DefaultHardCashItems))
+        foreach (var gems in PrepareCurrencies(CurrencyTypeEnum.HardCash, Tuning.DefaultHardCashItems))
         {
             if (!gems.IsTapjoy)
                 AddItem(CurrencyItem, HardCurrencyContainer).Initialize(gems);

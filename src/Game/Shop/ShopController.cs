@@ -66,7 +66,7 @@ public sealed partial class ShopController : Component
 
     protected override void OnStart()
     {
-        StartRoutine(Refresh());
+        StartRoutine(RefreshShop());
         UpdateContainerVisibility();
     }
 
@@ -91,7 +91,7 @@ public sealed partial class ShopController : Component
             if (section == MenuSection.Shop)
                 TrackingManager.Instance.SendEvent(Tracking.EnterMarket);
             if (IsActive && _forceRefresh)
-                StartRoutine(Refresh());
+                StartRoutine(RefreshShop());
         }
 
         PanToSection();
@@ -110,13 +110,14 @@ public sealed partial class ShopController : Component
         PanToSection();
     }
 
+    private SceneObject? GetSectionContainer(Section section) => SectionContainers.GetValueOrDefault(section);
+
     private void PanToSection()
     {
         if (_menuSection != MenuSection.Shop)
             return;
 
-        var target =
-            SectionContainers.GetValueOrDefault(_panTo) ?? (VipChestUtil.IsFreeChestReady() ? ChestsContainer : null);
+        var target = GetSectionContainer(_panTo) ?? (VipChestUtil.IsFreeChestReady() ? ChestsContainer : null);
         _panTo = Section.None;
         if (target is { ActiveInHierarchy: true })
             ScrollingNavigator.CenterOnItem(target.UiRect, instant: false);

@@ -5,6 +5,7 @@ using Game.Rewards.Challenges;
 using Game.State;
 using Game.UI.Navigation;
 using Journeys.Battle;
+using Journeys.Shop;
 using LocalServer.Adventure;
 using LocalServer.Challenges;
 using LocalServer.Economy;
@@ -128,6 +129,37 @@ public sealed class ChallengeJourneys
             Assert.Equal(1, Save.GetChallengeEvent("rush")!.FreeAttemptsCompleted);
 
             static PlannedEvent Rush(string id, WireMap data) => new(id, ChallengeEvent.ResourceRushType, data);
+        });
+
+    [Fact]
+    public void An_event_fills_its_bonus_bar_and_its_board_closes_when_it_ends() =>
+        Journey.Veteran.Play(game =>
+        {
+            game.Plan("rush", ChallengeEvent.ResourceRushType, """{ "1": "theme_00", "6": -1, "a": 3, "b": 600 }""");
+            game.LaunchWith(["rush"]);
+            game.Press("Challenge");
+            game.WaitForText("0 / 600");
+            foreach (var coins in new[] { 250, 600 })
+            {
+                game.Back();
+                game.OnServer(player => player.Save<ChallengeSave>().Events[0].Coins = coins);
+                game.Press("Challenge");
+                game.Shot($"rush-{coins}", after: 2.5f);
+                var banner = game.Find<BonusRewardBanner>();
+                game.WaitUntil(() => banner.ProgressBarText.Text == $"{coins} / 600");
+                game.WaitUntil(() => banner.Animator.GetBool("isCompleted") == (coins == 600));
+            }
+
+            game.Back();
+            game.OnServer(player => player.Save<ChallengeSave>().Events[0].Coins = 0);
+            game.Press("Challenge");
+            game.Press($"{Save.ChallengeEvents[0].TrackingId}/Info");
+            var board = game.WaitForPopup<ChallengeRewardPopupController>();
+            game.Shot("rush-board");
+            Assert.Equal(("Free", true), (board.EntryFeeText.Text, board.PlayChallengeButton.Interactable));
+            game.Skip(TimeSpan.FromDays(1));
+            game.WaitUntil(() => !board.PlayChallengeButton.Interactable);
+            game.Shot("rush-ended");
         });
 
     [Fact]

@@ -34,6 +34,11 @@ public sealed class DefeatJourneys
 
             player.PlayUntil(() => game.TopPopup is RevivePopup, player.EndTurn);
             Assert.Equal("000", game.TextOf("Revive/Gems"));
+            game.Press("revive_confirm");
+            game.WaitForText(Game.Framework.Localization.Texts.Get("store_ingame_needgems_error"));
+            game.Shot("revive-without-gems");
+            game.Answer("Confirm");
+            game.WaitForPopup<RevivePopup>();
 
             // An answer that is lost on the way is asked for again.
             game.Server.Probe.LoseRequest("d.lr");

@@ -7,11 +7,16 @@ using Game.Heroes.Records;
 using Game.Heroes.Roster;
 using Game.Heroes.Rules;
 using Game.Heroes.Transactions;
+using Game.Rewards.Challenges;
 using Game.Scenes;
 using Game.Scenes.Heroes;
+using Game.Shop.Popups;
+using Game.Shop.Tiles;
 using Game.State;
 using Game.State.Network;
 using Game.UI.Navigation;
+using Journeys.Shop;
+using LocalServer.Economy;
 using LocalServer.Heroes;
 using static Journeys.Heroes.HeroSteps;
 
@@ -117,6 +122,53 @@ public sealed class EquipmentJourneys
             );
             game.WaitForText("Pip");
             game.Shot("item-not-owned");
+        });
+
+    [Theory]
+    [InlineData("trading post")]
+    [InlineData("loot board")]
+    public void An_upgrade_begun_on_another_screen_leaves_input_working(string screen) =>
+        Journey.Veteran.Play(game =>
+        {
+            game.Launch(player =>
+            {
+                player.Grant(Currency.Coin, 100_000);
+                player.Save<ItemsSave>().Items.ForEach(item => item.Cards = 500);
+            });
+            if (screen == "trading post")
+            {
+                game.Press("menu_trade");
+                game.Press(game.Tiles<ShopCardItem>("CardsToSell")[0].Item.InfoButton!);
+            }
+            else
+            {
+                game.Press("Challenge");
+                game.Press("theme_00/Info");
+                var cards = game.WaitForPopup<ChallengeRewardPopupController>()
+                    .SceneObject.FindAllInChildren<EquipmentCardMenuController>()
+                    .ToList();
+                game.Press(cards.First(card => card.ItemInfo is null).Reference.View.ClickableZone);
+                game.WaitForPopup<CurrencyInfoPopup>();
+                game.Shot("currency-info");
+                game.Answer("CurrencyInfo/Close");
+                game.Press(
+                    cards.First(card => card.ItemInfo is { IsReadyToUpgrade: true }).Reference.View.ClickableZone
+                );
+            }
+
+            game.WaitForPopup<ItemInfoPopupController>();
+            game.Shot($"item-from-{screen}");
+            game.Answer("Upgrade");
+            game.Shot($"upgraded-from-{screen}");
+            Assert.Equal((1, 0), (game.CountOf("d.eu"), InputManager.Instance.LockCount));
+
+            if (game.TopPopup is not null)
+            {
+                game.Back();
+                game.WaitForNoPopup();
+                game.Back();
+            }
+            game.OpenSheet("cl01");
         });
 
     [Fact]

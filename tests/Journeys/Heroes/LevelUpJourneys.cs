@@ -98,6 +98,14 @@ public sealed class LevelUpJourneys
             game.WaitForNoPopup();
 
             Assert.Equal(6, SaveManager.Instance.PlayerSave.Level);
+            game.Press("menu_roster");
+            game.Press("roster_tab_arena");
+            game.Answer("Confirm");
+            var seat = game.Find<PvpRosterItemController>();
+            game.WaitUntil(() => !seat.Animator.GetBool(PvpRosterItemController.IsEmptySlot));
+            game.Shot("bench-revealed");
+            game.Press("menu_adventure");
+
             game.OpenSheet("cl01");
             game.Press("PreviousHero");
             Assert.Equal("Hrolda", game.TextOf("HeroName"));

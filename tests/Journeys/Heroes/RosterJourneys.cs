@@ -72,4 +72,26 @@ public sealed class RosterJourneys
             game.Drag(middle, middle + new Vector2(90, 0));
             Assert.NotEqual(Quaternion.Identity, guest.Transform.LocalRotation);
         });
+
+    [Fact]
+    public void A_gap_in_the_party_is_filled_by_a_drop() =>
+        Journey.Veteran.Play(game =>
+        {
+            game.Launch(player =>
+                player.Save<PartySave>().Party.Seats.Skip(2).ToList().ForEach(seat => seat.Hero = null)
+            );
+            game.Shot("hall-of-two");
+            game.Press("menu_roster");
+            game.Shot("roster-of-two");
+            game.PullOut("Roster/ba01", game.PixelOfSlot(3));
+            game.WaitUntil(() => game.Party().GetCharacterControllerMenu(Hero("ba01"))?.SlotIndex == 3);
+            game.Shot("roster-of-three");
+            game.PullOut("Roster/ra01", game.PixelOfSlot(2));
+            game.WaitUntil(RosterController.IsPartyFull);
+
+            RosterController.CheckPartyFull();
+            game.WaitForPopup<FullPartyWarningPopup>();
+            game.Shot("party-full");
+            game.Answer("GENERIC_OK_CAPS");
+        });
 }

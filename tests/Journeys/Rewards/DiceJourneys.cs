@@ -6,6 +6,7 @@ using Game.Rewards.Opening;
 using Game.Shop.Currencies;
 using Game.State;
 using Game.State.Network;
+using Game.UI.MainMenu;
 using Game.UI.Navigation;
 using Journeys.Battle;
 using LocalServer.Adventure;
@@ -115,7 +116,11 @@ public sealed class DiceJourneys
             game.Launch(account => account.Save<HeroesSave>().Heroes.ForEach(hero => hero.Level = 20));
             var popups = 0;
             Navigator.Instance.PopupOpened += node => popups += node is ChallengeEndRewardsNode ? 1 : 0;
-            var player = new BattlePlayer(game).StartChallenge("theme_00");
+            game.Press("Challenge");
+            game.Press("theme_00/PlayChallenge");
+            game.Press("challenge_loot_play");
+            game.WaitForMenu<PvECombatMenuNode>();
+            var player = new BattlePlayer(game);
 
             // The first two bosses each show their die.
             player.PlayUntil(() => popups == 3);
@@ -126,6 +131,44 @@ public sealed class DiceJourneys
             game.Shot("challenge-summary", after: 5);
             player.TakeRewards();
             Assert.Null(SaveManager.Instance.ChallengeSave.InProgressChallenge);
+            game.WaitUntil(() => game.Find<MainMenuController>().GetCurrentMenu() == MenuSection.Adventure);
+        });
+
+    [Fact]
+    public void A_rolled_item_is_upgraded_and_then_collected_from_its_description() =>
+        Journey.Veteran.Play(game =>
+        {
+            game.Launch(player =>
+            {
+                foreach (var kind in player.Content.All<ItemKind>())
+                    player.GiveItem(kind.Id, 0).Cards = 500;
+                var items = Enumerable
+                    .Range(1, 20)
+                    .Where(face => Row(player, face, DiceMultiple.Once).Prize is not (DicePrize.Coin or DicePrize.Gem));
+                Rolled([.. items.Take(2)])(player);
+            });
+            game.RollDice();
+            game.Press("Result0/Card");
+            game.Press("CardInfo");
+            game.Shot("rolled-item-info");
+            game.Answer("Upgrade");
+            Assert.Single(game.Server.Probe.ReceivedOf("d.eu"));
+
+            // After a refusal the cards can be chosen again.
+            var run = game.OnServer(player => player.Save<ChallengeSave>().Run);
+            game.OnServer(player => player.Save<ChallengeSave>().Run = null);
+            game.Press("Collect");
+            game.Wait(2);
+            game.Shot("claim-refused");
+            if (game.Shows("Confirm"))
+                game.Answer("Confirm");
+            game.OnServer(player => player.Save<ChallengeSave>().Run = run);
+            game.Press("Result0/Card");
+            game.Press("CardInfo");
+            game.Press("Buy");
+            game.WaitForNoPopup();
+            Assert.Null(SaveManager.Instance.ChallengeSave.InProgressChallenge);
+            game.Press("menu_roster");
         });
 
     private static DiceReward Row(Player player, int face, DiceMultiple multiple) =>

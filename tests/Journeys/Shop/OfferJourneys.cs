@@ -1,5 +1,7 @@
 using Engine.Scenes;
 using Engine.UI;
+using Game.Framework;
+using Game.Heroes.Sheet;
 using Game.Rewards.Notices;
 using Game.Shop;
 using Game.Shop.Currencies;
@@ -57,6 +59,8 @@ public sealed class OfferJourneys
                 ShownGems
             );
 
+            var expiries = 0;
+            EventManager.Instance.Subscribe(Event.Type.ShopRecentPurchaseUpsellOfferExpired, () => expiries++);
             if (bought == "never")
                 game.Skip(TimeSpan.FromHours(1));
             else if (bought == "from the tile")
@@ -77,6 +81,9 @@ public sealed class OfferJourneys
 
             game.WaitUntil(() => !tile.IsAlive && game.Find("UpsellCorner").Children.Count == 0);
             Assert.Equal(bought == "never" ? gems : gems - 150, ShownGems);
+
+            // The tile and the widget each report the end at most once.
+            Assert.InRange(expiries, bought == "never" ? 1 : 0, 2);
             game.Press("menu_adventure");
             game.Wait(1);
             Assert.Equal(1, game.Sent("d.iuol"));
@@ -112,6 +119,13 @@ public sealed class OfferJourneys
             game.WaitUntil(() => !offers[1].IsAlive);
 
             TurnTo(game, offers[2]);
+            game.Press(
+                offers[2].SceneObject.FindAllInChildren<Button>().Single(each => each.SceneObject.Name == "HeroInfo")
+            );
+            game.WaitForPopup<CharacterStoryPopup>();
+            game.Shot("early-hero-story");
+            game.Back();
+            TurnTo(game, offers[2]);
             game.PressBuy(offers[2]);
             game.Confirm("early-hero");
             game.CollectCards();
@@ -145,6 +159,9 @@ public sealed class OfferJourneys
             game.LaunchWith([], player => player.Save<PlayerSave>().Arena = "arena_02");
             game.WaitForPopup<ArenaBundleOfferPopup>();
             game.Shot("arena-bundle");
+            game.Press("store_confirm_title");
+            Assert.Equal("OK", game.WaitForPopup<ConfirmBuyPackPopup>().ButtonLabel.Text);
+            game.Confirm("arena-bundle-contents");
             game.Answer("Close");
 
             game.EnterShop();

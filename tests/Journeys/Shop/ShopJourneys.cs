@@ -12,10 +12,14 @@ using Game.State;
 using Game.State.Login;
 using Game.State.Session;
 using Game.UI.MainMenu;
+using Game.UI.Navigation;
 using Game.UI.SystemPopups;
+using Journeys.Battle;
 using Journeys.Rewards;
 using LocalServer.Economy;
 using LocalServer.Shop;
+using OrvaneNet.Support.Injection;
+using OrvaneNet.WebServices;
 
 namespace Journeys.Shop;
 
@@ -89,6 +93,11 @@ public sealed class ShopJourneys
 
             game.EnterShop();
             var vip = game.Tiles<ShopChestItem>("Chests")[0];
+
+            // The tile turns into the VIP chest the moment that one is due.
+            SaveManager.Instance.ShopSave.VipChestTimestamp = game.Now.AddSeconds(3).ToUnixTimeMilliseconds();
+            game.WaitUntil(() => vip.NameLabel.Text == "Free Chest");
+            game.WaitUntil(() => vip.NameLabel.Text == "VIP Chest");
             game.Shot("shop-vip-chest");
             game.PressBuy(vip);
             game.Confirm("vip-chest");
@@ -237,6 +246,59 @@ public sealed class ShopJourneys
             var found = game.CollectCards().Where(card => card.Id == "Gem").Sum(card => card.Quantity);
             game.WaitForShop();
             Assert.Equal(before.Gems - 100 + found, Shown.Gems);
+        });
+
+    [Fact]
+    public void A_swapped_chest_is_sold_and_a_refresh_waits_for_its_confirmation() =>
+        Journey.Veteran.Play(game =>
+        {
+            game.Plan(
+                "swap",
+                "5C21B9A1-D287-4457-BA31-AB2DB9D7111A",
+                """{ "op": "chest_merchant", "rp": "chest_wizard" }"""
+            );
+            game.LaunchWith(["swap"]);
+            game.EnterShop();
+            var chest = game.Tiles<ShopChestItem>("Chests")[1];
+            Assert.Equal("chest_wizard", chest.Product?.Id);
+
+            game.PressBuy(chest);
+            game.WaitForPopup<ConfirmBuyPackPopup>();
+            game.Skip(TimeSpan.FromHours(4));
+            game.Wait(1);
+            game.Confirm();
+            game.CollectCards();
+            game.WaitUntil(() => !chest.IsAlive);
+            game.WaitForShop();
+            Assert.Equal(1, game.Sent("d.bp"));
+        });
+
+    [Fact]
+    public void The_offer_wall_takes_no_lock_once_its_service_is_off() =>
+        Journey.Veteran.Play(game =>
+        {
+            game.Server.Switches.DisabledServices.Clear();
+            game.LaunchWith([]);
+            game.EnterShop();
+            var wall = game.Find<ShopTapjoyItem>();
+            game.PressBuy(wall);
+            game.Shot("offer-wall");
+            game.WaitUntil(() => InputManager.Instance.LockCount == 0);
+
+            Provider.Resolve<StatusInfo>().Reset();
+            game.PressBuy(wall);
+            Assert.Equal(0, InputManager.Instance.LockCount);
+        });
+
+    [Fact]
+    public void The_trading_post_is_closed_during_the_first_theme() =>
+        Journey.Veteran.Play(game =>
+        {
+            game.LaunchWith([], Standing.At(theme: 0, chapter: 1, dungeon: 0));
+            game.Press("menu_trade");
+            game.WaitForText(Game.Framework.Localization.Texts.Get("store_trade_closed"));
+            game.Shot("trade-closed");
+            Assert.False(game.Shows("CardsToBuy"));
         });
 
     [Fact]

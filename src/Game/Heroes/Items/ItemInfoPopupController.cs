@@ -41,10 +41,11 @@ public sealed class ItemInfoPopupController : PopupView
             "bottom_btn_disabled",
             isReward ? !hasBottomButton : tradeCard is { IsSoldOut: true } or { IsBuyOffer: false }
         );
-        PopupStateMachine.SetBool("equip_btn_enabled", itemInfo is { IsWearable: true, IsWorn: false });
-        PopupStateMachine.SetBool("upgrade_btn_enabled", itemInfo.IsReadyToUpgrade);
 
         View.SetItemInfo(itemInfo, cardState, tradeCard);
+        InitializeStats(itemInfo);
+        InitializeEquippableStatus(itemInfo);
+        InitializeUpgradeStatus(itemInfo);
         if (hasAbilities)
             View.InitAbilityButtons(itemInfo);
     }
@@ -82,6 +83,31 @@ public sealed class ItemInfoPopupController : PopupView
     {
         _buyCallback?.Invoke();
         Close();
+    }
+
+    private void InitializeStats(ItemInfo itemInfo)
+    {
+        var outfit = CharacterUtil.GetEquipsAsIfWearing(itemInfo);
+        var upgraded = CharacterUtil.GetModifiedEquipmentList(
+            itemInfo.EquipmentData,
+            itemInfo.CurrentLevel + 1,
+            outfit
+        );
+        View.SetStats(StatsIn(outfit), itemInfo.IsReadyToUpgrade ? StatsIn(upgraded) : null);
+
+        CharacterUtil.Statistic StatsIn(List<WornItem> items) =>
+            CharacterUtil.GetStats(itemInfo.Wearer, itemInfo.CharacterSaveObject?.Level ?? 1, items);
+    }
+
+    private void InitializeEquippableStatus(ItemInfo itemInfo) =>
+        PopupStateMachine.SetBool("equip_btn_enabled", itemInfo is { IsWearable: true, IsWorn: false });
+
+    private void InitializeUpgradeStatus(ItemInfo itemInfo)
+    {
+        var next = EquipmentSaveUtils.GetUpgradeInfo(itemInfo.EquipmentData.Gameplay.Rarity, itemInfo.CurrentLevel + 1);
+        PopupStateMachine.SetBool("upgrade_btn_enabled", itemInfo.IsReadyToUpgrade);
+        View.InitLevelBar(itemInfo, next.CharacterXpReward);
+        View.SetUpgradeStatus(owned: itemInfo.EquipmentSaveObject is not null, next.CostForNextLevel);
     }
 
     private void OnUpgraded(EquipmentUpgradeTransaction.Response response, ItemInfo info)

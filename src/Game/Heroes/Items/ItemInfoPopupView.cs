@@ -52,14 +52,8 @@ public sealed class ItemInfoPopupView : Component
         ItemRarityText.SetLocalizedText(item.Visual.Description);
         ItemClassText.SetLocalizedText(CharacterClass.ConvertToLocId(itemInfo.Wearer.Gameplay.Class));
         ItemController.Init(itemInfo, cardState, tradeCard?.Quantity ?? EquipmentCardMenuController.NoStoreQuantity);
-        BuyCostLabel.Text = tradeCard is null
-            ? Texts.Get("generic_collect")
-            : Texts.Format(tradeCard.Currency == CurrencyType.Gem ? "curr_gem" : "curr_coin", tradeCard.Cost);
+        BuyCostLabel.Text = tradeCard?.Currency.Format(tradeCard.Cost) ?? Texts.Get("generic_collect");
 
-        var next = EquipmentSaveUtils.GetUpgradeInfo(item.Gameplay.Rarity, itemInfo.CurrentLevel + 1);
-        InitLevelBar(itemInfo, next.CharacterXpReward);
-        SetStats(itemInfo);
-        SetUpgradeStatus(owned: itemInfo.EquipmentSaveObject is not null, next.CostForNextLevel);
         if (item.Gameplay.Rarity == EquipmentRarity.Value.Legendary)
             ShowStory($"{item.Id}_story");
     }
@@ -91,9 +85,7 @@ public sealed class ItemInfoPopupView : Component
             AbilityStatusContentTemplate.Spawn(AbilityConditionsNode).Init(condition);
     }
 
-    protected override void OnStart() => PlayerXp.ShowProgress();
-
-    private void InitLevelBar(ItemInfo itemInfo, int xpReward)
+    public void InitLevelBar(ItemInfo itemInfo, int xpReward)
     {
         var progress = HeroProgress.Of(itemInfo.CharacterSaveObject);
         var isOwned = itemInfo.CharacterSaveObject is not null;
@@ -106,24 +98,15 @@ public sealed class ItemInfoPopupView : Component
             : $"+{xpReward}";
     }
 
-    private void SetStats(ItemInfo itemInfo)
+    /// <param name="upgraded">What the next upgrade would make of them, if it can be made now.</param>
+    public void SetStats(CharacterUtil.Statistic stats, CharacterUtil.Statistic? upgraded)
     {
-        var outfit = CharacterUtil.GetEquipsAsIfWearing(itemInfo);
-        var stats = StatsIn(outfit);
         Stats.Show(stats, digits: 1);
-        if (itemInfo.IsReadyToUpgrade)
-            Stats.SetStatModifiers(
-                stats,
-                StatsIn(
-                    CharacterUtil.GetModifiedEquipmentList(itemInfo.EquipmentData, itemInfo.CurrentLevel + 1, outfit)
-                )
-            );
-
-        CharacterUtil.Statistic StatsIn(List<WornItem> items) =>
-            CharacterUtil.GetStats(itemInfo.Wearer, itemInfo.CharacterSaveObject?.Level ?? 1, items);
+        if (upgraded is { } next)
+            Stats.SetStatModifiers(stats, next);
     }
 
-    private void SetUpgradeStatus(bool owned, int cost)
+    public void SetUpgradeStatus(bool owned, int cost)
     {
         UpgradeLabel.SetActive(owned && cost > 0);
         UpgradeCostLabel.SetActive(owned && cost > 0);
@@ -131,6 +114,8 @@ public sealed class ItemInfoPopupView : Component
         UpgradeMaxLevel.SetActive(owned && cost <= 0);
         UpgradeNotOwned.SetActive(!owned);
     }
+
+    protected override void OnStart() => PlayerXp.ShowProgress();
 
     private void ShowStory(string key)
     {

@@ -123,13 +123,7 @@ public sealed partial class CharacterSheetView : Component
     public void SetAbilityIcons(CharacterSaveObject character)
     {
         foreach (var (type, button) in AbilityButtons)
-        {
-            var worn = character.GetEquipment(type);
-            button.SetActive(worn is not null);
-            button.SetColorToGrey(false);
-            if (worn is not null)
-                AbilityButtonMenu.SetIcons(worn.Data, worn.Level, button);
-        }
+            SetAbilityIcon(character, type, button);
     }
 
     public void PreviewAbilityIcon(ItemInfo itemInfo)
@@ -182,6 +176,19 @@ public sealed partial class CharacterSheetView : Component
     }
 
     protected override void OnStart() => SetAbilitySelected(EquipmentType.Value.Weapon);
+
+    private static void SetAbilityIcon(
+        CharacterSaveObject character,
+        EquipmentType.Value type,
+        AbilityButtonView button
+    )
+    {
+        var worn = character.GetEquipment(type);
+        button.SetActive(worn is not null);
+        button.SetColorToGrey(false);
+        if (worn is not null)
+            AbilityButtonMenu.SetIcons(worn.Data, worn.Level, button);
+    }
 
     private static CharacterUtil.Statistic StatsWith(CharacterSaveObject character, EquipmentData item, int level) =>
         CharacterUtil.GetStats(

@@ -90,9 +90,8 @@ public sealed partial class ChallengeEndRewardsPopup : PopupView
             FillBand(board?.Rewards ?? []);
         }
 
-        var bonusFace = _rows.Find(row => row.Id == save.InProgressChallenge?.VipCardAttachedId)?.DiceValue;
-        _bonusIndex = _rewards.FindIndex(card => card.DiceValue == bonusFace);
-        FillResults();
+        _bonusIndex = GetVipCardPositionIndex(save.InProgressChallenge?.VipCardAttachedId);
+        PopulateCards();
     }
 
     public void PlayBossDefeatedAnimation(int bossCount)
@@ -182,6 +181,12 @@ public sealed partial class ChallengeEndRewardsPopup : PopupView
 
     public override void OnClosing() => _menus.Restore();
 
+    private int GetVipCardPositionIndex(string? rowId)
+    {
+        var face = _rows.Find(row => row.Id == rowId)?.DiceValue;
+        return _rewards.FindIndex(card => card.DiceValue == face);
+    }
+
     private void FillBand(List<Card> board)
     {
         List<Card> cards = [.. board.OrderBy(card => (card.DiceValue + BandShift) % Faces)];
@@ -192,7 +197,7 @@ public sealed partial class ChallengeEndRewardsPopup : PopupView
             CreateCardItem(slot, cards[index % cards.Count], hasBonusVipCard: false);
     }
 
-    private void FillResults()
+    private void PopulateCards()
     {
         foreach (var (index, (card, slot)) in _rewards.Zip(CardResultSlots).Index())
         {

@@ -93,15 +93,17 @@ public sealed class ChallengeRewardPopupController : PopupView
 
     private void PopulateRewardCards()
     {
-        if (_challenge is null)
-            return;
+        if (_challenge is not null)
+            PopulateCardList(_challenge);
+    }
 
+    private void PopulateCardList(ChallengeData challenge)
+    {
         var content = ScrollRect.Content.SceneObject;
         content.DestroyChildren();
 
         var rush = ResourceRush.Find(_challengeEventTrackingId);
-        var board =
-            ChallengeSaveUtils.GetRewardSource(Save, _challenge, _challengeEventTrackingId).Board?.Rewards ?? [];
+        var board = ChallengeSaveUtils.GetRewardSource(Save, challenge, _challengeEventTrackingId).Board?.Rewards ?? [];
         foreach (
             var card in board
                 .Where(card => card.Type is not Card.CardType.Character)

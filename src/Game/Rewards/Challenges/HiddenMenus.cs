@@ -35,7 +35,12 @@ internal sealed class HiddenMenus
     {
         foreach (var group in _canvasGroups.Where(group => group.IsAlive))
             (group.Alpha, group.BlocksPointer) = (isShown ? 1 : 0, isShown);
+        SetHeroCollidersEnabled(isShown);
+    }
+
+    private void SetHeroCollidersEnabled(bool isEnabled)
+    {
         foreach (var collider in _colliders.Where(collider => collider.IsAlive))
-            collider.Enabled = isShown;
+            collider.Enabled = isEnabled;
     }
 }

@@ -45,7 +45,7 @@ public sealed partial class ChestOpeningAnimationPopup
             Type = Card.CardType.Equipment,
             Quantity = offer.Quantity,
         };
-        var price = Texts.Format(offer.Currency is CurrencyType.Coin ? "curr_coin" : "curr_gem", offer.Cost);
+        var price = offer.Currency.Format(offer.Cost);
         if (offer.IsBuyOffer)
         {
             Present("collectMode", price, [card]);

@@ -52,12 +52,7 @@ public sealed class ConfirmBuyPackPopup : PopupView
         if (sold.MaxBuyCount > 0)
             ShowPurchasesLeft(sold.MaxBuyCount - TimesBought(sold));
 
-        var newHeroPack = sold is ShopOfferObject { OfferType: ShopOfferTypeEnum.EarlyAccess } early
-            ? early.EarlyAccessCardpackDataRef?.Data
-                ?? early.ProductData?.Gameplay.EarlyAccessNewCharacterProduct?.Gameplay.Pack
-            : null;
-        var hero = (sold as ShopOfferObject)?.GetCharacterData() ?? (sold as ShopCardPackObject)?.GetCharacterData();
-        ShowBundle(BundleItems.Of(sold), hero, level, newHeroPack);
+        InitializeFromFlintraObject(sold, level);
     }
 
     public void Initialize(
@@ -88,7 +83,7 @@ public sealed class ConfirmBuyPackPopup : PopupView
             pack?.Gameplay.Rarity == CardPackRarity.Value.Legendary || chest?.Gameplay.Tier == ChestTier.Value.Tier_5
         );
         ShowSummary(new ContentsSummary().Plus(content, level));
-        CardRotator.Initialize(MenuCardRotator.ChooseCards(content, character, NumCardsRotating));
+        InitRotator(content, character);
     }
 
     public void Initialize(ProductData data, int level, Action? confirmEvent, bool isOnlyInfo)
@@ -105,17 +100,22 @@ public sealed class ConfirmBuyPackPopup : PopupView
             case ProductCategory.EarlyAccessCharacterBundle:
                 var bonus = BundleItems.Of(product.EarlyAccessBonusProducts);
                 bonus = bonus with { Packs = [.. bonus.Packs.Select(pack => pack with { Hero = product.Character })] };
-                ShowBundle(bonus, product.Character, level, product.EarlyAccessNewCharacterProduct?.Gameplay.Pack);
+                InitializeMultipleProducts(
+                    bonus,
+                    product.Character,
+                    level,
+                    product.EarlyAccessNewCharacterProduct?.Gameplay.Pack
+                );
                 break;
             case ProductCategory.ShopCharacterPackPromoBundle or ProductCategory.ShopCharacterBundleOffer:
-                ShowBundle(items, product.Products.FirstOrDefault()?.Gameplay.Character, level);
+                InitializeMultipleProducts(items, product.Products.FirstOrDefault()?.Gameplay.Character, level);
                 Animator.SetBool("isNoText", true);
                 break;
             case ProductCategory.ArenaBundle:
-                ShowBundle(items with { Packs = [] }, hero: null, level);
+                InitializeMultipleProducts(items with { Packs = [] }, hero: null, level);
                 break;
             case var _ when product.Products.Count > 0:
-                ShowBundle(items, product.Character, level);
+                InitializeMultipleProducts(items, product.Character, level);
                 break;
             default:
                 Initialize(product.Pack, product.Chest, level, product.Character, selectEvent: null);
@@ -139,8 +139,23 @@ public sealed class ConfirmBuyPackPopup : PopupView
             _ => null,
         } ?? 0;
 
+    private void InitializeFromFlintraObject(ShopFlintraObject sold, int level)
+    {
+        var newHeroPack = sold is ShopOfferObject { OfferType: ShopOfferTypeEnum.EarlyAccess } early
+            ? early.EarlyAccessCardpackDataRef?.Data
+                ?? early.ProductData?.Gameplay.EarlyAccessNewCharacterProduct?.Gameplay.Pack
+            : null;
+        var hero = (sold as ShopOfferObject)?.GetCharacterData() ?? (sold as ShopCardPackObject)?.GetCharacterData();
+        InitializeMultipleProducts(BundleItems.Of(sold), hero, level, newHeroPack);
+    }
+
     /// <param name="newHeroPack">Counts towards the sums at the player's level, and is not shown.</param>
-    private void ShowBundle(BundleItems items, CharacterData? hero, int level, CardPackData? newHeroPack = null)
+    private void InitializeMultipleProducts(
+        BundleItems items,
+        CharacterData? hero,
+        int level,
+        CardPackData? newHeroPack = null
+    )
     {
         List<BundleContentData> contents =
         [
@@ -157,6 +172,13 @@ public sealed class ConfirmBuyPackPopup : PopupView
                 ? summary
                 : summary.Plus(newHeroPack.Gameplay.ContentData, SaveManager.Instance.PlayerSave.Level)
         );
+        InitRotatorFromBundleData(contents, hero, best);
+    }
+
+    private void InitRotator(BundleContentData content, CharacterData? hero) =>
+        CardRotator.Initialize(MenuCardRotator.ChooseCards(content, hero, NumCardsRotating));
+
+    private void InitRotatorFromBundleData(List<BundleContentData> contents, CharacterData? hero, Rarity best) =>
         CardRotator.Initialize([
             .. contents
                 .SelectMany(content =>
@@ -164,7 +186,6 @@ public sealed class ConfirmBuyPackPopup : PopupView
                 )
                 .Take(NumCardsRotating),
         ]);
-    }
 
     private void ShowSlots(BundleItems items)
     {
@@ -189,12 +210,11 @@ public sealed class ConfirmBuyPackPopup : PopupView
 
     private void ShowPrice(int cost, string price, bool isOnlyInfo)
     {
-        if (cost >= 1)
-            ButtonLabel.Text = price;
-        else if (isOnlyInfo)
+        // A price on a button that tells nobody would promise a purchase.
+        if (_confirmEvent is null || (isOnlyInfo && cost < 1))
             ShowAsInformation();
         else
-            ButtonLabel.SetLocalizedText("store_free");
+            ButtonLabel.Text = cost >= 1 ? price : Texts.Get("store_free");
     }
 
     private void ShowAsInformation()

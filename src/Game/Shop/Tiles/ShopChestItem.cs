@@ -30,6 +30,8 @@ public sealed class ShopChestItem : ShopItem
 
     private bool IsTimeBased => VipChestUtil.IsFreeChest(_chestProduct);
 
+    private bool ShouldChangeVisualState => FreeChestState != _drawnState;
+
     private ProductData ShownProduct =>
         IsTimeBased && VipChestUtil.GetTimedChestToDisplay() == Tier.MysteryVip
             ? _vipData ?? _chestProduct
@@ -50,7 +52,7 @@ public sealed class ShopChestItem : ShopItem
         if (!IsShown || !IsTimeBased)
             return;
 
-        if (FreeChestState != _drawnState)
+        if (ShouldChangeVisualState)
             ShowChest(setVipChestProgress: false);
         ShowTimeLeft(Shop.MysteryChestTimestamp);
     }

@@ -35,20 +35,16 @@ public sealed class VipInfoPopup : PopupView
 
     public void SetTrackingContext(string? context)
     {
-        _slides = DataManager
-            .Instance.GetSingle<GlobalVisualData>()
-            .VipRewardSlides.FindAll(slide => slide is { IsActive: true, Type: not VipRewardSlideType.defaultSlide });
-
-        var first = context?.ToLowerInvariant() switch
-        {
-            "vip_chest" => VipRewardSlideType.chest,
-            "vip_currency" => VipRewardSlideType.currency,
-            _ => VipRewardSlideType.defaultSlide,
-        };
-        ShowSlide(Math.Max(_slides.FindIndex(slide => slide.Type == first), 0));
+        AddActiveSlidesToList();
+        SetIndexByContext(context);
+        ShowSlide();
     }
 
-    public void GoToNextSlide() => ShowSlide(_slideIndex + 1);
+    public void GoToNextSlide()
+    {
+        _slideIndex++;
+        ShowSlide();
+    }
 
     public void OnTermsOfServiceClicked() => OpenWebView("TermOfServiceUrl");
 
@@ -66,12 +62,28 @@ public sealed class VipInfoPopup : PopupView
     protected override void OnStart() =>
         Every(TimePerSlide, () => Animator.SetTrigger("getNextContent"), delay: TimePerSlide);
 
-    private void ShowSlide(int index)
+    private void AddActiveSlidesToList() =>
+        _slides = DataManager
+            .Instance.GetSingle<GlobalVisualData>()
+            .VipRewardSlides.FindAll(slide => slide is { IsActive: true, Type: not VipRewardSlideType.defaultSlide });
+
+    private void SetIndexByContext(string? context)
+    {
+        var first = context?.ToLowerInvariant() switch
+        {
+            "vip_chest" => VipRewardSlideType.chest,
+            "vip_currency" => VipRewardSlideType.currency,
+            _ => VipRewardSlideType.defaultSlide,
+        };
+        _slideIndex = Math.Max(_slides.FindIndex(slide => slide.Type == first), 0);
+    }
+
+    private void ShowSlide()
     {
         if (_slides.Count == 0)
             return;
 
-        var slide = _slides[_slideIndex = index % _slides.Count];
+        var slide = _slides[_slideIndex %= _slides.Count];
         TitleText.SetLocalizedText(slide.Title);
         SubtitleText.SetLocalizedText(slide.Subtitle);
         RewardSubText.SetLocalizedText(slide.RewardSubText);

@@ -50,6 +50,8 @@ public sealed class MenuCardRotator : Component
         UpdateCards();
     }
 
+    private EquipmentData GetDataAt(int index) => _equipData[(index + _startIndex) % _equipData.Count];
+
     private void UpdateCards()
     {
         if (_equipData.Count == 0)
@@ -57,7 +59,7 @@ public sealed class MenuCardRotator : Component
 
         foreach (var (index, card) in _cards.Index())
         {
-            var item = _equipData[(index + _startIndex) % _equipData.Count];
+            var item = GetDataAt(index);
             card.View.SetImage(item.Visual.CardImage.Load());
             card.View.SetRarity(item.Gameplay.Rarity);
             card.View.SetSummary(true);

@@ -12,9 +12,14 @@ public sealed class ShopPromoCarousel : Component
     private int _currentPromo;
     private float _moveTime;
     private float _autoScrollTimer;
+    private MoveDirection _direction = MoveDirection.None;
 
-    /// <summary>1 while the next tile slides in, -1 while the previous one does, and 0 at rest.</summary>
-    private int _step;
+    private enum MoveDirection
+    {
+        Left,
+        Right,
+        None,
+    }
 
     /// <summary>Its children are the tiles. It has no layout, and rests at its anchor.</summary>
     public required UiRect PromoOffersContainer { get; init; }
@@ -28,52 +33,55 @@ public sealed class ShopPromoCarousel : Component
     public float MoveDuration { get; init; } = 0.45f;
     public float AutoScrollInterval { get; init; } = 7;
 
+    /// <summary>The page, counted from the one on show, that the next tile slides in from.</summary>
+    private int Step => _direction is MoveDirection.Right ? 1 : -1;
+
     public void InitializeCarousel()
     {
         _offers = [.. PromoOffersContainer.SceneObject.Children.Select(tile => tile.UiRect)];
         (_currentPromo, _autoScrollTimer) = (0, 0);
         LeftArrow.Active = RightArrow.Active = _offers.Count > 1;
-        Rest();
+        UpdateOfferPositions();
         CreateDots();
         UpdateDotSystem();
     }
 
-    public void NavigateRight() => BeginScroll(+1);
+    public void NavigateRight() => BeginScroll(MoveDirection.Right);
 
-    public void NavigateLeft() => BeginScroll(-1);
+    public void NavigateLeft() => BeginScroll(MoveDirection.Left);
 
     protected override void OnUpdate()
     {
         if (_offers.Count < 2)
             return;
 
-        if (_step == 0)
+        if (_direction is MoveDirection.None)
         {
             if ((_autoScrollTimer += Time.Delta) >= AutoScrollInterval)
                 NavigateRight();
         }
         else if ((_moveTime += Time.Delta) < MoveDuration)
-            Place(PromoOffersContainer, -_step * MotionCurve.Evaluate(_moveTime / MoveDuration));
+            Place(PromoOffersContainer, -Step * MotionCurve.Evaluate(_moveTime / MoveDuration));
         else
-            Rest();
+            UpdateOfferPositions();
     }
 
-    private void BeginScroll(int step)
+    private void BeginScroll(MoveDirection direction)
     {
-        if (_step != 0 || _offers.Count < 2)
+        if (_direction is not MoveDirection.None || _offers.Count < 2)
             return;
 
-        (_step, _moveTime, _autoScrollTimer) = (step, 0, 0);
-        _currentPromo = (_currentPromo + step + _offers.Count) % _offers.Count;
-        Place(_offers[_currentPromo], step);
+        (_direction, _moveTime, _autoScrollTimer) = (direction, 0, 0);
+        _currentPromo = (_currentPromo + Step + _offers.Count) % _offers.Count;
+        Place(_offers[_currentPromo], Step);
         UpdateDotSystem();
     }
 
-    private void Rest()
+    private void UpdateOfferPositions()
     {
         const int Parked = 2;
 
-        _step = 0;
+        _direction = MoveDirection.None;
         Place(PromoOffersContainer, 0);
         foreach (var (index, offer) in _offers.Index().Where(each => each.Item.IsAlive))
             Place(offer, index == _currentPromo ? 0 : Parked);
