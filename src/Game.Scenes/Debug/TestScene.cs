@@ -57,17 +57,19 @@ internal static class TestScene
     private static RoomDescription Room(RoomTheme theme, string encounter) =>
         new()
         {
-            WallTemplate = new(() => RoomPieces.Wall(theme, RoomWalls.Ordinary(theme, variant: 0))),
+            WallSceneName = theme == RoomTheme.Crypt ? "CryptWall" : "",
+            WallTemplate = new(() => Wall(theme)),
             ZoneTemplate = new(() => Zone(theme)),
             LeftDoorTemplate = new(() => Door(theme)),
-            RightDoorSceneName = theme == RoomTheme.Crypt ? "CryptDoor" : "",
             RightDoorTemplate = new(() => Door(theme)),
             EncounterData = Record<EncounterData>(encounter),
         };
 
     /// <summary>A piece may also come from a scene of its own.</summary>
-    [SceneAsset("debug", "Scenes/CryptDoor.scene")]
-    private static SceneObject CryptDoor() => Door(RoomTheme.Crypt);
+    [SceneAsset("debug", "Scenes/CryptWall.scene")]
+    private static SceneObject CryptWall() => Wall(RoomTheme.Crypt);
+
+    private static SceneObject Wall(RoomTheme theme) => RoomPieces.Wall(theme, RoomWalls.Ordinary(theme, variant: 0));
 
     /// <summary>A dungeon builds only the room that is entered; here both stand at once, so they are moved apart.</summary>
     private static SceneObject Door(RoomTheme theme)

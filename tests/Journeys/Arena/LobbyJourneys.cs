@@ -5,6 +5,7 @@ using Game.Arena.Lobby;
 using Game.Framework;
 using Game.Shop.Popups;
 using Game.Social;
+using Game.State;
 using Game.Tutorial;
 using Game.UI.MainMenu;
 using Game.UI.Navigation;
@@ -100,6 +101,27 @@ public sealed class LobbyJourneys
 
             IEnumerable<long> Listed() =>
                 board.LeaderboardListContainer.Children.Select(row => row.Get<PvpLeaderboardItem>().AccountId);
+        });
+
+    [Fact]
+    public void Entries_that_start_below_the_third_rank_all_go_to_the_list() =>
+        Journey.Veteran.Play(game =>
+        {
+            game.Launch(player => player.SetTrophies(90));
+
+            // Without the mark the popup fetches nothing itself.
+            game.WaitUntil(() => game.Find<MainMenuController>().HasEntered);
+            SaveManager.Instance.PlayerSave.GlobalLeaderboardEntrySet = false;
+            game.Press("Leaderboard");
+            var board = game.WaitForPopup<PvpLeaderboardPopup>();
+            LeaderboardManager.Instance.FetchGlobalLeaderboardEntrRangeByAccount(
+                game.AccountId,
+                1,
+                board.OnTopGlobalEntriesFetched
+            );
+
+            game.WaitUntil(() => board.LeaderboardListContainer.Children.Count >= 2);
+            Assert.All(board.TopUserEntries, step => Assert.Equal(0, step.AccountId));
         });
 
     [Fact]

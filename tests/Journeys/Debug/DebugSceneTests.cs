@@ -36,7 +36,7 @@ public sealed class DebugSceneTests : IDisposable
         sheet.Shoot("debug-test-left");
 
         Assert.Equal(-1, scene.FirstRoom.RightRoot!.Transform.LocalScale.X);
-        Assert.Equal("CryptDoor", scene.FirstRoom.RightRoot.Scene?.Name);
+        Assert.Equal("CryptWall", scene.FirstRoom.WallRoot.Scene?.Name);
         Assert.Equal(4, scene.Characters.Count);
         foreach (var (column, hero) in scene.Characters.Index())
             Assert.True(

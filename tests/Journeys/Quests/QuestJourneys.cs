@@ -1,7 +1,10 @@
 using Engine;
 using Engine.Scenes;
+using Game.Content;
 using Game.Framework;
 using Game.Quests.Menu;
+using Game.Quests.Progress;
+using Game.Quests.Records;
 using Game.Quests.Transactions;
 using Game.Rewards.Opening;
 using Game.State;
@@ -35,6 +38,14 @@ public sealed class QuestJourneys
             game.WaitForText("20 / 20");
             game.Shot("quest-drop", after: 0.2f);
             game.WaitUntil(() => drops == 1);
+
+            // A quest that has never been shown starts from 0.
+            var quests = SaveManager.Instance.QuestSave.Quests;
+            var drop = game.Find<QuestProgressAnimation>();
+            quests.Add(new(DataManager.Instance.GetById<QuestData>("quest_melee")!, 0) { CurrentAmount = 1 });
+            drop.ShowQuestProgressAnim();
+            Assert.StartsWith("0 / ", drop.ProgressBarController.ProgressText!.Text);
+            quests.RemoveAt(quests.Count - 1);
             player.PlayToTheMenu();
 
             game.Press("menu_quests");

@@ -2,6 +2,7 @@ using Engine;
 using Game.Framework;
 using Game.State.Login;
 using Game.State.Network;
+using Game.UI.MainMenu;
 using Game.UI.Navigation;
 using Game.UI.SystemPopups;
 
@@ -53,6 +54,25 @@ public sealed class ConnectionJourneys
             game.WaitForMenu<MainMenuNode>();
             Assert.Equal(account, game.AccountId);
             Assert.Single(World.Current.Scenes.Objects(), node => node.Name == "OrvaneNet");
+        });
+
+    [Fact]
+    public void A_menu_load_without_a_connection_waits_at_the_download_gate_and_then_tries_again() =>
+        Journey.Veteran.Play(game =>
+        {
+            game.Launch();
+            var first = Navigator.Instance.GetCurrentMenuNode();
+            game.Server.Probe.DropConnections();
+            game.WaitForPopup<ReconnectPopup>();
+            Navigator.Instance.LoadMenu();
+            game.Wait(5);
+            Assert.Same(first, Navigator.Instance.GetCurrentMenuNode());
+
+            game.Answer("reconnect_button");
+            game.WaitForPopup<SystemGenericPopup>();
+            game.Answer("Confirm");
+            game.WaitUntil(() => Navigator.Instance.GetCurrentMenuNode() != first);
+            game.WaitForMenu<MainMenuNode>();
         });
 
     [Fact]
