@@ -16,7 +16,7 @@ public static class FriendPanels
                 page =>
                 {
                     var list = Kit.List().Flex();
-                    var friends = list.Add(Group(list.View));
+                    var friends = Group(list);
                     var nobody = Kit.EmptyNote("global_friend_none", Icons.Friends).Fill();
                     list.SceneObject.With(nobody);
                     page.Add(
@@ -68,25 +68,21 @@ public static class FriendPanels
     private static PushButton Way(string name, Tone tone, Sprite icon) =>
         Kit.Button(null, tone, icon).Named(name).Width(460);
 
-    private static FriendGroupPanel Group(ScrollView view) =>
-        Kit.Column(
-                Kit.Tile(Tone.Select, Kit.Heading().Left().Flex(), Kit.Icon(Icons.Down, 32).As(out var arrow))
-                    .Named("AllFriends")
-                    .Tappable()
-                    .As(out var header),
-                Kit.Column().Named("Rows").As(out var rows)
-            )
-            .Attach(
-                new FriendGroupPanel
-                {
-                    Container = rows.UiRect,
-                    ScrollView = view,
-                    EntryTemplate = new(Row),
-                    ElementSize = new(0, RowHeight),
-                    HeaderButton = header,
-                    HeaderArrow = arrow,
-                }
-            );
+    private static FriendGroupPanel Group(ScrollList list)
+    {
+        var (root, header, arrow, rows) = ListSection.AddTo(list, "AllFriends");
+        return root.Attach(
+            new FriendGroupPanel
+            {
+                Container = rows,
+                ScrollView = list.View,
+                EntryTemplate = new(Row),
+                ElementSize = new(0, RowHeight),
+                HeaderButton = header,
+                HeaderArrow = arrow,
+            }
+        );
+    }
 
     private static FriendEntryPanel Row()
     {

@@ -45,7 +45,9 @@ public sealed class PlayerProfileController : IDisposable
             _socialManager.GetManager<GamerIdManager>().Icon.GetGamerIcon,
             _socialManager.GetManager<GuildManager>().Icon.GetGuildIcon,
             OnEditGamerId,
-            OnChangeGamerIcon: _socialManager.GetEventBus<GamerIdViewEventBus>().ShowChangeIconView.Invoke
+            OnEditGamerIcon
         );
     }
+
+    private void OnEditGamerIcon() => _socialManager.GetEventBus<GamerIdViewEventBus>().ShowChangeIconView.Invoke();
 }

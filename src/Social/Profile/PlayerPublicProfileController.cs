@@ -85,10 +85,14 @@ public sealed class PlayerPublicProfileController : IDisposable
         _socialManager.GetEventBus<GuildChatViewEventBus>().ShowMuteView.Invoke(player, mute);
 
     private void OnKick(PlayerInfo player) =>
-        _manager.Navigation.ShowKickConfirmationView(() => _manager.Kick(player.AccountId, OnKicked));
+        _manager.Navigation.ShowKickConfirmationView(() => OnKickConfirmed(player));
 
     private void OnPromote(PlayerInfo player) =>
-        _manager.Navigation.ShowPromoteConfirmationView(() => _manager.Promote(player.AccountId, ShowOutcome));
+        _manager.Navigation.ShowPromoteConfirmationView(() => OnPromoteConfirmed(player));
+
+    private void OnKickConfirmed(PlayerInfo player) => _manager.Kick(player.AccountId, OnKicked);
+
+    private void OnPromoteConfirmed(PlayerInfo player) => _manager.Promote(player.AccountId, ShowOutcome);
 
     private void OnKicked(TaskException? error)
     {

@@ -51,9 +51,9 @@ public sealed class FriendJourneys
             first.SetGamerInfo(null);
             Assert.Contains("Adventurer", host.Aliases);
 
-            game.Press("AllFriends");
+            game.Press("AllFriends/Header");
             Assert.Empty(host.Aliases);
-            game.Press("AllFriends");
+            game.Press("AllFriends/Header");
             game.WaitForText(rivals[1]);
 
             game.Press("global_friend_add_button");

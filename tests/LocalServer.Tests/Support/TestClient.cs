@@ -1,6 +1,9 @@
 using System.Net;
+using System.Net.Http;
 using System.Net.Sockets;
 using System.Security.Cryptography;
+using System.Threading.Tasks;
+using LocalServer.Protocol;
 
 namespace LocalServer.Tests.Support;
 
@@ -97,8 +100,8 @@ public sealed class TestClient : IDisposable
     {
         while (!Unread.Contains(key))
         {
-            var packet = Frames
-                .ReadAsync(_socket.GetStream())
+            // On the pool: the calling thread may be a world's, which runs no continuation while it waits here.
+            var packet = Task.Run(() => Frames.ReadAsync(_socket.GetStream()))
                 .WaitAsync(TimeSpan.FromMinutes(1))
                 .GetAwaiter()
                 .GetResult();

@@ -2,13 +2,12 @@ using LocalServer.Saves;
 using OrvaneNet.Support.Tasks;
 using OrvaneNet.Tests.Fixtures;
 using Social.Chat;
-using Social.Chat.Views;
 using Social.Tests.Fixtures;
 
 namespace Social.Tests.Chat;
 
 /// <summary>Hosts the chat without panels, connected and in the room of a guild that has one more member.</summary>
-public sealed class ChatHost : IChatNavigation, IChatGuidelines, IDisposable
+public sealed class ChatHost : ChatViews, IDisposable
 {
     public ChatHost(params Type[] serverRules)
     {
@@ -22,13 +21,6 @@ public sealed class ChatHost : IChatNavigation, IChatGuidelines, IDisposable
     public NetworkFixture Network => Host.Network;
     public ChatClient Client => Network.Get<ChatClient>();
     public long Member { get; }
-    public ChatParameters Chat { get; private set; } = null!;
-    public ChatDisabledParameters Offline { get; private set; } = null!;
-    public ReportChatMessageParameters Report { get; private set; } = null!;
-    public List<ChatMessage> Listed { get; private set; } = [];
-    public string? Warning { get; private set; }
-    public bool IsBusy { get; private set; }
-    public bool CanConfirm { get; private set; }
 
     public TaskResult<string> Join()
     {
@@ -66,41 +58,7 @@ public sealed class ChatHost : IChatNavigation, IChatGuidelines, IDisposable
         return Assert.Single(results);
     }
 
-    public void ShowGuildChatView(Func<ChatBindings, ChatParameters> initializationCallback) =>
-        Chat = initializationCallback(
-            new()
-            {
-                Close = () => Host.Shown.Add("close"),
-                ScrollDown = () => { },
-                ShowKeyboard = _ => { },
-                ShowMoreLogsButton = _ => { },
-                ShowScrollDownButton = _ => { },
-                ShowMoreLogsSpinner = busy => IsBusy = busy,
-                ShowGuidelines = _ => { },
-                ShowWarning = text => Warning = text,
-                ClearInputMessage = () => { },
-                SetChatMessageList = messages => Listed = messages,
-                AddChatMessage = _ => { },
-                IsFirstElementVisible = () => true,
-            }
-        );
-
-    public void ShowDisabledView(Func<ChatDisabledBindings, ChatDisabledParameters> initializationCallback) =>
-        Offline = initializationCallback(new(() => Host.Shown.Add("close"), busy => IsBusy = busy, () => true));
-
-    public void ShowReportChatMessageView(
-        Func<ReportChatMessageBindings, ReportChatMessageParameters> initializationCallback
-    ) => Report = initializationCallback(new(enabled => CanConfirm = enabled, _ => { }, () => Host.Shown.Add("close")));
-
-    public void ShowMutePlayerView(Action confirm, string alias, string tag) => confirm();
-
-    public void ShowUnmutePlayerView(Action confirm, string alias, string tag) => confirm();
-
-    public void ShowChatGuidelines() { }
-
-    public bool NeedsGuidelinesAgreement() => false;
-
-    public void Agree() { }
-
     public void Dispose() => Host.Dispose();
+
+    protected override void Close() => Host.Shown.Add("close");
 }

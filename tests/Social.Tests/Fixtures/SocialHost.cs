@@ -1,4 +1,5 @@
 using Engine.Rendering;
+using OrvaneNet.GameServer;
 using OrvaneNet.Support.Injection;
 using OrvaneNet.Tests.Fixtures;
 using OrvaneNet.WebServices.Authentication;
@@ -53,6 +54,16 @@ public sealed class SocialHost
     {
         Network.Launch();
         Begin();
+    }
+
+    /// <summary>Moves the clock second by second and lets each request end first, so that none times out.</summary>
+    public void LetPass(int seconds)
+    {
+        for (var second = 0; second < seconds; second++)
+        {
+            Network.WaitUntil(() => !Engine.Http.HttpTransport.Current.IsBusy && !GameServerTraffic.Current.IsBusy);
+            Network.Advance(TimeSpan.FromSeconds(1));
+        }
     }
 
     public void WaitUntilIdle() => WaitOutPauses(() => !IsBusy);

@@ -1,7 +1,6 @@
 using LocalServer.Accounts;
 using LocalServer.Saves;
 using LocalServer.Social;
-using OrvaneNet.GameServer;
 using OrvaneNet.Support.Tasks;
 using OrvaneNet.Tests.Fixtures;
 using Social.Core;
@@ -63,15 +62,7 @@ public sealed class FriendHost : IFriendNavigation, IDisposable
         );
     }
 
-    /// <summary>In small steps, so that the requests that keep the session alive are answered in time.</summary>
-    public void OutlastTheCache()
-    {
-        for (var second = 0; second <= 120; second++)
-        {
-            Network.Advance(TimeSpan.FromSeconds(1));
-            Network.WaitUntil(() => !GameServerTraffic.Current.IsBusy);
-        }
-    }
+    public void OutlastTheCache() => Host.LetPass(seconds: 121);
 
     public void ShowFriendListView(Func<FriendListBindings, FriendListParameters> initializationCallback) =>
         initializationCallback(

@@ -87,7 +87,7 @@ public sealed class GuildMembershipTests : IDisposable
         Assert.True(Model.IsGuilded);
 
         _host.As(ada, player => MembershipCommands.Kick(player, [Own]));
-        _host.Network.Advance(TimeSpan.FromSeconds(360));
+        _host.Host.LetPass(seconds: 360);
         _host.Network.WaitUntil(() => !Model.IsGuilded);
     }
 
@@ -143,7 +143,7 @@ public sealed class GuildMembershipTests : IDisposable
 
         Assert.Equal([true, true, true, false], [Report(), Report(), Report(), Report()]);
         Assert.Equal(3, _host.Host.Sent("reportGuild"));
-        _host.Network.Advance(TimeSpan.FromSeconds(61));
+        _host.Host.LetPass(seconds: 61);
         Assert.True(Report());
 
         bool Report() =>

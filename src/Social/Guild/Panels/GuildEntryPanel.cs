@@ -56,8 +56,8 @@ public sealed class GuildEntryPanel : ScrollableEntryPanel<GuildEntryPanelData>
         ScoreLabel.Text = guild.GuildScore.ToString(CultureInfo.InvariantCulture);
         AliasLabel.Text = guild.Alias;
 
-        // A guild that is known only from a sent request has no count yet.
-        MemberCountLabel.SetActive(guild.MemberCount > 0);
+        // The count is unknown in the record of a sent request, and that of an invitation lists only its sender.
+        MemberCountLabel.SetActive(guild.MemberCount > (Data.Type is GuildEntryType.Invited ? 1 : 0));
         MemberCountLabel.Text = Localization.Format(
             GuildLocalizationKey.ProfileMembersCount,
             guild.MemberCount,

@@ -75,13 +75,13 @@ public sealed partial class EditGuildController : GuildController
             ShowDelete = !_isCreating,
             ShowGuildType = _isCreating && Navigation.CanToggleGuildType(),
             DefaultGuildType = Navigation.GetDefaultGuildType(),
-            OnEditIcon = ViewBus.ShowSelectIconView.Invoke,
+            OnEditIcon = EditIcon,
             OnConfirm = Confirm,
             OnDelete = Delete,
             OnNameChanged = NameChanged,
             OnLocationSelection = LocationSelection,
             OnDescriptionChanged = DescriptionChanged,
-            OnGuildTypeChanged = type => _info.Type = type,
+            OnGuildTypeChanged = GuildTypeChanged,
         };
     }
 
@@ -142,6 +142,10 @@ public sealed partial class EditGuildController : GuildController
         _info.Location = Locations.CodeOf(name);
         _bindings?.EnableConfirm(true);
     }
+
+    private void GuildTypeChanged(GuildType type) => _info.Type = type;
+
+    private void EditIcon() => ViewBus.ShowSelectIconView.Invoke();
 
     private void IconSelected(long iconId)
     {

@@ -58,7 +58,7 @@ public sealed class GuildProfileController : GuildController
         {
             OnEdit = ViewBus.ShowEditGuildView.Invoke,
             OnInvite = ViewBus.ShowInviteMemberView.Invoke,
-            OnQuit = () => Manager.ShowQuitConfirmation(() => Manager.QuitGuild(OnQuitResponse)),
+            OnQuit = () => Manager.ShowQuitConfirmation(OnConfirmQuit),
             OnAcceptJoinRequest = player => Manager.AcceptJoinGuild(player.AccountId, OnJoinRequestAccepted),
             OnRejectJoinRequest = player => Manager.DeclineJoinGuild(player.AccountId),
         };
@@ -136,6 +136,8 @@ public sealed class GuildProfileController : GuildController
         ViewBus.ShowGuildedView.Invoke();
         Navigation.HidePublicGuildProfileView();
     }
+
+    private void OnConfirmQuit() => Manager.QuitGuild(OnQuitResponse);
 
     private void OnQuitResponse(TaskException? error)
     {

@@ -48,12 +48,16 @@ public sealed class ReportGuildController : GuildController
         bindings.EnableSpinner(false);
         return new(
             guild,
-            OnTargetDropdownSelection: target => Choose(target, _category),
-            OnCategoryDropdownSelection: category => Choose(_target, category),
+            OnTargetDropdownSelection: OnTargetDropdown,
+            OnCategoryDropdownSelection: OnCategoryDropdown,
             OnAdditionalInfoChanged: OnInputChanged,
             OnConfirm: () => OnSubmit(bindings, guild)
         );
     }
+
+    private void OnTargetDropdown(ReportTarget target) => Choose(target, _category);
+
+    private void OnCategoryDropdown(string category) => Choose(_target, category);
 
     private void Choose(ReportTarget target, string? category)
     {
