@@ -96,15 +96,10 @@ public sealed class SceneSet
 
     /// <summary>The components of that class on active objects, whether or not their creation hook has run.</summary>
     public IEnumerable<T> FindAll<T>(bool includeInactive = false)
-        where T : class =>
-        Objects(includeInactive)
-            .Where(node => includeInactive || node.ActiveInHierarchy)
-            .SelectMany(node => node.Components)
-            .Where(component => !component.IsBeingDestroyed)
-            .OfType<T>();
+        where T : class => Search<T>(includeInactive, most: int.MaxValue);
 
     public T? FindFirst<T>(bool includeInactive = false)
-        where T : class => FindAll<T>(includeInactive).FirstOrDefault();
+        where T : class => Search<T>(includeInactive, most: 1).FirstOrDefault();
 
     public SceneObject? FindNamed(string name) => Objects().FirstOrDefault(node => node.Name == name);
 
@@ -130,6 +125,33 @@ public sealed class SceneSet
         var roots = scene.Roots.Reverse().ToList();
         roots.ForEach(root => root.SetActive(false));
         roots.ForEach(root => root.DestroyNow());
+    }
+
+    // A plain walk, because a missing singleton is searched for in every frame.
+    private List<T> Search<T>(bool includeInactive, int most)
+        where T : class
+    {
+        List<T> found = [];
+        foreach (var scene in _loaded)
+            Visit(scene.Roots);
+        Visit(Lasting.Roots);
+        return found;
+
+        void Visit(IReadOnlyList<SceneObject> nodes)
+        {
+            for (var i = 0; i < nodes.Count && found.Count < most; i++)
+            {
+                if (!includeInactive && !nodes[i].ActiveInHierarchy)
+                    continue;
+                var components = nodes[i].Components;
+                for (var j = 0; j < components.Count; j++)
+                {
+                    if (components[j] is T match && !components[j].IsBeingDestroyed)
+                        found.Add(match);
+                }
+                Visit(nodes[i].Children);
+            }
+        }
     }
 
     private SceneSource? FindSource(string pathOrName) =>

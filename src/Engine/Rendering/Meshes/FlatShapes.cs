@@ -16,7 +16,7 @@ public static class FlatShapes
     {
         var half = size / 2;
         var inner = half - new Vector3(MathF.Min(bevel, MathF.Min(half.X, MathF.Min(half.Y, half.Z))));
-        var surface = new Surface();
+        var surface = Surface.Blank();
 
         // Every corner has three points, one on each face that meets there. Bit n of a corner is its side along axis n.
         for (var corner = 0; corner < 8; corner++)
@@ -67,7 +67,7 @@ public static class FlatShapes
     )
     {
         var polygon = new Polygon(outline);
-        var surface = new Surface();
+        var surface = Surface.Blank();
         var half = thickness / 2;
         var rim = MathF.Max(0, half - bevel);
 
@@ -119,7 +119,7 @@ public static class FlatShapes
         Vector2? tiling = null
     )
     {
-        var surface = new Surface();
+        var surface = Surface.Blank();
         foreach (var uv in (ReadOnlySpan<Vector2>)[new(0, 1), new(1, 1), new(1, 0), new(0, 0)])
         {
             var position = new Vector3((uv.X - 0.5f) * size.X, (0.5f - uv.Y) * size.Y, 0);
@@ -138,7 +138,7 @@ public static class FlatShapes
         Vector3 euler = default
     )
     {
-        var surface = new Surface();
+        var surface = Surface.Blank();
         foreach (var (ringRadius, blend) in (ReadOnlySpan<(float, float)>)[(innerRadius, 0), (radius, 1)])
         {
             for (var i = 0; i <= mesh.Sides; i++)

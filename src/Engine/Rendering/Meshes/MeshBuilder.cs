@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Numerics;
 using System.Runtime.InteropServices;
 
@@ -94,15 +95,20 @@ public sealed class MeshBuilder
         if (_brush.IsFaceted)
             surface = surface.Faceted();
 
-        var vertices = new Vertex[surface.Points.Count];
-        for (var i = 0; i < vertices.Length; i++)
+        var vertices = ArrayPool<Vertex>.Shared.Rent(surface.Points.Count);
+        for (var i = 0; i < surface.Points.Count; i++)
         {
             var point = surface.Points[i];
             var color = Color.Lerp(_brush.Bottom, _brush.Top, point.Blend);
             var outward = _brush.IsOutlined ? point.Outward : Vector3.Zero;
             vertices[i] = new Vertex(point.Position, point.Normal, point.Uv, color, outward, _brush.Glow);
         }
-        Emit(vertices, CollectionsMarshal.AsSpan(surface.Indices), placement * _brush.Placement);
+        Emit(
+            vertices.AsSpan(0, surface.Points.Count),
+            CollectionsMarshal.AsSpan(surface.Indices),
+            placement * _brush.Placement
+        );
+        ArrayPool<Vertex>.Shared.Return(vertices);
         return this;
     }
 

@@ -101,7 +101,7 @@ public static class RoundShapes
     )
     {
         var path = Smooth(through);
-        var surface = new Surface();
+        var surface = Surface.Blank();
         var columns = mesh.Sides + 1;
         var across = Vector3.Zero;
         for (var i = 0; i < path.Count; i++)
@@ -143,7 +143,7 @@ public static class RoundShapes
                 profile.Add(point);
         }
 
-        var surface = new Surface();
+        var surface = Surface.Blank();
         var (bottom, top) = (profile.Min(point => point.Y), profile.Max(point => point.Y));
         var steps = Math.Max(1, (int)MathF.Ceiling(sides * arc / 360));
         for (var i = 0; i < profile.Count; i++)

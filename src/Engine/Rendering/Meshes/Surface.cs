@@ -5,8 +5,20 @@ namespace Engine.Rendering;
 /// <summary>One shape before it is coloured and placed.</summary>
 internal sealed class Surface
 {
+    // A room is thousands of shapes, each finished before the next begins, so they all share two surfaces.
+    [ThreadStatic]
+    private static Surface? _plain;
+
+    [ThreadStatic]
+    private static Surface? _faceted;
+
+    private Surface() { }
+
     public List<Point> Points { get; } = [];
     public List<int> Indices { get; } = [];
+
+    /// <summary>An empty surface, which is good until the next call.</summary>
+    public static Surface Blank() => Emptied(ref _plain);
 
     /// <summary>Normalises a vector, and leaves zero as it is.</summary>
     public static Vector3 Unit(Vector3 vector) => vector.LengthSquared() > 1e-20f ? Vector3.Normalize(vector) : default;
@@ -40,22 +52,33 @@ internal sealed class Surface
             Quad(firstRow + i, firstRow + i + 1, secondRow + i + 1, secondRow + i);
     }
 
+    /// <summary>The same shape with one normal for each triangle. It is good until the next call.</summary>
     public Surface Faceted()
     {
-        var faceted = new Surface();
-        var shared = new Dictionary<(int Corner, Vector3 Normal), int>();
+        var faceted = Emptied(ref _faceted);
+        var lastNormal = Vector3.Zero;
         for (var i = 0; i < Indices.Count; i += 3)
         {
-            // Rounded, so that the two halves of a flat face share their corners.
+            // Rounded, so that the second half of a flat face shares the corners of the first.
             var normal = Vector3.Round(Facing(Indices[i], Indices[i + 1], Indices[i + 2]) * 256) / 256;
             for (var corner = i; corner < i + 3; corner++)
             {
-                if (shared.TryAdd((Indices[corner], normal), faceted.Points.Count))
+                var earlier = i > 0 && normal == lastNormal ? Indices.IndexOf(Indices[corner], i - 3, 3) : -1;
+                faceted.Indices.Add(earlier < 0 ? faceted.Points.Count : faceted.Indices[earlier]);
+                if (earlier < 0)
                     faceted.Points.Add(Points[Indices[corner]] with { Normal = normal });
-                faceted.Indices.Add(shared[(Indices[corner], normal)]);
             }
+            lastNormal = normal;
         }
         return faceted;
+    }
+
+    private static Surface Emptied(ref Surface? surface)
+    {
+        surface ??= new Surface();
+        surface.Points.Clear();
+        surface.Indices.Clear();
+        return surface;
     }
 
     private Vector3 Facing(int a, int b, int c) =>
