@@ -1,6 +1,7 @@
 using Engine.Bundles;
 using Engine.Host;
 using Game.Content;
+using Game.Content.Bundles;
 using Game.Framework.Startup;
 using static Game.Scenes.Kit;
 
@@ -22,10 +23,21 @@ public static class LoginScene
             .Gap(0)
             .DockTop(down: 120, sides: Space.Wide);
 
+    /// <summary>A line that says what the game is busy with, and ends in a percentage while files are downloaded.</summary>
+    public static SceneObject Activity(Label percentage, params IEnumerable<ISceneItem> words)
+    {
+        var line = Row([.. words, percentage.Named("Downloaded").Tinted(Palette.Highlight)]);
+        line.Attach(new DownloadProgress { Visual = percentage.SceneObject, DownloadPercentageText = percentage });
+        return line;
+    }
+
     [SceneAsset(SystemScenes.Bundle, Path)]
     private static SceneObject Build()
     {
-        var progress = Column(Heading("startup_step_login").As(out var status), Bar(Tone.Main).As(out var bar))
+        var progress = Column(
+                Activity(Heading(), Heading("startup_step_login").As(out var status)),
+                Bar(Tone.Main).As(out var bar)
+            )
             .Gap(Space.Normal)
             .DockBottom(up: 110, sides: 90);
         var version = Note().Saying(Device.Current.ApplicationVersion).DockBottom(up: Space.Normal);

@@ -59,7 +59,12 @@ public static class PersistentScene
     private static SceneObject Root()
     {
         // Most waits are over before the spinner has faded in.
-        var spinner = Kit.Box(Kit.Spinner(96)).Named("Busy").Size(96).At(Anchor.Center).FadesIn(SpinnerDelay).Hidden();
+        var spinner = Kit.Box(Kit.Picture(Skins.Medallion(Tone.Dark, 150)).Fill(), Kit.Spinner(96).Pin(Anchor.Center))
+            .Named("Busy")
+            .Size(150)
+            .At(Anchor.Center)
+            .FadesIn(SpinnerDelay)
+            .Hidden();
         var root = new SceneObject(nameof(PersistentManager));
         root.Add(Kit.Canvas("Spinner", UISortOrder.Tutorial).With(spinner));
         root.Attach(new PersistentManager { Spinner = spinner });

@@ -36,14 +36,21 @@ public static class DungeonEndScene
                 .Gap(Space.Normal)
                 .DockTop(170, 30),
             Link("reward_skip").Pin(Anchor.Bottom, y: 110).As(out var skip),
-            BigButton("reward_next").Pin(Anchor.Bottom, y: 110).PopsIn().Hidden().As(out var next)
+            Column(Button("reward_retry", Tone.Select).As(out var retry), BigButton("reward_next").As(out var next))
+                .Gap(Space.Normal)
+                .Stretched(false)
+                .DockBottom(up: 56)
+                .PopsIn()
+                .Hidden()
+                .As(out var ways)
         );
 
         var animator = root.Attach(new Animator())
             .Hides("isDefeated", won)
             .Shows("isDefeated", lost)
+            .Shows("canRetry", retry.SceneObject)
             .Shows("moneyIsEarned", coins.SceneObject)
-            .OnTrigger("characterAreDone", () => (skip.SceneObject.Active, next.SceneObject.Active) = (false, true));
+            .OnTrigger("characterAreDone", () => (skip.SceneObject.Active, ways.Active) = (false, true));
         var view = root.Attach(
             new DungeonEndRewardPopup
             {
@@ -55,6 +62,7 @@ public static class DungeonEndScene
             }
         );
         skip.Pressed += view.OnSkipButtonPressed;
+        retry.Pressed += view.OnRetryButtonPressed;
         next.Pressed += view.OnNextButtonPressed;
         return root;
     }

@@ -75,7 +75,8 @@ public static class LoadingScreens
         return root;
     }
 
-    private static SceneObject Waiting(string key) => Row(Spinner(44), Caption(key)).DockBottom(up: 44);
+    private static SceneObject Waiting(string key) =>
+        LoginScene.Activity(Caption(), Spinner(44), Caption(key)).DockBottom(up: 44);
 
     private static SceneObject Tips()
     {

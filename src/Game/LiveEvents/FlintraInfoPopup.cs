@@ -54,7 +54,7 @@ public sealed class FlintraInfoPopup : PopupView
                 PersistentManager.Instance.Localization.ActiveLanguage
             );
             var download = new AsyncOperation<Sprite>(
-                WebPicture.Download(_popupEvent.ImageUrl.Replace(LanguageToken, language))
+                WebPicture.LoadExternalImage(_popupEvent.ImageUrl.Replace(LanguageToken, language))
             );
             yield return download;
             if (download.Success)

@@ -2,7 +2,6 @@ using System.Reflection;
 using Engine.Bundles;
 using Game.Content;
 using Game.Content.Bundles;
-using Game.Services.Records;
 using Game.State.Network;
 using OrvaneNet.Support.Storage;
 
@@ -22,12 +21,7 @@ public sealed class ContentLoadingTests : IDisposable
 
         Assert.Equal((89, 62), (_game.Content.Databases.Count, _game.Content.WriteAsMap().Count));
 
-        // The analytics settings insist on a switch for every event, which matters only once analytics are on.
-        var isTracking = _game.Content.GetSingle<TrackingSettingsData>().TrackingEnabled;
-        Assert.All(
-            _game.Content.Databases.Where(database => isTracking || database.DataType != typeof(TrackingSettingsData)),
-            database => Assert.True(database.Resolve(_game.Content), database.Name)
-        );
+        Assert.All(_game.Content.Databases, database => Assert.True(database.Resolve(_game.Content), database.Name));
         Assert.All(
             _game.Content.Databases.Where(database => database.DataType.GetCustomAttribute<DataAttribute>()!.Single),
             single => Assert.Equal(1, single.Size)

@@ -184,7 +184,7 @@ public sealed class ChallengeJourneys
             Assert.Single(game.Server.Probe.ReceivedOf("d.clbr"));
         });
 
-    private static ChallengeRun RunAfter(int rooms)
+    internal static ChallengeRun RunAfter(int rooms)
     {
         var room = new ChallengeRoom { Id = "CLN_1", Encounter = "crypt_rot_garden" };
         return new()

@@ -1,4 +1,11 @@
+using Engine.Rendering;
+using Game.Battle.Flow;
+using Game.Battle.Flow.Hud;
 using Game.Battle.Units;
+using Game.Framework;
+using Game.UI.Navigation;
+using Journeys.Adventure;
+using LocalServer.Challenges;
 using LocalServer.Heroes;
 
 namespace Journeys.Battle;
@@ -16,7 +23,52 @@ public sealed class ChallengeRunJourneys
             game.Shot("challenge-boss");
             player.PlayUntil(() => BattlePlayer.HasTurn && UnitsManager.Instance.GetByType<BossController>() is []);
 
-            var hud = game.Find<Game.Battle.Flow.Hud.PvEInGameUI>();
+            var hud = game.Find<PvEInGameUI>();
             Assert.Equal(("4", "1"), (hud.RoomNumberText.Text, hud.BossesDefeatedText.Text));
+        });
+
+    [Fact]
+    public void From_the_third_boss_on_a_banner_takes_the_place_of_the_die() =>
+        Journey.Veteran.Play(game =>
+        {
+            game.Launch(account =>
+            {
+                account.Save<HeroesSave>().Heroes.ForEach(hero => hero.Level = 20);
+                account.Save<ChallengeSave>().Run = ChallengeJourneys.RunAfter(rooms: 7);
+            });
+            game.Answer("challenge_continue");
+            game.WaitForMenu<PvECombatMenuNode>();
+            var (player, banner) = (new BattlePlayer(game), game.Find<PvEInGameUI>().RoomBanner);
+
+            player.PlayUntil(() => banner.BannerAnimation.GetBool("isBoss"));
+            game.Shot("challenge-boss-defeated");
+            game.WaitForText("Old Cairn");
+            Assert.Null(game.TopPopup);
+        });
+
+    [Fact]
+    public void A_critical_hit_is_filmed_in_the_fog_and_a_lucky_roll_spins_the_die() =>
+        Journey.Veteran.Play(game =>
+        {
+            game.Launch(account => account.Save<HeroesSave>().Heroes.ForEach(hero => hero.Level = 20));
+            var player = new BattlePlayer(game).StartChallenge("theme_01a");
+            var fog = game.Find<PvEInGameUI>().CriticalFogAnimator;
+            var isLucky = false;
+            EventManager.Instance.Subscribe<bool>(Event.Type.SpecialWeaponAbilityTriggered, luck => isLucky = luck);
+
+            player.PlayUntil(() => isLucky);
+            game.Shot("lucky-roll", after: 0.25f);
+            Assert.True(game.Find<BottomHUDAbilityController>().WeaponButton.Passive!.Transform.LocalScale.X > 1.2f);
+
+            player.PlayUntil(() => fog.GetBool("ShowCriticalFog"));
+            game.Shot("critical-fog", after: 0.35f);
+            game.WaitUntil(IsCloseUp, seconds: 1);
+            game.Shot("critical-close-up", after: 0.4f);
+            game.WaitUntil(() => !IsCloseUp(), seconds: 10);
+            game.Shot("critical-hit", after: 0.7f);
+            game.WaitUntil(() => !fog.GetBool("ShowCriticalFog"), seconds: 10);
+
+            static bool IsCloseUp() =>
+                Camera.All.Single().SceneObject != CombatManager.Instance.CameraManager!.SceneObject;
         });
 }

@@ -1,3 +1,4 @@
+using Engine;
 using Game.Battle.Flow.Popups;
 using Game.Battle.Units;
 using Game.Content;
@@ -70,5 +71,26 @@ public sealed class DefeatJourneys
             game.WaitUntil(() => BattlePlayer.IsAtEndStory);
             Assert.Equal(false, Assert.Single(game.Server.Probe.ReceivedOf("d.la")).Parameters["if"]);
             player.Leave();
+        });
+
+    [Fact]
+    public void A_lost_dungeon_is_tried_again_from_its_summary() =>
+        Journey.Veteran.Play(game =>
+        {
+            game.Launch();
+            var player = new BattlePlayer(game).StartStory();
+            var hero = player.WaitForTurn().Controller;
+            game.Press("Pause");
+            game.Answer("abandon_confirm");
+            game.WaitUntil(() => BattlePlayer.IsAtEndStory);
+            game.Wait(1);
+            game.PressAt(Screen.Size / 2);
+            game.Reach("reward_retry");
+            game.Shot("summary-retry");
+
+            game.Answer("reward_retry");
+            Assert.NotSame(hero, player.WaitForTurn().Controller);
+            player.TakeTurn();
+            Assert.Equal(2, game.Server.Probe.ReceivedOf("d.ssdt").Count);
         });
 }

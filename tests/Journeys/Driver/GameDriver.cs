@@ -64,6 +64,9 @@ public sealed partial class GameDriver : IDisposable
     /// <summary>The link with which the game is opened.</summary>
     public string? Link { get; set; }
 
+    /// <summary>The folder of a journey that <see cref="Journey.CopiesAssets"/>.</summary>
+    public string ServedAssets => Path.Combine(_role.Folder, "assets");
+
     public long AccountId =>
         NetworkManager.Instance.AccountInfo?.AccountId ?? throw new InvalidOperationException("Nobody is logged in.");
 
@@ -145,13 +148,7 @@ public sealed partial class GameDriver : IDisposable
     public void LoseShippedFile(string path)
     {
         var copy = Path.Combine(_role.Folder, "shipped");
-        foreach (var file in Directory.EnumerateFiles(GameHost.ShippedFolder, "*", SearchOption.AllDirectories))
-        {
-            var target = new FileInfo(Path.Combine(copy, Path.GetRelativePath(GameHost.ShippedFolder, file)));
-            target.Directory?.Create();
-            File.Copy(file, target.FullName);
-        }
-
+        CopyFolder(GameHost.ShippedFolder, copy);
         File.Delete(Path.Combine(copy, path));
         Device = DescribeDevice(copy);
     }
@@ -188,19 +185,32 @@ public sealed partial class GameDriver : IDisposable
         }
     }
 
-    private ServerHost StartServer(Journey journey) =>
-        ServerHost.Start(
-            new ServerOptions
-            {
-                DataDirectory = _role.Folder,
-                Time = _clock,
-                RandomSeed = 1,
-                StartAs = journey.StartAs,
-                ExtraRules = journey.ExtraRules,
-                AllowCheats = journey.AllowCheats,
-                ReportError = error => Log.Error("The server failed.", error),
-            }
-        );
+    private static void CopyFolder(string from, string to)
+    {
+        foreach (var file in Directory.EnumerateFiles(from, "*", SearchOption.AllDirectories))
+        {
+            var target = new FileInfo(Path.Combine(to, Path.GetRelativePath(from, file)));
+            target.Directory?.Create();
+            File.Copy(file, target.FullName);
+        }
+    }
+
+    private ServerHost StartServer(Journey journey)
+    {
+        var options = new ServerOptions
+        {
+            DataDirectory = _role.Folder,
+            Time = _clock,
+            RandomSeed = 1,
+            StartAs = journey.StartAs,
+            ExtraRules = journey.ExtraRules,
+            AllowCheats = journey.AllowCheats,
+            ReportError = error => Log.Error("The server failed.", error),
+        };
+        if (journey.CopiesAssets && !Directory.Exists(ServedAssets))
+            CopyFolder(options.AssetsDirectory, ServedAssets);
+        return ServerHost.Start(journey.CopiesAssets ? options with { AssetsDirectory = ServedAssets } : options);
+    }
 
     private Device DescribeDevice(string shippedFolder) =>
         GameHost.DescribeDevice(

@@ -17,6 +17,9 @@ public sealed record Journey(string StartAs)
 
     public bool AllowCheats { get; init; }
 
+    /// <summary>The server gets a copy of the built assets, which a script may change; see <see cref="GameDriver.ServedAssets"/>.</summary>
+    public bool CopiesAssets { get; init; }
+
     /// <inheritdoc cref="ServerOptions.ExtraRules"/>
     public IReadOnlyList<Type> ExtraRules { get; init; } = [];
 

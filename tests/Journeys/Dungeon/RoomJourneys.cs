@@ -1,12 +1,19 @@
 using Engine;
+using Engine.Animation;
 using Engine.Rendering;
 using Game.Battle.Flow;
 using Game.Battle.Flow.Cameras;
+using Game.Battle.Flow.Commands;
 using Game.Battle.Flow.Hud;
+using Game.Battle.Flow.Information;
+using Game.Battle.Flow.Loop;
 using Game.Battle.Flow.Rooms;
 using Game.Battle.Flow.Tooltips;
 using Game.Battle.Units;
+using Game.Rewards.Opening;
 using Journeys.Battle;
+using Journeys.Rewards;
+using LocalServer.Quests;
 
 namespace Journeys.Dungeon;
 
@@ -38,7 +45,43 @@ public sealed class RoomJourneys
             Assert.Equal("Room 2/3", game.Find<PvEInGameUI>().RoomNumberText.Text);
 
             var chest = game.Find<InGameChestController>();
-            player.PlayUntil(() => chest.IsAnimationDone);
+            player.PlayUntil(() => game.TopPopup is ChestOpeningAnimationPopup);
+            Assert.True(chest.IsAnimationDone);
+            Assert.NotEmpty(game.CollectCards("secret-chest"));
+            player.PlayUntil(() => BattlePlayer.HasDoorToChoose);
+        });
+
+    [Fact]
+    public void An_undiscovered_door_cannot_be_taken_and_the_other_is_marked_for_a_quest() =>
+        Journey.Veteran.Play(game =>
+        {
+            game.Launch(account =>
+            {
+                Standing.At(theme: 0, chapter: 0, dungeon: 2)(account);
+                account.Save<QuestsSave>().Quests.Single(quest => quest.DataId == "quest_slay").MonsterRace = "Goblin";
+                var nodes = account.Content.Get<LocalServer.Adventure.Dungeon>("crypt_1_3").Nodes;
+                var secret = nodes.FindIndex(node => node.IsSecret);
+                nodes[secret] = new()
+                {
+                    Id = nodes[secret].Id,
+                    Left = nodes[secret].Left,
+                    IsSecret = true,
+                };
+            });
+            var player = new BattlePlayer(game).StartStory();
+            player.PlayUntil(() => BattlePlayer.HasDoorToChoose);
+            game.Shot("door-with-quest", after: 5);
+            Assert.False(game.Shows("RightDoor"));
+            Assert.True(game.Find("LeftDoor").Get<Animator>().GetBool("isQuest"));
+
+            var first = Room;
+            LoopCommunicationManager.Instance.QueueCommand(new SelectVoteCommand.Request(ConnectionChoice.Value.Right));
+            game.Wait(3);
+            Assert.Single(game.Server.Probe.ReceivedOf("d.lv"));
+            Assert.Same(first, Room);
+
+            player.ChooseDoor();
+            Assert.False(Room.Node.IsSecretRoom);
         });
 
     [Theory, InlineData(0), InlineData(1), InlineData(2)]

@@ -10,6 +10,7 @@ using Game.UI.MainMenu;
 using Game.UI.Navigation;
 using Game.UI.Settings;
 using Game.UI.SystemPopups;
+using Journeys.Battle;
 using Journeys.Heroes;
 using LocalServer.Heroes;
 
@@ -160,6 +161,29 @@ public sealed class MainMenuJourneys
                 Assert.Equal(-10, MusicDecibels);
             }
         );
+
+    [Fact]
+    public void A_battle_changes_the_track_and_frees_the_voice_of_the_old_one() =>
+        Journey.Veteran.Play(game =>
+        {
+            game.Launch();
+            game.Wait(3);
+            var menuTrack = Assert.Single(Tracks);
+
+            new BattlePlayer(game).StartStory().WaitForTurn();
+            game.Wait(3);
+            Assert.NotEqual(menuTrack, Assert.Single(Tracks));
+        });
+
+    /// <summary>The clips of the voices that are lent to music, whether they play or not.</summary>
+    private static IEnumerable<AudioClip> Tracks =>
+        AudioManager
+            .Instance.SceneObject.FindAllInChildren<AudioSource>()
+            .Where(voice =>
+                voice.Loop && voice.Output == World.Current.Get<AudioMixer>().Group(AudioModule.MusicVolume)
+            )
+            .Select(voice => voice.Clip)
+            .OfType<AudioClip>();
 
     private static float MusicDecibels => World.Current.Get<AudioMixer>().GetVolume(AudioModule.MusicVolume);
 }

@@ -1,7 +1,10 @@
 using Game.Content;
 using Game.Services.Analytics;
 using Game.Services.Records;
+using Game.Shop.Tiles;
 using Game.State;
+using Journeys.Rewards;
+using Journeys.Shop;
 
 namespace Journeys.Services;
 
@@ -21,12 +24,16 @@ public sealed class AnalyticsJourneys
             Assert.Equal(4711L, Assert.Single(game.Server.Probe.ReceivedOf("d.its")).Parameters["trid"]);
 
             Manager.SendEvent(Tracking.CurrencyChange);
-            Manager.UserProperties.SetResourceIncrements(0, -50);
-            Manager.TrackingEconomy.SetCurrencyChange("spend", "shop", "chest", "gold", 7);
-            Manager.SendEvent(Tracking.CurrencyChange);
+            game.EnterShop();
+            game.PressBuy(
+                game.Tiles<ShopCharacterPackItem>("HeroPacks").First(pack => pack.Product?.Gameplay.Cost == 50)
+            );
+            game.Confirm();
+            game.CollectCards();
             var purchase = analytics.Only("currency_change");
             Assert.Equal(new("event_version", 1), purchase.First());
-            Assert.Equal((-50, "gold_007"), (purchase["delta_hardcash"], purchase["delta_sub_sub_type"]));
+            Assert.Equal((-50, "hero_pack"), (purchase["delta_hardcash"], purchase["delta_type"]));
+            Assert.Equal($"{purchase["delta_sub_type"]}_005", purchase["delta_sub_sub_type"]);
             Assert.Contains(("spent_hardcash", -50), analytics.Additions);
 
             Manager.TrackingEconomy.SetXpCurrencyChange(["a", "b"], [10, 25], 2, "gain", "dungeon", "xp");
@@ -84,7 +91,7 @@ public sealed class AnalyticsJourneys
     private static RecordingAnalytics Launch(GameDriver game)
     {
         game.ReplaceService<IAnalyticsService, RecordingAnalytics>();
-        game.Launch();
+        game.LaunchWith([]);
         return RecordingAnalytics.Current;
     }
 

@@ -75,7 +75,7 @@ public sealed partial class MailItem : Component
 
     private IEnumerator ShowPicture(string url)
     {
-        var download = new AsyncOperation<Sprite>(WebPicture.Download(url));
+        var download = new AsyncOperation<Sprite>(WebPicture.LoadExternalImage(url));
         yield return download;
         if (download.Success)
             ExternalSubjectIcon.Sprite = download.Value;

@@ -11,6 +11,9 @@ public sealed class DungeonEndRewardNode(Action? onClose)
 {
     private RunSummary _summary = new(0, default, false, false, "", null);
 
+    /// <summary>When set, the summary offers another try at the run.</summary>
+    public Action? OnRetry { get; init; }
+
     /// <summary>Takes the outcome and plays its jingle.</summary>
     /// <param name="characters">The save ids of the heroes of an arena battle; other runs show the party.</param>
     public void Init(
@@ -29,7 +32,7 @@ public sealed class DungeonEndRewardNode(Action? onClose)
         );
     }
 
-    protected override void OnOpened(DungeonEndRewardPopup view) => view.Init(_summary);
+    protected override void OnOpened(DungeonEndRewardPopup view) => view.Init(_summary, OnRetry);
 
     protected override void OnClosed() => onClose?.Invoke();
 }

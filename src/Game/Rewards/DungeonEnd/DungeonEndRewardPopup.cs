@@ -16,6 +16,8 @@ namespace Game.Rewards.DungeonEnd;
 /// <summary>Names the outcome of a run and counts each hero's experience, one banner after another.</summary>
 public sealed class DungeonEndRewardPopup : PopupView
 {
+    private Action? _onRetry;
+
     public enum GameType
     {
         Story,
@@ -23,7 +25,7 @@ public sealed class DungeonEndRewardPopup : PopupView
         Pvp,
     }
 
-    /// <summary>Has the flags "isDefeated" and "moneyIsEarned", and the trigger "characterAreDone".</summary>
+    /// <summary>Has the flags "isDefeated", "canRetry" and "moneyIsEarned", and the trigger "characterAreDone".</summary>
     public required Animator Animator { get; init; }
     public required Label CoinLabel { get; init; }
 
@@ -34,8 +36,9 @@ public sealed class DungeonEndRewardPopup : PopupView
     public string CoinLabelFormat { get; init; } = "+{0:N0}";
     public float SkipAnimSpeed { get; init; } = 4;
 
-    public void Init(RunSummary run)
+    public void Init(RunSummary run, Action? onRetry)
     {
+        _onRetry = onRetry;
         var isSuccess = run.GameType is GameType.Challenge ? run.HasDiceRewards : run.IsVictorious;
         var (mode, success, failure) = run.GameType switch
         {
@@ -48,11 +51,14 @@ public sealed class DungeonEndRewardPopup : PopupView
         title.Line2.SetLocalizedText(isSuccess ? success : failure);
         CoinLabel.Text = string.Format(CultureInfo.InvariantCulture, CoinLabelFormat, run.CoinsCollected);
         Animator.SetBool("isDefeated", !isSuccess);
+        Animator.SetBool("canRetry", onRetry is not null);
         Animator.SetBool("moneyIsEarned", run.CoinsCollected > 0);
         StartRoutine(PlayBannerAnimations(run));
     }
 
     public void OnNextButtonPressed() => Close();
+
+    public void OnRetryButtonPressed() => _onRetry?.Invoke();
 
     public void OnSkipButtonPressed() => SetAnimSpeed(SkipAnimSpeed);
 

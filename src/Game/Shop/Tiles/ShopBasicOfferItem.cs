@@ -94,7 +94,10 @@ public sealed partial class ShopBasicOfferItem : ShopItem
             yield break;
         }
 
-        var purchase = Purchases.Send(new BuyProductTransaction.Transaction(_offerObject));
+        var purchase = Purchases.Send(
+            new BuyProductTransaction.Transaction(_offerObject),
+            new Deal("offer", Product?.Id ?? _offerObject.UniqueId).Paying(currency, cost)
+        );
         yield return purchase;
         if (!purchase.Success)
             yield break;

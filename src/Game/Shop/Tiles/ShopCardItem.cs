@@ -108,7 +108,9 @@ public sealed class ShopCardItem : ShopItem
     private IEnumerator ProcessPurchase<T>(BaseTransaction<T> transaction, Event.Type announcement)
         where T : CardTradeResponse, new()
     {
-        var trade = Purchases.Send(transaction);
+        var offer = _tradeCardOffer;
+        var deal = new Deal("card", offer.Data.Id).Paying(offer.Currency, offer.IsBuyOffer ? offer.Cost : -offer.Cost);
+        var trade = Purchases.Send(transaction, deal);
         yield return trade;
         if (!trade.Success)
             yield break;

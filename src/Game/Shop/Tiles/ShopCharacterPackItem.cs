@@ -110,7 +110,10 @@ public sealed class ShopCharacterPackItem : ShopItem
             yield break;
         }
 
-        var purchase = Purchases.Send(new BuyProductTransaction.Transaction(_packObject));
+        var purchase = Purchases.Send(
+            new BuyProductTransaction.Transaction(_packObject),
+            new Deal("hero_pack", Product?.Id ?? _packObject.UniqueId).Paying(currency, cost)
+        );
         yield return purchase;
         if (!purchase.Success)
             yield break;

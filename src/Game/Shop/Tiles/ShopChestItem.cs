@@ -83,7 +83,10 @@ public sealed class ShopChestItem : ShopItem
             yield break;
         }
 
-        var purchase = Purchases.Send(new BuyProductTransaction.Transaction(_chestProduct));
+        var purchase = Purchases.Send(
+            new BuyProductTransaction.Transaction(_chestProduct),
+            new Deal("chest", _chestProduct.Id).Paying(CurrencyType.Gem, cost)
+        );
         yield return purchase;
         if (purchase.Success)
             yield return Unpack(purchase.Value);

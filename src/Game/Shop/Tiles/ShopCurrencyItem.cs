@@ -96,7 +96,10 @@ public sealed class ShopCurrencyItem : ShopItem
             yield break;
         }
 
-        var purchase = Purchases.Send(new BuyProductTransaction.Transaction(sold));
+        var deal = new Deal("currency", sold.ProductData?.Id ?? sold.UniqueId)
+            .Paying(currency, cost)
+            .Receiving(sold.CurrencyType.ToCurrency(), sold.GetFinalAmount());
+        var purchase = Purchases.Send(new BuyProductTransaction.Transaction(sold), deal);
         yield return purchase;
         if (purchase.Success)
             Purchases.SyncBalances();

@@ -36,21 +36,23 @@ public static class Purchases
             NotEnoughtCurrency.Create(currency, cost - Balance(currency), onBuyProductCallback: onBought)
         );
 
-    /// <summary>Sends the transaction, and tells the player of any failure but a time-out.</summary>
-    public static AsyncOperation<T> Send<T>(BaseTransaction<T> transaction)
-        where T : BaseTransactionResponse, new() => new(SendAndReport(transaction));
+    /// <summary>Sends the transaction. A success is tracked, and the player is told of any failure but a time-out.</summary>
+    public static AsyncOperation<T> Send<T>(BaseTransaction<T> transaction, Deal deal)
+        where T : BaseTransactionResponse, new() => new(SendAndReport(transaction, deal));
 
     public static void SyncBalances() => SessionStorageManager.Instance.UIValues.SyncWithSave(true);
 
     private static int Balance(CurrencyType currency) => SaveManager.Instance.CurrencySave.Amount(currency);
 
-    private static IEnumerator SendAndReport<T>(BaseTransaction<T> transaction)
+    private static IEnumerator SendAndReport<T>(BaseTransaction<T> transaction, Deal deal)
         where T : BaseTransactionResponse, new()
     {
         var sending = new AsyncOperation<T>(NetworkManager.Instance.Transaction.Send(transaction));
         yield return sending;
 
-        if (sending.Error is not (null or TransactionError { Result: TransactionResult.Timeout }))
+        if (sending.Success)
+            deal.Track();
+        else if (sending.Error is not TransactionError { Result: TransactionResult.Timeout })
             Navigator.Instance.OpenPopup(new SystemGenericPopupNode(sending.Error));
         yield return new AsyncOperationResult<T>(sending.Error, sending.Success ? sending.Value : null);
     }

@@ -151,7 +151,10 @@ public sealed class RecentPurchaseUpsellInfoPopup : PopupView
             yield break;
         }
 
-        var purchase = Purchases.Send(new BuyProductTransaction.Transaction(product));
+        var purchase = Purchases.Send(
+            new BuyProductTransaction.Transaction(product),
+            new Deal("upsell", product.Id).Paying(CurrencyType.Gem, cost)
+        );
         yield return purchase;
         foreach (var pack in purchase.Success ? purchase.Value.CardpacksReceived : [])
         {

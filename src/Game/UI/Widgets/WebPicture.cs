@@ -10,7 +10,7 @@ public static class WebPicture
     private const float TimeoutSeconds = 10;
 
     /// <summary>Ends on an <see cref="AsyncOperationResult{T}"/> with a sprite of the whole picture.</summary>
-    public static IEnumerator Download(string url)
+    public static IEnumerator LoadExternalImage(string url)
     {
         var problem = "The address is not http or https.";
         if (Device.ParseWebAddress(url) is not null)

@@ -8,6 +8,8 @@ using Game.Rewards.Challenges;
 using Game.Rewards.DungeonEnd;
 using Game.Rewards.Records;
 using Game.State.Session;
+using Game.Tutorial;
+using Game.UI.Loading;
 using Game.UI.Navigation;
 using Game.UI.TopBar;
 
@@ -123,7 +125,12 @@ public sealed class EndGameSequence : Component
         int nbCollectedCoins
     )
     {
-        var summary = new DungeonEndRewardNode(() => OnContinueButtonPressed(cardpack, chest));
+        // A won dungeon cannot be played again, and the first two belong to the tutorial.
+        var canRetry = !isVictorious && TutorialManager.IsDungeon2Completed();
+        var summary = new DungeonEndRewardNode(ContinueUnlessRetrying)
+        {
+            OnRetry = canRetry ? OnRetryButtonPressed : null,
+        };
         summary.Init(
             nbCollectedCoins,
             DungeonEndRewardPopup.GameType.Story,
@@ -133,6 +140,13 @@ public sealed class EndGameSequence : Component
             characters: null
         );
         Navigator.Instance.OpenPopup(summary);
+
+        // A retry closes the summary too, behind its loading screen.
+        void ContinueUnlessRetrying()
+        {
+            if (!LoadingScreenManager.Instance.IsLoading)
+                OnContinueButtonPressed(cardpack, chest);
+        }
     }
 
     private void ShowChallengeDungeonEndRewardNode(bool victorious, bool hasDice, string eventTrackingId)
