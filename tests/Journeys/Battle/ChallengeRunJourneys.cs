@@ -1,7 +1,9 @@
+using Engine;
 using Engine.Rendering;
 using Game.Battle.Flow;
 using Game.Battle.Flow.Hud;
 using Game.Battle.Units;
+using Game.Battle.Units.Effects;
 using Game.Framework;
 using Game.UI.Navigation;
 using Journeys.Adventure;
@@ -65,7 +67,11 @@ public sealed class ChallengeRunJourneys
             game.WaitUntil(IsCloseUp, seconds: 1);
             game.Shot("critical-close-up", after: 0.4f);
             game.WaitUntil(() => !IsCloseUp(), seconds: 10);
-            game.Shot("critical-hit", after: 0.7f);
+            game.WaitUntil(
+                () => World.Current.Scenes.FindAll<FloatingText>().Any(text => int.TryParse(text.Text, out _)),
+                seconds: 2
+            );
+            game.Shot("critical-hit", after: 0.15f);
             game.WaitUntil(() => !fog.GetBool("ShowCriticalFog"), seconds: 10);
 
             static bool IsCloseUp() =>
