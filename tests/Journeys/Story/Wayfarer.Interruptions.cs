@@ -85,6 +85,7 @@ public sealed partial class Wayfarer
             ChestPopupController => TutorialManager.IsTutorialActive() ? null : () => game.Answer("OpenChest"),
             ChallengeRewardPopupController => () => game.Answer("challenge_loot_play"),
             ChallengeTutorialPopup => () => game.Answer("challenge_tutorial_continue"),
+            ChallengeWarningPopup => () => game.Answer("challenge_continue"),
             RateTheAppPopup => () => game.Answer("rate_later"),
             _ when game.OffersReward => () => game.TakeReward(),
             _ when TutorialManager.IsTutorialActive() => null,

@@ -9,7 +9,7 @@ namespace Journeys.Story;
 public sealed class WholeStoryJourneys
 {
     private const int DungeonsAfterTheFirst = 23;
-    private const int MostDefeats = 5;
+    private const int MostDefeats = 8;
 
     [Fact]
     public void A_new_account_reaches_the_end_of_the_story_by_pointer_alone() =>

@@ -1,3 +1,4 @@
+using Game.Adventure.Menu;
 using Game.Framework;
 using Game.State;
 using Game.Tutorial;
@@ -49,6 +50,25 @@ public sealed class AdventureLessonJourneys
                 game.AssertLearned(ContextualTutorial.FirstChest);
             }
         );
+
+    [Fact]
+    public void The_first_chest_waits_for_a_player_who_walks_off_while_it_lands() =>
+        Journey.Veteran.Play(game =>
+        {
+            game.Launch(player =>
+            {
+                player.Forget(ContextualTutorial.FirstChest);
+                player.Save<RewardsSave>().Chests.Clear();
+                player.GiveChest("chest_wood", level: 1);
+            });
+            game.WaitUntil(() => game.Find<AdventureMenuController>().IsMenuIntroAnimDone);
+            game.Press("menu_roster");
+            game.Wait(5);
+            Assert.False(TutorialManager.IsTutorialActive());
+
+            game.Press("menu_adventure");
+            new Pupil(game).Finish(ContextualTutorial.FirstChest);
+        });
 
     [Fact]
     public void The_first_secret_door_is_the_only_way_on() =>
