@@ -1,3 +1,4 @@
+using Engine.Scenes;
 using Game.Adventure.Transactions;
 using Game.Battle.Flow;
 using Game.Battle.Flow.Hud;
@@ -7,6 +8,8 @@ using Game.Framework;
 using Game.State.Network;
 using Game.UI.Navigation;
 using Journeys.Battle;
+using LocalServer.Challenges;
+using LocalServer.Heroes;
 
 namespace Journeys.Dungeon;
 
@@ -38,5 +41,37 @@ public sealed class ChallengeRoomJourneys
             player.ChooseDoor();
             player.WaitForTurn();
             Assert.Equal(("2", "0"), (hud.RoomNumberText.Text, hud.BossesDefeatedText.Text));
+        });
+
+    [Theory]
+    [InlineData("cl01", "Maren", true)]
+    [InlineData("ba01", "Hrolda", false)]
+    public void A_locked_door_names_its_hero_and_opens_if_that_hero_is_along(string hero, string name, bool opens) =>
+        Journey.Veteran.Play(game =>
+        {
+            game.Launch(account =>
+            {
+                account.Save<HeroesSave>().Heroes.ForEach(each => each.Level = 20);
+                account.Save<ChallengeSave>().LockedRooms =
+                [
+                    new() { Theme = "theme_00", Active = [new(hero, Depth: 2)] },
+                ];
+            });
+            var player = new BattlePlayer(game).StartChallenge("theme_00");
+            player.PlayUntil(() => BattlePlayer.HasDoorToChoose);
+            game.Shot($"locked-door-{hero}", after: 4);
+
+            var sign = game.Find("RightDoor").Get<ReferenceChoiceRoom>();
+            var level = game.OnServer(account => account.Content.Get<Challenge>("challenge_crypt").Depths[1].DoorLevel);
+            Assert.Equal(name, sign.ClassLabel.Text);
+            Assert.EndsWith($" {level}", sign.LevelLabel.Text);
+
+            player.ChooseDoor();
+            player.WaitForTurn();
+            player.PlayUntil(() => BattlePlayer.HasDoorToChoose);
+            Assert.Equal(
+                opens,
+                game.OnServer(account => account.Save<ChallengeSave>().LockedRooms[0].Completed.Count == 1)
+            );
         });
 }

@@ -137,11 +137,11 @@ public sealed class ArenaTests : IDisposable
         var ada = _server.LogIn();
         Assert.Equal("InvalidState", ada.Ask("d.cbc")["rslt"]);
         Assert.Equal((8, 0), (Score(9), Score(1)));
-        Assert.Equal("chest_brawl_a", ada.Ask("d.cbc").Get<WireMap>("bcr")["d"]);
+        Assert.Equal("brawl_chest", ada.Ask("d.cbc").Get<WireMap>("bcr")["d"]);
         Assert.Equal("InvalidState", ada.Ask("d.rbcbpt")["rslt"]);
 
         Assert.Equal(12, Score(12));
-        Assert.Equal("chest_brawl_b", ada.Ask("d.cbc").Get<WireMap>("bcr")["d"]);
+        Assert.Equal("brawl_chest_vip", ada.Ask("d.cbc").Get<WireMap>("bcr")["d"]);
         Assert.Equal(0, Score(3));
         _server.Clock.Advance(TimeSpan.FromHours(4));
         Assert.Equal(3, Score(3));
