@@ -16,7 +16,7 @@ internal static class UnlockBanners
             Showcase(Icons.Star, size: 150),
             Banner(null, Tone.Magic).MaxWidth(720).As(out var title),
             Display().As(out var verdict),
-            Paragraph().Width(560).As(out var description)
+            Hint(tone: Tone.Magic).MaxWidth(620).As(out var description)
         );
         var animator = band.Attach(new Animator());
         var (shown, gone) = (animator.State("shown", Arrival(band)), animator.State("gone", Departure(band)));
@@ -30,7 +30,7 @@ internal static class UnlockBanners
                 BannerAnimator = animator,
                 TitleLine1 = title.Label,
                 TitleLine2 = verdict,
-                Description = description,
+                Description = description.Label,
                 DurationInSec = 3.5f,
             }
         );

@@ -54,7 +54,7 @@ internal static class EndScreen
         lid.Transform.LocalPosition = ChestModels.Hinge;
 
         var skip = Make("SkipEnding", new HitArea()).Fill().Hidden().SceneObject;
-        var screen = Box(Dim(), Dim(), rays, title, banner, trophies, kills, prize, skip).Fill().FadesIn();
+        var screen = Box(Backdrop(), rays, title, banner, trophies, kills, prize, skip).Fill().FadesIn();
         var root = Box(screen).Named("Ending").Fill().ShownAt(FirstVictory.Win);
         var animator = root.Attach(new Animator());
         var sequence = root.Attach(

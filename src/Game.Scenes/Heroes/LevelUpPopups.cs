@@ -2,6 +2,7 @@ using Engine.Animation;
 using Engine.Bundles;
 using Engine.Tweening;
 using Game.Heroes.LevelUp;
+using Game.Rewards.Previews;
 using Game.Scenes.Audio;
 using Game.Scenes.MainMenu;
 using Game.Scenes.Rewards;
@@ -12,6 +13,9 @@ namespace Game.Scenes.Heroes;
 /// <summary>The list of player levels, and the choice of a level's reward.</summary>
 internal static class LevelUpPopups
 {
+    private const float NarrowPack = 180;
+    private const float WidePack = 280;
+
     /// <summary>By the number "intBarColor": none, gear, and then the archetypes.</summary>
     private static readonly Tone[] RewardTones =
     [
@@ -47,7 +51,7 @@ internal static class LevelUpPopups
             )
             .Pin(Anchor.Center);
         newLevel.Label.Styled(TextStyle.Logo);
-        var flourish = Box(Dim(), emblem).Named("Flourish").Fill().Hidden().FadesIn();
+        var flourish = Box(Backdrop(), emblem).Named("Flourish").Fill().Hidden().FadesIn();
 
         var root = PopupCanvas("LevelUpInfo").With(page, flourish);
         var animator = root.Attach(new Animator()).Shows("IsPlayerInfoActivated", player.SceneObject);
@@ -111,7 +115,10 @@ internal static class LevelUpPopups
                                 count =>
                                 {
                                     foreach (var (index, offer) in offers.Index())
+                                    {
                                         offer.Choice.Animator.SetActive(index < count);
+                                        offer.Pack.Resize(count < offers.Count ? WidePack : NarrowPack);
+                                    }
                                 }
                             ),
                         Choices = offers.ConvertAll(offer => offer.Choice),
@@ -129,9 +136,9 @@ internal static class LevelUpPopups
             }
         );
 
-    private static (LevelUpChoicePopup.Choice Choice, Button Choose, Button Info) Offer(int index)
+    private static (LevelUpChoicePopup.Choice Choice, CardpackView Pack, Button Choose, Button Info) Offer(int index)
     {
-        var pack = CardPacks.Build(180).Align(Anchor.Center);
+        var pack = CardPacks.Build(NarrowPack).Align(Anchor.Center);
         var info = Column(pack, Icon(Icons.Info, 54).Pin(Anchor.TopRight, -20, -12))
             .Named($"OfferInfo{index}")
             .Tappable();
@@ -140,12 +147,12 @@ internal static class LevelUpPopups
                 Caption().As(out var archetype),
                 SmallButton("story_select", Tone.Confirm).Named($"Choose{index}").As(out var choose)
             )
-            .Width(196)
+            .Pad(8, 0)
             .PopsIn(delay: 0.12f * index);
         var animator = offer
             .Attach(new Animator())
             .OnInt("cardpack_archetype", role => archetype.Color = RewardTones[role + 1].Light);
-        return (new(pack, animator, archetype), choose, info);
+        return (new(pack, animator, archetype), pack, choose, info);
     }
 
     private static PlayerInfoPanel PlayerInfo() =>

@@ -7,8 +7,8 @@ public static partial class Kit
     /// <summary>A bar that runs to the amount of its Fill, with a text across it.</summary>
     public static Bar Bar(Tone tone = Tone.Confirm, int height = 36)
     {
-        var fill = new RunningFill();
-        var label = Text(height < 40 ? TextStyle.Tiny : TextStyle.Caption).Fill(new Insets(8, -12, 8, -10));
+        var fill = new RunningFill { Color = Palette.UnderText };
+        var label = Text(height < 40 ? TextStyle.OnBar : TextStyle.Caption).Fill(new Insets(8, -12, 8, -10));
         return Trough(height, tone, fill).With(label).MinSize(80, 0).Attach(new Bar { Fill = fill, Label = label });
     }
 

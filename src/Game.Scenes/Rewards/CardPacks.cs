@@ -41,9 +41,8 @@ public static class CardPacks
             )
             .Size(DrawnWidth, DrawnWidth * Aspect)
             .Pin(Anchor.Center);
-        face.Transform.LocalScale = new(width / DrawnWidth);
 
-        var root = Box(face).Named("Pack").Size(width, width * Aspect).Align(Anchor.Center);
+        var root = Box(face).Named("Pack").Align(Anchor.Center);
         var animator = root.Attach(new Animator())
             .Declare(ParameterKind.Bool, ["isDungeon", "isEquipment", .. Kinds.Keys])
             .Shows("isBoss", boss.SceneObject)
@@ -54,16 +53,17 @@ public static class CardPacks
             animator.OnBool(flag, _ => Dress());
 
         return root.Attach(
-            new CardpackView
-            {
-                Animator = animator,
-                PackImageBoss = boss,
-                PackImageCharacter = hero,
-                TitleText = title,
-                SubtitleText = subtitle,
-                DarkenedImages = [art, disc, boss, hero],
-            }
-        );
+                new CardpackView
+                {
+                    Animator = animator,
+                    PackImageBoss = boss,
+                    PackImageCharacter = hero,
+                    TitleText = title,
+                    SubtitleText = subtitle,
+                    DarkenedImages = [art, disc, boss, hero],
+                }
+            )
+            .Resize(width);
 
         void Dress()
         {
@@ -72,5 +72,11 @@ public static class CardPacks
             art.Sprite = Icons.Get("packs/" + (kind ?? Tiers[tier]));
             disc.SetActive(animator.GetBool("isBoss") || animator.GetBool("isCharacter"));
         }
+    }
+
+    public static CardpackView Resize(this CardpackView pack, float width)
+    {
+        pack.SceneObject.Children[0].Transform.LocalScale = new(width / DrawnWidth);
+        return pack.Size(width, width * Aspect);
     }
 }

@@ -22,6 +22,7 @@ public static class LoginPopups
             title: "age_title",
             popup =>
             {
+                popup.ShowsBackground();
                 popup.Add(Paragraph("age_question"));
                 var value = popup.Add(Display());
                 var slider = popup.Add(Slider("AgeSlider"));
@@ -47,6 +48,7 @@ public static class LoginPopups
             title: "terms_title",
             popup =>
             {
+                popup.ShowsBackground();
                 popup.Add(
                     Paragraph("terms_question"),
                     Row(Link("terms_of_service").As(out var terms), Link("terms_privacy").As(out var privacy))
@@ -73,6 +75,7 @@ public static class LoginPopups
             title: "login_title",
             popup =>
             {
+                popup.ShowsBackground();
                 popup.Add(Showcase(Icons.Adventure, size: 130));
                 var guest = popup.Add(Button("login_guest").MinSize(420, 104));
                 popup.Add(Note("login_keep_progress"));

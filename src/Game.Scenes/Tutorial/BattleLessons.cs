@@ -29,6 +29,15 @@ internal static class BattleLessons
             return;
 
         var lesson = unit.ShownAt(steps).SceneObject.Get<TutorialInteractableBase>();
+
+        // The last blow leaves the whole bar usable, so the player may have put the weapon away.
+        lesson.Detour = () =>
+            !unit.IsTargetable && TutorialManager.IsCurrentFTUETutoStep(FTUEStep.Dungeon1CardpackReceived)
+                ? World
+                    .Current.Scenes.FindAll<BottomHUDAbilityController>()
+                    .FirstOrDefault()
+                    ?.WeaponButton.SceneObject.UiRect
+                : null;
         unit.SceneObject.Get<PointerListener>()
             .On(
                 PointerEventKind.Click,

@@ -90,6 +90,7 @@ public static class TopBar
             .SceneObject.Attach(new Animator())
             .PlaysOn("addCurrency", Bounce(amount.Icon.SceneObject, 1.35f))
             .PlaysOn("spendCurrency", Bounce(amount.Icon.SceneObject, 0.75f));
+        amount.Label.FaintCharacters = 2;
         counter = new CurrencyCounter(amount.Label.Saying("000"), animator, gain.Event, Sound.Purchase.Event);
         return amount.Tappable();
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Engine.UI;
 using Game.State;
 using Game.Tutorial;
 using Game.UI.Navigation;
@@ -46,6 +47,31 @@ public sealed class FirstTimeJourneys
                 Assert.False(TutorialManager.IsTutorialActive());
             }
         );
+
+    [Fact]
+    public void The_hand_leads_back_to_the_weapon_when_it_is_put_away_before_the_last_blow() =>
+        Journey.NewPlayer.Play(game =>
+        {
+            game.Launch();
+            var pupil = new Pupil(game);
+            pupil.FollowUntil(FTUEStep.Dungeon1CardpackReceived);
+            game.Wait(3);
+            Assert.False(PointsAtWeapon());
+
+            game.Press("AbilityBar/Move");
+            game.Wait(0.5f);
+            game.Shot("weapon-put-away");
+            Assert.True(PointsAtWeapon());
+
+            game.Press("AbilityBar/Weapon");
+            game.Wait(0.5f);
+            Assert.False(PointsAtWeapon());
+            pupil.FollowUntil(FTUEStep.FirstMenuArrivalGoRoster);
+
+            bool PointsAtWeapon() =>
+                game.Find("AbilityBar/Weapon")
+                    .UiRect.ScreenBounds.Contains(game.Find("TutorialIndicator").Transform.Position.AsVector2());
+        });
 
     [Theory]
     [InlineData(FTUEStep.Dungeon1Room2OstrevinTargetForced, FTUEStep.Dungeon1Kobold1SelectTarget)]

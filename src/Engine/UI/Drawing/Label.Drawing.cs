@@ -5,6 +5,7 @@ namespace Engine.UI;
 
 public partial class Label
 {
+    private const float FaintAlpha = 0.2f;
     private const int Ellipsis = '…';
     private const float ShiftsPerPixel = 3;
 
@@ -19,6 +20,13 @@ public partial class Label
 
     /// <summary>How far a copy of the outline drops below the text, in ems.</summary>
     public float Drop
+    {
+        get;
+        set => SetLook(ref field, value);
+    }
+
+    /// <summary>So many characters at the start are drawn faintly, as the leading zeros of a counter.</summary>
+    public int FaintCharacters
     {
         get;
         set => SetLook(ref field, value);
@@ -71,8 +79,11 @@ public partial class Label
                 var isLast = pen.X + advance > limit;
                 if (isLast)
                     character = character with { CodePoint = Ellipsis, Icon = null };
+                var color = character.Color ?? _drawnWith.Color;
+                if (i < FaintCharacters)
+                    color = color.WithAlpha(color.A * FaintAlpha);
                 if (character is { Icon: null, CodePoint: not '\n' })
-                    AddGlyph(mesh, character, pen, outline, backing ?? character.Color ?? _drawnWith.Color);
+                    AddGlyph(mesh, character, pen, outline, backing ?? color);
                 else if (character.Icon is { } icon && backing is null)
                     AddIcon(mesh, icon, pen + new Vector2(advance / 2, 0), _layout.FontSize * character.Scale);
                 if (isLast)

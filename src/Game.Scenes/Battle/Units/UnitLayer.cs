@@ -13,6 +13,12 @@ public static class UnitLayer
     private const int SortOrder = (int)UISortOrder.Menu - 10;
     private const float TextSeconds = 1.2f;
 
+    /// <summary>A longer word shrinks, or it would run into that of the next unit.</summary>
+    private const float TileWidth = 116;
+
+    /// <summary>Keeps a boss's texts off its face.</summary>
+    private const float BesideBoss = 190;
+
     /// <summary>The controller sits on the layer's root, which is a canvas.</summary>
     public static FloatingTextController Build()
     {
@@ -24,8 +30,8 @@ public static class UnitLayer
         return root.Attach(
             new FloatingTextController
             {
-                PopupText = new(() => PopupText(from: 30, to: 175)),
-                BossPopupText = new(() => PopupText(from: -160, to: -15)),
+                PopupText = new(() => PopupText(from: new(0, 30), to: new(0, 195))),
+                BossPopupText = new(() => PopupText(from: new(BesideBoss, -190), to: new(BesideBoss, -15))),
                 Canvas = root.Add(Box().Named("FloatingTexts").Fill()),
                 BossHealthBar = banner,
             }
@@ -33,7 +39,7 @@ public static class UnitLayer
     }
 
     /// <summary>A number, or a word with its icon, that springs up, drifts and fades.</summary>
-    private static FloatingText PopupText(float from, float to)
+    private static FloatingText PopupText(Vector2 from, Vector2 to)
     {
         var status = Row(
                 Picture(Skins.Ring)
@@ -47,7 +53,7 @@ public static class UnitLayer
             )
             .Gap(Space.Tight)
             .Pin(Anchor.Center);
-        var body = Box(status, Title().Pin(Anchor.Center).As(out var amount)).Size(0);
+        var body = Box(status, Title().Size(TileWidth, 56).Pin(Anchor.Center).As(out var amount)).Size(0);
         var (root, group) = (Box(body).Named("FloatingText").Size(0), body.Group());
 
         var animator = root.Attach(new Animator());
@@ -55,7 +61,7 @@ public static class UnitLayer
             "float",
             new Clip(TextSeconds)
                 .Scale(body, (0, 0.3f), (0.1f, 1.35f, Ease.OutQuad), (0.25f, 1))
-                .Drive(t => body.UiRect.AnchoredPosition = new(0, float.Lerp(from, to, t)))
+                .Drive(t => body.UiRect.AnchoredPosition = Vector2.Lerp(from, to, t))
                 .Number(group, "Alpha", () => group.Alpha, alpha => group.Alpha = alpha, (0.85f, 1), (TextSeconds, 0))
         );
         animator.Hides("IsStatus", amount.SceneObject).Declare(ParameterKind.Bool, "IsCritical");

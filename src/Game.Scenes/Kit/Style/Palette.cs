@@ -42,6 +42,9 @@ public static class Palette
     /// <summary>For small print on gold or parchment.</summary>
     public static Color OnLight { get; } = Color.Hex(0x5a3208);
 
+    /// <summary>Deepens a bright surface, so that small white text stands out on it.</summary>
+    public static Color UnderText { get; } = Color.Hex(0xc8c8d8);
+
     public static Color Highlight => Tone.Main.Light;
     public static Color Gain => Tone.Confirm.Light;
     public static Color Loss => Tone.Danger.Light;

@@ -32,6 +32,9 @@ public sealed class TextStyle
     public static TextStyle Number { get; } = new(Font.Heavy, 28, Palette.Text);
     public static TextStyle Caption { get; } = new(Font.Heavy, 23, Palette.Text);
     public static TextStyle Tiny { get; } = new(Font.Heavy, 19, Palette.Text);
+
+    /// <summary>The count across a thin bar.</summary>
+    public static TextStyle OnBar { get; } = new(Font.Heavy, 21, Palette.Text);
     public static TextStyle Body { get; } = new(Font.Regular, 27, Palette.Text);
     public static TextStyle Note { get; } = new(Font.Regular, 22, Palette.Quiet);
 
@@ -40,7 +43,9 @@ public sealed class TextStyle
         var isHeavy = _font == Font.Heavy;
         (label.Font, label.FontSize, label.MinFontSize) = (_font, _size, SmallestSize);
         (label.Color, label.OutlineColor) = (_color, Palette.Ink);
-        label.Outline = isHeavy ? 0.06f + 1.3f / _size : 0;
+
+        // A thicker outline clogs the gaps between small letters.
+        label.Outline = isHeavy ? 0.07f + 0.35f / _size : 0;
         label.Drop = isHeavy ? 0.07f : 0;
     }
 }

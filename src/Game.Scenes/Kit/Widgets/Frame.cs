@@ -25,6 +25,9 @@ public sealed class Frame(SceneObject root, SceneObject body, Label title, Butto
     public T Attach<T>(T component)
         where T : Component => root.Attach(component);
 
+    /// <summary>Leaves the picture behind a popup nearly undimmed.</summary>
+    public void ShowsBackground() => outside?.Color = Palette.Ink.WithAlpha(0.15f);
+
     /// <summary>Shows the close button of a popup, or the back button of a page.</summary>
     public Button CloseButton()
     {

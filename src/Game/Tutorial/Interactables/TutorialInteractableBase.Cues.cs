@@ -37,6 +37,9 @@ public partial class TutorialInteractableBase
     /// <summary>The cues wait a second, for a screen that is still coming in.</summary>
     public bool DelayedInitNeeded { get; init; }
 
+    /// <summary>Gives a control that must be pressed before this object answers. The hand points there meanwhile.</summary>
+    public Func<UiRect?>? Detour { get; set; }
+
     /// <summary>The player is being shown this object now.</summary>
     public bool IsPointedAt => _indicator is { IsAlive: true, SceneObject.Active: true };
 
@@ -69,7 +72,8 @@ public partial class TutorialInteractableBase
     {
         if (_indicator.IsAlive && _indicator.SceneObject.Parent != SceneObject)
             _indicator.Transform.Position = new(
-                Is3DElement ? Get3dIndicatorPosition() : SceneObject.UiRect.ScreenBounds.Center,
+                Detour?.Invoke()?.ScreenBounds.Center
+                    ?? (Is3DElement ? Get3dIndicatorPosition() : SceneObject.UiRect.ScreenBounds.Center),
                 0
             );
     }

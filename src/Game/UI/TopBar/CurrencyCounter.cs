@@ -18,6 +18,7 @@ public sealed class CurrencyCounter(Label label, Animator animator, AudioEvent? 
         var hasRisen = amount > _amount;
         _amount = amount;
         label.Text = amount.ToString("D3", CultureInfo.InvariantCulture);
+        label.FaintCharacters = label.Text.Length - amount.ToString(CultureInfo.InvariantCulture).Length;
         if (!animation)
             return;
 
