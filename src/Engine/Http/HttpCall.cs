@@ -11,6 +11,7 @@ public sealed class HttpCall(string address, string method = "GET") : IProgressi
 
     private readonly CancellationTokenSource _cancellation = new();
     private readonly TimeProvider _clock = World.Current.Clock;
+    private readonly World _world = World.Current;
     private long? _sentAt;
     private long _downloadedBytes;
     private long _expectedBytes;
@@ -84,6 +85,9 @@ public sealed class HttpCall(string address, string method = "GET") : IProgressi
 
     private bool Finish(Outcome outcome) => Interlocked.CompareExchange(ref _outcome, outcome, null) is null;
 
+    // At the start of a frame, so that what a frame sees does not depend on how quick another thread was.
+    private void Deliver(Outcome outcome) => _world.Post(() => Finish(outcome));
+
     private void Cancel(string reason)
     {
         if (Volatile.Read(ref _outcome) is null && Finish(new(0, reason)))
@@ -125,16 +129,16 @@ public sealed class HttpCall(string address, string method = "GET") : IProgressi
                     header => string.Join(", ", header.Value),
                     StringComparer.OrdinalIgnoreCase
                 );
-            Finish(new(status, status >= 400 ? $"HTTP/1.1 {status} {response.ReasonPhrase}" : null, data, headers));
+            Deliver(new(status, status >= 400 ? $"HTTP/1.1 {status} {response.ReasonPhrase}" : null, data, headers));
         }
         catch (HttpRequestException failure) when (failure.HttpRequestError == HttpRequestError.SecureConnectionError)
         {
             // Callers tell a refused certificate from a lost network by this text.
-            Finish(new(0, $"SSL connection failed: {failure.GetBaseException().Message}"));
+            Deliver(new(0, $"SSL connection failed: {failure.GetBaseException().Message}"));
         }
         catch (Exception failure)
         {
-            Finish(new(0, failure.GetBaseException().Message));
+            Deliver(new(0, failure.GetBaseException().Message));
         }
         finally
         {

@@ -2,6 +2,7 @@ using Engine.Host;
 using Game.Battle.Flow;
 using Game.Content.Bundles;
 using Game.Services.Analytics;
+using Game.Shop.Currencies;
 using Game.State.Login;
 using Game.State.Network;
 using Game.UI.MainMenu;
@@ -97,6 +98,20 @@ public sealed partial class PersistentManager
         }
     }
 
+    /// <summary>
+    /// The next transaction's answer brings whatever a lost one changed. Without one at once, a purchase that went
+    /// through would look as if it had failed, and be made again.
+    /// </summary>
+    private static void CatchUpWithSave()
+    {
+        var transactions = NetworkManager.Instance.Transaction;
+        if (!transactions.IsSaveInDoubt)
+            return;
+
+        transactions.IsSaveInDoubt = false;
+        FetchCurrenciesTransaction.Queue();
+    }
+
     private IEnumerator Reconnect(Exception? cause)
     {
         var isConfirmed = false;
@@ -115,6 +130,7 @@ public sealed partial class PersistentManager
             _reconnectAttemptCount = 0;
             Analytics.TrackingGlobal.SetReconnectInfo(DescribeLocation(), cause?.Message ?? "");
             Analytics.SendEvent(Tracking.Reconnect);
+            CatchUpWithSave();
             EventManager.Instance.Publish(Event.Type.ApplicationReconnected);
         }
         else if (login.Error is DisconnectionException disconnection)

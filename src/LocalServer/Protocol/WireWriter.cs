@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using System.Reflection;
 
 namespace LocalServer.Protocol;
 
@@ -63,7 +64,11 @@ public static class WireWriter
 
         var map = new WireMap();
         foreach (var member in WireShape.Of(type).Members.Where(member => !member.IsOptional))
-            map[member.Key] = BlankValue(member.Property.PropertyType);
+        {
+            var blank = map[member.Key] = BlankValue(member.Property.PropertyType);
+            if (blank is WireMap inner && member.Property.GetCustomAttribute<BlankWithAttribute>() is { } demand)
+                inner[demand.Key] = Write(demand.Value, keepNulls: false);
+        }
         return map;
     }
 }

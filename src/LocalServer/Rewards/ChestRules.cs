@@ -59,5 +59,8 @@ internal static class ChestRules
                 * Minute
             : Math.Max(0, chest.UnlocksAt - player.Now);
 
-    public sealed record Opened([Wire("cst")] Reward Chest, [Wire("cds")] List<Card> Cards);
+    public sealed record Opened(
+        [Wire("cst")] [property: BlankWith("t", RewardType.Chest)] Reward Chest,
+        [Wire("cds")] List<Card> Cards
+    );
 }

@@ -3,7 +3,7 @@ using LocalServer.Rewards;
 
 namespace LocalServer.Shop;
 
-public sealed record CollectedChest([Wire("mcr")] Reward Chest);
+public sealed record CollectedChest([Wire("mcr")] [property: BlankWith("t", RewardType.Chest)] Reward Chest);
 
 /// <summary>The free chest comes back after a short rest, and is the VIP chest whenever that one's longer rest is over.</summary>
 internal static class FreeChestRules

@@ -1,3 +1,4 @@
+using System.Net;
 using System.Net.Sockets;
 using System.Threading.Channels;
 
@@ -19,16 +20,22 @@ public enum Channel
 /// <param name="IsMain">Opened with a credential; the others are opened with the web token of such a login.</param>
 public sealed record Login(long AccountId, long Number, string Salt, bool IsMain);
 
+/// <summary>How many requests a socket has dealt with since its handshake, and how many answers and pushes it has sent.</summary>
+public readonly record struct SocketTally(int Handled, int Sent, bool IsClosing);
+
 /// <summary>One client socket.</summary>
 public sealed class Connection
 {
     private readonly Socket _socket;
     private readonly Channel<byte[]> _outgoing = System.Threading.Channels.Channel.CreateUnbounded<byte[]>();
+    private int _handled;
+    private int _sent;
 
     internal Connection(Socket socket, Channel channel)
     {
         _socket = socket;
         Channel = channel;
+        PeerPort = (socket.RemoteEndPoint as IPEndPoint)?.Port ?? 0;
     }
 
     public Channel Channel { get; }
@@ -40,7 +47,15 @@ public sealed class Connection
 
     internal bool IsClosed { get; private set; }
 
-    internal void Send(byte[] frame) => _outgoing.Writer.TryWrite(frame);
+    internal int PeerPort { get; }
+
+    internal SocketTally Tally => new(Volatile.Read(ref _handled), Volatile.Read(ref _sent), IsClosed);
+
+    internal void Send(byte[] frame)
+    {
+        if (_outgoing.Writer.TryWrite(frame))
+            Interlocked.Increment(ref _sent);
+    }
 
     /// <summary>Closes the socket after what has been sent so far. Nothing more is read from it.</summary>
     internal void Close()
@@ -81,7 +96,7 @@ public sealed class Connection
     {
         if ((await Frames.ReadAsync(stream)).Get<short>("a") != 0)
             throw new InvalidDataException("The first frame is not a handshake.");
-        Send(Frames.Command("GS.handshake", []));
+        _outgoing.Writer.TryWrite(Frames.Command("GS.handshake", []));
 
         while (!IsClosed)
         {
@@ -90,6 +105,7 @@ public sealed class Connection
             if (parameters.GetValueOrDefault("s") is not long)
                 throw new InvalidDataException("A request without a sequence id cannot be answered.");
             onRequest(command.Get<string>("c"), parameters);
+            Interlocked.Increment(ref _handled);
         }
     }
 

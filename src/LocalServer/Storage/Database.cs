@@ -6,6 +6,9 @@ namespace LocalServer.Storage;
 /// <summary>The server's SQLite file. Every hole of an interpolated statement becomes a bound parameter.</summary>
 public sealed class Database : IDisposable
 {
+    private const int Corrupt = 11;
+    private const int NotADatabase = 26;
+
     private readonly SqliteConnection _connection;
 
     public Database(string path)
@@ -14,6 +17,11 @@ public sealed class Database : IDisposable
             new SqliteConnectionStringBuilder { DataSource = path, Pooling = false }.ToString()
         );
         _connection.Open();
+        if (!IsWhole())
+        {
+            _connection.Dispose();
+            throw new InvalidDataException($"The file {path} is damaged. Restore a copy, or delete it to start anew.");
+        }
         Execute($"PRAGMA journal_mode = WAL; PRAGMA synchronous = NORMAL;");
     }
 
@@ -56,6 +64,18 @@ public sealed class Database : IDisposable
     }
 
     public void Dispose() => _connection.Dispose();
+
+    private bool IsWhole()
+    {
+        try
+        {
+            return Column<string>($"PRAGMA quick_check") is ["ok"];
+        }
+        catch (SqliteException error) when (error.SqliteErrorCode is Corrupt or NotADatabase)
+        {
+            return false;
+        }
+    }
 
     private SqliteCommand Prepare(FormattableString statement)
     {

@@ -38,11 +38,21 @@ public sealed class Secrets
 
     internal static Secrets LoadOrCreate(string path)
     {
-        var secrets =
-            (File.Exists(path) ? JsonSerializer.Deserialize<Secrets>(File.ReadAllText(path)) : null)
-            ?? new Secrets { Certificate = CreateCertificate() };
+        var secrets = (File.Exists(path) ? Load(path) : null) ?? new Secrets { Certificate = CreateCertificate() };
         DataFolder.Write(path, JsonSerializer.Serialize(secrets));
         return secrets;
+    }
+
+    private static Secrets? Load(string path)
+    {
+        try
+        {
+            return JsonSerializer.Deserialize<Secrets>(File.ReadAllText(path));
+        }
+        catch (JsonException cause)
+        {
+            throw new InvalidDataException($"The file {path} is damaged. Delete it to have new keys made.", cause);
+        }
     }
 
     private static byte[] CreateCertificate()

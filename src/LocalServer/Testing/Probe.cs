@@ -46,6 +46,14 @@ public sealed class Probe(Scheduler scheduler, Connections connections)
                 .ForEach(connection => connection.Close())
         );
 
+    /// <summary>The tally of the socket that comes from a port; null once the server has done with it.</summary>
+    public SocketTally? TallyOf(int clientPort)
+    {
+        SocketTally? tally = null;
+        scheduler.InTurn(() => tally = connections.All.LastOrDefault(each => each.PeerPort == clientPort)?.Tally);
+        return tally;
+    }
+
     internal Mishap? Record(ReceivedCommand command)
     {
         _received.Enqueue(command);

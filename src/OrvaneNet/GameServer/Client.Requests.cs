@@ -72,9 +72,8 @@ public partial class Client
         foreach (var released in _limiter.Tick())
             EnqueueRequest(released);
 
-        // The send thread sleeps in real time, and the world's clock may run faster than that.
         if (TimeUntilKeepAlive <= TimeSpan.Zero)
-            _dataReadyForSending.Set();
+            KeepAlive();
 
         var result = true;
         while (TakeOverdue() is { } pending)
@@ -119,6 +118,8 @@ public partial class Client
     {
         pending.SendingState = SendingState.ReadyToSend;
         pending.Flight = _traffic.Begin();
+        _idleSince = Instant.GetCurrentTime();
+        _line.CountSent();
         lock (_toSendPackets)
             _toSendPackets.Enqueue(pending);
         _dataReadyForSending.Set();

@@ -8,6 +8,9 @@ namespace OrvaneNet.GameServer;
 // The two socket threads. They never run a callback themselves: all they produce is posted to the world.
 public partial class Client
 {
+    /// <summary>The update sends the keep-alives; the send thread steps in when they are this late, as in a pause.</summary>
+    private static readonly TimeSpan KeepAliveGrace = TimeSpan.FromSeconds(1);
+
     private readonly AutoResetEvent _dataReadyForSending = new(false);
     private readonly byte[] _smallBufferRead = new byte[sizeof(int)];
     private Thread? _sendThread;
@@ -19,11 +22,12 @@ public partial class Client
     /// <summary>How long an open session may stay silent. Also called on the send thread.</summary>
     protected virtual TimeSpan GetKeepAliveFrequency() => TimeSpan.FromSeconds(10);
 
-    /// <summary>Called on the send thread.</summary>
+    /// <summary>Also called on the send thread.</summary>
     protected virtual Request CreateKeepAliveRequest() => new KeepAliveRequest();
 
     private void StartThreads()
     {
+        _line.Port = _channel.LocalPort;
         _sendThread = StartThread("NetworkSend", SendLoop);
         _receiveThread = StartThread("NetworkReceive", ReceiveLoop);
     }
@@ -51,16 +55,21 @@ public partial class Client
     {
         while (_state != ClientState.Disconnected)
         {
-            if (TimeUntilKeepAlive is { Ticks: > 0 } wait)
+            if (TimeUntilKeepAlive + KeepAliveGrace is { Ticks: > 0 } wait)
                 _dataReadyForSending.WaitOne(wait);
-            else if (_state == ClientState.Connected)
-                EnqueueRequest(BuildPending(CreateKeepAliveRequest(), null));
             else
-                _idleSince = Instant.GetCurrentTime();
+                KeepAlive();
 
             while (TakeQueued() is { } pending)
                 Transmit(pending);
         }
+    }
+
+    private void KeepAlive()
+    {
+        _idleSince = Instant.GetCurrentTime();
+        if (_state == ClientState.Connected)
+            EnqueueRequest(BuildPending(CreateKeepAliveRequest(), null));
     }
 
     private PendingRequest? TakeQueued()
@@ -72,7 +81,7 @@ public partial class Client
     private void Transmit(PendingRequest pending)
     {
         var request = pending.Request;
-        request.TimeSent = _idleSince = Instant.GetCurrentTime();
+        request.TimeSent = Instant.GetCurrentTime();
 
         // Register before writing: on loopback the answer can arrive before Write returns.
         lock (_sentPackets)
@@ -98,6 +107,7 @@ public partial class Client
                     _world.Post(() => Deliver(pending, response, packet));
                     break;
             }
+            _line.CountReceived();
         }
     }
 
@@ -126,5 +136,6 @@ public partial class Client
             _ => new DisconnectionException("Disconnected.", error),
         };
         _world.Post(() => UnrecoverableException?.Invoke(this, reason));
+        _line.IsBroken = true;
     }
 }

@@ -44,6 +44,7 @@ public partial class Client : IDisposable
 
     private readonly World _world = World.Current;
     private readonly GameServerTraffic _traffic = GameServerTraffic.Current;
+    private readonly Line _line = new();
     private readonly ManualResetEvent _abortReceiveEvent;
     private readonly SocketChannel _channel;
     private readonly GameServerLimiter _limiter;
@@ -108,6 +109,7 @@ public partial class Client : IDisposable
             return;
         _disposed = true;
 
+        _traffic.Remove(_line);
         _state = ClientState.Disconnected;
         _dataReadyForSending.Set();
         _sendThread?.Join(LastWriteGrace);
@@ -159,6 +161,11 @@ public partial class Client : IDisposable
         using var flight = _traffic.Begin();
         var start = Instant.GetCurrentTime();
         var work = System.Threading.Tasks.Task.Run(() => Open(timeout));
+        _line.Opening = work;
+        _traffic.Add(_line);
+
+        // Never within this frame, however quick the other thread is.
+        yield return null;
         while (!work.IsCompleted && !_disposed)
         {
             if (_channel.IsConnected && Instant.GetTimeElapsed(start) >= timeout)

@@ -69,7 +69,8 @@ public sealed class BundleTests : WorldTest
     private static BundleRequest Fetch(string address, string name, uint version)
     {
         var request = new BundleRequest(address, name, version);
-        Assert.True(SpinWait.SpinUntil(() => request.IsDone, TimeSpan.FromMinutes(1)));
+        Assert.True(SpinWait.SpinUntil(() => !HttpTransport.Current.IsBusy, TimeSpan.FromMinutes(1)));
+        World.RunUntil(() => request.IsDone);
         return request;
     }
 

@@ -13,7 +13,7 @@ public sealed partial class GameDriver
 {
     private const float DefaultPatience = 60;
 
-    /// <summary>Frames after a request that also take a little real time, for the pushes that follow an answer.</summary>
+    /// <summary>With two players: frames after a request that take a little real time, for the pushes that follow it.</summary>
     private const int SlowFrames = 20;
 
     private static readonly TimeSpan LongestStandstill = TimeSpan.FromMinutes(1);
@@ -87,6 +87,7 @@ public sealed partial class GameDriver
     /// <summary>Runs one frame, which takes no time while either game waits for the server.</summary>
     private void Tick()
     {
+        Settle();
         var isBusy = IsBusy;
         _lockstep?.Exchange(new Pulse(isBusy, _hasFinished, _meetings));
         if (isBusy || _lockstep is { Other.IsBusy: true })
@@ -97,20 +98,25 @@ public sealed partial class GameDriver
                 "The server does not answer."
             );
             _slowFramesLeft = SlowFrames;
-            Thread.Sleep(1);
+            if (_settling is null || IsLibraryStarting)
+                Thread.Sleep(1);
             _world.Step(0);
         }
         else
         {
             _stillSince = null;
-            if (_slowFramesLeft-- > 0)
+            if (_settling is null && _slowFramesLeft-- > 0)
                 Thread.Sleep(1);
             _frames++;
             _clock.Advance(TimeSpan.FromSeconds(WorldStepping.FrameSeconds));
+            Settle();
             PlayFrame(_world);
             Watch();
         }
 
+        Settle();
         CheckLog();
     }
+
+    private void Settle() => _settling?.Wait(alsoForOpenings: ClockWaitsForServer);
 }

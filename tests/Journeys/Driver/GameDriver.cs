@@ -29,6 +29,7 @@ public sealed partial class GameDriver : IDisposable
     private readonly FakeTimeProvider _clock;
     private readonly ServerHost? _server;
     private readonly Lockstep? _lockstep;
+    private readonly Settling? _settling;
     private readonly World _world;
     private readonly GameWindow? _window;
     private readonly List<Uri> _openedPages = [];
@@ -45,6 +46,7 @@ public sealed partial class GameDriver : IDisposable
         );
         _server = _isSecondPlayer ? null : StartServer(journey);
         _lockstep = isTogether ? Lockstep.Join(role) : null;
+        _settling = isTogether ? null : new Settling(Server.Probe);
         _world = new World(_clock);
         _window = Shots.OpenWindowIfWanted();
         Screen.Resize(Shots.Width, Shots.Height);
@@ -158,6 +160,13 @@ public sealed partial class GameDriver : IDisposable
         File.WriteAllText(NotePath(name), Convert.ToString(value, CultureInfo.InvariantCulture));
 
     public string Recall(string name) => File.ReadAllText(NotePath(name));
+
+    /// <summary>Ends the launch as a crash would: neither the game nor the server gets to close or write anything.</summary>
+    public void Kill()
+    {
+        Remember(nameof(Now), Now.AddMinutes(1));
+        ScriptProcess.Kill(_role);
+    }
 
     public void Dispose()
     {

@@ -33,6 +33,16 @@ internal static class ScriptProcess
         Environment.Exit(failure is null ? Passed : Failed);
     }
 
+    /// <summary>Has the system end this process at once, and counts that as the script's success.</summary>
+    public static void Kill(Role role)
+    {
+        File.WriteAllText(KillNote(role), "");
+        Process.GetCurrentProcess().Kill();
+        Thread.Sleep(Timeout.Infinite);
+    }
+
+    private static string KillNote(Role role) => Path.Combine(role.Folder, $"{role.Index}.killed");
+
     private static void Run(IEnumerable<int[]> rounds)
     {
         var folder = Directory.CreateTempSubdirectory("mirefold-journey-");
@@ -75,6 +85,7 @@ internal static class ScriptProcess
             return process.ExitCode switch
             {
                 Passed => null,
+                _ when File.Exists(KillNote(role)) => null,
                 Failed => $"Script {role.Index + 1} failed: {await report}",
                 var code =>
                     $"The process of script {role.Index + 1} ended with {code}.\n{await report}\n{await output}",

@@ -1,7 +1,12 @@
+using Game.Adventure.Rules;
+using Game.State;
+using Journeys.Arena;
 using Journeys.Battle;
+using Journeys.Tutorial;
 
 namespace Journeys.Endurance;
 
+// 20,000 inputs in all, in three classes so that they play side by side.
 public sealed class MenuMonkeyJourneys
 {
     [Theory]
@@ -12,7 +17,7 @@ public sealed class MenuMonkeyJourneys
         Journey.Veteran.Play(game =>
         {
             game.Launch();
-            new Monkey(game, seed).Play(inputs: 2500);
+            new Monkey(game, seed).Play(inputs: 2000);
         });
 }
 
@@ -21,12 +26,58 @@ public sealed class BattleMonkeyJourneys
     [Theory]
     [InlineData(4, 0, 1)]
     [InlineData(5, 1, Standing.Leader)]
-    [InlineData(6, 2, 2)]
     public void A_dungeon_survives_random_input(int seed, int theme, int dungeon) =>
         Journey.Veteran.Play(game =>
         {
             game.Launch(Standing.At(theme, chapter: 1, dungeon));
-            new BattlePlayer(game).StartStory();
-            new Monkey(game, seed).Play(inputs: 2500);
+            Fight(new Monkey(game, seed) { Route = () => ["menu_adventure", "Play", CurrentDungeon()] });
+        });
+
+    [Theory]
+    [InlineData(6)]
+    public void A_challenge_survives_random_input(int seed) =>
+        Journey.Veteran.Play(game =>
+        {
+            game.Launch();
+            Fight(
+                new Monkey(game, seed)
+                {
+                    Route = () => ["menu_adventure", "Challenge", "PlayChallenge", "challenge_loot_play"],
+                }
+            );
+        });
+
+    [Theory]
+    [InlineData(7)]
+    [InlineData(8)]
+    public void The_arena_survives_random_input(int seed) =>
+        Journey.Veteran.Play(game =>
+        {
+            game.Launch(ArenaPlayer.FreeChestSlots);
+            Fight(new Monkey(game, seed) { Route = () => ["menu_adventure", "Modes/Arena"] });
+        });
+
+    private static string CurrentDungeon() =>
+        ProgressionSaveUtils.GetCurrentDungeonData(SaveManager.Instance.ProgressionSave)?.Id ?? "Play";
+
+    private static void Fight(Monkey monkey)
+    {
+        monkey.Play(inputs: 2000);
+        Assert.True(monkey.InputsInBattle > 200, $"Only {monkey.InputsInBattle} inputs were made in battle.");
+    }
+}
+
+public sealed class TutorialMonkeyJourneys
+{
+    [Theory]
+    [InlineData(9, 300)]
+    [InlineData(10, 1200)]
+    [InlineData(11, 2500)]
+    public void The_first_tutorial_can_be_finished_after_random_input(int seed, int inputs) =>
+        Journey.NewPlayer.Play(game =>
+        {
+            game.Launch();
+            new Monkey(game, seed).Play(inputs);
+            new Pupil(game).FinishFirstTime();
         });
 }

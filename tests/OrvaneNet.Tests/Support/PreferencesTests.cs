@@ -36,12 +36,20 @@ public sealed class PreferencesTests : WorldTest
     }
 
     [Fact]
-    public void ADamagedFileGivesAnEmptyStore()
+    public void ADamagedFileIsRestoredFromItsSpareOrElseGivesAnEmptyStore()
     {
         var store = new Preferences();
         store.Set("token", new string('x', 60));
         store.SaveToDisk();
 
+        foreach (var bytes in Damage.Variants(File.ReadAllBytes(FilePath)))
+        {
+            File.WriteAllBytes(FilePath, bytes);
+            Assert.True(store.LoadFromDisk());
+            Assert.True(store.Exist("token"));
+        }
+
+        File.Delete(FilePath + ".spare");
         foreach (var bytes in Damage.Variants(File.ReadAllBytes(FilePath)))
         {
             File.WriteAllBytes(FilePath, bytes);

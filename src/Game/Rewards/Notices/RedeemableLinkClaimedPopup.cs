@@ -2,8 +2,6 @@ using Game.Heroes.Cards;
 using Game.Rewards.Previews;
 using Game.Services.Analytics;
 using Game.Shop.Currencies;
-using Game.State.Network;
-using Game.State.Session;
 using Game.UI.Navigation;
 using OrvaneNet.GameServer.Commands;
 
@@ -39,14 +37,7 @@ public sealed class RedeemableLinkClaimedPopup : PopupView
 
     public void OnAcceptPressed()
     {
-        NetworkManager.Instance.Transaction.Queue(
-            new FetchCurrenciesTransaction.Transaction(),
-            response =>
-            {
-                if (response.Success)
-                    SessionStorageManager.Instance.UIValues.SyncWithSave(updateUi: true);
-            }
-        );
+        FetchCurrenciesTransaction.Queue();
         Close();
     }
 

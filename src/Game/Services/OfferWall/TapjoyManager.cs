@@ -1,8 +1,6 @@
 using Game.Audio;
 using Game.Framework;
 using Game.Shop.Currencies;
-using Game.State.Network;
-using Game.State.Session;
 using OrvaneNet.WebServices;
 
 namespace Game.Services.OfferWall;
@@ -112,15 +110,7 @@ public sealed class TapjoyManager : SceneSingleton<TapjoyManager>
         TryShowContent(placementName, callback);
     }
 
-    public void FetchCurrencies() =>
-        NetworkManager.Instance.Transaction.Queue(
-            new FetchCurrenciesTransaction.Transaction(),
-            response =>
-            {
-                if (response.Success)
-                    SessionStorageManager.Instance.UIValues.SyncWithSave(updateUi: true);
-            }
-        );
+    public void FetchCurrencies() => FetchCurrenciesTransaction.Queue();
 
     public void CancelFetchCurrencies() => _currencyRefresh?.Stop();
 

@@ -1,3 +1,5 @@
+using Game.State.Network;
+using Game.State.Session;
 using Game.State.Transactions;
 using OrvaneNet.GameServer.Serialization;
 
@@ -6,6 +8,17 @@ namespace Game.Shop.Currencies;
 /// <summary>Asks for the currency save, after something outside the game has paid the player.</summary>
 public static class FetchCurrenciesTransaction
 {
+    /// <summary>Sends one, and shows the balances that it brings.</summary>
+    public static void Queue() =>
+        NetworkManager.Instance.Transaction.Queue(
+            new Transaction(),
+            response =>
+            {
+                if (response.Success)
+                    SessionStorageManager.Instance.UIValues.SyncWithSave(updateUi: true);
+            }
+        );
+
     [GameServerRequest("d.fc")]
     public sealed class Transaction : BaseTransaction<Response>;
 

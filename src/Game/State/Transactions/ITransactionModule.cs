@@ -5,6 +5,9 @@ namespace Game.State.Transactions;
 /// <summary>The queue of transactions. They go to the server one at a time, in order.</summary>
 public interface ITransactionModule
 {
+    /// <summary>Set when a transaction is given up without an answer: the server may have carried it out.</summary>
+    bool IsSaveInDoubt { get; set; }
+
     /// <summary>The callback always gets a response, a refusal included, after the save has been updated.</summary>
     void Queue<TResponse>(BaseTransaction<TResponse> transaction, Action<TResponse>? callback = null)
         where TResponse : BaseTransactionResponse, new();

@@ -27,6 +27,8 @@ public sealed class TransactionModule(RequestModule requests, ITransactionHost h
         Done,
     }
 
+    public bool IsSaveInDoubt { get; set; }
+
     public void Queue<TResponse>(BaseTransaction<TResponse> transaction, Action<TResponse>? callback = null)
         where TResponse : BaseTransactionResponse, new() =>
         Queue((ITransaction)transaction, response => callback?.Invoke((TResponse)response));
@@ -158,7 +160,10 @@ public sealed class TransactionModule(RequestModule requests, ITransactionHost h
 
         var response = context.Response ?? context.Transaction.CreateResponse();
         if (error is RequestTimeout or DisconnectedError)
+        {
             response.Result = error is RequestTimeout ? TransactionResult.Timeout : TransactionResult.Disconnected;
+            IsSaveInDoubt = true;
+        }
 
         if (context.IsFatal)
             yield return host.ShowErrorAndBump(error!);

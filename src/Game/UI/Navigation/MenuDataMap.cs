@@ -22,7 +22,6 @@ public sealed class MenuDataMap : SceneSingleton<MenuDataMap>
     public PopupData ArenaBundleOffer => Find<PopupData>();
     public PopupData ArenaChestInfo => Find<PopupData>();
     public PopupData BannedUser => Find<PopupData>();
-    public PopupData BrawlChestBPopup => Find<PopupData>();
     public PopupData BuyPackConfirmation => Find<PopupData>();
     public PopupData BuyVipPackConfirmation => Find<PopupData>();
     public PopupData CardPackInfoPopup => Find<PopupData>();
@@ -37,7 +36,6 @@ public sealed class MenuDataMap : SceneSingleton<MenuDataMap>
     public PopupData CharacterStory => Find<PopupData>();
     public PopupData Chest => Find<PopupData>();
     public PopupData ChestOpeningAnimation => Find<PopupData>();
-    public PopupData ConfirmVipRestart => Find<PopupData>();
     public PopupData Coppa => Find<PopupData>();
     public PopupData CurrencyInfo => Find<PopupData>();
     public PopupData DailyRewardLimitReached => Find<PopupData>();
@@ -55,7 +53,6 @@ public sealed class MenuDataMap : SceneSingleton<MenuDataMap>
     public PopupData MailboxPopup => Find<PopupData>();
     public PopupData NoChestSlotsAvailable => Find<PopupData>();
     public PopupData NotEnoughCurrency => Find<PopupData>();
-    public PopupData NotEnoughCurrencyOffers => Find<PopupData>();
     public PopupData NotEnoughCurrencyUpSelling => Find<PopupData>();
     public PopupData NotificationInfo => Find<PopupData>();
     public PopupData NotificationPermission => Find<PopupData>();
@@ -77,6 +74,15 @@ public sealed class MenuDataMap : SceneSingleton<MenuDataMap>
     public PopupData GenericSovethConfirm => Find<PopupData>();
     public PopupData RedeemableLinkClaimed => Find<PopupData>();
     public PopupData RedeemableLinkMessage => Find<PopupData>();
+
+    // No screen opens these, so the content need not have them.
+    public PopupData? BrawlChestBPopup => FindOptional();
+    public PopupData? ConfirmVipRestart => FindOptional();
+    public PopupData? NotEnoughCurrencyOffers => FindOptional();
+
+    private PopupData? FindOptional([CallerMemberName] string id = "") =>
+        BuiltIn.OfType<PopupData>().FirstOrDefault(record => record.Id == id)
+        ?? DataManager.Instance.GetById<PopupData>(id);
 
     private T Find<T>([CallerMemberName] string id = "")
         where T : IdentifiableData =>

@@ -58,6 +58,7 @@ public sealed partial class Navigator
 
     private void OnPopupOpened(IPopupNode node)
     {
+        Log.Info($"Opened the popup {node.Data.Id}.");
         _popupList.Add(node);
         SetPopupCanvasSortOrder(node);
         if (node.IsSystem)

@@ -121,6 +121,7 @@ public sealed partial class Navigator : SceneSingleton<Navigator>
 
     private void OnMenuOpened(MenuNode node)
     {
+        Log.Info($"Opened the menu {node.Data.Id}.");
         var previous = _currentMenuNode;
         _currentMenuNode = node;
 

@@ -36,6 +36,8 @@ public sealed class SocketChannel(IPAddress address, int port, WaitHandle abortR
 
     public bool IsConnected => _socket is { Connected: true };
 
+    public int LocalPort => (_socket?.LocalEndPoint as IPEndPoint)?.Port ?? 0;
+
     /// <summary>Blocks for at most <paramref name="timeOut"/>. A channel connects once.</summary>
     public void Connect(TimeSpan timeOut)
     {

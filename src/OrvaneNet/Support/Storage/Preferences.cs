@@ -13,17 +13,22 @@ namespace OrvaneNet.Support.Storage;
 [Service(typeof(Preferences))]
 public sealed class Preferences
 {
+    private const string SpareSuffix = ".spare";
+
     private readonly bool _encrypt;
+    private readonly bool _keepsSpare;
     private JObject _json = [];
 
+    /// <summary>The main store. It holds the only way to a guest's account, so it keeps a spare under another key.</summary>
     [Inject]
     public Preferences()
-        : this("Preferences.json", encrypt: true) { }
+        : this("Preferences.json", encrypt: true, keepsSpare: true) { }
 
-    public Preferences(string fileName, bool encrypt)
+    public Preferences(string fileName, bool encrypt, bool keepsSpare = false)
     {
         Filename = fileName;
         _encrypt = encrypt;
+        _keepsSpare = keepsSpare;
         LoadFromDisk();
     }
 
@@ -57,11 +62,45 @@ public sealed class Preferences
     /// <summary>Replaces the content with the file's. An unreadable file gives an empty store and false.</summary>
     public bool LoadFromDisk()
     {
+        if (TryLoad("", StorageCipher.Preferences))
+            return true;
+        if (!_keepsSpare || !File.Exists(PathUtilities.Combine(PathFinder.PersistentData, Filename)))
+            return false;
+
+        var isRestored = TryLoad(SpareSuffix, StorageCipher.SparePreferences);
+        Log.Warning(
+            $"{Filename} is damaged; {(isRestored ? "its spare copy is used" : "the player must sign in anew")}."
+        );
+        if (isRestored)
+            SaveToDisk();
+        return isRestored;
+    }
+
+    /// <summary>Never throws: the outcome is in <see cref="LastSaveError"/>.</summary>
+    public void SaveToDisk()
+    {
+        LastSaveError = null;
         try
         {
-            var bytes = File.ReadAllBytes(GetPath());
+            Save("", StorageCipher.Preferences);
+            if (_keepsSpare)
+                Save(SpareSuffix, StorageCipher.SparePreferences);
+        }
+        catch (Exception error)
+        {
+            LastSaveError = PreferencesException.From(error);
+        }
+    }
+
+    public override string ToString() => _json.ToString(Formatting.None);
+
+    private bool TryLoad(string suffix, StorageCipher cipher)
+    {
+        try
+        {
+            var bytes = File.ReadAllBytes(GetPath() + suffix);
             if (_encrypt && bytes.StartsWith(Header))
-                bytes = StorageCipher.Preferences.Decrypt(bytes.AsSpan(Header.Length));
+                bytes = cipher.Decrypt(bytes.AsSpan(Header.Length));
 
             // A text that looks like a date must come back as the text that was stored.
             using var reader = new JsonTextReader(new StreamReader(new MemoryStream(bytes)));
@@ -83,24 +122,11 @@ public sealed class Preferences
         }
     }
 
-    /// <summary>Never throws: the outcome is in <see cref="LastSaveError"/>.</summary>
-    public void SaveToDisk()
+    private void Save(string suffix, StorageCipher cipher)
     {
-        LastSaveError = null;
-        try
-        {
-            var bytes = EncodingPolyfill.UTF8NoBom.GetBytes(ToString());
-            if (_encrypt)
-                bytes = [.. Header, .. StorageCipher.Preferences.Encrypt(bytes)];
-            AtomicFile.Write(GetPath(), bytes);
-        }
-        catch (Exception error)
-        {
-            LastSaveError = PreferencesException.From(error);
-        }
+        var bytes = EncodingPolyfill.UTF8NoBom.GetBytes(ToString());
+        AtomicFile.Write(GetPath() + suffix, _encrypt ? [.. Header, .. cipher.Encrypt(bytes)] : bytes);
     }
-
-    public override string ToString() => _json.ToString(Formatting.None);
 
     // Some file names hold ids that a server chose.
     private string GetPath() =>

@@ -14,6 +14,7 @@ internal sealed class StorageCipher(string keyName)
     private const int VectorSize = 16;
 
     public static StorageCipher Preferences { get; } = new("preferences");
+    public static StorageCipher SparePreferences { get; } = new("preferences-spare");
     public static StorageCipher Cache { get; } = new("cache");
 
     public byte[] Encrypt(ReadOnlySpan<byte> plain)

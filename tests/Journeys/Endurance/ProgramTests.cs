@@ -1,0 +1,176 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Numerics;
+using Engine;
+using Game.State.Login;
+
+namespace Journeys.Endurance;
+
+/// <summary>Starts the program that a player starts. It runs on the real clock, so these tests have the machine to themselves.</summary>
+public sealed class ProgramTests
+{
+    [Fact]
+    public void A_stranger_clicks_through_the_first_questions_into_the_first_battle() =>
+        Journey.NewPlayer.Play(game =>
+        {
+            // A rehearsal without a window finds out where the controls are.
+            game.Start();
+            game.WaitForPopup<AgePopup>();
+            var age = Place("AgeSlider");
+            game.Press("AgeSlider");
+            var confirm = Place("age_confirm");
+            game.Answer("age_confirm");
+            game.WaitForPopup<TermsOfServicePopup>();
+            var accept = Place("terms_accept_button");
+            game.Answer("terms_accept_button");
+            game.WaitForPopup<LoginSelectPopup>();
+            var guest = Place("login_guest");
+
+            var folder = Path.Combine(game.Device.UserFolder, "stranger");
+            using var screen = new VirtualScreen();
+            using var program = new RunningProgram(folder, screen.Display);
+            program.Await("Opened the popup Coppa");
+            program.Await("Opened the popup TermsOfService", () => screen.Click(age, confirm));
+            program.Await("Opened the popup LoginSelect", () => screen.Click(accept));
+            program.Await("Opened the menu PvECombat", () => screen.Click(guest));
+
+            using var second = new RunningProgram(folder, screen.Display);
+            Assert.Contains("already running", second.AwaitRefusal());
+            Assert.Equal("", program.End());
+
+            Vector2 Place(string control) => game.Reach(control) / Screen.Size;
+        });
+
+    [Theory]
+    [InlineData("secrets.json")]
+    [InlineData("accounts.db")]
+    public void A_damaged_file_of_the_server_is_named_and_left_as_it_is(string name)
+    {
+        var folder = Directory.CreateTempSubdirectory("mirefold-program-");
+        try
+        {
+            var file = Path.Combine(folder.CreateSubdirectory("server").FullName, name);
+            File.WriteAllText(file, "{\"Signing\": \"cut sh");
+
+            using var program = new RunningProgram(folder.FullName, display: "");
+
+            Assert.Contains($"{file} is damaged", program.AwaitRefusal());
+            Assert.Equal("{\"Signing\": \"cut sh", File.ReadAllText(file));
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+
+    private sealed class RunningProgram : IDisposable
+    {
+        private static readonly TimeSpan Patience = TimeSpan.FromMinutes(2);
+
+        private readonly string _logPath;
+        private readonly Process _process;
+        private readonly Task<string> _complaints;
+
+        public RunningProgram(string folder, string display)
+        {
+            _logPath = Path.Combine(folder, "mirefold.log");
+            _process = Process.Start(
+                new ProcessStartInfo(Path.Combine(AppContext.BaseDirectory, "Desktop"), ["--data-dir", folder])
+                {
+                    RedirectStandardError = true,
+                    Environment = { ["DISPLAY"] = display },
+                }
+            )!;
+            _complaints = Task.Run(_process.StandardError.ReadToEnd);
+        }
+
+        private string Written => File.Exists(_logPath) ? Read(_logPath) : "";
+
+        /// <summary>Waits for a line of the log, and meanwhile keeps trying what should bring it about.</summary>
+        public void Await(string line, Action? attempt = null)
+        {
+            var start = TimeProvider.System.GetTimestamp();
+            while (!Written.Contains(line, StringComparison.Ordinal))
+            {
+                if (_process.HasExited || TimeProvider.System.GetElapsedTime(start) > Patience)
+                    Assert.Fail($"The log never said \"{line}\".\n{End()}\n{Written}");
+                attempt?.Invoke();
+                Thread.Sleep(400);
+            }
+        }
+
+        public string AwaitRefusal()
+        {
+            Assert.True(_process.WaitForExit(Patience), "The program has started.");
+            Assert.Equal(1, _process.ExitCode);
+            return _complaints.Result;
+        }
+
+        /// <summary>Ends the program, and answers the errors that it has logged.</summary>
+        public string End()
+        {
+            _process.Kill();
+            _process.WaitForExit();
+            return string.Join(
+                '\n',
+                Written.Split('\n').Where(line => line.Contains(nameof(LogLevel.Error), StringComparison.Ordinal))
+            );
+        }
+
+        public void Dispose()
+        {
+            End();
+            _process.Dispose();
+        }
+
+        private static string Read(string path)
+        {
+            using var reader = new StreamReader(File.Open(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite));
+            return reader.ReadToEnd();
+        }
+    }
+
+    /// <summary>A small display of its own, so that drawing is cheap and no other window takes the clicks.</summary>
+    private sealed class VirtualScreen : IDisposable
+    {
+        private readonly Process _server = Start(new("Xvfb", ["-displayfd", "1", "-screen", "0", "600x600x24"]));
+
+        public VirtualScreen() => Display = $":{_server.StandardOutput.ReadLine()}";
+
+        public string Display { get; }
+
+        /// <param name="places">In shares of the game's window, from its bottom left.</param>
+        public void Click(params Vector2[] places)
+        {
+            var window = Ask("search --name Mirefold getwindowgeometry --shell")
+                .Split('\n', StringSplitOptions.RemoveEmptyEntries)
+                .Select(line => line.Split('='))
+                .ToDictionary(pair => pair[0], pair => int.Parse(pair[1], CultureInfo.InvariantCulture));
+            foreach (var place in places)
+            {
+                var (x, y) = (window["X"] + place.X * window["WIDTH"], window["Y"] + (1 - place.Y) * window["HEIGHT"]);
+                Ask($"mousemove {(int)x} {(int)y} sleep 0.2 click 1 sleep 0.2");
+            }
+        }
+
+        public void Dispose()
+        {
+            // Asked politely, it removes its socket.
+            using (var kill = Start(new("sh", ["-c", $"kill {_server.Id}"])))
+                kill.WaitForExit();
+            _server.Dispose();
+        }
+
+        private static Process Start(ProcessStartInfo start)
+        {
+            start.RedirectStandardOutput = true;
+            return Process.Start(start)!;
+        }
+
+        private string Ask(string command)
+        {
+            using var tool = Start(new("xdotool", command) { Environment = { ["DISPLAY"] = Display } });
+            return tool.StandardOutput.ReadToEnd();
+        }
+    }
+}
