@@ -66,7 +66,7 @@ public sealed class BundleTests : WorldTest
     [SceneAsset("menu", "Scenes/Hall.scene")]
     private static SceneObject Build() => new("Built");
 
-    private static BundleRequest Fetch(string address, string name, uint version)
+    private BundleRequest Fetch(string address, string name, uint version)
     {
         var request = new BundleRequest(address, name, version);
         Assert.True(SpinWait.SpinUntil(() => !HttpTransport.Current.IsBusy, TimeSpan.FromMinutes(1)));
