@@ -118,7 +118,11 @@ public sealed class ShopEvents(Schedule schedule, long now)
         [
             .. schedule
                 .Running(type, now)
-                .SelectMany(run => WireReader.Read<List<Ware>>(run.Data[field]!), (run, ware) => (ware, run))
+                .SelectMany(
+                    // An event that lists no wares puts nothing on the shelf.
+                    run => run.Data.GetValueOrDefault(field) is { } wares ? WireReader.Read<List<Ware>>(wares) : [],
+                    (run, ware) => (ware, run)
+                )
                 .Where(each => each.ware.IsVisible),
         ];
 }
