@@ -123,6 +123,10 @@ public sealed partial class PersistentManager
         var login = new AsyncOperation(NetworkManager.Instance.Login());
         yield return login;
         HideBlockingSpinner();
+
+        // Asked before the prompt goes, so that the screen under it takes no press until the save is known again.
+        if (login.Success)
+            CatchUpWithSave();
         yield return Navigator.Instance.ClosePopup(prompt);
 
         if (login.Success)
@@ -130,7 +134,6 @@ public sealed partial class PersistentManager
             _reconnectAttemptCount = 0;
             Analytics.TrackingGlobal.SetReconnectInfo(DescribeLocation(), cause?.Message ?? "");
             Analytics.SendEvent(Tracking.Reconnect);
-            CatchUpWithSave();
             EventManager.Instance.Publish(Event.Type.ApplicationReconnected);
         }
         else if (login.Error is DisconnectionException disconnection)
