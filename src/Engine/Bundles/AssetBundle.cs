@@ -21,6 +21,7 @@ public sealed class AssetBundle : IDestructible
     {
         _zip = zip;
         var index = BundleFile.ReadIndex(zip);
+        BundleFile.Check(zip, index);
         Name = index.Name;
         foreach (var entry in index.Entries)
             _entries[entry.Path] = entry;
@@ -38,7 +39,19 @@ public sealed class AssetBundle : IDestructible
     private static List<AssetBundle> OpenBundles => World.Current.Get<List<AssetBundle>>();
 
     /// <exception cref="InvalidDataException">The bytes are not a bundle.</exception>
-    public static AssetBundle Open(byte[] file) => new(new ZipArchive(new MemoryStream(file)));
+    public static AssetBundle Open(byte[] file)
+    {
+        var zip = new ZipArchive(new MemoryStream(file));
+        try
+        {
+            return new(zip);
+        }
+        catch
+        {
+            zip.Dispose();
+            throw;
+        }
+    }
 
     public static AssetBundle OpenFile(string path) => Open(File.ReadAllBytes(path));
 

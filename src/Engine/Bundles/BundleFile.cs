@@ -1,4 +1,5 @@
 using System.IO.Compression;
+using System.IO.Hashing;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 
@@ -62,15 +63,42 @@ public static class BundleFile
         }
     }
 
+    /// <summary>Reads every member once, so that a damaged bundle fails as it opens and not when an asset is first used.</summary>
+    /// <exception cref="InvalidDataException">A path leads out of the bundle, or a member is missing or damaged.</exception>
+    internal static void Check(ZipArchive zip, Index index)
+    {
+        foreach (var entry in index.Entries)
+        {
+            if (!IsInside(entry.Path))
+                throw new InvalidDataException($"The bundle's path \"{entry.Path}\" leads out of it.");
+            if (entry.Kind == AssetKind.BuiltIn)
+                continue;
+            var member = MemberAt(zip, entry.Path);
+            var checksum = new Crc32();
+            using (var stream = member.Open())
+                checksum.Append(stream);
+            if (checksum.GetCurrentHashAsUInt32() != member.Crc32)
+                throw new InvalidDataException($"The bundle's member \"{entry.Path}\" is damaged.");
+        }
+    }
+
     internal static byte[] ReadMember(ZipArchive zip, string path)
     {
-        using var member = (
-            zip.GetEntry(path) ?? throw new InvalidDataException($"The bundle lacks \"{path}\".")
-        ).Open();
+        using var member = MemberAt(zip, path).Open();
         var bytes = new MemoryStream();
         member.CopyTo(bytes);
         return bytes.ToArray();
     }
+
+    private static ZipArchiveEntry MemberAt(ZipArchive zip, string path) =>
+        zip.GetEntry(path) ?? throw new InvalidDataException($"The bundle lacks \"{path}\".");
+
+    // Relative, with forward slashes and no step up, so that no path of a bundle can name a place beside it.
+    private static bool IsInside(string? path) =>
+        path is [not '/', ..]
+        && !path.Contains('\\')
+        && !path.Contains(':')
+        && path.Split('/').All(step => step is not ("" or "." or ".."));
 
     private static void AddMember(ZipArchive zip, string path, byte[] bytes, bool compress)
     {

@@ -38,6 +38,34 @@ public sealed class BundleTests : WorldTest
         Assert.False(World.Scenes.CanLoad("Hall"));
     }
 
+    [Theory]
+    [InlineData("../Texts/Hello.txt")]
+    [InlineData("Texts/../../Hello.txt")]
+    [InlineData("/etc/Hello.txt")]
+    [InlineData("Texts\\..\\..\\Hello.txt")]
+    [InlineData("C:Hello.txt")]
+    [InlineData("Texts//Hello.txt")]
+    public void A_path_that_leads_out_of_the_bundle_is_refused(string path)
+    {
+        var file = BundleFile.Write("menu", [(new(path, AssetKind.Text), "Hello"u8.ToArray())]);
+
+        Assert.Contains("leads out of it", Assert.Throws<InvalidDataException>(() => AssetBundle.Open(file)).Message);
+    }
+
+    [Fact]
+    public void A_damaged_member_fails_the_opening_and_not_the_first_use()
+    {
+        var damaged = File.ToArray();
+        var at = damaged.AsSpan().IndexOf(Texture.White.EncodePng().AsSpan()[^12..]);
+        damaged[at] ^= 0x55;
+
+        Assert.Contains(
+            "\"Dot.png\" is damaged",
+            Assert.Throws<InvalidDataException>(() => AssetBundle.Open(damaged)).Message
+        );
+        Assert.NotNull(AssetBundle.Open(File).Load<Texture>("Dot.png"));
+    }
+
     [Fact]
     public void A_download_is_cached_by_version_and_a_damaged_copy_is_fetched_again()
     {

@@ -1,0 +1,138 @@
+using System.Diagnostics;
+
+namespace Desktop.Tests;
+
+/// <summary>Starts the program that a player starts, on machines that lack a display, OpenGL or sound.</summary>
+public sealed class LaunchTests : IDisposable
+{
+    private static readonly TimeSpan Patience = TimeSpan.FromMinutes(2);
+
+    private readonly string _folder = Directory.CreateTempSubdirectory("mirefold-launch-").FullName;
+
+    [Theory]
+    [InlineData(false, "there is no display")]
+    [InlineData(true, "the display offers no OpenGL 3.3")]
+    public void Without_a_display_or_OpenGL_the_program_says_so_in_one_line(bool hasDisplay, string reason)
+    {
+        using var screen = hasDisplay ? new VirtualScreen("-extension", "GLX") : null;
+        using var program = new RunningProgram(_folder, screen?.Display ?? "");
+
+        Assert.Equal(1, program.AwaitExit());
+        Assert.Equal([$"The game's window cannot be opened: {reason}."], program.Complaints);
+    }
+
+    [Fact]
+    public void Without_a_sound_device_the_game_plays_on_in_silence()
+    {
+        using var screen = new VirtualScreen();
+        using var program = new RunningProgram(_folder, screen.Display);
+        var log = Path.Combine(_folder, "mirefold.log");
+        var start = TimeProvider.System.GetTimestamp();
+        while (!Read(log).Contains("Opened the popup Coppa", StringComparison.Ordinal))
+        {
+            Assert.False(program.HasExited, string.Join('\n', program.Complaints));
+            Assert.True(TimeProvider.System.GetElapsedTime(start) < Patience, Read(log));
+            Thread.Sleep(200);
+        }
+
+        Assert.Contains("There is no sound device.", Read(log));
+        Assert.DoesNotContain("Error:", Read(log));
+    }
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    private static string Read(string path)
+    {
+        if (!File.Exists(path))
+            return "";
+        using var reader = new StreamReader(File.Open(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite));
+        return reader.ReadToEnd();
+    }
+
+    private sealed class RunningProgram : IDisposable
+    {
+        private readonly Process _process;
+        private readonly List<string> _complaints = [];
+
+        public RunningProgram(string folder, string display)
+        {
+            _process = new Process
+            {
+                StartInfo = new(Path.Combine(AppContext.BaseDirectory, "Desktop"), ["--data-dir", folder])
+                {
+                    RedirectStandardError = true,
+                    Environment =
+                    {
+                        ["DISPLAY"] = display,
+                        // Every way to a sound card that the device layer tries leads nowhere.
+                        ["PULSE_SERVER"] = "unix:/nonexistent",
+                        ["ALSA_CONFIG_PATH"] = "/nonexistent",
+                        ["JACK_NO_START_SERVER"] = "1",
+                    },
+                },
+            };
+            _process.ErrorDataReceived += (_, line) =>
+            {
+                if (line.Data is { } text)
+                    lock (_complaints)
+                        _complaints.Add(text);
+            };
+            _process.Start();
+            _process.BeginErrorReadLine();
+        }
+
+        public bool HasExited => _process.HasExited;
+
+        public IReadOnlyList<string> Complaints
+        {
+            get
+            {
+                lock (_complaints)
+                    return [.. _complaints];
+            }
+        }
+
+        public int AwaitExit()
+        {
+            Assert.True(_process.WaitForExit(Patience), "The program is still running.");
+            _process.WaitForExit();
+            return _process.ExitCode;
+        }
+
+        public void Dispose()
+        {
+            if (!_process.HasExited)
+                _process.Kill();
+            _process.WaitForExit();
+            _process.Dispose();
+        }
+    }
+
+    /// <summary>A display of the test's own, so that no other window or option gets in the way.</summary>
+    private sealed class VirtualScreen : IDisposable
+    {
+        private readonly Process _server;
+
+        public VirtualScreen(params string[] options)
+        {
+            _server = Process.Start(
+                new ProcessStartInfo("Xvfb", ["-displayfd", "1", "-screen", "0", "600x900x24", .. options])
+                {
+                    RedirectStandardOutput = true,
+                }
+            )!;
+            Display = $":{_server.StandardOutput.ReadLine()}";
+        }
+
+        public string Display { get; }
+
+        public void Dispose()
+        {
+            // Asked politely, it removes its lock file and socket.
+            using (var kill = Process.Start("kill", [$"{_server.Id}"]))
+                kill.WaitForExit();
+            _server.WaitForExit();
+            _server.Dispose();
+        }
+    }
+}
