@@ -1,4 +1,4 @@
-using Hollin.Toolbox.Signals;
+using Tessel.Core;
 
 namespace Social.Friend;
 

@@ -1,5 +1,5 @@
-using Hollin.Toolbox.Signals;
 using Social.Core;
+using Tessel.Core;
 
 namespace Social.GamerId;
 

@@ -1,6 +1,6 @@
 using Engine.Tests;
 using Hollin.Toolbox.Hooks;
-using Hollin.Toolbox.Signals;
+using Tessel.Core;
 
 namespace Hollin.Tests.Toolbox;
 

@@ -7,9 +7,9 @@ using Game.State.Network;
 using Game.Tutorial;
 using Game.UI.Navigation;
 using Game.UI.Scrolling;
-using Hollin.Toolbox.Signals;
 using Social.Core;
 using Social.GamerId;
+using Tessel.Core;
 using static Game.Tutorial.TutorialStepType;
 
 namespace Game.Arena.Lobby;

@@ -1,4 +1,4 @@
-namespace Hollin.Toolbox.Signals;
+namespace Tessel.Core;
 
 /// <summary>A signal that holds its own handlers. A feature declares one field for each thing that can happen.</summary>
 public class BusEvent : BusEventBase<Action>

@@ -1,4 +1,4 @@
-namespace Hollin.Toolbox.Signals;
+namespace Tessel.Core;
 
 /// <summary>The handlers of a signal: persistent ones, then one-shot ones that the next raise drops.</summary>
 public abstract class BusEventBase<THandler>
