@@ -66,7 +66,7 @@ internal sealed class InputReader : IClipboard
         if (!_hearsEveryButton && Native.IsMouseButtonReleased(MouseButton.Left))
             InputFeed.ReleasePointer();
 
-        var wheel = Native.GetMouseWheelMoveV();
+        var wheel = _hearsEveryButton ? X11Buttons.TakeWheel() : Native.GetMouseWheelMoveV();
         if (wheel != Vector2.Zero)
             InputFeed.Scroll(wheel);
     }

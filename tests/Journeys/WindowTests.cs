@@ -25,18 +25,13 @@ public sealed class WindowTests
         );
         using var world = new World();
         using var window = new GameWindow("Mirefold", (Width + 2 * SideBar, Height));
-        var button = BuildScene();
+        var (button, list) = BuildScene();
         var presses = 0;
         button.Pressed += () => presses++;
         world.RunFrames(2);
 
-        Click(window.Position + new Vector2(SideBar + 325, Height - 700));
-        for (var tries = 0; tries < 500 && presses == 0; tries++)
-        {
-            Thread.Sleep(10);
-            window.ReadInput();
-            world.RunFrames();
-        }
+        Use(window.Position + new Vector2(SideBar + 325, Height - 700), "click 1");
+        PlayUntil(() => presses > 0);
         var picture = window.Screenshot();
         Shots.Save(window, "window");
 
@@ -49,10 +44,30 @@ public sealed class WindowTests
         Assert.Contains(Color.Yellow.ToBytes(), Enumerable.Range(20, 200).Select(x => At(x, 300).ToBytes()));
         Assert.True(At(100, 700) is { G: > 0.5f, R: < 0.2f }, "A model stands in the interface.");
 
+        // Three turns of the wheel up bring the top of the list into view and push the row out under its lower edge.
+        Use(window.Position + new Vector2(SideBar + 120, Height - 300), "click --repeat 3 --delay 50 4");
+        PlayUntil(() => list.VerticalPosition > 0.99f);
+        world.RunFor(1);
+        picture = window.Screenshot();
+        Shots.Save(window, "window-scrolled");
+        Assert.Equal(1, list.VerticalPosition, 0.001f);
+        Assert.DoesNotContain(Color.Yellow.ToBytes(), Enumerable.Range(20, 200).Select(x => At(x, 300).ToBytes()));
+        Assert.Equal((Color.Blue, Color.Blue, Color.White), (At(30, 390), At(30, 210), At(30, 190)));
+
         Color At(int x, int y) => picture.GetPixel(x, Height - 1 - y);
+
+        void PlayUntil(Func<bool> condition)
+        {
+            for (var tries = 0; tries < 500 && !condition(); tries++)
+            {
+                Thread.Sleep(10);
+                window.ReadInput();
+                world.RunFrames();
+            }
+        }
     }
 
-    private static Button BuildScene()
+    private static (Button, ScrollView) BuildScene()
     {
         ArtSheet.Camera(new(0, 0, 4), Vector3.Zero).Spawn().Get<Camera>().ClearColor = Color.White;
         new SceneObject("Figure").Spawn().Attach(Ball(Color.Red, 0.4f));
@@ -62,7 +77,7 @@ public sealed class WindowTests
         var list = Box(canvas, "List", new(20, 200, 200, 200));
         var rows = Box(list, "Rows", new(0, 0, 200, 500));
         list.Attach(new ClipMask());
-        list.Attach(new ScrollView { Content = rows.UiRect });
+        var scroll = list.Attach(new ScrollView { Content = rows.UiRect });
         rows.Attach(new Image { Sprite = Sprite.White, Color = Color.Blue });
         Box(rows, "Row", new(0, 50, 200, 100))
             .Attach(new Label { Text = $"A <color=#{Color.Yellow.ToHex()}>gem", FontSize = 48 });
@@ -76,7 +91,7 @@ public sealed class WindowTests
         var button = Box(canvas, "Button", new(250, 670, 150, 60));
         button.Attach(new Image { Sprite = Sprite.White, Color = Color.Grey });
         canvas.Spawn();
-        return button.Attach(new Button());
+        return (button.Attach(new Button()), scroll);
     }
 
     private static MeshRenderer Ball(Color color, float radius) =>
@@ -91,11 +106,11 @@ public sealed class WindowTests
     }
 
     // The press and the release both arrive before the window next looks, as those of a touchpad tap do.
-    private static void Click(Vector2 desktopPoint)
+    private static void Use(Vector2 desktopPoint, string buttons)
     {
         using var tool = Process.Start(
             "xdotool",
-            ["mousemove", $"{desktopPoint.X}", $"{desktopPoint.Y}", "click", "1"]
+            ["mousemove", $"{desktopPoint.X}", $"{desktopPoint.Y}", .. buttons.Split(' ')]
         );
         tool.WaitForExit();
     }
