@@ -69,6 +69,39 @@ public sealed class LifecycleTests : WorldTest
     }
 
     [Fact]
+    public void Pause_and_quit_reach_the_enabled_components_before_everything_is_torn_down()
+    {
+        var root = Probed("root").SceneObject.Spawn();
+        var idle = root.Add(Probed("idle"));
+        idle.Enabled = false;
+        World.RunFrames();
+        root.Attach(new Probe(hook => Calls.Add($"late {hook}")));
+        Calls.Clear();
+
+        World.SetPaused(true);
+        World.SetPaused(true);
+        World.SetPaused(false);
+        World.Dispose();
+
+        Assert.Equal(
+            [
+                "root pause True",
+                "late pause True",
+                "root pause False",
+                "late pause False",
+                "root quit",
+                "late quit",
+                "root disabled",
+                "late disabled",
+                "root destroyed",
+                "late destroyed",
+                "idle destroyed",
+            ],
+            Calls
+        );
+    }
+
+    [Fact]
     public void Restart_destroys_the_old_scenes_before_the_new_one_wakes_and_spares_what_is_kept()
     {
         World.Scenes.Start(new SceneSource("First", () => [Probed("first").SceneObject]));
@@ -152,5 +185,9 @@ public sealed class LifecycleTests : WorldTest
         protected override void OnDisabled() => note("disabled");
 
         protected override void OnDestroyed() => note("destroyed");
+
+        protected override void OnPause(bool paused) => note($"pause {paused}");
+
+        protected override void OnQuit() => note("quit");
     }
 }
