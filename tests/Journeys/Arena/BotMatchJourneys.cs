@@ -127,6 +127,11 @@ public sealed class BotMatchJourneys
             game.WaitForMenu<PvPCombatMenuNode>();
             player.WaitForTurn();
 
+            // The arena has no pause, and Back does not ask whether to leave the game in the middle of a match.
+            game.Back();
+            game.Wait(1);
+            Assert.Null(game.TopPopup);
+
             game.Shot("rejoined-fire", after: 1);
             Assert.Single(game.Server.Probe.ReceivedOf("d.rpvp"));
             Assert.Single(game.Server.Probe.ReceivedOf("d.pic"));

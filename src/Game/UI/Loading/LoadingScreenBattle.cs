@@ -27,13 +27,16 @@ public sealed class LoadingScreenBattle : Component
         if (data?.Visual.LoadingScreenStoryVO.Load() is not { } voiceOver)
             return;
 
-        _voiceOverEventId = AudioManager.Instance.PlayAudioEvent(voiceOver, () => _isPlayingVO = false);
+        // A sound that is refused gets no id and never ends; one that cannot be heard may end at once.
         _isPlayingVO = true;
+        _voiceOverEventId = AudioManager.Instance.PlayAudioEvent(voiceOver, () => _isPlayingVO = false);
+        if (_voiceOverEventId == 0)
+            _isPlayingVO = false;
     }
 
     public IEnumerator WaitForVO()
     {
-        // A sound that was refused, or has lost its voice to another, never reports an end.
+        // A sound that has lost its voice to another never reports an end.
         yield return Wait.While(() => _isPlayingVO && AudioManager.Instance.IsIdValid(_voiceOverEventId));
     }
 

@@ -87,8 +87,14 @@ public sealed partial class MainMenuController : Component
     protected override void OnDisabled()
     {
         _eventConnections.DisconnectAll();
-        Navigator.Instance?.PopupOpened -= OnPopupOpened;
-        Navigator.Instance?.PopupClosed -= OnPopupClosed;
+        if (Navigator.Instance is not { } navigator)
+            return;
+        navigator.PopupOpened -= OnPopupOpened;
+        navigator.PopupClosed -= OnPopupClosed;
+
+        // The menu's Back must not outlive it: a battle has its own.
+        if (navigator.BackPressed == (Action)MainMenuBackPressed)
+            navigator.BackPressed = null;
     }
 
     private static void ShowBackButton(MenuSection section, bool visible) =>
