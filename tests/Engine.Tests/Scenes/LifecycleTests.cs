@@ -1,9 +1,11 @@
 using System.Collections;
 using System.Numerics;
 using Engine.Animation;
+using Engine.Input;
 using Engine.Routines;
 using Engine.Scenes;
 using Engine.Tweening;
+using Engine.UI;
 
 namespace Engine.Tests.Scenes;
 
@@ -18,6 +20,15 @@ public sealed class LifecycleTests : WorldTest
         Tweens.Call(null, 0, () => Calls.Add("tween"));
         probe.StartRoutine(Steps());
         World.Post(() => Calls.Add("posted"));
+        World.Scenes.Offer(new SceneSource("Extra", () => []));
+        World.Scenes.SceneLoaded += _ => Calls.Add("scene loaded");
+        World.Scenes.Load("Extra");
+        var canvas = UiRect.Create("Canvas");
+        canvas.Attach(new Canvas());
+        canvas.Attach(new HitArea());
+        canvas.Attach(new PointerListener()).On(PointerEventKind.Down, _ => Calls.Add("pointer"));
+        canvas.Spawn();
+        InputFeed.PressPointer();
         probe.SceneObject.Destroy();
         Calls.Clear();
 
@@ -26,6 +37,8 @@ public sealed class LifecycleTests : WorldTest
         Assert.Equal(
             [
                 "posted",
+                "scene loaded",
+                "pointer",
                 "a start",
                 "a update",
                 "routine",
