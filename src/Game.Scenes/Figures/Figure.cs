@@ -29,6 +29,7 @@ public sealed class Figure
             AddGear(hero);
         AddShadow();
         AddAnchors();
+        look.AddEntrance(Model);
 
         Animator = (look.IsFixture ? Root : Model).Attach(new Animator());
         _choreography = new Choreography(Animator, _skeleton, look.Stance, look.StatePrefix);

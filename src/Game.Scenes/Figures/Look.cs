@@ -35,5 +35,8 @@ internal abstract class Look(string id, Stance stance, float scale = 1)
     /// <summary>Adds a lasting effect around the figure, and returns the animator that ends it.</summary>
     public virtual Animator? AddAura(SceneObject root) => null;
 
+    /// <summary>Adds what the figure makes its entrance on, for the game to take away when the entrance is over.</summary>
+    public virtual void AddEntrance(SceneObject model) { }
+
     protected abstract void Sculpt(Clay clay);
 }

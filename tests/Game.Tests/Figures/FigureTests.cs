@@ -1,5 +1,7 @@
 using Engine.Animation;
 using Engine.Rendering;
+using Engine.Scenes;
+using Game.Battle.Units.Bosses;
 using Game.Scenes.Figures;
 using Game.Scenes.Figures.Heroes;
 
@@ -56,11 +58,39 @@ public sealed class FigureTests : IDisposable
         ];
         Assert.All(names, name => Assert.Empty(Assert.Single(figure.Root.Tree(), part => part.Name == name).Children));
         Assert.All(Flags, flag => Assert.True(figure.Animator.Has(flag, ParameterKind.Bool), flag));
-        Assert.True(figure.Animator.Has("Weapon", ParameterKind.Int));
+        Assert.All(["Weapon", "Direction"], number => Assert.True(figure.Animator.Has(number, ParameterKind.Int)));
+        Assert.All(
+            TriggersOf(id),
+            trigger => Assert.True(figure.Animator.Has(trigger, ParameterKind.Trigger), trigger)
+        );
         Assert.Same(id is "spawner_bones" or "wall_stone" ? figure.Root : figure.Model, figure.Animator.SceneObject);
         Assert.Equal(id == "spawner_bones", figure.VfxAnimator?.Has("Death", ParameterKind.Bool) == true);
         Assert.Same(figure.Body, figure.Root.FindInChildren<JointedMeshRenderer>(includeInactive: true));
         Assert.NotSame(figure.Body.SharedMaterial, Figure.Build(id).Body.SharedMaterial);
+        Assert.All(figure.Root.Tree(), part => Assert.Equal(SceneObject.DefaultLayer, part.Layer));
+        Assert.Equal(
+            id == "red_dragon" ? 3 : 0,
+            figure.Animator.SceneObject.Children.Count(child => child.Tag == RedDragonAnimationController.BridgeTag)
+        );
+
+        // Death burns every skinned part away, a hit tints it, and a hero's highlight writes to its materials.
+        var skin = figure.Root.FindAllInChildren<JointedMeshRenderer>(includeInactive: true).ToList();
+        var another = Figure.Build(id).Root.FindAllInChildren<JointedMeshRenderer>(includeInactive: true);
+        Assert.Empty(skin.Select(part => part.SharedMaterial).Intersect(another.Select(part => part.SharedMaterial)));
+        Assert.All(
+            skin.Select(part => part.SharedMaterial),
+            material =>
+            {
+                Assert.All(
+                    [PropertyId.SliceAmount, PropertyId.SliceGuide, PropertyId.BurnRamp, PropertyId.Color],
+                    property => Assert.True(material.HasProperty(property))
+                );
+                Assert.Equal(
+                    (0, 0),
+                    (material.GetFloat(PropertyId.SliceAmount), material.GetFloat(PropertyId.ColorOpacity))
+                );
+            }
+        );
 
         var worn = figure
             .Dress()
@@ -94,6 +124,48 @@ public sealed class FigureTests : IDisposable
         Assert.Empty(_log.Errors);
     }
 
+    [Theory, MemberData(nameof(Everyone))]
+    public void A_blow_or_a_big_hit_starts_again_from_any_state_and_every_clip_heeds_the_speed(string id)
+    {
+        var figure = Spawn(id);
+        var actions = 0;
+        figure.OnMarks(() => { }, () => actions++);
+        string[] restarting = Looks.BossIds.Contains(id)
+            ? ["HitB", "Attack1", "Attack2", "Attack3", "Breath"]
+            : ["HitB", "Attack", "Cast"];
+        foreach (var trigger in restarting)
+        {
+            figure.Animator.SetBool("IsStun", true);
+            _world.RunFor(0.5f);
+            figure.Animator.SetTrigger(trigger);
+            _world.RunFor(0.2f);
+            var (state, time) = (StateOf(figure), figure.Animator.BaseLayer.NormalizedTime);
+            Assert.NotEqual("stun", state);
+
+            figure.Animator.SetTrigger(trigger);
+            _world.RunFrames(1);
+            Assert.Equal(state, StateOf(figure));
+            Assert.True(figure.Animator.BaseLayer.NormalizedTime < time, $"{trigger} went on from {time}");
+            figure.Animator.SetBool("IsStun", false);
+            _world.RunFor(3.5f);
+        }
+
+        // The same blow, at two speeds.
+        var (strike, landings) = (restarting[1], new List<float>());
+        foreach (var speed in (float[])[1, 2.5f])
+        {
+            (figure.Animator.Speed, actions) = (speed, 0);
+            figure.Animator.SetTrigger(strike);
+            var seconds = 0f;
+            for (; actions == 0 && seconds < 5; seconds += WorldStepping.FrameSeconds)
+                _world.RunFrames(1);
+            landings.Add(seconds * speed);
+            _world.RunFor(3.5f);
+        }
+        Assert.Equal(landings[0], landings[1], 2.5f * WorldStepping.FrameSeconds);
+        Assert.Empty(_log.Errors);
+    }
+
     [Theory]
     [InlineData("ft01", "HitB", "hitreact_big")]
     [InlineData("ft01", "GetUp", "getup")]
@@ -102,6 +174,9 @@ public sealed class FigureTests : IDisposable
     [InlineData("ft01", "CritInterrupt", "Crit_Attack.Crit_2")]
     [InlineData("ooz01_v10", "IdleBreak", "idle_break")]
     [InlineData("red_dragon", "HitB", "red_dragon_xxl_hitreact_big")]
+    [InlineData("earth_elemental", "HitB", "earth_elemental_hitreact_big")]
+    [InlineData("iron_golem", "HitB", "iron_golem_hitreact_big")]
+    [InlineData("skarlith", "HitB", "skarlith_hitreact_big")]
     [InlineData("fire_giant", "HitB", "fire_giant_hitreact_big")]
     [InlineData("skarlith", "Attack2", "skarlith_attack_02")]
     [InlineData("iron_golem", "Attack1", "iron_golem_attack_01")]
@@ -165,6 +240,26 @@ public sealed class FigureTests : IDisposable
                 );
             }
         }
+    }
+
+    private static IEnumerable<string> TriggersOf(string id)
+    {
+        string[] everyone =
+        [
+            "Attack",
+            "Cast",
+            "HitS",
+            "HitB",
+            "GetUp",
+            "IdleBreak",
+            "CritAtk",
+            "CritAbi",
+            "CritInterrupt",
+            "Intro",
+        ];
+        return Looks.BossIds.Contains(id) ? [.. everyone, "Attack1", "Attack2", "Attack3", "Breath"]
+            : id == "earth_elemental_wall" ? [.. everyone, "HitBoss"]
+            : everyone;
     }
 
     private static string? StateOf(Figure figure) => figure.Animator.BaseLayer.Current?.Name;

@@ -141,11 +141,15 @@ public sealed class FigureSheets
             stand.Add(figure.Root).Transform.LocalEuler = new(0, 14, 0);
             stand.Transform.Position = Cell(i, columns) - new Vector3(0, 0.42f, 0);
             stand.Transform.LocalEuler = new(16, 0, 0);
-            stand.Transform.LocalScale = new(0.84f / Math.Max(figure.Height, 1.6f));
+            stand.Transform.LocalScale = new(0.84f / Math.Max(Math.Max(figure.Height, Width(figure)), 1.6f));
             stand.Spawn();
         }
         return shelved;
     }
+
+    /// <summary>How wide the body is, for the wall that spans a whole row.</summary>
+    private static float Width(Figure figure) =>
+        figure.Body.Parts.Max(part => part.Mesh.Bounds.Size.X) * figure.Model.Transform.LocalScale.X;
 
     private static Vector3 Cell(int index, int columns) => new(index % columns, -(index / columns), 0);
 

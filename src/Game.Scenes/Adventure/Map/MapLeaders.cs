@@ -29,6 +29,9 @@ public sealed class MapLeaders : IAssetSet
     {
         var figure = Figure.Build(id);
         figure.Animator.SceneObject.Attach(driver);
+
+        // What a boss makes its entrance on belongs to the battle.
+        driver.OnIntroAnimationComplete();
         foreach (var state in figure.AwaitedStates)
             state.Listen(new AnimationCompleteListener());
 

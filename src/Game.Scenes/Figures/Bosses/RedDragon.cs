@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Rendering;
+using Game.Battle.Units.Bosses;
 using Game.Scenes.Figures.Modelling;
 using Game.Scenes.Figures.Rig;
 using static Engine.Color;
@@ -138,6 +139,27 @@ internal sealed class RedDragon() : BossLook("red_dragon", Ready, 2.55f, Bite, S
         {
             Hold = 1,
         };
+
+    /// <summary>The span of an old stone bridge that she lands on as she arrives, and that breaks away under her.</summary>
+    public override void AddEntrance(SceneObject model)
+    {
+        var stone = Hex(0x756a80);
+        for (var slab = -1; slab <= 1; slab++)
+        {
+            var tilt = new Vector3(slab * 2, slab * 5, slab * -4);
+            var (x, sag) = (slab * 0.5f, MathF.Abs(slab) * 0.025f);
+            var mesh = new MeshBuilder()
+                .Shade(stone.Shaded(1 - MathF.Abs(slab) * 0.08f))
+                .Box(new(x, -0.03f - sag, 0), new(0.48f, 0.1f, 0.8f), 0.03f, tilt)
+                .Shade(stone.Shaded(0.8f))
+                .Box(new(x, 0.01f - sag, 0.43f), new(0.44f, 0.16f, 0.09f), 0.025f, tilt)
+                .Box(new(x, 0.01f - sag, -0.43f), new(0.44f, 0.16f, 0.09f), 0.025f, tilt)
+                .Build();
+            model
+                .Add(new SceneObject("Bridge") { Tag = RedDragonAnimationController.BridgeTag })
+                .Attach(new MeshRenderer(mesh, NewMaterial()));
+        }
+    }
 
     protected override void Sculpt(Clay clay)
     {

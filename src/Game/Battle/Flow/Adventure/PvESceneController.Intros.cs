@@ -59,6 +59,8 @@ public sealed partial class PvESceneController
         // In a challenge the camera is only there for the death.
         if (boss.BossCameraManager is { } camera && !Combat.IsChallengeMode)
             yield return FilmEntrance(boss, camera);
+        else
+            boss.AnimationController.OnIntroAnimationComplete();
 
         SetMinionsActive(true);
         foreach (var unit in Units.GetByType<UnitController>())
