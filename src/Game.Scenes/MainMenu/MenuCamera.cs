@@ -22,7 +22,14 @@ internal static class MenuCamera
         var pose = node.Transform;
         (pose.LocalPosition, pose.LocalEuler) = (MenuHall.CameraPosition, MenuHall.CameraEuler);
         var camera = node.Attach(new Camera { ClearColor = Palette.Ink });
-        var tweener = node.Attach(new MenuCameraTweener { Subject = pose, Enabled = false });
+        var tweener = node.Attach(
+            new MenuCameraTweener
+            {
+                Subject = pose,
+                UseInitialPositionAsStart = true,
+                Enabled = false,
+            }
+        );
 
         Vector3[] heroPlaces = [.. MenuHall.HeroPlaces, MenuHall.GuestPlace];
         var animator = node.Attach(new Animator())
@@ -32,26 +39,23 @@ internal static class MenuCamera
                 [ChangeTrigger, .. heroPlaces.Select((_, index) => PositionTrigger(index))]
             );
 
-        var views = new Dictionary<MenuState, Clip>
-        {
-            [MenuState.Shop] = HallView(turn: 14),
-            [MenuState.Trade] = HallView(turn: 7),
-            [MenuState.Adventure] = HallView(),
-            [MenuState.Roster] = HallView(tilt: -0.5f),
-            [MenuState.Quests] = HallView(turn: -10),
-            [MenuState.Challenge] = HallView(tilt: -4),
-            [MenuState.ChapterSelection] = new Clip(MoveSeconds).Drive(t =>
-                tweener.Amount = tweener.RotationAmount = Ease.InOutCubic.At(t)
-            ),
-        };
+        var adventure = HallView();
         var rig = node.Attach(
             new MenuCameraTransitionController
             {
                 Animator = animator,
-                TimelineDirector = node.Attach(new Timeline(views[MenuState.Adventure])),
+                TimelineDirector = node.Attach(new Timeline(adventure)),
                 CameraTweener = tweener,
                 TransitionDuration = MoveSeconds,
-                Transitions = views,
+                ShopTransition = HallView(turn: 14),
+                ForgeTransition = HallView(turn: 7),
+                AdventureTransition = adventure,
+                RosterTransition = HallView(tilt: -0.5f),
+                QuestTransition = HallView(turn: -10),
+                ChallengeTransition = HallView(tilt: -4),
+                ChapterSelectionTransition = new Clip(MoveSeconds).Drive(t =>
+                    tweener.Amount = tweener.RotationAmount = Ease.InOutCubic.At(t)
+                ),
                 CharacterPositionTransitions =
                 [
                     .. heroPlaces.Select(place => Glide(pose, place + CloseUp, new(12.2f, 180, 0))),

@@ -27,8 +27,15 @@ public sealed class MenuCameraTransitionController : Component
     public required MenuCameraTweener CameraTweener { get; init; }
     public required float TransitionDuration { get; init; }
 
-    /// <summary>The move to each view. A state without one leaves the camera where it is.</summary>
-    public required IReadOnlyDictionary<MenuState, Clip> Transitions { get; init; }
+    public required Clip QuestTransition { get; init; }
+
+    /// <summary>The move to the Trade screen.</summary>
+    public required Clip ForgeTransition { get; init; }
+    public required Clip AdventureTransition { get; init; }
+    public required Clip RosterTransition { get; init; }
+    public required Clip ShopTransition { get; init; }
+    public required Clip ChapterSelectionTransition { get; init; }
+    public required Clip ChallengeTransition { get; init; }
 
     /// <summary>The move to each hero position: the four party slots, then the extra one.</summary>
     public required IReadOnlyList<Clip> CharacterPositionTransitions { get; init; }
@@ -50,7 +57,7 @@ public sealed class MenuCameraTransitionController : Component
         CameraTweener.Enabled = false;
         if (state == MenuState.ChapterSelection)
             AimAtChapterMap();
-        Play(Transitions.GetValueOrDefault(state));
+        Play(TransitionTo(state));
 
         _waitCompleteRoutine?.Stop();
         HoldInputLock(true);
@@ -80,6 +87,20 @@ public sealed class MenuCameraTransitionController : Component
         CameraTweener.EndPoint = ChapterController.ChapterCameraDummy.Transform;
         ChapterController.ShowCurrentChapter();
     }
+
+    /// <summary>The character sheet zooms with a hero's position instead; the other states leave the camera be.</summary>
+    private Clip? TransitionTo(MenuState state) =>
+        state switch
+        {
+            MenuState.Shop => ShopTransition,
+            MenuState.Trade => ForgeTransition,
+            MenuState.Adventure => AdventureTransition,
+            MenuState.Roster => RosterTransition,
+            MenuState.Quests => QuestTransition,
+            MenuState.ChapterSelection => ChapterSelectionTransition,
+            MenuState.Challenge => ChallengeTransition,
+            _ => null,
+        };
 
     private void Play(Clip? move)
     {

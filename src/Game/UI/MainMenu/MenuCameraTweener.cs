@@ -12,10 +12,17 @@ public sealed class MenuCameraTweener : Component
 
     public required Transform Subject { get; init; }
 
+    /// <summary>Whether the path starts where the subject stood when this was enabled, not at the start point.</summary>
+    public bool UseInitialPositionAsStart { get; init; }
+
     /// <summary>With none, the path starts where the subject stood when this was enabled.</summary>
     public Transform? StartPoint { get; set; }
     public Transform? EndPoint { get; set; }
-    public IReadOnlyList<Transform> MidPoints { get; set; } = [];
+
+    /// <summary>Optional marks between the two ends, passed in this order.</summary>
+    public Transform? MidPoint1 { get; set; }
+    public Transform? MidPoint2 { get; set; }
+    public Transform? MidPoint3 { get; set; }
 
     /// <summary>When set, the subject turns towards this and not as the marks do.</summary>
     public Transform? LookAtTarget { get; set; }
@@ -37,9 +44,11 @@ public sealed class MenuCameraTweener : Component
     {
         if (EndPoint is null)
             return;
-        var start = StartPoint is null ? _original : (StartPoint.Position, StartPoint.Euler);
+        var start =
+            UseInitialPositionAsStart || StartPoint is null ? _original : (StartPoint.Position, StartPoint.Euler);
+        var midPoints = MidPoints();
         Subject.Position = _positions
-            .Through(start.Position, MidPoints.Select(mark => mark.Position), EndPoint.Position)
+            .Through(start.Position, midPoints.Select(mark => mark.Position), EndPoint.Position)
             .At(Amount);
         if (!TweenRotation)
             return;
@@ -50,8 +59,18 @@ public sealed class MenuCameraTweener : Component
             Subject.Rotation = Quaternion.Lerp(Rotation.Euler(start.Euler), facing, Maths.Clamp01(RotationAmount));
             return;
         }
-        var turns = ApplyMidpointRotation ? MidPoints.Select(mark => mark.Euler) : [];
+        var turns = ApplyMidpointRotation ? midPoints.Select(mark => mark.Euler) : [];
         Subject.Euler = _rotations.Through(start.Euler, turns, EndPoint.Euler).At(RotationAmount);
+    }
+
+    private IEnumerable<Transform> MidPoints()
+    {
+        if (MidPoint1 is not null)
+            yield return MidPoint1;
+        if (MidPoint2 is not null)
+            yield return MidPoint2;
+        if (MidPoint3 is not null)
+            yield return MidPoint3;
     }
 
     /// <summary>A spline that is made anew only when one of its points has moved.</summary>
