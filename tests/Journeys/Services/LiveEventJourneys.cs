@@ -53,9 +53,23 @@ public sealed class LiveEventJourneys
                 game.WaitUntil(() => game.Shows("News/Picture"));
                 game.Answer("News/Picture");
 
-                var local = Path.Combine(game.Device.DataFolder, "Icons", "ui", "star.png");
+                // What the event names must be a web address: a file or a program is neither opened nor fetched.
+                var local = new Uri(Path.Combine(game.Device.DataFolder, "Icons", "ui", "star.png")).AbsoluteUri;
+                List<Uri> opened = [];
+                game.Device.Browser = opened.Add;
+                foreach (var page in (string[])[local, "https://example.org/news"])
+                {
+                    var shown = Navigator.Instance.OpenPopupAndWaitWhileOpened(
+                        new FlintraInfoPopupNode(new() { ImageUrl = news.ImageUrl, ExternalUrl = page })
+                    );
+                    game.WaitUntil(() => game.Shows("News/Picture"));
+                    game.Answer("News/Picture");
+                    game.WaitUntil(() => shown.IsDone);
+                }
+                Assert.Equal(["https://example.org/news"], opened.Select(page => page.AbsoluteUri));
+
                 var open = Navigator.Instance.OpenPopupAndWaitWhileOpened(
-                    new FlintraInfoPopupNode(new() { ImageUrl = new Uri(local).AbsoluteUri })
+                    new FlintraInfoPopupNode(new() { ImageUrl = local })
                 );
                 game.WaitUntil(() => open.IsDone);
             }
