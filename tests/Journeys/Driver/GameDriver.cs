@@ -147,11 +147,20 @@ public sealed partial class GameDriver : IDisposable
         where TStandIn : TService => _replacedServices[typeof(TService)] = typeof(TStandIn);
 
     /// <summary>Before the start: ships a copy of the game's files that lacks one, such as "AssetBundles/data".</summary>
-    public void LoseShippedFile(string path)
+    public void LoseShippedFile(string path) => ChangeShippedFile(path, File.Delete);
+
+    /// <summary>Before the start: ships a copy of the game's files in which one is cut short.</summary>
+    public void DamageShippedFile(string path) =>
+        ChangeShippedFile(
+            path,
+            file => File.WriteAllBytes(file, File.ReadAllBytes(file)[..(int)(new FileInfo(file).Length / 2)])
+        );
+
+    private void ChangeShippedFile(string path, Action<string> change)
     {
         var copy = Path.Combine(_role.Folder, "shipped");
         CopyFolder(GameHost.ShippedFolder, copy);
-        File.Delete(Path.Combine(copy, path));
+        change(Path.Combine(copy, path));
         Device = DescribeDevice(copy);
     }
 

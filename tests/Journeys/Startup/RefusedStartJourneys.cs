@@ -16,6 +16,8 @@ public sealed class RefusedStartJourneys
         ["full-disk"] = game => game.Device.FreeDiskSpaceOverride = AssetBundleUtils.MinimumDiskSpaceRequired,
         ["no-manifest"] = game => game.LoseShippedFile("AssetBundles/manifest.json"),
         ["no-system-bundle"] = game => game.LoseShippedFile("AssetBundles/system_scenes"),
+        ["damaged-system-scenes"] = game => game.DamageShippedFile("AssetBundles/system_scenes"),
+        ["damaged-system-assets"] = game => game.DamageShippedFile("AssetBundles/system_assets"),
         ["broken-configuration"] = game => game.Configuration = "{",
     };
 
@@ -26,6 +28,8 @@ public sealed class RefusedStartJourneys
     [InlineData("full-disk", "disk space", 101, null)]
     [InlineData("no-manifest", "Something went wrong", null, null)]
     [InlineData("no-system-bundle", "game files", 100, "system_scenes")]
+    [InlineData("damaged-system-scenes", "game files", 100, "system_scenes")]
+    [InlineData("damaged-system-assets", "game files", 100, "system_assets")]
     [InlineData("broken-configuration", "Something went wrong", null, "did not start")]
     public void A_start_that_fails_says_why_and_then_tries_again(
         string trouble,

@@ -27,11 +27,23 @@ public sealed partial class AssetBundleManager
     public IEnumerator LoadSystemBundles() =>
         LoadInTurn("system bundles", SystemBundleNames.Select(name => LoadAndAdd(BundleType.Global, name)));
 
-    /// <summary>Opens the system bundles straight from the shipped folder, so that an error can still be shown.</summary>
+    /// <summary>
+    /// Opens what it can of the system bundles straight from the shipped folder, so that an error can still be shown.
+    /// The error popup is built into the game, so a bundle that is missing or damaged only costs its looks.
+    /// </summary>
     public void LoadSystemBundlesFailsafe()
     {
         foreach (var name in SystemBundleNames.Reverse())
-            OpenFile(name, AssetBundleUtils.GetLocalBundleUrl(name));
+        {
+            try
+            {
+                OpenFile(name, AssetBundleUtils.GetLocalBundleUrl(name));
+            }
+            catch (Exception error) when (error is IOException or InvalidDataException or UnauthorizedAccessException)
+            {
+                Log.Warning($"The shipped bundle {name} cannot be opened: {error.Message}");
+            }
+        }
     }
 
     /// <summary>Opens a bundle at once and without a manifest, in place of any open one of its name.</summary>
