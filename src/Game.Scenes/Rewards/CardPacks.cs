@@ -29,6 +29,7 @@ public static class CardPacks
     {
         // The icons lie at a slant, in a square with room around them.
         var art = Icon(null, 420).Pin(Anchor.Center).Turned(6);
+        // Three lines of text fit below the picture.
         var disc = Picture(Skins.Medallion(Tone.Dark, 190, rim: Tone.Main)).Size(190).Pin(Anchor.Center);
         var (boss, hero) = (Icon(null, 156).Pin(Anchor.Center, y: 14), Icon(null, 156).Pin(Anchor.Center, y: 14));
         var face = Box(
@@ -37,7 +38,7 @@ public static class CardPacks
                 boss,
                 hero,
                 Heading().Size(204, 44).Pin(Anchor.Top, y: -58).As(out var title),
-                Text(TextStyle.Caption).Wrapped().Size(206, 56).Pin(Anchor.Bottom, y: 66).As(out var subtitle)
+                Text(TextStyle.Caption).Wrapped().Size(206, 64).Pin(Anchor.Bottom, y: 38).As(out var subtitle)
             )
             .Size(DrawnWidth, DrawnWidth * Aspect)
             .Pin(Anchor.Center);
