@@ -56,6 +56,7 @@ public sealed class RosterJourneys
                     ("NextHero", "Hrolda"),
                     ("NextHero", "Maren"),
                     ("PreviousHero", "Hrolda"),
+                    ("PreviousHero", "Sylvi"),
                 }
             )
             {

@@ -67,9 +67,9 @@ public sealed class MainMenuJourneys
 
             // Past the party's last slot comes a guest on the extra position, and from there the way back.
             game.Press("NextHero");
-            Assert.DoesNotContain(party, slot => slot.Character == menu.PartyManager.SelectedCharacter);
+            Assert.DoesNotContain(party, slot => slot.Character == menu.PartyManager.GetSelectedCharacter());
             game.Press("PreviousHero");
-            Assert.Same(party[1].Character, menu.PartyManager.SelectedCharacter);
+            Assert.Same(party[1].Character, menu.PartyManager.GetSelectedCharacter());
 
             foreach (var state in (MenuState[])[MenuState.Roster, MenuState.Adventure])
             {

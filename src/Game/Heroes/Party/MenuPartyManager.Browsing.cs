@@ -4,30 +4,61 @@ using Game.State;
 
 namespace Game.Heroes.Party;
 
-// The selected hero, and the order in which the character sheet steps from hero to hero.
+// The selected hero, and the owned heroes outside the party through which the character sheet browses.
 public sealed partial class MenuPartyManager
 {
     private List<CharacterSaveObject> _nonPartyCharacters = [];
+    private CharacterSaveObject? _selectedCharacter;
+    private int _nonPartyCurrentIndex = -1;
 
-    public CharacterSaveObject? SelectedCharacter { get; set; }
+    /// <summary>How many owned heroes stand outside the party.</summary>
+    public int NonPartyCharacterCount => _nonPartyCharacters.Count;
 
     private static IEnumerable<CharacterSaveObject> PartyHeroes =>
         Party.Slots.Select(slot => slot.Character).OfType<CharacterSaveObject>();
 
+    public CharacterSaveObject? GetSelectedCharacter() => _selectedCharacter;
+
+    public void SetSelectedCharacter(CharacterSaveObject? character) => _selectedCharacter = character;
+
+    /// <summary>Where the hero being browsed stands among those outside the party; −1 for none.</summary>
+    public int GetNonPartyCharacterIndex() => _nonPartyCurrentIndex;
+
+    public void ResetNonPartyCharacterIndex() => _nonPartyCurrentIndex = -1;
+
     public static CharacterSaveObject? GetFirstCharacterInParty() => PartyHeroes.FirstOrDefault();
 
-    /// <summary>The hero so many steps from the selected one, going round the party in slot order and then the others.</summary>
-    public CharacterSaveObject? GetNeighbour(int step)
+    public void UpdateNonPartyIndex() =>
+        _nonPartyCurrentIndex = _nonPartyCharacters.FindIndex(hero => hero == _selectedCharacter);
+
+    /// <summary>The next hero outside the party; past the last one none, and browsing starts over.</summary>
+    public CharacterSaveObject? GetNextNonPartyCharacter()
     {
-        List<CharacterSaveObject> heroes = [.. PartyHeroes.Union(_nonPartyCharacters)];
-        return heroes.Count == 0
-            ? SelectedCharacter
-            : heroes[(heroes.FindIndex(hero => hero == SelectedCharacter) + step + heroes.Count) % heroes.Count];
+        if (_nonPartyCurrentIndex >= _nonPartyCharacters.Count - 1)
+        {
+            _nonPartyCurrentIndex = -1;
+            return null;
+        }
+
+        return _nonPartyCharacters[++_nonPartyCurrentIndex];
     }
+
+    /// <summary>The hero outside the party before the one browsed, from the first going round to the last.</summary>
+    public CharacterSaveObject GetPreviousNonPartyCharacter()
+    {
+        if (_nonPartyCurrentIndex <= 0)
+            _nonPartyCurrentIndex = _nonPartyCharacters.Count;
+        return _nonPartyCharacters[--_nonPartyCurrentIndex];
+    }
+
+    public CharacterSaveObject GetLastNonPartyCharacter() =>
+        _nonPartyCharacters[_nonPartyCurrentIndex = _nonPartyCharacters.Count - 1];
+
+    public CharacterSaveObject? GetLastPartyCharacter() => _characters.LastOrDefault()?.GetSaveObject();
 
     public void UnselectAllCharacters()
     {
-        SelectedCharacter = null;
+        _selectedCharacter = null;
         UpdateHeroSelectionVisuals();
         EventManager.Instance.Publish(Event.Type.UnselectAllCharacters);
     }
@@ -40,21 +71,24 @@ public sealed partial class MenuPartyManager
     {
         foreach (var model in _characters)
         {
-            if (model.GetSaveObject() != SelectedCharacter)
+            if (model.GetSaveObject() != _selectedCharacter)
                 model.SetState(CharacterControllerMenu.State.Idle, playAnimations: true);
-            else if (Party.IsCharacterInParty(SelectedCharacter))
+            else if (Party.IsCharacterInParty(_selectedCharacter))
                 model.SetState(CharacterControllerMenu.State.ZoomedIn, playAnimations: true);
         }
     }
 
     private void SetCharacterSelectedRoster(CharacterSaveObject? character, bool selected)
     {
-        SelectedCharacter = selected ? character : null;
+        _selectedCharacter = selected ? character : null;
         UpdateHeroSelectionVisuals();
     }
 
-    private void RebuildNonPartyCharacters() =>
+    private void RebuildNonPartyCharacters()
+    {
         _nonPartyCharacters = SaveManager.Instance.CharacterSave.Characters.FindAll(hero =>
             !Party.IsCharacterInParty(hero)
         );
+        UpdateNonPartyIndex();
+    }
 }

@@ -49,18 +49,46 @@ public sealed partial class MainMenuController
 
     public void ShowCharacterSheetFromRoster(CharacterSaveObject character)
     {
-        PartyManager.SelectedCharacter = character;
+        PartyManager.SetSelectedCharacter(character);
         SetMenuState(MenuState.CharacterSheet);
     }
 
-    public void FocusOnNextCharacter() => ShowSheetOf(PartyManager.GetNeighbour(+1));
+    /// <summary>The next hero of the party in slot order, then those outside it, then the party from the start.</summary>
+    public void FocusOnNextCharacter()
+    {
+        var slot = GetCurrentCharacterController()?.SlotIndex ?? -1;
+        if (PartyHeroAfter(slot) is { } partyHero)
+            FocusOnCharacter(partyHero, shouldAddOnExtraSlot: false);
+        else if (PartyManager.GetNextNonPartyCharacter() is { } guest)
+            FocusOnCharacter(guest, shouldAddOnExtraSlot: true);
+        else if (PartyHeroAfter(-1) is { } firstHero)
+            FocusOnCharacter(firstHero, shouldAddOnExtraSlot: false);
+        CharacterSheet.SetCharacterSheetVisible(true, GetCurrentCharacterController());
+    }
 
-    public void FocusOnPreviousCharacter() => ShowSheetOf(PartyManager.GetNeighbour(-1));
+    /// <summary>The hero before the current one in the order of <see cref="FocusOnNextCharacter"/>, going round.</summary>
+    public void FocusOnPreviousCharacter()
+    {
+        var slot = GetCurrentCharacterController()?.SlotIndex ?? MenuPartyManager.ExtraSlot;
+        if (PartyManager.GetNonPartyCharacterIndex() >= 1)
+            FocusOnCharacter(PartyManager.GetPreviousNonPartyCharacter(), shouldAddOnExtraSlot: true);
+        else
+        {
+            PartyManager.ResetNonPartyCharacterIndex();
+            if (PartyHeroBefore(slot) is { } partyHero)
+                FocusOnCharacter(partyHero, shouldAddOnExtraSlot: false);
+            else if (PartyManager.NonPartyCharacterCount > 0)
+                FocusOnCharacter(PartyManager.GetLastNonPartyCharacter(), shouldAddOnExtraSlot: true);
+            else if (PartyManager.GetLastPartyCharacter() is { } lastHero)
+                FocusOnCharacter(lastHero, shouldAddOnExtraSlot: false);
+        }
+        CharacterSheet.SetCharacterSheetVisible(true, GetCurrentCharacterController());
+    }
 
     /// <summary>Selects a hero, or else the first of the party, and moves the camera to it.</summary>
     public void FocusOnCharacter(CharacterSaveObject? character, bool shouldAddOnExtraSlot)
     {
-        PartyManager.SelectedCharacter = character ?? MenuPartyManager.GetFirstCharacterInParty();
+        PartyManager.SetSelectedCharacter(character ?? MenuPartyManager.GetFirstCharacterInParty());
 
         // A hero who has only just been placed has no model until the arrival effect reaches its mark.
         if (character is not null && (shouldAddOnExtraSlot || GetCurrentCharacterController() is null))
@@ -83,12 +111,15 @@ public sealed partial class MainMenuController
     }
 
     public CharacterControllerMenu? GetCurrentCharacterController() =>
-        PartyManager.GetCharacterControllerMenu(PartyManager.SelectedCharacter);
+        PartyManager.GetCharacterControllerMenu(PartyManager.GetSelectedCharacter());
 
     public void AutoSelectRosterCharacter()
     {
-        if ((PartyManager.SelectedCharacter ??= MenuPartyManager.GetFirstCharacterInParty()) is { } hero)
+        if ((PartyManager.GetSelectedCharacter() ?? MenuPartyManager.GetFirstCharacterInParty()) is { } hero)
+        {
+            PartyManager.SetSelectedCharacter(hero);
             Bus.Publish(Event.Type.AutoSelectRosterCharacter, hero);
+        }
     }
 
     private static IEnumerator ShowPendingLevelUp()
@@ -111,7 +142,7 @@ public sealed partial class MainMenuController
     private void EnterHeroScreens(MenuState state)
     {
         PartyManager.SetRosterEffectEnabled(state == MenuState.Roster);
-        var selected = PartyManager.SelectedCharacter;
+        var selected = PartyManager.GetSelectedCharacter();
         switch (state)
         {
             case MenuState.Adventure:
@@ -121,19 +152,25 @@ public sealed partial class MainMenuController
                 RosterController.OnEnterRoster();
                 CharacterSheet.SetCharacterSheetVisible(false, null);
                 PartyManager.UnselectAllCharacters();
-                PartyManager.SelectedCharacter = selected;
+                PartyManager.SetSelectedCharacter(selected);
                 PartyManager.SetHeroStancesToIdle();
                 break;
             case MenuState.CharacterSheet:
-                ShowSheetOf(selected);
+                PartyManager.UpdateNonPartyIndex();
+                FocusOnCharacter(selected, shouldAddOnExtraSlot: !Party.IsCharacterInParty(selected));
+                CharacterSheet.SetCharacterSheetVisible(true, GetCurrentCharacterController());
                 CharacterSheet.SetCharacterSheetHidden(false);
                 break;
         }
     }
 
-    private void ShowSheetOf(CharacterSaveObject? hero)
-    {
-        FocusOnCharacter(hero, shouldAddOnExtraSlot: !Party.IsCharacterInParty(hero));
-        CharacterSheet.SetCharacterSheetVisible(true, GetCurrentCharacterController());
-    }
+    private static CharacterSaveObject? PartyHeroAfter(int slot) =>
+        Party.Slots.Skip(slot + 1).Select(each => each.Character).FirstOrDefault(hero => hero is not null);
+
+    private static CharacterSaveObject? PartyHeroBefore(int slot) =>
+        Party
+            .Slots.Take(Math.Min(slot, Party.Slots.Length))
+            .Reverse()
+            .Select(each => each.Character)
+            .FirstOrDefault(hero => hero is not null);
 }

@@ -7,7 +7,7 @@ public sealed partial class MainMenuController
 {
     /// <summary>Whether the sheet of the hero with this record id is the current screen.</summary>
     public bool IsShowingSheetOf(string heroId) =>
-        _menuState == MenuState.CharacterSheet && PartyManager.SelectedCharacter?.DataId == heroId;
+        _menuState == MenuState.CharacterSheet && PartyManager.GetSelectedCharacter()?.DataId == heroId;
 
     /// <summary>Starts the first of the tutorials about heroes that is due, unless the map has a leader to present.</summary>
     private IEnumerator ShowContextualTutorials()
