@@ -15,6 +15,9 @@ internal static class RosterScreen
 {
     private const int BenchSeats = 1;
 
+    // Four whole cards fill the width of the screen at rest; the thumb under them tells that there are more.
+    private const float CardWidth = 163;
+
     [MenuScreen(MenuState.Roster)]
     private static SceneObject Build(MenuStage stage)
     {
@@ -56,7 +59,7 @@ internal static class RosterScreen
                 HeroNameLabel = heroName,
                 HeroDescriptionLabel = heroAbout,
                 RosterScrollContent = shelf.Items,
-                CardTemplate = new(() => HeroCard.Build().InRoster()),
+                CardTemplate = new(() => HeroCard.Build(CardWidth).InRoster()),
                 ScrollNavigator = HeroWidgets.Navigable(shelf),
                 DragDropVfx = stage.TopCanvas.Add(HeroWidgets.DropEffect()),
                 WarningBannerRoot = warning.SceneObject,

@@ -41,7 +41,7 @@ public static partial class Kit
             }
         );
         var note = emptyKey is null ? null : root.Add(EmptyNote(emptyKey, emptyIcon).Fill());
-        var thumb = isVertical ? root.Add(Picture(Skins.Rounded).Named("Thumb").Tinted(Palette.Faint)) : null;
+        var thumb = root.Add(Picture(Skins.Rounded).Named("Thumb").Tinted(Palette.Faint));
         return root.MinSize(0, note is null ? 0 : 260)
             .Attach(
                 new ScrollList

@@ -5,6 +5,7 @@ public sealed class ScrollList : Component
 {
     private const float ThumbWidth = 6;
     private const float ShortestThumb = 48;
+    private const float ThumbInset = 10;
 
     public required ScrollView View { get; init; }
     public Labelled? EmptyNote { get; init; }
@@ -33,16 +34,33 @@ public sealed class ScrollList : Component
         EmptyNote?.SetActive(IsEmpty());
         if (Thumb is null)
             return;
-        var (room, whole) = (View.Viewport.Height, View.Content.Height);
+        var isVertical = View.Vertical;
+        var (room, whole) = isVertical
+            ? (View.Viewport.Height, View.Content.Height)
+            : (View.Viewport.Width, View.Content.Width);
         Thumb.Alpha = whole > room + 1 ? 0.7f : 0;
         if (Thumb.Alpha == 0)
             return;
         var length = Math.Max(ShortestThumb, room * room / whole);
-        Thumb.UiRect.SetSize(new(ThumbWidth, length));
-        Thumb.UiRect.AnchoredPosition = new(
-            (View.Viewport.Width - ThumbWidth) / 2,
-            (View.VerticalPosition - 0.5f) * (room - length)
-        );
+        if (isVertical)
+        {
+            Thumb.UiRect.SetSize(new(ThumbWidth, length));
+            Thumb.UiRect.AnchoredPosition = new(
+                (View.Viewport.Width - ThumbWidth) / 2,
+                (View.VerticalPosition - 0.5f) * (room - length)
+            );
+        }
+        else
+        {
+            // A sideways thumb keeps clear of the ends and of the edge below, which the row's frame may draw.
+            var track = room - 2 * ThumbInset;
+            length = Math.Min(length, track);
+            Thumb.UiRect.SetSize(new(length, ThumbWidth));
+            Thumb.UiRect.AnchoredPosition = new(
+                (View.HorizontalPosition - 0.5f) * (track - length),
+                ThumbInset + (ThumbWidth - View.Viewport.Height) / 2
+            );
+        }
     }
 
     private bool IsEmpty()
