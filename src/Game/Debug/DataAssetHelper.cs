@@ -12,7 +12,16 @@ public static class DataAssetHelper
 
     public static string GetDataAssetFolder<T>() => GetDataAssetPath<T>("");
 
-    public static DataAttribute? GetDataAttribute(Type type) => type.GetCustomAttribute<DataAttribute>(inherit: true);
+    /// <summary>The attribute of the class or, when it has none, of the nearest base class that has one.</summary>
+    public static DataAttribute? GetDataAttribute(Type type)
+    {
+        for (Type? each = type; each is not null; each = each.BaseType)
+        {
+            if (each.GetCustomAttribute<DataAttribute>(inherit: false) is { } data)
+                return data;
+        }
+        return null;
+    }
 
     public static string GetDataAssetPath<T>(string assetName) => GetDataAssetPath(typeof(T), assetName);
 

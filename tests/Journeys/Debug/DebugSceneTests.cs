@@ -111,8 +111,14 @@ public sealed class DebugSceneTests : IDisposable
         DLog.LogError(++evaluations);
         Assert.Equal(0, evaluations);
         Assert.Equal("Assets/Global/Data/Quest/", DataAssetHelper.GetDataAssetFolder<QuestData>());
+        Assert.Equal("Assets/Global/Data/Folder/Name", DataAssetHelper.GetDataAssetPath<DerivedRecord>("Name"));
         Assert.Throws<ArgumentException>(() => DataAssetHelper.GetDataAssetFolder<string>());
     }
+
+    [Data(DataLocation.Local, AssetFolder = "Folder")]
+    private class BaseRecord;
+
+    private sealed class DerivedRecord : BaseRecord;
 
     private static ArtSheet Open(string name)
     {
