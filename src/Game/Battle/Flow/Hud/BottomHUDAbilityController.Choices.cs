@@ -24,9 +24,11 @@ public sealed partial class BottomHUDAbilityController
             return;
         OnAbilityButtonDown(index);
         if (index == Abilities.Move)
-            ChooseMove();
-        else if (ButtonAt(index).GetAbilityInformation() is { } ability)
-            ChooseAbility(ButtonAt(index), ability);
+            SelectMoveDefaultAbility();
+        else if (index == Abilities.Weapon)
+            SelectAttackDefaultAbility();
+        else
+            PressAbility(ButtonAt(index));
     }
 
     /// <summary>A drag chooses the ability at once, so that its targets light up. One that cannot be chosen is not dragged.</summary>
@@ -34,8 +36,8 @@ public sealed partial class BottomHUDAbilityController
     {
         OnAbilityButtonUp(index);
         OnAbilityPointerExit();
-        if (ButtonAt(index) is { IsSelected: true } button)
-            Bus.Publish(Event.Type.AbilityDragStarted, button.AbilityIcon.Transform);
+        if (ButtonAt(index).IsSelected)
+            Bus.Publish(Event.Type.AbilityDragStarted, LineOrigin(index));
     }
 
     public static void OnAbilityDragEnded() => Bus.Publish(Event.Type.AbilityDragEnded);
@@ -51,37 +53,51 @@ public sealed partial class BottomHUDAbilityController
             _ => WeaponButton,
         };
 
-    private void ChooseAbility(AbilityButtonView button, AbilityInformation ability)
-    {
-        var chosen = CheckAndProcessAbilityButton(button, ability);
-        ShowTooltip(ability is { IsBasic: true, SpecialAbilityId: { Length: > 0 } special } ? special : ability.Id);
-        Bus.Publish(Event.Type.AbilityButtonPressed, chosen);
-    }
+    private Transform LineOrigin(Abilities index) =>
+        index switch
+        {
+            Abilities.Move => MoveLROrigin,
+            Abilities.Head => HeadLROrigin,
+            Abilities.Class => ClassItemLROrigin,
+            _ => WeaponLROrigin,
+        };
 
-    private void ChooseMove()
+    private void SelectAttackDefaultAbility() => PressAbility(WeaponButton);
+
+    private void SelectMoveDefaultAbility()
     {
         if (MoveButton.GetMoveInformation() is not { } move)
             return;
-        CheckAndProcessMoveButton(move);
+        CheckAndProcessMoveButton();
         ShowTooltip(move.Id);
         Bus.Publish(Event.Type.MoveButtonPressed);
     }
 
-    private void CheckAndProcessMoveButton(MovePassiveInformation move)
+    private void PressAbility(AbilityButtonView button)
     {
-        if (!move.CanMove)
+        if (button.GetAbilityInformation() is not { } ability)
+            return;
+        var chosen = CheckAndProcessAbilityButton(button);
+        ShowTooltip(ability is { IsBasic: true, SpecialAbilityId: { Length: > 0 } special } ? special : ability.Id);
+        Bus.Publish(Event.Type.AbilityButtonPressed, chosen);
+    }
+
+    private void CheckAndProcessMoveButton()
+    {
+        if (MoveButton.GetMoveInformation() is not { CanMove: true })
         {
             MoveButton.TriggerNoTargets();
             return;
         }
-        Select(MoveButton);
+        ResetAllAbilitySelection();
+        MoveButton.SetSelected(true);
         Play(AbilitySelectedSound);
     }
 
     /// <summary>The ability's id when it can be chosen, else an empty one. The basic attack can always be, to show its reach.</summary>
-    private string CheckAndProcessAbilityButton(AbilityButtonView button, AbilityInformation ability)
+    private string CheckAndProcessAbilityButton(AbilityButtonView button)
     {
-        if (ability.CurrentCooldown > 0)
+        if (button.GetAbilityInformation() is not { CurrentCooldown: <= 0 } ability)
             return "";
         var canUse = ability is { HasValidTarget: true, CannotAttack: false };
         Play(canUse ? AbilitySelectedSound : NoTargetSound);
@@ -89,14 +105,15 @@ public sealed partial class BottomHUDAbilityController
             button.TriggerNoTargets();
         if (!canUse && !ability.IsBasic)
             return "";
-        Select(button);
+        ResetAllAbilitySelection();
+        button.SetSelected(true);
         return ability.Id;
     }
 
-    private void Select(AbilityButtonView? chosen)
+    private void ResetAllAbilitySelection()
     {
         foreach (var index in Enum.GetValues<Abilities>())
-            ButtonAt(index).SetSelected(ButtonAt(index) == chosen);
+            ButtonAt(index).SetSelected(false);
     }
 
     private void ShowTooltip(string abilityId)

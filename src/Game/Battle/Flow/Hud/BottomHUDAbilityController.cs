@@ -21,8 +21,9 @@ public sealed partial class BottomHUDAbilityController : Component
 
     private readonly List<EventConnection> _eventConnections = [];
 
-    /// <summary>The abilities whose cooldown has been animated since the bar was last hidden.</summary>
-    private readonly HashSet<(int UnitId, string AbilityId)> _playerAbilityShownMap = [];
+    /// <summary>For each hero, the abilities whose cooldown has been animated since the bar was last hidden.</summary>
+    private readonly Dictionary<int, Dictionary<string, bool>> _playerAbilityShownMap = [];
+    private PlayerSelectedAsyncMessage? _playerSelectedMessage;
     private bool _specialAnimation;
 
     public enum Abilities
@@ -39,6 +40,12 @@ public sealed partial class BottomHUDAbilityController : Component
     public required AbilityButtonView WeaponButton { get; init; }
     public required AbilityButtonView HeadButton { get; init; }
     public required AbilityButtonView ClassItemButton { get; init; }
+
+    /// <summary>Where the line of a drag from each button starts.</summary>
+    public required Transform MoveLROrigin { get; init; }
+    public required Transform WeaponLROrigin { get; init; }
+    public required Transform HeadLROrigin { get; init; }
+    public required Transform ClassItemLROrigin { get; init; }
     public AudioEvent? NoTargetSound { get; init; }
     public AudioEvent? AbilitySelectedSound { get; init; }
     public AudioEvent? D20SuccessSound { get; init; }
@@ -50,19 +57,22 @@ public sealed partial class BottomHUDAbilityController : Component
 
     public void OnPlayerSelected(PlayerSelectedAsyncMessage message)
     {
-        var isTimerHeld = TutorialManager.IsContextualTutorialInProgress(ContextualTutorial.FirstBattle);
-        var isTimed = isTimerHeld || message.ExpiredTimeStamp > 0;
-        Animator.SetBool("isPvp", isTimed);
+        var isPvp = message.ExpiredTimeStamp > 0;
+        Animator.SetBool("isPvp", isPvp);
+        _playerSelectedMessage = message;
         _specialAnimation = false;
         Root.SetActive(true);
-        if (message.Information is { } information)
-            SetUpBottomHud(message.GeneratedUnitId, information);
+        SetUpBottomHud();
         Animator.SetBool("isHudVisible", true);
-        Animator.SetBool("isPvpTimerBar", isTimed);
-        if (isTimerHeld)
-            PvpPlayerTimer.TutorialShowTimer();
-        else
+        Animator.SetBool("isPvpTimerBar", isPvp);
+        if (!TutorialManager.IsContextualTutorialInProgress(ContextualTutorial.FirstBattle))
+        {
             PvpPlayerTimer.ActivateTimer(message.ExpiredTimeStamp, message.WarningTimeStamp, isPlayer: true);
+            return;
+        }
+        Animator.SetBool("isPvp", true);
+        Animator.SetBool("isPvpTimerBar", true);
+        PvpPlayerTimer.TutorialShowTimer();
     }
 
     public IEnumerator Hide()
@@ -72,7 +82,7 @@ public sealed partial class BottomHUDAbilityController : Component
         _specialAnimation = false;
         PvpPlayerTimer.StopTimer();
         Animator.SetBool("isHudVisible", false);
-        _playerAbilityShownMap.Clear();
+        ResetCooldownMap();
     }
 
     public void FirstBattleTutorialStartTimer(long expired, long warning) =>
@@ -102,17 +112,21 @@ public sealed partial class BottomHUDAbilityController : Component
 
     private static void Play(AudioEvent? sound) => AudioManager.Instance.PlayAudioEventOneOff(sound);
 
-    private void SetUpBottomHud(int unitId, ActivePlayerInformation information)
+    private void SetUpBottomHud()
     {
-        Select(null);
-        SetupAbilities(unitId, information);
-        if (WeaponButton.GetAbilityInformation() is { HasValidTarget: true, CannotAttack: false } attack)
-            ChooseAbility(WeaponButton, attack);
+        if (_playerSelectedMessage is not { Information: { } information } message)
+            return;
+        ResetAllAbilitySelection();
+        SetupAbilities(information);
+        UpdateButtonViews(message);
+        if (WeaponButton.GetAbilityInformation() is { HasValidTarget: true, CannotAttack: false })
+            SelectAttackDefaultAbility();
         else
-            ChooseMove();
+            SelectMoveDefaultAbility();
+        _playerSelectedMessage = null;
     }
 
-    private void SetupAbilities(int unitId, ActivePlayerInformation information)
+    private void SetupAbilities(ActivePlayerInformation information)
     {
         HeadButton.SetActive(false);
         ClassItemButton.SetActive(false);
@@ -127,15 +141,28 @@ public sealed partial class BottomHUDAbilityController : Component
                 { Category: AbilityGroup.Head } => HeadButton,
                 _ => null,
             };
-            if (button is not null)
-                SetUpButton(button, ability, animateCooldown: _playerAbilityShownMap.Add((unitId, ability.Id)));
+            button?.SetActive(true);
+            button?.SetAbilityInformation(ability);
         }
     }
 
-    private static void SetUpButton(AbilityButtonView button, AbilityInformation ability, bool animateCooldown)
+    private void UpdateButtonViews(PlayerSelectedAsyncMessage message)
     {
-        button.SetActive(true);
-        button.SetAbilityInformation(ability);
+        if (!_playerAbilityShownMap.TryGetValue(message.GeneratedUnitId, out var shown))
+            _playerAbilityShownMap[message.GeneratedUnitId] = shown = [];
+        SetUpButton(WeaponButton, shown);
+        SetUpButton(ClassItemButton, shown);
+        SetUpButton(HeadButton, shown);
+    }
+
+    /// <summary>The cooldown animates only at the first showing of an ability for its hero since the bar was hidden.</summary>
+    private static void SetUpButton(AbilityButtonView button, Dictionary<string, bool> playerAbilitiesShown)
+    {
+        // A hidden button may still hold the ability of an earlier hero.
+        if (!button.SceneObject.Active || button.GetAbilityInformation() is not { } ability)
+            return;
+        var animateCooldown = !playerAbilitiesShown.GetValueOrDefault(ability.Id);
+        playerAbilitiesShown[ability.Id] = true;
         button.UpdateButtonState(
             ability.IsBasic,
             ability.HasValidTarget,
@@ -154,6 +181,13 @@ public sealed partial class BottomHUDAbilityController : Component
             && special != own
         )
             button.SetPassiveIcon(special.Visual.UIIcon.Load());
+    }
+
+    private void ResetCooldownMap()
+    {
+        foreach (var shown in _playerAbilityShownMap.Values)
+        foreach (var abilityId in shown.Keys.ToList())
+            shown[abilityId] = false;
     }
 
     private void TriggerSpecialWeaponAnimation(bool isSpecial) => ShowRoll(WeaponButton, isSpecial);

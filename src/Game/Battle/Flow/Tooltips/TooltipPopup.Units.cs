@@ -2,6 +2,7 @@ using Engine.Rendering;
 using Engine.UI;
 using Game.Battle.Flow.Information;
 using Game.Battle.Units;
+using Game.Content;
 using Game.Content.Records.Abilities;
 using Game.Content.Records.Monsters;
 using Game.Content.Records.Patterns;
@@ -26,57 +27,59 @@ public sealed partial class TooltipPopup
     public void InitializUnitTooltip(UnitTooltipInformation content)
     {
         var info = content.TooltipInfo ?? new();
-        switch (UnitsManager.Instance.GetById(content.GeneratedId))
+        var (unitId, kind, isHero, isBoss, spawner) = UnitsManager.Instance.GetById(content.GeneratedId) switch
         {
-            case HeroController { Data.Id: var id }:
-                ShowHeader($"{id}_title", CharacterColor, content.Archetype, content.Level, isBoss: false);
-                UnitInfoTxt.SetLocalizedText($"{id}_desc");
-                ShowWondrousItem(content.WondrousPassive, info);
-                break;
-            case MonsterController { Data: var monster }:
-                ShowEnemy(monster.Id, monster.Visual.MonsterTypeSprite.Load());
-                SetupMonsterAbilities(monster.Gameplay.Abilities, info);
-                foreach (var passive in monster.Gameplay.Passives)
-                    AddRow(passive.Visual.UIIcon.Load(), passive.Id, Describe(passive.Id, info));
-                break;
-            case BossController { Data: var boss }:
-                ShowEnemy(boss.Id, boss.Visual.BossTypeSprite.Load(), isBoss: true);
-                AddRow(
-                    Visuals.BossImmunitiesLargeIcon.Load(),
-                    $"{boss.Id}_immune",
-                    Texts.Get($"{boss.Id}_immune_desc")
-                );
-                SetupMonsterAbilities(GetBossAbilityDatas(boss), info);
-                break;
-            case SpawnerController { Data: var spawner }:
-                ShowEnemy(spawner.Id, spawner.MonsterSpawned.Visual.MonsterTypeSprite.Load());
-                AddRow(SpawnerAbilityIcon, $"{spawner.Id}_a1", Describe($"{spawner.Id}_a1", info));
-                break;
-            case WallController { Data: var wall }:
-                ShowEnemy(wall.Id, wall.Visual.WallSprite.Load());
-                break;
-            default:
-                return;
+            HeroController { Data.Id: var id } => (id, null, true, false, null),
+            MonsterController { Data: var monster } => (
+                monster.Id,
+                monster.Visual.MonsterTypeSprite.Load(),
+                false,
+                false,
+                null
+            ),
+            BossController { Data: var boss } => (boss.Id, boss.Visual.BossTypeSprite.Load(), false, true, null),
+            SpawnerController { Data: var data } => (
+                data.Id,
+                data.MonsterSpawned.Visual.MonsterTypeSprite.Load(),
+                false,
+                false,
+                data
+            ),
+            WallController { Data: var wall } => (wall.Id, wall.Visual.WallSprite.Load(), false, false, null),
+            _ => ((string?)null, (Sprite?)null, false, false, (SpawnerData?)null),
+        };
+        if (unitId is null)
+            return;
+        if (!isHero)
+            SelectMonsterTypeSprite(kind);
+        if (isHero && !string.IsNullOrEmpty(content.WondrousPassive))
+        {
+            Animator.SetBool("isWondrous", true);
+            WondrousItemTitle.SetLocalizedText($"{content.WondrousPassive}_title");
+            WondrousItemDescription.Text = Describe(content.WondrousPassive, info);
         }
-
-        SetupTextInfos(content, info);
+        Animator.SetBool("isAbility", false);
+        Animator.SetBool("isMonster", !isHero);
+        ShowFrame(isHero ? CharacterColor : MonsterColor, isBoss);
+        ShowArchetype(content.Archetype);
+        SetupTextInfos(content, unitId, isCharacter: isHero);
         SetupConditions(info.Conditions);
-
-        void ShowEnemy(string id, Sprite? kind, bool isBoss = false)
-        {
-            Animator.SetBool("isMonster", true);
-            ShowHeader($"{id}_title", MonsterColor, content.Archetype, (content.Level + 1) / 2, isBoss);
-            UnitInfoTxt.SetLocalizedText($"{id}_subtitle");
-            MonsterTypeImage.Sprite = kind ?? SpawnerAbilityIcon;
-        }
+        if (spawner is not null)
+            SetupSpawnerAbilities(spawner, info);
+        else if (!isHero)
+            SetupMonsterAbilities(unitId, isBoss, isSpawner: false, info);
     }
 
     /// <summary>Switches between an enemy's abilities and its conditions.</summary>
     public void ToggleMonsterAbilitiesVisible() =>
         Animator.SetBool("isMonsterStatus", !Animator.GetBool("isMonsterStatus"));
 
-    private static AbilityData[] GetBossAbilityDatas(BossData boss) =>
-        boss.Pattern.Gameplay switch
+    /// <summary>The abilities a boss's pattern uses, or an ordinary monster's own; a spawner's and a wall's have none.</summary>
+    private static List<AbilityData> GetBossAbilityDatas(string unitId, bool isBoss, bool isSpawner)
+    {
+        if (!isBoss)
+            return isSpawner ? [] : [.. DataManager.Instance.GetById<MonsterData>(unitId)?.Gameplay.Abilities ?? []];
+        return DataManager.Instance.GetById<BossData>(unitId)?.Pattern.Gameplay switch
         {
             { Type: PatternType.FireGiant, FireGiant: var its } => [its.Attack1, its.Attack2, its.Attack3],
             { Type: PatternType.IronGolem, IronGolem: var its } => [its.Attack1, its.Attack2, its.Attack3],
@@ -93,29 +96,43 @@ public sealed partial class TooltipPopup
             { Type: PatternType.EarthElemental, EarthElemental: var its } => [its.Attack1, its.Attack2, its.Attack3],
             _ => [],
         };
+    }
 
-    private void SetupTextInfos(UnitTooltipInformation content, TooltipInformation info)
+    private static List<PassiveData> GetPassiveDatas(string unitId, bool isBoss, bool isSpawner) =>
+        isBoss || isSpawner ? [] : [.. DataManager.Instance.GetById<MonsterData>(unitId)?.Gameplay.Passives ?? []];
+
+    /// <summary>Shows the kind of an enemy; a kind without a picture shows the summoning one.</summary>
+    private void SelectMonsterTypeSprite(Sprite? sprite)
     {
+        MonsterTypeImage.SetActive(true);
+        MonsterTypeImage.Sprite = sprite ?? SpawnerAbilityIcon;
+    }
+
+    private void SetupTextInfos(UnitTooltipInformation content, string unitId, bool isCharacter)
+    {
+        var info = content.TooltipInfo ?? new();
+        TitleTxt.SetLocalizedText($"{unitId}_title");
         UnitHealthTxt.Text = $"{content.CurrentHealth}/{content.MaxHealth}";
         UnitAtkBonusTxt.Text = $"{info.Attack}";
         UnitACTxt.Text = $"{info.ArmorClass}";
         UnitDamageTxt.Text = $"{content.MinDamage} - {content.MaxDamage}";
+        // Enemies are sent at twice the level they show.
+        UnitLevelTxt.Text = $"{(isCharacter ? content.Level : (int)MathF.Ceiling(content.Level * 0.5f))}";
+        UnitInfoTxt.SetLocalizedText(isCharacter ? $"{unitId}_desc" : $"{unitId}_subtitle");
     }
 
-    private void ShowWondrousItem(string? passiveId, TooltipInformation info)
+    private void SetupMonsterAbilities(string unitId, bool isBoss, bool isSpawner, TooltipInformation info)
     {
-        if (string.IsNullOrEmpty(passiveId))
-            return;
-        Animator.SetBool("isWondrous", true);
-        WondrousItemTitle.SetLocalizedText($"{passiveId}_title");
-        WondrousItemDescription.Text = Describe(passiveId, info);
-    }
-
-    private void SetupMonsterAbilities(IEnumerable<AbilityData> abilities, TooltipInformation info)
-    {
-        foreach (var ability in abilities)
+        if (isBoss)
+            AddRow(Visuals.BossImmunitiesLargeIcon.Load(), $"{unitId}_immune", Texts.Get($"{unitId}_immune_desc"));
+        foreach (var ability in GetBossAbilityDatas(unitId, isBoss, isSpawner))
             AddRow(ability.Visual.UIIcon.Load(), ability.Id, Describe(ability.Id, info));
+        foreach (var passive in GetPassiveDatas(unitId, isBoss, isSpawner))
+            AddRow(passive.Visual.UIIcon.Load(), passive.Id, Describe(passive.Id, info));
     }
+
+    private void SetupSpawnerAbilities(SpawnerData data, TooltipInformation info) =>
+        AddRow(SpawnerAbilityIcon, $"{data.Id}_a1", Describe($"{data.Id}_a1", info));
 
     private void AddRow(Sprite? icon, string id, string description)
     {

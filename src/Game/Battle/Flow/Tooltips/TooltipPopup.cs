@@ -97,7 +97,10 @@ public sealed partial class TooltipPopup : PopupView
     )
     {
         Animator.SetBool("isAbility", true);
-        ShowHeader(nameKey, AbilityColor, archetype, level, isBoss: false);
+        ShowFrame(AbilityColor, isBoss: false);
+        SetupAbilityArchetypeAndLevel(archetype, level);
+        if (nameKey is not null)
+            TitleTxt.SetLocalizedText(nameKey);
         AbilityDescTxt.Text = description;
         AbilityStatsRoot.SetActive(info.DealsDamage);
         AbilityAtk.Text = $"{info.Attack}";
@@ -106,13 +109,20 @@ public sealed partial class TooltipPopup : PopupView
         SetupConditions(info.Conditions);
     }
 
-    private void ShowHeader(string? nameKey, Color color, Archetype.Value archetype, int level, bool isBoss)
+    private void ShowFrame(Color color, bool isBoss)
     {
-        if (nameKey is not null)
-            TitleTxt.SetLocalizedText(nameKey);
         FrameTitleBackground.Color = color;
         CrownIcon.SetActive(isBoss);
+    }
+
+    private void SetupAbilityArchetypeAndLevel(Archetype.Value archetype, int level)
+    {
+        ShowArchetype(archetype);
         UnitLevelTxt.Text = $"{level}";
+    }
+
+    private void ShowArchetype(Archetype.Value archetype)
+    {
         ArchetypeBackground.Sprite = archetype is Archetype.Value.None ? null : Visuals.GetArchetypeImage(archetype);
         ArchetypeBackground.SetActive(ArchetypeBackground.Sprite is not null);
     }

@@ -42,7 +42,13 @@ public sealed class DashBehaviour : Component
         controller.TurnAlong(isFront ? direction : -direction, TurnSeconds);
         Tweens
             .Move(controller.SceneObject, destination, direction.Length() / Speed)
-            .OnComplete(() => OnDashComplete(controller, isFront));
+            .OnComplete(() =>
+            {
+                if (isFront)
+                    OnDashFrontComplete(controller);
+                else
+                    OnDashBackComplete(controller);
+            });
 
         var dust = Stage.Vfx.DashVfx;
         VfxQueueController.AddImmediateOverrideRotationNoLabel(
@@ -61,11 +67,19 @@ public sealed class DashBehaviour : Component
             _ => 0,
         };
 
-    private void OnDashComplete(CharacterController controller, bool isFront)
+    public void OnDashComplete() => IsComplete = true;
+
+    private void OnDashFrontComplete(CharacterController controller)
     {
-        if (!isFront)
-            controller.TurnTo(_rotation, TurnSeconds);
-        controller.AnimationController.Play(isFront ? Animations.StopDashFront : Animations.StopDashBack);
-        IsComplete = true;
+        OnDashComplete();
+        controller.AnimationController.Play(Animations.StopDashFront);
+    }
+
+    /// <summary>The unit ran back facing away: it turns to the way it stood before its dash.</summary>
+    private void OnDashBackComplete(CharacterController controller)
+    {
+        controller.TurnTo(_rotation, TurnSeconds);
+        OnDashComplete();
+        controller.AnimationController.Play(Animations.StopDashBack);
     }
 }

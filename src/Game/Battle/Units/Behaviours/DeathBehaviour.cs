@@ -1,6 +1,7 @@
 using System.Numerics;
+using Engine.Particles;
+using Engine.Rendering;
 using Engine.Tweening;
-using Game.Battle.Units.Effects;
 
 namespace Game.Battle.Units.Behaviours;
 
@@ -28,16 +29,25 @@ public sealed class DeathBehaviour : Component
         if (ContainsController(controller))
             return;
 
-        var (entry, ground, effect) = (controller.DeathEntry, controller.GroundDummy, new RunningEffects());
-        effect
-            .Keep(entry.DeathVfx.Instantiate(ground.Position, Quaternion.Identity))
-            ?.Transform.LocalScale *= ground.LocalScale;
+        var state = new DeathState();
+        _dyingUnits.Add(controller, state);
+        var (entry, anchor) = (controller.DeathEntry, controller.GroundDummy);
+        if (entry.DeathVfx.Instantiate(anchor.Position, Quaternion.Identity) is { } effect)
+        {
+            effect.Transform.LocalScale *= anchor.LocalScale;
+            state.InstatiatedVfx = effect;
+            state.DeathVfxEmitters = [.. effect.FindAllInChildren<ParticleEmitter>()];
+            // An effect that loops would keep the unit standing for ever.
+            state.DeathVfxEmitters.ForEach(emitter => emitter.Loops = false);
+        }
         Stage.Play(entry.DeathSfx);
         (controller as CharacterController)?.ResetEquipmentMaterial();
-        _dyingUnits.Add(controller, new(effect, HideBody(controller, entry.Speed).Delayed(BodyDelay)));
+        StartRoutine(HideBody(controller, entry.Speed));
     }
 
     public bool ContainsController(UnitController controller) => _dyingUnits.ContainsKey(controller);
+
+    public DeathState? GetControllerDeathState(UnitController controller) => _dyingUnits.GetValueOrDefault(controller);
 
     /// <summary>Ends as soon as nobody is dying.</summary>
     public IEnumerator WaitForDeathAnimation()
@@ -45,39 +55,85 @@ public sealed class DeathBehaviour : Component
         yield return Wait.Until(() => _dyingUnits.Count == 0);
     }
 
+    /// <summary>Burns the body away, or sinks one whose material cannot burn.</summary>
+    public IEnumerator HideBody(UnitController controller, float speed)
+    {
+        yield return Wait.Seconds(BodyDelay);
+        if (controller.Renderer is [var body, ..] && !body.SharedMaterial.HasProperty(UnitController.Dissolve))
+        {
+            Tweens
+                .Move(controller.SceneObject, controller.Transform.Position + SinkDepth, SinkSeconds)
+                .OnComplete(() => OnShaderAnimComplete(controller));
+            yield break;
+        }
+        var renderers = controller.Renderer.Concat(controller.RendererWepaon).ToList();
+        // A unit without a body, such as a spawner's, has nothing to burn.
+        if (renderers.Count == 0)
+            OnShaderAnimComplete(controller);
+        foreach (var renderer in renderers)
+            StartDissolve(controller, renderer, speed);
+    }
+
+    public void StartDissolve(UnitController controller, Renderer renderer, float speed) =>
+        Tweens
+            .Value(
+                controller.SceneObject,
+                0,
+                1,
+                speed > 0 ? speed : DefaultDissolveSeconds,
+                amount =>
+                {
+                    if (!renderer.IsDestroyed)
+                        renderer.Properties.SetFloat(UnitController.Dissolve, amount);
+                }
+            )
+            .OnComplete(() => OnShaderAnimComplete(controller));
+
+    public void OnShaderAnimComplete(UnitController controller)
+    {
+        if (GetControllerDeathState(controller) is { } state)
+            state.IsShaderAnimComplete = true;
+    }
+
     protected override void OnUpdate()
     {
         for (var i = _dyingUnits.Count - 1; i >= 0; i--)
         {
             var (unit, state) = _dyingUnits.GetAt(i);
-            state.DeathVfx.CleanVfx();
-            var isHealthAnimComplete =
+            state.CleanVfx();
+            state.IsHealthAnimComplete =
                 unit.HealthBarController.IsComplete || unit is BossController { IsDuplicate: true };
-            if (!isHealthAnimComplete || !state.DeathVfx.IsEmpty || !state.ShaderAnim.IsDone)
+            if (!state.IsComplete)
                 continue;
             DestroyEntity(unit);
             _dyingUnits.RemoveAt(i);
         }
     }
 
-    /// <summary>Burns the body away, or sinks one whose material cannot burn.</summary>
-    private static Tween HideBody(UnitController unit, float seconds) =>
-        unit.Renderer is [var body, ..] && !body.SharedMaterial.HasProperty(UnitController.Dissolve)
-            ? Tweens.Move(unit.SceneObject, unit.Transform.Position + SinkDepth, SinkSeconds)
-            : StartDissolve(unit, seconds > 0 ? seconds : DefaultDissolveSeconds);
+    /// <summary>How far a unit's death has come.</summary>
+    public sealed class DeathState
+    {
+        public bool IsHealthAnimComplete { get; set; }
+        public bool IsDeathVfxComplete { get; set; }
+        public bool IsShaderAnimComplete { get; set; }
+        public SceneObject? InstatiatedVfx { get; set; }
+        public List<ParticleEmitter> DeathVfxEmitters { get; set; } = [];
 
-    private static Tween StartDissolve(UnitController unit, float seconds) =>
-        Tweens.Value(
-            unit.SceneObject,
-            0,
-            1,
-            seconds,
-            amount =>
+        public bool IsComplete => IsHealthAnimComplete && IsDeathVfxComplete && IsShaderAnimComplete;
+
+        /// <summary>Destroys the effect once none of its emitters is emitting. One that is missing, or gone by itself, counts as done.</summary>
+        public void CleanVfx()
+        {
+            if (IsDeathVfxComplete)
+                return;
+            if (InstatiatedVfx is { IsDestroyed: false } effect)
             {
-                foreach (var renderer in unit.Renderer.Concat(unit.RendererWepaon))
-                    renderer.Properties.SetFloat(UnitController.Dissolve, amount);
+                if (DeathVfxEmitters.Exists(static emitter => emitter.IsEmitting))
+                    return;
+                effect.Destroy();
             }
-        );
-
-    private sealed record DeathState(RunningEffects DeathVfx, Tween ShaderAnim);
+            DeathVfxEmitters.Clear();
+            IsDeathVfxComplete = true;
+        }
+    }
 }

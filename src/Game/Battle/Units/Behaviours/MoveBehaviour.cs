@@ -15,6 +15,8 @@ public sealed class MoveBehaviour : Component
 
     private static readonly AnimatorId IsEnabled = "IsEnabled";
 
+    private Quaternion _rotation = Quaternion.Identity;
+
     /// <summary>World units a second.</summary>
     public float Speed { get; init; } = 8;
 
@@ -34,6 +36,7 @@ public sealed class MoveBehaviour : Component
     public void Initiate(EffectBehaviour sceneEffectBehaviour, CharacterController controller, MoveContent content)
     {
         IsComplete = false;
+        _rotation = controller.Facing;
         StartRoutine(Move(sceneEffectBehaviour, controller, content));
     }
 
@@ -43,22 +46,32 @@ public sealed class MoveBehaviour : Component
         if (tile is null)
             Log.Error($"{unit} cannot move to ({content.CoordinateX}, {content.CoordinateY}): there is no such tile.");
         else
-            yield return Run(unit, tile.Transform.Position);
+        {
+            var direction = tile.Transform.Position - unit.Transform.Position;
+            unit.TurnAlong(direction, TurnSeconds);
+            unit.AnimationController.Play(Animations.DashFront);
+            yield return Tweens.Move(unit.SceneObject, tile.Transform.Position, direction.Length() / Speed);
+        }
+        yield return ProcessEffect(effects, unit, content, tile);
+    }
 
+    /// <summary>Plays what the unit meets where it stops, and completes the move when that is over.</summary>
+    private IEnumerator ProcessEffect(
+        EffectBehaviour effects,
+        CharacterController unit,
+        MoveContent content,
+        TileController? tile
+    )
+    {
+        if (tile is not null)
+        {
+            unit.AnimationController.Play(Animations.StopDashFront);
+            unit.TurnTo(_rotation, TurnSeconds);
+        }
         effects.Initiate(content.ResultsByTarget);
         if (content.WalkedOnInstantTrap)
             StartRoutine(StartInstantTrapAnimation(tile));
         yield return Wait.While(() => effects.IsRunning);
         IsComplete = true;
-    }
-
-    private IEnumerator Run(CharacterController unit, Vector3 destination)
-    {
-        var (facing, direction) = (unit.Facing, destination - unit.Transform.Position);
-        unit.TurnAlong(direction, TurnSeconds);
-        unit.AnimationController.Play(Animations.DashFront);
-        yield return Tweens.Move(unit.SceneObject, destination, direction.Length() / Speed);
-        unit.AnimationController.Play(Animations.StopDashFront);
-        unit.TurnTo(facing, TurnSeconds);
     }
 }

@@ -61,7 +61,7 @@ public sealed class IronGolemAttackBehaviour : BossAttackBehaviour<IronGolemPatt
 
         if (Pattern.AttackId == PatternAttack.Attack1)
         {
-            StartSequence(MakeBouldersFall(ability, boulders));
+            StartSequence(MakeBouldersFall(boulders));
             MarkStruck();
             return;
         }
@@ -84,15 +84,13 @@ public sealed class IronGolemAttackBehaviour : BossAttackBehaviour<IronGolemPatt
         List<Boulder> boulders = [];
         foreach (var change in Pattern.EnvironmentResult.OfType<ModifiedTileContent>())
         {
-            if (Stage.Layout.GetTile(change.CoordinateX, change.CoordinateY) is not { } tile)
+            if (CellOf(change) is not { } tile)
                 continue;
             if (
                 Look.BoulderObject.IsAssigned()
                 && (change.TileStatus == TileStatus.Value.Blocked || change.FallOnDotTrap)
             )
-                boulders.Add(
-                    new(tile, change.TargetId, ShouldBeDestroyed: change.PreviousTileStatus == TileStatus.Value.DotTrap)
-                );
+                boulders.Add(new(change, shouldBeDestroyed: change.PreviousTileStatus == TileStatus.Value.DotTrap));
 
             switch (change.TileStatus, change.PreviousTileStatus)
             {
@@ -117,34 +115,63 @@ public sealed class IronGolemAttackBehaviour : BossAttackBehaviour<IronGolemPatt
             ShowAt(ability.MiddleVfx, cell.Position);
     }
 
-    private IEnumerator MakeBouldersFall(AbilityVisualData ability, List<Boulder> boulders)
+    /// <summary>Drops the boulders one after another; each hurts its unit as it reaches it.</summary>
+    private IEnumerator MakeBouldersFall(List<Boulder> boulders)
     {
         foreach (var boulder in boulders)
         {
-            StartSequence(Fall(ability, boulder));
+            var rock = Look.BoulderObject.Instantiate();
+            CellOf(boulder.BreakContent)?.SetTileProp(rock);
+            rock?.Transform.Position += new Vector3(0, DropHeight, 0);
+            boulder.Instance = rock;
+            StartSequence(Fall(boulder));
             yield return Wait.Seconds(DropInterval);
         }
     }
 
-    private IEnumerator Fall(AbilityVisualData ability, Boulder boulder)
+    private IEnumerator Fall(Boulder boulder)
     {
-        var (rock, floor) = (Look.BoulderObject.Instantiate(), boulder.Tile.Transform.Position);
-        var victim = Stage.Unit(boulder.TargetId);
-        boulder.Tile.SetTileProp(rock);
-        MoveTo(DropHeight);
-        yield return Tweens.Value(SceneObject, DropHeight, 0, FallSeconds, MoveTo);
-        if (boulder.ShouldBeDestroyed)
-            BreakBoulder(boulder.Tile);
-
-        void MoveTo(float height)
-        {
-            rock?.Transform.Position = floor + new Vector3(0, height, 0);
-            if (victim is null || floor.Y + height > victim.TopDummy.Position.Y)
-                return;
-            victim = null;
-            HandOver(ability, Pattern.ResultsByTarget.Where(result => result.GeneratedId == boulder.TargetId));
-        }
+        var floor = CellOf(boulder.BreakContent)?.Transform.Position ?? Vector3.Zero;
+        yield return Tweens.Value(
+            SceneObject,
+            DropHeight,
+            0,
+            FallSeconds,
+            height =>
+            {
+                boulder.Instance?.Transform.Position = floor + new Vector3(0, height, 0);
+                OnTweenUpdate(height, boulder);
+            }
+        );
+        OnRockTweenComplete(boulder);
     }
+
+    private void OnTweenUpdate(float height, Boulder boulder)
+    {
+        var targetId = boulder.BreakContent.TargetId;
+        if (targetId == 0 || boulder.HasBeenProcessed || Stage.Unit(targetId) is not { } victim)
+            return;
+        if (boulder.Instance is { } rock && rock.Transform.Position.Y > victim.TopDummy.Position.Y)
+            return;
+        boulder.HasBeenProcessed = true;
+        ProcessIronGolemHitEffectPerTarget(targetId);
+    }
+
+    private void OnRockTweenComplete(Boulder boulder)
+    {
+        if (boulder.ShouldBeDestroyed && CellOf(boulder.BreakContent) is { } tile)
+            BreakBoulder(tile);
+    }
+
+    /// <summary>Plays the results of the unit that a boulder has reached.</summary>
+    private void ProcessIronGolemHitEffectPerTarget(int targetId)
+    {
+        if (Ability is { } ability)
+            HandOver(ability, Pattern.ResultsByTarget.Where(result => result.GeneratedId == targetId));
+    }
+
+    private static TileController? CellOf(ModifiedTileContent change) =>
+        Stage.Layout.GetTile(change.CoordinateX, change.CoordinateY);
 
     private void BreakBoulder(TileController tile)
     {
@@ -158,7 +185,15 @@ public sealed class IronGolemAttackBehaviour : BossAttackBehaviour<IronGolemPatt
         Stage.Layout.Tiles.ForEach(tile => tile.SetTileProp(null));
     }
 
-    /// <param name="TargetId">The unit that it falls on; 0 for none.</param>
-    /// <param name="ShouldBeDestroyed">It falls on a trap and breaks there.</param>
-    private sealed record Boulder(TileController Tile, int TargetId, bool ShouldBeDestroyed);
+    /// <summary>A boulder that falls onto the cell of a tile change.</summary>
+    /// <param name="shouldBeDestroyed">It falls on a trap and breaks there.</param>
+    private sealed class Boulder(ModifiedTileContent breakContent, bool shouldBeDestroyed)
+    {
+        public ModifiedTileContent BreakContent { get; } = breakContent;
+
+        /// <summary>Its unit's results have been handed over.</summary>
+        public bool HasBeenProcessed { get; set; }
+        public bool ShouldBeDestroyed { get; } = shouldBeDestroyed;
+        public SceneObject? Instance { get; set; }
+    }
 }
