@@ -61,17 +61,30 @@ public static class RoomChests
         return root;
     }
 
-    private static Mesh Box(Color boards, Color metal) =>
-        new MeshBuilder()
+    private static Mesh Box(Color boards, Color metal)
+    {
+        var mesh = new MeshBuilder()
             .Paint(boards.Shaded(0.7f), boards)
             .Box(new(0, Rim / 2, 0), new(2 * HalfWidth, Rim, 2 * HalfDepth), 0.04f)
             .Paint(metal.Shaded(0.8f), metal)
             .Mirrored(side => side.Box(new(0.36f, Rim / 2, 0), new(0.13f, Rim, 2 * HalfDepth + 0.06f), 0.02f))
             .Box(new(0, Rim - 0.1f, HalfDepth + 0.03f), new(0.2f, 0.24f, 0.08f), 0.03f)
-            .Paint(Furnishings.Gold)
-            .Unlit()
-            .Dome(new(0, Rim, 0), new(0.42f, 0.14f, 0.25f))
-            .Build();
+            .Paint(Furnishings.Gold.Shaded(0.7f), Furnishings.Gold)
+            .Unlit(0.5f)
+            .Outlined(false)
+            .Dome(new(0, Rim, 0), new(0.42f, 0.12f, 0.25f));
+
+        // Coins on the heap, spread by the golden angle.
+        mesh.Outlined().Paint(Furnishings.Gold.Shaded(1.15f));
+        for (var i = 1; i < 14; i++)
+        {
+            var (sin, cos) = MathF.SinCos(i * 2.4f);
+            var reach = MathF.Sqrt(i / 14f);
+            var place = new Vector3(cos * reach * 0.34f, Rim + 0.1f - 0.06f * reach * reach, sin * reach * 0.19f);
+            mesh.Cylinder(place, place + new Vector3(cos * 0.006f, 0.018f, 0.008f), 0.055f);
+        }
+        return mesh.Build();
+    }
 
     private static Mesh Lid(Color boards, Color metal) =>
         new MeshBuilder()
