@@ -77,7 +77,17 @@ public static class CardPacks
 
     public static CardpackView Resize(this CardpackView pack, float width)
     {
-        pack.SceneObject.Children[0].Transform.LocalScale = new(width / DrawnWidth);
+        var scale = width / DrawnWidth;
+        pack.SceneObject.Children[0].Transform.LocalScale = new(scale);
+        KeepReadable(pack.TitleText, TextStyle.Heading, scale);
+        KeepReadable(pack.SubtitleText, TextStyle.Caption, scale);
         return pack.Size(width, width * Aspect);
+    }
+
+    /// <summary>A small pack draws its words larger within itself, so that they still read on the screen.</summary>
+    private static void KeepReadable(Label label, TextStyle style, float scale)
+    {
+        var smallest = Math.Max(TextStyle.SmallestSize, TextStyle.SmallestSize / scale);
+        (label.FontSize, label.MinFontSize) = (Math.Max(style.Size, smallest), smallest);
     }
 }

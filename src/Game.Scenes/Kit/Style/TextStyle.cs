@@ -5,7 +5,8 @@ namespace Game.Scenes;
 /// <summary>A look for text. Every style shrinks to fit, but never below what can be read.</summary>
 public sealed class TextStyle
 {
-    private const float SmallestSize = 18;
+    /// <summary>No text on the screen is smaller, in the units of the interface.</summary>
+    public const float SmallestSize = 18;
 
     private readonly Font _font;
     private readonly float _size;
@@ -37,6 +38,8 @@ public sealed class TextStyle
     public static TextStyle OnBar { get; } = new(Font.Heavy, 21, Palette.Text);
     public static TextStyle Body { get; } = new(Font.Regular, 27, Palette.Text);
     public static TextStyle Note { get; } = new(Font.Regular, 22, Palette.Quiet);
+
+    public float Size => _size;
 
     public void ApplyTo(Label label)
     {
