@@ -42,12 +42,20 @@ public sealed class ItemInfoPopupController : PopupView
             isReward ? !hasBottomButton : tradeCard is { IsSoldOut: true } or { IsBuyOffer: false }
         );
 
-        View.SetItemInfo(itemInfo, cardState, tradeCard);
+        var item = itemInfo.EquipmentData;
+        View.SetItemTitleText(item.Visual.DisplayName);
+        View.SetItemRarityText(item.Visual.Description);
+        View.SetItemClassText(CharacterClass.ConvertToLocId(itemInfo.Wearer.Gameplay.Class));
+
+        InitializeItemCard(itemInfo, cardState, tradeCard);
         InitializeStats(itemInfo);
         InitializeEquippableStatus(itemInfo);
         InitializeUpgradeStatus(itemInfo);
         if (hasAbilities)
-            View.InitAbilityButtons(itemInfo);
+            InitializeAbilities(itemInfo);
+
+        if (item.Gameplay.Rarity == EquipmentRarity.Value.Legendary)
+            View.ShowStory($"{item.Id}_story");
     }
 
     public void OnEquipPressed()
@@ -85,6 +93,18 @@ public sealed class ItemInfoPopupController : PopupView
         Close();
     }
 
+    private void InitializeItemCard(
+        ItemInfo itemInfo,
+        EquipmentCardState cardState,
+        TradeCardOfferSaveObject? tradeCard
+    ) => View.SetItemInfo(itemInfo, cardState, tradeCard);
+
+    private void InitializeAbilities(ItemInfo itemInfo)
+    {
+        View.InitAbilityButtons(itemInfo);
+        View.ShowAbilityInfos(isNextAbility: false);
+    }
+
     private void InitializeStats(ItemInfo itemInfo)
     {
         var outfit = CharacterUtil.GetEquipsAsIfWearing(itemInfo);
@@ -104,10 +124,10 @@ public sealed class ItemInfoPopupController : PopupView
 
     private void InitializeUpgradeStatus(ItemInfo itemInfo)
     {
-        var next = EquipmentSaveUtils.GetUpgradeInfo(itemInfo.EquipmentData.Gameplay.Rarity, itemInfo.CurrentLevel + 1);
+        var copy = itemInfo.EquipmentSaveObject;
+        var cost = copy is null ? 0 : EquipmentSaveUtils.GetUpgradeInfo(copy).CostForNextLevel;
+        View.SetUpgradeStatus(owned: copy is not null, cost);
         PopupStateMachine.SetBool("upgrade_btn_enabled", itemInfo.IsReadyToUpgrade);
-        View.InitLevelBar(itemInfo, next.CharacterXpReward);
-        View.SetUpgradeStatus(owned: itemInfo.EquipmentSaveObject is not null, next.CostForNextLevel);
     }
 
     private void OnUpgraded(EquipmentUpgradeTransaction.Response response, ItemInfo info)

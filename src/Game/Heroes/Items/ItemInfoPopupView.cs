@@ -45,17 +45,18 @@ public sealed class ItemInfoPopupView : Component
     public required Label CharNameLabel { get; init; }
     public required Label CharXpAddLabel { get; init; }
 
+    public void SetItemTitleText(string key) => ItemTitleText.SetLocalizedText(key);
+
+    public void SetItemRarityText(string key) => ItemRarityText.SetLocalizedText(key);
+
+    public void SetItemClassText(string key) => ItemClassText.SetLocalizedText(key);
+
+    /// <summary>Fills the card, the hero's strip and the label of the button that buys or collects the card.</summary>
     public void SetItemInfo(ItemInfo itemInfo, EquipmentCardState cardState, TradeCardOfferSaveObject? tradeCard)
     {
-        var item = itemInfo.EquipmentData;
-        ItemTitleText.SetLocalizedText(item.Visual.DisplayName);
-        ItemRarityText.SetLocalizedText(item.Visual.Description);
-        ItemClassText.SetLocalizedText(CharacterClass.ConvertToLocId(itemInfo.Wearer.Gameplay.Class));
         ItemController.Init(itemInfo, cardState, tradeCard?.Quantity ?? EquipmentCardMenuController.NoStoreQuantity);
+        InitLevelBar(itemInfo);
         BuyCostLabel.Text = tradeCard?.Currency.Format(tradeCard.Cost) ?? Texts.Get("generic_collect");
-
-        if (item.Gameplay.Rarity == EquipmentRarity.Value.Legendary)
-            ShowStory($"{item.Id}_story");
     }
 
     public void InitAbilityButtons(ItemInfo itemInfo)
@@ -66,9 +67,19 @@ public sealed class ItemInfoPopupView : Component
         NextAbilityButton.Initialize(item, nextLevel);
         UnlockAtLevelLabel.Text =
             nextLevel > level ? Texts.Format("gear_upgrade_unlock", nextLevel) : Texts.Get("generic_level_max");
-        (_activeAbility, _nextAbility) = (ItemAbility.Of(itemInfo, level), ItemAbility.Of(itemInfo, nextLevel));
         _isPassiveVisible = AbilityButtonMenu.HasPassive(item.EquipmentType);
-        ShowAbilityInfos(isNextAbility: false);
+        InitAbilityText(itemInfo, level, isNextAbility: false);
+        InitAbilityText(itemInfo, nextLevel, isNextAbility: true);
+    }
+
+    /// <summary>Puts in words what the item grants at a level, kept with its own title for when it is shown.</summary>
+    public void InitAbilityText(ItemInfo itemInfo, int level, bool isNextAbility)
+    {
+        var ability = ItemAbility.Of(itemInfo, level);
+        if (isNextAbility)
+            _nextAbility = ability;
+        else
+            _activeAbility = ability;
     }
 
     public void ShowAbilityInfos(bool isNextAbility)
@@ -85,8 +96,12 @@ public sealed class ItemInfoPopupView : Component
             AbilityStatusContentTemplate.Spawn(AbilityConditionsNode).Init(condition);
     }
 
-    public void InitLevelBar(ItemInfo itemInfo, int xpReward)
+    /// <summary>The hero's level and experience, with what the next upgrade of the item would add.</summary>
+    public void InitLevelBar(ItemInfo itemInfo)
     {
+        var xpReward = EquipmentSaveUtils
+            .GetUpgradeInfo(itemInfo.EquipmentData.Gameplay.Rarity, itemInfo.CurrentLevel + 1)
+            .CharacterXpReward;
         var progress = HeroProgress.Of(itemInfo.CharacterSaveObject);
         var isOwned = itemInfo.CharacterSaveObject is not null;
         CharLevelBar.Show(itemInfo.Wearer, progress);
@@ -117,7 +132,7 @@ public sealed class ItemInfoPopupView : Component
 
     protected override void OnStart() => PlayerXp.ShowProgress();
 
-    private void ShowStory(string key)
+    public void ShowStory(string key)
     {
         StoryText.SetLocalizedText(key);
         StateMachine.SetBool("isStory", true);

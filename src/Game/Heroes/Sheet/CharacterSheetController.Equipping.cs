@@ -132,7 +132,7 @@ public sealed partial class CharacterSheetController
 
         upgraded.OnItemUpgraded();
         View.StartEquipmentUpgradeVfx(Model?.LevelUpVfxDummy);
-        View.HideBanner();
+        HideBanner();
         if (itemInfo.IsWorn)
             Model?.PlayEquipmentUpgradeShaderAnim(itemInfo.EquipmentData.EquipmentType, UpgradeFlashPause);
     }

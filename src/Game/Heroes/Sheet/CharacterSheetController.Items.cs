@@ -93,7 +93,7 @@ public sealed partial class CharacterSheetController
 
         _selectedItemController = card;
         _tooltipTween?.Cancel();
-        View.ShowBanner(hero, item);
+        ShowBanner(hero, item);
         View.SetEquipmentStats(hero, item);
         View.SetAbilityIcons(hero);
         if (!item.IsWorn)
@@ -110,7 +110,7 @@ public sealed partial class CharacterSheetController
     {
         _selectedItemController = null;
         _tooltipTween?.Cancel();
-        View.HideBanner();
+        HideBanner();
         if (_characterSaveObject is not { } hero)
             return;
 
@@ -127,18 +127,27 @@ public sealed partial class CharacterSheetController
     private void ShowEquippedItemTooltip()
     {
         _tooltipTween?.Cancel();
-        View.HideBanner();
+        HideBanner();
         if (
             _characterSaveObject is not { } hero
             || hero.GetEquipment(GetEquipmentTypeFromCategory(_currentCategory)) is not { } worn
         )
             return;
 
-        View.ShowBanner(hero, ItemInfo.For(worn.Data, hero));
+        ShowBanner(hero, ItemInfo.For(worn.Data, hero));
         HideTooltipAfterDelay();
     }
 
-    private void HideTooltipAfterDelay() => _tooltipTween = Tweens.Call(SceneObject, TooltipDelay, View.HideBanner);
+    private void HideTooltipAfterDelay() => _tooltipTween = Tweens.Call(SceneObject, TooltipDelay, HideBanner);
+
+    private void ShowBanner(CharacterSaveObject hero, ItemInfo item)
+    {
+        View.SetBannerContainerVisible(true, item);
+        View.SetItemTitleText(item.EquipmentData.Visual.DisplayName);
+        View.SetItemDescriptionText(hero, item.EquipmentData, item.CurrentLevel);
+    }
+
+    private void HideBanner() => View.SetBannerContainerVisible(false, null);
 
     private void OnItemCardsAddedOrRemoved(List<string> equipmentIds)
     {

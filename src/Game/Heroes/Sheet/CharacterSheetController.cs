@@ -90,10 +90,15 @@ public sealed partial class CharacterSheetController : Component
 
     public void OnCategoryPressed(CharSheetCategory category)
     {
+        if (_characterSaveObject is null)
+            return;
+
         ViewItems();
         _currentCategory = category;
         CreateScrollingItems();
-        View.SetAbilitySelected(GetEquipmentTypeFromCategory(category));
+        View.UnselectAllAbilities();
+        View.RemoveAbilityIconPreview();
+        View.SetAbilitySelected(GetEquipmentTypeFromCategory(category), true);
         ShowEquippedItemTooltip();
         SetHighlighted(false, resetColor: false);
     }
@@ -221,7 +226,16 @@ public sealed partial class CharacterSheetController : Component
         if (_characterSaveObject is not { } hero)
             return;
 
+        // A new item outranks one that can be upgraded.
         foreach (var (category, type) in CategoryType)
-            View.ShowNotifications(category, InGameNotificationManager.GetNotifCounts(hero.Data, type));
+        {
+            var counts = InGameNotificationManager.GetNotifCounts(hero.Data, type);
+            if (counts.HasNew)
+                View.ShowNotSeenNotification(category, counts.NewTotal);
+            else if (counts.UpgradeTotal > 0)
+                View.ShowUpgradeNotification(category, counts.UpgradeTotal);
+            else
+                View.HideNotifications(category);
+        }
     }
 }

@@ -59,6 +59,8 @@ public sealed partial class CharacterSheetView
 
     public void AnimateLevelUp() => Animator.SetTrigger("getLevelUp");
 
+    public void SetCharacterCurrentLevel(int level) => CharacterLevelLabel.Text = $"{level}";
+
     public void SetXpLabel(int xp, int maxXp) => CharacterXpLabel.Text = Gauges.Text(xp, maxXp);
 
     public void StartEquipmentUpgradeVfx(Transform? anchor) => Play(EquipmentUpgradeVfx, anchor);
@@ -89,7 +91,7 @@ public sealed partial class CharacterSheetView
 
     private void ShowLevel(HeroProgress progress)
     {
-        CharacterLevelLabel.Text = $"{progress.Level}";
+        SetCharacterCurrentLevel(progress.Level);
         LockWarningNumber.Text = progress.MaxLevel == HeroProgress.NoCap ? "" : $"{progress.MaxLevel}";
         Animator.SetBool("isCharacterLocked", progress.IsLocked);
         Animator.SetBool(

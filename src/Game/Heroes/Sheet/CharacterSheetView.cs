@@ -136,46 +136,92 @@ public sealed partial class CharacterSheetView : Component
         AbilityButtonMenu.SetIcons(itemInfo.EquipmentData, itemInfo.CurrentLevel, button);
     }
 
-    /// <summary>Marks the button of one type, if there is one, and no other.</summary>
-    public void SetAbilitySelected(EquipmentType.Value selected)
+    public void RemoveAbilityIconPreview()
     {
-        foreach (var (type, button) in AbilityButtons)
-        {
-            button.SetSelectedCharacterSheet(type == selected);
-            button.SetPassiveSelectedCharacterSheet(type == selected);
-        }
+        foreach (var button in AbilityButtons.Values)
+            button.SetColorToGrey(false);
     }
 
+    public void SetAbilitySelected(EquipmentType.Value type, bool selected)
+    {
+        if (AbilityButtons.GetValueOrDefault(type) is not { } button)
+            return;
+
+        button.SetSelectedCharacterSheet(selected);
+        button.SetPassiveSelectedCharacterSheet(selected);
+    }
+
+    public void UnselectAllAbilities()
+    {
+        foreach (var type in AbilityButtons.Keys)
+            SetAbilitySelected(type, false);
+    }
+
+    /// <summary>Dresses the buttons anew, plays the equipped one's flourish and selects it once the frame is done.</summary>
     public void AbilityEquipped(CharacterSaveObject character, EquipmentType.Value type)
     {
         SetAbilityIcons(character);
-        AbilityButtons.GetValueOrDefault(type)?.PlayEquippedAnim();
+        if (AbilityButtons.GetValueOrDefault(type) is not { } button)
+            return;
+
+        button.PlayEquippedAnim();
+        StartRoutine(SelectAtEndOfFrame(type));
     }
 
-    /// <summary>Shows the banner with an item's name and ability.</summary>
-    public void ShowBanner(CharacterSaveObject character, ItemInfo itemInfo)
+    /// <summary>Shows or hides the banner. An item the hero could wear and does not adds the hint to drag it on.</summary>
+    public void SetBannerContainerVisible(bool visible, ItemInfo? itemInfo)
     {
-        BannerContainer.Active = true;
-        Animator.SetBool("isDragMessageOn", itemInfo is { IsWearable: true, IsWorn: false });
-        ItemTitleLabel.SetLocalizedText(itemInfo.EquipmentData.Visual.DisplayName);
-        SetItemDescriptionText(character, itemInfo.EquipmentData, itemInfo.CurrentLevel);
+        BannerContainer.Active = visible;
+        if (itemInfo is not null)
+            Animator.SetBool("isDragMessageOn", itemInfo is { IsWearable: true, IsWorn: false });
     }
 
-    public void HideBanner() => BannerContainer.Active = false;
+    public void SetItemTitleText(string key) => ItemTitleLabel.SetLocalizedText(key);
 
-    /// <summary>A new item outranks one that can be upgraded.</summary>
-    public void ShowNotifications(CharSheetCategory category, InGameNotificationManager.NotificationCounts counts)
+    public void SetItemDescriptionText(CharacterSaveObject character, EquipmentData data, int level)
     {
-        var badges = Notifications[(int)category];
-        if (counts.HasNew)
-            badges.ShowNotSeenNotification(counts.NewTotal);
-        else if (counts.UpgradeTotal > 0)
-            badges.ShowUpgradeNotification(counts.UpgradeTotal);
-        else
-            badges.HideNotifications();
+        var abilityId = data.EquipmentType switch
+        {
+            EquipmentType.Value.Weapon => EquipmentSaveUtils.GetUnlockedWeaponSpecialAbility(data, level)?.Id,
+            EquipmentType.Value.Head or EquipmentType.Value.ClassItem => EquipmentSaveUtils
+                .GetUnlockedAbility(data, level)
+                ?.Id,
+            EquipmentType.Value.Legs or EquipmentType.Value.WondrousItem => EquipmentSaveUtils
+                .GetUnlockedPassive(data, level)
+                ?.Id,
+            _ => null,
+        };
+        ItemDescriptionLabel.Text = abilityId is null
+            ? ""
+            : CharacterUtil.GetAbilityDescriptionTextWithCalculatedValues(
+                character,
+                $"{abilityId}_tip",
+                character.Weapon?.Data.Gameplay.Range ?? 0
+            );
+        Animator.SetBool("is_banner_expanded", ItemDescriptionLabel.Text != "");
     }
 
-    protected override void OnStart() => SetAbilitySelected(EquipmentType.Value.Weapon);
+    public void ShowNotSeenNotification(CharSheetCategory category, int count) =>
+        BadgesOf(category)?.ShowNotSeenNotification(count);
+
+    public void ShowUpgradeNotification(CharSheetCategory category, int count) =>
+        BadgesOf(category)?.ShowUpgradeNotification(count);
+
+    public void ShowNotSeenAndUpgradeNotification(CharSheetCategory category, int count) =>
+        BadgesOf(category)?.ShowNotSeenAndUpgradeNotification(count);
+
+    public void HideNotifications(CharSheetCategory category) => BadgesOf(category)?.HideNotifications();
+
+    protected override void OnStart() => SetAbilitySelected(EquipmentType.Value.Weapon, true);
+
+    private EquipmentNotificationsController? BadgesOf(CharSheetCategory category) =>
+        Notifications.ElementAtOrDefault((int)category);
+
+    private IEnumerator SelectAtEndOfFrame(EquipmentType.Value type)
+    {
+        yield return Wait.EndOfFrame;
+        SetAbilitySelected(type, true);
+    }
 
     private static void SetAbilityIcon(
         CharacterSaveObject character,
@@ -200,27 +246,4 @@ public sealed partial class CharacterSheetView : Component
                 CharacterSaveUtils.GetEquipmentDataLevelPairs(character)
             )
         );
-
-    private void SetItemDescriptionText(CharacterSaveObject character, EquipmentData data, int level)
-    {
-        var abilityId = data.EquipmentType switch
-        {
-            EquipmentType.Value.Weapon => EquipmentSaveUtils.GetUnlockedWeaponSpecialAbility(data, level)?.Id,
-            EquipmentType.Value.Head or EquipmentType.Value.ClassItem => EquipmentSaveUtils
-                .GetUnlockedAbility(data, level)
-                ?.Id,
-            EquipmentType.Value.Legs or EquipmentType.Value.WondrousItem => EquipmentSaveUtils
-                .GetUnlockedPassive(data, level)
-                ?.Id,
-            _ => null,
-        };
-        ItemDescriptionLabel.Text = abilityId is null
-            ? ""
-            : CharacterUtil.GetAbilityDescriptionTextWithCalculatedValues(
-                character,
-                $"{abilityId}_tip",
-                character.Weapon?.Data.Gameplay.Range ?? 0
-            );
-        Animator.SetBool("is_banner_expanded", ItemDescriptionLabel.Text != "");
-    }
 }
