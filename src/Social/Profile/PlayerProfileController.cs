@@ -10,6 +10,7 @@ public sealed class PlayerProfileController : IDisposable
     private readonly SocialManager _socialManager;
     private readonly Subscriptions _signals = new();
     private readonly Subscriptions _openView = new();
+    private PlayerPrivateProfileBindings? _bindings;
 
     public PlayerProfileController(SocialManager socialManager)
     {
@@ -38,8 +39,10 @@ public sealed class PlayerProfileController : IDisposable
     {
         var gamerIds = _socialManager.GetEventBus<GamerIdEventBus>();
         _openView.Dispose();
-        _openView.Connect(gamerIds.ChangeIconCompleted, bindings.Refresh);
-        _openView.Connect(gamerIds.ChangeCompleted, bindings.Refresh);
+        _bindings = bindings;
+        _openView.Connect(gamerIds.ChangeIconCompleted, OnIconChanged);
+        _openView.Connect(gamerIds.ChangeCompleted, OnGamerIdChanged);
+        _openView.Add(() => _bindings = null);
         return new(
             PlayerInfo.GetPlayer(SocialUtil.OwnAccountId),
             _socialManager.GetManager<GamerIdManager>().Icon.GetGamerIcon,
@@ -48,6 +51,10 @@ public sealed class PlayerProfileController : IDisposable
             OnEditGamerIcon
         );
     }
+
+    private void OnIconChanged() => _bindings?.Refresh();
+
+    private void OnGamerIdChanged() => _bindings?.Refresh();
 
     private void OnEditGamerIcon() => _socialManager.GetEventBus<GamerIdViewEventBus>().ShowChangeIconView.Invoke();
 }

@@ -92,25 +92,34 @@ public sealed class PlayerPublicProfileController : IDisposable
 
     private void OnKickConfirmed(PlayerInfo player) => _manager.Kick(player.AccountId, OnKicked);
 
-    private void OnPromoteConfirmed(PlayerInfo player) => _manager.Promote(player.AccountId, ShowOutcome);
+    private void OnPromoteConfirmed(PlayerInfo player) => _manager.Promote(player.AccountId, OnPromoted);
 
     private void OnKicked(TaskException? error)
     {
-        ShowOutcome(error);
-        if (error is null)
-            _manager.Navigation.HidePublicGuildProfileView();
+        if (error is not null)
+        {
+            ShowFailure(isOutOfSync: error is KickGuildMemberPrivilegeException);
+            return;
+        }
+        OnGuildModelChanged();
+        _manager.Navigation.HidePublicGuildProfileView();
     }
 
-    private void ShowOutcome(TaskException? error)
+    private void OnPromoted(TaskException? error)
     {
         if (error is null)
             OnGuildModelChanged();
-        else if (
-            error
-            is KickGuildMemberPrivilegeException
-                or TransferGuildMastershipNotGuildedException
-                or TransferGuildMastershipNotGuildMasterException
-        )
+        else
+            ShowFailure(
+                isOutOfSync: error
+                    is TransferGuildMastershipNotGuildedException
+                        or TransferGuildMastershipNotGuildMasterException
+            );
+    }
+
+    private void ShowFailure(bool isOutOfSync)
+    {
+        if (isOutOfSync)
             _manager.ShowRefreshPopup();
         else
             _manager.Navigation.ShowError(GuildErrorType.Default);
