@@ -10,6 +10,7 @@ using Game.Battle.Flow.Loop;
 using Game.Battle.Flow.Rooms;
 using Game.Battle.Flow.Tooltips;
 using Game.Battle.Units;
+using Game.Battle.Units.Bosses;
 using Game.Rewards.Opening;
 using Journeys.Battle;
 using Journeys.Rewards;
@@ -138,6 +139,12 @@ public sealed class RoomJourneys
             player.WaitForTurn();
             game.Shot($"boss-room-{theme}");
             var boss = game.Find<BossController>();
+
+            // What the dragon lands on belongs to her entrance alone.
+            Assert.DoesNotContain(
+                boss.AnimationController.SceneObject.Children,
+                piece => piece.Tag == RedDragonAnimationController.BridgeTag && piece.Active
+            );
             game.Touch(game.Reach(boss));
             var tooltip = game.WaitForPopup<TooltipPopup>();
             game.Release();
