@@ -18,42 +18,79 @@ public sealed class ShopChestItem : ShopItem
 {
     private ProductData _chestProduct = null!;
     private ProductData? _vipData;
-    private (bool IsReady, Tier Resting, Tier Displayed) _drawnState;
+    private bool _lastMysteryReadyState;
+    private bool _lastVipReadyState;
+    private Tier _lastDisplayedChest;
 
     public required Label NameLabel { get; init; }
     public required Image ChestImage { get; init; }
     public required TextureImage ChestLayer { get; init; }
     public required VipChestProgressBar VipProgressBar { get; init; }
 
-    private static (bool IsReady, Tier Resting, Tier Displayed) FreeChestState =>
-        (VipChestUtil.IsFreeChestReady(), Shop.CurrentCooldownChestType, VipChestUtil.GetTimedChestToDisplay());
-
-    private bool IsTimeBased => VipChestUtil.IsFreeChest(_chestProduct);
-
-    private bool ShouldChangeVisualState => FreeChestState != _drawnState;
-
     private ProductData ShownProduct =>
-        IsTimeBased && VipChestUtil.GetTimedChestToDisplay() == Tier.MysteryVip
+        IsTimeBased() && VipChestUtil.GetTimedChestToDisplay() == Tier.MysteryVip
             ? _vipData ?? _chestProduct
             : _chestProduct;
 
     public void Initialize(ProductData data, ProductData? vipData) =>
         (Product, _chestProduct, _vipData) = (data, data, vipData);
 
-    protected override void SetVisual()
+    public void UpdateVipData(ProductData? vipData) => _vipData = vipData;
+
+    /// <summary>Draws the chest, its price and, for the free chest, whether it rests and the VIP chest's bar.</summary>
+    public void SetVisual(bool setVipChestProgress)
     {
-        Price.Text = IsTimeBased ? Texts.Get("store_free") : CurrencyType.Gem.Format(_chestProduct.Gameplay.Cost);
-        TimeLabel?.SetActive(IsTimeBased);
-        ShowChest(setVipChestProgress: true);
+        Price.Text = IsTimeBased() ? Texts.Get("store_free") : CurrencyType.Gem.Format(_chestProduct.Gameplay.Cost);
+        UpdateLastVisualStates();
+        UpdateVipData(VipChestUtil.GetVipChestProduct());
+        if (ShownProduct.Gameplay.Chest is { } chest)
+        {
+            NameLabel.SetLocalizedText(chest.Visual.Name);
+            VipChestUtil.ShowChest(chest, ChestImage, ChestLayer);
+        }
+        TimeLabel?.SetActive(IsTimeBased());
+        if (!IsTimeBased())
+            return;
+
+        var isVip = ShownProduct != _chestProduct;
+        BaseAnimator.SetBool("isVip", isVip);
+        bool isAcquired;
+        if (isVip)
+        {
+            var isResting = VipChestUtil.IsVipOnCooldown();
+            BaseAnimator.SetBool("isMysteryReady", false);
+            BaseAnimator.SetBool("isFree", !isResting);
+            BaseAnimator.SetBool("isGreyOut", isResting);
+            isAcquired = isResting || VipChestUtil.IsMysteryOnCooldown();
+        }
+        else
+        {
+            var isResting = VipChestUtil.IsMysteryOnCooldown();
+            BaseAnimator.SetBool("isMysteryReady", !isResting);
+            BaseAnimator.SetBool("isFree", !isResting);
+            BaseAnimator.SetBool("isGreyOut", isResting);
+            isAcquired = isResting;
+        }
+        BaseAnimator.SetBool("isAcquired", isAcquired);
+
+        if (!VipChestUtil.AreVipFeaturesUnlocked())
+            return;
+
+        BaseAnimator.SetBool("isChestBar", true);
+        var progress = VipChestUtil.SetVipChestProgress(VipProgressBar, setVipChestProgress, animate: false);
+        if (setVipChestProgress)
+            StartRoutine(VipProgressBar.SetXp(progress));
     }
+
+    protected override void OnStart() => SetVisual(setVipChestProgress: true);
 
     protected override void OnUpdate()
     {
-        if (!IsShown || !IsTimeBased)
+        if (!IsShown || !IsTimeBased())
             return;
 
-        if (ShouldChangeVisualState)
-            ShowChest(setVipChestProgress: false);
+        if (ShouldChangeVisualState())
+            SetVisual(setVipChestProgress: false);
         ShowTimeLeft(Shop.MysteryChestTimestamp);
     }
 
@@ -71,10 +108,31 @@ public sealed class ShopChestItem : ShopItem
             )
         );
         if (isConfirmed)
-            yield return IsTimeBased ? Collect() : Buy();
+            yield return ProcessPurchase();
     }
 
-    private IEnumerator Buy()
+    private bool IsTimeBased() => VipChestUtil.IsFreeChest(_chestProduct);
+
+    private void UpdateLastVisualStates()
+    {
+        var isReady = VipChestUtil.IsFreeChestReady();
+        _lastMysteryReadyState = isReady && Shop.CurrentCooldownChestType == Tier.Mystery;
+        _lastVipReadyState = isReady && Shop.CurrentCooldownChestType == Tier.MysteryVip;
+        _lastDisplayedChest = VipChestUtil.GetTimedChestToDisplay();
+    }
+
+    /// <summary>A ready state has flipped, or the free chest on show has changed as the VIP chest's wait ended.</summary>
+    private bool ShouldChangeVisualState()
+    {
+        var isReady = VipChestUtil.IsFreeChestReady();
+        return (isReady && Shop.CurrentCooldownChestType == Tier.Mystery) != _lastMysteryReadyState
+            || (isReady && Shop.CurrentCooldownChestType == Tier.MysteryVip) != _lastVipReadyState
+            || VipChestUtil.GetTimedChestToDisplay() != _lastDisplayedChest;
+    }
+
+    private IEnumerator ProcessPurchase() => IsTimeBased() ? CollectFreeChest() : BuyGemChest();
+
+    private IEnumerator BuyGemChest()
     {
         var cost = _chestProduct.Gameplay.Cost;
         if (!Purchases.CanPay(CurrencyType.Gem, cost))
@@ -92,7 +150,7 @@ public sealed class ShopChestItem : ShopItem
             yield return Unpack(purchase.Value);
     }
 
-    private IEnumerator Collect()
+    private IEnumerator CollectFreeChest()
     {
         var isVip = ShownProduct != _chestProduct;
         var collection = new AsyncOperation<CollectMysteryPackTransaction.Response>(
@@ -105,10 +163,16 @@ public sealed class ShopChestItem : ShopItem
         yield return ChestUtil.OpenChest(collection.Value.MysteryChestReceived);
         if (VipChestUtil.AreVipFeaturesUnlocked())
         {
-            yield return VipProgressBar.SetXp(
-                VipChestUtil.SetVipChestProgress(VipProgressBar, updateProgress: true, animate: isVip)
-            );
-            ShowChest(setVipChestProgress: true);
+            var progress = VipChestUtil.SetVipChestProgress(VipProgressBar, updateProgress: true, animate: isVip);
+            yield return VipProgressBar.SetXp(progress);
+            UpdateVipData(VipChestUtil.GetVipChestProduct());
+            if (
+                progress is { MaxXp: > 0 } full
+                && full.CurrentXp >= full.MaxXp
+                && VipChestUtil.GetTimedChestToDisplay() == Tier.MysteryVip
+                && _vipData?.Gameplay.Chest is { } vipChest
+            )
+                VipChestUtil.ShowChest(vipChest, ChestImage, ChestLayer);
         }
 
         yield return NotificationManager.Instance.ShowPermissionPopupIfNecessary(
@@ -116,35 +180,5 @@ public sealed class ShopChestItem : ShopItem
                 ? NotificationManager.AskedLocation.FirstVipChest
                 : NotificationManager.AskedLocation.FirstMysteryChest
         );
-    }
-
-    private void ShowChest(bool setVipChestProgress)
-    {
-        _drawnState = FreeChestState;
-        _vipData = VipChestUtil.GetVipChestProduct();
-        if (ShownProduct.Gameplay.Chest is { } chest)
-        {
-            NameLabel.SetLocalizedText(chest.Visual.Name);
-            VipChestUtil.ShowChest(chest, ChestImage, ChestLayer);
-        }
-
-        if (!IsTimeBased)
-            return;
-
-        var isVip = ShownProduct != _chestProduct;
-        var isResting = !_drawnState.IsReady && _drawnState.Resting is Tier.Mystery or Tier.MysteryVip;
-        BaseAnimator.SetBool("isVip", isVip);
-        BaseAnimator.SetBool("isMysteryReady", !isVip && !isResting);
-        BaseAnimator.SetBool("isFree", !isResting);
-        BaseAnimator.SetBool("isGreyOut", isResting);
-        BaseAnimator.SetBool("isAcquired", isResting);
-
-        if (!VipChestUtil.AreVipFeaturesUnlocked())
-            return;
-
-        BaseAnimator.SetBool("isChestBar", true);
-        var progress = VipChestUtil.SetVipChestProgress(VipProgressBar, setVipChestProgress, animate: false);
-        if (setVipChestProgress)
-            StartRoutine(VipProgressBar.SetXp(progress));
     }
 }

@@ -57,6 +57,8 @@ public static class VipChestUtil
 
     public static bool IsMysteryOnCooldown() => !IsFreeChestReady() && Shop.CurrentCooldownChestType == Tier.Mystery;
 
+    public static bool IsVipOnCooldown() => !IsFreeChestReady() && Shop.CurrentCooldownChestType == Tier.MysteryVip;
+
     public static Tier GetTimedChestToDisplay() =>
         Shop.CurrentCooldownChestType == Tier.MysteryVip && (!IsFreeChestReady() || Now >= Shop.VipChestTimestamp)
             ? Tier.MysteryVip
