@@ -4,6 +4,7 @@ using Engine.Rendering;
 using Engine.Tweening;
 using Game.Battle.Units.Bars;
 using Game.Scenes.Audio;
+using Game.Scenes.Rooms;
 using static Game.Scenes.Kit;
 
 namespace Game.Scenes.Battle.Units;
@@ -71,8 +72,8 @@ internal static class HealthBars
             .Shows("IsDisadvantage", disadvantage.SceneObject)
             .Shows("isTutorial", arrow.SceneObject)
             .Shows("isSelected", badge.Glow)
-            .Fades("isHover", 0.12f, amount => root.Transform.LocalScale = new(1 + 0.2f * amount))
-            .ShowsAim(root, "isEnnemySelected", size: 46, height: 40)
+            .Fades("isHover", 0.12f, amount => body.Transform.LocalScale = new(1 + 0.2f * amount))
+            .ShowsAim(root, "isEnnemySelected", size: 46, height: 40, enemyHeight: -38)
             .ShowsRefusals(root, height: 44);
         extra.ShowTargetRing(targetRing);
 
@@ -91,6 +92,7 @@ internal static class HealthBars
                 LeaderFrame = frame.SceneObject,
                 LeaderCrown = crown.SceneObject,
                 ArchetypeIcon = archetype,
+                FullSizeDistance = RoomMeasures.BattleCamera.Length(),
                 InvalidChoice = Sound.Refuse.Event,
             }
         );
@@ -166,11 +168,24 @@ internal static class HealthBars
             .OnBool("isNext", isNext => badge.Turn.Color = isNext ? Palette.Text : Palette.Highlight);
 
     /// <summary>An arrow that bobs over what can be aimed at, or a stop sign over what is marked but cannot.</summary>
-    private static Animator ShowsAim(this Animator animator, SceneObject root, string flag, float size, float height)
+    /// <param name="enemyHeight">
+    /// Where the arrow stands over an enemy's bar, if not at <paramref name="height"/>. An enemy's bar is overhead, so
+    /// the arrow goes between it and the head, clear of the wall behind the back row.
+    /// </param>
+    private static Animator ShowsAim(
+        this Animator animator,
+        SceneObject root,
+        string flag,
+        float size,
+        float height,
+        float? enemyHeight = null
+    )
     {
         var arrow = Icon(Icons.Down, size).Tinted(Palette.Highlight).Pin(Anchor.Center).Bobbing(6).SceneObject;
         var stop = Icon(Icons.Block, size * 0.7f).Pin(Anchor.Center).SceneObject;
         var aim = root.Add(Box(arrow, stop).Named("Aim").Size(0).Pin(Anchor.Center, 0, height));
+        if (enemyHeight is { } overHead)
+            animator.OnBool("IsEnemy", isEnemy => aim.UiRect.AnchoredPosition = new(0, isEnemy ? overHead : height));
         return animator.Shows(flag, aim).Shows("canAttack", arrow).Hides("canAttack", stop);
     }
 

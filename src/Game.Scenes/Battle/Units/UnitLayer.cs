@@ -2,6 +2,7 @@ using Engine.Animation;
 using Engine.Tweening;
 using Game.Battle.Units.Bars;
 using Game.Battle.Units.Effects;
+using Game.Scenes.Rooms;
 using Game.UI.Navigation;
 using static Game.Scenes.Kit;
 
@@ -30,10 +31,12 @@ public static class UnitLayer
         return root.Attach(
             new FloatingTextController
             {
-                PopupText = new(() => PopupText(from: new(0, 30), to: new(0, 195))),
+                // A text stays below the bars of the row behind.
+                PopupText = new(() => PopupText(from: new(0, 30), to: new(0, 105))),
                 BossPopupText = new(() => PopupText(from: new(BesideBoss, -190), to: new(BesideBoss, -15))),
                 Canvas = root.Add(Box().Named("FloatingTexts").Fill()),
                 BossHealthBar = banner,
+                FullSizeDistance = RoomMeasures.BattleCamera.Length(),
             }
         );
     }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine.Rendering;
 using Game.Audio;
 using Game.Battle.Flow;
@@ -12,6 +13,8 @@ namespace Game.Battle.Units;
 /// <summary>What the units of a battle share: its single content records, its grid and its sound.</summary>
 internal static class Stage
 {
+    private const float LeastScale = 0.7f;
+
     /// <summary>The scene object that holds every health bar.</summary>
     public static SceneObject HealthBars =>
         World
@@ -39,6 +42,23 @@ internal static class Stage
 
     public static void Shake(GlobalVisualData.CameraShakeType kind) =>
         EventManager.Instance.Publish(Event.Type.CameraShake, kind);
+
+    /// <summary>
+    /// The size at which to draw an interface object over the units. From further back than
+    /// <paramref name="fullSizeDistance"/>, as in a boss room, the units stand closer together on the screen.
+    /// </summary>
+    public static float ScaleForCamera(float fullSizeDistance)
+    {
+        if (
+            fullSizeDistance <= 0
+            || Camera.Main is not { } camera
+            || !CombatManager.IsAvailable
+            || CombatManager.Instance.CurrentActiveLayout is not { } grid
+        )
+            return 1;
+        var distance = Vector3.Distance(camera.Transform.Position, grid.Transform.Position);
+        return Math.Clamp(fullSizeDistance / distance, LeastScale, 1);
+    }
 
     /// <summary>Puts an interface object where the main camera sees a point of the world.</summary>
     public static void PinToScreen(SceneObject widget, Transform anchor)

@@ -85,8 +85,10 @@ public sealed class HealthBarController : BaseHealthBarController
 
     private void FollowUnit()
     {
-        if (_unitController is not null && _reference.IsAlive)
-            Stage.PinToScreen(InstantiatedHealthBar, _unitController.HealthBarDummy);
+        if (_unitController is null || !_reference.IsAlive)
+            return;
+        Stage.PinToScreen(InstantiatedHealthBar, _unitController.HealthBarDummy);
+        InstantiatedHealthBar.Transform.LocalScale = new(Stage.ScaleForCamera(_reference.FullSizeDistance));
     }
 
     private void SetSide(bool isEnemy)

@@ -29,6 +29,9 @@ public sealed class FloatingTextController : Component
 
     public required BossHealthBarReference BossHealthBar { get; init; }
 
+    /// <summary>The camera's distance from the grid at which the texts over the units have their full size.</summary>
+    public float FullSizeDistance { get; init; }
+
     public void CreateFloatingText(FloatingLabel label)
     {
         if (Camera.Main is null)
@@ -38,7 +41,10 @@ public sealed class FloatingTextController : Component
         if (label.IsBoss)
             text.Transform.Position = BossHealthBar.HitLabelDummy.Position with { Z = 0 };
         else
+        {
             Stage.PinToScreen(text.SceneObject, label.Location);
+            text.Transform.LocalScale = new(Stage.ScaleForCamera(FullSizeDistance));
+        }
 
         var status = label.StatusInfo;
         text.SetIsStatus(status.Status is not null);
