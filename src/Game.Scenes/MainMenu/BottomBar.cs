@@ -4,6 +4,7 @@ using Engine.Rendering;
 using Engine.Tweening;
 using Game.Scenes.Shop;
 using Game.Scenes.Tutorial;
+using Game.Shop.Widgets;
 using Game.UI.MainMenu;
 using static Game.Scenes.Kit;
 using static Game.UI.MainMenu.BottomBarButtonController;
@@ -47,7 +48,6 @@ public static class BottomBar
                 Animator = indicator,
                 AnimatorVisibility = visibility,
                 ButtonControllers = buttons,
-                ShopBadge = buttons[0].SceneObject.Add(ShopSigns.Badge()),
             }
         );
         buttons[(int)MenuSection.Shop].Button.Pressed += navigator.OnShopPressed;
@@ -91,9 +91,24 @@ public static class BottomBar
         var padlock = Icon(Icons.Lock, 44).Pin(Anchor.Center, 28, 2);
         var news = Badge().Pin(Anchor.TopRight, -26, -22).Hidden();
         if (section == MenuSection.Quests)
-            news.Bobbing(5);
+            news.SceneObject.Attach(new Animator { KeepsStateWhileInactive = true })
+                .Declare(ParameterKind.Int, ShopNotificationController.StateParam)
+                .PlaysWhile(
+                    ShopNotificationController.BounceParam,
+                    new Clip(0.9f, loops: true).Scale(news.SceneObject, (0, 1), (0.2f, 1.2f), (0.45f, 1), (0.9f, 1))
+                );
         var upgrades = Badge(Tone.Confirm).Pin(Anchor.TopRight, -26, -22).Hidden();
-        var button = Box(icon, label, padlock, news, upgrades).Named(key).Width(0).Flex().Tappable();
+        var normalGlow = Glow(Tone.Main, 120).Tinted(Color.Clear);
+        var backGlow = Glow(Tone.Select, 150);
+        normalGlow.UiRect.AnchoredPosition = backGlow.UiRect.AnchoredPosition = new(0, 8);
+        var shopBadge = section == MenuSection.Shop ? ShopSigns.Badge() : null;
+        var button = Box(normalGlow, backGlow, icon, label, padlock, news, upgrades)
+            .Named(key)
+            .Width(0)
+            .Flex()
+            .Tappable();
+        if (shopBadge is not null)
+            button.SceneObject.Add(shopBadge);
 
         var animator = button
             .SceneObject.Attach(new Animator())
@@ -121,6 +136,9 @@ public static class BottomBar
                 NotificationLabel = news.Label,
                 NotificationUpgradeNode = upgrades.SceneObject,
                 NotificationUpgradeLabel = upgrades.Label,
+                PressGlowImageNormal = normalGlow,
+                PressGlowImageBack = backGlow,
+                ShopNotificationController = shopBadge,
             }
         );
     }

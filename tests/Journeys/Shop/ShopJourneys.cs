@@ -49,8 +49,8 @@ public sealed class ShopJourneys
                     shop.VipXp = 1;
                 }
             );
-            var badge = game.Find<BottomBarNavigator>().ShopBadge;
-            Assert.Equal(ShopNotificationController.State.Collect, badge.CurrentState);
+            var shopButton = game.Find<BottomBarNavigator>().ButtonControllers[(int)MenuSection.Shop];
+            Assert.Equal(ShopNotificationController.State.Collect, shopButton.GetCurrentShopNotificationState());
             game.Shot("shop-badge");
 
             game.EnterShop();
@@ -86,10 +86,12 @@ public sealed class ShopJourneys
             }
 
             game.Press("menu_adventure");
-            Assert.Equal(ShopNotificationController.State.MysteryTimer, badge.CurrentState);
+            Assert.Equal(ShopNotificationController.State.MysteryTimer, shopButton.GetCurrentShopNotificationState());
             game.Shot("shop-badge-timer");
             game.Skip(TimeSpan.FromHours(2));
-            game.WaitUntil(() => badge.CurrentState == ShopNotificationController.State.Collect);
+            game.WaitUntil(() =>
+                shopButton.GetCurrentShopNotificationState() == ShopNotificationController.State.Collect
+            );
 
             game.EnterShop();
             var vip = game.Tiles<ShopChestItem>("Chests")[0];

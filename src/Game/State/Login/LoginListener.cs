@@ -49,7 +49,7 @@ public sealed class LoginListener : ILoginListener
                         ReadSnapshot(stores, ownId),
                         ReadSnapshot(stores, args.OtherAccountId),
                         args.AvailableResolutions.Contains(ConflictResolution.RemoteAccount),
-                        args.Resolve
+                        resolution => ResolveConflict(args, resolution)
                     )
                 )
         );
@@ -64,10 +64,14 @@ public sealed class LoginListener : ILoginListener
                 "multi_login_screen_cancel_btn"
             )
             {
-                OnConfirm = () => args.Resolve(CollisionResolution.SwitchAccount),
-                OnDeny = () => args.Resolve(CollisionResolution.Logout),
+                OnConfirm = () => ResolveCollision(args, CollisionResolution.SwitchAccount),
+                OnDeny = () => ResolveCollision(args, CollisionResolution.Logout),
             }
         );
+
+    public static void ResolveConflict(ConflictArgs args, ConflictResolution resolution) => args.Resolve(resolution);
+
+    public static void ResolveCollision(CollisionArgs args, CollisionResolution resolution) => args.Resolve(resolution);
 
     private static void Open(IPopupNode popup) => Navigator.Instance.OpenPopup(popup);
 
@@ -75,15 +79,30 @@ public sealed class LoginListener : ILoginListener
     private static void AskAge(Legislation gate, int ageLimit) =>
         Open(
             new AgePopupNode(age =>
-                Open(
-                    new TermsOfServiceNode(() =>
-                    {
-                        ResolveTermOfService();
-                        gate.SetState(age < ageLimit ? LegislationState.Underage : LegislationState.Overage);
-                    })
+                PiggyBackTermsOfServiceIfNeeded(
+                    TermsOfServiceResult.NeedToShowToS,
+                    () => gate.SetState(age < ageLimit ? LegislationState.Underage : LegislationState.Overage)
                 )
             )
         );
+
+    /// <summary>Runs <paramref name="next"/> once the terms are agreed, asking for them first when they must be shown.</summary>
+    private static void PiggyBackTermsOfServiceIfNeeded(TermsOfServiceResult result, Action next)
+    {
+        if (result is not TermsOfServiceResult.NeedToShowToS)
+        {
+            next();
+            return;
+        }
+
+        Open(
+            new TermsOfServiceNode(() =>
+            {
+                ResolveTermOfService();
+                next();
+            })
+        );
+    }
 
     private static void ResolveTermOfService()
     {

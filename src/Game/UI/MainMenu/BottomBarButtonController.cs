@@ -2,6 +2,7 @@ using System.Globalization;
 using Engine.Animation;
 using Engine.UI;
 using Game.Framework;
+using Game.Shop.Widgets;
 using Game.State;
 
 namespace Game.UI.MainMenu;
@@ -13,7 +14,10 @@ public sealed class BottomBarButtonController : Component
     public const string IsIconLocked = "isIconLocked";
     public const string IsBackButton = "isBackButton";
 
+    private static readonly int IsSelectedId = Animator.Hash(IsSelected);
+
     private readonly List<EventConnection> _eventConnections = [];
+    private bool _isSelected;
     private bool _isNotificationActive;
     private bool _isNotificationUpgradeActive;
     private bool _isBackButtonVisible;
@@ -26,7 +30,23 @@ public sealed class BottomBarButtonController : Component
     public required SceneObject NotificationUpgradeNode { get; init; }
     public required Label NotificationUpgradeLabel { get; init; }
 
-    public void SetIsSelected(bool isSelected) => Animator.SetBool(IsSelected, isSelected);
+    /// <summary>The glow that answers a press while the button is neither chosen nor a way back.</summary>
+    public required Image PressGlowImageNormal { get; init; }
+
+    /// <summary>The glow behind the chosen button, and behind a back arrow.</summary>
+    public required Image PressGlowImageBack { get; init; }
+
+    /// <summary>Only the shop's button has one.</summary>
+    public ShopNotificationController? ShopNotificationController { get; init; }
+
+    public SceneObject GetNotificationNode() => NotificationNode;
+
+    public void SetIsSelected(bool isSelected)
+    {
+        _isSelected = isSelected;
+        Animator.SetBool(IsSelectedId, isSelected);
+        ShowBackGlow(isSelected);
+    }
 
     public void SetLocked(bool locked) => Animator.SetBool(IsIconLocked, locked);
 
@@ -51,6 +71,7 @@ public sealed class BottomBarButtonController : Component
             return;
         Animator.SetBool(IsBackButton, _isBackButtonVisible = visible);
         UpdateNotificationsVisibility();
+        ShowBackGlow(visible);
     }
 
     public void OnThemeCompleted()
@@ -59,20 +80,51 @@ public sealed class BottomBarButtonController : Component
         EventManager.Instance.Publish(Event.Type.MenuNotificationUpdate);
     }
 
+    public void ShowSpecialOfferNotification() => ShopNotificationController?.ShowSpecialOfferNotification();
+
+    public void ShowMysteryChestTimer() => ShopNotificationController?.ShowMysteryChestTimer();
+
+    public void ShowCollectNotification() => ShopNotificationController?.ShowCollectNotification();
+
+    public void HideShopNotification() => ShopNotificationController?.Hide();
+
+    public ShopNotificationController.State GetCurrentShopNotificationState() =>
+        ShopNotificationController?.CurrentState ?? ShopNotificationController.State.None;
+
     protected override void OnEnabled()
     {
         var bus = EventManager.Instance;
         _eventConnections.AddRange([
-            bus.Subscribe<MenuSection>(Event.Type.MenuSectionPressed, section => SetIsSelected(section == Section)),
+            bus.Subscribe<MenuSection>(Event.Type.MenuSectionPressed, OnSectionPressed),
             bus.Subscribe<MenuSection, bool>(Event.Type.SetBottomBarBackButtonVisible, SetBackButtonVisible),
             bus.Subscribe(Event.Type.ThemeCompleted, OnThemeCompleted),
         ]);
         RefreshLock();
     }
 
-    protected override void OnStart() => SetIsSelected(Section == MenuSection.Adventure);
+    protected override void OnStart()
+    {
+        _isSelected = Section == MenuSection.Adventure;
+        Animator.SetBool(IsSelectedId, _isSelected);
+        Button.TargetGraphic = _isSelected ? PressGlowImageBack : PressGlowImageNormal;
+        PressGlowImageBack.Color = PressGlowImageBack.Color.WithAlpha(_isBackButtonVisible ? 1 : 0);
+    }
 
     protected override void OnDisabled() => _eventConnections.DisconnectAll();
+
+    private void OnSectionPressed(MenuSection section)
+    {
+        if (section == Section)
+            SetIsSelected(true);
+        else if (_isSelected)
+            SetIsSelected(false);
+    }
+
+    private void ShowBackGlow(bool shown)
+    {
+        Button.TargetGraphic = shown ? PressGlowImageBack : PressGlowImageNormal;
+        PressGlowImageBack.Color = PressGlowImageBack.Color.WithAlpha(shown ? 1 : 0);
+    }
 
     private void RefreshLock() =>
         SetLocked(Section == MenuSection.Quests && SaveManager.Instance.ProgressionSave.CurrentTheme.Index == 0);

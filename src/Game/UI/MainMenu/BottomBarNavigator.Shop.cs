@@ -17,8 +17,6 @@ namespace Game.UI.MainMenu;
 
 public sealed partial class BottomBarNavigator
 {
-    public required Badge ShopBadge { get; init; }
-
     private static long Now => NetworkManager.Instance.Time.Now;
 
     /// <summary>Opens the shop at whatever its badge announces.</summary>
@@ -27,31 +25,34 @@ public sealed partial class BottomBarNavigator
         if (!CanNavigate())
             return;
 
-        if (ShopBadge.CurrentState is Badge.State.SpecialOffer or Badge.State.Collect)
+        var shop = ButtonOf(MenuSection.Shop);
+        if (shop.GetCurrentShopNotificationState() is Badge.State.SpecialOffer or Badge.State.Collect)
             Bus.Publish(
                 Event.Type.ShopPanToSection,
-                ShopBadge.CurrentState == Badge.State.Collect ? Section.Chests : Section.Offers
+                shop.GetCurrentShopNotificationState() == Badge.State.Collect ? Section.Chests : Section.Offers
             );
         GoToMenuSection(MenuSection.Shop);
+        shop.HideShopNotification();
     }
 
     public void RefreshShopNotification()
     {
+        var shop = ButtonOf(MenuSection.Shop);
         if (
             _currentMenu == MenuSection.Shop
             || _bottomBarCount > 1
             || Navigator.Instance.InBattle
             || (BackButtonVisible && _currentMenu == MenuSection.Roster)
         )
-            ShopBadge.Hide();
+            shop.HideShopNotification();
         else if (HasSpecialOffer())
-            ShopBadge.ShowSpecialOfferNotification();
+            shop.ShowSpecialOfferNotification();
         else if (!ShopShows(Section.Chests))
-            ShopBadge.Hide();
+            shop.HideShopNotification();
         else if (VipChestUtil.IsFreeChestReady())
-            ShopBadge.ShowCollectNotification();
+            shop.ShowCollectNotification();
         else
-            ShopBadge.ShowMysteryChestTimer();
+            shop.ShowMysteryChestTimer();
     }
 
     private static void ViewShopOffers()

@@ -5,6 +5,7 @@ using Game.Quests.Saves;
 using Game.State;
 using Game.State.Session;
 using Game.UI.Navigation;
+using Badge = Game.Shop.Widgets.ShopNotificationController;
 
 namespace Game.UI.MainMenu;
 
@@ -82,8 +83,13 @@ public sealed partial class BottomBarNavigator : Component
             return;
         var quests = Saves.QuestSave.Quests;
         var unviewed = quests.Count(quest => quest.ViewState == QuestSaveObject.QuestViewState.Unviewed);
-        ButtonOf(MenuSection.Quests)
-            .SetNotificationVisible(quests.Exists(quest => quest.IsCompleted()), unviewed > 0, unviewed);
+        var questsButton = ButtonOf(MenuSection.Quests);
+        questsButton.SetNotificationVisible(quests.Exists(quest => quest.IsCompleted()), unviewed > 0, unviewed);
+        if (questsButton.GetNotificationNode().Find<Animator>() is { IsActiveAndEnabled: true } bounce)
+        {
+            bounce.SetInt(Badge.StateParam, 0);
+            bounce.SetBool(Badge.BounceParam, true);
+        }
     }
 
     protected override void OnCreated() => _bottomBarCount++;
