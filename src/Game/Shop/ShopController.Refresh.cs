@@ -73,8 +73,14 @@ public sealed partial class ShopController
             (Section.SoftCurrency, InitializeSoftCurrency),
             (Section.HardCurrency, InitializeHardCurrency),
         ];
-        foreach (var (_, build) in builders.Where(builder => IsSectionVisible(builder.Section)))
-            build();
+        foreach (var (section, build) in builders)
+        {
+            // The currency rows read their slots whether or not their sections show.
+            if (section == Section.SoftCurrency)
+                PrepareCurrencies();
+            if (IsSectionVisible(section))
+                build();
+        }
     }
 
     /// <summary>Removes the tiles that are used up or have expired, and fits the screen to the rest.</summary>

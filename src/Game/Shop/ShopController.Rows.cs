@@ -18,6 +18,7 @@ public sealed partial class ShopController
 
     private const int PackSlots = 3;
 
+    private readonly List<ShopCurrencyObject> _currencyObjects = [];
     private bool _cardOffersAvailable;
     private bool _cardPacksAvailable;
 
@@ -58,30 +59,6 @@ public sealed partial class ShopController
         return fromEvents.Concat(rotation).OrderBy(pack => pack.SlotIndex);
     }
 
-    /// <summary>Each slot shows what a live event puts there, or else its default.</summary>
-    private static IEnumerable<ShopCurrencyObject> PrepareCurrencies(
-        CurrencyTypeEnum currency,
-        List<ShopData.DefaultCurrencyItem> defaults
-    )
-    {
-        var configured = Events
-            .GetShopSetupEventsOfType<ShopCurrencySetupEvent>()
-            .SelectMany(setup => setup.CurrencyObjects)
-            .Where(each => each.CurrencyType == currency && each.IsValid())
-            .ToList();
-
-        return Enumerable
-            .Range(1, MaxSlots)
-            .Select(slot => configured.Find(each => each.SlotIndex == slot) ?? DefaultOf(slot))
-            .OfType<ShopCurrencyObject>()
-            .Where(each => each.CurrencyType == currency && each.Visible && each.IsValid());
-
-        ShopCurrencyObject? DefaultOf(int slot) =>
-            defaults.ElementAtOrDefault(slot - 1) is { ProductData: { } product } entry
-                ? new(product, slot, entry.IsTapjoy)
-                : null;
-    }
-
     private void InitializeChestSection()
     {
         var chests = DataManager
@@ -90,18 +67,55 @@ public sealed partial class ShopController
                 product.Gameplay is { Category: ProductCategory.Normal, Type: ProductType.Chest } chest
                 && chest.Chest?.Gameplay.Tier != ChestTier.Value.MysteryVip
             )
-            .Select(product => Events.GetProductDataSwapEvent(product.Id)?.ReplacementProduct?.Data ?? product)
-            .OrderByDescending(VipChestUtil.IsFreeChest)
-            .ThenBy(product => product.Gameplay.Cost);
-        InitializeChests(chests, VipChestUtil.GetVipChestProduct());
+            .Select(product => Events.GetProductDataSwapEvent(product.Id)?.ReplacementProduct?.Data ?? product);
+        InitializeChests(chests, VipChestUtil.GetVipChestProducts());
     }
 
-    private void InitializeChests(IEnumerable<ProductData> products, ProductData? vipProduct)
+    private void InitializeChests(IEnumerable<ProductData> products, IReadOnlyList<ProductData> vipProducts)
     {
         ClearRow(ChestsContainer);
-        foreach (var chest in products)
-            AddItem(ChestItem, ChestsContainer).Initialize(chest, vipProduct);
+        var vipChest = GetVipChestTier(vipProducts);
+        foreach (
+            var chest in products.OrderByDescending(VipChestUtil.IsFreeChest).ThenBy(product => product.Gameplay.Cost)
+        )
+            AddItem(ChestItem, ChestsContainer).Initialize(chest, vipChest);
     }
+
+    /// <summary>Each slot of the two currency rows holds what a live event puts there, or else its default.</summary>
+    private void PrepareCurrencies()
+    {
+        _currencyObjects.Clear();
+        var configured = Events
+            .GetShopSetupEventsOfType<ShopCurrencySetupEvent>()
+            .SelectMany(setup => setup.CurrencyObjects)
+            .ToList();
+        for (var slot = 1; slot <= MaxSlots; slot++)
+        {
+            AddCurrencyObject(ConfiguredIn(CurrencyTypeEnum.SoftCash), Tuning.DefaultSoftCashItems, slot);
+            AddCurrencyObject(ConfiguredIn(CurrencyTypeEnum.HardCash), Tuning.DefaultHardCashItems, slot);
+
+            ShopCurrencyObject? ConfiguredIn(CurrencyTypeEnum currency) =>
+                configured.Find(each => each.IsValid() && each.CurrencyType == currency && each.SlotIndex == slot);
+        }
+    }
+
+    private void AddCurrencyObject(
+        ShopCurrencyObject? currencyObject,
+        List<ShopData.DefaultCurrencyItem> defaultSetup,
+        int slotIndex
+    )
+    {
+        if (currencyObject is not null)
+            _currencyObjects.Add(currencyObject);
+        else if (defaultSetup.ElementAtOrDefault(slotIndex - 1) is { ProductData: { } product } entry)
+            _currencyObjects.Add(new(product, slotIndex, entry.IsTapjoy));
+    }
+
+    /// <summary>The objects of a currency row that are to be shown, in the order of their slots.</summary>
+    private IEnumerable<ShopCurrencyObject> ShownCurrencyObjects(CurrencyTypeEnum currency) =>
+        _currencyObjects
+            .Where(each => each.CurrencyType == currency && each.Visible && each.IsValid())
+            .OrderBy(each => each.SlotIndex);
 
     private void InitializeCardTrading()
     {
@@ -145,14 +159,14 @@ public sealed partial class ShopController
     private void InitializeSoftCurrency()
     {
         ClearRow(SoftCurrencyContainer);
-        foreach (var coins in PrepareCurrencies(CurrencyTypeEnum.SoftCash, Tuning.DefaultSoftCashItems))
+        foreach (var coins in ShownCurrencyObjects(CurrencyTypeEnum.SoftCash))
             AddItem(CurrencyItem, SoftCurrencyContainer).Initialize(coins);
     }
 
     private void InitializeHardCurrency()
     {
         ClearRow(HardCurrencyContainer);
-        foreach (var gems in PrepareCurrencies(CurrencyTypeEnum.HardCash, Tuning.DefaultHardCashItems))
+        foreach (var gems in ShownCurrencyObjects(CurrencyTypeEnum.HardCash))
         {
             if (!gems.IsTapjoy)
                 AddItem(CurrencyItem, HardCurrencyContainer).Initialize(gems);
@@ -160,6 +174,12 @@ public sealed partial class ShopController
                 AddItem(TapjoyItem, HardCurrencyContainer);
         }
     }
+
+    /// <summary>The VIP chest of the player's VIP chest level, the last one past their end; none without any.</summary>
+    public static ProductData? GetVipChestTier(IReadOnlyList<ProductData> vipProducts) =>
+        vipProducts.Count == 0
+            ? null
+            : vipProducts[Math.Clamp(VipChestUtil.GetVipChestLevel() - 1, 0, vipProducts.Count - 1)];
 
     private void ClearRow(SceneObject row) => RemoveItems(item => item.SceneObject.Parent == row);
 

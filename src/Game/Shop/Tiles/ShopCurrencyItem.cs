@@ -64,15 +64,27 @@ public sealed class ShopCurrencyItem : ShopItem
             yield break;
 
         RecordSale(sold);
-        var isConfirmed = _upSellingCallback is not null;
-        if (!isConfirmed)
-            yield return Open(new SingleCardOpeningAnimationNode(sold, () => isConfirmed = true));
-        if (!isConfirmed)
+        if (_upSellingCallback is not null)
+        {
+            yield return ProcessBuy(_upSellingCallback);
+            yield break;
+        }
+
+        var isConfirmed = false;
+        yield return Open(new SingleCardOpeningAnimationNode(sold, () => isConfirmed = true));
+        if (isConfirmed)
+            yield return new AsyncOperation(ProcessPurchase(sold));
+    }
+
+    /// <summary>Buys at once, and tells the callback whether the purchase went through.</summary>
+    public IEnumerator ProcessBuy(Action<bool>? callback)
+    {
+        if (_currencyObject is not { } sold)
             yield break;
 
         var purchase = new AsyncOperation(ProcessPurchase(sold));
         yield return purchase;
-        _upSellingCallback?.Invoke(purchase.Success);
+        callback?.Invoke(purchase.Success);
     }
 
     private static IEnumerator ProcessPurchase(ShopCurrencyObject sold)

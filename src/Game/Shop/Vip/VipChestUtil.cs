@@ -67,7 +67,10 @@ public static class VipChestUtil
     public static int GetVipChestLevel() => Progress(animate: false).Level;
 
     /// <summary>The VIP chest of the player's level; none when the content has no VIP chest.</summary>
-    public static ProductData? GetVipChestProduct() =>
+    public static ProductData? GetVipChestProduct() => ShopController.GetVipChestTier(GetVipChestProducts());
+
+    /// <summary>The VIP chests of the content, one a level, in their order.</summary>
+    public static List<ProductData> GetVipChestProducts() =>
         DataManager
             .Instance.GetAll<ProductData>()
             .Where(product =>
@@ -78,8 +81,7 @@ public static class VipChestUtil
                         Chest.Gameplay.Tier: Tier.MysteryVip
                     }
             )
-            .Take(Math.Max(GetVipChestLevel(), 1))
-            .LastOrDefault();
+            .ToList();
 
     public static VipBarInfo SetVipChestProgress(VipChestProgressBar bar, bool updateProgress, bool animate)
     {
