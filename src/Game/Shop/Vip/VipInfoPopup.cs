@@ -37,13 +37,15 @@ public sealed class VipInfoPopup : PopupView
     {
         AddActiveSlidesToList();
         SetIndexByContext(context);
-        ShowSlide();
+        SetupText();
+        SetupPicture();
     }
 
     public void GoToNextSlide()
     {
-        _slideIndex++;
-        ShowSlide();
+        _slideIndex = _slideIndex + 1 >= _slides.Count || _slideIndex < 0 ? 0 : _slideIndex + 1;
+        SetupText();
+        SetupPicture();
     }
 
     public void OnTermsOfServiceClicked() => OpenWebView("TermOfServiceUrl");
@@ -78,17 +80,21 @@ public sealed class VipInfoPopup : PopupView
         _slideIndex = Math.Max(_slides.FindIndex(slide => slide.Type == first), 0);
     }
 
-    private void ShowSlide()
+    private void SetupText()
     {
-        if (_slides.Count == 0)
+        if (_slides.ElementAtOrDefault(_slideIndex) is not { } slide)
             return;
 
-        var slide = _slides[_slideIndex %= _slides.Count];
         TitleText.SetLocalizedText(slide.Title);
         SubtitleText.SetLocalizedText(slide.Subtitle);
         RewardSubText.SetLocalizedText(slide.RewardSubText);
         RewardMainText.SetLocalizedText(slide.RewardMainText);
-        Picture.Sprite = slide.Picture.Load();
+    }
+
+    private void SetupPicture()
+    {
+        if (_slides.ElementAtOrDefault(_slideIndex) is { } slide)
+            Picture.Sprite = slide.Picture.Load();
     }
 
     private void OpenWebView(string linkKey)

@@ -46,9 +46,11 @@ public sealed class MenuCardRotator : Component
 
     public void OnAnimationReset()
     {
-        _startIndex++;
+        IncrementIndices();
         UpdateCards();
     }
+
+    private void IncrementIndices() => _startIndex = _equipData.Count == 0 ? 0 : (_startIndex + 1) % _equipData.Count;
 
     private EquipmentData GetDataAt(int index) => _equipData[(index + _startIndex) % _equipData.Count];
 
