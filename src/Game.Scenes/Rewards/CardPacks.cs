@@ -38,7 +38,7 @@ public static class CardPacks
                 boss,
                 hero,
                 Heading().Size(204, 44).Pin(Anchor.Top, y: -58).As(out var title),
-                Text(TextStyle.Caption).Wrapped().Size(206, 64).Pin(Anchor.Bottom, y: 38).As(out var subtitle)
+                Text(TextStyle.Caption).Wrapped().Size(212, 70).Pin(Anchor.Bottom, y: 35).As(out var subtitle)
             )
             .Size(DrawnWidth, DrawnWidth * Aspect)
             .Pin(Anchor.Center);
@@ -81,6 +81,9 @@ public static class CardPacks
         pack.SceneObject.Children[0].Transform.LocalScale = new(scale);
         KeepReadable(pack.TitleText, TextStyle.Heading, scale);
         KeepReadable(pack.SubtitleText, TextStyle.Caption, scale);
+
+        // There is no room for lines of enlarged words: a small pack ends its text in an ellipsis.
+        pack.SubtitleText.Wraps = TextStyle.SmallestSize / scale <= TextStyle.Caption.Size;
         return pack.Size(width, width * Aspect);
     }
 
