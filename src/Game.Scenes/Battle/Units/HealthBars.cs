@@ -4,7 +4,6 @@ using Engine.Rendering;
 using Engine.Tweening;
 using Game.Battle.Units.Bars;
 using Game.Scenes.Audio;
-using Game.Scenes.Rooms;
 using static Game.Scenes.Kit;
 
 namespace Game.Scenes.Battle.Units;
@@ -92,7 +91,6 @@ internal static class HealthBars
                 LeaderFrame = frame.SceneObject,
                 LeaderCrown = crown.SceneObject,
                 ArchetypeIcon = archetype,
-                FullSizeDistance = RoomMeasures.BattleCamera.Length(),
                 InvalidChoice = Sound.Refuse.Event,
             }
         );

@@ -13,7 +13,8 @@ namespace Game.Battle.Units;
 /// <summary>What the units of a battle share: its single content records, its grid and its sound.</summary>
 internal static class Stage
 {
-    private const float LeastScale = 0.7f;
+    /// <summary>Smaller, and the words could no longer be read.</summary>
+    private const float LeastScale = 0.83f;
 
     /// <summary>The scene object that holds every health bar.</summary>
     public static SceneObject HealthBars =>

@@ -88,7 +88,6 @@ public sealed class HealthBarController : BaseHealthBarController
         if (_unitController is null || !_reference.IsAlive)
             return;
         Stage.PinToScreen(InstantiatedHealthBar, _unitController.HealthBarDummy);
-        InstantiatedHealthBar.Transform.LocalScale = new(Stage.ScaleForCamera(_reference.FullSizeDistance));
     }
 
     private void SetSide(bool isEnemy)

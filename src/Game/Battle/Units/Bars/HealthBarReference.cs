@@ -29,9 +29,6 @@ public sealed class HealthBarReference : HealthBarParts
     public required SceneObject LeaderFrame { get; init; }
     public required SceneObject LeaderCrown { get; init; }
     public required Image ArchetypeIcon { get; init; }
-
-    /// <summary>The camera's distance from the grid at which the bar has its full size; 0 keeps it at that size.</summary>
-    public float FullSizeDistance { get; init; }
 }
 
 /// <summary>The parts of the boss banner.</summary>
