@@ -6,7 +6,12 @@ namespace OrvaneNet.GameServer;
 /// <summary>An object of the wire format: text keys to values, in the order in which they were added.</summary>
 public sealed class GameServerMap : IDictionary<string, object?>, IDictionary
 {
-    private readonly OrderedDictionary<string, object?> _dict = new(StringComparer.Ordinal);
+    private readonly OrderedDictionary<string, object?> _dict;
+
+    public GameServerMap()
+        : this(capacity: 0) { }
+
+    public GameServerMap(int capacity) => _dict = new(capacity, StringComparer.Ordinal);
 
     public int Count => _dict.Count;
     public ICollection<string> Keys => _dict.Keys;
@@ -50,6 +55,9 @@ public sealed class GameServerMap : IDictionary<string, object?>, IDictionary
     public void Clear() => _dict.Clear();
 
     public bool TryGetValue(string key, out object? value) => _dict.TryGetValue(key, out value);
+
+    /// <summary>The entry at a place in the order in which the entries were added.</summary>
+    public KeyValuePair<string, object?> GetAt(int index) => _dict.GetAt(index);
 
     /// <summary>Casts, never converts: a number must have travelled in exactly the width of <typeparamref name="T"/>.</summary>
     public bool TryGetValue<T>(string key, [MaybeNullWhen(false)] out T value)

@@ -60,8 +60,8 @@ public static partial class GameServerSerializer
             case IList list:
                 writer.Add(DataType.Array);
                 writer.AddLength(list.Count);
-                foreach (var element in list)
-                    Serialize(writer, element);
+                for (var index = 0; index < list.Count; index++)
+                    Serialize(writer, list[index]);
                 break;
             case var instance when FindSerializer(instance.GetType()) is { } custom:
                 WriteDictionary(writer, custom.Serialize(instance));
@@ -124,6 +124,17 @@ public static partial class GameServerSerializer
     {
         writer.Add(DataType.Object);
         writer.AddLength(dictionary.Count);
+        if (dictionary is GameServerMap map)
+        {
+            // The common case, whose keys need no conversion.
+            for (var index = 0; index < map.Count; index++)
+            {
+                var (key, value) = map.GetAt(index);
+                writer.Add(key);
+                Serialize(writer, value);
+            }
+            return;
+        }
         foreach (var (key, value) in EntriesOf(dictionary))
         {
             writer.Add(key);
@@ -174,8 +185,9 @@ public static partial class GameServerSerializer
 
     private static GameServerMap ReadObject(GameServerReader reader, int depth)
     {
-        var map = new GameServerMap();
-        for (var left = reader.ReadLength(); left > 0; left--)
+        var count = reader.ReadLength();
+        var map = new GameServerMap(Math.Min(count, MaxReservedElements));
+        for (var left = count; left > 0; left--)
             map[reader.ReadString()] = ReadValue(reader, depth);
         return map;
     }

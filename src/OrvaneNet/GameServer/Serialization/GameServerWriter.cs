@@ -24,8 +24,10 @@ public sealed class GameServerWriter(Stream output, bool leaveOpen = false)
 
     public void Add(string text)
     {
-        var bytes = EncodingPolyfill.UTF8NoBom.GetBytes(text);
-        AddLength(bytes.Length);
+        var length = EncodingPolyfill.UTF8NoBom.GetByteCount(text);
+        var bytes = length <= 256 ? stackalloc byte[length] : new byte[length];
+        EncodingPolyfill.UTF8NoBom.GetBytes(text, bytes);
+        AddLength(length);
         Write(bytes);
     }
 
