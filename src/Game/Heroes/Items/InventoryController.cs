@@ -15,7 +15,9 @@ namespace Game.Heroes.Items;
 /// <summary>Lists every item of the game, or those of one hero, whether owned or not.</summary>
 public sealed class InventoryController : Component
 {
-    /// <summary>The slot of each filter. It is also the order of a hero's items in the list.</summary>
+    private static readonly InventoryComparer Comparer = new();
+
+    /// <summary>The slot of each filter.</summary>
     private static readonly Slot[] FilterSlots =
     [
         Slot.Undefined,
@@ -123,12 +125,7 @@ public sealed class InventoryController : Component
             .Instance.GetAll<EquipmentData>()
             .Where(item => slot == Slot.Undefined || item.EquipmentType == slot)
             .Where(item => _characterSaveObject is null || item.Gameplay.EquipableBy.Id == _characterSaveObject.DataId)
-            .OrderBy(
-                item => Texts.Get(item.Gameplay.EquipableBy.Visual.FirstName),
-                StringComparer.InvariantCultureIgnoreCase
-            )
-            .ThenBy(item => Array.IndexOf(FilterSlots, item.EquipmentType))
-            .ThenByDescending(item => item.Gameplay.Rarity);
+            .Order(Comparer);
 
     private EquipmentCardMenuController CreateCard(EquipmentData item)
     {
@@ -146,6 +143,37 @@ public sealed class InventoryController : Component
         _scrollingItems
             .FindAll(card => card.ItemInfo is { } item && ids.Contains(item.EquipmentData.Id))
             .ForEach(Refresh);
+
+    /// <summary>By the owner's name, then by slot from head to charm, then from the rarest down.</summary>
+    public sealed class InventoryComparer : IComparer<EquipmentData>
+    {
+        private static readonly Dictionary<Slot, int> EquipmentTypeOrder = new()
+        {
+            [Slot.Head] = 0,
+            [Slot.Chest] = 1,
+            [Slot.Legs] = 2,
+            [Slot.Weapon] = 3,
+            [Slot.ClassItem] = 4,
+            [Slot.WondrousItem] = 5,
+        };
+
+        public int Compare(EquipmentData? x, EquipmentData? y)
+        {
+            ArgumentNullException.ThrowIfNull(x);
+            ArgumentNullException.ThrowIfNull(y);
+            if (StringComparer.InvariantCultureIgnoreCase.Compare(Owner(x), Owner(y)) is not 0 and var byOwner)
+                return byOwner;
+
+            return SlotOf(x).CompareTo(SlotOf(y)) is not 0 and var bySlot
+                ? bySlot
+                : y.Gameplay.Rarity.CompareTo(x.Gameplay.Rarity);
+        }
+
+        private static string Owner(EquipmentData item) => Texts.Get(item.Gameplay.EquipableBy.Visual.FirstName);
+
+        private static int SlotOf(EquipmentData item) =>
+            EquipmentTypeOrder.GetValueOrDefault(item.EquipmentType, EquipmentTypeOrder.Count);
+    }
 }
 
 public sealed class InventoryView : Component
