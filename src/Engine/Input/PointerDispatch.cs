@@ -62,7 +62,7 @@ public static class PointerDispatch
             BeginDrag => ((IDragTarget)component).OnBeginDrag,
             Drag => ((IDragTarget)component).OnDrag,
             EndDrag => ((IDragTarget)component).OnEndDrag,
-            _ => ((IWheelTarget)component).OnWheel,
+            _ => ((IWheelTarget)component).OnScroll,
         };
         handler(pointer);
     }

@@ -74,5 +74,5 @@ public interface IDragTarget
 
 public interface IWheelTarget
 {
-    void OnWheel(PointerEvent pointer);
+    void OnScroll(PointerEvent pointer);
 }

@@ -10,8 +10,6 @@ namespace Game.Scenes.MainMenu;
 
 internal static class SettingsScene
 {
-    private static readonly Tone[] Colours = [Tone.Steel, Tone.Confirm, Tone.Danger];
-
     [SceneAsset("popups", "Popups/Settings.scene")]
     private static SceneObject Build() =>
         Popup(
@@ -19,14 +17,16 @@ internal static class SettingsScene
             title: "settings_title",
             popup =>
             {
-                var socialNetwork = Entry("settings_social_network", Icons.Friends, out var social);
+                var socialNetwork = Entry("settings_social_network", Icons.Friends, out var social, out var socialText);
+                var gameServices = Entry("settings_game_services", Icons.Globe, out var google, out var googleText);
+                var gameCenter = Entry("settings_game_center", Icons.Trophy, out var center, out var centerText);
                 popup.Add(
                     Well(
-                        Entry("settings_music", Icons.Music, out var music),
-                        Entry("settings_sfx", Icons.Sound, out var sfx),
-                        Entry("settings_notifications", Icons.Bell, out var push)
+                        Entry("settings_music", Icons.Music, out var music, out var musicText),
+                        Entry("settings_sfx", Icons.Sound, out var sfx, out var sfxText),
+                        Entry("settings_notifications", Icons.Bell, out var push, out var pushText)
                     ),
-                    Well(socialNetwork, Entry("settings_game_services", Icons.Globe, out var gameServices)),
+                    Well(socialNetwork, gameServices, gameCenter),
                     Row(Wide("settings_achievements", out var achievements), Wide("settings_help", out var help)),
                     Row(Wide("settings_credits", out var credits), Wide("settings_report", out var report)),
                     Row(
@@ -53,25 +53,40 @@ internal static class SettingsScene
                 var view = popup.Attach(
                     new SettingsPopup
                     {
+                        OffButtonSprite = Skins.ButtonFace(Tone.Steel),
+                        OnButtonSprite = Skins.ButtonFace(Tone.Confirm),
+                        RedButtonSprite = Skins.ButtonFace(Tone.Danger),
                         VersionText = version,
                         AccountId = account,
                         SupportKeyText = supportKey,
                         CanvasGroup = popup.Body.Group(),
-                        Music = music,
-                        Sfx = sfx,
-                        PushNotification = push,
+                        GameCenterObject = gameCenter,
+                        GoogleObject = gameServices,
+                        FacebookParentObject = socialNetwork,
                         Facebook = social,
-                        GooglePlay = gameServices,
-                        OverAgeEntries = [socialNetwork, report.SceneObject],
-                        WebviewWindow = window,
+                        FacebookStatus = socialText,
+                        GooglePlay = google,
+                        GooglePlayStatus = googleText,
+                        GameCenter = center,
+                        GameCenterStatus = centerText,
+                        MusicButton = music,
+                        MusicText = musicText,
+                        SfxButton = sfx,
+                        SfxText = sfxText,
+                        PushNotificationButton = push,
+                        PushNotificationText = pushText,
+                        Report = report,
                         WebviewRoot = frame.UiRect,
+                        WebviewWindow = window,
+                        CloseButton = closePage.SceneObject,
                     }
                 );
-                music.Button.Pressed += () => view.OnSoundClicked(SettingsPopup.SoundEnum.Music);
-                sfx.Button.Pressed += () => view.OnSoundClicked(SettingsPopup.SoundEnum.Sfx);
-                push.Button.Pressed += view.OnPushNotificationClicked;
-                social.Button.Pressed += () => view.OnCredentialClicked(LoginType.Facebook);
-                gameServices.Button.Pressed += () => view.OnCredentialClicked(LoginType.GooglePlay);
+                music.Pressed += () => view.OnSoundClicked(SettingsPopup.SoundEnum.Music);
+                sfx.Pressed += () => view.OnSoundClicked(SettingsPopup.SoundEnum.Sfx);
+                push.Pressed += view.OnPushNotificationClicked;
+                social.Pressed += () => view.OnCredentialClicked(LoginType.Facebook);
+                google.Pressed += () => view.OnCredentialClicked(LoginType.GooglePlay);
+                center.Pressed += () => view.OnCredentialClicked(LoginType.GameCenter);
                 achievements.Pressed += view.OnAchievementsClicked;
                 help.Pressed += view.OnHelpAndSupportClicked;
                 report.Pressed += view.OnReportPlayerPressed;
@@ -80,18 +95,19 @@ internal static class SettingsScene
                 terms.Pressed += view.OnTOSClicked;
                 privacy.Pressed += view.OnPrivacyPolicyClicked;
                 closePage.Pressed += view.OnWebViewClose;
-                popup.ClosesWith(view.Close);
+                popup.ClosesWith(view.OnCancelButtonPressed);
             }
         );
 
-    private static SceneObject Entry(string key, Sprite icon, out SettingButton setting)
+    /// <summary>A setting's row: its name, and a key whose face and text show its state.</summary>
+    private static SceneObject Entry(string key, Sprite icon, out Button button, out Label text)
     {
-        var button = SmallButton(null, Tone.Confirm).Named(key).Width(200);
-        var look = button
-            .SceneObject.Attach(new Animator())
-            .OnInt(SettingButton.LookParameter, colour => button.Tone = Colours[colour]);
-        setting = new SettingButton(button, button.Label, look);
-        return Row(Icon(icon, 48), Caption(key).Named("Title").Left().Flex(), button);
+        var lip = Picture(Skins.ButtonLip(Tone.Steel)).Named("Lip").Fill(new Insets(0, PushButton.Travel, 0, 0));
+        var face = Picture(Skins.ButtonFace(Tone.Steel)).Named("Face").Fill(new Insets(0, 0, 0, PushButton.Travel));
+        text = Caption().Verbatim().Pin(Anchor.Center, 0, PushButton.Travel / 2);
+        button = Box(lip, face, text).Named(key).Size(200, 70).Tappable();
+        button.TargetGraphic = face;
+        return Row(Icon(icon, 48), Caption(key).Named("Title").Left().Flex(), button.SceneObject);
     }
 
     private static PushButton Wide(string key, out PushButton button) =>

@@ -3,6 +3,7 @@ using Engine;
 using Engine.Rendering;
 using Engine.Scenes;
 using Engine.UI;
+using Game.Battle.Flow.Rooms;
 using Game.Battle.Flow.Scenery;
 
 namespace Game.Tests.Battle;
@@ -106,6 +107,50 @@ public sealed class SceneryTests : IDisposable
             item.Add(UiRect.Create("RawImage")).Attach(new TextureImage());
             return item;
         }
+    }
+
+    [Fact]
+    public void A_hole_opens_in_the_cell_that_the_server_names()
+    {
+        var slabs = Enumerable.Range(0, 16).Select(i => _root.Add($"Slab {i}")).ToArray();
+        var floor = _root.Attach(
+            new DynamicLayoutController
+            {
+                Tile_0_0 = slabs[0 * 4 + 0],
+                Tile_0_1 = slabs[0 * 4 + 1],
+                Tile_0_2 = slabs[0 * 4 + 2],
+                Tile_0_3 = slabs[0 * 4 + 3],
+                Tile_1_0 = slabs[1 * 4 + 0],
+                Tile_1_1 = slabs[1 * 4 + 1],
+                Tile_1_2 = slabs[1 * 4 + 2],
+                Tile_1_3 = slabs[1 * 4 + 3],
+                Tile_2_0 = slabs[2 * 4 + 0],
+                Tile_2_1 = slabs[2 * 4 + 1],
+                Tile_2_2 = slabs[2 * 4 + 2],
+                Tile_2_3 = slabs[2 * 4 + 3],
+                Tile_3_0 = slabs[3 * 4 + 0],
+                Tile_3_1 = slabs[3 * 4 + 1],
+                Tile_3_2 = slabs[3 * 4 + 2],
+                Tile_3_3 = slabs[3 * 4 + 3],
+            }
+        );
+        List<SceneObject> holes = [];
+        var hole = new Template(() =>
+        {
+            holes.Add(new SceneObject("Hole"));
+            return holes[^1];
+        });
+
+        floor.DisableTile(1, 2, hole);
+        floor.DisableTile(1, 2, hole);
+        Assert.Equal([9], slabs.Index().Where(slab => !slab.Item.Active).Select(slab => slab.Index));
+        Assert.Equal(2, holes.Count);
+
+        floor.EnableTile(1, 2);
+        Assert.All(slabs, slab => Assert.True(slab.Active));
+        floor.Enabled = false;
+        _world.RunFrames();
+        Assert.All(holes, each => Assert.True(each.IsDestroyed));
     }
 
     private MeshRenderer Surface(Material material) =>

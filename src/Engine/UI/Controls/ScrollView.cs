@@ -106,12 +106,12 @@ public class ScrollView : UiComponent, IDragTarget, IWheelTarget, ILayoutContent
 
     public virtual void OnEndDrag(PointerEvent pointer) => IsDragging = false;
 
-    public virtual void OnWheel(PointerEvent pointer)
+    public virtual void OnScroll(PointerEvent pointer)
     {
         // A sideways strip leaves the wheel to the page that it lies on, if that scrolls.
         if (!Vertical && SceneObject.Parent?.FindInParents<ScrollView>() is { Vertical: true } page)
         {
-            page.OnWheel(pointer);
+            page.OnScroll(pointer);
             return;
         }
         var travel = Vertical ? new Vector2(0, -pointer.Wheel.Y) : new Vector2(pointer.Wheel.X + pointer.Wheel.Y, 0);

@@ -40,7 +40,27 @@ public sealed class RoomPieces : IAssetSet
     public static SceneObject Zone(RoomTheme theme, int variant)
     {
         var (floor, slabs) = RoomFloor.Build(theme, variant);
-        floor.Attach(new DynamicLayoutController { Tiles = slabs });
+        floor.Attach(
+            new DynamicLayoutController
+            {
+                Tile_0_0 = slabs[0, 0],
+                Tile_0_1 = slabs[1, 0],
+                Tile_0_2 = slabs[2, 0],
+                Tile_0_3 = slabs[3, 0],
+                Tile_1_0 = slabs[0, 1],
+                Tile_1_1 = slabs[1, 1],
+                Tile_1_2 = slabs[2, 1],
+                Tile_1_3 = slabs[3, 1],
+                Tile_2_0 = slabs[0, 2],
+                Tile_2_1 = slabs[1, 2],
+                Tile_2_2 = slabs[2, 2],
+                Tile_2_3 = slabs[3, 2],
+                Tile_3_0 = slabs[0, 3],
+                Tile_3_1 = slabs[1, 3],
+                Tile_3_2 = slabs[2, 3],
+                Tile_3_3 = slabs[3, 3],
+            }
+        );
         floor.Attach(
             new ZoneObjectReference
             {

@@ -93,10 +93,10 @@ public sealed class ScrollRectSnap : ScrollView
         GoToScreen(IsPage(page) ? page : CurrentScreen);
     }
 
-    public override void OnWheel(PointerEvent pointer)
+    public override void OnScroll(PointerEvent pointer)
     {
         if (EnableScrolling)
-            base.OnWheel(pointer);
+            base.OnScroll(pointer);
     }
 
     protected override void OnStart()

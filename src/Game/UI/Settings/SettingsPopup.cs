@@ -1,8 +1,10 @@
 using System.Globalization;
 using Engine.Host;
+using Engine.Rendering;
 using Engine.UI;
 using Game.Audio;
 using Game.Framework;
+using Game.Framework.Localization;
 using Game.Quests.Achievements;
 using Game.Services.Push;
 using Game.Services.Support;
@@ -20,6 +22,13 @@ namespace Game.UI.Settings;
 /// <summary>Shows and flips the settings. It holds none itself: they live in the audio, notification and login layers.</summary>
 public sealed class SettingsPopup : PopupView
 {
+    public const string OffStringId = "settings_off";
+    public const string OnStringId = "settings_on";
+    public const string ConnectStringId = "settings_connect";
+    public const string DisconnectStringId = "settings_disconnect";
+    public const string UnavailableStringId = "settings_unavailable";
+    public const string UnknownStringId = "settings_unknown";
+
     public enum SoundEnum
     {
         Music,
@@ -28,21 +37,47 @@ public sealed class SettingsPopup : PopupView
 
     private readonly List<EventConnection> _connections = [];
     private WebView? _webViewObject;
+    private bool _isWebViewOpen;
+
+    /// <summary>The face of a switch that is off, or of a service that cannot be linked.</summary>
+    public required Sprite OffButtonSprite { get; init; }
+
+    /// <summary>The face of a switch that is on, or of a service that can be linked.</summary>
+    public required Sprite OnButtonSprite { get; init; }
+
+    /// <summary>The face of a linked service, which a press unlinks.</summary>
+    public required Sprite RedButtonSprite { get; init; }
 
     public required Label VersionText { get; init; }
     public required Label AccountId { get; init; }
     public required Label SupportKeyText { get; init; }
     public required UiGroup CanvasGroup { get; init; }
-    public required SettingButton Music { get; init; }
-    public required SettingButton Sfx { get; init; }
-    public required SettingButton PushNotification { get; init; }
-    public required SettingButton Facebook { get; init; }
-    public required SettingButton GooglePlay { get; init; }
+    public required SceneObject GameCenterObject { get; init; }
+    public required SceneObject GoogleObject { get; init; }
 
-    /// <summary>What only an adult is shown.</summary>
-    public required IReadOnlyList<SceneObject> OverAgeEntries { get; init; }
-    public required SceneObject WebviewWindow { get; init; }
+    /// <summary>The social network's entry, which only an adult is shown.</summary>
+    public required SceneObject FacebookParentObject { get; init; }
+
+    public required Button Facebook { get; init; }
+    public required Label FacebookStatus { get; init; }
+    public required Button GooglePlay { get; init; }
+    public required Label GooglePlayStatus { get; init; }
+    public required Button GameCenter { get; init; }
+    public required Label GameCenterStatus { get; init; }
+    public required Button MusicButton { get; init; }
+    public required Label MusicText { get; init; }
+    public required Button SfxButton { get; init; }
+    public required Label SfxText { get; init; }
+    public required Button PushNotificationButton { get; init; }
+    public required Label PushNotificationText { get; init; }
+
+    /// <summary>Only an adult is shown it.</summary>
+    public required Button Report { get; init; }
+
+    /// <summary>Frames the page.</summary>
     public required UiRect WebviewRoot { get; init; }
+    public required SceneObject WebviewWindow { get; init; }
+    public required SceneObject CloseButton { get; init; }
 
     private static AudioModule Audio => PersistentManager.Instance.Audio;
     private static CredentialState GameServicesState =>
@@ -53,10 +88,21 @@ public sealed class SettingsPopup : PopupView
     public void OnSoundClicked(SoundEnum sound)
     {
         if (sound == SoundEnum.Music)
-            Audio.ToggleMusic();
+            ToggleMusic();
         else
-            Audio.ToggleSfx();
-        ShowSoundSwitches();
+            ToggleSfx();
+    }
+
+    public void ToggleMusic()
+    {
+        Audio.ToggleMusic();
+        ShowSwitch(MusicButton, MusicText, !Audio.MusicMuted());
+    }
+
+    public void ToggleSfx()
+    {
+        Audio.ToggleSfx();
+        ShowSwitch(SfxButton, SfxText, !Audio.SfxMuted());
     }
 
     public void OnPushNotificationClicked()
@@ -90,11 +136,15 @@ public sealed class SettingsPopup : PopupView
     public void OnReportPlayerPressed() =>
         SocialManager.Instance.GetEventBus<GamerIdViewEventBus>().ShowReportView.Invoke(null);
 
+    public void OnCancelButtonPressed() => Close();
+
     public void OnWebViewClose()
     {
-        _webViewObject?.SetVisible(false);
-        _webViewObject = null;
-        WebviewWindow.Active = false;
+        if (!_isWebViewOpen || _webViewObject is null)
+            return;
+        _webViewObject.SetVisible(false);
+        _isWebViewOpen = false;
+        WebviewWindow.Active = CloseButton.Active = false;
     }
 
     protected override void OnEnabled()
@@ -112,10 +162,12 @@ public sealed class SettingsPopup : PopupView
         VersionText.Text = Device.Current.ApplicationVersion;
         SupportKeyText.Text = login?.CustomerId ?? "";
         AccountId.Text = login?.AccountId.ToString(CultureInfo.InvariantCulture) ?? "";
-        foreach (var entry in OverAgeEntries)
-            entry.Active = PersistentManager.Instance.IsUserOverAge();
+        FacebookParentObject.Active = Report.SceneObject.Active = PersistentManager.Instance.IsUserOverAge();
         OnCredentialChanged();
-        ShowSoundSwitches();
+        ShowSwitch(SfxButton, SfxText, !Audio.SfxMuted());
+        ShowSwitch(MusicButton, MusicText, !Audio.MusicMuted());
+        GameCenterObject.Active = false;
+        GoogleObject.Active = true;
         UpdateNotificationSetting();
     }
 
@@ -128,29 +180,63 @@ public sealed class SettingsPopup : PopupView
 
     private void OnOtherPopupOpen(IPopupNode popup) => OnWebViewClose();
 
-    private void ShowSoundSwitches()
-    {
-        Music.ShowSwitch(!Audio.MusicMuted());
-        Sfx.ShowSwitch(!Audio.SfxMuted());
-    }
+    private void ShowSwitch(Button button, Label text, bool on) =>
+        Show(button, text, on ? OnButtonSprite : OffButtonSprite, on ? OnStringId : OffStringId);
 
     private void UpdateNotificationSetting() =>
-        PushNotification.ShowSwitch(NotificationManager.Instance.AreNotificationsEnabled());
+        ShowSwitch(
+            PushNotificationButton,
+            PushNotificationText,
+            NotificationManager.Instance.AreNotificationsEnabled()
+        );
 
     private void OnCredentialChanged()
     {
-        Facebook.UpdateStatus(OrvaneNetWrapper.GetService<Facebook>().CredentialState);
-        GooglePlay.UpdateStatus(GameServicesState);
+        UpdateStatus(Facebook, FacebookStatus, OrvaneNetWrapper.GetService<Facebook>().CredentialState);
+        UpdateStatus(GooglePlay, GooglePlayStatus, GameServicesState);
+        UpdateStatus(GameCenter, GameCenterStatus, OrvaneNetWrapper.GetService<GameCenter>().CredentialState);
+    }
+
+    private void UpdateStatus(Button button, Label statusText, CredentialState state)
+    {
+        switch (state)
+        {
+            case CredentialState.Connected:
+                // Enabled too, as a service that was out of reach may have come back linked.
+                button.Interactable = button.Enabled = true;
+                Show(button, statusText, RedButtonSprite, DisconnectStringId);
+                break;
+            case CredentialState.Bindable or CredentialState.Disconnected or CredentialState.Unbindable:
+                button.Enabled = true;
+                Show(button, statusText, OnButtonSprite, ConnectStringId);
+                break;
+            case CredentialState.NotAvailable:
+                button.Enabled = false;
+                Show(button, statusText, OffButtonSprite, UnavailableStringId);
+                break;
+            default:
+                button.Enabled = false;
+                Show(button, statusText, OffButtonSprite, UnknownStringId);
+                break;
+        }
+    }
+
+    private static void Show(Button button, Label text, Sprite sprite, string key)
+    {
+        text.Text = Texts.Get(key);
+        if (button.TargetGraphic is Image face)
+            face.Sprite = sprite;
     }
 
     private void CreateWebView(string url)
     {
-        if (_webViewObject is not null)
+        if (_isWebViewOpen)
             return;
-        WebviewWindow.Active = true;
+        WebviewWindow.Active = CloseButton.Active = true;
         WebviewRoot.LayOutNow();
         _webViewObject = WebUtils.CreateWebView(WebviewRoot);
         _webViewObject.OpenUrl(url);
+        _isWebViewOpen = true;
     }
 
     private IEnumerator ChangeCredentialState(LoginType type)
