@@ -116,7 +116,7 @@ public sealed class LevelUpChoicePopup : PopupView
             return;
 
         RosterList.ShowRootObject(IsHeroMode);
-        Animator.SetInt("intCards", Heroes.Count);
+        Animator.SetInt("intCards", Math.Min(Heroes.Count, Choices.Count));
         Banner.SetLocalizedText(IsHeroMode ? "level_choice_hero_banner" : "level_choice_gear_banner");
         ChooseRewardText.SetLocalizedText(IsHeroMode ? "level_choice_hero_text" : "level_choice_gear_text");
         foreach (var (choice, hero) in Choices.Zip(Heroes))
