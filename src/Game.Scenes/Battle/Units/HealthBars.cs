@@ -4,6 +4,7 @@ using Engine.Rendering;
 using Engine.Tweening;
 using Game.Battle.Units.Bars;
 using Game.Scenes.Audio;
+using Game.Scenes.Rooms;
 using static Game.Scenes.Kit;
 
 namespace Game.Scenes.Battle.Units;
@@ -91,6 +92,8 @@ internal static class HealthBars
                 LeaderFrame = frame.SceneObject,
                 LeaderCrown = crown.SceneObject,
                 ArchetypeIcon = archetype,
+                Body = body,
+                FullSizeDistance = RoomMeasures.BattleCamera.Length(),
                 InvalidChoice = Sound.Refuse.Event,
             }
         );

@@ -13,9 +13,6 @@ namespace Game.Battle.Units;
 /// <summary>What the units of a battle share: its single content records, its grid and its sound.</summary>
 internal static class Stage
 {
-    /// <summary>Smaller, and the words could no longer be read.</summary>
-    private const float LeastScale = 0.83f;
-
     /// <summary>The scene object that holds every health bar.</summary>
     public static SceneObject HealthBars =>
         World
@@ -45,10 +42,11 @@ internal static class Stage
         EventManager.Instance.Publish(Event.Type.CameraShake, kind);
 
     /// <summary>
-    /// The size at which to draw an interface object over the units. From further back than
-    /// <paramref name="fullSizeDistance"/>, as in a boss room, the units stand closer together on the screen.
+    /// The size at which to draw an interface object over the units, no smaller than <paramref name="least"/>. From
+    /// further back than <paramref name="fullSizeDistance"/>, as in a boss room, the units stand closer together on the
+    /// screen.
     /// </summary>
-    public static float ScaleForCamera(float fullSizeDistance)
+    public static float ScaleForCamera(float fullSizeDistance, float least)
     {
         if (
             fullSizeDistance <= 0
@@ -58,7 +56,7 @@ internal static class Stage
         )
             return 1;
         var distance = Vector3.Distance(camera.Transform.Position, grid.Transform.Position);
-        return Math.Clamp(fullSizeDistance / distance, LeastScale, 1);
+        return Math.Clamp(fullSizeDistance / distance, least, 1);
     }
 
     /// <summary>Puts an interface object where the main camera sees a point of the world.</summary>

@@ -1,4 +1,5 @@
 using Engine.Animation;
+using Engine.UI;
 using Game.Heroes.Records;
 
 namespace Game.Battle.Units.Bars;
@@ -6,11 +7,14 @@ namespace Game.Battle.Units.Bars;
 /// <summary>The bar that follows a hero, monster, spawner or wall over the screen.</summary>
 public sealed class HealthBarController : BaseHealthBarController
 {
+    private const float LeastWidth = 0.7f;
+
     private static readonly AnimatorId IsEnemy = "IsEnemy";
     private static readonly AnimatorId HeroFill = "life_bar_green_completion";
     private static readonly AnimatorId EnemyFill = "life_bar_red_completion";
 
     private HealthBarReference _reference = null!;
+    private float _fullWidth;
     private UnitController? _unitController;
 
     public required Template<HealthBarReference> HealthBarTemplate { get; init; }
@@ -24,6 +28,7 @@ public sealed class HealthBarController : BaseHealthBarController
     {
         _unitController = SceneObject.Get<UnitController>();
         _reference = HealthBarTemplate.Spawn(Stage.HealthBars);
+        _fullWidth = _reference.Body?.UiRect.ExtraSize.X ?? 0;
         var main = _reference.MainAnimator;
         Bind(
             _reference,
@@ -88,6 +93,13 @@ public sealed class HealthBarController : BaseHealthBarController
         if (_unitController is null || !_reference.IsAlive)
             return;
         Stage.PinToScreen(InstantiatedHealthBar, _unitController.HealthBarDummy);
+        // Only the width gives way: the words on the bar keep the size at which they can be read.
+        if (_reference.Body?.UiRect is { } body)
+        {
+            var width = _fullWidth * Stage.ScaleForCamera(_reference.FullSizeDistance, LeastWidth);
+            if (width != body.ExtraSize.X)
+                body.ExtraSize = body.ExtraSize with { X = width };
+        }
     }
 
     private void SetSide(bool isEnemy)

@@ -29,6 +29,12 @@ public sealed class HealthBarReference : HealthBarParts
     public required SceneObject LeaderFrame { get; init; }
     public required SceneObject LeaderCrown { get; init; }
     public required Image ArchetypeIcon { get; init; }
+
+    /// <summary>The bar itself, which narrows where the units stand closer together on the screen.</summary>
+    public SceneObject? Body { get; init; }
+
+    /// <summary>The camera's distance from the grid at which the bar has its full width.</summary>
+    public float FullSizeDistance { get; init; }
 }
 
 /// <summary>The parts of the boss banner.</summary>

@@ -21,6 +21,9 @@ public readonly record struct StatusInfo(Sprite? Status, Color StatusBarColor, b
 /// <summary>Draws the numbers and words that float over the battle.</summary>
 public sealed class FloatingTextController : Component
 {
+    /// <summary>Smaller, and the words could no longer be read.</summary>
+    private const float LeastScale = 0.83f;
+
     public required Template<FloatingText> PopupText { get; init; }
     public required Template<FloatingText> BossPopupText { get; init; }
 
@@ -43,7 +46,7 @@ public sealed class FloatingTextController : Component
         else
         {
             Stage.PinToScreen(text.SceneObject, label.Location);
-            text.Transform.LocalScale = new(Stage.ScaleForCamera(FullSizeDistance));
+            text.Transform.LocalScale = new(Stage.ScaleForCamera(FullSizeDistance, LeastScale));
         }
 
         var status = label.StatusInfo;
