@@ -47,10 +47,12 @@ public sealed class PresenceClient : SocialClient
             if (!IsNews(value, _currentStatus))
                 return;
             _currentStatus = value;
-
-            // Cancelling a request that has been answered does no harm.
             CancelRequest(ref _pendingStatus);
-            Client?.Send(_pendingStatus = new(value), null);
+            if (Client is null)
+                return;
+
+            var request = _pendingStatus = new SetPresenceStatusRequest(value);
+            Client.Send(request, _ => ForgetIfPending(ref _pendingStatus, request));
         }
     }
 
@@ -108,7 +110,18 @@ public sealed class PresenceClient : SocialClient
     private void SendWatchList()
     {
         CancelRequest(ref _pendingSubscription);
-        Client?.Send(_pendingSubscription = new(_watched.Keys), null);
+        if (Client is null)
+            return;
+
+        var request = _pendingSubscription = new SubscribeToUserStatusRequest(_watched.Keys);
+        Client.Send(request, _ => ForgetIfPending(ref _pendingSubscription, request));
+    }
+
+    private static void ForgetIfPending<T>(ref T? slot, T request)
+        where T : class
+    {
+        if (slot == request)
+            slot = null;
     }
 
     private void OnStatusEvent(PresenceStatusChangedEvent news)

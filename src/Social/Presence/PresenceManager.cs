@@ -16,12 +16,14 @@ public sealed class PresenceManager : IDisposable
     private readonly PresenceModel _model;
     private readonly PresenceClient _client = SocialManager.GetService<PresenceClient>();
     private readonly Bootstrap _loginFlow = SocialManager.GetService<Bootstrap>();
+    private readonly ConnectSocialClientTask _connectTask;
     private int _reconnectionAttempts;
 
     public PresenceManager(SocialManager socialManager)
     {
         _socialManager = socialManager;
         _model = socialManager.GetModel<PresenceModel>();
+        _connectTask = new ConnectSocialClientTask(_client, OnConnectDone);
         _loginFlow.OnSuccessEvent += OnLoggedIn;
         _client.PresenceStatusChanged += OnStatusChanged;
         _client.ConnectionAttemptFailed += OnFailure;
@@ -29,7 +31,12 @@ public sealed class PresenceManager : IDisposable
         _client.Disconnected += OnDisconnected;
     }
 
-    public void Connect() => _socialManager.StartTask(new ConnectSocialClientTask(_client, OnConnectDone));
+    /// <summary>Leaves an attempt that is still running alone.</summary>
+    public void Connect()
+    {
+        if (!_connectTask.IsRunning)
+            _socialManager.StartTask(_connectTask);
+    }
 
     public void SetStatus(PresenceState state) => _client.CurrentStatus = PresenceStateExtensions.ToString(state);
 
