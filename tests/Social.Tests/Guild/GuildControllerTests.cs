@@ -168,7 +168,15 @@ public sealed class GuildControllerTests : IDisposable
 
         Invite("Bob", "1002");
         AssertShown(GuildLocalizationKey.PlayerNotFound);
-        Invite("A-da", "10025");
+
+        // A repaired field is not valid until it is typed again.
+        _host.Views.ShowInviteMemberView.Invoke();
+        _host.Invite.OnAliasChanged("A-da");
+        _host.Invite.OnTagChanged("10025");
+        Assert.False(_host.CanConfirm);
+        Type("Ada", "1002");
+        _host.Invite.OnConfirm();
+        WaitUntilIdle();
         AssertShown(
             "global_error_gamerid_unsupported_char",
             GuildLocalizationKey.ErrorTagSize,
@@ -182,12 +190,17 @@ public sealed class GuildControllerTests : IDisposable
         void Invite(string alias, string tag)
         {
             _host.Views.ShowInviteMemberView.Invoke();
+            Type(alias, tag);
+            _host.Invite.OnConfirm();
+            WaitUntilIdle();
+        }
+
+        void Type(string alias, string tag)
+        {
             _host.Invite.OnAliasChanged(alias);
             Assert.False(_host.CanConfirm);
             _host.Invite.OnTagChanged(tag);
             Assert.True(_host.CanConfirm);
-            _host.Invite.OnConfirm();
-            WaitUntilIdle();
         }
     }
 

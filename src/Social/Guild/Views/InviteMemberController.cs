@@ -28,63 +28,82 @@ public sealed class InviteMemberController : GuildController
     private InviteMemberBindings _bindings = null!;
     private string _alias = "";
     private string _tag = "";
+    private bool _aliasValid;
+    private bool _tagValid;
 
     public InviteMemberController(SocialManager socialManager)
         : base(socialManager) => Signals.Connect(ViewBus.ShowInviteMemberView, OnOpenView);
 
-    private bool IsComplete => GamerIdModel.ValidateAlias(_alias) is null && GamerIdModel.ValidateTag(_tag) is null;
-
     private string GetGamerId() => $"{_alias}{PublicGamerInfo.TagSeparator}{_tag}";
 
-    private void OnOpenView() => Navigation.ShowInviteMemberView(OnCreateUi);
+    private void OnOpenView()
+    {
+        Navigation.ShowInviteMemberView(OnCreateUi);
+        (_alias, _tag, _aliasValid, _tagValid) = ("", "", false, false);
+    }
 
     private InviteMemberParameters OnCreateUi(InviteMemberBindings bindings)
     {
-        (_bindings, _alias, _tag) = (bindings, "", "");
+        _bindings = bindings;
         bindings.EnableConfirm(false);
         return new(OnAliasChanged, OnTagChanged, OnConfirm);
     }
 
+    // A repaired alias is back to what it was before the stray key, so it keeps its validity.
     private void OnAliasChanged(string input)
     {
-        (_alias, var warning) = GamerIdModel.ValidateAlias(input) switch
+        _bindings.HideWarning();
+        switch (GamerIdModel.ValidateAlias(input))
         {
-            ChangeGamerIdAliasInvalidCharsException => (
-                string.Concat(input.Where(char.IsAsciiLetterOrDigit)),
-                GamerIdLocalizationKey.ErrorUnsupportedChar
-            ),
-            ChangeGamerIdAliasTooLongException => (
-                input[..GamerIdModel.MaxAliasLength],
-                GamerIdLocalizationKey.ErrorTooLong
-            ),
-            _ => (input, null),
-        };
-        Show(_bindings.SetAlias, _alias, warning);
+            case ChangeGamerIdAliasInvalidCharsException:
+                Repair(
+                    _bindings.SetAlias,
+                    input = GamerIdModel.AliasRegex.Replace(input, ""),
+                    GamerIdLocalizationKey.ErrorUnsupportedChar
+                );
+                break;
+            case ChangeGamerIdAliasTooLongException:
+                Repair(
+                    _bindings.SetAlias,
+                    input = input[..GamerIdModel.MaxAliasLength],
+                    GamerIdLocalizationKey.ErrorTooLong
+                );
+                break;
+            case var fault:
+                _aliasValid = fault is null;
+                break;
+        }
+        _bindings.EnableConfirm(_aliasValid && _tagValid);
+        _alias = input;
     }
 
+    // A repaired tag is valid only once it is typed again.
     private void OnTagChanged(string input)
     {
-        (_tag, var warning) = GamerIdModel.ValidateTag(input) switch
+        _bindings.HideWarning();
+        var fault = GamerIdModel.ValidateTag(input);
+        _tagValid = fault is null;
+        switch (fault)
         {
-            TagInvalidCharsException => (
-                string.Concat(input.Where(char.IsAsciiDigit)),
-                GamerIdLocalizationKey.ErrorUnsupportedChar
-            ),
-            TagTooLongException => (input[..GamerIdModel.TagLength], GuildLocalizationKey.ErrorTagSize),
-            _ => (input, null),
-        };
-        Show(_bindings.SetTag, _tag, warning);
+            case TagInvalidCharsException:
+                Repair(
+                    _bindings.SetTag,
+                    input = GamerIdModel.TagRegex.Replace(input, ""),
+                    GamerIdLocalizationKey.ErrorUnsupportedChar
+                );
+                break;
+            case TagTooLongException:
+                Repair(_bindings.SetTag, input = input[..GamerIdModel.TagLength], GuildLocalizationKey.ErrorTagSize);
+                break;
+        }
+        _bindings.EnableConfirm(_aliasValid && _tagValid);
+        _tag = input;
     }
 
-    private void Show(Action<string> setField, string text, string? warning)
+    private void Repair(Action<string> setField, string text, string warningKey)
     {
-        _bindings.HideWarning();
-        if (warning is not null)
-        {
-            setField(text);
-            _bindings.ShowWarning(warning);
-        }
-        _bindings.EnableConfirm(IsComplete);
+        setField(text);
+        _bindings.ShowWarning(warningKey);
     }
 
     private void OnConfirm()
