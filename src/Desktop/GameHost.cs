@@ -24,7 +24,7 @@ public static class GameHost
             throw new LaunchException($"The file {texts} is missing. Build the game again.");
     }
 
-    public static Device DescribeDevice(string userFolder, Action<Uri> browser, string? shippedFolder = null) =>
+    public static Device DescribeDevice(string userFolder, Func<Uri, bool> browser, string? shippedFolder = null) =>
         new()
         {
             DataFolder = shippedFolder ?? ShippedFolder,

@@ -21,7 +21,7 @@ internal sealed class DesktopWebView : IWebViewPlugin
         if (Device.Current.OpenAddress(url))
             _owner?.OnNavigate(url);
         else
-            _owner?.CallOnError("Only http and https addresses can be opened.");
+            _owner?.CallOnError("The page could not be shown.");
     }
 
     public void Refresh()

@@ -48,14 +48,14 @@ public sealed class Device
     public long? FreeDiskSpaceOverride { get; set; }
     public long FreeDiskSpace => FreeDiskSpaceOverride ?? new DriveInfo(PersistentFolder).AvailableFreeSpace;
 
-    /// <summary>How the host shows a web page; without one an address is only logged.</summary>
-    public Action<Uri>? Browser { get; set; }
+    /// <summary>How the host shows a web page, and whether it could; without one an address is only logged.</summary>
+    public Func<Uri, bool>? Browser { get; set; }
 
     /// <summary>Reads an absolute http or https address, the only kinds that outside text may name.</summary>
     public static Uri? ParseWebAddress(string? address) =>
         Uri.TryCreate(address, UriKind.Absolute, out var uri) && uri.Scheme is "http" or "https" ? uri : null;
 
-    /// <summary>Shows a web page. Anything but an http or https address is refused.</summary>
+    /// <summary>Shows a web page. Anything but an http or https address is refused, and false says it was not shown.</summary>
     public bool OpenAddress(string? address)
     {
         if (ParseWebAddress(address) is not { } uri)
@@ -65,8 +65,7 @@ public sealed class Device
         }
         // The query may hold a token.
         Log.Info($"Opening {uri.GetLeftPart(UriPartial.Path)}");
-        Browser?.Invoke(uri);
-        return true;
+        return Browser?.Invoke(uri) ?? true;
     }
 
     private string ReadOrMakeId()

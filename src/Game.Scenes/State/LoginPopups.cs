@@ -54,13 +54,23 @@ public static class LoginPopups
                     Row(Link("terms_of_service").As(out var terms), Link("terms_privacy").As(out var privacy))
                 );
                 var page = popup.Add(
-                    Tile(Paragraph("terms_in_browser").Left().Flex(), CloseButton().As(out var close))
+                    Tile(
+                            Paragraph("terms_in_browser").Left().Flex().As(out var pageLabel),
+                            CloseButton().As(out var close)
+                        )
                         .Named("Page")
                         .Hidden()
                 );
                 var accept = popup.Add(Button("terms_accept_button", Tone.Confirm));
 
-                var view = popup.Attach(new TermsOfServicePopup { WebViewRoot = page.UiRect, WebViewWindow = page });
+                var view = popup.Attach(
+                    new TermsOfServicePopup
+                    {
+                        WebViewRoot = page.UiRect,
+                        WebViewWindow = page,
+                        PageLabel = pageLabel,
+                    }
+                );
                 terms.Pressed += view.OnTermsPressed;
                 privacy.Pressed += view.OnPrivacyPressed;
                 close.Pressed += view.CloseWebView;

@@ -68,11 +68,20 @@ public sealed class DesktopActivityTests : WorldTest
     }
 
     [Theory]
-    [InlineData("https://localhost/terms", "browser", "OnLoaded")]
-    [InlineData("file:///etc/passwd", "error")]
-    public void TheWebViewOpensOnlyWebAddresses(string url, params string[] expected)
+    [InlineData("https://localhost/terms", true, "browser", "OnLoaded")]
+    [InlineData("https://localhost/terms", false, "browser", "error")]
+    [InlineData("file:///etc/passwd", true, "error")]
+    public void TheWebViewOpensOnlyWebAddressesAndSaysWhenNoBrowserStarts(
+        string url,
+        bool browserStarts,
+        params string[] expected
+    )
     {
-        Device.Current.Browser = _ => Calls.Add("browser");
+        Device.Current.Browser = _ =>
+        {
+            Calls.Add("browser");
+            return browserStarts;
+        };
         var view = new SceneObject("Page").Spawn().Attach(new WebView());
         view.Create(new(0, 0, 0, 0), (_, loaded) => Calls.Add(loaded.Message), (_, _) => Calls.Add("error"));
 

@@ -75,6 +75,9 @@ public sealed partial class GameDriver : IDisposable
     /// <summary>The addresses that the game has sent to the browser.</summary>
     public IReadOnlyList<Uri> OpenedPages => _openedPages;
 
+    /// <summary>Whether the browser that the pages are sent to can be started.</summary>
+    public bool BrowserStarts { get; set; } = true;
+
     private static bool IsOnFirstScreen =>
         Navigator.Instance.GetCurrentMenuNode() is not null && !LoadingScreenManager.Instance.IsLoading;
 
@@ -233,7 +236,11 @@ public sealed partial class GameDriver : IDisposable
     private Device DescribeDevice(string shippedFolder) =>
         GameHost.DescribeDevice(
             Path.Combine(_role.Folder, _isSecondPlayer ? "second-client" : "client"),
-            _openedPages.Add,
+            page =>
+            {
+                _openedPages.Add(page);
+                return BrowserStarts;
+            },
             shippedFolder
         );
 

@@ -56,7 +56,11 @@ public sealed class LiveEventJourneys
                 // What the event names must be a web address: a file or a program is neither opened nor fetched.
                 var local = new Uri(Path.Combine(game.Device.DataFolder, "Icons", "ui", "star.png")).AbsoluteUri;
                 List<Uri> opened = [];
-                game.Device.Browser = opened.Add;
+                game.Device.Browser = page =>
+                {
+                    opened.Add(page);
+                    return true;
+                };
                 foreach (var page in (string[])[local, "https://example.org/news"])
                 {
                     var shown = Navigator.Instance.OpenPopupAndWaitWhileOpened(

@@ -34,6 +34,11 @@ public sealed class FirstLaunchJourneys
                 game.WaitForPopup<TermsOfServicePopup>();
                 game.Press("terms_privacy");
                 Assert.EndsWith("/pages/privacy", Assert.Single(game.OpenedPages).AbsolutePath);
+                game.WaitForText("sent to your browser");
+                game.BrowserStarts = false;
+                game.Press("Page/Close");
+                game.Press("terms_of_service");
+                game.WaitForText("No browser could be opened");
                 game.Press("terms_accept_button");
 
                 game.WaitForPopup<LoginSelectPopup>();

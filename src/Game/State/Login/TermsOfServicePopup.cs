@@ -1,4 +1,5 @@
 using Engine.UI;
+using Game.Framework.Localization;
 using Game.State.Network;
 using Game.UI.Navigation;
 using OrvaneNet.Support.Web;
@@ -21,6 +22,9 @@ public sealed class TermsOfServicePopup : PopupView
     /// <summary>The frame round the page, with its close button.</summary>
     public required SceneObject WebViewWindow { get; init; }
 
+    /// <summary>Says where the page went, or that it could not be shown.</summary>
+    public required Label PageLabel { get; init; }
+
     public void OnAcceptPressed() => Close();
 
     public void OnTermsPressed() => OpenWebView("TermOfServiceUrl");
@@ -38,6 +42,9 @@ public sealed class TermsOfServicePopup : PopupView
 
     protected override void OnDisabled() => Navigator.Instance?.PopupOpened -= OnPopupOpened;
 
+    private void OnPageFailed(object? sender, WebViewCallbackArgs error) =>
+        PageLabel.SetLocalizedText("terms_no_browser");
+
     // The platform draws a page above everything, so it would hide the new popup.
     private void OnPopupOpened(IPopupNode popup) => CloseWebView();
 
@@ -46,9 +53,10 @@ public sealed class TermsOfServicePopup : PopupView
         if (_openWebView is not null)
             return;
 
+        PageLabel.SetLocalizedText("terms_in_browser");
         WebViewWindow.SetActive(true);
         WebViewRoot.LayOutNow();
-        _openWebView = WebUtils.CreateWebView(WebViewRoot);
+        _openWebView = WebUtils.CreateWebView(WebViewRoot, OnPageFailed);
         _openWebView.OpenUrl(WebUtils.GetLocalizedUrl(configurationKey));
     }
 }

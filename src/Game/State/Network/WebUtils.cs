@@ -28,7 +28,8 @@ public static class WebUtils
     }
 
     /// <summary>Shows the web view that covers a rectangle, opening it if need be.</summary>
-    public static WebView CreateWebView(UiRect root)
+    /// <param name="failed">Hears of the pages that the view, when this call opens it, cannot show.</param>
+    public static WebView CreateWebView(UiRect root, EventHandler<WebViewCallbackArgs>? failed = null)
     {
         var view = root.SceneObject.Find<WebView>() ?? root.SceneObject.Attach(new WebView());
         if (!view.IsOpen)
@@ -41,7 +42,8 @@ public static class WebUtils
                     (int)(Screen.Height - upperRight.Y),
                     (int)(Screen.Width - upperRight.X),
                     (int)lowerLeft.Y
-                )
+                ),
+                errorCallback: failed
             );
         }
 
