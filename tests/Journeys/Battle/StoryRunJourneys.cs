@@ -1,6 +1,8 @@
+using Engine.UI;
 using Game.Battle.Flow;
 using Game.Battle.Flow.Popups;
 using Game.Battle.Units;
+using Game.Battle.Units.Bars;
 using Game.State;
 using LocalServer.Adventure;
 
@@ -56,6 +58,7 @@ public sealed class StoryRunJourneys
             game.Shot("boss-intro", after: 2.2f);
             player.WaitForTurn();
             game.Shot("boss-room");
+            AssertBarsApart(UnitsManager.Instance.GetByType<HeroController>());
 
             player.PlayUntil(
                 () =>
@@ -72,4 +75,18 @@ public sealed class StoryRunJourneys
             Assert.True(boss.IsReadyToDie, "The closing story came before the boss had fallen.");
             player.Leave();
         });
+
+    /// <summary>Side by side, bars keep room for the level badge that stands out at the start of each.</summary>
+    private static void AssertBarsApart(IReadOnlyList<UnitController> units)
+    {
+        const float Badge = 12;
+        var bars = units
+            .Select(unit => unit.HealthBarController.InstantiatedHealthBar.Get<HealthBarReference>().Body!)
+            .Select(body => body.UiRect.ScreenBounds)
+            .Select(area => area with { X = area.X - Badge, Width = area.Width + 2 * Badge })
+            .ToList();
+        for (var i = 0; i < bars.Count; i++)
+        for (var j = i + 1; j < bars.Count; j++)
+            Assert.False(bars[i].Overlaps(bars[j]), $"The bars of {units[i]} and {units[j]} touch.");
+    }
 }

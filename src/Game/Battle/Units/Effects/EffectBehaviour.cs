@@ -23,6 +23,13 @@ public sealed partial class EffectBehaviour : Component
     public static VfxData.ConditionEntry? GetConditionEntryData(ConditionType type) =>
         Stage.Vfx.GetConditionEntry(type);
 
+    public static VfxData.CriticalEntry GetPlayerCriticalEntryData(bool isMagical) =>
+        isMagical ? Stage.Vfx.MagicalCriticalVfx : Stage.Vfx.PhysicalCriticalVfx;
+
+    public static VfxData.CriticalEntry GetMonsterCriticalEntryData() => Stage.Vfx.MonsterCriticalVfx;
+
+    public static VfxData.ReflectedEntry GetReflectedDamageData() => Stage.Vfx.ReflectDamageVfx;
+
     public static void PlayGruntSounds(UnitController controller, bool isHurt, bool isDefeated, bool isGettingUp) =>
         Stage.Play(
             isDefeated ? controller.Grunts.Death

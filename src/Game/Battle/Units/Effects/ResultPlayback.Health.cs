@@ -10,9 +10,9 @@ namespace Game.Battle.Units.Effects;
 internal sealed partial class ResultPlayback
 {
     private VfxData.CriticalEntry CriticalEntry =>
-        attack.IsMonster ? Stage.Vfx.MonsterCriticalVfx
-        : attack.IsMagical ? Stage.Vfx.MagicalCriticalVfx
-        : Stage.Vfx.PhysicalCriticalVfx;
+        attack.IsMonster
+            ? EffectBehaviour.GetMonsterCriticalEntryData()
+            : EffectBehaviour.GetPlayerCriticalEntryData(attack.IsMagical);
 
     private static string Digits(int amount) => amount.ToString(CultureInfo.InvariantCulture);
 
@@ -21,7 +21,7 @@ internal sealed partial class ResultPlayback
         var entry = EntryOf(content);
         var critical = content.RollResult == RollResult.CriticalHit ? CriticalEntry : null;
         var anchor = unit.FindDummyTransform(ability?.HitVfxDummy ?? DummyType.VfxTargetDummy);
-        var (reflection, label) = (Stage.Vfx.ReflectDamageVfx, LabelOf(entry, Digits(content.Damage)));
+        var (reflection, label) = (EffectBehaviour.GetReflectedDamageData(), LabelOf(entry, Digits(content.Damage)));
         List<Template?> effects = [critical?.HitVfx.Load()];
         List<AudioEvent?> sounds = [];
 
