@@ -172,6 +172,9 @@ public sealed partial class ChapterSelectionController : Component
             .Value(SceneObject, start, end, PanDuration, position => SetCameraPosition(position, stateName))
             .Eased(Ease.InOutCubic);
 
+    /// <summary>A tap on the map that hit no dungeon. The map has nothing to do with it, and starts nothing.</summary>
+    public void OnMapClicked() { }
+
     /// <summary>Pans by a drag in pixels, no further than the current chapter.</summary>
     public void OnMouseDrag(Vector2 dragDistance)
     {

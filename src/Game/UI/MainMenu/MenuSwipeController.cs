@@ -73,10 +73,15 @@ public sealed class MenuSwipeController : Component, IDragTarget, IClickTarget
 
     private void OnTap(SceneObject? hit)
     {
-        if (hit?.Find<CharacterControllerMenu>() is { } hero)
+        if (Menu.IsChapterSelectionVisible())
+        {
+            if (DungeonOf(hit) is { } dungeonId)
+                Map.OnDungeonPressed(dungeonId);
+            else
+                Map.OnMapClicked();
+        }
+        else if (hit?.Find<CharacterControllerMenu>() is { } hero)
             Menu.OnPartySlotPressed(hero.SlotIndex);
-        else if (Menu.IsChapterSelectionVisible() && DungeonOf(hit) is { } dungeonId)
-            Map.OnDungeonPressed(dungeonId);
     }
 
     private static string? DungeonOf(SceneObject? hit) =>
