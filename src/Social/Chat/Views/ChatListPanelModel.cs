@@ -31,6 +31,9 @@ public sealed class ChatListPanelModel
 
     public bool CanAddFirstTopMessage() => Highest is null && !IsLastElementVisible();
 
+    // The list fills from the newest message up, so only a list that starts at the oldest would ask this.
+    public bool CanAddFirstBottomMessage() => Highest is null && !IsLastElementVisible();
+
     public bool CanAddTopMessage() => Highest is not null && !IsLastElementVisible();
 
     public bool CanAddBottomMessage() => Lowest is not null && !IsFirstElementVisible();
