@@ -3,6 +3,7 @@ using Engine;
 using Engine.UI;
 using Game.State;
 using Game.Tutorial;
+using Game.Tutorial.Interactables;
 using Game.UI.Navigation;
 using Game.UI.SystemPopups;
 using Journeys.Battle;
@@ -71,6 +72,24 @@ public sealed class FirstTimeJourneys
             bool PointsAtWeapon() =>
                 game.Find("AbilityBar/Weapon")
                     .UiRect.ScreenBounds.Contains(game.Find("TutorialIndicator").Transform.Position.AsVector2());
+        });
+
+    [Fact]
+    public void A_press_on_the_door_is_taken_as_soon_as_the_room_is_won() =>
+        Journey.NewPlayer.Play(game =>
+        {
+            game.Launch();
+            var pupil = new Pupil(game);
+            pupil.FollowUntil(FTUEStep.Dungeon1ChooseRoom);
+            var door = World
+                .Current.Scenes.FindAll<TutorialInteractableRoomChoiceButton>()
+                .First(each => each.IsActiveAndEnabled && Targets.Reach(each.SceneObject) is not null);
+
+            // The heroes have not set off for the doors yet.
+            game.PressAt(Targets.Reach(door.SceneObject)!.Value);
+            game.WaitUntil(() => game.CountOf("d.lv") == 1, 1);
+            pupil.FollowUntil(FTUEStep.Dungeon1Room2AbilityHelmetForced);
+            Assert.Equal(1, game.CountOf("d.lv"));
         });
 
     [Theory]

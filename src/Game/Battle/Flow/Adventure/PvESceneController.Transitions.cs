@@ -182,9 +182,8 @@ public sealed partial class PvESceneController
         GlobalMusicPlayer.Instance.PlayMusic(music?.Load(), RoomMusicFade);
     }
 
-    private IEnumerator MoveCharactersToVotePhase(bool isBossRoom, bool leftDoorDiscovered, bool rightDoorDiscovered)
+    private IEnumerator MoveCharactersToVotePhase(bool isBossRoom, OnCameraArrivedToVoteParam doors)
     {
-        var doors = _cameraArrivedToVoteParam = new(leftDoorDiscovered, rightDoorDiscovered);
         var (heroes, wall, pace) = (Units.GetByType<HeroController>(), CurrentRoom.Wall, GetCameraSpeedMulti());
         if (isBossRoom)
         {

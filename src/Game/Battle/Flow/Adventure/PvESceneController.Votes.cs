@@ -52,16 +52,16 @@ public sealed partial class PvESceneController
             Event.Type.VotePressed,
             OnVoteButtonPressed
         );
+
+        // The doors take a press from here on, while the heroes still make their way to them.
+        _cameraArrivedToVoteParam = new(message.LeftDoorDiscovered, message.RightDoorDiscovered);
+        EventManager.Instance.Publish(Event.Type.VoteInitialize);
         HideAllHealthBars();
         yield return ClearDuplicates();
 
         PveInGameUi.SetTopHudVisibility(isVisible: false, isBoss: false, useDelay: false);
         yield return InGameUI.HideBottomHUD();
-        yield return MoveCharactersToVotePhase(
-            message.IsBossRoom,
-            message.LeftDoorDiscovered,
-            message.RightDoorDiscovered
-        );
+        yield return MoveCharactersToVotePhase(message.IsBossRoom, _cameraArrivedToVoteParam);
         Loop.ActionCompleted();
     }
 
