@@ -1,4 +1,6 @@
 using Game.Heroes.Records;
+using Game.Heroes.Saves;
+using Game.Rewards.DungeonEnd;
 using Game.Rewards.Records;
 using Game.Rewards.Rules;
 using Game.Rewards.Saves;
@@ -24,6 +26,27 @@ public sealed class RewardRulesTests : GameRig
             (exact, rounded),
             (ContentFormula.ParseAndEvaluateDouble(formula, level), ContentFormula.ParseAndEvaluateInt(formula, level))
         );
+
+    [Theory]
+    [InlineData(1, 40, 30, -1)]
+    [InlineData(1, 100, 40, 2)]
+    [InlineData(1, 190, 190, 2)]
+    [InlineData(1, 185, 30, 3)]
+    [InlineData(2, 90, 20, 3)]
+    [InlineData(2, 79, 10, -1)]
+    [InlineData(3, 500, 500, -1)]
+    public void A_run_crosses_the_threshold_of_the_first_level_that_it_reaches(
+        int level,
+        int experience,
+        int gained,
+        int crossed
+    )
+    {
+        Load<GlobalCharacterData>("{ Id: 'c', l: [{ l: 1, x: 0 }, { l: 2, x: 100 }, { l: 3, x: 80 }] }");
+        var hero = new CharacterSaveObject { Level = level, XpAmount = experience };
+
+        Assert.Equal(crossed, DungeonEndRewardBanner.GetCrossedLevelThreshold(hero, gained));
+    }
 
     [Theory]
     [InlineData("3*2^(x-1)/4", 3, 3)]

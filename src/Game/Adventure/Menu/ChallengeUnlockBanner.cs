@@ -27,7 +27,7 @@ public sealed class ChallengeUnlockBanner : Component
 
     public void ShowBanner(Type type)
     {
-        var (line1, line2, description, sound) = type switch
+        (string Line1, string Line2, string Description, AudioEvent? Sound)? texts = type switch
         {
             Type.StoryEnd => ("story_end_title_1", "story_end_title_2", "story_end_tag", StoryEndedSound),
             Type.ChallengeUnlocked => (
@@ -36,15 +36,31 @@ public sealed class ChallengeUnlockBanner : Component
                 "challenge_unlocked_desc",
                 UnlockedChallengeSound
             ),
-            _ => ("battle_unlocked_title", "generic_unlocked", "battle_unlocked_desc", UnlockedChallengeSound),
+            Type.BattleUnlocked => (
+                "battle_unlocked_title",
+                "generic_unlocked",
+                "battle_unlocked_desc",
+                UnlockedChallengeSound
+            ),
+            _ => null,
         };
-        TitleLine1.SetLocalizedText(line1);
-        TitleLine2.SetLocalizedText(line2);
-        Description.SetLocalizedText(description);
-        AudioManager.Instance.PlayAudioEventOneOff(sound);
+        if (texts is var (line1, line2, description, sound))
+        {
+            TitleLine1.SetLocalizedText(line1);
+            TitleLine2.SetLocalizedText(line2);
+            Description.SetLocalizedText(description);
+            AudioManager.Instance.PlayAudioEventOneOff(sound);
+        }
 
         SceneObject.Active = true;
         BannerAnimator.SetBool(IsDone, false);
-        After(DurationInSec, () => BannerAnimator.SetBool(IsDone, true));
+        StartRoutine(WaitHide());
+    }
+
+    /// <summary>Plays the banner out once it has been read.</summary>
+    private IEnumerator WaitHide()
+    {
+        yield return Wait.Seconds(DurationInSec);
+        BannerAnimator.SetBool(IsDone, true);
     }
 }

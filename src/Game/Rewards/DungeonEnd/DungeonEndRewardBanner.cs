@@ -135,11 +135,27 @@ public sealed class DungeonEndRewardBanner : Component
         XpBarLabel.Text = $"{(int)MathF.Round(value)} / {_gain.Needed}";
     }
 
+    /// <summary>
+    /// The first level above the hero's whose threshold this run's experience has crossed, counting the thresholds of
+    /// the levels between; -1 when none.
+    /// </summary>
+    public static int GetCrossedLevelThreshold(CharacterSaveObject hero, int gained)
+    {
+        var (before, threshold) = (hero.XpAmount - gained, 0);
+        for (var level = hero.Level + 1; level <= Heroes.GetMaxLevel(); level++)
+        {
+            var required = Heroes.GetLevelInfo(level)?.XpRequired ?? 0;
+            if (before < threshold + required && hero.XpAmount >= threshold + required)
+                return level;
+            threshold += required;
+        }
+        return -1;
+    }
+
     /// <summary>Shows the gear of the next level if this run has earned that level.</summary>
     private bool CheckForLevelUp(CharacterSaveObject hero)
     {
-        var needed = Heroes.GetLevelInfo(hero.Level + 1)?.XpRequired;
-        if (!(_gain.Before < needed && hero.XpAmount >= needed))
+        if (GetCrossedLevelThreshold(hero, _gain.Amount) != hero.Level + 1)
             return false;
 
         LevelUp(
