@@ -19,7 +19,8 @@ public sealed class LoadingScreenBattle : Component
     /// <summary>A dungeon wins over a challenge. A retry gives neither and shows no story.</summary>
     public void Initialize(DungeonData? data, ChallengeData? challenge)
     {
-        if ((data?.Visual.LoadingScreenStory ?? challenge?.Visual.LoadingScreenStory) is { Length: > 0 } story)
+        var story = data is not null ? data.Visual.LoadingScreenStory : challenge?.Visual.LoadingScreenStory;
+        if (story is { Length: > 0 })
             StoryText.SetLocalizedText(story);
         else
             StoryText.SetActive(false);

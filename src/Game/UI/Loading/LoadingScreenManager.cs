@@ -55,6 +55,13 @@ public sealed class LoadingScreenManager : SceneSingleton<LoadingScreenManager>
         LoadingScreenCamera.Enabled = false;
     }
 
+    // Drawing goes on whatever a scene that comes or goes does to cameras.
+    protected override void OnUpdate()
+    {
+        if (IsLoading)
+            LoadingScreenCamera.Enabled = true;
+    }
+
     private IEnumerator Show(SceneReference screen)
     {
         if (IsLoading)

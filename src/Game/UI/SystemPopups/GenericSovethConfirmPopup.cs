@@ -8,6 +8,8 @@ namespace Game.UI.SystemPopups;
 public sealed class GenericSovethConfirmPopupNode(string messageLoc, string? button1Loc = null)
     : PopupNode<GenericSovethConfirmPopup>(MenuDataMap.Instance.GenericSovethConfirm)
 {
+    public const string OK_STRING_LOC = SystemGenericPopupNode.OK_STRING_LOC;
+
     public Action? OnConfirm { get; set; }
 
     protected override void OnOpened(GenericSovethConfirmPopup view)
@@ -15,7 +17,7 @@ public sealed class GenericSovethConfirmPopupNode(string messageLoc, string? but
         view.OnConfirm += () => OnConfirm?.Invoke();
         view.InitVisuals(
             Texts.Get(messageLoc),
-            Texts.Get(string.IsNullOrEmpty(button1Loc) ? SystemGenericPopupNode.OK_STRING_LOC : button1Loc)
+            Texts.Get(string.IsNullOrEmpty(button1Loc) ? OK_STRING_LOC : button1Loc)
         );
     }
 }

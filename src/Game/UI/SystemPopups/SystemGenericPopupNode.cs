@@ -78,25 +78,40 @@ public sealed class SystemGenericPopupNode : PopupNode<SystemGenericPopup>
 
     protected override void OnOpened(SystemGenericPopup view)
     {
+        base.OnOpened(view);
+        SetVisuals(view);
+    }
+
+    private void SetVisuals(SystemGenericPopup? view)
+    {
+        if (view is null)
+            return;
+
         view.OnConfirm += () => OnConfirm?.Invoke();
         view.OnDeny += () => OnDeny?.Invoke();
         view.OnDismiss += () => OnDismiss?.Invoke();
         view.SetErrorCode(_code);
 
-        if (_layout is ButtonLayout.Two)
-            view.InitVisuals(
-                _message,
-                _button1Text ?? Texts.Get(YES_STRING_LOC),
-                _button2Text ?? Texts.Get(NO_STRING_LOC)
-            );
-        else if (_layout is ButtonLayout.Zero)
-            view.InitVisuals(_message);
-        else
-            view.InitVisuals(
-                _message,
-                _button1Text ?? Texts.Get(OK_STRING_LOC),
-                _layout is ButtonLayout.OneWithDismiss
-            );
+        switch (_layout)
+        {
+            case ButtonLayout.Zero:
+                view.InitVisuals(_message);
+                break;
+            case ButtonLayout.One or ButtonLayout.OneWithDismiss:
+                view.InitVisuals(
+                    _message,
+                    _button1Text ?? Texts.Get(OK_STRING_LOC),
+                    _layout is ButtonLayout.OneWithDismiss
+                );
+                break;
+            case ButtonLayout.Two:
+                view.InitVisuals(
+                    _message,
+                    _button1Text ?? Texts.Get(YES_STRING_LOC),
+                    _button2Text ?? Texts.Get(NO_STRING_LOC)
+                );
+                break;
+        }
     }
 
     private static string? TextOf(string? key, string? readyText = null) =>
