@@ -37,7 +37,7 @@ internal static class Launches
         using var world = new World(TimeProvider.System);
         using var window = Veteran.OpenWindow();
         GameHost.Start(
-            GameHost.DescribeDevice(Path.Combine(folder, "client"), browser: _ => { }),
+            GameHost.DescribeDevice(Path.Combine(folder, "client"), browser: _ => true),
             File.ReadAllText(server.ClientConfigurationPath)
         );
         world.Routines.Start(QuitAtTheMenu());
