@@ -206,6 +206,7 @@ internal sealed class OpeningShow(
     {
         foreach (var part in (ISceneItem[])[source, remaining, view.Stage, view.TitleLabel, hint])
             part.SceneObject.SetActive(false);
+        view.LoadSummaryCardpack();
         view.Summary.SetActive(true);
     }
 }

@@ -159,9 +159,13 @@ public sealed class CardStage : Component
         CharacterDescLabel.Text = $"{Texts.Get(hero.Visual.Race)} {Texts.Get(hero.Visual.ClassTitle)}";
     }
 
+    /// <summary>A card's name, dressed in the title's ornament.</summary>
+    public string GetDecoText(string key) =>
+        string.Format(CultureInfo.InvariantCulture, TitleOrnamentTemplate, Texts.Get(key));
+
     private void Describe(string name, string? description)
     {
-        ItemNameLabel.Text = string.Format(CultureInfo.InvariantCulture, TitleOrnamentTemplate, Texts.Get(name));
+        ItemNameLabel.Text = GetDecoText(name);
         ItemRarityLabel.Text = Texts.GetOrEmpty(description);
     }
 

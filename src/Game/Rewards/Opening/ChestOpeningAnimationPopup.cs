@@ -32,6 +32,9 @@ public sealed partial class ChestOpeningAnimationPopup : PopupView
     private bool _holdsInputLock;
     private bool _isCollected;
     private bool _isClosing;
+    private CardPackData? _cardpackData;
+    private CharacterData? _characterData;
+    private BossData? _bossData;
 
     public event Action? OnCollectEvent;
 
@@ -78,11 +81,8 @@ public sealed partial class ChestOpeningAnimationPopup : PopupView
         Play(ShowCardPackSound);
         Begin(AnimMode.Cardpack, CardQueries.SortCards(cards));
         TitleLabel.Text = TitleOf(pack, boss, fromStore);
-        foreach (var view in new[] { CardPack, Summary.CardPackSummary })
-        {
-            view.SetType(pack.Gameplay.Type, hero, boss, pack.Gameplay.Rarity);
-            view.SetDiagonalText(pack, hero, isStore: false);
-        }
+        (_cardpackData, _characterData, _bossData) = (pack, hero, boss);
+        ShowPack(CardPack);
 
         if (pack.Gameplay.Type is CardpackType.Value.LevelUp_New_Character && hero is not null)
         {
@@ -131,6 +131,13 @@ public sealed partial class ChestOpeningAnimationPopup : PopupView
         Animator.SetTrigger(CurrentCard is { IsNew: true, Equipment: not null } ? "showNewBanner" : "hideNewBanner");
         _inputAllowed = true;
         Time.Scale = 1;
+    }
+
+    /// <summary>Called by the animation as the board comes in: the pack on it is the one that was opened.</summary>
+    public void LoadSummaryCardpack()
+    {
+        if (_animMode is AnimMode.Cardpack)
+            ShowPack(Summary.CardPackSummary);
     }
 
     public void OnVipCardUp() => Animator.SetBool("isVipCardBannerVisible", true);
@@ -201,6 +208,15 @@ public sealed partial class ChestOpeningAnimationPopup : PopupView
             (boss ?? chapter?.BossData)?.Visual.CardPackOpeningTitle
             ?? chapter?.MonsterData?.Visual.CardpackOpeningTitle;
         return Texts.Format(pack.Visual.OpeningAnimText, Texts.GetOrEmpty(villain));
+    }
+
+    private void ShowPack(CardpackView view)
+    {
+        if (_cardpackData is not { } pack)
+            return;
+
+        view.SetType(pack.Gameplay.Type, _characterData, _bossData, pack.Gameplay.Rarity);
+        view.SetDiagonalText(pack, _characterData, isStore: false);
     }
 
     private void Begin(AnimMode mode, List<Card> cards)
