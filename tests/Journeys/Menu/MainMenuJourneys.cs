@@ -5,6 +5,7 @@ using Engine.Host;
 using Game.Audio;
 using Game.Framework;
 using Game.Quests.Achievements;
+using Game.Shop.Widgets;
 using Game.State;
 using Game.UI.MainMenu;
 using Game.UI.Navigation;
@@ -30,11 +31,19 @@ public sealed class MainMenuJourneys
 
             Swipe(-20, MenuState.Adventure);
             Swipe(-21, MenuState.Roster);
+
+            // The shop's badge goes while the shop shows, and its button is lit as the chosen one.
+            var shop = game.Find<BottomBarNavigator>().ButtonControllers[(int)MenuSection.Shop];
+            Assert.NotEqual(ShopNotificationController.State.None, shop.GetCurrentShopNotificationState());
             game.Press("menu_shop");
             game.Wait(1);
+            Assert.Equal(ShopNotificationController.State.None, shop.GetCurrentShopNotificationState());
+            Assert.Same(shop.PressGlowImageBack, shop.Button.TargetGraphic);
             game.Back();
             game.Wait(1);
             Assert.Equal(MenuState.Adventure, menu.GetMenuState());
+            Assert.NotEqual(ShopNotificationController.State.None, shop.GetCurrentShopNotificationState());
+            Assert.Same(shop.PressGlowImageNormal, shop.Button.TargetGraphic);
 
             // Back has told the bar too: the next swipe starts from Adventure, not from the shop.
             Swipe(21, MenuState.Trade);
