@@ -30,7 +30,7 @@ public sealed class SceneryTests : IDisposable
             }
         );
         var drift = _root.Attach(
-            new AutoScrollMaterialTextureOffset(new(fog, PropertyId.MainTexture)) { AutoY = true }
+            new AutoScrollMaterialTextureOffset { MTR = new(fog, PropertyId.MainTexture), AutoY = true }
         );
 
         _world.RunFor(9);

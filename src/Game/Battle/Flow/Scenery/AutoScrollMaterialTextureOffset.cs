@@ -6,7 +6,7 @@ namespace Game.Battle.Flow.Scenery;
 public sealed record MaterialTextureReference(Material Material, PropertyId TextureSlotName);
 
 /// <summary>Scrolls a texture of a shared material while it is enabled, and then puts it back.</summary>
-public sealed class AutoScrollMaterialTextureOffset(MaterialTextureReference texture) : Component
+public sealed class AutoScrollMaterialTextureOffset : Component
 {
     private Vector2 _originalOffset;
 
@@ -15,10 +15,13 @@ public sealed class AutoScrollMaterialTextureOffset(MaterialTextureReference tex
     public bool AutoY { get; init; }
     public float ScrollSpeedY { get; init; } = 0.5f;
 
+    /// <summary>The material and the texture of it that scrolls.</summary>
+    public required MaterialTextureReference MTR { get; init; }
+
     private Vector2 Offset
     {
-        get => texture.Material.GetTextureOffset(texture.TextureSlotName);
-        set => texture.Material.SetTextureOffset(texture.TextureSlotName, value);
+        get => MTR.Material.GetTextureOffset(MTR.TextureSlotName);
+        set => MTR.Material.SetTextureOffset(MTR.TextureSlotName, value);
     }
 
     protected override void OnCreated() => _originalOffset = Offset;
