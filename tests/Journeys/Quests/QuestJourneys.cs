@@ -2,6 +2,8 @@ using Engine;
 using Engine.Scenes;
 using Game.Content;
 using Game.Framework;
+using Game.Heroes.Cards;
+using Game.Heroes.Rules;
 using Game.Quests.Menu;
 using Game.Quests.Progress;
 using Game.Quests.Records;
@@ -58,6 +60,23 @@ public sealed class QuestJourneys
             game.WaitForText("35 / 50");
             Assert.NotEqual("quest_slay", entry.GetSave().DataId);
             Assert.Equal(coins + 300, SaveManager.Instance.CurrencySave.Coin);
+        });
+
+    [Fact]
+    public void A_quest_that_pays_in_cards_counts_them_up_on_the_card() =>
+        Journey.Veteran.Play(game =>
+        {
+            game.Launch();
+            game.Press("menu_quests");
+            game.Press(Entry("quest_spells").CollectButton);
+            var popup = game.WaitForPopup<ChestOpeningAnimationPopup>();
+            game.Wait(2.5f);
+
+            var card = popup.Stage.SceneObject.FindAllInChildren<EquipmentCardMenuController>().Single();
+            var item = card.ItemInfo!.EquipmentSaveObject!;
+            var next = EquipmentSaveUtils.GetUpgradeInfo(item).CardsForNextLevel;
+            Assert.Equal($"{item.Qty} / {next}", card.Reference.View.ItemProgressText.Text);
+            game.Answer("Collect");
         });
 
     [Fact]

@@ -20,6 +20,7 @@ public sealed partial class EquipmentCardMenuController : Component
     private bool _isPlayingUpgrade;
     private bool _hasVipBonusCard;
     private bool _isVipCard;
+    private bool _hasCountedUp;
 
     public required Template<EquipmentCardReference> ViewTemplate { get; init; }
 
@@ -38,6 +39,7 @@ public sealed partial class EquipmentCardMenuController : Component
 
     public void Init(ItemInfo? itemInfo, EquipmentCardState state, int storeQuantity = NoStoreQuantity)
     {
+        _hasCountedUp &= itemInfo == ItemInfo;
         (ItemInfo, _state, _storeQuantity) = (itemInfo, state, storeQuantity);
         if (itemInfo?.EquipmentData is { } item)
             View.SwapCard(isEquipment: true, item.Visual.CardImage.Load(), item.Gameplay.Rarity);
@@ -112,6 +114,7 @@ public sealed partial class EquipmentCardMenuController : Component
         if (ItemInfo is not { EquipmentSaveObject: { } item } info)
             return;
 
+        _hasCountedUp = true;
         var start = Math.Max(0, item.Qty - info.NewCardCount);
         var next = EquipmentSaveUtils.GetUpgradeInfo(item);
         _isAlreadyUpgradable = !next.IsAtMaxLevel && start >= next.CardsForNextLevel;
@@ -196,8 +199,9 @@ public sealed partial class EquipmentCardMenuController : Component
         if (ItemInfo is not { } info)
             return;
 
-        // A chest's cards are in the save already, but the count-up is yet to add them.
-        var pending = _state == EquipmentCardState.ChestOpeningEquipment ? info.NewCardCount : 0;
+        // A chest's cards are in the save already, but the count-up is yet to add them, unless it has begun: a
+        // card that is enabled again in the middle of its count-up shows the count it is heading for.
+        var pending = _state == EquipmentCardState.ChestOpeningEquipment && !_hasCountedUp ? info.NewCardCount : 0;
         var next = EquipmentSaveUtils.GetUpgradeInfo(info.EquipmentData.Gameplay.Rarity, info.CurrentLevel + 1);
         View.SetProgression(
             info.CurrentLevel,
