@@ -32,6 +32,8 @@ public sealed partial class ChapterSelectionController
     private bool _introducingNewChapter;
     private bool _isNewThemePending;
     private bool _isOnScreen;
+    private bool _shaderAnimInComplete;
+    private bool _shaderAnimOutComplete;
 
     public required SceneObject BannerParent { get; init; }
     public required Template<LeaderBossIntroBanner> BossIntroBannerTemplate { get; init; }
@@ -99,15 +101,24 @@ public sealed partial class ChapterSelectionController
         HideStory();
 
         var deathEffect = Effects.ChapterLeaderDeathVfx.Instantiate(ended.ChapterDummy);
-        yield return FadeLeader(ended, from: 0, to: 1);
+        _shaderAnimInComplete = _shaderAnimOutComplete = false;
+        FadeLeader(ended, from: 0, to: 1).OnComplete(OnShaderAnimInComplete);
+        yield return Wait.Until(() => _shaderAnimInComplete);
         PlaceLeader(ended, ended.Data.Visual.LockedBossTemplate);
         ended.ChapterDungeonNodes[^1].Show(NodeState.Completed);
-        yield return FadeLeader(ended, from: 1, to: 0);
+        FadeLeader(ended, from: 1, to: 0).OnComplete(OnShaderAnimOutComplete);
+        yield return Wait.Until(() => _shaderAnimOutComplete);
         yield return Wait.Seconds(PauseBeforePan);
 
         yield return Reveal(next, CameraRatioOf(chapterIndex), NewChapterSound);
         deathEffect?.Destroy();
     }
+
+    /// <summary>The living leader has faded into its glare.</summary>
+    public void OnShaderAnimInComplete() => _shaderAnimInComplete = true;
+
+    /// <summary>The defeated leader has come out of the glare.</summary>
+    public void OnShaderAnimOutComplete() => _shaderAnimOutComplete = true;
 
     /// <summary>Builds the map of a newly reached theme, if one waits.</summary>
     public void OnRateTheAppClosed()
