@@ -32,8 +32,7 @@ public sealed class ChallengeRewardPopupController : PopupView
     private readonly List<EventConnection> _connections = [];
     private ChallengeData? _challenge;
     private string? _challengeEventTrackingId;
-
-    public event Action? PlayChosen;
+    private LootBoardPreviewNode? _node;
 
     /// <summary>Has the flags "isButtonDisabled", "isNotAccessible" and "isHero", and the trigger "isVip".</summary>
     public required Animator Animator { get; init; }
@@ -69,6 +68,9 @@ public sealed class ChallengeRewardPopupController : PopupView
         NetworkManager.Instance.Transaction.QueuePiggyBack(new ChallengeLootBoardOpenedTransaction.Transaction(id));
     }
 
+    /// <summary>The node that opened the popup, told when the player goes on to play.</summary>
+    public void SetNode(LootBoardPreviewNode node) => _node = node;
+
     public void SetVipOnly(bool isVipOnly)
     {
         if (isVipOnly)
@@ -77,7 +79,7 @@ public sealed class ChallengeRewardPopupController : PopupView
 
     public void OnContinuePressed()
     {
-        PlayChosen?.Invoke();
+        _node?.ContinuePressed = true;
         Close();
     }
 

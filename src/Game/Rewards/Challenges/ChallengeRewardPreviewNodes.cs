@@ -33,13 +33,14 @@ public sealed class ChallengeEventRewardPreviewNode(
 public abstract class LootBoardPreviewNode(PopupData data, Action<bool>? callback)
     : PopupNode<ChallengeRewardPopupController>(data)
 {
-    public bool ContinuePressed { get; private set; }
+    /// <summary>The player chose to play.</summary>
+    public bool ContinuePressed { get; set; }
 
     protected abstract void Show(ChallengeRewardPopupController view);
 
     protected sealed override void OnOpened(ChallengeRewardPopupController view)
     {
-        view.PlayChosen += () => ContinuePressed = true;
+        view.SetNode(this);
         Show(view);
     }
 

@@ -13,14 +13,14 @@ public sealed class RedeemableLinkMessagePopupNode(string errorType)
 /// <summary>Says why a reward link was refused.</summary>
 public sealed class RedeemableLinkMessagePopup : PopupView
 {
-    private const string KeyPrefix = "redeemable_";
+    private const string LocClaimErrorStub = "redeemable_";
 
     public required Label Title { get; init; }
     public required Label Body { get; init; }
 
     public void SetErrorType(string errorType)
     {
-        Title.SetLocalizedText($"{KeyPrefix}{errorType}_title");
-        Body.SetLocalizedText(KeyPrefix + errorType);
+        Title.SetLocalizedText($"{LocClaimErrorStub}{errorType}_title");
+        Body.SetLocalizedText(LocClaimErrorStub + errorType);
     }
 }
