@@ -17,7 +17,11 @@ public static class SystemPopups
             title: null,
             popup =>
             {
-                popup.Add(Paragraph().Named("Message").MinSize(0, 120).As(out var message), Note().As(out var code));
+                popup.Add(
+                    Showcase(Icons.Info, Tone.Main, 110),
+                    Paragraph().Named("Message").MinSize(0, 90).As(out var message),
+                    Note().As(out var code)
+                );
                 popup.Add(
                     Row(
                             Button(null, Tone.Confirm).Named("Confirm").Flex().As(out var left),
