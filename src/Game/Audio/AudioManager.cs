@@ -17,13 +17,16 @@ public sealed class AudioManager : SceneSingleton<AudioManager>
     private readonly List<AudioSource> _sources = [];
     private readonly List<AudioEventHandle> _handles = [];
 
+    // An event has an entry exactly while one of its voices is held.
+    private readonly Dictionary<AudioEvent, int> _eventUseCountMap = new(ReferenceEqualityComparer.Instance);
+
     /// <summary>Starts a sound whose voice the caller must release. Returns 0 when it is refused.</summary>
     /// <param name="onDonePlayingCallback">Runs in every frame in which the held voice is silent.</param>
     public int PlayAudioEvent(AudioEvent? evt, Action? onDonePlayingCallback = null)
     {
         if (evt is null || !CheckPlayLimit(evt) || GetOrEvictHandle(evt.Priority, evt.Group) is not { } handle)
             return 0;
-        handle.SetEvent(evt);
+        ClaimHandle(handle, evt);
         evt.Play(_sources[handle.Index]);
         if (onDonePlayingCallback is not null)
             handle.OnDonePlaying += onDonePlayingCallback.Invoke;
@@ -87,7 +90,7 @@ public sealed class AudioManager : SceneSingleton<AudioManager>
             return id;
 
         if (IsPlaying(fadeOutId))
-            Stop(fadeOutId, duration, Release);
+            Stop(fadeOutId, duration, OnCrossFadeFinished);
         else
             Release(fadeOutId);
         return id;
@@ -97,14 +100,7 @@ public sealed class AudioManager : SceneSingleton<AudioManager>
 
     public bool IsPlaying(int id) => GetHandle(id) is { } handle && _sources[handle.Index].IsPlaying;
 
-    public void Release(int uniqueId)
-    {
-        if (GetHandle(uniqueId) is not { } handle)
-            return;
-        ResetSource(_sources[handle.Index]);
-        handle.Reset();
-        handle.IsInUse = false;
-    }
+    public void Release(int uniqueId) => Release(GetHandle(uniqueId));
 
     public string ListActiveSources()
     {
@@ -141,7 +137,32 @@ public sealed class AudioManager : SceneSingleton<AudioManager>
         (source.Volume, source.Pitch, source.Pan) = (1, 1, 0);
     }
 
-    private bool CheckPlayLimit(AudioEvent evt) => !_handles.Exists(handle => handle.HasEvent(evt));
+    private bool CheckPlayLimit(AudioEvent evt) => !_eventUseCountMap.ContainsKey(evt);
+
+    private void ClaimHandle(AudioEventHandle handle, AudioEvent evt)
+    {
+        handle.SetEvent(evt);
+        _eventUseCountMap[evt] = _eventUseCountMap.GetValueOrDefault(evt) + 1;
+    }
+
+    /// <summary>Frees a voice without running its done notification.</summary>
+    private void Release(AudioEventHandle? handle)
+    {
+        if (handle is not { IsInUse: true })
+            return;
+        ResetSource(_sources[handle.Index]);
+        if (handle.HandleEvent is { } evt && _eventUseCountMap.TryGetValue(evt, out var count))
+        {
+            if (count > 1)
+                _eventUseCountMap[evt] = count - 1;
+            else
+                _eventUseCountMap.Remove(evt);
+        }
+        handle.Reset();
+        handle.IsInUse = false;
+    }
+
+    private void OnCrossFadeFinished(int id) => Release(id);
 
     private AudioEventHandle? GetHandle(int uniqueId) =>
         _handles.ElementAtOrDefault(AudioEventHandle.GetIndexFromId(uniqueId)) is { IsInUse: true } handle
@@ -156,8 +177,13 @@ public sealed class AudioManager : SceneSingleton<AudioManager>
             && GetLowestPriorityHandle(group) is { } weakest
             && weakest.HandleEvent?.Priority <= priority
         )
-            Release(weakest.UniqueId);
+            Release(weakest);
+        return GetHandle();
+    }
 
+    /// <summary>Claims the first free voice, with a new counter.</summary>
+    private AudioEventHandle? GetHandle()
+    {
         var slot = _handles.FindIndex(handle => !handle.IsInUse);
         if (slot < 0)
             return null;
@@ -167,5 +193,7 @@ public sealed class AudioManager : SceneSingleton<AudioManager>
     }
 
     private AudioEventHandle? GetLowestPriorityHandle(AudioGroup? group) =>
-        _handles.Where(handle => handle.HandleEvent?.Group == group).MinBy(handle => handle.HandleEvent?.Priority);
+        _handles
+            .Where(handle => handle.IsInUse && handle.HandleEvent?.Group == group)
+            .MinBy(handle => handle.HandleEvent?.Priority);
 }

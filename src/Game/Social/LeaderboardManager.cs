@@ -8,6 +8,7 @@ using Social.GamerId;
 using Social.GamerId.Command;
 using Social.Leaderboard;
 using Social.Leaderboard.Command;
+using GetGamerIdsCommand = Social.GamerId.Command.GetGamerIds;
 
 namespace Game.Social;
 
@@ -18,6 +19,7 @@ public delegate void LeaderboardCallback(LeaderboardModel board, Dictionary<long
 [Persistent]
 public sealed class LeaderboardManager : SceneSingleton<LeaderboardManager>
 {
+    private const int MAX_ACCOUNTS_FOR_GAMER_ID = GetGamerIdsCommand.MaximumAccountIds;
     private const string RankDeltaRefreshTimestampKey = "RankDeltaRefreshTimestamp";
     private const string TopPlayerIdsKey = "TopIds";
 
@@ -100,17 +102,27 @@ public sealed class LeaderboardManager : SceneSingleton<LeaderboardManager>
             },
         };
 
-    private static IEnumerator FetchGamerIds(IEnumerable<long> accountIds, Dictionary<long, PublicGamerInfo> gamerIds)
+    /// <summary>Copies every pair of <paramref name="recentPlayers"/> into <paramref name="dictionary"/>, replacing what is there.</summary>
+    public static void AddRecentPlayersToDictionary(
+        Dictionary<long, PublicGamerInfo> recentPlayers,
+        Dictionary<long, PublicGamerInfo> dictionary
+    )
     {
-        foreach (var batch in accountIds.Chunk(GetGamerIds.MaximumAccountIds))
+        foreach (var (accountId, info) in recentPlayers)
+            dictionary[accountId] = info;
+    }
+
+    /// <summary>Asks for the names in batches the server accepts, and waits for each answer.</summary>
+    private static IEnumerator GetGamerIds(IEnumerable<long> accountIds, Dictionary<long, PublicGamerInfo> gamerIds)
+    {
+        foreach (var batch in accountIds.Chunk(MAX_ACCOUNTS_FOR_GAMER_ID))
         {
             Dictionary<long, PublicGamerInfo>? answer = null;
             SocialManager.Instance.GetManager<GamerIdManager>().GetGamerIds(batch, found => answer = found);
             while (answer is null)
                 yield return null;
 
-            foreach (var (accountId, info) in answer)
-                gamerIds[accountId] = info;
+            AddRecentPlayersToDictionary(answer, gamerIds);
         }
     }
 
@@ -147,7 +159,7 @@ public sealed class LeaderboardManager : SceneSingleton<LeaderboardManager>
 
         // The names first, so that nobody finds a fresh table without them.
         Dictionary<long, PublicGamerInfo> gamerIds = [];
-        yield return FetchGamerIds(answer.scores.Select(row => row.entityId), gamerIds);
+        yield return GetGamerIds(answer.scores.Select(row => row.entityId), gamerIds);
 
         _centeredGamertags = gamerIds;
         _centeredLeaderboard ??= new LeaderboardModel(leaderboardId, Settings.GlobalLeaderboardRefreshRateSeconds);
@@ -185,7 +197,7 @@ public sealed class LeaderboardManager : SceneSingleton<LeaderboardManager>
         }
 
         Dictionary<long, PublicGamerInfo> gamerIds = [];
-        yield return FetchGamerIds(answer.topLeaderboardScores.Select(row => row.accountId), gamerIds);
+        yield return GetGamerIds(answer.topLeaderboardScores.Select(row => row.accountId), gamerIds);
 
         _topGamertags = gamerIds;
         Install(_topLeaderboard, answer.topLeaderboardScores);

@@ -32,13 +32,18 @@ public sealed class AudioManagerTests : IDisposable
     )
     {
         var group = new AudioGroup();
-        var held = Enumerable
+        var sounds = Enumerable
             .Range(0, 10)
-            .Select(i => _voices.PlayAudioEvent(new SimpleAudioEvent { Group = group, Priority = i < 3 ? 7 : 5 }))
+            .Select(i => new SimpleAudioEvent { Group = group, Priority = i < 3 ? 7 : 5 })
             .ToList();
+        var held = sounds.Select(sound => _voices.PlayAudioEvent(sound)).ToList();
         var id = _voices.PlayAudioEvent(new SimpleAudioEvent { Group = sameGroup ? group : null, Priority = priority });
         Assert.Equal(admitted, _voices.IsIdValid(id));
         Assert.Equal(admitted ? [held[3]] : [], held.Where(old => !_voices.IsIdValid(old)));
+
+        // An evicted event holds no voice any more, so it may play again once one is free.
+        _voices.Release(admitted ? id : held[3]);
+        Assert.True(_voices.IsIdValid(_voices.PlayAudioEvent(sounds[3])));
     }
 
     [Theory]

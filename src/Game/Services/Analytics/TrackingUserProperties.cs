@@ -4,6 +4,7 @@ using Game.Framework;
 using Game.Heroes.Records;
 using Game.Heroes.Rules;
 using Game.Services.Push;
+using Game.Shop.Currencies;
 using Game.State;
 using Game.State.Network;
 using OrvaneNet.GameServer;
@@ -79,10 +80,31 @@ public sealed class TrackingUserProperties : ITrackingUserProperties
 
     public void SetResourceIncrements(int softCash, int hardCash)
     {
-        Add(softCash > 0 ? "collected_softcash" : "spent_softcash", softCash);
-        Add(hardCash > 0 ? "collected_hardcash" : "spent_hardcash", hardCash);
+        SetResourceIncrement(CurrencyType.Coin, softCash);
+        SetResourceIncrement(CurrencyType.Gem, hardCash);
         TrackingManager.Instance.TrackingEconomy.SetCurrencyDeltaCash(softCash, hardCash);
     }
+
+    /// <summary>A spending is added as it is, negative; nothing changing counts as spending nothing.</summary>
+    private void SetResourceIncrement(CurrencyType currency, int increment)
+    {
+        Action<int> add = (currency, increment < 1) switch
+        {
+            (CurrencyType.Gem, true) => AddTotalGemSpent,
+            (CurrencyType.Gem, false) => AddTotalGemAcquired,
+            (_, true) => AddTotalCoinSpent,
+            (_, false) => AddTotalCoinAcquired,
+        };
+        add(increment);
+    }
+
+    private void AddTotalGemSpent(int amount) => Add("spent_hardcash", amount);
+
+    private void AddTotalGemAcquired(int amount) => Add("collected_hardcash", amount);
+
+    private void AddTotalCoinSpent(int amount) => Add("spent_softcash", amount);
+
+    private void AddTotalCoinAcquired(int amount) => Add("collected_softcash", amount);
 
     public void RefreshLoginMethods()
     {

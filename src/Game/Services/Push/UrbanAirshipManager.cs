@@ -11,7 +11,7 @@ namespace Game.Services.Push;
 [Persistent]
 public sealed class UrbanAirshipManager : SceneSingleton<UrbanAirshipManager>
 {
-    private const string PrefUrbanAirshipCountryTag = "UAirShipCountryTag";
+    private const string PREF_URBAN_AIRSHIP_COUNTRY_TAG = "UAirShipCountryTag";
 
     private readonly List<EventConnection> _connections = [];
 
@@ -59,10 +59,10 @@ public sealed class UrbanAirshipManager : SceneSingleton<UrbanAirshipManager>
 
         var preferences = OrvaneNetWrapper.GetService<Preferences>();
         var language = GetCountryTag();
-        if (preferences.Get<string>(PrefUrbanAirshipCountryTag) is { } former && former != language)
+        if (preferences.Get<string>(PREF_URBAN_AIRSHIP_COUNTRY_TAG) is { } former && former != language)
             Push?.RemoveTag(former);
 
-        preferences.Set(PrefUrbanAirshipCountryTag, language);
+        preferences.Set(PREF_URBAN_AIRSHIP_COUNTRY_TAG, language);
         preferences.SaveToDisk();
         Push?.AddTag(language);
     }
