@@ -17,8 +17,8 @@ public static class TopBar
     public static TopBarController Build()
     {
         var xp = XpBar();
-        var coins = Currency("Coins", Icons.Coin, Sound.Coin, out var coinCounter).Flex(1.1f);
-        var gems = Currency("Gems", Icons.Gem, Sound.Gem, out var gemCounter).Flex(0.9f);
+        var coins = Currency("Coins", Icons.Coin, out var coinsLabel, out var coinAnimator).Flex(1.1f);
+        var gems = Currency("Gems", Icons.Gem, out var gemsLabel, out var gemAnimator).Flex(0.9f);
         var settings = RoundButton("Settings", Icons.Menu, size: 64);
         var vip = Icon(Icons.Crown, 52).Named("Vip").Tappable();
         var strip = Strip(xp.Flex(1.3f), coins, gems, vip, settings).Gap(Space.Small).Height(Height);
@@ -39,11 +39,17 @@ public static class TopBar
             new TopBarView
             {
                 SettingsButton = settings.SceneObject,
-                Coins = coinCounter,
-                Gems = gemCounter,
+                CoinsLabel = coinsLabel,
+                GemsLabel = gemsLabel,
                 MailButtonImage = mail.Disc,
                 NotificationIcon = badge.SceneObject,
+                CoinAnimator = coinAnimator,
+                GemAnimator = gemAnimator,
                 BarAnimator = animator,
+                AddCoinSound = Sound.Coin.Event,
+                RemoveCoinSound = Sound.Purchase.Event,
+                AddGemSound = Sound.Gem.Event,
+                RemoveGemSound = Sound.Purchase.Event,
                 XpBarScript = xp,
             }
         );
@@ -83,15 +89,15 @@ public static class TopBar
         );
     }
 
-    private static Button Currency(string name, Sprite icon, Sound gain, out CurrencyCounter counter)
+    private static Button Currency(string name, Sprite icon, out Label label, out Animator animator)
     {
         var amount = Counter(icon).Named(name);
-        var animator = amount
+        animator = amount
             .SceneObject.Attach(new Animator())
             .PlaysOn("addCurrency", Bounce(amount.Icon.SceneObject, 1.35f))
             .PlaysOn("spendCurrency", Bounce(amount.Icon.SceneObject, 0.75f));
         amount.Label.FaintCharacters = 2;
-        counter = new CurrencyCounter(amount.Label.Saying("000"), animator, gain.Event, Sound.Purchase.Event);
+        label = amount.Label.Saying("000");
         return amount.Tappable();
     }
 

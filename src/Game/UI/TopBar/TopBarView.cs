@@ -1,5 +1,7 @@
+using System.Globalization;
 using Engine.Animation;
 using Engine.UI;
+using Game.Audio;
 using Game.Shop.Vip;
 using Game.UI.Navigation;
 
@@ -10,22 +12,36 @@ public sealed class TopBarView : Component
 {
     private static readonly Color DarkMailButtonColor = new(0.243f, 0.235f, 0.219f, 1);
 
+    private int _coinsAmount;
+    private int _gemsAmount;
     private Color _originalMailButtonColor;
 
     public required SceneObject SettingsButton { get; init; }
-    public required CurrencyCounter Coins { get; init; }
-    public required CurrencyCounter Gems { get; init; }
+
+    /// <summary>Must start as "000": an amount of 0 is never written, as the shown amount starts at 0.</summary>
+    public required Label CoinsLabel { get; init; }
+
+    /// <summary>Must start as "000", as the coins' label.</summary>
+    public required Label GemsLabel { get; init; }
     public required Image MailButtonImage { get; init; }
 
     /// <summary>The badge of the mail button.</summary>
     public required SceneObject NotificationIcon { get; init; }
 
+    public required Animator CoinAnimator { get; init; }
+    public required Animator GemAnimator { get; init; }
     public required Animator BarAnimator { get; init; }
+    public required AudioEvent? AddCoinSound { get; init; }
+    public required AudioEvent? RemoveCoinSound { get; init; }
+    public required AudioEvent? AddGemSound { get; init; }
+    public required AudioEvent? RemoveGemSound { get; init; }
     public required TopBarXpBar XpBarScript { get; init; }
 
-    public void SetCoins(int coins, bool animation) => Coins.Show(coins, animation);
+    public void SetCoins(int coins, bool animation) =>
+        _coinsAmount = Show(coins, _coinsAmount, animation, CoinsLabel, CoinAnimator, AddCoinSound, RemoveCoinSound);
 
-    public void SetGems(int gems, bool animation) => Gems.Show(gems, animation);
+    public void SetGems(int gems, bool animation) =>
+        _gemsAmount = Show(gems, _gemsAmount, animation, GemsLabel, GemAnimator, AddGemSound, RemoveGemSound);
 
     public void SetPlayerLevel(int level) => XpBarScript.SetPlayerLevel(level);
 
@@ -53,6 +69,31 @@ public sealed class TopBarView : Component
     {
         if (VipChestUtil.AreVipFeaturesUnlocked())
             Navigator.Instance.OpenPopup(new VipInfoNode("top_bar"));
+    }
+
+    /// <summary>Writes a changed amount with at least three digits, and cheers a rise or sighs at a fall.</summary>
+    private static int Show(
+        int amount,
+        int shown,
+        bool animation,
+        Label label,
+        Animator animator,
+        AudioEvent? addSound,
+        AudioEvent? removeSound
+    )
+    {
+        if (amount == shown)
+            return shown;
+
+        label.Text = amount.ToString("D3", CultureInfo.InvariantCulture);
+        label.FaintCharacters = label.Text.Length - amount.ToString(CultureInfo.InvariantCulture).Length;
+        if (animation)
+        {
+            var hasRisen = amount > shown;
+            animator.SetTrigger(hasRisen ? "addCurrency" : "spendCurrency");
+            AudioManager.Instance.PlayAudioEventOneOff(hasRisen ? addSound : removeSound);
+        }
+        return amount;
     }
 
     protected override void OnStart()
