@@ -233,7 +233,7 @@ public static class OpeningScene
         front.Transform.LocalScale = new(SlotCardWidth / CardParts.Width);
         return Box(front, Tag("reward_new_card").Named("new_card").Pin(Anchor.Top, 22, -8).As(out var fresh))
             .Size(SlotCardWidth + 10, SlotCardWidth * ItemCard.Aspect + 14)
-            .Attach(new SummaryItem { CardParent = front, NewCardNode = fresh.SceneObject });
+            .Attach(new SummaryItem { CardParentTransform = front, NewCardNode = fresh.SceneObject });
     }
 }
 

@@ -9,7 +9,7 @@ namespace Game.Rewards.Opening;
 /// <summary>A place on the summary board, with the badge of a card that the player has never had.</summary>
 public sealed class SummaryItem : Component
 {
-    public required SceneObject CardParent { get; init; }
+    public required SceneObject CardParentTransform { get; init; }
     public required SceneObject NewCardNode { get; init; }
 }
 
@@ -51,7 +51,7 @@ public sealed class SummaryBoard : Component
             );
         }
 
-        card.SetParent(_slots[index].CardParent);
+        card.SetParent(_slots[index].CardParentTransform);
         card.Transform.LocalScale = Vector3.One;
     }
 
