@@ -224,8 +224,12 @@ public sealed class SettingsPopup : PopupView
     private static void Show(Button button, Label text, Sprite sprite, string key)
     {
         text.Text = Texts.Get(key);
-        if (button.TargetGraphic is Image face)
-            face.Sprite = sprite;
+        if (button.TargetGraphic is not Image face)
+            return;
+
+        // A switched-off button looks it, beside a switch that is merely off.
+        face.Sprite = sprite;
+        face.Material = text.Material = button.Enabled ? null : UiMaterials.Grey;
     }
 
     private void CreateWebView(string url)
