@@ -10,4 +10,8 @@ public sealed record Coordinate(
 {
     public Coordinate()
         : this(0, 0) { }
+
+    public bool Equals(int otherX, int otherY) => X == otherX && Y == otherY;
+
+    public override string ToString() => $"({X}, {Y})";
 }

@@ -37,4 +37,14 @@ public sealed class UtilTests : IDisposable
 
         Assert.Equal((true, false), (barrel.ActiveInHierarchy, lamp.Active));
     }
+
+    [Fact]
+    public void ACoordinateReadsAsItsColumnAndRow()
+    {
+        var cell = new Game.Battle.Coordinate(2, 3);
+
+        Assert.Equal("(2, 3)", cell.ToString());
+        Assert.True(cell.Equals(2, 3));
+        Assert.False(cell.Equals(3, 2));
+    }
 }
