@@ -12,12 +12,8 @@ internal static class CardParts
     public static SceneObject Holder(string name, float width, float aspect) =>
         Kit.Box().Named(name).Size(width, width * aspect).Align(Anchor.Center);
 
-    public static SceneObject Scaled(SceneObject face, float width, float aspect)
-    {
-        var scaled = Kit.Box(face.Fill()).Named("Look").Size(Width, Width * aspect).Pin(Anchor.Center);
-        scaled.Transform.LocalScale = new(width / Width);
-        return scaled;
-    }
+    public static SceneObject Scaled(SceneObject face, float width, float aspect) =>
+        Kit.Box(face.Fill()).Named("Look").Size(Width, Width * aspect).Pin(Anchor.Center).Shrunk(width / Width);
 
     /// <summary>The two badges, on the top right corner of their parent.</summary>
     public static EquipmentNotificationsController Badges() =>

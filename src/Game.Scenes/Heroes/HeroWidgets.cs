@@ -58,7 +58,7 @@ internal static class HeroWidgets
     {
         view = AbilityButtons.Button(name, tone, icon, hasPassive: true, captionKey);
         var size = view.SceneObject.UiRect.Size;
-        view.Pin(Anchor.Center).Transform.LocalScale = new(scale);
+        view.Pin(Anchor.Center).Shrunk(scale);
         return Box(view).Size(size.X * scale, size.Y * scale);
     }
 

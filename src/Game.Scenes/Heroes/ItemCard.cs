@@ -42,7 +42,7 @@ public static class ItemCard
         var frame = Kit.Picture(Skins.Card(Tone.Steel)).Named("Card").Fill();
         var body = Kit.Column(
                 Kit.Box(Kit.Glow(Tone.Steel, 170), Kit.Icon().Fill(8).As(out var picture)).Flex().As(out var window),
-                Kit.Text(TextStyle.Tiny).Hidden().As(out var rarity),
+                Kit.Column(Kit.Text(TextStyle.Tiny).Hidden().As(out var rarity)).Named("Rarity").As(out var rarityLine),
                 Kit.Bar(Tone.Select, 32).Named("Progress").As(out var bar)
             )
             .Gap(2)
@@ -87,6 +87,9 @@ public static class ItemCard
         bar.SceneObject.Attach(new EquipmentCardProgressBarEvents());
 
         var look = CardParts.Scaled(Kit.Box(face.Fill()).As(out var lifted), width, Aspect);
+
+        // On a card too small to spell out its rarity, the colour of the frame tells it.
+        rarityLine.Active = TextStyle.SmallestSize * CardParts.Width / width <= TextStyle.Caption.Size;
         var (plateLook, faceLook) = (plate.Group(), face.Group());
         var animator = look.Attach(new Animator())
             .Declare(ParameterKind.Bool, IsLockedParam, IsVipCardActiveParam, IsVipSubActiveParam)

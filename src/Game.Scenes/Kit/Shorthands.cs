@@ -15,6 +15,15 @@ public static class Shorthands
 
         public T Hidden() => item.Set(node => node.Active = false);
 
+        /// <summary>Draws it smaller, and grows the words within it so that they still read on the screen.</summary>
+        public T Shrunk(float scale) =>
+            item.Set(node =>
+            {
+                node.Transform.LocalScale = new(scale);
+                foreach (var label in node.FindAllInChildren<Label>(true))
+                    TextStyle.KeepReadable(label, scale);
+            });
+
         /// <summary>Adds children.</summary>
         public T With(params IEnumerable<ISceneItem> children)
         {

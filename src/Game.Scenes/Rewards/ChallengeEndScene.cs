@@ -83,7 +83,11 @@ public static class ChallengeEndScene
         tap.SceneObject.Attach(new PointerListener())
             .On(PointerEventKind.Down, _ => view.OnScreenPressed())
             .On(PointerEventKind.Click, _ => view.OnScreenClicked());
-        bandSlots.ForEach(slot => slot.Transform.LocalScale = new(0.6f));
+        foreach (var slot in bandSlots)
+        {
+            slot.Transform.LocalScale = new(0.6f);
+            slot.Attach(new ShrunkHolder());
+        }
         band.Attach(new Animator())
             .State(
                 "passing",

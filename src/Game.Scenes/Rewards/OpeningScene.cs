@@ -231,6 +231,7 @@ public static class OpeningScene
     {
         var front = Box().Named("card_front").Pin(Anchor.Center);
         front.Transform.LocalScale = new(SlotCardWidth / CardParts.Width);
+        front.Attach(new ShrunkHolder());
         return Box(front, Tag("reward_new_card").Named("new_card").Pin(Anchor.Top, 22, -8).As(out var fresh))
             .Size(SlotCardWidth + 10, SlotCardWidth * ItemCard.Aspect + 14)
             .Attach(new SummaryItem { CardParentTransform = front, NewCardNode = fresh.SceneObject });

@@ -108,10 +108,19 @@ internal sealed class OpeningShow(
 
     private Clip PackArrives() =>
         new Clip(0.45f)
-            .Drive(time => Place(source, 60, new(Ease.OutBack.At(time))))
+            .Drive(time =>
+            {
+                Place(source, 60, new(Ease.OutBack.At(time)));
+                Description.Color = Description.Color.WithAlpha(1);
+            })
             .Event(0.45f, () => hint.SetActive(true));
 
-    /// <summary>The lid flies back, or the pack bursts, and it moves down to make room for the cards.</summary>
+    private Label Description => view.CardPack.SubtitleText;
+
+    /// <summary>
+    /// The lid flies back, or the pack bursts, and it moves down to make room for the cards. The pack's description,
+    /// too small to read down there, fades: the cards tell the rest.
+    /// </summary>
     private Clip Opens() =>
         new Clip(0.75f)
             .Drive(time =>
@@ -125,6 +134,7 @@ internal sealed class OpeningShow(
                     float.Lerp(isChest ? 0 : 60, RestingHeight, sunk),
                     new(swell * (isChest ? float.Lerp(1.2f, 0.8f, sunk) : float.Lerp(1, 0.55f, sunk)))
                 );
+                Description.Color = Description.Color.WithAlpha(1 - sunk);
             })
             .Event(0, _sourceSparks.Play)
             .Event(0.75f, view.LoadFirstCard);

@@ -95,12 +95,18 @@ public sealed partial class GameDriver
         WaitUntil(() => root.IsDestroyed, what: "a restart");
     }
 
-    /// <summary>Lets things settle, and saves "NAME.png" if pictures are wanted. The same time passes if they are not.</summary>
+    /// <summary>
+    /// Lets things settle, and saves "NAME.png" if pictures are wanted; the same time passes if they are not. Fails if
+    /// words that have come to rest are too small to read or lose lines.
+    /// </summary>
     public void Shot(string name, float after = Entrance)
     {
-        Wait(after);
+        Wait(Math.Max(after - WorldStepping.FrameSeconds, 0));
+        var before = Shots.Unreadable().ToHashSet();
+        Wait(WorldStepping.FrameSeconds);
         CheckTexts();
         Shots.Save(_window, name);
+        Shots.AssertReadable(name, settled: before);
     }
 
     /// <summary>Lets logged errors that contain the words pass, for a journey that provokes them.</summary>

@@ -13,9 +13,6 @@ namespace Journeys.Sheets;
 /// </summary>
 public sealed class ArtSheet : IDisposable
 {
-    /// <summary>In the units of the interface, 750 across a portrait screen.</summary>
-    private const float MinimumTextSize = 18;
-
     private readonly LogRecorder _log = new();
     private readonly World _world = new();
     private readonly GameWindow? _window = Shots.OpenWindowIfWanted();
@@ -53,27 +50,7 @@ public sealed class ArtSheet : IDisposable
         Shots.Save(_window, $"sheet-{name}");
         Assert.True(_log.Errors.Count == 0, string.Join('\n', _log.Errors));
         Assert.True(ShowsAnything(), $"The sheet '{name}' is empty.");
-        var unreadable = Unreadable().ToList();
-        Assert.True(unreadable.Count == 0, $"On the sheet '{name}': {string.Join("; ", unreadable)}");
-    }
-
-    /// <summary>Words on the screen that are smaller than can be read, or that lose lines to a box too small.</summary>
-    private static IEnumerable<string> Unreadable()
-    {
-        Canvas.LayOutAll();
-        foreach (var label in World.Current.Scenes.FindAll<Label>())
-        {
-            if (label.SceneObject.FindInParents<Canvas>() is not { IsInWorld: false } canvas)
-                continue;
-            if (string.IsNullOrWhiteSpace(label.Text) || label.Color.A == 0)
-                continue;
-            var scale = label.Transform.WorldScale.Y / canvas.Root.Transform.WorldScale.Y;
-            if (label.FittedFontSize * scale < MinimumTextSize - 0.01f)
-                yield return $"\"{label.Text}\" is {label.FittedFontSize * scale:0.#} units tall";
-            // A single line that is too long ends in an ellipsis; wrapped lines that run out of room are lost.
-            if (label.Overflows && label.Wraps)
-                yield return $"\"{label.Text}\" does not fit";
-        }
+        Shots.AssertReadable($"the sheet '{name}'");
     }
 
     public void Dispose()

@@ -41,6 +41,13 @@ public sealed class TextStyle
 
     public float Size => _size;
 
+    /// <summary>Text drawn shrunk grows within its shrunk parent, so that it still reads on the screen.</summary>
+    public static void KeepReadable(Label label, float scale)
+    {
+        var smallest = Math.Max(SmallestSize, SmallestSize / scale);
+        (label.FontSize, label.MinFontSize) = (Math.Max(label.FontSize, smallest), smallest);
+    }
+
     public void ApplyTo(Label label)
     {
         var isHeavy = _font == Font.Heavy;
