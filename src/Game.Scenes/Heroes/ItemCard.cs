@@ -48,7 +48,9 @@ public static class ItemCard
             .Gap(2)
             .Pad(14)
             .Fill();
+        // The cover of a locked item hides the picture, never the amount that a reward shows on it.
         window.With(
+            Kit.LockedCover().Fill(new Insets(-2, -2, -2, 0)).Hidden().As(out var locked),
             Kit.Heading().Named("Amount").Pin(Anchor.Bottom, y: 12).As(out var amount),
             Kit.Caption()
                 .Tinted(Palette.Loss)
@@ -62,7 +64,6 @@ public static class ItemCard
             Kit.Highlight().As(out var halo),
             Kit.Highlight(Tone.Magic).As(out var vipHalo),
             Kit.Box(frame, body).Fill().As(out var plate),
-            Kit.LockedCover().Fill(new Insets(12, 12, 12, 48)).Hidden().As(out var locked),
             Kit.Icon(Icons.Lock, 44).Pin(Anchor.BottomLeft, 14, 16).As(out var padlock),
             Kit.Level(52).Pin(Anchor.TopLeft, 16, -16).Hidden().As(out var level),
             Kit.Icon(Icons.Upgrade, 46).Named("Upgradable").Pin(Anchor.BottomLeft, 10, 32).As(out var arrow),
