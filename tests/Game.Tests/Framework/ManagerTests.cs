@@ -89,17 +89,30 @@ public sealed class ManagerTests : IDisposable
         _world.Scenes.Offer(new("Popups/Note.scene", () => [new SceneObject("Note")]));
         List<Scene> copies = [];
         loader.LoadSceneAsync("Note", copies.Add);
-        var second = new AsyncOperation<Scene>(loader.LoadScene("Note"));
+        var second = new AsyncOperation<Scene>(loader.LoadScene("Popups/Note.scene"));
         var routine = _world.Routines.Start(second);
         _world.RunUntil(() => routine.IsDone);
         copies.Add(second.Value);
+        // A copy that other code loads answers nobody.
+        var other = _world.Scenes.LoadNow("Note");
 
+        Assert.Equal(2, copies.Distinct().Count());
+        Assert.DoesNotContain(other, copies);
+        Assert.True(copies.TrueForAll(copy => copy.IsLoaded && copy.Roots.Single().Active));
+
+        // The second unload starts only when the first is reported; the fourth finds no copy left and still ends.
         List<string> unloads = [];
-        foreach (var request in "abc")
-            loader.UnloadSceneAsync(copies[0], () => unloads.Add($"{request}{copies.Count(copy => copy.IsLoaded)}"));
-        _world.RunUntil(() => unloads.Count == 3);
+        foreach (var request in "abcd")
+        {
+            loader.UnloadSceneAsync(
+                copies[0],
+                () => unloads.Add($"{request}{_world.Scenes.Loaded.Count(scene => scene.Name == "Note")}")
+            );
+        }
+        _world.RunUntil(() => unloads.Count == 4);
+        _world.RunFrames();
 
-        Assert.Equal(["a1", "b0", "c0"], unloads);
+        Assert.Equal(["a2", "b1", "c0", "d0"], unloads);
     }
 
     [Fact]
@@ -109,15 +122,32 @@ public sealed class ManagerTests : IDisposable
         var builds = 0;
         _world.Scenes.Offer(new("Popups/Note.scene", () => builds++ == 0 ? throw new IOException() : []));
 
+        // Both copies are built between the same two frames.
+        List<Scene> answers = [];
         AsyncOperation<Scene>[] loads = [new(loader.LoadScene("Note")), new(loader.LoadScene("Note"))];
-        foreach (var load in loads)
-        {
-            var routine = _world.Routines.Start(load);
-            _world.RunUntil(() => routine.IsDone);
-        }
+        var routines = loads.Select(load => _world.Routines.Start(load)).ToList();
+        loader.LoadSceneAsync("Note", answers.Add);
+        _world.RunUntil(() => routines.TrueForAll(routine => routine.IsDone) && answers.Count == 1);
 
         Assert.False(loads[0].Success);
         Assert.True(loads[1].Value.IsLoaded);
+        Assert.NotSame(loads[1].Value, answers[0]);
+    }
+
+    [Fact]
+    public void Scene_requests_that_have_nothing_to_wait_for_end_at_once()
+    {
+        var loader = Spawn(new SceneLoader());
+        var unloaded = false;
+
+        loader.UnloadSceneAsync("", () => unloaded = true);
+        loader.UnloadSceneAsync((string?)null, null);
+        var none = loader.UnloadScenes([]);
+
+        Assert.True(unloaded);
+        Assert.True(none.MoveNext());
+        Assert.IsType<AsyncOperationResult>(none.Current);
+        Assert.Throws<InvalidOperationException>(() => loader.LoadScene("Unknown").MoveNext());
     }
 
     private static T Spawn<T>(T component)

@@ -24,7 +24,8 @@ public sealed class ConnectionJourneys
             game.Answer("reconnect_button");
             game.WaitUntil(() => events.Count == 2);
             Assert.Equal([Event.Type.ApplicationDisconnected, Event.Type.ApplicationReconnected], events);
-            Assert.Equal(0, InputManager.Instance.LockCount);
+            // The save is fetched again before the screen takes presses; then nothing keeps input locked.
+            game.WaitUntil(() => InputManager.Instance.LockCount == 0);
 
             game.Server.Switches.OfflineReason = "Closed for repairs.";
             game.Server.Probe.DropConnections();
