@@ -12,18 +12,16 @@ public class DungeonContractResolver : DefaultContractResolver, IDungeonContract
 {
     private readonly Dictionary<Type, HashSet<string>> _ignores = [];
     private readonly BaseJsonConverter _baseJsonConverter = new();
-    private readonly JsonConverter[] _converters;
+    private readonly SaveObjectListJsonConverter _saveObjectListConverter;
 
-    public DungeonContractResolver() =>
-        _converters = [
-            new SaveObjectListJsonConverter(_baseJsonConverter),
-            new FloatingPointJsonConverter(),
-            new StringEnumConverter(),
-            new DataReferenceJsonConverter(),
-            new DataReferencesJsonConverter(),
-            new SaveObjectReferenceConverter(),
-            new SaveObjectReferencesConverter(),
-        ];
+    public DungeonContractResolver() => _saveObjectListConverter = new(_baseJsonConverter);
+
+    public FloatingPointJsonConverter FloatingPointConverter { get; } = new();
+    public StringEnumConverter StringEnumConverter { get; } = new();
+    public DataReferenceJsonConverter DateReferenceConverter { get; } = new();
+    public DataReferencesJsonConverter DateReferencesConverter { get; } = new();
+    public SaveObjectReferenceConverter SaveObjectReferenceConverter { get; } = new();
+    public SaveObjectReferencesConverter SaveObjectReferencesConverter { get; } = new();
 
     /// <summary>A resolver remembers its contracts, so serializers share this one.</summary>
     public static DungeonContractResolver Shared { get; } = new();
@@ -94,8 +92,18 @@ public class DungeonContractResolver : DefaultContractResolver, IDungeonContract
         if (base.ResolveContractConverter(objectType) is { } own)
             return own;
 
-        return objectType.IsAssignableTo(typeof(SaveObject)) || objectType.IsAssignableTo(typeof(SaveFile))
-            ? _baseJsonConverter
-            : Array.Find(_converters, converter => converter.CanConvert(objectType));
+        if (objectType.IsAssignableTo(typeof(SaveObject)) || objectType.IsAssignableTo(typeof(SaveFile)))
+            return _baseJsonConverter;
+        JsonConverter[] inOrder =
+        [
+            _saveObjectListConverter,
+            FloatingPointConverter,
+            StringEnumConverter,
+            DateReferenceConverter,
+            DateReferencesConverter,
+            SaveObjectReferenceConverter,
+            SaveObjectReferencesConverter,
+        ];
+        return Array.Find(inOrder, converter => converter.CanConvert(objectType));
     }
 }

@@ -34,25 +34,37 @@ public static class GameServerMapHelper
     }
 
     /// <summary>Numbers are equal whatever their width, but a whole number never equals one with a fraction.</summary>
-    public static bool ValueEquals(object? value1, object? value2) =>
-        (value1, value2) switch
+    public static bool ValueEquals(object? value1, object? value2)
+    {
+        if (value1 is null || value2 is null)
+            return value1 == value2;
+
+        var (type1, type2) = (value1.GetType(), value2.GetType());
+        if (IsIntegral(type1) && IsIntegral(type2))
+            return ToInt64(value1) == ToInt64(value2);
+        if (IsFloating(type1) && IsFloating(type2))
+            return ToDouble(value1) == ToDouble(value2);
+        if (type1 != type2)
+            return false;
+
+        return value1 switch
         {
-            (null, _) or (_, null) => value1 == value2,
-            (IConvertible a, IConvertible b) when IsIntegral(a.GetType()) && IsIntegral(b.GetType()) => a.ToInt64(
-                CultureInfo.InvariantCulture
-            ) == b.ToInt64(CultureInfo.InvariantCulture),
-            (IConvertible a, IConvertible b) when IsFloating(a.GetType()) && IsFloating(b.GetType()) => a.ToDouble(
-                CultureInfo.InvariantCulture
-            ) == b.ToDouble(CultureInfo.InvariantCulture),
-            (GameServerMap a, GameServerMap b) => ContentEquals(a, b),
-            (IList a, IList b) => a.Count == b.Count
-                && a.Cast<object?>().Zip(b.Cast<object?>(), ValueEquals).All(same => same),
-            _ => value1.Equals(value2),
+            bool or string => value1.Equals(value2),
+            GameServerMap map => ContentEquals(map, (GameServerMap)value2),
+            IList list and not Array => list.Count == ((IList)value2).Count
+                && list.Cast<object?>().Zip(((IList)value2).Cast<object?>(), ValueEquals).All(same => same),
+            // A map tree holds no other kinds; any two of one type count as equal.
+            _ => true,
         };
+    }
 
     public static bool IsIntegral(Type type) => IntegralTypes.Contains(type);
 
     public static bool IsFloating(Type type) => FloatingTypes.Contains(type);
+
+    private static long ToInt64(object value) => Convert.ToInt64(value, CultureInfo.InvariantCulture);
+
+    private static double ToDouble(object value) => Convert.ToDouble(value, CultureInfo.InvariantCulture);
 
     public static bool IsIgnoredField(IReadOnlyList<string>? ignoredFields, string fieldName) =>
         ignoredFields?.Contains(fieldName) == true;

@@ -6,8 +6,11 @@ namespace Game.State.Json;
 /// <summary>Fills a server map from JSON tokens. Every value keeps its own type.</summary>
 public sealed class GameServerMapJsonWriter(GameServerMap root) : JsonWriter
 {
-    private readonly Stack<object> _containerStack = [];
+    private readonly Stack<object> _containerStack = new([root]);
     private string? _key;
+
+    // The first object written is the root itself.
+    private bool _skipObject = true;
 
     public override void Flush() { }
 
@@ -20,8 +23,8 @@ public sealed class GameServerMapJsonWriter(GameServerMap root) : JsonWriter
     public override void WriteStartObject()
     {
         base.WriteStartObject();
-        if (_containerStack.Count == 0)
-            _containerStack.Push(root);
+        if (_skipObject)
+            _skipObject = false;
         else
             Open(new GameServerMap());
     }
@@ -98,7 +101,17 @@ public sealed class GameServerMapJsonWriter(GameServerMap root) : JsonWriter
         SetToCurrentContainer(value);
     }
 
-    protected override void WriteEnd(JsonToken token) => _containerStack.Pop();
+    public override void WriteEndObject()
+    {
+        base.WriteEndObject();
+        _containerStack.Pop();
+    }
+
+    public override void WriteEndArray()
+    {
+        base.WriteEndArray();
+        _containerStack.Pop();
+    }
 
     private void Open(object container)
     {
