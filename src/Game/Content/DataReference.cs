@@ -31,8 +31,8 @@ public class DataReference<T> : AssetReference<T>, IDataReference
         get => _data;
         set
         {
-            _data = value;
-            Id = value?.Id ?? "";
+            RefreshData(value);
+            RefreshId();
         }
     }
 
@@ -42,4 +42,16 @@ public class DataReference<T> : AssetReference<T>, IDataReference
     public override bool IsAssigned() => base.IsAssigned() || !string.IsNullOrEmpty(Id);
 
     public bool Resolve(DataModule dataModule) => !IsAssigned() || (_data = dataModule.GetById<T>(Id)) is not null;
+
+    private void RefreshData(T? data) => _data = data;
+
+    /// <summary>Takes the id of the record held; an empty one without a record. Tells whether the id changed.</summary>
+    private bool RefreshId()
+    {
+        var id = _data?.Id ?? "";
+        if (id == Id)
+            return false;
+        Id = id;
+        return true;
+    }
 }
