@@ -97,7 +97,8 @@ public sealed class MapBridgeTests
                 new List<object?> { 1L, 2 },
                 true
             },
-            { new byte[] { 1 }, new byte[] { 2 }, true },
+            { new byte[] { 1, 2 }, new byte[] { 1, 2 }, true },
+            { new byte[] { 1 }, new byte[] { 2 }, false },
             {
                 new GameServerMap { ["a"] = 1 },
                 new GameServerMap { ["a"] = 2 },

@@ -53,6 +53,8 @@ public static class GameServerMapHelper
             GameServerMap map => ContentEquals(map, (GameServerMap)value2),
             IList list and not Array => list.Count == ((IList)value2).Count
                 && list.Cast<object?>().Zip(((IList)value2).Cast<object?>(), ValueEquals).All(same => same),
+            // Two blobs of different bytes are different values, whatever their type says.
+            byte[] bytes => bytes.AsSpan().SequenceEqual((byte[])value2),
             // A map tree holds no other kinds; any two of one type count as equal.
             _ => true,
         };
