@@ -64,7 +64,7 @@ public static class ItemCard
             Kit.Highlight().As(out var halo),
             Kit.Highlight(Tone.Magic).As(out var vipHalo),
             Kit.Box(frame, body).Fill().As(out var plate),
-            Kit.Icon(Icons.Lock, 44).Pin(Anchor.BottomLeft, 14, 16).As(out var padlock),
+            Kit.Icon(Icons.Lock, 44).Pin(Anchor.BottomRight, -14, 16).As(out var padlock),
             Kit.Level(52).Pin(Anchor.TopLeft, 16, -16).Hidden().As(out var level),
             Kit.Icon(Icons.Upgrade, 46).Named("Upgradable").Pin(Anchor.BottomLeft, 10, 32).As(out var arrow),
             Kit.Icon(Icons.Sparkle, 30).Pin(Anchor.BottomLeft, 10, 70).Pulsing(0.3f).As(out var sparkle),
