@@ -19,7 +19,7 @@ public enum RetryState
 }
 
 /// <summary>A message to the game server that exactly one response answers. Derive from <see cref="Request{TResponse}"/>.</summary>
-public abstract class Request : Task, IRequest<string>
+public abstract class Request : LimitedRequest, IRequest<string>
 {
     private readonly GameServerRequestAttribute? _requestAttribute;
     private readonly IsCriticalAttribute? _criticalAttribute;
@@ -30,9 +30,6 @@ public abstract class Request : Task, IRequest<string>
             _requestAttribute = type.GetCustomAttributes<GameServerRequestAttribute>().FirstOrDefault();
         _criticalAttribute = GetType().GetCustomAttribute<IsCriticalAttribute>();
     }
-
-    public event RateLimitingHandler? OnRateLimitedEvent;
-    public event RequestQueuedHandler? OnQueuedEvent;
 
     /// <summary>Looked up on first use, so that a request can be built before the library has started.</summary>
     [JsonIgnore]
@@ -55,8 +52,6 @@ public abstract class Request : Task, IRequest<string>
     [GameServerParameter("s")]
     public long SequenceId { get; set; }
 
-    public SendingState SendingState { get; set; }
-
     [JsonIgnore]
     public Client.Instant TimeSent { get; set; }
 
@@ -68,32 +63,6 @@ public abstract class Request : Task, IRequest<string>
         _requestAttribute?.Key ?? throw new InvalidOperationException($"{GetType().Name} declares no command key.");
 
     public override void Cancel() => Manager.AbortRequest(this);
-
-    public void SetCancelled()
-    {
-        base.Cancel();
-        SendingState = SendingState.Cancelled;
-    }
-
-    public void SetNotConnected()
-    {
-        SetCancelled();
-        SetError(
-            new RequestNotConnectedException(GetType(), "Sending any request (except login) requires to be connected")
-        );
-    }
-
-    public void OnQueued(int queuePosition)
-    {
-        SendingState = SendingState.Queued;
-        OnQueuedEvent?.Invoke(this, new RequestQueuedEventArgs(queuePosition));
-    }
-
-    public void OnRateLimited(TimeSpan delay)
-    {
-        SendingState = SendingState.RateLimited;
-        OnRateLimitedEvent?.Invoke(this, new RateLimitedEventArgs(delay));
-    }
 
     /// <summary>The request as JSON, for diagnostics.</summary>
     public string Print() => JsonConvert.SerializeObject(this, Formatting.Indented);

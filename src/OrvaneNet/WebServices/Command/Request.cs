@@ -10,15 +10,12 @@ using OrvaneNet.Support.Utilities;
 namespace OrvaneNet.WebServices.Command;
 
 /// <summary>A web command as the sender and the limiter see it. Derive from <see cref="Request{TBody, TResponse}"/>.</summary>
-public abstract class Request : Task, IRequest<CommandMethodPair>
+public abstract class Request : LimitedRequest, IRequest<CommandMethodPair>
 {
     private long _lastDownloadCount;
     private TimeSpan _timeSinceDownloadCountChanged;
 
     protected Request() => SequenceId = Manager.GetNextSequenceId();
-
-    public event RateLimitingHandler? OnRateLimitedEvent;
-    public event RequestQueuedHandler? OnQueuedEvent;
 
     public static JsonSerializer BodySerializer { get; } = new() { NullValueHandling = NullValueHandling.Ignore };
 
@@ -26,7 +23,6 @@ public abstract class Request : Task, IRequest<CommandMethodPair>
 
     public OutsideServicesManager Manager { get; } = Provider.Resolve<OutsideServicesManager>();
     public long SequenceId { get; }
-    public SendingState SendingState { get; set; }
     public bool CanBeRateLimited => true;
 
     /// <summary>Null until the request is about to leave.</summary>
@@ -55,32 +51,6 @@ public abstract class Request : Task, IRequest<CommandMethodPair>
         SetCancelled();
         Manager.RemoveFromQueue(this);
         WebRequest?.Abort();
-    }
-
-    public void SetCancelled()
-    {
-        base.Cancel();
-        SendingState = SendingState.Cancelled;
-    }
-
-    public void SetNotConnected()
-    {
-        SetCancelled();
-        SetError(
-            new RequestNotConnectedException(GetType(), "Sending any request (except login) requires to be connected")
-        );
-    }
-
-    public void OnQueued(int queuePosition)
-    {
-        SendingState = SendingState.Queued;
-        OnQueuedEvent?.Invoke(this, new RequestQueuedEventArgs(queuePosition));
-    }
-
-    public void OnRateLimited(TimeSpan delay)
-    {
-        SendingState = SendingState.RateLimited;
-        OnRateLimitedEvent?.Invoke(this, new RateLimitedEventArgs(delay));
     }
 
     internal HttpCall PrepareRequest(string token, string? cookie, long time) =>
