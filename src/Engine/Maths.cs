@@ -16,7 +16,4 @@ public static class Maths
 
     /// <summary>Wraps <paramref name="value"/> into 0 up to <paramref name="length"/>, negative values too.</summary>
     public static float Repeat(float value, float length) => value - MathF.Floor(value / length) * length;
-
-    public static bool Approximately(float a, float b) =>
-        Math.Abs(a - b) <= Math.Max(1e-6f * Math.Max(Math.Abs(a), Math.Abs(b)), float.Epsilon * 8);
 }

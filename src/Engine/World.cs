@@ -34,8 +34,6 @@ public sealed class World : IDisposable
     public RoutineRunner Routines { get; } = new();
 
     /// <summary>Runs what any thread posts to it at the start of the next frame, in posting order.</summary>
-    public SynchronizationContext MainThread => _mainThread;
-
     /// <summary>How many frames a second the host should step.</summary>
     public int TargetFrameRate { get; set; } = 60;
 

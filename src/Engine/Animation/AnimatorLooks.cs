@@ -14,8 +14,6 @@ public static class AnimatorLooks
         public Animator OnInt(string number, Action<int> show) =>
             animator.Watch(number, ParameterKind.Int, value => show((int)value));
 
-        public Animator OnFloat(string number, Action<float> show) => animator.Watch(number, ParameterKind.Float, show);
-
         /// <summary>Calls <paramref name="react"/> inside each call that sets the trigger.</summary>
         public Animator OnTrigger(string trigger, Action react) =>
             animator.Watch(

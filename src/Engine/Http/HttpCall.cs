@@ -46,8 +46,6 @@ public sealed class HttpCall(string address, string method = "GET") : IProgressi
     /// <summary>No answer came.</summary>
     public bool IsNetworkError => _outcome is { StatusCode: 0 };
 
-    /// <summary>The server answered with a failure status.</summary>
-    public bool IsHttpError => StatusCode >= 400;
     public bool Succeeded => _outcome is { Error: null };
     public byte[] Data => _outcome?.Data ?? [];
     public string Text => Encoding.UTF8.GetString(Data).TrimStart('\uFEFF');

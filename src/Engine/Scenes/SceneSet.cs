@@ -101,8 +101,6 @@ public sealed class SceneSet
     public T? FindFirst<T>(bool includeInactive = false)
         where T : class => Search<T>(includeInactive, most: 1).FirstOrDefault();
 
-    public SceneObject? FindNamed(string name) => Objects().FirstOrDefault(node => node.Name == name);
-
     public SceneObject? FindTagged(string tag) => FindAllTagged(tag).FirstOrDefault();
 
     public IEnumerable<SceneObject> FindAllTagged(string tag) => Objects().Where(node => node.Tag == tag);

@@ -12,9 +12,6 @@ public sealed class Tween : IWaitable
     private Action? _completed;
     private Ease _ease;
     private float _elapsed;
-    private int _passes = 1;
-    private bool _pingPong;
-    private bool _unscaled;
     private Tween? _predecessor;
 
     internal Tween(int id, SceneObject? owner, float seconds, Func<Action<float>> begin) =>
@@ -35,14 +32,7 @@ public sealed class Tween : IWaitable
 
     public Tween Delayed(float seconds) => With(ref _elapsed, -seconds);
 
-    /// <summary>Ignores the world's time scale.</summary>
-    public Tween Unscaled() => With(ref _unscaled, true);
-
     public Tween OnComplete(Action callback) => With(ref _completed, _completed + callback);
-
-    /// <summary>Runs that many passes, by default for ever; with <paramref name="pingPong"/> every second one runs backwards.</summary>
-    public Tween Repeated(int passes = int.MaxValue, bool pingPong = false) =>
-        With(ref _passes, passes).With(ref _pingPong, pingPong);
 
     /// <summary>Holds <paramref name="next"/> back until this one completes, and returns it. Cancelling this cancels it too.</summary>
     public Tween Then(Tween next) => next.With(ref next._predecessor, this);
@@ -62,23 +52,21 @@ public sealed class Tween : IWaitable
             Cancel();
         if (IsDone || _predecessor is { IsDone: false })
             return;
-        _elapsed += (_unscaled ? Time.UnscaledDelta : Time.Delta) * Speed;
+        _elapsed += Time.Delta * Speed;
         if (_elapsed < 0)
             return;
 
         var progress = _seconds > 0 ? (_elapsed + 1e-5f) / _seconds : float.PositiveInfinity;
-        var pass = (int)Math.Min(progress, _passes - 1.0);
-        var t = Maths.Clamp01(progress - pass);
         try
         {
-            (_apply ??= _begin())(_ease.At(_pingPong && pass % 2 == 1 ? 1 - t : t));
+            (_apply ??= _begin())(_ease.At(Maths.Clamp01(progress)));
         }
         catch
         {
             Cancel();
             throw;
         }
-        if (progress < _passes || IsDone)
+        if (progress < 1 || IsDone)
             return;
         IsDone = true;
         _completed?.Invoke();

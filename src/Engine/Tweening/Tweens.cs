@@ -43,16 +43,6 @@ public static class Tweens
     public static Tween Rotate(SceneObject target, Quaternion to, float seconds) =>
         Change(target, to, seconds, pose => pose.Rotation, (pose, value) => pose.Rotation = value, Quaternion.Slerp);
 
-    public static Tween RotateLocal(SceneObject target, Quaternion to, float seconds) =>
-        Change(
-            target,
-            to,
-            seconds,
-            pose => pose.LocalRotation,
-            (pose, value) => pose.LocalRotation = value,
-            Quaternion.Slerp
-        );
-
     /// <summary>Moves along a path in the world, if asked with the object's front along it.</summary>
     public static Tween Follow(SceneObject target, Spline path, float seconds, bool faceForward = false) =>
         Value(
@@ -70,9 +60,6 @@ public static class Tweens
 
     /// <summary>The running tween with that id.</summary>
     public static Tween? Find(int id) => Current.Running.Find(tween => tween.Id == id && !tween.IsDone);
-
-    public static bool IsTweening(SceneObject owner) =>
-        Current.Running.Exists(tween => tween.Owner == owner && !tween.IsDone);
 
     public static void Cancel(int id) => Find(id)?.Cancel();
 

@@ -12,7 +12,6 @@ public sealed class TrailRenderer(Material material) : RibbonRenderer(material)
     /// <summary>Seconds until a point is gone.</summary>
     public float Lifetime { get; set; } = 0.3f;
     public bool IsEmitting { get; set; } = true;
-    public int PointCount => _newestFirst.Count;
 
     private protected override int Count => _newestFirst.Count;
 

@@ -46,12 +46,6 @@ public class Image : Graphic
     /// <summary>The amount that is drawn, for an image that moves to its fill amount over time.</summary>
     protected virtual float ShownFill => FillAmount;
 
-    public void SetNativeSize()
-    {
-        if (Sprite is { } sprite)
-            UiRect.SetSize(sprite.Size);
-    }
-
     protected override void BuildMesh(UiMesh mesh)
     {
         var box = UiRect.Bounds;

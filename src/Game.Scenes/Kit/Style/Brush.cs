@@ -11,8 +11,6 @@ internal sealed class Brush(SKCanvas canvas, SKRect area)
     // Little enough to need no mipmaps, which would smear the slices of a squashed sprite.
     private const float PixelsPerUnit = 1.5f;
 
-    public SKRect Area => area;
-
     public static Sprite Paint(string name, int width, int height, Insets border, Action<Brush> draw)
     {
         var layout = new SKImageInfo(
