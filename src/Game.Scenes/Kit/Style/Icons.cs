@@ -20,7 +20,6 @@ public static class Icons
     public static Sprite Gems => Get("currency/gems");
     public static Sprite Key => Get("currency/key");
     public static Sprite Points => Get("currency/points");
-    public static Sprite Ticket => Get("currency/ticket");
     public static Sprite Trophy => Get("currency/trophy");
 
     public static Sprite Achievements => Get("nav/achievements");
@@ -30,11 +29,9 @@ public static class Icons
     public static Sprite Cards => Get("nav/cards");
     public static Sprite Challenge => Get("nav/challenge");
     public static Sprite Chat => Get("nav/chat");
-    public static Sprite Events => Get("nav/events");
     public static Sprite Friends => Get("nav/friends");
     public static Sprite Guild => Get("nav/guild");
     public static Sprite Heroes => Get("nav/heroes");
-    public static Sprite Home => Get("nav/home");
     public static Sprite Leaderboard => Get("nav/leaderboard");
     public static Sprite Map => Get("nav/map");
     public static Sprite Profile => Get("nav/profile");
@@ -47,14 +44,11 @@ public static class Icons
     public static Sprite Check => Get("ui/check");
     public static Sprite Chest => Get("ui/chest");
     public static Sprite Close => Get("ui/close");
-    public static Sprite Copy => Get("ui/copy");
     public static Sprite Dice => Get("ui/dice");
     public static Sprite Down => Get("ui/down");
     public static Sprite Edit => Get("ui/edit");
     public static Sprite Exit => Get("ui/exit");
-    public static Sprite Fast => Get("ui/fast");
     public static Sprite Flag => Get("ui/flag");
-    public static Sprite Forward => Get("ui/forward");
     public static Sprite Gift => Get("ui/gift");
     public static Sprite Globe => Get("ui/globe");
     public static Sprite Hand => Get("ui/hand");
@@ -66,18 +60,14 @@ public static class Icons
     public static Sprite Lock => Get("ui/lock");
     public static Sprite Mail => Get("ui/mail");
     public static Sprite Menu => Get("ui/menu");
-    public static Sprite Minus => Get("ui/minus");
-    public static Sprite More => Get("ui/more");
     public static Sprite Music => Get("ui/music");
     public static Sprite Offline => Get("ui/offline");
     public static Sprite Pause => Get("ui/pause");
-    public static Sprite Play => Get("ui/play");
     public static Sprite Plus => Get("ui/plus");
     public static Sprite Refresh => Get("ui/refresh");
     public static Sprite Right => Get("ui/right");
     public static Sprite Search => Get("ui/search");
     public static Sprite Send => Get("ui/send");
-    public static Sprite Settings => Get("ui/settings");
     public static Sprite Shield => Get("ui/shield");
     public static Sprite Skull => Get("ui/skull");
     public static Sprite Smile => Get("ui/smile");
@@ -85,12 +75,10 @@ public static class Icons
     public static Sprite Sparkle => Get("ui/sparkle");
     public static Sprite StarEmpty => Get("ui/star-empty");
     public static Sprite Star => Get("ui/star");
-    public static Sprite Swap => Get("ui/swap");
     public static Sprite Timer => Get("ui/timer");
     public static Sprite Trash => Get("ui/trash");
     public static Sprite Up => Get("ui/up");
     public static Sprite Upgrade => Get("ui/upgrade");
-    public static Sprite Video => Get("ui/video");
     public static Sprite Warning => Get("ui/warning");
 
     /// <summary>The icon of a name such as "conditions/burn". An unknown one logs an error and is blank.</summary>
