@@ -244,7 +244,9 @@ public sealed partial class GameDriver : IDisposable
             shippedFolder
         );
 
-    private string NotePath(string name) => Path.Combine(_role.Folder, $"{name}.note");
+    internal static string NotePath(string folder, string name) => Path.Combine(folder, $"{name}.note");
+
+    private string NotePath(string name) => NotePath(_role.Folder, name);
 
     private void Finish()
     {

@@ -32,6 +32,19 @@ public sealed record Journey(string StartAs)
             ScriptProcess.RunInTurn(launches.Length);
     }
 
+    /// <summary>
+    /// Plays one script several times side by side, each on a machine and a server of its own, and gives what each play
+    /// of it returned. A theory's rows would each play it: use it in a fact.
+    /// </summary>
+    public IReadOnlyList<string> PlayApart(int times, Func<GameDriver, string> script)
+    {
+        if (ScriptProcess.Assigned is not { } role)
+            return ScriptProcess.RunApart(times);
+
+        PlayRole(role, game => game.Remember(ScriptProcess.ResultNote, script(game)), isTogether: false);
+        return [];
+    }
+
     /// <summary>Plays two games frame by frame on one server, which lives with the first.</summary>
     public void PlayTogether(Action<GameDriver> first, Action<GameDriver> second)
     {

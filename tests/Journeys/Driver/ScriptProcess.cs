@@ -9,11 +9,16 @@ internal sealed record Role(string Test, int Index, string Folder);
 /// <summary>Runs the current test again in other processes, and fails with what they report.</summary>
 internal static class ScriptProcess
 {
+    /// <summary>The note in which a script that is played apart leaves its result.</summary>
+    public const string ResultNote = "result";
+
     private const string RoleVariable = "MIREFOLD_JOURNEY";
 
     // Not 0 and 1, which the test runner returns by itself if no script was played.
     private const int Passed = 77;
     private const int Failed = 78;
+
+    private const string FolderPrefix = "mirefold-journey-";
 
     private static readonly TimeSpan Patience = TimeSpan.FromMinutes(10);
 
@@ -26,6 +31,22 @@ internal static class ScriptProcess
     public static void RunInTurn(int count) => Run(Enumerable.Range(0, count).Chunk(1));
 
     public static void RunTogether(int count) => Run(Enumerable.Range(0, count).Chunk(count));
+
+    /// <summary>Plays the script in that many processes at once, each in a folder of its own, and gives their results.</summary>
+    public static IReadOnlyList<string> RunApart(int count)
+    {
+        var folders = Enumerable.Range(0, count).Select(_ => Directory.CreateTempSubdirectory(FolderPrefix)).ToList();
+        try
+        {
+            var reports = folders.Select(folder => Start(new Role(TestName, 0, folder.FullName))).ToList();
+            Fail(reports.Select(report => report.Result).OfType<string>().ToList());
+            return [.. folders.Select(folder => File.ReadAllText(GameDriver.NotePath(folder.FullName, ResultNote)))];
+        }
+        finally
+        {
+            folders.ForEach(folder => folder.Delete(recursive: true));
+        }
+    }
 
     public static void ExitWith(string? failure)
     {
@@ -45,21 +66,29 @@ internal static class ScriptProcess
 
     private static void Run(IEnumerable<int[]> rounds)
     {
-        var folder = Directory.CreateTempSubdirectory("mirefold-journey-");
+        var folder = Directory.CreateTempSubdirectory(FolderPrefix);
         try
         {
             foreach (var round in rounds)
             {
                 var reports = round.Select(index => Start(new Role(TestName, index, folder.FullName))).ToList();
-                var failures = reports.Select(report => report.Result).OfType<string>().ToList();
-                if (failures.Count > 0)
-                    Assert.Fail(string.Join("\n\n", failures));
+                Fail(reports.Select(report => report.Result).OfType<string>().ToList());
             }
         }
         finally
         {
             folder.Delete(recursive: true);
         }
+    }
+
+    /// <summary>Fails with the reports of the failed scripts, if any, and says how to play the test alone.</summary>
+    private static void Fail(List<string> failures)
+    {
+        if (failures.Count > 0)
+            Assert.Fail(
+                $"{string.Join("\n\n", failures)}\n\nTo play this test alone, with a build of the tests:\n"
+                    + $"dotnet run --no-build --project tests/Journeys -- -preEnumerateTheories -displayName '{TestName}'"
+            );
     }
 
     /// <summary>The task gives the process's failure, or null.</summary>

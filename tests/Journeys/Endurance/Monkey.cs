@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Engine;
 using Engine.Input;
@@ -21,11 +22,14 @@ namespace Journeys.Endurance;
 public sealed class Monkey(GameDriver game, int seed)
 {
     private const int TriesToFindAControl = 12;
+    private const int TracedBeforeFailure = 12;
 
     /// <summary>Longer than any cinematic, run of enemy turns or arena clock.</summary>
     private static readonly TimeSpan LongestWait = TimeSpan.FromSeconds(150);
 
     private readonly Random _random = new(seed);
+    private readonly DateTimeOffset _start = game.Now;
+    private readonly List<string> _trace = [];
     private DateTimeOffset _lastChoice = game.Now;
 
     /// <summary>Controls that lead from the main menu into a battle, in order. Without them the monkey hardly finds one.</summary>
@@ -33,6 +37,9 @@ public sealed class Monkey(GameDriver game, int seed)
 
     /// <summary>The inputs made while a battle had the screen.</summary>
     public int InputsInBattle { get; private set; }
+
+    /// <summary>Each input and the screen that it left, one a line: a seed that replays gives the same.</summary>
+    public IReadOnlyList<string> Trace => _trace;
 
     private static bool IsInMainMenu => Navigator.Instance.GetCurrentMenuNode() is MainMenuNode;
 
@@ -51,72 +58,114 @@ public sealed class Monkey(GameDriver game, int seed)
                 )
         );
 
+    /// <summary>Makes that many inputs. A failure names the seed and the inputs that led to it.</summary>
     public void Play(int inputs)
     {
         var root = PersistentManager.Instance;
         for (var input = 0; input < inputs; input++)
         {
-            if (Navigator.Instance.GetCurrentMenuNode() is PvECombatMenuNode or PvPCombatMenuNode)
-                InputsInBattle++;
-            if (_random.Next(4) == 0 || !PressOn())
-                Act();
+            try
+            {
+                if (Navigator.Instance.GetCurrentMenuNode() is PvECombatMenuNode or PvPCombatMenuNode)
+                    InputsInBattle++;
+                var made = (_random.Next(4) != 0 ? PressOn() : null) ?? Act();
 
-            // Mostly at a hasty person's pace, but often in the very next frame.
-            game.Wait(_random.Next(3) == 0 ? 0 : _random.NextSingle() * 0.4f);
-            Assert.False(game.TopPopup is ReconnectPopup, $"Seed {seed} has lost the connection at input {input}.");
-            Assert.False(root.IsDestroyed, $"Seed {seed} has made the game restart at input {input}.");
-            if (OffersAChoice)
-                _lastChoice = game.Now;
-            Assert.True(game.Now - _lastChoice < LongestWait, $"Seed {seed} has stalled by input {input}.");
+                // Mostly at a hasty person's pace, but often in the very next frame.
+                game.Wait(_random.Next(3) == 0 ? 0 : _random.NextSingle() * 0.4f);
+                _trace.Add(
+                    string.Create(
+                        CultureInfo.InvariantCulture,
+                        $"{input} {made} -> {Describe()} at {(game.Now - _start).TotalMilliseconds} ms"
+                    )
+                );
+                Assert.False(game.TopPopup is ReconnectPopup, "The connection was lost.");
+                Assert.False(root.IsDestroyed, "The game restarted.");
+                if (OffersAChoice)
+                    _lastChoice = game.Now;
+                Assert.True(game.Now - _lastChoice < LongestWait, "The game stalled.");
+            }
+            catch (Exception failure) when (failure is not MonkeyFailure)
+            {
+                throw new MonkeyFailure(
+                    $"Seed {seed} failed at input {input}: {failure.Message}\nIts last inputs:\n"
+                        + string.Join('\n', _trace.TakeLast(TracedBeforeFailure)),
+                    failure
+                );
+            }
         }
     }
 
+    private static string Describe() =>
+        string.Join(
+            ' ',
+            Navigator.Instance.GetCurrentMenuNode()?.Data.Id ?? "no menu",
+            Navigator.Instance.GetCurrentPopupNode()?.Data.Id ?? "no popup",
+            LoadingScreenManager.Instance.IsLoading ? "loading" : "loaded",
+            PointerRouter.Current.Enabled ? "open" : "locked",
+            $"{InputManager.Instance.LockCount} locks"
+        );
+
+    private static string At(Vector2 pixel) => string.Create(CultureInfo.InvariantCulture, $"{pixel.X},{pixel.Y}");
+
     /// <summary>Makes an input that leads into a battle or keeps the monkey there, if there is one.</summary>
-    private bool PressOn()
+    private string? PressOn()
     {
         if (Route is null || !(IsInMainMenu || game.TopPopup is AbandonStoryPopup))
-            return false;
+            return null;
 
         var next = Enumerable
             .Reverse(Route())
             .SelectMany(Targets.Named)
             .Select(Targets.Reach)
             .FirstOrDefault(point => point is not null);
-        if (next is { } pixel)
-            game.PressAt(pixel);
-        else
+        if (next is not { } pixel)
+        {
             game.PressKey(Key.Escape);
-        return true;
+            return "route back";
+        }
+
+        game.PressAt(pixel);
+        return $"route {At(pixel)}";
     }
 
-    private void Act()
+    private string Act()
     {
         switch (_random.Next(100))
         {
             case < 4:
                 game.PressKey(Key.Escape);
-                break;
+                return "back";
             case < 10:
-                game.Drag(AnyControl(), AnyControl());
-                break;
+                return Drag(AnyControl(), AnyControl());
             case < 15:
-                game.Drag(AnyPixel(), AnyPixel());
-                break;
+                return Drag(AnyPixel(), AnyPixel());
             case < 17:
-                game.Touch(AnyControl());
+                var control = AnyControl();
+                game.Touch(control);
                 game.Wait(1);
                 game.Release();
-                break;
+                return $"hold {At(control)}";
             case < 19:
-                InputFeed.Type($"Ape{_random.Next(1000)}");
-                break;
+                var text = $"Ape{_random.Next(1000)}";
+                InputFeed.Type(text);
+                return $"type {text}";
             case < 27:
-                game.PressAt(AnyPixel());
-                break;
+                return Press(AnyPixel());
             default:
-                game.PressAt(AnyControl());
-                break;
+                return Press(AnyControl());
         }
+    }
+
+    private string Drag(Vector2 from, Vector2 to)
+    {
+        game.Drag(from, to);
+        return $"drag {At(from)} {At(to)}";
+    }
+
+    private string Press(Vector2 pixel)
+    {
+        game.PressAt(pixel);
+        return $"press {At(pixel)}";
     }
 
     private Vector2 AnyPixel() => new Vector2(_random.NextSingle(), _random.NextSingle()) * Screen.Size;
@@ -137,3 +186,6 @@ public sealed class Monkey(GameDriver game, int seed)
             ?? AnyPixel();
     }
 }
+
+/// <summary>A monkey's failure, with its seed and the inputs before it.</summary>
+public sealed class MonkeyFailure(string message, Exception cause) : Exception(message, cause);

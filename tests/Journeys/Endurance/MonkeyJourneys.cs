@@ -30,7 +30,7 @@ public sealed class BattleMonkeyJourneys
         Journey.Veteran.Play(game =>
         {
             game.Launch(Standing.At(theme, chapter: 1, dungeon));
-            Fight(new Monkey(game, seed) { Route = () => ["menu_adventure", "Play", CurrentDungeon()] });
+            Fight(new Monkey(game, seed) { Route = StoryRoute });
         });
 
     [Theory]
@@ -57,6 +57,9 @@ public sealed class BattleMonkeyJourneys
             Fight(new Monkey(game, seed) { Route = () => ["menu_adventure", "Modes/Arena"] });
         });
 
+    /// <summary>Into the dungeon that the story has come to.</summary>
+    internal static string[] StoryRoute() => ["menu_adventure", "Play", CurrentDungeon()];
+
     private static string CurrentDungeon() =>
         ProgressionSaveUtils.GetCurrentDungeonData(SaveManager.Instance.ProgressionSave)?.Id ?? "Play";
 
@@ -64,6 +67,38 @@ public sealed class BattleMonkeyJourneys
     {
         monkey.Play(inputs: 2000);
         Assert.True(monkey.InputsInBattle > 200, $"Only {monkey.InputsInBattle} inputs were made in battle.");
+    }
+}
+
+public sealed class MonkeyReplayJourneys
+{
+    /// <summary>Two plays of one seed side by side: their inputs, the screens after them and the saves at the end.</summary>
+    [Fact]
+    public void A_seed_plays_the_same_way_every_time()
+    {
+        var plays = Journey.Veteran.PlayApart(
+            times: 2,
+            game =>
+            {
+                game.Launch(Standing.At(theme: 0, chapter: 1, dungeon: 1));
+                var monkey = new Monkey(game, seed: 12) { Route = BattleMonkeyJourneys.StoryRoute };
+                monkey.Play(inputs: 300);
+                Assert.True(monkey.InputsInBattle > 100, $"Only {monkey.InputsInBattle} inputs were made in battle.");
+
+                var saves = SaveManager.Instance.GetModule();
+                return string.Join(
+                    '\n',
+                    [.. monkey.Trace, .. Enum.GetValues<SaveFileType>().Select(file => saves.WriteToJson(file))]
+                );
+            }
+        );
+
+        var (first, second) = (plays[0].Split('\n'), plays[1].Split('\n'));
+        var parting = first.Zip(second).TakeWhile(pair => pair.First == pair.Second).Count();
+        Assert.True(
+            parting == first.Length && first.Length == second.Length,
+            $"The plays part at line {parting}:\n{first.ElementAtOrDefault(parting)}\n{second.ElementAtOrDefault(parting)}"
+        );
     }
 }
 
