@@ -29,19 +29,21 @@ public static class CardPacks
     {
         // The icons lie at a slant, in a square with room around them.
         var art = Icon(null, 420).Pin(Anchor.Center).Turned(6);
-        // Three lines of text fit below the picture.
-        var disc = Picture(Skins.Medallion(Tone.Dark, 190, rim: Tone.Main)).Size(190).Pin(Anchor.Center);
-        var (boss, hero) = (Icon(null, 156).Pin(Anchor.Center, y: 14), Icon(null, 156).Pin(Anchor.Center, y: 14));
+        // The ring sits high, so that three lines of text fit between it and the band at the foot of the pack.
+        var disc = Picture(Skins.Medallion(Tone.Dark, 156, rim: Tone.Main)).Size(156).Pin(Anchor.Center, y: 17);
+        var (boss, hero) = (Icon(null, 128).Pin(Anchor.Center, y: 29), Icon(null, 128).Pin(Anchor.Center, y: 29));
         var face = Box(
                 art,
                 disc,
                 boss,
                 hero,
                 Heading().Size(204, 44).Pin(Anchor.Top, y: -58).As(out var title),
-                Text(TextStyle.Caption).Wrapped().Size(212, 70).Pin(Anchor.Bottom, y: 35).As(out var subtitle)
+                Text(TextStyle.Caption).Wrapped().Size(212, 66).Pin(Anchor.Bottom, y: 82).As(out var subtitle)
             )
             .Size(DrawnWidth, DrawnWidth * Aspect)
             .Pin(Anchor.Center);
+        // A single line keeps clear of the picture above it.
+        subtitle.Alignment = Anchor.Bottom;
 
         var root = Box(face).Named("Pack").Align(Anchor.Center);
         var animator = root.Attach(new Animator())

@@ -1,6 +1,10 @@
+using System.Numerics;
+using Engine;
+using Engine.UI;
 using Game.Heroes.LevelUp;
 using Game.Heroes.Roster;
 using Game.Heroes.Sheet;
+using Game.Rewards.Previews;
 using Game.Shop.Popups;
 using Game.State;
 using Game.UI.Navigation;
@@ -90,6 +94,9 @@ public sealed class LevelUpJourneys
             });
             game.WaitForPopup<LevelUpChoicePopup>();
             game.Shot("level-choice-hero", after: 1);
+            var offer = game.Find<LevelUpChoicePopup>().Choices[0].Pack;
+            Assert.Equal("Came down from the peaks to complain about the smoke.", offer.SubtitleText.Text);
+            AssertTextBetweenPictureAndBand(offer);
             game.Press("OfferInfo0");
             game.Shot("story-choice");
             game.Answer("CharacterStory/story_select");
@@ -126,6 +133,32 @@ public sealed class LevelUpJourneys
             game.WaitForPopup<LevelUpInfoPopup>();
             game.Answer("LevelUpInfo/Close");
         });
+
+    /// <summary>A hero's description, three lines long, lies wholly between the hero's ring and the band at the pack's foot.</summary>
+    private static void AssertTextBetweenPictureAndBand(CardpackView pack)
+    {
+        // The band's upper edge, as a share of the pack's height from its top.
+        const float BandStarts = 0.862f;
+        var face = pack.SceneObject.Children[0].UiRect;
+        var text = InFace(pack.SubtitleText.UiRect);
+        Assert.False(pack.SubtitleText.Overflows, "The description loses lines.");
+        Assert.True(
+            (face.Bounds.Top - text.Y) / face.Bounds.Height <= BandStarts,
+            $"The description reaches {(face.Bounds.Top - text.Y) / face.Bounds.Height:P0} down the pack, into its band."
+        );
+        // The first picture is the pack itself, behind everything.
+        foreach (var picture in pack.DarkenedImages.Skip(1).Where(image => image.SceneObject.ActiveInHierarchy))
+            Assert.True(
+                text.Top <= InFace(picture.UiRect).Y + 0.5f,
+                $"The description covers {picture.SceneObject.Name}."
+            );
+
+        Rect InFace(UiRect rect)
+        {
+            var (a, b) = (face.ScreenToLocal(rect.ScreenBounds.Min), face.ScreenToLocal(rect.ScreenBounds.Max));
+            return Rect.Between(Vector2.Min(a, b), Vector2.Max(a, b));
+        }
+    }
 
     private static void TakeReward(GameDriver game, string? shot = null)
     {
