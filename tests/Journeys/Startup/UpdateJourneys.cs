@@ -1,8 +1,10 @@
+using System.Globalization;
 using System.IO.Compression;
 using System.IO.Hashing;
 using System.Text.Json.Nodes;
 using System.Text.RegularExpressions;
 using Engine.Bundles;
+using Game.Framework.Startup;
 using Game.UI.Navigation;
 
 namespace Journeys.Startup;
@@ -39,6 +41,8 @@ public sealed partial class UpdateJourneys
                 game.WaitUntil(() => game.Shows("Downloaded"));
                 game.Shot("downloading", after: 0);
                 Assert.EndsWith(" %", game.TextOf("Downloaded"));
+                var bar = game.Find<StartupProgressView>().Bar;
+                Assert.Equal(game.TextOf("Downloaded"), bar.FillAmount.ToString("P0", CultureInfo.InvariantCulture));
                 game.WaitForMenu<MainMenuNode>();
 
                 Assert.True(BundleCache.Current.Holds(Changed, crc));

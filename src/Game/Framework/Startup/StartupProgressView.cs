@@ -1,4 +1,5 @@
 using Engine.UI;
+using Game.Content.Bundles;
 using Game.Framework.Localization;
 
 namespace Game.Framework.Startup;
@@ -8,6 +9,7 @@ public sealed class StartupProgressView : Component
 {
     private EventConnection? _connection;
     private int _stepsAtFirst;
+    private bool _hasShownDownload;
 
     public required Image Bar { get; init; }
     public required Label Status { get; init; }
@@ -21,7 +23,20 @@ public sealed class StartupProgressView : Component
     {
         var remaining = PersistentManager.Instance.Startup.RemainingStepsCount;
         _stepsAtFirst = Math.Max(_stepsAtFirst, remaining + 1);
-        Bar.FillAmount = 1 - (float)remaining / _stepsAtFirst;
+        var steps = 1 - (float)remaining / _stepsAtFirst;
+
+        // While files download, the line above the bar gives their percentage, and the bar shows the same.
+        // Once they are in, it does not fall back to the steps that are left, which are few.
+        if (
+            AssetBundleDownloader.IsAvailable
+            && AssetBundleDownloader.Instance.CurrentDownloadBatch is { ShowProgress: true } batch
+        )
+        {
+            _hasShownDownload = true;
+            Bar.FillAmount = batch.GetTotalProgress();
+        }
+        else
+            Bar.FillAmount = _hasShownDownload ? Math.Max(Bar.FillAmount, steps) : steps;
     }
 
     // Only the steps that can take a while have a text.
