@@ -101,6 +101,7 @@ public sealed partial class SceneObject : IDestructible, ISceneItem
     {
         component.AttachTo(this);
         _components.Add(component);
+        Census.Joined(component);
         component.Create();
         component.RefreshEnabled();
         return component;
@@ -157,7 +158,11 @@ public sealed partial class SceneObject : IDestructible, ISceneItem
 
     public override string ToString() => Path;
 
-    internal void Detach(Component component) => _components.Remove(component);
+    internal void Detach(Component component)
+    {
+        if (_components.Remove(component))
+            Census.Left(component);
+    }
 
     /// <summary>Puts the roots in the scene before any hook runs, so that each can find the others.</summary>
     internal static void WakeTogether(Scene scene, IReadOnlyList<SceneObject> roots)

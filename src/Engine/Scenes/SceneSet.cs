@@ -125,11 +125,13 @@ public sealed class SceneSet
         roots.ForEach(root => root.DestroyNow());
     }
 
-    // A plain walk, because a missing singleton is searched for in every frame.
+    // A plain walk, because a missing singleton is searched for in every frame; and none at all when the census has none.
     private List<T> Search<T>(bool includeInactive, int most)
         where T : class
     {
         List<T> found = [];
+        if (!Census.MayHold<T>())
+            return found;
         foreach (var scene in _loaded)
             Visit(scene.Roots);
         Visit(Lasting.Roots);
