@@ -109,6 +109,14 @@ public sealed partial class BattlePlayer(GameDriver game)
         TakeRewards();
     }
 
+    /// <summary>Taps the closing story away.</summary>
+    public void CloseEndStory()
+    {
+        game.Wait(1);
+        game.PressAt(Screen.Size / 2);
+        game.WaitUntil(() => !IsAtEndStory);
+    }
+
     /// <summary>Through the popups that end a run, and back to the menu.</summary>
     public void TakeRewards()
     {

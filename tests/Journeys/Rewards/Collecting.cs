@@ -46,6 +46,13 @@ public static class Collecting
             }
         }
 
+        /// <summary>Takes the first reward that a new player level offers, and waits until it is handed out.</summary>
+        public void ChooseLevelReward()
+        {
+            game.Press("Choose0");
+            game.WaitUntil(() => game.OffersReward);
+        }
+
         /// <summary>Throws the dice of a challenge, and waits until a card can be chosen.</summary>
         public ChallengeEndRewardsPopup RollDice()
         {

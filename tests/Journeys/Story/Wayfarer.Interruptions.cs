@@ -71,7 +71,7 @@ public sealed partial class Wayfarer
         : Place is MainMenuNode ? null
         : BattlePlayer.HasTurn && !IsBeingLed ? TakeTurn
         : BattlePlayer.HasDoorToChoose && !IsBeingLed ? ChooseDoor
-        : BattlePlayer.IsAtEndStory ? CloseStory
+        : BattlePlayer.IsAtEndStory ? _fighter.CloseEndStory
         : Place is PvPCombatMenuNode && game.CanPress("Continue") ? () => Tap("Continue")
         : null;
 
@@ -80,7 +80,7 @@ public sealed partial class Wayfarer
         {
             // The list of levels leads on to the choice by itself.
             null or LevelUpInfoPopup => null,
-            LevelUpChoicePopup => ChooseLevelReward,
+            LevelUpChoicePopup => game.ChooseLevelReward,
             RevivePopup => () => game.Answer("revive_retreat"),
             ChestPopupController => TutorialManager.IsTutorialActive() ? null : () => game.Answer("OpenChest"),
             ChallengeRewardPopupController => () => game.Answer("challenge_loot_play"),
@@ -111,19 +111,6 @@ public sealed partial class Wayfarer
     {
         game.Type("Alias", "Wayfarer");
         game.Answer("gamerid_popup_confirm");
-    }
-
-    private void ChooseLevelReward()
-    {
-        game.Press("Choose0");
-        game.WaitUntil(() => game.OffersReward);
-    }
-
-    private void CloseStory()
-    {
-        game.Wait(1);
-        game.PressAt(Screen.Size / 2);
-        game.WaitUntil(() => !BattlePlayer.IsAtEndStory);
     }
 
     private void Tap(string control)

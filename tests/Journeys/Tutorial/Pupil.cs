@@ -81,9 +81,9 @@ public sealed class Pupil(GameDriver game)
                 return;
 
             if (BattlePlayer.IsAtEndStory)
-                CloseStory();
+                new BattlePlayer(game).CloseEndStory();
             else if (game.TopPopup is LevelUpChoicePopup)
-                ChooseLevelUpReward();
+                game.ChooseLevelReward();
             else if (!game.TakeReward())
                 Follow();
         }
@@ -130,18 +130,5 @@ public sealed class Pupil(GameDriver game)
             end = hand.Position.Y > end.Y ? hand.Position : end;
         }
         return end.AsVector2();
-    }
-
-    private void ChooseLevelUpReward()
-    {
-        game.Press("Choose0");
-        game.WaitUntil(() => game.OffersReward);
-    }
-
-    private void CloseStory()
-    {
-        game.Wait(1);
-        game.PressAt(Screen.Size / 2);
-        game.WaitUntil(() => !BattlePlayer.IsAtEndStory);
     }
 }
