@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Animation;
 using Engine.Rendering;
 using Engine.Tweening;
+using Game.Scenes.Audio;
 using Game.Scenes.Shop;
 using Game.Scenes.Tutorial;
 using Game.Shop.Widgets;
@@ -17,6 +18,7 @@ public static class BottomBar
     public const float Height = 136;
 
     private const int Sections = (int)MenuSection.Quantity;
+    private const string Refused = "refused";
 
     public static BottomBarNavigator Build()
     {
@@ -113,7 +115,25 @@ public static class BottomBar
         var animator = button
             .SceneObject.Attach(new Animator())
             .Shows(IsIconLocked, padlock.SceneObject)
-            .OnBool(IsIconLocked, locked => icon.Material = locked ? UiMaterials.Grey : null)
+            .OnBool(
+                IsIconLocked,
+                locked =>
+                {
+                    icon.Material = locked ? UiMaterials.Grey : null;
+                    ((KitButton)button).Sound = locked ? Sound.Refuse : Sound.Press;
+                }
+            )
+            .PlaysOn(
+                Refused,
+                new Clip(0.4f).Rotation(
+                    padlock.SceneObject,
+                    (0, Vector3.Zero),
+                    (0.08f, new Vector3(0, 0, 16)),
+                    (0.18f, new Vector3(0, 0, -14)),
+                    (0.28f, new Vector3(0, 0, 8)),
+                    (0.4f, Vector3.Zero)
+                )
+            )
             .OnBool(IsBackButton, back => icon.Sprite = back ? Icons.Back : sprite)
             .Fades(
                 IsSelected,
@@ -126,6 +146,12 @@ public static class BottomBar
                 },
                 Ease.OutBack
             );
+        // A locked section stays shut: the tap sounds refused and the padlock shakes, so that it is not taken for a dead button.
+        button.OnPress(() =>
+        {
+            if (animator.GetBool(IsIconLocked))
+                animator.SetTrigger(Refused);
+        });
         return button.SceneObject.Attach(
             new BottomBarButtonController
             {

@@ -1,5 +1,7 @@
 using Engine;
+using Engine.Animation;
 using Engine.Scenes;
+using Engine.UI;
 using Game.Content;
 using Game.Framework;
 using Game.Heroes.Cards;
@@ -9,8 +11,11 @@ using Game.Quests.Progress;
 using Game.Quests.Records;
 using Game.Quests.Transactions;
 using Game.Rewards.Opening;
+using Game.Scenes;
+using Game.Scenes.Audio;
 using Game.State;
 using Game.State.Network;
+using Game.UI.MainMenu;
 using Journeys.Battle;
 using Journeys.Rewards;
 using LocalServer.Quests;
@@ -23,6 +28,29 @@ public sealed class QuestJourneys
 {
     private static List<QuestView> Entries =>
         [.. World.Current.Scenes.FindFirst<QuestMenuController>()!.QuestViewContainer.FindAllInChildren<QuestView>()];
+
+    [Fact]
+    public void Quests_stay_shut_in_the_first_theme_and_a_tap_on_them_is_refused_aloud() =>
+        Journey.Veteran.Play(game =>
+        {
+            game.Launch(Standing.At(theme: 0, chapter: 1, dungeon: 0));
+            var menu = game.Find<MainMenuController>();
+            var visits = 0;
+            EventManager.Instance.Subscribe(Event.Type.MenuQuestEntered, () => visits++);
+            var button = (KitButton)game.Find("menu_quests").Get<Button>();
+            var shake = button.SceneObject.Get<Animator>().Layers.Single(layer => layer.Name == "refused");
+            Assert.Equal(Sound.Refuse, button.Sound);
+
+            game.Press("menu_quests");
+            game.WaitUntil(() => shake.Current?.Name == "refused", seconds: 1);
+            game.Shot("quests-refused", after: 0.1f);
+            Assert.Equal((MenuState.Adventure, 0), (menu.GetMenuState(), visits));
+
+            // The other sections still open, with the sound of an ordinary press.
+            game.Press("menu_roster");
+            game.WaitUntil(() => menu.GetMenuState() == MenuState.Roster);
+            Assert.Equal(Sound.Press, ((KitButton)game.Find("menu_roster").Get<Button>()).Sound);
+        });
 
     [Fact]
     public void A_battle_completes_a_quest_whose_reward_and_points_are_collected() =>
