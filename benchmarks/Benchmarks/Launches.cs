@@ -33,12 +33,17 @@ internal static class Launches
 
     public static IEnumerable<Row> Launch(string folder)
     {
-        using var server = ServerHost.Start(new ServerOptions { DataDirectory = folder });
+        // As the game's own entry point does, the window opens while the server starts to listen.
+        using var server = ServerHost.Open(new ServerOptions { DataDirectory = folder });
         using var world = new World(TimeProvider.System);
         using var window = Veteran.OpenWindow();
         GameHost.Start(
             GameHost.DescribeDevice(Path.Combine(folder, "client"), browser: _ => true),
-            File.ReadAllText(server.ClientConfigurationPath)
+            () =>
+            {
+                server.AwaitListening();
+                return File.ReadAllText(server.ClientConfigurationPath);
+            }
         );
         world.Routines.Start(QuitAtTheMenu());
         window.Run(world);

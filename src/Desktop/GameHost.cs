@@ -1,6 +1,7 @@
 using Desktop.Devices;
 using Engine;
 using Engine.Host;
+using Game.Content.Json;
 using Game.Framework.Localization;
 using Game.Scenes.Framework;
 using Hollin.Toolbox.Hooks;
@@ -35,12 +36,18 @@ public static class GameHost
 
     /// <param name="configuration">The text of a client configuration.</param>
     /// <param name="link">The link that the game was opened with.</param>
-    public static void Start(Device device, string configuration, string? link = null)
+    public static void Start(Device device, string configuration, string? link = null) =>
+        Start(device, () => configuration, link);
+
+    /// <param name="configuration">Gives the text of a client configuration, which the game reads from its first frame on.</param>
+    /// <param name="link">The link that the game was opened with.</param>
+    public static void Start(Device device, Func<string> configuration, string? link = null)
     {
         World.Current.Provide(device);
-        device.TextResources[ConfigurationLoader.ResourceName] = configuration;
+        Task.Run(ContractPreparation.Prepare);
         AndroidUtilities.SetActivity(new DesktopActivity(link));
         RuntimeHook.Initialize();
         PersistentScene.Start();
+        device.TextResources[ConfigurationLoader.ResourceName] = configuration();
     }
 }

@@ -1,6 +1,6 @@
 namespace Desktop;
 
-/// <summary>A failure before the window opens, in words that the player can act on.</summary>
+/// <summary>A failure before the game can start, in words that the player can act on.</summary>
 public sealed class LaunchException(string message, Exception? cause = null) : Exception(message, cause)
 {
     /// <summary>Runs a step of the launch; if it fails, says what went wrong before the system's own reason.</summary>

@@ -95,12 +95,18 @@ internal static class Program
         {
             GameHost.CheckShippedFiles();
             using var data = UserData.Open(dataDirectory);
-            using var server = configurationPath is null ? StartServer(data, startAs, allowCheats) : null;
-            var configuration = ReadConfiguration(server?.ClientConfigurationPath ?? configurationPath);
+            using var server = configurationPath is null ? OpenServer(data, startAs, allowCheats) : null;
+            // A configuration that was given is read at once, so that a wrong path is told before a window opens.
+            var given = server is null ? ReadConfiguration(configurationPath) : null;
 
+            // The window opens and the first scene is built while the server starts to listen.
             using var world = new World(TimeProvider.System, seed: RandomNumberGenerator.GetInt32(int.MaxValue));
             using var window = new GameWindow(Title);
-            GameHost.Start(GameHost.DescribeDevice(data.ClientFolder, Browser.Open), configuration, link);
+            GameHost.Start(
+                GameHost.DescribeDevice(data.ClientFolder, Browser.Open),
+                () => given ?? ReadConfiguration(server!),
+                link
+            );
             window.Run(world);
             return 0;
         }
@@ -111,11 +117,11 @@ internal static class Program
         }
     }
 
-    private static ServerHost StartServer(UserData data, string startAs, bool allowCheats) =>
+    private static ServerHost OpenServer(UserData data, string startAs, bool allowCheats) =>
         LaunchException.Explain(
             "The local server did not start.",
             () =>
-                ServerHost.Start(
+                ServerHost.Open(
                     new ServerOptions
                     {
                         DataDirectory = data.Folder,
@@ -124,6 +130,18 @@ internal static class Program
                         ReportError = error => Log.Error("The local server failed to answer.", error),
                     }
                 )
+        );
+
+    private static string ReadConfiguration(ServerHost server) =>
+        ReadConfiguration(
+            LaunchException.Explain(
+                "The local server did not start.",
+                () =>
+                {
+                    server.AwaitListening();
+                    return server.ClientConfigurationPath;
+                }
+            )
         );
 
     private static string ReadConfiguration(string? path) =>

@@ -11,6 +11,7 @@ namespace LocalServer;
 public sealed class ServerHost : IDisposable
 {
     private readonly Services _services = new();
+    private Task _listening = Task.CompletedTask;
     private bool _isDisposed;
 
     private ServerHost(ServerOptions options)
@@ -48,10 +49,10 @@ public sealed class ServerHost : IDisposable
     /// <summary>Returns once the server listens and the client's configuration is written.</summary>
     public static ServerHost Start(ServerOptions options)
     {
-        var server = new ServerHost(options);
+        var server = Open(options);
         try
         {
-            RunDetached(server.ListenAsync);
+            server.AwaitListening();
             return server;
         }
         catch
@@ -60,6 +61,20 @@ public sealed class ServerHost : IDisposable
             throw;
         }
     }
+
+    /// <summary>
+    /// Reads the server's files and returns while it starts to listen, so that a caller can get on with its own
+    /// start. A damaged file is reported from here, a failure to listen by <see cref="AwaitListening"/>.
+    /// </summary>
+    public static ServerHost Open(ServerOptions options)
+    {
+        var server = new ServerHost(options);
+        server._listening = Task.Run(server.ListenAsync);
+        return server;
+    }
+
+    /// <summary>Returns once the server listens and the client's configuration is written.</summary>
+    public void AwaitListening() => _listening.GetAwaiter().GetResult();
 
     public int PortOf(Channel channel) => Service<SocketListeners>().PortOf(channel);
 
@@ -103,6 +118,8 @@ public sealed class ServerHost : IDisposable
             return;
 
         _isDisposed = true;
+        // Closes what a start under way opens; a start that failed has been reported, or has no one to report to.
+        Task.WhenAny(_listening).Wait();
         Service<Scheduler>().Stop();
         RunDetached(async () =>
         {

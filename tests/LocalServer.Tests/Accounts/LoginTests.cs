@@ -23,6 +23,16 @@ public sealed class LoginTests : IDisposable
         Assert.Equal([first["a"], false, 1L, "O"], [second["a"], second["na"], second["ns"], second["as"]]);
     }
 
+    [Fact]
+    public void AStartClosedBeforeItListensLeavesTheAccountsToTheNext()
+    {
+        var first = _server.Connect().LogIn("c.lv", Ada);
+
+        _server.RestartAfterAnAbandonedStart();
+
+        Assert.Equal(first["a"], _server.Connect().LogIn("c.lv", Ada)["a"]);
+    }
+
     [Theory]
     [InlineData("vs", "guess", "C")]
     [InlineData("gk", "other", "G")]

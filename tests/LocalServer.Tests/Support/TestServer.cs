@@ -51,6 +51,14 @@ public sealed class TestServer : IDisposable
         Host = ServerHost.Start(_options);
     }
 
+    /// <summary>As <see cref="Restart"/>, after a start that was closed before it could listen.</summary>
+    public void RestartAfterAnAbandonedStart()
+    {
+        Host.Dispose();
+        ServerHost.Open(_options).Dispose();
+        Host = ServerHost.Start(_options);
+    }
+
     public void Dispose()
     {
         Host.Dispose();

@@ -28,6 +28,9 @@ public sealed class ContentTypeBinder : ISerializationBinder
 
     public static ContentTypeBinder Shared { get; } = new(typeof(BaseData).Assembly);
 
+    /// <summary>Every class that "$type" may name.</summary>
+    public IEnumerable<Type> Classes => _allowed.Values;
+
     public Type BindToType(string? assemblyName, string typeName) =>
         _allowed.GetValueOrDefault(WithoutNamespace(typeName))
         ?? throw new JsonSerializationException($"'{typeName}' is not a content or save class.");
