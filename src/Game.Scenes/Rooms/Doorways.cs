@@ -49,7 +49,7 @@ public static class Doorways
     public static SceneObject Locked(RoomTheme theme)
     {
         var set = new Diorama("Grating", theme.Palette);
-        var bars = new MeshBuilder().Detail(6).Paint(Furnishings.Iron, Furnishings.Steel.Shaded(0.7f));
+        var bars = set.Builder().Detail(6).Paint(Furnishings.Iron, Furnishings.Steel.Shaded(0.7f));
         for (var i = -2; i <= 2; i++)
         {
             var top = new Vector3(i * 0.28f, 2 - 0.08f * i * i, 0);

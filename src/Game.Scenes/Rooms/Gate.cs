@@ -50,7 +50,7 @@ public sealed class Gate : Component
         const int Planks = 3;
         const float Width = DoorRadius / Planks;
 
-        var leaf = new MeshBuilder().Detail(8);
+        var leaf = set.Builder().Detail(8);
         for (var i = 0; i < Planks; i++)
         {
             var (from, to) = (i * Width, (i + 1) * Width);

@@ -48,7 +48,7 @@ public sealed record RoomFloor(SceneObject Root, SceneObject[,] Tiles)
         const float Joint = 0.045f;
 
         color = set.Varied(color, 0.04f);
-        var slab = new MeshBuilder().Faceted();
+        var slab = set.Builder().Faceted();
         theme.Weather(slab, set);
         return slab.Paint(color.Shaded(1.05f))
             .Box(new(0, -0.02f, 0), new(TileWidth - 0.36f, 0.056f, TileDepth - 0.36f), 0.02f)

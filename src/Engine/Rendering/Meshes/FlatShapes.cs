@@ -14,6 +14,8 @@ public static class FlatShapes
         Vector3 euler = default
     )
     {
+        if (mesh.IsKnown)
+            return mesh;
         var half = size / 2;
         var inner = half - new Vector3(MathF.Min(bevel, MathF.Min(half.X, MathF.Min(half.Y, half.Z))));
         var surface = Surface.Blank();
@@ -66,6 +68,8 @@ public static class FlatShapes
         Vector3 euler = default
     )
     {
+        if (mesh.IsKnown)
+            return mesh;
         var polygon = new Polygon(outline);
         var surface = Surface.Blank();
         var half = thickness / 2;
@@ -119,6 +123,8 @@ public static class FlatShapes
         Vector2? tiling = null
     )
     {
+        if (mesh.IsKnown)
+            return mesh;
         var surface = Surface.Blank();
         foreach (var uv in (ReadOnlySpan<Vector2>)[new(0, 1), new(1, 1), new(1, 0), new(0, 0)])
         {
@@ -138,6 +144,8 @@ public static class FlatShapes
         Vector3 euler = default
     )
     {
+        if (mesh.IsKnown)
+            return mesh;
         var surface = Surface.Blank();
         foreach (var (ringRadius, blend) in (ReadOnlySpan<(float, float)>)[(innerRadius, 0), (radius, 1)])
         {

@@ -13,11 +13,26 @@ public sealed class MeshBuilder
 {
     private readonly List<Vertex> _vertices = [];
     private readonly List<int> _indices = [];
+    private readonly Mesh? _known;
     private Brush _brush = new(Color.White, Color.White, Matrix4x4.Identity);
     private int _groupStart;
 
+    public MeshBuilder() { }
+
+    private MeshBuilder(Mesh known) => _known = known;
+
     /// <summary>How many sides round shapes get.</summary>
     internal int Sides => _brush.Sides;
+
+    /// <summary>The mesh is known already, so shapes are skipped.</summary>
+    internal bool IsKnown => _known is not null;
+
+    /// <summary>
+    /// A builder for a mesh that is known already, such as the one that an earlier run of the same deterministic
+    /// builder made. Its groups still run, so that whatever else they do happens as before, but its shapes cost nothing,
+    /// and <see cref="Build"/> gives <paramref name="known"/>.
+    /// </summary>
+    public static MeshBuilder Known(Mesh known) => new(known);
 
     public MeshBuilder Paint(Color color) => Paint(color, color);
 
@@ -73,6 +88,8 @@ public sealed class MeshBuilder
     /// <summary>Recolours what the current group holds so far. Positions are those of the finished mesh.</summary>
     public MeshBuilder Recolor(Func<Vertex, Color> colorOf)
     {
+        if (IsKnown)
+            return this;
         foreach (ref var vertex in CollectionsMarshal.AsSpan(_vertices)[_groupStart..])
             vertex = vertex with { Color = colorOf(vertex) };
         return this;
@@ -85,13 +102,15 @@ public sealed class MeshBuilder
         return this;
     }
 
-    public Mesh Build() => new(CollectionsMarshal.AsSpan(_vertices), CollectionsMarshal.AsSpan(_indices));
+    public Mesh Build() => _known ?? new(CollectionsMarshal.AsSpan(_vertices), CollectionsMarshal.AsSpan(_indices));
 
     internal static Matrix4x4 Place(Vector3 position, Vector3 euler) =>
         Matrix4x4.CreateFromQuaternion(Rotation.Euler(euler)) * Matrix4x4.CreateTranslation(position);
 
     internal MeshBuilder Add(Surface surface, Matrix4x4 placement)
     {
+        if (IsKnown)
+            return this;
         if (_brush.IsFaceted)
             surface = surface.Faceted();
 
@@ -115,7 +134,7 @@ public sealed class MeshBuilder
     private void Emit(ReadOnlySpan<Vertex> vertices, ReadOnlySpan<int> indices, Matrix4x4 placement)
     {
         // A shape squashed to nothing has no inverse, and nothing to show either.
-        if (!Matrix4x4.Invert(placement, out var inverse))
+        if (IsKnown || !Matrix4x4.Invert(placement, out var inverse))
             return;
 
         var forNormals = Matrix4x4.Transpose(inverse);

@@ -18,17 +18,21 @@ public static class RoundShapes
         Vector3 radii,
         Vector3 euler = default
     ) =>
-        mesh.Add(
-            Turn([.. Arc(Vector2.Zero, 1, -90, 90, Math.Max(2, mesh.Sides * 4 / 7))], mesh.Sides, smooth: true),
-            Matrix4x4.CreateScale(radii) * MeshBuilder.Place(center, euler)
-        );
+        mesh.IsKnown
+            ? mesh
+            : mesh.Add(
+                Turn([.. Arc(Vector2.Zero, 1, -90, 90, Math.Max(2, mesh.Sides * 4 / 7))], mesh.Sides, smooth: true),
+                Matrix4x4.CreateScale(radii) * MeshBuilder.Place(center, euler)
+            );
 
     /// <summary>The upper half of an ellipsoid, closed below.</summary>
     public static MeshBuilder Dome(this MeshBuilder mesh, Vector3 center, Vector3 radii, Vector3 euler = default) =>
-        mesh.Add(
-            Turn([Vector2.Zero, .. Arc(Vector2.Zero, 1, 0, 90, Math.Max(2, mesh.Sides / 3))], mesh.Sides),
-            Matrix4x4.CreateScale(radii) * MeshBuilder.Place(center, euler)
-        );
+        mesh.IsKnown
+            ? mesh
+            : mesh.Add(
+                Turn([Vector2.Zero, .. Arc(Vector2.Zero, 1, 0, 90, Math.Max(2, mesh.Sides / 3))], mesh.Sides),
+                Matrix4x4.CreateScale(radii) * MeshBuilder.Place(center, euler)
+            );
 
     /// <summary>A closed cylinder, tapered when <paramref name="endRadius"/> differs.</summary>
     public static MeshBuilder Cylinder(
@@ -39,6 +43,8 @@ public static class RoundShapes
         float? endRadius = null
     )
     {
+        if (mesh.IsKnown)
+            return mesh;
         var length = Vector3.Distance(from, to);
         Vector2[] profile = [Vector2.Zero, new(radius, 0), new(endRadius ?? radius, length), new(0, length)];
         return mesh.Add(Turn(profile, mesh.Sides), Along(from, to));
@@ -56,6 +62,8 @@ public static class RoundShapes
         float? endRadius = null
     )
     {
+        if (mesh.IsKnown)
+            return mesh;
         var steps = Math.Max(2, mesh.Sides / 4);
         var end = new Vector2(0, Vector3.Distance(from, to));
         Vector2[] profile =
@@ -76,6 +84,8 @@ public static class RoundShapes
         float arc = 360
     )
     {
+        if (mesh.IsKnown)
+            return mesh;
         Vector2[] profile = [.. Arc(new Vector2(radius, 0), thickness, -180, 180, Math.Max(4, mesh.Sides / 2))];
         return mesh.Add(Turn(profile, mesh.Sides, arc, smooth: true), MeshBuilder.Place(center, euler));
     }
@@ -90,7 +100,7 @@ public static class RoundShapes
         ReadOnlySpan<Vector2> profile,
         Vector3 euler = default,
         float arc = 360
-    ) => mesh.Add(Turn(profile, mesh.Sides, arc), MeshBuilder.Place(origin, euler));
+    ) => mesh.IsKnown ? mesh : mesh.Add(Turn(profile, mesh.Sides, arc), MeshBuilder.Place(origin, euler));
 
     /// <summary>A tapering tube on a smooth curve through the given points: a horn, a tail, a root, a bow.</summary>
     public static MeshBuilder Tube(
@@ -100,6 +110,8 @@ public static class RoundShapes
         float? endRadius = null
     )
     {
+        if (mesh.IsKnown)
+            return mesh;
         var path = Smooth(through);
         var surface = Surface.Blank();
         var columns = mesh.Sides + 1;

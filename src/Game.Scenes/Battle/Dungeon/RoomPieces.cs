@@ -102,7 +102,8 @@ public sealed class RoomPieces : IAssetSet
         yield return Piece("impasse", () => Doorways.Impasse(theme));
         yield return Piece("locked_door", () => Doorways.Locked(theme));
 
-        BuiltInAsset Piece(string path, Func<SceneObject> build) => BuiltInAsset.Template(theme.Id, path, build);
+        BuiltInAsset Piece(string path, Func<SceneObject> build) =>
+            BuiltInAsset.Template(theme.Id, path, Diorama.Keep(theme.Id, path, build));
     }
 
     [Asset("combat", "trap_instant")]

@@ -1,28 +1,88 @@
+using System.Collections.Concurrent;
 using System.Numerics;
 using Engine.Rendering;
 
 namespace Game.Scenes.Rooms;
 
 /// <summary>One room piece under construction: its masonry and its props each become a single mesh.</summary>
-/// <param name="seed">The same seed always gives the same piece.</param>
-internal sealed class Diorama(string name, RoomPalette palette, int seed = 0)
+internal sealed class Diorama
 {
     private static readonly Material StoneMaterial = Material.Scenery();
     private static readonly Material PropMaterial = Material.Toon(outlineWidth: 0.02f);
 
-    private readonly Random _random = new(seed);
+    /// <summary>The meshes of the dioramas of kept pieces, by piece and place in it. They are all of one set.</summary>
+    private static readonly ConcurrentDictionary<string, Kept> KeptMeshes = [];
 
-    public SceneObject Root { get; } = new(name);
-    public RoomPalette Palette => palette;
+    private static string _keptSet = "";
+
+    [ThreadStatic]
+    private static Keeping? _keeping;
+
+    private readonly string _name;
+    private readonly int _seed;
+    private readonly Random _random;
+    private readonly string? _key;
+    private readonly Kept? _kept;
+    private readonly List<MeshBuilder> _builders = [];
+    private readonly Dictionary<MeshBuilder, Mesh> _built = [];
+
+    /// <param name="seed">The same seed always gives the same piece.</param>
+    public Diorama(string name, RoomPalette palette, int seed = 0)
+    {
+        (_name, Palette, _seed, _random) = (name, palette, seed, new Random(seed));
+        if (_keeping is { } keeping)
+        {
+            _key = $"{keeping.Piece}#{keeping.Dioramas++}";
+            _kept = KeptMeshes.GetValueOrDefault(_key) is { } kept && kept.Fits(name, palette, seed) ? kept : null;
+        }
+        Root = new(name);
+        Stone = Builder().Faceted().Detail(8);
+        Props = Builder().Detail(10);
+    }
+
+    public SceneObject Root { get; }
+    public RoomPalette Palette { get; }
 
     /// <summary>Floors and walls, without an outline.</summary>
-    public MeshBuilder Stone { get; } = new MeshBuilder().Faceted().Detail(8);
+    public MeshBuilder Stone { get; }
 
     /// <summary>Things that stand out from them, with one.</summary>
-    public MeshBuilder Props { get; } = new MeshBuilder().Detail(10);
+    public MeshBuilder Props { get; }
 
     /// <summary>Outside this box the piece sinks into the dark.</summary>
     public Bounds Lit { get; init; } = new(new(-3, 0, -5), new(3, 2.2f, 3.2f));
+
+    /// <summary>
+    /// Builds a piece that comes out the same every time, such as a room's, and keeps the meshes of its dioramas, so
+    /// that the next build of it skips their shapes: rooms are built again for every dungeon. Only the pieces of the
+    /// latest <paramref name="set"/>, such as a theme, are kept.
+    /// </summary>
+    public static Func<SceneObject> Keep(string set, string piece, Func<SceneObject> build) =>
+        () =>
+        {
+            if (Interlocked.Exchange(ref _keptSet, set) != set)
+                KeptMeshes.Clear();
+            var outer = _keeping;
+            _keeping = new Keeping($"{set}/{piece}");
+            try
+            {
+                return build();
+            }
+            finally
+            {
+                _keeping = outer;
+            }
+        };
+
+    /// <summary>A mesh of its own for a part of the piece, which a kept piece keeps too.</summary>
+    public MeshBuilder Builder()
+    {
+        var builder = _kept?.Meshes.ElementAtOrDefault(_builders.Count) is { } mesh
+            ? MeshBuilder.Known(mesh)
+            : new MeshBuilder();
+        _builders.Add(builder);
+        return builder;
+    }
 
     public float Between(float least, float most) => float.Lerp(least, most, _random.NextSingle());
 
@@ -47,14 +107,14 @@ internal sealed class Diorama(string name, RoomPalette palette, int seed = 0)
     public SceneObject Part(string partName, Vector3 position, MeshBuilder mesh, bool outlined = true)
     {
         var part = Place(new SceneObject(partName), position);
-        part.Attach(new MeshRenderer(mesh.Build(), outlined ? PropMaterial : StoneMaterial));
+        part.Attach(new MeshRenderer(Build(mesh), outlined ? PropMaterial : StoneMaterial));
         return part;
     }
 
     public Color Faded(Vertex vertex)
     {
         var beyond = (vertex.Position - Lit.ClosestPoint(vertex.Position)) / new Vector3(2.6f, 3.2f, 3.6f);
-        return Color.Lerp(vertex.Color, palette.Dark, beyond.Length() * (1 - vertex.Glow / 2));
+        return Color.Lerp(vertex.Color, Palette.Dark, beyond.Length() * (1 - vertex.Glow / 2));
     }
 
     public SceneObject Finish()
@@ -67,9 +127,36 @@ internal sealed class Diorama(string name, RoomPalette palette, int seed = 0)
             }
         )
         {
-            if (builder.Recolor(Faded).Build() is { TriangleCount: > 0 } mesh)
+            if (Build(builder.Recolor(Faded)) is { TriangleCount: > 0 } mesh)
                 Root.Add(partName).Attach(new MeshRenderer(mesh, material) { SortingOrder = builder == Stone ? 1 : 0 });
         }
+
+        // A build that made another number of meshes than the kept one did not come out the same: keep neither.
+        if (_key is not null && _kept is null)
+            KeptMeshes[_key] = new Kept(_name, Palette, _seed, [.. _builders.Select(_built.GetValueOrDefault)]);
+        else if (_key is not null && _kept?.Meshes.Length != _builders.Count)
+            KeptMeshes.TryRemove(_key, out _);
         return Root;
+    }
+
+    private Mesh Build(MeshBuilder builder)
+    {
+        var mesh = builder.Build();
+        _built[builder] = mesh;
+        return mesh;
+    }
+
+    /// <summary>A kept diorama's meshes, by the order in which their builders were made.</summary>
+    private sealed record Kept(string Name, RoomPalette Palette, int Seed, Mesh?[] Meshes)
+    {
+        public bool Fits(string name, RoomPalette palette, int seed) =>
+            (Name, Seed) == (name, seed) && Palette.Equals(palette);
+    }
+
+    /// <summary>The piece being kept on this thread, and how many dioramas it has made so far.</summary>
+    private sealed class Keeping(string piece)
+    {
+        public string Piece => piece;
+        public int Dioramas { get; set; }
     }
 }

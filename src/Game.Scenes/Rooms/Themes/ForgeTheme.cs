@@ -222,7 +222,7 @@ internal sealed class ForgeTheme : RoomTheme
 
     private static void Cog(Diorama set, Vector3 center, float radius, float degreesPerSecond)
     {
-        var wheel = new MeshBuilder()
+        var wheel = set.Builder()
             .Faceted()
             .Detail(12)
             .Paint(Brass.Shaded(0.8f))

@@ -1,0 +1,100 @@
+using Engine.Bundles;
+using Engine.Rendering;
+using Engine.Scenes;
+using Game.Scenes.Battle;
+using Game.Scenes.Rooms;
+
+namespace Game.Tests.Battle;
+
+public sealed class RoomPieceTests : IDisposable
+{
+    private readonly World _world = new();
+
+    public static TheoryData<string> Themes => [.. RoomTheme.All.Select(theme => theme.Id)];
+
+    public void Dispose() => _world.Dispose();
+
+    [Theory, MemberData(nameof(Themes))]
+    public void A_piece_built_again_from_its_kept_meshes_equals_one_built_afresh(string theme)
+    {
+        foreach (var piece in new RoomPieces().Assets.Where(asset => asset.Bundle == theme))
+        {
+            var template = (Template)piece.Make(null!);
+            var (first, again) = (template.Build(), template.Build());
+            var afresh = Afresh(theme, piece.Path);
+
+            Assert.Equal(Describe(afresh), Describe(first));
+            Assert.Equal(Describe(afresh), Describe(again));
+            Assert.Equal(Meshes(first), Meshes(again));
+        }
+    }
+
+    [Fact]
+    public void Only_the_pieces_of_the_latest_theme_are_kept()
+    {
+        var pieces = new RoomPieces().Assets.Where(asset => asset.Path == "zone_0").ToList();
+        var (one, other) = ((Template)pieces[0].Make(null!), (Template)pieces[1].Make(null!));
+        var kept = Meshes(one.Build());
+
+        Assert.Equal(kept, Meshes(one.Build()));
+        other.Build();
+        Assert.NotEqual(kept, Meshes(one.Build()));
+    }
+
+    /// <summary>The same piece built without keeping anything.</summary>
+    private static SceneObject Afresh(string themeId, string path)
+    {
+        var theme = RoomTheme.All.Single(each => each.Id == themeId);
+        var variant = path[^1] is var last && char.IsAsciiDigit(last) ? last - '0' : RoomTheme.Variants - 1;
+        return path switch
+        {
+            _ when path.StartsWith("wall_", StringComparison.Ordinal) => RoomPieces.Wall(
+                theme,
+                RoomWalls.Ordinary(theme, variant)
+            ),
+            _ when path.StartsWith("secret_wall_", StringComparison.Ordinal) => RoomPieces.Wall(
+                theme,
+                RoomWalls.Secret(theme, variant)
+            ),
+            _ when path.StartsWith("zone_", StringComparison.Ordinal) || path == "boss_zone" => RoomPieces.Zone(
+                theme,
+                variant
+            ),
+            _ when path.StartsWith("blocker_", StringComparison.Ordinal) => TileProps.Blocker(theme, variant),
+            "boss_wall" => RoomPieces.Wall(theme, RoomWalls.Boss(theme), isBossRoom: true),
+            "passage" => RoomPieces.Passage(theme),
+            "impasse" => Doorways.Impasse(theme),
+            "locked_door" => Doorways.Locked(theme),
+            _ => throw new ArgumentException($"No piece \"{path}\"."),
+        };
+    }
+
+    private static List<string> Describe(SceneObject piece) =>
+        [
+            .. piece
+                .Tree()
+                .Select(node =>
+                    $"{node.Path} {node.Transform.LocalPosition} {node.Transform.LocalRotation} "
+                    + string.Join(",", node.Components.Select(component => component.GetType().Name))
+                    + string.Concat(node.Components.OfType<MeshRenderer>().Select(Contents))
+                ),
+        ];
+
+    private static string Contents(MeshRenderer renderer) =>
+        $" {renderer.Mesh.Vertices.Length}/{renderer.Mesh.Indices.Length}/"
+        + HashCode.Combine(
+            renderer.Mesh.Bounds,
+            string.Join(",", renderer.Mesh.Vertices.ToArray()).GetHashCode(StringComparison.Ordinal)
+        );
+
+    /// <summary>The meshes of the masonry, the props and the tiles, which make up most of a piece.</summary>
+    private static List<Mesh> Meshes(SceneObject piece) =>
+        [
+            .. piece
+                .Tree()
+                .Where(node =>
+                    node.Name is "Stone" or "Props" || node.Name.StartsWith("Tile_", StringComparison.Ordinal)
+                )
+                .Select(node => node.Get<MeshRenderer>().Mesh),
+        ];
+}
