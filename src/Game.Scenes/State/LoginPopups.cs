@@ -88,7 +88,7 @@ public static class LoginPopups
                 popup.ShowsBackground();
                 popup.Add(Showcase(Icons.Adventure, size: 130));
                 var guest = popup.Add(Button("login_guest").MinSize(420, 104));
-                popup.Add(Note("login_keep_progress"));
+                var note = popup.Add(Note("login_keep_progress"));
                 var connection = popup.Add(
                     Row(
                         SmallButton("login_google").Flex().As(out var google),
@@ -101,8 +101,9 @@ public static class LoginPopups
                     new LoginSelectPopup
                     {
                         Connection = connection,
-                        FacebookButton = facebook.SceneObject,
-                        SingleFacebookButton = singleFacebook.SceneObject,
+                        FacebookButton = facebook,
+                        SingleFacebookButton = singleFacebook,
+                        Note = note,
                     }
                 );
                 guest.Pressed += () => view.Select(LoginType.Visitor);

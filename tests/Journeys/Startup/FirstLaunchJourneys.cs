@@ -1,11 +1,13 @@
 using Engine;
 using Game.Framework;
+using Game.Framework.Localization;
 using Game.Framework.Startup;
 using Game.State.Login;
 using Game.UI.Loading;
 using Game.UI.Navigation;
 using Game.UI.SystemPopups;
 using LocalServer.Economy;
+using OrvaneNet.WebServices.Authentication.SignIn;
 
 namespace Journeys.Startup;
 
@@ -82,27 +84,55 @@ public sealed class FirstLaunchJourneys
             Assert.False(PersistentManager.Instance.IsUserOverAge());
         });
 
-    [Fact]
-    public void A_login_method_that_the_desktop_lacks_leads_back_to_the_choice() =>
+    /// <param name="device">The outside sign-in that the device has, if any. This desktop has none.</param>
+    [Theory]
+    [InlineData("none")]
+    [InlineData("Facebook")]
+    [InlineData("Play Games")]
+    public void The_login_offers_only_the_sign_ins_that_the_device_has(string device) =>
         Journey.Veteran.Play(game =>
         {
+            if (device == "Facebook")
+                game.ReplaceService<IFacebookSdk, AccountSyncJourneys.WillingSignIn>();
+            if (device == "Play Games")
+                game.ReplaceService<IPlayGames, DecliningPlayGames>();
             game.Start();
-            game.Slide("AgeSlider", 0.3f);
-            game.Answer("age_confirm");
-            game.Answer("terms_accept_button");
-
-            foreach (var method in (string[])["login_google", "login_facebook"])
+            while (game.WaitForPopup<PopupView>() is not LoginSelectPopup)
             {
-                game.WaitForPopup<LoginSelectPopup>();
-                game.Answer(method);
-                game.WaitForPopup<SystemGenericPopup>();
-                game.Shot($"unavailable-{method}");
-                game.Answer("Confirm");
+                if (game.TopPopup is AgePopup)
+                    game.Slide("AgeSlider", 0.3f);
+                game.Answer(game.TopPopup is AgePopup ? "age_confirm" : "terms_accept_button");
             }
+
+            var view = (LoginSelectPopup)game.TopPopup!;
+            game.Shot($"login-{device}");
+            Assert.Equal(device == "Play Games", game.CanPress("login_google"));
+            Assert.True(game.Shows("login_facebook"));
+            Assert.Equal(device == "Facebook", game.CanPress("login_facebook"));
+            Assert.Equal(
+                Texts.Get(device == "none" ? "login_unavailable_here" : "login_keep_progress"),
+                view.Note.Text
+            );
 
             game.Press("login_guest");
             game.WaitForMenu<MainMenuNode>();
         });
+
+    /// <summary>A device with Play Games, whose player turns down the sign-in that is tried without asking.</summary>
+    public sealed class DecliningPlayGames : IPlayGames
+    {
+        public OutsideUser? User => null;
+
+        public void Activate() { }
+
+        public void ClearFlag(string key) { }
+
+        public void Authenticate(Action<SignInResult> done) => done(SignInResult.Cancelled);
+
+        public void RefreshToken(Action<SignInResult> done) => done(SignInResult.Cancelled);
+
+        public void SignOut() { }
+    }
 
     [Fact]
     public void A_new_player_sees_the_introduction_once_and_can_skip_it_when_the_game_is_ready() =>

@@ -7,6 +7,7 @@ using Game.UI.Navigation;
 using Game.UI.SystemPopups;
 using OrvaneNet.GameServer.Commands;
 using OrvaneNet.WebServices.Authentication;
+using OrvaneNet.WebServices.Authentication.SignIn;
 
 namespace Game.State.Login;
 
@@ -34,8 +35,14 @@ public sealed class LoginListener : ILoginListener
             Open(new TermsOfServiceNode(ResolveTermOfService));
     }
 
+    /// <summary>Asks for a login method, offering the store's sign-in where the device has one.</summary>
     public void OnLoginMethodRequired(LoginMethodRequiredArgs args) =>
-        Open(new LoginSelectNode(StoreVisual.GooglePlay, type => ResolveLoginType(type, args)));
+        Open(
+            new LoginSelectNode(
+                OrvaneNetWrapper.GetService<IPlayGames>().IsAvailable ? StoreVisual.GooglePlay : StoreVisual.None,
+                type => ResolveLoginType(type, args)
+            )
+        );
 
     public void OnConflict(ConflictArgs args)
     {

@@ -1,6 +1,9 @@
+using Engine.UI;
 using Game.Framework;
+using Game.Framework.Localization;
 using Game.State.Network;
 using Game.UI.Navigation;
+using OrvaneNet.WebServices.Authentication.SignIn;
 
 namespace Game.State.Login;
 
@@ -31,20 +34,29 @@ public sealed class LoginSelectPopup : PopupView
 {
     public event Action<LoginType>? Selected;
 
-    public required SceneObject FacebookButton { get; init; }
+    public required Button FacebookButton { get; init; }
 
     /// <summary>Stands alone when there is no store sign-in.</summary>
-    public required SceneObject SingleFacebookButton { get; init; }
+    public required Button SingleFacebookButton { get; init; }
 
     /// <summary>Holds the store's button and the one beside it.</summary>
     public required SceneObject Connection { get; init; }
+
+    /// <summary>Says what signing in is for, or that it cannot be done here.</summary>
+    public required Label Note { get; init; }
 
     public void SetStore(StoreVisual store)
     {
         var isOverAge = PersistentManager.Instance.IsUserOverAge();
         Connection.Active = store is StoreVisual.GooglePlay;
-        FacebookButton.Active = isOverAge && Connection.Active;
-        SingleFacebookButton.Active = isOverAge && !Connection.Active;
+        FacebookButton.SceneObject.Active = isOverAge && Connection.Active;
+        SingleFacebookButton.SceneObject.Active = isOverAge && !Connection.Active;
+
+        // Shown but switched off where the device cannot sign in to it, rather than failing once pressed.
+        var hasFacebook = OrvaneNetWrapper.GetService<IFacebookSdk>().IsAvailable;
+        FacebookButton.Interactable = SingleFacebookButton.Interactable = hasFacebook;
+        var canSignIn = Connection.Active || isOverAge && hasFacebook;
+        Note.SetLocalizedText(canSignIn ? "login_keep_progress" : "login_unavailable_here");
     }
 
     public void Select(LoginType type)

@@ -85,6 +85,11 @@ public sealed class SettingsPopup : PopupView
             ? service.CredentialState
             : CredentialState.NotAvailable;
 
+    private static CredentialState FacebookState =>
+        OrvaneNetWrapper.GetService<Facebook>() is { Sdk.IsAvailable: true } service
+            ? service.CredentialState
+            : CredentialState.NotAvailable;
+
     public void OnSoundClicked(SoundEnum sound)
     {
         if (sound == SoundEnum.Music)
@@ -192,7 +197,7 @@ public sealed class SettingsPopup : PopupView
 
     private void OnCredentialChanged()
     {
-        UpdateStatus(Facebook, FacebookStatus, OrvaneNetWrapper.GetService<Facebook>().CredentialState);
+        UpdateStatus(Facebook, FacebookStatus, FacebookState);
         UpdateStatus(GooglePlay, GooglePlayStatus, GameServicesState);
         UpdateStatus(GameCenter, GameCenterStatus, OrvaneNetWrapper.GetService<GameCenter>().CredentialState);
     }

@@ -5,6 +5,9 @@ namespace OrvaneNet.WebServices.Authentication.SignIn;
 /// <summary>The Facebook sign-in of the platform. Every callback must be called: the login waits for it.</summary>
 public interface IFacebookSdk
 {
+    /// <summary>False where nobody can ever sign in.</summary>
+    bool IsAvailable => true;
+
     bool IsInitialized { get; }
 
     /// <summary>The owner of the current access token; null when nobody is logged in.</summary>
@@ -26,6 +29,8 @@ public sealed record GraphResult(IDictionary<string, object?>? Result = null, st
 [Service(typeof(IFacebookSdk))]
 public sealed class UnavailableFacebookSdk : IFacebookSdk
 {
+    public bool IsAvailable => false;
+
     public bool IsInitialized { get; private set; }
     public OutsideUser? User => null;
 
