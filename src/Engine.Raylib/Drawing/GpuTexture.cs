@@ -15,6 +15,13 @@ internal sealed unsafe class GpuTexture : IDisposable
 
     public GpuTexture(Texture texture)
     {
+        if (texture is not RenderTexture)
+        {
+            // The first bind uploads the pixels, and only then are the mipmaps worth making.
+            _id = Gl.LoadTexture(null, texture.Width, texture.Height, Format, 1);
+            return;
+        }
+
         fixed (byte* transparent = new byte[texture.Width * texture.Height * 4])
             _id = Gl.LoadTexture(transparent, texture.Width, texture.Height, Format, 1);
         Finish(texture);
