@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine;
 using Engine.Rendering;
 using Game.Battle.Flow;
@@ -66,6 +67,7 @@ public sealed class ChallengeRunJourneys
             game.Shot("critical-fog", after: 0.35f);
             game.WaitUntil(IsCloseUp, seconds: 1);
             game.Shot("critical-close-up", after: 0.4f);
+            AssertWordsStandOverTheirUnit();
             game.WaitUntil(() => !IsCloseUp(), seconds: 10);
             game.WaitUntil(
                 () => World.Current.Scenes.FindAll<FloatingText>().Any(text => int.TryParse(text.Text, out _)),
@@ -77,4 +79,20 @@ public sealed class ChallengeRunJourneys
             static bool IsCloseUp() =>
                 Camera.All.Single().SceneObject != CombatManager.Instance.CameraManager!.SceneObject;
         });
+
+    /// <summary>A word that comes up while a close-up films a hero stands where the battle's camera sees its unit.</summary>
+    private static void AssertWordsStandOverTheirUnit()
+    {
+        var unit = World.Current.Scenes.FindAll<HeroController>().First();
+        World
+            .Current.Scenes.FindFirst<FloatingTextController>()!
+            .CreateFloatingText(new("Armour up", Color.White, unit.HealthBarDummy));
+        var word = World.Current.Scenes.FindAll<FloatingText>().Last(text => text.Text == "Armour up");
+        var camera = CombatManager.Instance.CameraManager!.SceneObject.Get<Camera>();
+        var seen = camera.WorldToScreen(unit.HealthBarDummy.Position);
+        Assert.True(
+            Vector2.Distance(new(seen.X, seen.Y), new(word.Transform.Position.X, word.Transform.Position.Y)) < 1,
+            $"The word stands at {word.Transform.Position}, its unit at {seen}."
+        );
+    }
 }

@@ -50,7 +50,7 @@ internal static class Stage
     {
         if (
             fullSizeDistance <= 0
-            || Camera.Main is not { } camera
+            || BattleCamera is not { } camera
             || !CombatManager.IsAvailable
             || CombatManager.Instance.CurrentActiveLayout is not { } grid
         )
@@ -59,10 +59,19 @@ internal static class Stage
         return Math.Clamp(fullSizeDistance / distance, least, 1);
     }
 
-    /// <summary>Puts an interface object where the main camera sees a point of the world.</summary>
+    /// <summary>
+    /// The camera of the battle. A close-up of a hero switches it off and films from elsewhere, but the interface over
+    /// the units stays where this one sees them.
+    /// </summary>
+    public static Camera? BattleCamera =>
+        CombatManager.IsAvailable && CombatManager.Instance.CameraManager?.SceneObject.Find<Camera>() is { } camera
+            ? camera
+            : Camera.Main;
+
+    /// <summary>Puts an interface object where the battle's camera sees a point of the world.</summary>
     public static void PinToScreen(SceneObject widget, Transform anchor)
     {
-        if (Camera.Main is { } camera)
+        if (BattleCamera is { } camera)
             widget.Transform.Position = camera.WorldToScreen(anchor.Position) with { Z = 0 };
     }
 }

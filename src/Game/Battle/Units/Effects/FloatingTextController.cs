@@ -37,7 +37,7 @@ public sealed class FloatingTextController : Component
 
     public void CreateFloatingText(FloatingLabel label)
     {
-        if (Camera.Main is null)
+        if (Stage.BattleCamera is null)
             return;
 
         var text = (label.IsBoss ? BossPopupText : PopupText).Spawn(Canvas);
