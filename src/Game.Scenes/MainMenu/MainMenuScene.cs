@@ -18,7 +18,7 @@ public static class MainMenuScene
     private static IReadOnlyList<SceneObject> Build()
     {
         var world = new SceneObject("World");
-        world.Add(MenuHall.Build());
+        world.Add(Diorama.Kept("hall", "", "hall", MenuHall.Build));
         var (camera, rig) = MenuCamera.Build();
         world.Add(camera);
 

@@ -1,6 +1,7 @@
 using Engine.Bundles;
 using Engine.Rendering;
 using Engine.Scenes;
+using Game.Scenes.Adventure.Map;
 using Game.Scenes.Battle;
 using Game.Scenes.Rooms;
 
@@ -17,7 +18,9 @@ public sealed class RoomPieceTests : IDisposable
     [Theory, MemberData(nameof(Themes))]
     public void A_piece_built_again_from_its_kept_meshes_equals_one_built_afresh(string theme)
     {
-        foreach (var piece in new RoomPieces().Assets.Where(asset => asset.Bundle == theme))
+        foreach (
+            var piece in new RoomPieces().Assets.Concat(new MapDiorama().Assets).Where(asset => asset.Bundle == theme)
+        )
         {
             var template = (Template)piece.Make(null!);
             var (first, again) = (template.Build(), template.Build());
@@ -65,6 +68,7 @@ public sealed class RoomPieceTests : IDisposable
             "passage" => RoomPieces.Passage(theme),
             "impasse" => Doorways.Impasse(theme),
             "locked_door" => Doorways.Locked(theme),
+            "map" => MapDiorama.Build(theme),
             _ => throw new ArgumentException($"No piece \"{path}\"."),
         };
     }

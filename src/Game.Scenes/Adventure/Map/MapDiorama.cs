@@ -25,7 +25,9 @@ public sealed class MapDiorama : IAssetSet
     ];
 
     public IEnumerable<BuiltInAsset> Assets =>
-        RoomTheme.All.Select(theme => BuiltInAsset.Template(theme.Id, "map", () => Build(theme)));
+        RoomTheme.All.Select(theme =>
+            BuiltInAsset.Template(theme.Id, "map", () => Diorama.Kept("map", theme.Id, "map", () => Build(theme)))
+        );
 
     public static SceneObject Build(RoomTheme theme)
     {

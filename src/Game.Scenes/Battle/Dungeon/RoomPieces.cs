@@ -103,7 +103,7 @@ public sealed class RoomPieces : IAssetSet
         yield return Piece("locked_door", () => Doorways.Locked(theme));
 
         BuiltInAsset Piece(string path, Func<SceneObject> build) =>
-            BuiltInAsset.Template(theme.Id, path, Diorama.Keep(theme.Id, path, build));
+            BuiltInAsset.Template(theme.Id, path, () => Diorama.Kept("rooms", theme.Id, path, build));
     }
 
     [Asset("combat", "trap_instant")]

@@ -10,10 +10,11 @@ internal sealed class Diorama
     private static readonly Material StoneMaterial = Material.Scenery();
     private static readonly Material PropMaterial = Material.Toon(outlineWidth: 0.02f);
 
-    /// <summary>The meshes of the dioramas of kept pieces, by piece and place in it. They are all of one set.</summary>
-    private static readonly ConcurrentDictionary<string, Kept> KeptMeshes = [];
+    /// <summary>The meshes of the dioramas of kept pieces, by shelf, set, piece and place in the piece.</summary>
+    private static readonly ConcurrentDictionary<string, KeptDiorama> KeptMeshes = [];
 
-    private static string _keptSet = "";
+    /// <summary>The one set of each shelf whose pieces are kept.</summary>
+    private static readonly ConcurrentDictionary<string, string> KeptSets = [];
 
     [ThreadStatic]
     private static Keeping? _keeping;
@@ -22,7 +23,7 @@ internal sealed class Diorama
     private readonly int _seed;
     private readonly Random _random;
     private readonly string? _key;
-    private readonly Kept? _kept;
+    private readonly KeptDiorama? _kept;
     private readonly List<MeshBuilder> _builders = [];
     private readonly Dictionary<MeshBuilder, Mesh> _built = [];
 
@@ -53,26 +54,31 @@ internal sealed class Diorama
     public Bounds Lit { get; init; } = new(new(-3, 0, -5), new(3, 2.2f, 3.2f));
 
     /// <summary>
-    /// Builds a piece that comes out the same every time, such as a room's, and keeps the meshes of its dioramas, so
-    /// that the next build of it skips their shapes: rooms are built again for every dungeon. Only the pieces of the
-    /// latest <paramref name="set"/>, such as a theme, are kept.
+    /// Builds a piece that comes out the same every time, and keeps the meshes of its dioramas, so that the next build of
+    /// it skips their shapes: rooms are built again for every dungeon, and the map and the hall for every visit to the
+    /// menu. Only the pieces of the latest <paramref name="set"/> of a <paramref name="shelf"/>, such as the rooms of
+    /// one theme, are kept.
     /// </summary>
-    public static Func<SceneObject> Keep(string set, string piece, Func<SceneObject> build) =>
-        () =>
+    public static SceneObject Kept(string shelf, string set, string piece, Func<SceneObject> build)
+    {
+        if (KeptSets.GetValueOrDefault(shelf) != set)
         {
-            if (Interlocked.Exchange(ref _keptSet, set) != set)
-                KeptMeshes.Clear();
-            var outer = _keeping;
-            _keeping = new Keeping($"{set}/{piece}");
-            try
-            {
-                return build();
-            }
-            finally
-            {
-                _keeping = outer;
-            }
-        };
+            KeptSets[shelf] = set;
+            foreach (var key in KeptMeshes.Keys.Where(key => key.StartsWith($"{shelf}/", StringComparison.Ordinal)))
+                KeptMeshes.TryRemove(key, out _);
+        }
+
+        var outer = _keeping;
+        _keeping = new Keeping($"{shelf}/{set}/{piece}");
+        try
+        {
+            return build();
+        }
+        finally
+        {
+            _keeping = outer;
+        }
+    }
 
     /// <summary>A mesh of its own for a part of the piece, which a kept piece keeps too.</summary>
     public MeshBuilder Builder()
@@ -133,7 +139,7 @@ internal sealed class Diorama
 
         // A build that made another number of meshes than the kept one did not come out the same: keep neither.
         if (_key is not null && _kept is null)
-            KeptMeshes[_key] = new Kept(_name, Palette, _seed, [.. _builders.Select(_built.GetValueOrDefault)]);
+            KeptMeshes[_key] = new KeptDiorama(_name, Palette, _seed, [.. _builders.Select(_built.GetValueOrDefault)]);
         else if (_key is not null && _kept?.Meshes.Length != _builders.Count)
             KeptMeshes.TryRemove(_key, out _);
         return Root;
@@ -147,7 +153,7 @@ internal sealed class Diorama
     }
 
     /// <summary>A kept diorama's meshes, by the order in which their builders were made.</summary>
-    private sealed record Kept(string Name, RoomPalette Palette, int Seed, Mesh?[] Meshes)
+    private sealed record KeptDiorama(string Name, RoomPalette Palette, int Seed, Mesh?[] Meshes)
     {
         public bool Fits(string name, RoomPalette palette, int seed) =>
             (Name, Seed) == (name, seed) && Palette.Equals(palette);
