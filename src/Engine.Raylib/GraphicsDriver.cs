@@ -22,6 +22,9 @@ internal static unsafe partial class GraphicsDriver
 
     private static nint _heldConnection;
 
+    /// <summary>Whether the processor draws, rather than a graphics card.</summary>
+    public static bool IsSoftware { get; private set; }
+
     public static void OpenHiddenWindow(string title)
     {
         Native.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -35,7 +38,7 @@ internal static unsafe partial class GraphicsDriver
             // A virtual screen restarts, and refuses new windows, as soon as its last connection closes.
             if (_heldConnection == 0)
                 _heldConnection = XOpenDisplay(0);
-            if (DrawsInSoftware())
+            if (IsSoftware = DrawsInSoftware())
                 return;
             Native.CloseWindow();
         }
@@ -63,8 +66,21 @@ internal static unsafe partial class GraphicsDriver
         Environment.Exit(1);
     }
 
+    /// <summary>
+    /// Hands what has been drawn so far to the rasterising threads of software drawing, which otherwise wait for the
+    /// swap, so that they fill it in while this thread goes on submitting.
+    /// </summary>
+    public static void StartRasterising()
+    {
+        if (IsSoftware)
+            glFlush();
+    }
+
     [LibraryImport("libX11.so.6")]
     private static partial nint XOpenDisplay(nint name);
+
+    [LibraryImport("libGL.so.1")]
+    private static partial void glFlush();
 
     [LibraryImport("libGL.so.1")]
     private static partial nint glGetString(int name);

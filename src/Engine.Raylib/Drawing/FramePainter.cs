@@ -28,6 +28,7 @@ internal sealed class FramePainter
 
     public void Draw(Viewport viewport)
     {
+        _surfaces.BeginFrame();
         Canvas.DrawAll(_drawList);
         foreach (ref readonly var command in _drawList.Commands)
             Develop(command.Texture);
@@ -52,6 +53,7 @@ internal sealed class FramePainter
             _surfaces.Draw(_queue);
             Gl.DisableScissorTest();
         }
+        GraphicsDriver.StartRasterising();
         _interface.Draw(_drawList, viewport);
 
         if (++_frames % FramesBetweenSweeps == 0)

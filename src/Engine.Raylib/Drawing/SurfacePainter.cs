@@ -10,7 +10,12 @@ internal sealed class SurfacePainter(GpuCache<Texture, GpuTexture> textures)
     private const int CullBack = 1;
 
     private readonly GpuCache<Mesh, GpuMesh> _meshes = new(mesh => new GpuMesh(mesh));
-    private readonly VertexBuffer<Vertex> _stream = new(GpuMesh.Layout);
+
+    // Software drawing waits for all that came before it when a buffer that this frame has drawn from is rewritten,
+    // so each queue of a frame streams its triangles into a buffer of its own.
+    private readonly List<VertexBuffer<Vertex>> _streams = [];
+    private int _streamsUsed;
+    private VertexBuffer<Vertex>? _stream;
     private readonly Dictionary<Features, ShaderProgram> _programs = [];
     private readonly HashSet<ShaderProgram> _givenTheView = [];
     private ShaderProgram? _program;
@@ -27,12 +32,22 @@ internal sealed class SurfacePainter(GpuCache<Texture, GpuTexture> textures)
         Dissolve = 16,
     }
 
+    /// <summary>Lets a new frame use the stream buffers again.</summary>
+    public void BeginFrame() => _streamsUsed = 0;
+
     /// <param name="upsideDown">True for a texture, whose first row is its top.</param>
     public void Draw(RenderQueue queue, bool upsideDown = false)
     {
         _givenTheView.Clear();
         _program = null;
-        _stream.Upload(queue.Triangles);
+        _stream = null;
+        if (!queue.Triangles.IsEmpty)
+        {
+            if (_streamsUsed == _streams.Count)
+                _streams.Add(new VertexBuffer<Vertex>(GpuMesh.Layout));
+            _stream = _streams[_streamsUsed++];
+            _stream.Upload(queue.Triangles);
+        }
 
         foreach (ref readonly var item in queue.Items)
         {
@@ -141,7 +156,7 @@ internal sealed class SurfacePainter(GpuCache<Texture, GpuTexture> textures)
     private void Submit(in DrawItem item)
     {
         if (item.Mesh is null)
-            _stream.Draw(item.FirstVertex, item.VertexCount);
+            _stream!.Draw(item.FirstVertex, item.VertexCount);
         else
             _meshes[item.Mesh].Draw();
     }
