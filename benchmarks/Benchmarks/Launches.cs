@@ -33,18 +33,15 @@ internal static class Launches
 
     public static IEnumerable<Row> Launch(string folder)
     {
-        // As the game's own entry point does, the window opens while the server starts to listen.
-        using var server = ServerHost.Open(new ServerOptions { DataDirectory = folder });
+        // As the game's own entry point does: the server opens while the first scene is built, and listens while the
+        // window opens.
+        var opening = Task.Run(() => ServerHost.Open(new ServerOptions { DataDirectory = folder }));
         using var world = new World(TimeProvider.System);
+        GameHost.Prepare(GameHost.DescribeDevice(Path.Combine(folder, "client"), browser: _ => true), link: null);
+        using var server = opening.GetAwaiter().GetResult();
         using var window = Veteran.OpenWindow();
-        GameHost.Start(
-            GameHost.DescribeDevice(Path.Combine(folder, "client"), browser: _ => true),
-            () =>
-            {
-                server.AwaitListening();
-                return File.ReadAllText(server.ClientConfigurationPath);
-            }
-        );
+        server.AwaitListening();
+        GameHost.Configure(File.ReadAllText(server.ClientConfigurationPath));
         world.Routines.Start(QuitAtTheMenu());
         window.Run(world);
 

@@ -36,18 +36,24 @@ public static class GameHost
 
     /// <param name="configuration">The text of a client configuration.</param>
     /// <param name="link">The link that the game was opened with.</param>
-    public static void Start(Device device, string configuration, string? link = null) =>
-        Start(device, () => configuration, link);
+    public static void Start(Device device, string configuration, string? link = null)
+    {
+        Prepare(device, link);
+        Configure(configuration);
+    }
 
-    /// <param name="configuration">Gives the text of a client configuration, which the game reads from its first frame on.</param>
+    /// <summary>Builds the first scene. The game needs its configuration by its first frame, and a window only to draw.</summary>
     /// <param name="link">The link that the game was opened with.</param>
-    public static void Start(Device device, Func<string> configuration, string? link = null)
+    public static void Prepare(Device device, string? link)
     {
         World.Current.Provide(device);
         Task.Run(ContractPreparation.Prepare);
         AndroidUtilities.SetActivity(new DesktopActivity(link));
         RuntimeHook.Initialize();
         PersistentScene.Start();
-        device.TextResources[ConfigurationLoader.ResourceName] = configuration();
     }
+
+    /// <param name="configuration">The text of a client configuration.</param>
+    public static void Configure(string configuration) =>
+        Device.Current.TextResources[ConfigurationLoader.ResourceName] = configuration;
 }

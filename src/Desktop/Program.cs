@@ -95,20 +95,27 @@ internal static class Program
         {
             GameHost.CheckShippedFiles();
             using var data = UserData.Open(dataDirectory);
-            using var server = configurationPath is null ? OpenServer(data, startAs, allowCheats) : null;
-            // A configuration that was given is read at once, so that a wrong path is told before a window opens.
-            var given = server is null ? ReadConfiguration(configurationPath) : null;
+            // The server reads its files on a worker thread while the first scene is built, and it listens while the
+            // window opens.
+            var opening = configurationPath is null ? Task.Run(() => OpenServer(data, startAs, allowCheats)) : null;
+            try
+            {
+                using var world = new World(TimeProvider.System, seed: RandomNumberGenerator.GetInt32(int.MaxValue));
+                GameHost.Prepare(GameHost.DescribeDevice(data.ClientFolder, Browser.Open), link);
 
-            // The window opens and the first scene is built while the server starts to listen.
-            using var world = new World(TimeProvider.System, seed: RandomNumberGenerator.GetInt32(int.MaxValue));
-            using var window = new GameWindow(Title);
-            GameHost.Start(
-                GameHost.DescribeDevice(data.ClientFolder, Browser.Open),
-                () => given ?? ReadConfiguration(server!),
-                link
-            );
-            window.Run(world);
-            return 0;
+                // A damaged file of the server, or a wrong path, is told before a window opens.
+                var server = opening?.GetAwaiter().GetResult();
+                var given = server is null ? ReadConfiguration(configurationPath) : null;
+                using var window = new GameWindow(Title);
+                GameHost.Configure(given ?? ReadConfiguration(server!));
+                window.Run(world);
+                return 0;
+            }
+            finally
+            {
+                // Only once the world has ended, since its end logs out of the server.
+                Close(opening);
+            }
         }
         catch (LaunchException failure)
         {
@@ -131,6 +138,15 @@ internal static class Program
                     }
                 )
         );
+
+    private static void Close(Task<ServerHost>? opening)
+    {
+        if (opening is null)
+            return;
+        Task.WhenAny(opening).Wait();
+        if (opening.IsCompletedSuccessfully)
+            opening.Result.Dispose();
+    }
 
     private static string ReadConfiguration(ServerHost server) =>
         ReadConfiguration(
