@@ -1,6 +1,7 @@
 using Engine;
 using Engine.Scenes;
 using Engine.UI;
+using Game.Heroes.Cards;
 using Game.Rewards.Opening;
 using Game.Shop;
 using Game.Shop.Currencies;
@@ -17,6 +18,7 @@ using Game.UI.SystemPopups;
 using Journeys.Battle;
 using Journeys.Rewards;
 using LocalServer.Economy;
+using LocalServer.Heroes;
 using LocalServer.Shop;
 using OrvaneNet.Support.Injection;
 using OrvaneNet.WebServices;
@@ -145,13 +147,18 @@ public sealed class ShopJourneys
                         },
                     ];
                     shop.CardOffersTime = player.Now + TimeSpan.MillisecondsPerDay;
+                    player.Save<ItemsSave>().Owning("wz01_head_01_rar")!.Cards = 7;
                 }
             );
             game.Press("menu_trade");
             var card = game.Tiles<ShopCardItem>("CardsToBuy")[0];
             game.Press(card.Item.Button);
-            game.WaitForPopup<ChestOpeningAnimationPopup>();
+            var popup = game.WaitForPopup<ChestOpeningAnimationPopup>();
             game.Shot("card-to-buy");
+
+            // The cards on offer are not the player's yet: the card shows the ones they have.
+            var shown = popup.Stage.SceneObject.FindAllInChildren<EquipmentCardMenuController>().Single();
+            Assert.StartsWith("7 / ", shown.Reference.View.ItemProgressText.Text);
             game.Press("Collect");
 
             if (gems == 3)

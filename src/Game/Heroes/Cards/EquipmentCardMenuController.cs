@@ -124,6 +124,13 @@ public sealed partial class EquipmentCardMenuController : Component
 
     public void StopChestOpeningProgressAnim() => View.StopChestOpeningProgressAnim();
 
+    /// <summary>For a card on offer, for sale or on show, which has nothing to count up: shows the count the player has.</summary>
+    public void ShowSavedCount()
+    {
+        _hasCountedUp = true;
+        SetViewProgression();
+    }
+
     /// <summary>Plays an upgrade that the server has made, and then announces <c>ItemUpgradeAnimDone</c>.</summary>
     public void OnItemUpgraded()
     {
@@ -200,7 +207,8 @@ public sealed partial class EquipmentCardMenuController : Component
             return;
 
         // A chest's cards are in the save already, but the count-up is yet to add them, unless it has begun: a
-        // card that is enabled again in the middle of its count-up shows the count it is heading for.
+        // card that is enabled again in the middle of its count-up shows the count it is heading for, and a card on
+        // offer the count the player has.
         var pending = _state == EquipmentCardState.ChestOpeningEquipment && !_hasCountedUp ? info.NewCardCount : 0;
         var next = EquipmentSaveUtils.GetUpgradeInfo(info.EquipmentData.Gameplay.Rarity, info.CurrentLevel + 1);
         View.SetProgression(

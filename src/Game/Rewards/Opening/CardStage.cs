@@ -94,11 +94,7 @@ public sealed class CardStage : Component
     }
 
     /// <summary>For cards that are not the player's yet.</summary>
-    public void ShowOwnedAmount()
-    {
-        if (_item?.ItemInfo is { } info)
-            _item.Reference.View.SetProgression(info.EquipmentSaveObject?.Qty ?? 0);
-    }
+    public void ShowOwnedAmount() => _item?.ShowSavedCount();
 
     public void ShowAsProduct(ShopCurrencyObject currency)
     {
