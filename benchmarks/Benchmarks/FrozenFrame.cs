@@ -7,10 +7,26 @@ using Native = Raylib_cs.Raylib;
 
 namespace Benchmarks;
 
-/// <summary>The meshes and interface triangles of one frame, for Raylib to draw by itself: unlit, with no outlines or particles.</summary>
-internal sealed unsafe class FrozenFrame(Raylib_cs.Camera3D camera, DrawItem[] items, DrawList triangles)
+/// <summary>
+/// The meshes and interface triangles of one frame, for Raylib to draw by itself: unlit, with no outlines or particles,
+/// but clipped, blended and filtered as the game draws them, and with the models that the interface shows.
+/// </summary>
+internal sealed unsafe class FrozenFrame(
+    Raylib_cs.Camera3D camera,
+    DrawItem[] items,
+    DrawList triangles,
+    Dictionary<int, FrozenFrame.Models> models
+)
 {
     private const int Repeats = 9;
+
+    // Each change of clip draws Raylib's batch, which then fills the next of these buffers rather than wait to
+    // rewrite the one just drawn.
+    private const int BatchBuffers = 64;
+    private const int BatchQuads = 2048;
+
+    /// <summary>The models that an interface object shows in its place, and the view they are seen through.</summary>
+    internal sealed record Models(Matrix4x4 ViewProjection, DrawItem[] Items);
 
     public static FrozenFrame OfTheScreen()
     {
@@ -18,6 +34,15 @@ internal sealed unsafe class FrozenFrame(Raylib_cs.Camera3D camera, DrawItem[] i
         var camera = Camera.All.Where(each => each.Target is null).MaxBy(each => each.Order)!;
         queue.Fill(camera);
         Canvas.DrawAll(triangles);
+        Dictionary<int, Models> models = [];
+        foreach (var (index, command) in triangles.Commands.ToArray().Index())
+        {
+            if (command.Callout is not ModelView shown)
+                continue;
+            var inside = new RenderQueue();
+            shown.Fill(inside);
+            models[index] = new(inside.View.ViewProjection, MeshesOf(inside));
+        }
         var view = camera.View;
         return new(
             new(
@@ -27,14 +52,19 @@ internal sealed unsafe class FrozenFrame(Raylib_cs.Camera3D camera, DrawItem[] i
                 camera.FieldOfView,
                 Raylib_cs.CameraProjection.Perspective
             ),
-            [.. queue.Items.ToArray().Where(item => item.Mesh is not null)],
-            triangles
+            MeshesOf(queue),
+            triangles,
+            models
         );
     }
 
     public double MillisecondsToDraw()
     {
-        var meshes = items.Select(item => item.Mesh!).Distinct().ToDictionary(mesh => mesh, Upload);
+        var meshes = items
+            .Concat(models.Values.SelectMany(shown => shown.Items))
+            .Select(item => item.Mesh!)
+            .Distinct()
+            .ToDictionary(mesh => mesh, Upload);
         var textures = triangles
             .Commands.ToArray()
             .Select(command => command.Texture)
@@ -43,8 +73,15 @@ internal sealed unsafe class FrozenFrame(Raylib_cs.Camera3D camera, DrawItem[] i
             .Distinct()
             .ToDictionary(texture => texture, Upload);
         var material = Native.LoadMaterialDefault();
+        var batch = Gl.LoadRenderBatch(BatchBuffers, BatchQuads);
+        Gl.SetRenderBatchActive(&batch);
+        // The game's textures are premultiplied when they are uploaded, these are not.
+        Gl.SetBlendMode(Raylib_cs.BlendMode.Alpha);
 
         var times = Enumerable.Range(0, Repeats).Select(_ => Timing.Milliseconds(Draw)).ToList();
+        Gl.SetBlendMode(Raylib_cs.BlendMode.AlphaPremultiply);
+        Gl.SetRenderBatchActive(null);
+        Gl.UnloadRenderBatch(batch);
         meshes.Values.ToList().ForEach(Native.UnloadMesh);
         textures.Values.ToList().ForEach(Gl.UnloadTexture);
         return times.Percentile(50);
@@ -52,19 +89,37 @@ internal sealed unsafe class FrozenFrame(Raylib_cs.Camera3D camera, DrawItem[] i
         void Draw()
         {
             Gl.EnableDepthMask();
-            Gl.EnableColorBlend();
             Gl.SetCullFace(1);
             Gl.EnableBackfaceCulling();
             Native.BeginDrawing();
             Native.ClearBackground(Raylib_cs.Color.Black);
             Native.BeginMode3D(camera);
-            foreach (var item in items)
-                Native.DrawMesh(meshes[item.Mesh!], material, Matrix4x4.Transpose(item.Placement));
+            DrawMeshes(items, meshes, material);
             Native.EndMode3D();
-            DrawInterface(textures);
-            Gl.DrawRenderBatchActive();
+            DrawInterface(textures, meshes, material);
             Native.SwapScreenBuffer();
         }
+    }
+
+    private static DrawItem[] MeshesOf(RenderQueue queue) =>
+        [.. queue.Items.ToArray().Where(item => item.Mesh is not null)];
+
+    /// <summary>Blends only what the game blends: software drawing pays for every blended pixel.</summary>
+    private static void DrawMeshes(
+        DrawItem[] items,
+        Dictionary<Mesh, Raylib_cs.Mesh> meshes,
+        Raylib_cs.Material material
+    )
+    {
+        foreach (var item in items)
+        {
+            if (item.Look is { Blending: Blending.Opaque, BaseColor.A: >= 1 })
+                Gl.DisableColorBlend();
+            else
+                Gl.EnableColorBlend();
+            Native.DrawMesh(meshes[item.Mesh!], material, Matrix4x4.Transpose(item.Placement));
+        }
+        Gl.EnableColorBlend();
     }
 
     private static Raylib_cs.Mesh Upload(Mesh mesh)
@@ -93,23 +148,65 @@ internal sealed unsafe class FrozenFrame(Raylib_cs.Camera3D camera, DrawItem[] i
         return copy;
     }
 
+    /// <summary>Filtered as the game filters it: smoothly, and through mipmaps where the texture has them.</summary>
     private static uint Upload(Texture texture)
     {
+        const Raylib_cs.PixelFormat Format = Raylib_cs.PixelFormat.UncompressedR8G8B8A8;
+        uint id;
         fixed (byte* pixels = texture.Pixels)
-            return Gl.LoadTexture(pixels, texture.Width, texture.Height, Raylib_cs.PixelFormat.UncompressedR8G8B8A8, 1);
+            id = Gl.LoadTexture(pixels, texture.Width, texture.Height, Format, 1);
+        if (texture.Mipmaps)
+        {
+            int levels;
+            Gl.GenTextureMipmaps(id, texture.Width, texture.Height, Format, &levels);
+        }
+        var wrap = texture.Repeats ? Gl.TEXTURE_WRAP_REPEAT : Gl.TEXTURE_WRAP_CLAMP;
+        Gl.TextureParameters(id, Gl.TEXTURE_WRAP_S, wrap);
+        Gl.TextureParameters(id, Gl.TEXTURE_WRAP_T, wrap);
+        Gl.TextureParameters(id, Gl.TEXTURE_MAG_FILTER, Gl.TEXTURE_FILTER_LINEAR);
+        Gl.TextureParameters(
+            id,
+            Gl.TEXTURE_MIN_FILTER,
+            texture.Mipmaps ? Gl.TEXTURE_FILTER_MIP_LINEAR : Gl.TEXTURE_FILTER_LINEAR
+        );
+        return id;
     }
 
-    private void DrawInterface(Dictionary<Texture, uint> textures)
+    private void DrawInterface(
+        Dictionary<Texture, uint> textures,
+        Dictionary<Mesh, Raylib_cs.Mesh> meshes,
+        Raylib_cs.Material material
+    )
     {
         Gl.DisableBackfaceCulling();
-        foreach (var command in triangles.Commands)
+        Gl.EnableScissorTest();
+        Rect? drawnClip = null;
+        foreach (var (index, command) in triangles.Commands.ToArray().Index())
         {
+            var clip = command.Clip.Intersect(new Rect(0, 0, Screen.Width, Screen.Height));
+            if (clip.IsEmpty)
+                continue;
+            if (clip != drawnClip || models.ContainsKey(index))
+            {
+                Gl.DrawRenderBatchActive();
+                var (min, max) = (Vector2.Round(clip.Min), Vector2.Round(clip.Max));
+                Gl.Scissor((int)min.X, (int)min.Y, (int)(max.X - min.X), (int)(max.Y - min.Y));
+                drawnClip = clip;
+            }
+            if (models.TryGetValue(index, out var shown))
+            {
+                DrawModels(shown, meshes, material);
+                continue;
+            }
+
+            // Raylib draws quads in a batch that a new texture starts, and a new mode forgets the texture: so the
+            // texture starts the batch, the mode is set, and the texture is set again.
+            var texture = command.Texture is null
+                ? Gl.GetTextureIdDefault()
+                : textures.GetValueOrDefault(command.Texture, Gl.GetTextureIdDefault());
+            Gl.SetTexture(texture);
             Gl.Begin(Raylib_cs.DrawMode.Triangles);
-            Gl.SetTexture(
-                command.Texture is null
-                    ? Gl.GetTextureIdDefault()
-                    : textures.GetValueOrDefault(command.Texture, Gl.GetTextureIdDefault())
-            );
+            Gl.SetTexture(texture);
             foreach (var (position, uv, color) in triangles.Vertices.Slice(command.FirstVertex, command.VertexCount))
             {
                 Gl.Color4f(color.R, color.G, color.B, color.A);
@@ -118,5 +215,26 @@ internal sealed unsafe class FrozenFrame(Raylib_cs.Camera3D camera, DrawItem[] i
             }
             Gl.End();
         }
+        Gl.DrawRenderBatchActive();
+        Gl.DisableScissorTest();
+    }
+
+    /// <summary>Draws models over the interface as the game does, on depths cleared inside their clip.</summary>
+    private static void DrawModels(Models shown, Dictionary<Mesh, Raylib_cs.Mesh> meshes, Raylib_cs.Material material)
+    {
+        // After the 3D mode the model view is the identity again.
+        var projection = Gl.GetMatrixProjection();
+        // The engine's projections give depths from 0 to 1; OpenGL wants -1 to 1.
+        var toClip = Matrix4x4.CreateScale(1, 1, 2) * Matrix4x4.CreateTranslation(0, 0, -1);
+        Gl.SetMatrixProjection(Matrix4x4.Transpose(shown.ViewProjection * toClip));
+        Gl.ColorMask(false, false, false, false);
+        Gl.ClearScreenBuffers();
+        Gl.ColorMask(true, true, true, true);
+        Gl.EnableDepthTest();
+        Gl.EnableBackfaceCulling();
+        DrawMeshes(shown.Items, meshes, material);
+        Gl.DisableBackfaceCulling();
+        Gl.DisableDepthTest();
+        Gl.SetMatrixProjection(projection);
     }
 }
