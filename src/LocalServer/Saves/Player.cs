@@ -82,12 +82,18 @@ public sealed class Player
 
     internal void Flush()
     {
-        if (!_isSaving && _files.HasChanges)
+        if (_isSaving)
         {
-            _isSaving = true;
-            Raise(new Saving());
-            _isSaving = false;
+            _files.Flush();
+            return;
         }
+
+        // Unchanged files write nothing, and need not be compared with what is stored a second time.
+        if (!_files.HasChanges)
+            return;
+        _isSaving = true;
+        Raise(new Saving());
+        _isSaving = false;
         _files.Flush();
     }
 

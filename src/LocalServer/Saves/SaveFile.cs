@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Reflection;
 
 namespace LocalServer.Saves;
@@ -26,11 +27,18 @@ public enum Keeping
 [AttributeUsage(AttributeTargets.Class)]
 public sealed class SaveFileAttribute(string key, Keeping keeping = Keeping.Mirrored) : Attribute
 {
+    /// <summary>Asked for at every opening and saving of a file.</summary>
+    private static readonly ConcurrentDictionary<Type, SaveFileAttribute> ByType = new();
+
     public string Key => key;
 
     public Keeping Keeping => keeping;
 
     internal static SaveFileAttribute Of(Type type) =>
-        type.GetCustomAttribute<SaveFileAttribute>()
-        ?? throw new InvalidOperationException($"{type.Name} has no storage key.");
+        ByType.GetOrAdd(
+            type,
+            static type =>
+                type.GetCustomAttribute<SaveFileAttribute>()
+                ?? throw new InvalidOperationException($"{type.Name} has no storage key.")
+        );
 }
