@@ -7,6 +7,7 @@ using Game.Scenes.Framework;
 using Hollin.Toolbox.Hooks;
 using OrvaneNet.GameServer;
 using OrvaneNet.Support.Devices;
+using OrvaneNet.Support.Injection;
 
 namespace Desktop;
 
@@ -47,6 +48,8 @@ public static class GameHost
     public static void Prepare(Device device, string? link)
     {
         World.Current.Provide(device);
+        // Both learn types on worker threads, ahead of the start-up that asks about them.
+        Reflector.Initialize();
         Task.Run(ContractPreparation.Prepare);
         AndroidUtilities.SetActivity(new DesktopActivity(link));
         RuntimeHook.Initialize();
