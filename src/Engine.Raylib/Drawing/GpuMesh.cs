@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Runtime.InteropServices;
 using Engine.Rendering;
 
@@ -12,6 +13,12 @@ internal sealed class GpuMesh : IDisposable
 
     public GpuMesh(Mesh mesh)
     {
+        if (mesh.Vertices.Length <= ushort.MaxValue)
+        {
+            UploadWhole(mesh);
+            return;
+        }
+
         List<Vertex> vertices = [];
         List<ushort> indices = [];
         Dictionary<int, ushort> renumbered = [];
@@ -30,12 +37,27 @@ internal sealed class GpuMesh : IDisposable
         {
             var piece = new VertexBuffer<Vertex>(Layout);
             piece.Upload(CollectionsMarshal.AsSpan(vertices));
-            piece.UploadIndices(indices);
+            piece.UploadIndices(CollectionsMarshal.AsSpan(indices));
             _pieces.Add(piece);
             vertices.Clear();
             indices.Clear();
             renumbered.Clear();
         }
+    }
+
+    /// <summary>A mesh whose vertices 16-bit indices can all reach goes up as it is, in one piece.</summary>
+    private void UploadWhole(Mesh mesh)
+    {
+        if (mesh.Indices.IsEmpty)
+            return;
+        var indices = ArrayPool<ushort>.Shared.Rent(mesh.Indices.Length);
+        for (var i = 0; i < mesh.Indices.Length; i++)
+            indices[i] = (ushort)mesh.Indices[i];
+        var piece = new VertexBuffer<Vertex>(Layout);
+        piece.Upload(mesh.Vertices);
+        piece.UploadIndices(indices.AsSpan(0, mesh.Indices.Length));
+        _pieces.Add(piece);
+        ArrayPool<ushort>.Shared.Return(indices);
     }
 
     public void Draw()

@@ -1,10 +1,13 @@
-using System.Buffers;
+using System.Runtime.InteropServices;
 using Engine.Rendering;
 using Raylib_cs;
 
 namespace Engine.Raylib.Drawing;
 
-/// <summary>A texture on the graphics card, premultiplied so that filtering leaves no dark fringes.</summary>
+/// <summary>
+/// A texture on the graphics card, premultiplied so that filtering leaves no dark fringes. Once it is there, a texture
+/// that can make its pixels again lets go of them.
+/// </summary>
 internal sealed unsafe class GpuTexture : IDisposable
 {
     private const PixelFormat Format = PixelFormat.UncompressedR8G8B8A8;
@@ -22,8 +25,9 @@ internal sealed unsafe class GpuTexture : IDisposable
             return;
         }
 
-        fixed (byte* transparent = new byte[texture.Width * texture.Height * 4])
-            _id = Gl.LoadTexture(transparent, texture.Width, texture.Height, Format, 1);
+        var transparent = NativeMemory.AllocZeroed((nuint)texture.Width * (nuint)texture.Height * 4);
+        _id = Gl.LoadTexture(transparent, texture.Width, texture.Height, Format, 1);
+        NativeMemory.Free(transparent);
         Finish(texture);
     }
 
@@ -78,11 +82,8 @@ internal sealed unsafe class GpuTexture : IDisposable
     private void Upload(Texture texture)
     {
         var straight = texture.Pixels;
-        var premultiplied = ArrayPool<byte>.Shared.Rent(straight.Length);
-        fixed (
-            byte* source = straight,
-                target = premultiplied
-        )
+        var target = (byte*)NativeMemory.Alloc((nuint)straight.Length);
+        fixed (byte* source = straight)
         {
             for (var i = 0; i < straight.Length; i += 4)
             {
@@ -91,10 +92,11 @@ internal sealed unsafe class GpuTexture : IDisposable
                 target[i + 1] = (byte)((source[i + 1] * alpha + 127) / 255);
                 target[i + 2] = (byte)((source[i + 2] * alpha + 127) / 255);
             }
-            Gl.UpdateTexture(_id, 0, 0, texture.Width, texture.Height, Format, target);
         }
-        ArrayPool<byte>.Shared.Return(premultiplied);
+        Gl.UpdateTexture(_id, 0, 0, texture.Width, texture.Height, Format, target);
+        NativeMemory.Free(target);
         _version = texture.Version;
+        texture.ReleasePixels();
         Finish(texture);
     }
 

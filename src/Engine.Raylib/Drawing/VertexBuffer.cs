@@ -1,5 +1,3 @@
-using System.Runtime.InteropServices;
-
 namespace Engine.Raylib.Drawing;
 
 /// <summary>Vertices on the graphics card, drawn as triangles.</summary>
@@ -23,12 +21,12 @@ internal sealed unsafe class VertexBuffer<T>(int[] layout) : IDisposable
             Gl.UpdateVertexBuffer(_vertices, first, vertices.Length * sizeof(T), 0);
     }
 
-    public void UploadIndices(List<ushort> indices)
+    public void UploadIndices(ReadOnlySpan<ushort> indices)
     {
         Gl.EnableVertexArray(_array);
-        fixed (ushort* first = CollectionsMarshal.AsSpan(indices))
-            _indices = Gl.LoadVertexBufferElement(first, indices.Count * sizeof(ushort), false);
-        _indexCount = indices.Count;
+        fixed (ushort* first = indices)
+            _indices = Gl.LoadVertexBufferElement(first, indices.Length * sizeof(ushort), false);
+        _indexCount = indices.Length;
     }
 
     public void Draw(int firstVertex, int vertexCount)

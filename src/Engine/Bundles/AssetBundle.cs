@@ -39,21 +39,28 @@ public sealed class AssetBundle : IDestructible
     private static List<AssetBundle> OpenBundles => World.Current.Get<List<AssetBundle>>();
 
     /// <exception cref="InvalidDataException">The bytes are not a bundle.</exception>
-    public static AssetBundle Open(byte[] file)
+    public static AssetBundle Open(byte[] file) => Open(new MemoryStream(file));
+
+    /// <summary>Reads the file's members as they are loaded, so that the bundle's bytes are not all held in memory.</summary>
+    /// <exception cref="InvalidDataException">The file is not a bundle.</exception>
+    public static AssetBundle OpenFile(string path) =>
+        Open(new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read | FileShare.Delete));
+
+    private static AssetBundle Open(Stream file)
     {
-        var zip = new ZipArchive(new MemoryStream(file));
+        ZipArchive? zip = null;
         try
         {
+            zip = new ZipArchive(file);
             return new(zip);
         }
         catch
         {
-            zip.Dispose();
+            zip?.Dispose();
+            file.Dispose();
             throw;
         }
     }
-
-    public static AssetBundle OpenFile(string path) => Open(File.ReadAllBytes(path));
 
     public static void CloseAll() => OpenBundles.ToList().ForEach(bundle => bundle.Close());
 

@@ -1,3 +1,4 @@
+using System.IO.Compression;
 using Engine.Host;
 using Engine.Http;
 using Engine.Routines;
@@ -17,7 +18,7 @@ public sealed class BundleRequest : IProgressive
         (_name, _version) = (name, version);
         if (!BundleCache.IsPlainName(name))
             Error = $"\"{name}\" is not a bundle name.";
-        else if (!OpenCached())
+        else if (!OpenCached() && !OpenShipped(address))
             _call = HttpCall.Get(address);
     }
 
@@ -59,20 +60,42 @@ public sealed class BundleRequest : IProgressive
         return Bundle is not null;
     }
 
+    /// <summary>Opens a shipped file where it lies; false for a web address.</summary>
+    private bool OpenShipped(string address)
+    {
+        if (Device.ParseWebAddress(address) is not null)
+            return false;
+        try
+        {
+            var path = address.StartsWith("file:", StringComparison.Ordinal) ? new Uri(address).LocalPath : address;
+            Bundle = AssetBundle.OpenFile(path);
+        }
+        catch (Exception failure)
+            when (failure is InvalidDataException or IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            Error = failure.Message;
+        }
+        return true;
+    }
+
+    /// <summary>Checks the download, stores it and opens the stored file, so that its bytes are not all held in memory.</summary>
     private void OpenFetched(HttpCall call)
     {
         if ((Error = call.Error) is not null)
             return;
+        var path = BundleCache.Current.PathOf(_name, _version);
+        var isWhole = false;
         try
         {
-            Bundle = AssetBundle.Open(call.Data);
-            if (Device.ParseWebAddress(call.Address) is not null)
-                AtomicFile.Write(BundleCache.Current.PathOf(_name, _version), call.Data);
+            using (var zip = new ZipArchive(new MemoryStream(call.Data)))
+                BundleFile.Check(zip, BundleFile.ReadIndex(zip));
+            isWhole = true;
+            AtomicFile.Write(path, call.Data);
+            Bundle = AssetBundle.OpenFile(path);
         }
         catch (Exception failure) when (failure is InvalidDataException or IOException or UnauthorizedAccessException)
         {
-            CouldNotBeStored = Bundle is not null;
-            Bundle?.Close();
+            CouldNotBeStored = isWhole;
             (Bundle, Error) = (null, failure.Message);
         }
     }

@@ -9,7 +9,10 @@ public class Texture
 {
     private const int BytesPerPixel = 4;
 
-    private readonly byte[] _pixels;
+    private byte[]? _pixels;
+
+    // How a decoded or painted picture makes its pixels again, until something writes into it.
+    private Func<byte[]>? _remake;
 
     /// <summary>Makes a fully transparent texture.</summary>
     public Texture(int width, int height)
@@ -18,6 +21,10 @@ public class Texture
     public Texture(int width, int height, byte[] pixels)
         : this((width, height), pixels) =>
         ArgumentOutOfRangeException.ThrowIfNotEqual(pixels.Length, width * height * BytesPerPixel);
+
+    /// <summary>A texture whose pixels can always be made again, so that it can let go of them while they are not needed.</summary>
+    public Texture(int width, int height, Func<byte[]> makePixels)
+        : this(width, height, makePixels()) => _remake = makePixels;
 
     private protected Texture((int Width, int Height) size, byte[] pixels)
     {
@@ -42,39 +49,70 @@ public class Texture
     /// <summary>Grows with every change, which is how the window knows to upload the pixels again.</summary>
     public int Version { get; private set; }
 
-    public ReadOnlySpan<byte> Pixels => _pixels;
+    public ReadOnlySpan<byte> Pixels => PixelArray;
+
+    private byte[] PixelArray => _pixels ??= _remake!();
+
+    /// <summary>
+    /// Lets go of the pixels once a copy of them is kept elsewhere, as on the graphics card, if the texture can make them
+    /// again; they are made anew when next read.
+    /// </summary>
+    public void ReleasePixels()
+    {
+        if (_remake is not null)
+            _pixels = null;
+    }
 
     /// <summary>Reads a PNG or JPEG file; null when the bytes are not a whole picture.</summary>
     public static Texture? Decode(ReadOnlySpan<byte> file)
     {
         const long MostPixels = 8192 * 8192;
 
-        using var data = SKData.CreateCopy(file);
-        using var codec = SKCodec.Create(data);
-        if (codec is null || (long)codec.Info.Width * codec.Info.Height > MostPixels)
-            return null;
-
-        var layout = LayoutOf(codec.Info.Width, codec.Info.Height);
-        return codec.GetPixels(layout, out var pixels) == SKCodecResult.Success
-            ? new Texture(layout.Width, layout.Height, pixels) { Mipmaps = true }
+        var encoded = file.ToArray();
+        return DecodePixels(encoded) is ({ } size, { } pixels)
+            ? new Texture(size.Width, size.Height, pixels)
+            {
+                Mipmaps = true,
+                _remake = () => DecodePixels(encoded).Pixels!,
+            }
             : null;
+
+        static ((int Width, int Height)? Size, byte[]? Pixels) DecodePixels(byte[] file)
+        {
+            using var data = SKData.CreateCopy(file);
+            using var codec = SKCodec.Create(data);
+            if (codec is null || (long)codec.Info.Width * codec.Info.Height > MostPixels)
+                return default;
+            var layout = LayoutOf(codec.Info.Width, codec.Info.Height);
+            return codec.GetPixels(layout, out var pixels) == SKCodecResult.Success
+                ? ((layout.Width, layout.Height), pixels)
+                : default;
+        }
     }
 
     /// <summary>Computes every pixel from the texture coordinates of its centre.</summary>
-    public static Texture Paint(int width, int height, Func<float, float, Color> colorAt)
-    {
-        var texture = new Texture(width, height);
-        for (var y = 0; y < height; y++)
-        {
-            for (var x = 0; x < width; x++)
-                texture.SetPixel(x, y, colorAt((x + 0.5f) / width, (y + 0.5f) / height));
-        }
-        return texture;
-    }
+    public static Texture Paint(int width, int height, Func<float, float, Color> colorAt) =>
+        new(
+            width,
+            height,
+            () =>
+            {
+                var pixels = new byte[width * height * BytesPerPixel];
+                for (var y = 0; y < height; y++)
+                {
+                    for (var x = 0; x < width; x++)
+                    {
+                        var (r, g, b, a) = colorAt((x + 0.5f) / width, (y + 0.5f) / height).ToBytes();
+                        pixels.AsSpan((y * width + x) * BytesPerPixel, BytesPerPixel).CopyTo([r, g, b, a]);
+                    }
+                }
+                return pixels;
+            }
+        );
 
     public Color GetPixel(int x, int y)
     {
-        var pixel = Row(x, y, 1);
+        var pixel = PixelArray.AsSpan(Offset(x, y, 1), BytesPerPixel);
         return Color.FromBytes(pixel[0], pixel[1], pixel[2], pixel[3]);
     }
 
@@ -88,30 +126,37 @@ public class Texture
     public void Write(int x, int y, int width, int height, ReadOnlySpan<byte> pixels)
     {
         var stride = width * BytesPerPixel;
+        var own = Own();
         for (var row = 0; row < height; row++)
-            pixels.Slice(row * stride, stride).CopyTo(Row(x, y + row, width));
+            pixels.Slice(row * stride, stride).CopyTo(own.AsSpan(Offset(x, y + row, width), stride));
         Version++;
     }
 
     public void Clear()
     {
-        Array.Clear(_pixels);
+        Array.Clear(Own());
         Version++;
     }
 
     public byte[] EncodePng()
     {
-        using var image = SKImage.FromPixelCopy(LayoutOf(Width, Height), _pixels);
+        using var image = SKImage.FromPixelCopy(LayoutOf(Width, Height), PixelArray);
         using var data = image.Encode(SKEncodedImageFormat.Png, 100);
         return data.ToArray();
     }
 
-    private Span<byte> Row(int x, int y, int width)
+    /// <summary>The pixels, from now on this texture's own to change.</summary>
+    private byte[] Own()
     {
-        if (x < 0 || x + width > Width || y < 0 || y >= Height)
-            throw new ArgumentOutOfRangeException(nameof(x), $"({x}, {y}) lies outside {Width} by {Height} pixels.");
-        return _pixels.AsSpan((y * Width + x) * BytesPerPixel, width * BytesPerPixel);
+        var pixels = PixelArray;
+        _remake = null;
+        return pixels;
     }
+
+    private int Offset(int x, int y, int width) =>
+        x < 0 || x + width > Width || y < 0 || y >= Height
+            ? throw new ArgumentOutOfRangeException(nameof(x), $"({x}, {y}) lies outside {Width} by {Height} pixels.")
+            : (y * Width + x) * BytesPerPixel;
 
     private static SKImageInfo LayoutOf(int width, int height) =>
         new(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul);

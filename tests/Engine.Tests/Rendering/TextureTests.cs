@@ -15,6 +15,34 @@ public sealed class TextureTests
         Assert.Null(Texture.Decode(_picture.EncodePng().AsSpan(0, bytesLeft)));
 
     [Fact]
+    public void A_decoded_or_painted_picture_makes_the_same_pixels_again_after_letting_go_of_them()
+    {
+        var decoded = Texture.Decode(_picture.EncodePng())!;
+        foreach (var texture in new[] { _picture, decoded })
+        {
+            var before = texture.Pixels.ToArray();
+            texture.ReleasePixels();
+            Assert.Equal(before, texture.Pixels);
+        }
+    }
+
+    [Fact]
+    public void A_texture_that_was_written_into_keeps_its_pixels()
+    {
+        var written = Texture.Paint(20, 30, (u, v) => new Color(u, v, 1, 0.5f));
+        written.ReleasePixels();
+        written.SetPixel(3, 4, Color.Red);
+        var blank = new Texture(2, 2);
+        blank.SetPixel(1, 1, Color.Blue);
+
+        written.ReleasePixels();
+        blank.ReleasePixels();
+
+        Assert.Equal((Color.Red, Color.Blue), (written.GetPixel(3, 4), blank.GetPixel(1, 1)));
+        Assert.Equal(_picture.GetPixel(5, 6), written.GetPixel(5, 6));
+    }
+
+    [Fact]
     public void A_write_past_the_edge_does_not_wrap_into_the_next_row() =>
         Assert.Throws<ArgumentOutOfRangeException>(() => _picture.Write(19, 0, 2, 1, new byte[8]));
 }

@@ -19,12 +19,24 @@ internal sealed class Brush(SKCanvas canvas, SKRect area)
             SKColorType.Rgba8888,
             SKAlphaType.Unpremul
         );
-        using var bitmap = new SKBitmap(layout);
-        using var canvas = new SKCanvas(bitmap);
-        canvas.Clear();
-        canvas.Scale((float)layout.Width / width, (float)layout.Height / height);
-        draw(new Brush(canvas, SKRect.Create(width, height)));
-        return new Sprite(new Texture(layout.Width, layout.Height, bitmap.Bytes) { Name = name })
+        // Painted again whenever the texture's pixels are needed after it has let go of them.
+        var texture = new Texture(
+            layout.Width,
+            layout.Height,
+            () =>
+            {
+                using var bitmap = new SKBitmap(layout);
+                using var canvas = new SKCanvas(bitmap);
+                canvas.Clear();
+                canvas.Scale((float)layout.Width / width, (float)layout.Height / height);
+                draw(new Brush(canvas, SKRect.Create(width, height)));
+                return bitmap.Bytes;
+            }
+        )
+        {
+            Name = name,
+        };
+        return new Sprite(texture)
         {
             PixelsPerUnit = PixelsPerUnit,
             Border = new(
