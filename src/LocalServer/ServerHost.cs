@@ -70,6 +70,9 @@ public sealed class ServerHost : IDisposable
     {
         var server = new ServerHost(options);
         server._listening = Task.Run(server.ListenAsync);
+        var wireTypes = server.Service<RuleBook>().WireTypes;
+        // The first answers would otherwise pay for how the wire reads and writes each class.
+        _ = Task.Run(() => WirePreparation.Prepare(wireTypes));
         return server;
     }
 

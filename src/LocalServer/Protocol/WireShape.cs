@@ -71,6 +71,9 @@ internal sealed class WireShape
     public WireShape Subclass(string typeName) =>
         Of(_subclasses.Value[typeName.Split(',')[0].Split('.', '+')[^1]].FirstOrDefault(_type));
 
+    /// <summary>The classes that a "$type" text may name in place of this one.</summary>
+    public IEnumerable<Type> Subclasses => _subclasses.Value.SelectMany(named => named);
+
     public object Create() =>
         _constructor?.Invoke([
             .. _constructor.GetParameters().Select(each => each.HasDefaultValue ? each.DefaultValue : null),

@@ -28,6 +28,13 @@ internal sealed class Rule
 
     public RuleAttribute Mark { get; }
 
+    /// <summary>The classes that this rule reads from a request and answers with.</summary>
+    public IEnumerable<Type> WireTypes =>
+        _inputs
+            .Where(input => input.Key is not null)
+            .Select(input => input.Parameter.ParameterType)
+            .Append(_method.ReturnType);
+
     /// <summary>What a refusal answers with: the client demands its required fields even then.</summary>
     public WireMap BlankAnswer() => WireWriter.Blank(_method.ReturnType);
 

@@ -11,6 +11,8 @@ internal sealed class RuleBook
     private readonly List<(ReactionAttribute Mark, Rule Rule)> _reactions = [];
     private readonly SortedDictionary<string, Type> _mirroredFiles = new(StringComparer.Ordinal);
     private readonly HashSet<string> _storageKeys = [];
+    private readonly List<Type> _fileTypes = [];
+    private readonly List<Rule> _rules = [];
 
     /// <summary>Reads the server's own classes, then the extra ones, whose commands replace those of the same key.</summary>
     public RuleBook(IEnumerable<Type> extra)
@@ -27,6 +29,9 @@ internal sealed class RuleBook
 
     /// <summary>The classes of the files that the client mirrors, by storage key.</summary>
     public IReadOnlyDictionary<string, Type> MirroredFiles => _mirroredFiles;
+
+    /// <summary>Every class that travels as a save file or in a request or answer that a rule declares.</summary>
+    public IEnumerable<Type> WireTypes => _fileTypes.Concat(_rules.SelectMany(rule => rule.WireTypes));
 
     public IEnumerable<string> SeedNames => _seeds.Select(seed => seed.Mark.Name).Prepend(SeedAttribute.New).Distinct();
 
@@ -55,6 +60,7 @@ internal sealed class RuleBook
         {
             if (!_storageKeys.Add(file.Key))
                 throw new InvalidOperationException($"{type.Name} is the second save file stored as \"{file.Key}\".");
+            _fileTypes.Add(type);
             if (file.Keeping is Keeping.Mirrored)
                 _mirroredFiles[file.Key] = type;
         }
@@ -66,6 +72,7 @@ internal sealed class RuleBook
 
     private void Register(Rule rule, bool mayReplace)
     {
+        _rules.Add(rule);
         switch (rule.Mark)
         {
             case CommandAttribute command:
