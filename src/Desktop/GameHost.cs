@@ -6,6 +6,7 @@ using Game.Framework.Localization;
 using Game.Scenes.Framework;
 using Hollin.Toolbox.Hooks;
 using OrvaneNet.GameServer;
+using OrvaneNet.GameServer.Serialization;
 using OrvaneNet.Support.Devices;
 using OrvaneNet.Support.Injection;
 
@@ -50,6 +51,7 @@ public static class GameHost
         World.Current.Provide(device);
         // Both learn types on worker threads, ahead of the start-up that asks about them.
         Reflector.Initialize();
+        _ = GameServerSerializer.PrepareParameters();
         Task.Run(ContractPreparation.Prepare);
         AndroidUtilities.SetActivity(new DesktopActivity(link));
         RuntimeHook.Initialize();

@@ -1,5 +1,7 @@
+using System.Threading.Tasks;
 using LocalServer.Protocol;
 using LocalServer.Rules;
+using OrvaneNet.GameServer.Serialization;
 
 namespace Game.Tests.State;
 
@@ -12,5 +14,13 @@ public sealed class WirePreparationTests
         var rules = new RuleBook([]);
         var exception = Record.Exception(() => WirePreparation.Prepare(rules.WireTypes));
         Assert.Null(exception);
+    }
+
+    // The game finds the members of its packet classes in the same way.
+    [Fact]
+    public async Task EveryPacketClassOfTheGameIsPrepared()
+    {
+        await GameServerSerializer.PrepareParameters();
+        Assert.NotEmpty((await GameServerSerializer.Reflected).RequestClasses);
     }
 }

@@ -20,6 +20,38 @@ public static partial class GameServerSerializer
             .ContinueWith(build => build.IsCompletedSuccessfully ? build.Result : null, TaskScheduler.Default)
             .Result;
 
+    /// <summary>
+    /// Finds, once the key tables are built, the travelling members of every registered class and of the classes that
+    /// those hold, so that the first packets find them known. Safe from any thread.
+    /// </summary>
+    public static Task PrepareParameters() =>
+        Reflected.ContinueWith(
+            build =>
+            {
+                if (!build.IsCompletedSuccessfully)
+                    return;
+
+                var seen = new HashSet<Type>();
+                var pending = new Stack<Type>(
+                    build.Result.RequestClasses.Values.Concat(build.Result.GameServerEventClasses.Values)
+                );
+                while (pending.TryPop(out var type))
+                {
+                    if (!seen.Add(type) || type.Assembly == typeof(object).Assembly || type.ContainsGenericParameters)
+                        continue;
+
+                    foreach (var parameter in GetGameServerParameters(type))
+                    {
+                        var held = parameter.Accessor.Type;
+                        pending.Push(held);
+                        foreach (var element in TypeArgumentCache.List.GetTypeArguments(held))
+                            pending.Push(element);
+                    }
+                }
+            },
+            TaskScheduler.Default
+        );
+
     public static bool RegisterRequest(string key, Type type) =>
         RegisterType(key, type, Tables.RequestClasses, "Request");
 
