@@ -18,6 +18,7 @@ internal sealed class SurfacePainter(GpuCache<Texture, GpuTexture> textures)
     private VertexBuffer<Vertex>? _stream;
     private readonly Dictionary<Features, ShaderProgram> _programs = [];
     private readonly HashSet<ShaderProgram> _givenTheView = [];
+    private readonly List<int> _waitingOutlines = [];
     private ShaderProgram? _program;
     private SurfaceLook _look;
 
@@ -49,27 +50,57 @@ internal sealed class SurfacePainter(GpuCache<Texture, GpuTexture> textures)
             _stream.Upload(queue.Triangles);
         }
 
-        foreach (ref readonly var item in queue.Items)
+        var items = queue.Items;
+        for (var i = 0; i < items.Length; i++)
         {
+            ref readonly var item = ref items[i];
+            if (KeepsItsPlace(item.Look))
+                DrawWaitingOutlines(items, queue, upsideDown);
             ApplyDepthAndBlending(item.Look);
-            var windsBackwards = item.Placement.GetDeterminant() < 0 != upsideDown;
-            var dissolve = item.Look.SliceAmount > 0 ? Features.Dissolve : Features.Plain;
-
-            Use(FeaturesOf(item.Look) | dissolve, item, queue, upsideDown);
-            Gl.SetCullFace(windsBackwards ? CullFront : CullBack);
+            Use(FeaturesOf(item.Look) | DissolveOf(item.Look), item, queue, upsideDown);
+            Gl.SetCullFace(WindsBackwards(item, upsideDown) ? CullFront : CullBack);
             Submit(item);
 
-            if (item.Look is { OutlineWidth: > 0, Blending: Blending.Opaque })
-            {
-                Use(Features.Outline | dissolve, item, queue, upsideDown);
-                Gl.SetCullFace(windsBackwards ? CullBack : CullFront);
-                Submit(item);
-            }
+            // An outline waits for the other solid bodies: switching programs for each mesh is dear in software
+            // drawing, and the bodies drawn first hide most of the outlines before they are filled in.
+            if (item.Look is not { OutlineWidth: > 0, Blending: Blending.Opaque })
+                continue;
+            if (KeepsItsPlace(item.Look))
+                DrawOutline(item, queue, upsideDown);
+            else
+                _waitingOutlines.Add(i);
         }
+        DrawWaitingOutlines(items, queue, upsideDown);
         Gl.EnableDepthMask();
     }
 
     public void Sweep() => _meshes.Sweep();
+
+    private static bool Blends(in SurfaceLook look) => look.Blending != Blending.Opaque || look.BaseColor.A < 1;
+
+    /// <summary>Whether the look shows what was drawn before it, so that nothing may be drawn later in its stead.</summary>
+    private static bool KeepsItsPlace(in SurfaceLook look) => Blends(look) || look.IgnoresDepth;
+
+    private static bool WindsBackwards(in DrawItem item, bool upsideDown) =>
+        item.Placement.GetDeterminant() < 0 != upsideDown;
+
+    private static Features DissolveOf(in SurfaceLook look) =>
+        look.SliceAmount > 0 ? Features.Dissolve : Features.Plain;
+
+    private void DrawWaitingOutlines(ReadOnlySpan<DrawItem> items, RenderQueue queue, bool upsideDown)
+    {
+        foreach (var index in _waitingOutlines)
+            DrawOutline(items[index], queue, upsideDown);
+        _waitingOutlines.Clear();
+    }
+
+    private void DrawOutline(in DrawItem item, RenderQueue queue, bool upsideDown)
+    {
+        ApplyDepthAndBlending(item.Look);
+        Use(Features.Outline | DissolveOf(item.Look), item, queue, upsideDown);
+        Gl.SetCullFace(WindsBackwards(item, upsideDown) ? CullBack : CullFront);
+        Submit(item);
+    }
 
     private static Features FeaturesOf(in SurfaceLook look) =>
         (look.IsLit ? Features.Lit : 0)
@@ -81,7 +112,7 @@ internal sealed class SurfacePainter(GpuCache<Texture, GpuTexture> textures)
         var isOpaque = look.Blending == Blending.Opaque;
         Switch(!look.IgnoresDepth, Gl.EnableDepthTest, Gl.DisableDepthTest);
         Switch(isOpaque, Gl.EnableDepthMask, Gl.DisableDepthMask);
-        Switch(!isOpaque || look.BaseColor.A < 1, Gl.EnableColorBlend, Gl.DisableColorBlend);
+        Switch(Blends(look), Gl.EnableColorBlend, Gl.DisableColorBlend);
         Switch(isOpaque || look.IsLit, Gl.EnableBackfaceCulling, Gl.DisableBackfaceCulling);
 
         static void Switch(bool on, Action enable, Action disable) => (on ? enable : disable)();
