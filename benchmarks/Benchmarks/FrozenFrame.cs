@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Engine.Raylib.Drawing;
 using Engine.Rendering;
 using Engine.UI;
 using Gl = Raylib_cs.Rlgl;
@@ -155,20 +156,7 @@ internal sealed unsafe class FrozenFrame(
         uint id;
         fixed (byte* pixels = texture.Pixels)
             id = Gl.LoadTexture(pixels, texture.Width, texture.Height, Format, 1);
-        if (texture.Mipmaps)
-        {
-            int levels;
-            Gl.GenTextureMipmaps(id, texture.Width, texture.Height, Format, &levels);
-        }
-        var wrap = texture.Repeats ? Gl.TEXTURE_WRAP_REPEAT : Gl.TEXTURE_WRAP_CLAMP;
-        Gl.TextureParameters(id, Gl.TEXTURE_WRAP_S, wrap);
-        Gl.TextureParameters(id, Gl.TEXTURE_WRAP_T, wrap);
-        Gl.TextureParameters(id, Gl.TEXTURE_MAG_FILTER, Gl.TEXTURE_FILTER_LINEAR);
-        Gl.TextureParameters(
-            id,
-            Gl.TEXTURE_MIN_FILTER,
-            texture.Mipmaps ? Gl.TEXTURE_FILTER_MIP_LINEAR : Gl.TEXTURE_FILTER_LINEAR
-        );
+        TextureSampling.Apply(id, texture);
         return id;
     }
 

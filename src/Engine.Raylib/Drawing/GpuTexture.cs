@@ -100,21 +100,5 @@ internal sealed unsafe class GpuTexture : IDisposable
         Finish(texture);
     }
 
-    private void Finish(Texture texture)
-    {
-        if (texture.Mipmaps)
-        {
-            int levels;
-            Gl.GenTextureMipmaps(_id, texture.Width, texture.Height, Format, &levels);
-        }
-        var wrap = texture.Repeats ? Gl.TEXTURE_WRAP_REPEAT : Gl.TEXTURE_WRAP_CLAMP;
-        Gl.TextureParameters(_id, Gl.TEXTURE_WRAP_S, wrap);
-        Gl.TextureParameters(_id, Gl.TEXTURE_WRAP_T, wrap);
-        Gl.TextureParameters(_id, Gl.TEXTURE_MAG_FILTER, Gl.TEXTURE_FILTER_LINEAR);
-        Gl.TextureParameters(
-            _id,
-            Gl.TEXTURE_MIN_FILTER,
-            texture.Mipmaps ? Gl.TEXTURE_FILTER_MIP_LINEAR : Gl.TEXTURE_FILTER_LINEAR
-        );
-    }
+    private void Finish(Texture texture) => TextureSampling.Apply(_id, texture);
 }

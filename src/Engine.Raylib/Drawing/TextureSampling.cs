@@ -1,0 +1,27 @@
+using Engine.Rendering;
+using Raylib_cs;
+
+namespace Engine.Raylib.Drawing;
+
+/// <summary>How the game samples a texture on the graphics card: smoothly, and through mipmaps where it has them.</summary>
+public static unsafe class TextureSampling
+{
+    /// <summary>Makes the mipmaps of the pixels now in <paramref name="id"/> if the texture wants them, and sets its filters and wrapping.</summary>
+    public static void Apply(uint id, Texture texture)
+    {
+        if (texture.Mipmaps)
+        {
+            int levels;
+            Rlgl.GenTextureMipmaps(id, texture.Width, texture.Height, PixelFormat.UncompressedR8G8B8A8, &levels);
+        }
+        var wrap = texture.Repeats ? Rlgl.TEXTURE_WRAP_REPEAT : Rlgl.TEXTURE_WRAP_CLAMP;
+        Rlgl.TextureParameters(id, Rlgl.TEXTURE_WRAP_S, wrap);
+        Rlgl.TextureParameters(id, Rlgl.TEXTURE_WRAP_T, wrap);
+        Rlgl.TextureParameters(id, Rlgl.TEXTURE_MAG_FILTER, Rlgl.TEXTURE_FILTER_LINEAR);
+        Rlgl.TextureParameters(
+            id,
+            Rlgl.TEXTURE_MIN_FILTER,
+            texture.Mipmaps ? Rlgl.TEXTURE_FILTER_MIP_LINEAR : Rlgl.TEXTURE_FILTER_LINEAR
+        );
+    }
+}
