@@ -152,10 +152,17 @@ internal sealed unsafe class FrozenFrame(
     /// <summary>Filtered as the game filters it: smoothly, and through mipmaps where the texture has them.</summary>
     private static uint Upload(Texture texture)
     {
-        const Raylib_cs.PixelFormat Format = Raylib_cs.PixelFormat.UncompressedR8G8B8A8;
+        // Raylib's own shader reads a texture of grey and alpha as white, covered as text is.
+        var (pixels, format) =
+            texture.Format == TexelFormat.Coverage
+                ? (
+                    texture.Pixels.ToArray().SelectMany(coverage => new[] { byte.MaxValue, coverage }).ToArray(),
+                    Raylib_cs.PixelFormat.UncompressedGrayAlpha
+                )
+                : (texture.Pixels.ToArray(), Raylib_cs.PixelFormat.UncompressedR8G8B8A8);
         uint id;
-        fixed (byte* pixels = texture.Pixels)
-            id = Gl.LoadTexture(pixels, texture.Width, texture.Height, Format, 1);
+        fixed (byte* first = pixels)
+            id = Gl.LoadTexture(first, texture.Width, texture.Height, format, 1);
         TextureSampling.Apply(id, texture);
         return id;
     }

@@ -10,8 +10,6 @@ namespace Engine.Raylib.Drawing;
 /// </summary>
 internal sealed unsafe class GpuTexture : IDisposable
 {
-    private const PixelFormat Format = PixelFormat.UncompressedR8G8B8A8;
-
     private readonly uint _id;
     private uint _framebuffer;
     private int _version = -1;
@@ -21,12 +19,12 @@ internal sealed unsafe class GpuTexture : IDisposable
         if (texture is not RenderTexture)
         {
             // The first bind uploads the pixels, and only then are the mipmaps worth making.
-            _id = Gl.LoadTexture(null, texture.Width, texture.Height, Format, 1);
+            _id = Gl.LoadTexture(null, texture.Width, texture.Height, TextureSampling.FormatOf(texture), 1);
             return;
         }
 
         var transparent = NativeMemory.AllocZeroed((nuint)texture.Width * (nuint)texture.Height * 4);
-        _id = Gl.LoadTexture(transparent, texture.Width, texture.Height, Format, 1);
+        _id = Gl.LoadTexture(transparent, texture.Width, texture.Height, TextureSampling.FormatOf(texture), 1);
         NativeMemory.Free(transparent);
         Finish(texture);
     }
@@ -81,20 +79,30 @@ internal sealed unsafe class GpuTexture : IDisposable
 
     private void Upload(Texture texture)
     {
-        var straight = texture.Pixels;
-        var target = (byte*)NativeMemory.Alloc((nuint)straight.Length);
-        fixed (byte* source = straight)
+        var format = TextureSampling.FormatOf(texture);
+        if (texture.Format == TexelFormat.Coverage)
         {
-            for (var i = 0; i < straight.Length; i += 4)
-            {
-                int alpha = target[i + 3] = source[i + 3];
-                target[i] = (byte)((source[i] * alpha + 127) / 255);
-                target[i + 1] = (byte)((source[i + 1] * alpha + 127) / 255);
-                target[i + 2] = (byte)((source[i + 2] * alpha + 127) / 255);
-            }
+            // Coverage of white is the same premultiplied or not.
+            fixed (byte* coverage = texture.Pixels)
+                Gl.UpdateTexture(_id, 0, 0, texture.Width, texture.Height, format, coverage);
         }
-        Gl.UpdateTexture(_id, 0, 0, texture.Width, texture.Height, Format, target);
-        NativeMemory.Free(target);
+        else
+        {
+            var straight = texture.Pixels;
+            var target = (byte*)NativeMemory.Alloc((nuint)straight.Length);
+            fixed (byte* source = straight)
+            {
+                for (var i = 0; i < straight.Length; i += 4)
+                {
+                    int alpha = target[i + 3] = source[i + 3];
+                    target[i] = (byte)((source[i] * alpha + 127) / 255);
+                    target[i + 1] = (byte)((source[i + 1] * alpha + 127) / 255);
+                    target[i + 2] = (byte)((source[i + 2] * alpha + 127) / 255);
+                }
+            }
+            Gl.UpdateTexture(_id, 0, 0, texture.Width, texture.Height, format, target);
+            NativeMemory.Free(target);
+        }
         _version = texture.Version;
         texture.ReleasePixels();
         Finish(texture);

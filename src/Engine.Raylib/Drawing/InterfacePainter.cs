@@ -18,6 +18,7 @@ internal sealed class InterfacePainter(GpuCache<Texture, GpuTexture> textures, S
         Textured = 1,
         Grey = 2,
         Additive = 4,
+        Coverage = 8,
     }
 
     public void Draw(DrawList list, Viewport viewport)
@@ -57,7 +58,8 @@ internal sealed class InterfacePainter(GpuCache<Texture, GpuTexture> textures, S
         };
         if (command.Texture is { } texture && texture != Texture.White)
         {
-            features |= Features.Textured;
+            features |=
+                texture.Format == TexelFormat.Coverage ? Features.Textured | Features.Coverage : Features.Textured;
             Gl.ActiveTextureSlot(0);
             textures[texture].Bind(texture);
         }

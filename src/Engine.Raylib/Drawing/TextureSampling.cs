@@ -6,13 +6,20 @@ namespace Engine.Raylib.Drawing;
 /// <summary>How the game samples a texture on the graphics card: smoothly, and through mipmaps where it has them.</summary>
 public static unsafe class TextureSampling
 {
+    /// <summary>
+    /// How the card keeps the texture's pixels. Coverage is one red channel, which the interface's shader reads as
+    /// white's coverage.
+    /// </summary>
+    public static PixelFormat FormatOf(Texture texture) =>
+        texture.Format == TexelFormat.Coverage ? PixelFormat.UncompressedGrayscale : PixelFormat.UncompressedR8G8B8A8;
+
     /// <summary>Makes the mipmaps of the pixels now in <paramref name="id"/> if the texture wants them, and sets its filters and wrapping.</summary>
     public static void Apply(uint id, Texture texture)
     {
         if (texture.Mipmaps)
         {
             int levels;
-            Rlgl.GenTextureMipmaps(id, texture.Width, texture.Height, PixelFormat.UncompressedR8G8B8A8, &levels);
+            Rlgl.GenTextureMipmaps(id, texture.Width, texture.Height, FormatOf(texture), &levels);
         }
         var wrap = texture.Repeats ? Rlgl.TEXTURE_WRAP_REPEAT : Rlgl.TEXTURE_WRAP_CLAMP;
         Rlgl.TextureParameters(id, Rlgl.TEXTURE_WRAP_S, wrap);

@@ -2,12 +2,23 @@ using SkiaSharp;
 
 namespace Engine.Rendering;
 
+/// <summary>How a texture keeps each pixel.</summary>
+public enum TexelFormat
+{
+    /// <summary>Red, green, blue and alpha, a byte each, with straight alpha.</summary>
+    Rgba,
+
+    /// <summary>One byte: how much of the pixel white covers. Text is kept so, in a quarter of the memory.</summary>
+    Coverage,
+}
+
 /// <summary>
-/// A picture in memory: RGBA bytes with straight alpha, top row first. Texture coordinate (0, 0) is its top left corner.
+/// A picture in memory, top row first: RGBA bytes with straight alpha, or a byte of white coverage per pixel. Texture
+/// coordinate (0, 0) is its top left corner.
 /// </summary>
 public class Texture
 {
-    private const int BytesPerPixel = 4;
+    private const int RgbaBytes = 4;
 
     private byte[]? _pixels;
 
@@ -15,22 +26,22 @@ public class Texture
     private Func<byte[]>? _remake;
 
     /// <summary>Makes a fully transparent texture.</summary>
-    public Texture(int width, int height)
-        : this(width, height, new byte[width * height * BytesPerPixel]) { }
+    public Texture(int width, int height, TexelFormat format = TexelFormat.Rgba)
+        : this((width, height), new byte[width * height * SizeOf(format)], format) { }
 
     public Texture(int width, int height, byte[] pixels)
         : this((width, height), pixels) =>
-        ArgumentOutOfRangeException.ThrowIfNotEqual(pixels.Length, width * height * BytesPerPixel);
+        ArgumentOutOfRangeException.ThrowIfNotEqual(pixels.Length, width * height * RgbaBytes);
 
     /// <summary>A texture whose pixels can always be made again, so that it can let go of them while they are not needed.</summary>
     public Texture(int width, int height, Func<byte[]> makePixels)
         : this(width, height, makePixels()) => _remake = makePixels;
 
-    private protected Texture((int Width, int Height) size, byte[] pixels)
+    private protected Texture((int Width, int Height) size, byte[] pixels, TexelFormat format = TexelFormat.Rgba)
     {
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(size.Width);
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(size.Height);
-        (Width, Height) = size;
+        (Width, Height, Format) = (size.Width, size.Height, format);
         _pixels = pixels;
     }
 
@@ -39,6 +50,8 @@ public class Texture
     public string Name { get; set; } = "";
     public int Width { get; }
     public int Height { get; }
+    public TexelFormat Format { get; }
+    public int BytesPerPixel => SizeOf(Format);
 
     /// <summary>Whether coordinates outside 0 to 1 wrap round instead of sticking to the edge.</summary>
     public bool Repeats { get; set; }
@@ -49,6 +62,7 @@ public class Texture
     /// <summary>Grows with every change, which is how the window knows to upload the pixels again.</summary>
     public int Version { get; private set; }
 
+    /// <summary>The bytes of every pixel, in the texture's format.</summary>
     public ReadOnlySpan<byte> Pixels => PixelArray;
 
     private byte[] PixelArray => _pixels ??= _remake!();
@@ -97,13 +111,17 @@ public class Texture
             height,
             () =>
             {
-                var pixels = new byte[width * height * BytesPerPixel];
+                var pixels = new byte[width * height * RgbaBytes];
                 for (var y = 0; y < height; y++)
                 {
                     for (var x = 0; x < width; x++)
                     {
-                        var (r, g, b, a) = colorAt((x + 0.5f) / width, (y + 0.5f) / height).ToBytes();
-                        pixels.AsSpan((y * width + x) * BytesPerPixel, BytesPerPixel).CopyTo([r, g, b, a]);
+                        var at = (y * width + x) * RgbaBytes;
+                        (pixels[at], pixels[at + 1], pixels[at + 2], pixels[at + 3]) = colorAt(
+                                (x + 0.5f) / width,
+                                (y + 0.5f) / height
+                            )
+                            .ToBytes();
                     }
                 }
                 return pixels;
@@ -113,16 +131,19 @@ public class Texture
     public Color GetPixel(int x, int y)
     {
         var pixel = PixelArray.AsSpan(Offset(x, y, 1), BytesPerPixel);
-        return Color.FromBytes(pixel[0], pixel[1], pixel[2], pixel[3]);
+        return Format == TexelFormat.Coverage
+            ? Color.FromBytes(byte.MaxValue, byte.MaxValue, byte.MaxValue, pixel[0])
+            : Color.FromBytes(pixel[0], pixel[1], pixel[2], pixel[3]);
     }
 
+    /// <summary>Sets a pixel; a coverage texture keeps only the colour's alpha.</summary>
     public void SetPixel(int x, int y, Color color)
     {
         var (r, g, b, a) = color.ToBytes();
-        Write(x, y, 1, 1, [r, g, b, a]);
+        Write(x, y, 1, 1, Format == TexelFormat.Coverage ? [a] : [r, g, b, a]);
     }
 
-    /// <summary>Replaces a block of pixels with tightly packed RGBA rows.</summary>
+    /// <summary>Replaces a block of pixels with tightly packed rows in the texture's format.</summary>
     public void Write(int x, int y, int width, int height, ReadOnlySpan<byte> pixels)
     {
         var stride = width * BytesPerPixel;
@@ -140,7 +161,16 @@ public class Texture
 
     public byte[] EncodePng()
     {
-        using var image = SKImage.FromPixelCopy(LayoutOf(Width, Height), PixelArray);
+        var pixels = PixelArray;
+        if (Format == TexelFormat.Coverage)
+        {
+            var coverage = pixels;
+            pixels = new byte[coverage.Length * RgbaBytes];
+            Array.Fill(pixels, byte.MaxValue);
+            for (var i = 0; i < coverage.Length; i++)
+                pixels[i * RgbaBytes + 3] = coverage[i];
+        }
+        using var image = SKImage.FromPixelCopy(LayoutOf(Width, Height), pixels);
         using var data = image.Encode(SKEncodedImageFormat.Png, 100);
         return data.ToArray();
     }
@@ -157,6 +187,8 @@ public class Texture
         x < 0 || x + width > Width || y < 0 || y >= Height
             ? throw new ArgumentOutOfRangeException(nameof(x), $"({x}, {y}) lies outside {Width} by {Height} pixels.")
             : (y * Width + x) * BytesPerPixel;
+
+    private static int SizeOf(TexelFormat format) => format == TexelFormat.Coverage ? 1 : RgbaBytes;
 
     private static SKImageInfo LayoutOf(int width, int height) =>
         new(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul);

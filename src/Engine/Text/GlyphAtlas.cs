@@ -55,7 +55,8 @@ internal sealed class GlyphAtlas
         var box = SKRectI.Ceiling(ink, outwards: true);
 
         using var paint = new SKPaint { IsAntialias = true, StrokeJoin = SKStrokeJoin.Round };
-        using var bitmap = new SKBitmap(new SKImageInfo(box.Width, box.Height, SKColorType.Rgba8888));
+        // Only the coverage matters: the vertices bring the colour.
+        using var bitmap = new SKBitmap(new SKImageInfo(box.Width, box.Height, SKColorType.Alpha8));
         using var canvas = new SKCanvas(bitmap);
         using var path = font.GetTextPath(text, new SKPoint(key.Shift - box.Left, -box.Top));
         canvas.Clear();
@@ -66,13 +67,10 @@ internal sealed class GlyphAtlas
             canvas.DrawPath(path, paint);
         }
 
-        // Only the coverage matters: the vertices bring the colour.
-        var pixels = bitmap.GetPixelSpan();
-        for (var i = 0; i < pixels.Length; i += 4)
-            pixels.Slice(i, 3).Fill(byte.MaxValue);
-
         var (page, x, y) = Reserve(box.Width, box.Height);
-        page.Write(x, y, box.Width, box.Height, pixels);
+        var pixels = bitmap.GetPixelSpan();
+        for (var row = 0; row < box.Height; row++)
+            page.Write(x, y + row, box.Width, 1, pixels.Slice(row * bitmap.RowBytes, box.Width));
         return new Glyph(
             page,
             new Rect(box.Left, -box.Bottom, box.Width, box.Height),
@@ -88,7 +86,7 @@ internal sealed class GlyphAtlas
         if (_y + height > PageSize)
             (_page, _x, _y, _rowHeight) = (_page + 1, 0, 0, 0);
         if (_page == _pages.Count)
-            _pages.Add(new Texture(PageSize, PageSize) { Name = "Glyphs" });
+            _pages.Add(new Texture(PageSize, PageSize, TexelFormat.Coverage) { Name = "Glyphs" });
         _rowHeight = Math.Max(_rowHeight, height);
         _x += width;
         return (_pages[_page], _x - width, _y);

@@ -7,6 +7,13 @@ public sealed class TextureTests
     private readonly Texture _picture = Texture.Paint(20, 30, (u, v) => new Color(u, v, 1, 0.5f));
 
     [Fact]
+    public void A_painted_picture_has_the_colour_at_the_middle_of_each_pixel() =>
+        Assert.Equal(
+            [Color.FromBytes(6, 4, 255, 128), Color.FromBytes(134, 132, 255, 128)],
+            [_picture.GetPixel(0, 0), _picture.GetPixel(10, 15)]
+        );
+
+    [Fact]
     public void A_picture_survives_a_png_file() =>
         Assert.Equal(_picture.Pixels, Texture.Decode(_picture.EncodePng())!.Pixels);
 
@@ -40,6 +47,19 @@ public sealed class TextureTests
 
         Assert.Equal((Color.Red, Color.Blue), (written.GetPixel(3, 4), blank.GetPixel(1, 1)));
         Assert.Equal(_picture.GetPixel(5, 6), written.GetPixel(5, 6));
+    }
+
+    [Fact]
+    public void A_coverage_texture_keeps_a_byte_a_pixel_and_reads_as_white_that_covers_it()
+    {
+        var text = new Texture(3, 2, TexelFormat.Coverage);
+        text.Write(1, 0, 2, 2, [10, 20, 30, 40]);
+        text.SetPixel(0, 1, Color.Red.WithAlpha(0.5f));
+
+        Assert.Equal([0, 10, 20, 128, 30, 40], text.Pixels.ToArray());
+        Assert.Equal(Color.FromBytes(255, 255, 255, 40), text.GetPixel(2, 1));
+        Assert.Equal(Color.FromBytes(255, 255, 255, 128), Texture.Decode(text.EncodePng())!.GetPixel(0, 1));
+        Assert.Throws<ArgumentOutOfRangeException>(() => text.Write(2, 0, 2, 1, new byte[2]));
     }
 
     [Fact]

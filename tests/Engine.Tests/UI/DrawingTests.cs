@@ -122,6 +122,32 @@ public sealed class DrawingTests : InterfaceTest
     }
 
     [Fact]
+    public void ALetterIsDrawnFromItsInkOnAPageOfCoverage()
+    {
+        Box(Root, 300, 100, new Label { Text = "l", FontSize = 61 });
+
+        var list = Draw();
+
+        var page = list.Commands[0].Texture!;
+        var corners = list.Vertices.ToArray().Select(vertex => vertex.Uv * new Vector2(page.Width, page.Height));
+        var (low, high) = (
+            Vector2.Round(corners.Aggregate(Vector2.Min)),
+            Vector2.Round(corners.Aggregate(Vector2.Max))
+        );
+        var coverage = Enumerable
+            .Range((int)low.Y, (int)(high.Y - low.Y))
+            .Select(y =>
+                Enumerable.Range((int)low.X, (int)(high.X - low.X)).Select(x => page.GetPixel(x, y).A).ToList()
+            )
+            .ToList();
+        Assert.Equal(TexelFormat.Coverage, page.Format);
+        // The stem is solid ink from top to bottom; the margin round it is bare.
+        var middle = coverage.Count / 4;
+        Assert.All(coverage[middle..^middle], row => Assert.Contains(1f, row));
+        Assert.All(new[] { coverage[0], coverage[^1] }, row => Assert.All(row, alpha => Assert.Equal(0, alpha)));
+    }
+
+    [Fact]
     public void ACanvasInTheWorldIsDrawnWhereTheCameraSeesItAndNotMirrored()
     {
         var camera = new SceneObject("Camera").Spawn().Attach(new Camera());
