@@ -1,5 +1,7 @@
 using System.Text.Json;
 using Engine;
+using Game.State.Network;
+using Game.UI.SystemPopups;
 using Journeys.Battle;
 using Journeys.Shop;
 using LocalServer.Sockets;
@@ -29,8 +31,20 @@ public sealed class KeptFileJourneys
             {
                 using var log = new LogRecorder();
                 Damage(game, _ => [], spared: []);
-                game.Launch();
+                game.Start();
+                game.WaitForPopup<SystemGenericPopup>();
+                game.WaitForText("sign-in kept on this device is damaged");
+                Assert.Null(NetworkManager.Instance.AccountInfo);
+                game.Answer("Confirm");
+                game.SignIn();
+                Assert.NotEqual(game.Recall("account"), game.AccountId.ToString());
                 Assert.Contains(log.Entries, entry => entry.Message.Contains("Preferences.json is damaged"));
+            },
+            game =>
+            {
+                game.Start();
+                game.SignIn();
+                Assert.False(game.Shows("SystemGenericPopup"));
             }
         );
 

@@ -1,3 +1,4 @@
+using Engine.Scenes;
 using Game.Audio;
 using Game.Content;
 using Game.Content.Records.Dungeons;
@@ -78,6 +79,33 @@ public sealed class SharedScreenJourneys
         });
 
     [Fact]
+    public void A_loading_screen_goes_when_its_screen_is_ready_too_soon_or_is_gone_first() =>
+        Journey.Veteran.Play(game =>
+        {
+            game.Launch();
+
+            // Ready before the loading screen has even loaded.
+            Loading.StartRoutine(Loading.ShowMenu());
+            Loading.StartRoutine(Loading.OnLoadingDone());
+            game.WaitUntil(() => !Loading.IsLoading);
+            Assert.False(game.Shows("LoadingMenu"));
+
+            // Ready, and then unloaded with its scene while the loading screen goes down.
+            Loading.StartRoutine(Loading.ShowMenu());
+            game.WaitUntil(() => game.Shows("LoadingMenu"));
+            var screen = new SceneObject("Arriving").Spawn().Attach(new Arriving());
+            screen.StartRoutine(Loading.OnLoadingDone());
+            screen.SceneObject.DestroyNow();
+            game.WaitUntil(() => !Loading.IsLoading);
+            Assert.False(game.Shows("LoadingMenu"));
+
+            // Nothing is left to keep the next change of menu out.
+            var hall = Navigator.Instance.GetCurrentMenuNode();
+            Navigator.Instance.LoadMenu();
+            game.WaitUntil(() => Navigator.Instance.GetCurrentMenuNode() != hall && !Loading.IsLoading);
+        });
+
+    [Fact]
     public void A_loading_screen_shows_each_suitable_tip_once_and_lets_no_other_screen_in() =>
         Journey.Veteran.Play(game =>
         {
@@ -116,4 +144,6 @@ public sealed class SharedScreenJourneys
 
             Assert.Equal([ShopController.Section.SoftCurrency, ShopController.Section.HardCurrency], visits);
         });
+
+    private sealed class Arriving : Component;
 }

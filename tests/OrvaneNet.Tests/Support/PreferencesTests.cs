@@ -47,6 +47,7 @@ public sealed class PreferencesTests : WorldTest
             File.WriteAllBytes(FilePath, bytes);
             Assert.True(store.LoadFromDisk());
             Assert.True(store.Exist("token"));
+            Assert.False(store.IsDamaged);
         }
 
         File.Delete(FilePath + ".spare");
@@ -55,7 +56,12 @@ public sealed class PreferencesTests : WorldTest
             File.WriteAllBytes(FilePath, bytes);
             Assert.False(store.LoadFromDisk());
             Assert.Equal("{}", store.ToString());
+            Assert.True(store.IsDamaged);
         }
+
+        File.Delete(FilePath);
+        Assert.False(store.LoadFromDisk());
+        Assert.False(store.IsDamaged);
     }
 
     [Fact]

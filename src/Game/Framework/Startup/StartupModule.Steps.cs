@@ -13,8 +13,10 @@ using Game.State.Network;
 using Game.State.Session;
 using Game.Tutorial;
 using Game.UI.Navigation;
+using Game.UI.SystemPopups;
 using OrvaneNet.GameServer;
 using OrvaneNet.Support.Devices;
+using OrvaneNet.Support.Storage;
 using static Game.Framework.Startup.ErrorHandling;
 
 namespace Game.Framework.Startup;
@@ -22,6 +24,9 @@ namespace Game.Framework.Startup;
 public sealed partial class StartupModule
 {
     private const string VideoSeenPreference = "introduction_video";
+
+    // Once a run: a restart finds the store as it was loaded, though the new account has been kept in it since.
+    private static bool _hasToldOfLostSignIn;
 
     private bool _introductionVideoHasPlayed;
     private bool _introductionVideoPlaying;
@@ -113,6 +118,15 @@ public sealed partial class StartupModule
     private static IEnumerator LoadLoginScene()
     {
         yield return Navigator.Instance.LoadLogin();
+
+        // Else the player would meet the first questions again with no word of why the account has gone.
+        if (OrvaneNetWrapper.GetService<Preferences>().IsDamaged && !_hasToldOfLostSignIn)
+        {
+            _hasToldOfLostSignIn = true;
+            yield return Navigator.Instance.OpenPopupAndWaitWhileOpened(
+                new SystemGenericPopupNode("login_preferences_damaged")
+            );
+        }
         yield return new AsyncOperationResult();
     }
 

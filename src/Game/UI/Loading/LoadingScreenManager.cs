@@ -11,6 +11,8 @@ public sealed class LoadingScreenManager : SceneSingleton<LoadingScreenManager>
 {
     private LoadingScreenBattle? _currentLoadingScreenBattle;
     private Scene? _currentActiveScene;
+    private Routine? _showing;
+    private Routine? _takingDown;
 
     public required SceneReference LoadingScreen { get; init; }
     public required SceneReference LoadingScreenBattle { get; init; }
@@ -29,30 +31,29 @@ public sealed class LoadingScreenManager : SceneSingleton<LoadingScreenManager>
 
     public IEnumerator ShowPvpReconnect() => Show(LoadingScreenReconnect);
 
-    public IEnumerator ShowBattle(DungeonData? data, ChallengeData? challenge)
-    {
-        if (IsLoading)
-            yield break;
+    public IEnumerator ShowBattle(DungeonData? data, ChallengeData? challenge) =>
+        Show(
+            LoadingScreenBattle,
+            scene =>
+            {
+                _currentLoadingScreenBattle = scene.Roots[0].Find<LoadingScreenBattle>();
+                _currentLoadingScreenBattle?.Initialize(data, challenge);
+            }
+        );
 
-        yield return Show(LoadingScreenBattle);
-        _currentLoadingScreenBattle = _currentActiveScene?.Roots[0].Find<LoadingScreenBattle>();
-        _currentLoadingScreenBattle?.Initialize(data, challenge);
-    }
-
-    /// <summary>A routine that takes the loading screen down, once its story has been told.</summary>
+    /// <summary>
+    /// A routine that takes the loading screen down, once its story has been told. A screen that is ready before its
+    /// loading screen has loaded takes it down once it has. The work is this manager's own, so that it goes on when the
+    /// screen that asked for it goes away first; each caller waits for the same take-down.
+    /// </summary>
     public IEnumerator OnLoadingDone()
     {
-        if (_currentActiveScene is not { } scene)
+        if (!IsLoading)
             yield break;
 
-        if (_currentLoadingScreenBattle is { } battle)
-            yield return battle.WaitForVO();
-
-        _currentLoadingScreenBattle = null;
-        yield return World.Current.Scenes.Unload(scene);
-        _currentActiveScene = null;
-        IsLoading = false;
-        LoadingScreenCamera.Enabled = false;
+        if (_takingDown is not { IsDone: false })
+            _takingDown = StartRoutine(TakeDown());
+        yield return _takingDown;
     }
 
     // Drawing goes on whatever a scene that comes or goes does to cameras.
@@ -62,15 +63,43 @@ public sealed class LoadingScreenManager : SceneSingleton<LoadingScreenManager>
             LoadingScreenCamera.Enabled = true;
     }
 
-    private IEnumerator Show(SceneReference screen)
+    private IEnumerator Show(SceneReference screen, Action<Scene>? prepare = null)
     {
         if (IsLoading)
             yield break;
 
         IsLoading = true;
         LoadingScreenCamera.Enabled = true;
+        yield return _showing = StartRoutine(LoadScreen(screen, prepare));
+    }
+
+    private IEnumerator LoadScreen(SceneReference screen, Action<Scene>? prepare)
+    {
         var load = new AsyncOperation<Scene>(SceneLoader.Instance.LoadScene(screen.Path));
         yield return load;
+        if (!load.Success)
+        {
+            // The change goes on uncovered, and the screen that arrives still ends the load.
+            Log.Warning($"The loading screen {screen.Path} could not be shown: {load.Error.Message}");
+            yield break;
+        }
+
         _currentActiveScene = load.Value;
+        prepare?.Invoke(load.Value);
+    }
+
+    private IEnumerator TakeDown()
+    {
+        if (_showing is { IsDone: false } showing)
+            yield return showing;
+        if (_currentLoadingScreenBattle is { } battle)
+            yield return battle.WaitForVO();
+
+        _currentLoadingScreenBattle = null;
+        if (_currentActiveScene is { } scene)
+            yield return World.Current.Scenes.Unload(scene);
+        _currentActiveScene = null;
+        IsLoading = false;
+        LoadingScreenCamera.Enabled = false;
     }
 }

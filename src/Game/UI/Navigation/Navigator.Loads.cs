@@ -21,10 +21,10 @@ public sealed partial class Navigator
     public Routine LoadLogin() =>
         StartRoutine(SceneLoader.Instance.LoadScene(MenuDataMap.Instance.Login.MenuScene.Path));
 
-    /// <summary>Does nothing while a loading screen shows.</summary>
+    /// <summary>Does nothing while a loading screen shows: the screen that it covers takes it down.</summary>
     public void LoadMenu()
     {
-        if (LoadingScreens.IsLoading)
+        if (IsChangeUnderWay(nameof(MenuDataMap.MainMenu)))
             return;
 
         TutorialManager.Instance.OnContextChanged();
@@ -35,7 +35,7 @@ public sealed partial class Navigator
     public void LoadPvECombat(DungeonData? data, ChallengeData? challenge = null)
     {
         StopBackgroundRequests();
-        if (LoadingScreens.IsLoading)
+        if (IsChangeUnderWay(nameof(MenuDataMap.PvECombat)))
             return;
 
         TutorialManager.Instance.OnContextChanged();
@@ -81,6 +81,13 @@ public sealed partial class Navigator
                 ? PersistentManager.Instance.ShowErrorAndBump(download.Error)
                 : OpenPopupAndWaitWhileOpened(new SystemGenericPopupNode(download.Error));
         }
+    }
+
+    private static bool IsChangeUnderWay(string menu)
+    {
+        if (LoadingScreens.IsLoading)
+            Log.Info($"The menu {menu} is not opened: a loading screen shows.");
+        return LoadingScreens.IsLoading;
     }
 
     private static void StopBackgroundRequests()

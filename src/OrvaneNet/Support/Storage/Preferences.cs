@@ -35,6 +35,12 @@ public sealed class Preferences
     /// <summary>The path below the persistent data folder. Changing it does not reload.</summary>
     public string Filename { get; set; }
 
+    /// <summary>
+    /// For a store that keeps a spare: true when the last load found the file there but could read neither it nor the
+    /// spare, so that what it held is lost.
+    /// </summary>
+    public bool IsDamaged { get; private set; }
+
     /// <summary>Why the last save failed; null after a good one.</summary>
     public TaskException? LastSaveError { get; private set; }
 
@@ -62,12 +68,14 @@ public sealed class Preferences
     /// <summary>Replaces the content with the file's. An unreadable file gives an empty store and false.</summary>
     public bool LoadFromDisk()
     {
+        IsDamaged = false;
         if (TryLoad("", StorageCipher.Preferences))
             return true;
         if (!_keepsSpare || !File.Exists(PathUtilities.Combine(PathFinder.PersistentData, Filename)))
             return false;
 
         var isRestored = TryLoad(SpareSuffix, StorageCipher.SparePreferences);
+        IsDamaged = !isRestored;
         Log.Warning(
             $"{Filename} is damaged; {(isRestored ? "its spare copy is used" : "the player must sign in anew")}."
         );
