@@ -28,6 +28,8 @@ internal static class Launches
                 return [];
             }
         );
+        // The program's first launch on that data keeps what it compiled, as a player's first one does.
+        Program.RunInside(OneLaunch, folder);
         return Program.RunInside(OneLaunch, folder);
     }
 
@@ -35,9 +37,12 @@ internal static class Launches
     {
         // As the game's own entry point does: the server opens while the first scene is built, and listens while the
         // window opens.
+        var client = Path.Combine(folder, "client");
+        LaunchProfile.Start(client);
         var opening = Task.Run(() => ServerHost.Open(new ServerOptions { DataDirectory = folder }));
         using var world = new World(TimeProvider.System);
-        GameHost.Prepare(GameHost.DescribeDevice(Path.Combine(folder, "client"), browser: _ => true), link: null);
+        GameHost.Prepare(GameHost.DescribeDevice(client, browser: _ => true), link: null);
+        world.Routines.Start(LaunchProfile.FollowStart());
         using var server = opening.GetAwaiter().GetResult();
         using var window = Veteran.OpenWindow();
         server.AwaitListening();

@@ -95,6 +95,7 @@ internal static class Program
         {
             GameHost.CheckShippedFiles();
             using var data = UserData.Open(dataDirectory);
+            LaunchProfile.Start(data.ClientFolder);
             // The server reads its files on a worker thread while the first scene is built, and it listens while the
             // window opens.
             var opening = configurationPath is null ? Task.Run(() => OpenServer(data, startAs, allowCheats)) : null;
@@ -102,6 +103,7 @@ internal static class Program
             {
                 using var world = new World(TimeProvider.System, seed: RandomNumberGenerator.GetInt32(int.MaxValue));
                 GameHost.Prepare(GameHost.DescribeDevice(data.ClientFolder, Browser.Open), link);
+                world.Routines.Start(LaunchProfile.FollowStart());
 
                 // A damaged file of the server, or a wrong path, is told before a window opens.
                 var server = opening?.GetAwaiter().GetResult();

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
+using Desktop;
 using Engine;
 using Game.State.Login;
 
@@ -33,6 +34,11 @@ public sealed class ProgramTests
             program.Await("Opened the popup TermsOfService", () => screen.Click(age, confirm));
             program.Await("Opened the popup LoginSelect", () => screen.Click(accept));
             program.Await("Opened the menu PvECombat", () => screen.Click(guest));
+            // What the launch compiled is kept for the next one once the battle takes input.
+            program.Await(
+                () => LaunchProfile.Stages.All(stage => File.Exists(Path.Combine(folder, "client", stage))),
+                "The launch never kept what it compiled."
+            );
 
             using var second = new RunningProgram(folder, screen.Display);
             Assert.Contains("already running", second.AwaitRefusal());
@@ -87,13 +93,16 @@ public sealed class ProgramTests
         private string Written => File.Exists(_logPath) ? Read(_logPath) : "";
 
         /// <summary>Waits for a line of the log, and meanwhile keeps trying what should bring it about.</summary>
-        public void Await(string line, Action? attempt = null)
+        public void Await(string line, Action? attempt = null) =>
+            Await(() => Written.Contains(line, StringComparison.Ordinal), $"The log never said \"{line}\".", attempt);
+
+        public void Await(Func<bool> condition, string failure, Action? attempt = null)
         {
             var start = TimeProvider.System.GetTimestamp();
-            while (!Written.Contains(line, StringComparison.Ordinal))
+            while (!condition())
             {
                 if (_process.HasExited || TimeProvider.System.GetElapsedTime(start) > Patience)
-                    Assert.Fail($"The log never said \"{line}\".\n{End()}\n{Written}");
+                    Assert.Fail($"{failure}\n{End()}\n{Written}");
                 attempt?.Invoke();
                 Thread.Sleep(400);
             }
