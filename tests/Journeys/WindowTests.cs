@@ -16,6 +16,8 @@ public sealed class WindowTests
     private const int Height = 800;
     private const int SideBar = 75;
 
+    private static readonly Color Purple = Color.Hex(0x8020c0);
+
     [Fact]
     public void A_window_draws_a_figure_behind_a_masked_list_and_takes_a_real_click()
     {
@@ -43,6 +45,9 @@ public sealed class WindowTests
         Assert.Equal(Color.White, At(30, 600));
         Assert.Contains(Color.Yellow.ToBytes(), Enumerable.Range(20, 200).Select(x => At(x, 300).ToBytes()));
         Assert.True(At(100, 700) is { G: > 0.5f, R: < 0.2f }, "A model stands in the interface.");
+        // The portrait's disc lies in its lower left, as filmed, on a clear ground, with smoothed edges.
+        Assert.Equal((Purple.ToBytes(), Color.White), (At(308, 68).ToBytes(), At(380, 150)));
+        Assert.Contains(Enumerable.Range(340, 16), x => At(x, 68) is { G: > 0.1f and < 0.9f });
 
         // Three turns of the wheel up bring the top of the list into view and push the row out under its lower edge.
         Use(window.Position + new Vector2(SideBar + 120, Height - 300), "click --repeat 3 --delay 50 4");
@@ -87,6 +92,18 @@ public sealed class WindowTests
             .SceneObject.Add("Ball")
             .Attach(Ball(Color.Green, 1))
             .Transform.LocalScale = new(40);
+
+        // Filmed from straight ahead, with the middle of the picture above and to the right of the ball.
+        var disc = new SceneObject("Disc").Attach(
+            new MeshRenderer(
+                new MeshBuilder().Paint(Purple).Unlit().Outlined(false).Sphere(default, 0.5f).Build(),
+                Material.Toon()
+            )
+        );
+        Box(canvas, "Portrait", new(260, 20, 160, 160))
+            .Attach(
+                new Image { Sprite = Portrait.Take(disc.SceneObject, new(0.4f, 0.4f, 0), 2, Vector3.UnitZ, 160, 160) }
+            );
 
         var button = Box(canvas, "Button", new(250, 670, 150, 60));
         button.Attach(new Image { Sprite = Sprite.White, Color = Color.Grey });

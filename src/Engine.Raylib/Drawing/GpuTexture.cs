@@ -10,8 +10,14 @@ namespace Engine.Raylib.Drawing;
 /// </summary>
 internal sealed unsafe class GpuTexture : IDisposable
 {
+    private const PixelFormat Rgba = PixelFormat.UncompressedR8G8B8A8;
+
     private readonly uint _id;
     private uint _framebuffer;
+
+    // What a camera draws into: the texture itself, or a larger picture that a still is shrunk from.
+    private uint _canvas;
+    private bool _wasDrawnInto;
     private int _version = -1;
 
     public GpuTexture(Texture texture)
@@ -29,7 +35,7 @@ internal sealed unsafe class GpuTexture : IDisposable
         Finish(texture);
     }
 
-    public bool WasDrawnInto => _framebuffer != 0;
+    public bool WasDrawnInto => _wasDrawnInto;
 
     /// <summary>Binds to the active slot. Making or updating a texture disturbs that slot, so choose it first.</summary>
     public void Bind(Texture texture)
@@ -41,13 +47,16 @@ internal sealed unsafe class GpuTexture : IDisposable
 
     public void BeginDrawing(RenderTexture texture)
     {
+        var (width, height) = CanvasSize(texture);
         if (_framebuffer == 0)
         {
+            _canvas =
+                (width, height) == (texture.Width, texture.Height) ? _id : Gl.LoadTexture(null, width, height, Rgba, 1);
             _framebuffer = Gl.LoadFramebuffer();
-            var depth = Gl.LoadTextureDepth(texture.Width, texture.Height, true);
+            var depth = Gl.LoadTextureDepth(width, height, true);
             Gl.FramebufferAttach(
                 _framebuffer,
-                _id,
+                _canvas,
                 FramebufferAttachType.ColorChannel0,
                 FramebufferAttachTextureType.Texture2D,
                 0
@@ -61,12 +70,24 @@ internal sealed unsafe class GpuTexture : IDisposable
             );
         }
         Gl.EnableFramebuffer(_framebuffer);
-        Gl.Viewport(0, 0, texture.Width, texture.Height);
+        Gl.Viewport(0, 0, width, height);
     }
 
     public void EndDrawing(RenderTexture texture)
     {
         Gl.DisableFramebuffer();
+        _wasDrawnInto = true;
+        if (texture.Still is not null)
+        {
+            // A still is drawn once: from now on it needs neither its depths nor its larger picture.
+            if (_canvas != _id)
+            {
+                Shrink(texture);
+                Gl.UnloadTexture(_canvas);
+            }
+            Gl.UnloadFramebuffer(_framebuffer);
+            (_framebuffer, _canvas) = (0, 0);
+        }
         Finish(texture);
     }
 
@@ -74,7 +95,43 @@ internal sealed unsafe class GpuTexture : IDisposable
     {
         if (_framebuffer != 0)
             Gl.UnloadFramebuffer(_framebuffer);
+        if (_canvas != 0 && _canvas != _id)
+            Gl.UnloadTexture(_canvas);
         Gl.UnloadTexture(_id);
+    }
+
+    private static (int Width, int Height) CanvasSize(RenderTexture texture) =>
+        texture.Still is null
+            ? (texture.Width, texture.Height)
+            : (texture.Width * texture.Oversampling, texture.Height * texture.Oversampling);
+
+    /// <summary>Averages each square of the canvas's premultiplied pixels into one pixel of the texture.</summary>
+    private void Shrink(RenderTexture texture)
+    {
+        var (width, height, scale) = (texture.Width, texture.Height, texture.Oversampling);
+        var canvas = (byte*)Gl.ReadTexturePixels(_canvas, width * scale, height * scale, Rgba);
+        var shrunk = (byte*)NativeMemory.Alloc((nuint)width * (nuint)height * 4);
+        var (area, stride) = (scale * scale, width * scale * 4);
+        for (var y = 0; y < height; y++)
+        {
+            for (var x = 0; x < width; x++)
+            {
+                for (var channel = 0; channel < 4; channel++)
+                {
+                    var sum = area / 2;
+                    for (var row = 0; row < scale; row++)
+                    {
+                        var first = canvas + (y * scale + row) * stride + x * scale * 4 + channel;
+                        for (var column = 0; column < scale; column++)
+                            sum += first[column * 4];
+                    }
+                    shrunk[(y * width + x) * 4 + channel] = (byte)(sum / area);
+                }
+            }
+        }
+        Gl.UpdateTexture(_id, 0, 0, width, height, Rgba, shrunk);
+        NativeMemory.Free(shrunk);
+        Native.MemFree(canvas);
     }
 
     private void Upload(Texture texture)

@@ -25,9 +25,6 @@ public static class Portrait
         int height = 192
     )
     {
-        // Textures are not multisampled; drawing large and shrinking smooths the edges instead.
-        const int Oversampling = 2;
-
         var direction = Vector3.Normalize(from ?? new Vector3(-0.35f, 0.15f, 1));
         var distance = span / 2 / float.TanPi(FieldOfView / 360);
         var view = CameraView.Perspective(
@@ -41,12 +38,13 @@ public static class Portrait
 
         var still = new RenderQueue();
         still.Fill(model, view);
-        var texture = new RenderTexture(width * Oversampling, height * Oversampling)
+        var texture = new RenderTexture(width, height)
         {
             Name = model.Name,
             Mipmaps = true,
             Still = still,
+            Oversampling = 2,
         };
-        return new Sprite(texture) { PixelsPerUnit = Oversampling };
+        return new Sprite(texture);
     }
 }

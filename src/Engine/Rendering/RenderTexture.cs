@@ -8,4 +8,10 @@ public sealed class RenderTexture(int width, int height) : Texture((width, heigh
 
     /// <summary>A frozen view that the window draws once, when the texture is first shown.</summary>
     public RenderQueue? Still { get; internal init; }
+
+    /// <summary>
+    /// How many times wider and taller a still is drawn than it is kept. Textures are not multisampled; shrinking the
+    /// picture once it is drawn smooths its edges instead.
+    /// </summary>
+    public int Oversampling { get; internal init; } = 1;
 }
