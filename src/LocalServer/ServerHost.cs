@@ -16,24 +16,39 @@ public sealed class ServerHost : IDisposable
 
     private ServerHost(ServerOptions options)
     {
-        var rules = new RuleBook(options.ExtraRules);
-        if (!rules.SeedNames.Contains(options.StartAs))
-            throw new ArgumentException(
-                $"There is no seed \"{options.StartAs}\". Choose from: {string.Join(", ", rules.SeedNames)}."
-            );
-
+        // The rules are learned from the code while the files are read and the port starts to listen.
+        var learning = Task.Run(() => new RuleBook(options.ExtraRules));
         var folder = new DataFolder(options.DataDirectory);
         ClientConfigurationPath = folder.ClientConfiguration;
-        _services.Add(_services);
-        _services.Add(options);
-        _services.Add(options.Time);
-        _services.Add(options.RandomSeed is { } seed ? new Random(seed) : new Random());
-        _services.Add(rules);
-        _services.Add(Secrets.LoadOrCreate(folder.Secrets));
-        _services.Add(new Database(folder.Database));
+        var secrets = Secrets.LoadOrCreate(folder.Secrets);
+        var port = new HttpsPort(secrets.Certificate);
+        Database? database = null;
+        try
+        {
+            database = new Database(folder.Database);
+            var rules = learning.GetAwaiter().GetResult();
+            if (!rules.SeedNames.Contains(options.StartAs))
+                throw new ArgumentException(
+                    $"There is no seed \"{options.StartAs}\". Choose from: {string.Join(", ", rules.SeedNames)}."
+                );
 
-        // Built now, outside any transaction, so that the tables they create are never rolled back.
-        rules.ServiceTypes.ForEach(type => _services.Get(type));
+            _services.Add(_services);
+            _services.Add(options);
+            _services.Add(options.Time);
+            _services.Add(options.RandomSeed is { } seed ? new Random(seed) : new Random());
+            _services.Add(rules);
+            _services.Add(secrets);
+            _services.Add(port);
+            _services.Add(database);
+            // Built now, outside any transaction, so that the tables they create are never rolled back.
+            rules.ServiceTypes.ForEach(type => _services.Get(type));
+        }
+        catch
+        {
+            RunDetached(port.DisposeAsync().AsTask);
+            database?.Dispose();
+            throw;
+        }
     }
 
     /// <summary>The file that configures a client for this server.</summary>

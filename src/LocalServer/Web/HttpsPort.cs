@@ -1,0 +1,81 @@
+using System.Net;
+using System.Security.Cryptography;
+using System.Security.Cryptography.X509Certificates;
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Hosting;
+using Microsoft.AspNetCore.Http;
+using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.Hosting;
+
+namespace LocalServer.Web;
+
+/// <summary>
+/// The HTTPS listener on a free loopback port. It starts as soon as the certificate is known, while the rest of the
+/// server is still being made, and holds each request until <see cref="Answer"/> names who answers them.
+/// </summary>
+internal sealed class HttpsPort : IAsyncDisposable
+{
+    private readonly X509Certificate2 _certificate;
+    private readonly TaskCompletionSource<Func<HttpRequest, Task<Reply>>> _answerer = new(
+        TaskCreationOptions.RunContinuationsAsynchronously
+    );
+    private WebApplication? _application;
+
+    public HttpsPort(byte[] certificate)
+    {
+        _certificate = X509CertificateLoader.LoadPkcs12(certificate, password: null);
+        Started = Task.Run(StartAsync);
+    }
+
+    /// <summary>Ends once the port listens, or with the reason that it cannot.</summary>
+    public Task Started { get; }
+
+    /// <summary>The base address, without a closing slash. Known once <see cref="Started"/> has ended.</summary>
+    public string Url { get; private set; } = "";
+
+    /// <summary>The SHA-256 of the certificate, in hexadecimal.</summary>
+    public string Pin => _certificate.GetCertHashString(HashAlgorithmName.SHA256);
+
+    public void Answer(Func<HttpRequest, Task<Reply>> answerer) => _answerer.TrySetResult(answerer);
+
+    public async ValueTask DisposeAsync()
+    {
+        // Closes what a start under way opens.
+        await Task.WhenAny(Started);
+        if (_application is not null)
+            await _application.DisposeAsync();
+        _certificate.Dispose();
+    }
+
+    private async Task StartAsync()
+    {
+        var builder = WebApplication.CreateEmptyBuilder(
+            new WebApplicationOptions { ContentRootPath = AppContext.BaseDirectory }
+        );
+        builder.Services.AddSingleton<IHostLifetime, EmbeddedLifetime>();
+        builder
+            .WebHost.UseKestrelCore()
+            .ConfigureKestrel(kestrel => kestrel.Listen(IPAddress.Loopback, 0, port => port.UseHttps(_certificate)));
+
+        _application = builder.Build();
+        _application.Run(async context =>
+        {
+            var answer = await _answerer.Task;
+            var (code, contentType, body) = await answer(context.Request);
+            context.Response.StatusCode = (int)code;
+            context.Response.ContentType = contentType;
+            context.Response.ContentLength = body.Length;
+            await context.Response.Body.WriteAsync(body);
+        });
+        await _application.StartAsync();
+        Url = _application.Urls.Single();
+    }
+
+    /// <summary>Leaves the process's signals to whoever embeds the server.</summary>
+    private sealed class EmbeddedLifetime : IHostLifetime
+    {
+        public Task WaitForStartAsync(CancellationToken cancellationToken) => Task.CompletedTask;
+
+        public Task StopAsync(CancellationToken cancellationToken) => Task.CompletedTask;
+    }
+}
