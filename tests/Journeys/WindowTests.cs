@@ -9,7 +9,7 @@ using Journeys.Sheets;
 
 namespace Journeys;
 
-/// <summary>The one test that always opens a real window, so it needs a display.</summary>
+/// <summary>The tests that always open a real window, so they need a display.</summary>
 public sealed class WindowTests
 {
     private const int Width = 450;
@@ -70,6 +70,43 @@ public sealed class WindowTests
                 world.RunFrames();
             }
         }
+    }
+
+    [Fact]
+    public void A_picture_long_out_of_sight_leaves_the_graphics_card_and_comes_back_whole()
+    {
+        using var world = new World();
+        using var window = new GameWindow("Mirefold", (Width + 2 * SideBar, Height));
+        var paintings = 0;
+        var halves = Texture.Paint(
+            8,
+            8,
+            (u, _) =>
+            {
+                paintings++;
+                return u < 0.5f ? Color.Red : Color.Blue;
+            }
+        );
+        var canvas = UiRect.Create("Canvas");
+        canvas.Attach(new Canvas { ReferenceSize = new(Width, Height) });
+        var image = Box(canvas, "Picture", new(0, 0, Width, Height)).Attach(new Image { Sprite = new(halves) });
+        canvas.Spawn();
+        world.RunFrames();
+        window.Draw();
+
+        image.Enabled = false;
+        for (var frame = 0; frame < 150; frame++)
+        {
+            world.RunFor(1);
+            window.Draw();
+        }
+        Assert.Equal(64, paintings);
+        image.Enabled = true;
+        world.RunFrames();
+        var picture = window.Screenshot();
+
+        Assert.Equal(128, paintings);
+        Assert.Equal((Color.Red, Color.Blue), (picture.GetPixel(100, 400), picture.GetPixel(350, 400)));
     }
 
     private static (Button, ScrollView) BuildScene()

@@ -8,6 +8,9 @@ internal sealed class FramePainter
 {
     private const int FramesBetweenSweeps = 120;
 
+    // What no scene has shown for this long leaves the card: the decoded pictures of a screen long closed, or of loot.
+    private const float SecondsUnusedOnTheCard = 60;
+
     private static readonly Color BarColor = Color.Hex(0x120d1c);
 
     private readonly GpuCache<Texture, GpuTexture> _textures = new(texture => new GpuTexture(texture));
@@ -58,8 +61,9 @@ internal sealed class FramePainter
 
         if (++_frames % FramesBetweenSweeps == 0)
         {
-            _textures.Sweep();
-            _surfaces.Sweep();
+            var freed = _textures.Sweep(static (texture, copy) => copy.CanGo(texture, SecondsUnusedOnTheCard));
+            if (_surfaces.Sweep() + freed > 0)
+                NativeHeap.GiveBackFreePages();
         }
     }
 

@@ -24,11 +24,21 @@ internal sealed class GpuCache<TSource, TCopy>(Func<TSource, TCopy> upload)
     }
 
     /// <summary>Frees the copies of collected objects. A finalizer could not: OpenGL belongs to one thread.</summary>
-    public void Sweep() =>
-        _all.RemoveAll(static entry =>
+    public int Sweep() => Sweep(static (_, _) => false);
+
+    /// <summary>
+    /// Frees the copies of collected objects, and of those that <paramref name="canGo"/> picks, which are made again
+    /// when next asked for. Returns how many it freed.
+    /// </summary>
+    public int Sweep(Func<TSource, TCopy, bool> canGo) =>
+        _all.RemoveAll(entry =>
         {
-            if (entry.Source.TryGetTarget(out _))
-                return false;
+            if (entry.Source.TryGetTarget(out var source))
+            {
+                if (!canGo(source, entry.Copy))
+                    return false;
+                _copies.Remove(source);
+            }
             entry.Copy.Dispose();
             return true;
         });

@@ -37,9 +37,24 @@ internal sealed unsafe class GpuTexture : IDisposable
 
     public bool WasDrawnInto => _wasDrawnInto;
 
+    /// <summary>When the texture was last bound or drawn into, in the world's real seconds.</summary>
+    public float LastUsed { get; private set; } = Time.RealElapsed;
+
+    /// <summary>
+    /// Whether the card's copy can go after <paramref name="seconds"/> unused, and be made again on the next bind: a
+    /// picture can, and a still that is drawn again, but not what a camera films.
+    /// </summary>
+    public bool CanGo(Texture texture, float seconds)
+    {
+        // A new world starts its clock afresh.
+        LastUsed = Math.Min(LastUsed, Time.RealElapsed);
+        return Time.RealElapsed - LastUsed > seconds && texture is not RenderTexture { Still: null };
+    }
+
     /// <summary>Binds to the active slot. Making or updating a texture disturbs that slot, so choose it first.</summary>
     public void Bind(Texture texture)
     {
+        LastUsed = Time.RealElapsed;
         if (texture is not RenderTexture && _version != texture.Version)
             Upload(texture);
         Gl.EnableTexture(_id);
@@ -75,6 +90,7 @@ internal sealed unsafe class GpuTexture : IDisposable
 
     public void EndDrawing(RenderTexture texture)
     {
+        LastUsed = Time.RealElapsed;
         Gl.DisableFramebuffer();
         _wasDrawnInto = true;
         if (texture.Still is not null)

@@ -74,7 +74,7 @@ internal sealed class SurfacePainter(GpuCache<Texture, GpuTexture> textures)
         Gl.EnableDepthMask();
     }
 
-    public void Sweep() => _meshes.Sweep();
+    public int Sweep() => _meshes.Sweep();
 
     private static bool Blends(in SurfaceLook look) => look.Blending != Blending.Opaque || look.BaseColor.A < 1;
 
