@@ -1,9 +1,11 @@
 using System.Collections;
+using Engine.Rendering;
 using Engine.UI;
 using Game.Audio;
 using Game.Content;
 using Game.Framework;
 using Game.State.Session;
+using Game.UI.Loading;
 using Game.UI.Navigation;
 
 namespace Game.Tests.UI;
@@ -14,11 +16,21 @@ public sealed class NavigatorTests : IDisposable
     private readonly LogRecorder _log = new();
     private readonly Navigator _navigator = new();
     private readonly InputManager _input = new();
+    private readonly LoadingScreenManager _loading;
 
     public NavigatorTests()
     {
         DataManager.Instance.SetModule(new DataModule());
         var root = new SceneObject("Managers");
+        var loadingScreen = new SceneReference { Address = "test/Scenes/Loading.scene" };
+        _loading = new()
+        {
+            LoadingScreen = loadingScreen,
+            LoadingScreenBattle = loadingScreen,
+            LoadingScreenPvp = loadingScreen,
+            LoadingScreenReconnect = loadingScreen,
+            LoadingScreenCamera = root.Attach(new Camera()),
+        };
         Component[] managers =
         [
             _navigator,
@@ -27,11 +39,13 @@ public sealed class NavigatorTests : IDisposable
             new AudioManager(),
             new SessionStorageManager(),
             new PersistentManager { Enabled = false },
+            _loading,
         ];
         Array.ForEach(managers, manager => root.Attach(manager));
         _world.Scenes.Start(new SceneSource(Navigator.PersistentPath, () => [root]));
         _world.Scenes.Offer(new SceneSource("Scenes/Popup.scene", () => [BuildPopup()]));
         _world.Scenes.Offer(new SceneSource("Scenes/Menu.scene", () => [new SceneObject("Menu")]));
+        _world.Scenes.Offer(new SceneSource("Scenes/Loading.scene", () => [new SceneObject("Loading")]));
     }
 
     [Fact]
@@ -133,6 +147,22 @@ public sealed class NavigatorTests : IDisposable
         Assert.Equal((1, false), (presses, _navigator.HasActivePopup));
     }
 
+    [Fact]
+    public void Only_a_change_from_a_menu_behind_a_loading_screen_compacts_the_heap()
+    {
+        BehindALoadingScreen(() => OpenMenu("Hall"));
+        OpenMenu("Map");
+        Assert.DoesNotContain(_log.Entries, IsCompaction);
+
+        var collections = GC.CollectionCount(GC.MaxGeneration);
+        BehindALoadingScreen(() => OpenMenu("Battle"));
+        Assert.Single(_log.Entries, IsCompaction);
+        Assert.True(GC.CollectionCount(GC.MaxGeneration) > collections);
+
+        static bool IsCompaction(LogEntry entry) =>
+            entry.Message.StartsWith("Compacted the heap", StringComparison.Ordinal);
+    }
+
     public void Dispose()
     {
         _world.Dispose();
@@ -176,6 +206,13 @@ public sealed class NavigatorTests : IDisposable
             AllowBack = allowBack,
         };
         Finish(_navigator.StartRoutine(_navigator.ProcessOpenMenu(new PlainMenu(data))));
+    }
+
+    private void BehindALoadingScreen(Action change)
+    {
+        Finish(_loading.StartRoutine(_loading.ShowMenu()));
+        change();
+        Finish(_loading.StartRoutine(_loading.OnLoadingDone()));
     }
 
     private void Back()
