@@ -1,5 +1,6 @@
 using Game.Content;
 using Game.Content.Json;
+using Game.State;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 
@@ -91,5 +92,42 @@ public sealed class ContentJsonTests
             """{"v":2,"days":[7],"open":null,"all":[{"id":"P_2","v":3,"n":0,"herb":"mint"},{"id":"P_3","v":3,"n":0}]}""",
             JObject.FromObject(file, serializer).ToString(Formatting.None)
         );
+    }
+
+    [Theory]
+    [InlineData(typeof(HerbData))]
+    [InlineData(typeof(BaseData))]
+    public void The_binder_allows_the_classes_that_testing_each_against_every_member_type_finds(Type inAssembly)
+    {
+        var assembly = inAssembly.Assembly;
+        Type[] candidates =
+        [
+            .. assembly.GetTypes().Where(type => type is { IsAbstract: false, ContainsGenericParameters: false }),
+        ];
+        HashSet<Type> visited = [];
+        var allowed = new Dictionary<string, Type>(StringComparer.Ordinal);
+        Allow(typeof(BaseData));
+        Allow(typeof(SaveFile));
+        Allow(typeof(SaveObject));
+
+        Assert.Equal(allowed.Values, new ContentTypeBinder(assembly).Classes);
+
+        void Allow(Type declared)
+        {
+            if (!visited.Add(declared))
+                return;
+            foreach (var part in declared.IsArray ? [declared.GetElementType()!] : declared.GenericTypeArguments)
+                Allow(part);
+            if (
+                declared.Assembly != typeof(BaseData).Assembly
+                && !candidates.Any(type => type.Assembly == declared.Assembly)
+            )
+                return;
+            foreach (var type in candidates.Where(declared.IsAssignableFrom))
+            {
+                if (allowed.TryAdd(type.FullName![(type.FullName!.LastIndexOf('.') + 1)..], type))
+                    SerializationHelper.GetSerializableFields(type).ForEach(field => Allow(field.FieldType));
+            }
+        }
     }
 }
