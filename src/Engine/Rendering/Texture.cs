@@ -19,6 +19,7 @@ public enum TexelFormat
 public class Texture
 {
     private const int RgbaBytes = 4;
+    private const long MostPixels = 8192 * 8192;
 
     private byte[]? _pixels;
 
@@ -37,7 +38,7 @@ public class Texture
     public Texture(int width, int height, Func<byte[]> makePixels)
         : this(width, height, makePixels()) => _remake = makePixels;
 
-    private protected Texture((int Width, int Height) size, byte[] pixels, TexelFormat format = TexelFormat.Rgba)
+    private protected Texture((int Width, int Height) size, byte[]? pixels, TexelFormat format = TexelFormat.Rgba)
     {
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(size.Width);
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(size.Height);
@@ -77,14 +78,26 @@ public class Texture
             _pixels = null;
     }
 
-    /// <summary>Reads a PNG or JPEG file; null when the bytes are not a whole picture.</summary>
+    /// <summary>
+    /// Reads a PNG or JPEG file; null when the bytes are not a whole picture. A PNG is only checked and measured here, and
+    /// its pixels are decoded when they are first read, as when it is first drawn: a picture of a screen that is built but
+    /// not yet shown holds no pixels.
+    /// </summary>
     public static Texture? Decode(ReadOnlySpan<byte> file)
     {
-        const long MostPixels = 8192 * 8192;
-
         var encoded = file.ToArray();
-        return DecodePixels(encoded) is ({ } size, { } pixels)
-            ? new Texture(size.Width, size.Height, pixels)
+        if (Png.Starts(encoded))
+        {
+            return Png.SizeOfWhole(encoded) is { } size && size.Width * (long)size.Height <= MostPixels
+                ? new Texture(size, pixels: null)
+                {
+                    Mipmaps = true,
+                    _remake = () => DecodePixels(encoded).Pixels ?? Damaged(size),
+                }
+                : null;
+        }
+        return DecodePixels(encoded) is ({ } decoded, { } pixels)
+            ? new Texture(decoded.Width, decoded.Height, pixels)
             {
                 Mipmaps = true,
                 _remake = () => DecodePixels(encoded).Pixels!,
@@ -101,6 +114,13 @@ public class Texture
             return codec.GetPixels(layout, out var pixels) == SKCodecResult.Success
                 ? ((layout.Width, layout.Height), pixels)
                 : default;
+        }
+
+        // Every chunk of the file checked out, so only a faulty encoder gets here.
+        static byte[] Damaged((int Width, int Height) size)
+        {
+            Log.Error($"A picture of {size.Width} by {size.Height} pixels could not be decoded; it shows as clear.");
+            return new byte[size.Width * size.Height * RgbaBytes];
         }
     }
 

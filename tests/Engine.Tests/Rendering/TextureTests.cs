@@ -1,3 +1,5 @@
+using System.Buffers.Binary;
+using System.IO.Hashing;
 using Engine.Rendering;
 
 namespace Engine.Tests.Rendering;
@@ -20,6 +22,37 @@ public sealed class TextureTests
     [Theory, InlineData(0), InlineData(8), InlineData(60)]
     public void A_damaged_file_gives_no_texture(int bytesLeft) =>
         Assert.Null(Texture.Decode(_picture.EncodePng().AsSpan(0, bytesLeft)));
+
+    [Fact]
+    public void A_file_with_a_byte_changed_anywhere_gives_no_texture()
+    {
+        var file = _picture.EncodePng();
+        foreach (var at in new[] { 3, 20, file.Length / 2, file.Length - 5 })
+        {
+            var damaged = file.ToArray();
+            damaged[at] ^= 0x10;
+            Assert.Null(Texture.Decode(damaged));
+        }
+    }
+
+    [Fact]
+    public void A_picture_whose_chunks_check_out_but_not_its_pixels_shows_clear_and_says_so()
+    {
+        var file = _picture.EncodePng();
+        var data = file.AsSpan().IndexOf("IDAT"u8) + 4;
+        var length = BinaryPrimitives.ReadInt32BigEndian(file.AsSpan(data - 8));
+        file.AsSpan(data, length).Fill(0x55);
+        BinaryPrimitives.WriteUInt32BigEndian(
+            file.AsSpan(data + length),
+            Crc32.HashToUInt32(file.AsSpan(data - 4, length + 4))
+        );
+        using var log = new LogRecorder();
+
+        var texture = Texture.Decode(file)!;
+
+        Assert.Equal((20, 30, Color.Clear), (texture.Width, texture.Height, texture.GetPixel(4, 5)));
+        Assert.Single(log.Errors);
+    }
 
     [Fact]
     public void A_decoded_or_painted_picture_makes_the_same_pixels_again_after_letting_go_of_them()
