@@ -1,6 +1,8 @@
+using System.Numerics;
 using Engine;
 using Engine.Rendering;
 using Engine.Scenes;
+using Engine.UI;
 using Game.Battle.Flow.Information;
 using Game.Battle.Flow.Results;
 using Game.Battle.Units;
@@ -43,6 +45,49 @@ public sealed class ResultTests : BattleStage
         );
         Shoot("texts");
         AssertShows(monster, 0.15f);
+    }
+
+    [Fact]
+    public void A_units_texts_rise_one_above_another_while_they_can_be_read()
+    {
+        var (hero, monster) = (Hero(x: 0), Monster());
+        Effects.Initiate(monster, [Damage(left: 60, amount: 40), new ResistContent(), new MissContent()]);
+        Effects.Initiate(hero, [new HealContent { TargetHealth = 100, Heal = 5 }]);
+
+        // Past its spring and before it fades, a text is meant to be read.
+        Dictionary<FloatingText, int> born = [];
+        var (frame, pairs) = (0, 0);
+        for (; frame < 2 / WorldStepping.FrameSeconds; frame++)
+        {
+            World.RunFrames();
+            foreach (var text in World.Scenes.FindAll<FloatingText>())
+                born.TryAdd(text, frame);
+            var legible = born.Where(pair => !pair.Key.IsDestroyed)
+                .Select(pair => (Age: (frame - pair.Value) * WorldStepping.FrameSeconds, Centre: CentreOf(pair.Key)))
+                .Where(text => text.Age is > 0.3f and < 0.85f)
+                .OrderBy(text => text.Age)
+                .ToList();
+            foreach (var (newer, index) in legible.Select((text, index) => (text, index)))
+            {
+                foreach (
+                    var older in legible.Skip(index + 1).Where(older => Math.Abs(older.Centre.X - newer.Centre.X) < 1)
+                )
+                {
+                    pairs++;
+                    Assert.True(
+                        older.Centre.Y - newer.Centre.Y > 45,
+                        $"A text {older.Age:0.00} s old stands at {older.Centre}, one {newer.Age:0.00} s old at {newer.Centre}."
+                    );
+                }
+            }
+            if (frame == (int)(1.05f / WorldStepping.FrameSeconds))
+                Shoot("texts-of-one-unit");
+        }
+        Assert.Equal(4, born.Count);
+        Assert.True(pairs > 0, "No two texts of the monster could be read at once.");
+
+        static Vector2 CentreOf(FloatingText text) =>
+            ((UiRect)text.TextMeshNonStatus.SceneObject.Parent!.Transform).ScreenBounds.Center;
     }
 
     [Fact]

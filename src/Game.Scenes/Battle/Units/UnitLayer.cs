@@ -14,6 +14,9 @@ public static class UnitLayer
     private const int SortOrder = (int)UISortOrder.Menu - 10;
     private const float TextSeconds = 1.2f;
 
+    /// <summary>How far a text moves up to make room for the next one of its unit: about the height of its letters.</summary>
+    private const float TextHeight = 48;
+
     /// <summary>A longer word shrinks, or it would run into that of the next unit.</summary>
     private const float TileWidth = 116;
 
@@ -36,6 +39,7 @@ public static class UnitLayer
                 BossPopupText = new(() => PopupText(from: new(BesideBoss, -190), to: new(BesideBoss, -15))),
                 Canvas = root.Add(Box().Named("FloatingTexts").Fill()),
                 BossHealthBar = banner,
+                LineHeight = TextHeight,
                 FullSizeDistance = RoomMeasures.BattleCamera.Length(),
             }
         );

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine.Animation;
 using Engine.Rendering;
 using Engine.UI;
@@ -8,7 +9,11 @@ namespace Game.Battle.Units.Effects;
 /// <summary>One floating text. It plays its clip once and removes itself.</summary>
 public sealed class FloatingText : Component
 {
+    /// <summary>How much of the way left to its place a text that makes room goes in a second.</summary>
+    private const float LiftRate = 18;
+
     private bool _isStatus;
+    private float _liftLeft;
 
     public required Animator StateMachine { get; init; }
     public required Image StatusIcon { get; init; }
@@ -39,5 +44,17 @@ public sealed class FloatingText : Component
         ImmunityCross.Active = isImmune;
     }
 
+    /// <summary>Moves the text up by <paramref name="height"/>, quickly but not at once, to make room below it.</summary>
+    public void MakeRoom(float height) => _liftLeft += height;
+
     protected override void OnCreated() => SceneObject.Destroy(StateMachine.BaseLayer.States[0].Clip.Length);
+
+    protected override void OnUpdate()
+    {
+        if (_liftLeft <= 0)
+            return;
+        var step = _liftLeft < 0.5f ? _liftLeft : _liftLeft * Math.Min(1, LiftRate * Time.Delta);
+        _liftLeft -= step;
+        Transform.Position += new Vector3(0, step, 0);
+    }
 }

@@ -24,6 +24,9 @@ public sealed class FloatingTextController : Component
     /// <summary>Smaller, and the words could no longer be read.</summary>
     private const float LeastScale = 0.83f;
 
+    // The texts that have not yet gone, with the place that each rose from.
+    private readonly List<(FloatingText Text, Transform Place)> _rising = [];
+
     public required Template<FloatingText> PopupText { get; init; }
     public required Template<FloatingText> BossPopupText { get; init; }
 
@@ -31,6 +34,9 @@ public sealed class FloatingTextController : Component
     public required SceneObject Canvas { get; init; }
 
     public required BossHealthBarReference BossHealthBar { get; init; }
+
+    /// <summary>The height of one text. The texts still rising from a place move up by it when a new one appears there.</summary>
+    public float LineHeight { get; init; }
 
     /// <summary>The camera's distance from the grid at which the texts over the units have their full size.</summary>
     public float FullSizeDistance { get; init; }
@@ -41,13 +47,18 @@ public sealed class FloatingTextController : Component
             return;
 
         var text = (label.IsBoss ? BossPopupText : PopupText).Spawn(Canvas);
+        var place = label.IsBoss ? BossHealthBar.HitLabelDummy : label.Location;
+        var scale = 1f;
         if (label.IsBoss)
             text.Transform.Position = BossHealthBar.HitLabelDummy.Position with { Z = 0 };
         else
         {
             Stage.PinToScreen(text.SceneObject, label.Location);
-            text.Transform.LocalScale = new(Stage.ScaleForCamera(FullSizeDistance, LeastScale));
+            scale = Stage.ScaleForCamera(FullSizeDistance, LeastScale);
+            text.Transform.LocalScale = new(scale);
         }
+        MakeRoomAbove(place, LineHeight * scale);
+        _rising.Add((text, place));
 
         var status = label.StatusInfo;
         text.SetIsStatus(status.Status is not null);
@@ -65,6 +76,17 @@ public sealed class FloatingTextController : Component
             text.SetStatus(caption.Icon.Load(), status.StatusBarColor, isImmune: false);
             text.SetCriticalText(Texts.Get(caption.DisplayText));
             text.StateMachine.SetBool(isCrit ? "IsCritical" : "IsStatus", true);
+        }
+    }
+
+    // A unit's texts follow each other closer than they rise, so those still there move up out of the new one's way.
+    private void MakeRoomAbove(Transform place, float height)
+    {
+        _rising.RemoveAll(static rising => rising.Text.IsDestroyed);
+        foreach (var (text, from) in _rising)
+        {
+            if (from == place)
+                text.MakeRoom(height);
         }
     }
 }
