@@ -43,7 +43,8 @@ internal static class SettingsScene
                     )
                 );
                 var page = Panel(
-                        Well(Showcase(Icons.Globe), Paragraph("settings_opened_in_browser")).As(out var frame),
+                        Well(Showcase(Icons.Globe), Paragraph("settings_opened_in_browser").As(out var pageText))
+                            .As(out var frame),
                         Button("settings_close_page", Tone.Main).As(out var closePage)
                     )
                     .Width(560)
@@ -79,6 +80,7 @@ internal static class SettingsScene
                         WebviewRoot = frame.UiRect,
                         WebviewWindow = window,
                         CloseButton = closePage.SceneObject,
+                        PageLabel = pageText,
                     }
                 );
                 music.Pressed += () => view.OnSoundClicked(SettingsPopup.SoundEnum.Music);

@@ -172,6 +172,29 @@ public sealed class MainMenuJourneys
         );
 
     [Fact]
+    public void A_page_of_the_settings_that_no_browser_shows_says_so() =>
+        Journey.Veteran.Play(game =>
+        {
+            game.Launch();
+            game.Press("Settings");
+            game.WaitForPopup<SettingsPopup>();
+            game.BrowserStarts = false;
+            game.Press("settings_credits");
+            game.WaitForText("No browser could be opened");
+            game.Shot("settings-no-browser");
+            Assert.DoesNotContain(
+                game.Texts,
+                text => text.Contains("opened in your browser", StringComparison.Ordinal)
+            );
+            game.Press("settings_close_page");
+
+            game.BrowserStarts = true;
+            game.Press("settings_privacy");
+            game.WaitForText("opened in your browser");
+            Assert.Equal(2, game.OpenedPages.Count);
+        });
+
+    [Fact]
     public void A_battle_changes_the_track_and_frees_the_voice_of_the_old_one() =>
         Journey.Veteran.Play(game =>
         {

@@ -79,6 +79,9 @@ public sealed class SettingsPopup : PopupView
     public required SceneObject WebviewWindow { get; init; }
     public required SceneObject CloseButton { get; init; }
 
+    /// <summary>Tells whether the page reached the browser.</summary>
+    public Label? PageLabel { get; init; }
+
     private static AudioModule Audio => PersistentManager.Instance.Audio;
     private static CredentialState GameServicesState =>
         OrvaneNetWrapper.GetService<Google>() is { Platform.IsAvailable: true } service
@@ -185,6 +188,9 @@ public sealed class SettingsPopup : PopupView
 
     private void OnOtherPopupOpen(IPopupNode popup) => OnWebViewClose();
 
+    private void OnPageFailed(object? sender, WebViewCallbackArgs error) =>
+        PageLabel?.SetLocalizedText("terms_no_browser");
+
     private void ShowSwitch(Button button, Label text, bool on) =>
         Show(button, text, on ? OnButtonSprite : OffButtonSprite, on ? OnStringId : OffStringId);
 
@@ -243,7 +249,8 @@ public sealed class SettingsPopup : PopupView
             return;
         WebviewWindow.Active = CloseButton.Active = true;
         WebviewRoot.LayOutNow();
-        _webViewObject = WebUtils.CreateWebView(WebviewRoot);
+        PageLabel?.SetLocalizedText("settings_opened_in_browser");
+        _webViewObject = WebUtils.CreateWebView(WebviewRoot, OnPageFailed);
         _webViewObject.OpenUrl(url);
         _isWebViewOpen = true;
     }
