@@ -19,6 +19,9 @@ internal static class MapScreen
     /// <summary>The top bar hangs its mail button in the right corner.</summary>
     private const float MailRoom = 88;
 
+    /// <summary>A chapter's leader or boss is named below its figure and above the first place of the chapter.</summary>
+    private const float BannerHeight = -40;
+
     /// <summary>Deep enough to be out of sight from the hall, so that the camera dives to it through the floor.</summary>
     private static readonly Vector3 Depth = new(0, -60, 0);
 
@@ -45,7 +48,7 @@ internal static class MapScreen
                 StoryPopover = story,
                 DragSpeed = 1.5f,
                 BannerParent = stage.TopCanvas,
-                BossIntroBannerTemplate = new(BattleBanners.Villain),
+                BossIntroBannerTemplate = new(() => BattleBanners.Villain(BannerHeight)),
                 ThemeUnlockBanner = stage.TopCanvas.Add(UnlockBanners.Theme()),
                 NewDungeonSound = Sound.Unlock.Event,
                 NewChapterSound = Sound.Notice.Event,

@@ -68,11 +68,14 @@ public static class BattleBanners
     }
 
     /// <summary>The name of a boss or a leader, low on the screen so that it leaves the figure in view.</summary>
-    public static LeaderBossIntroBanner Villain()
+    public static LeaderBossIntroBanner Villain() => Villain(-400);
+
+    /// <summary>The same name, <paramref name="height"/> from the middle of the screen.</summary>
+    public static LeaderBossIntroBanner Villain(float height)
     {
         var (root, band) = Band(
             "VillainBanner",
-            -400,
+            height,
             Icon(Icons.Skull, 96).As(out var emblem),
             Banner(null, Tone.Danger).MaxWidth(730).As(out var name),
             Heading().Tinted(Palette.Highlight).As(out var rank)
