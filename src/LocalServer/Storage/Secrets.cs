@@ -2,6 +2,7 @@ using System.Net;
 using System.Security.Cryptography;
 using System.Security.Cryptography.X509Certificates;
 using System.Text.Json;
+using System.Text.Json.Serialization;
 
 namespace LocalServer.Storage;
 
@@ -11,27 +12,35 @@ public sealed class Secrets
     private const string Letters = "ABCDEFGHIJKLMNOPQRSTUVWXYZabcdefghijklmnopqrstuvwxyz0123456789";
 
     /// <summary>Signs socket requests.</summary>
-    public string Signing { get; init; } = RandomNumberGenerator.GetString(Letters, 5);
+    [JsonInclude]
+    public string Signing { get; internal set; } = RandomNumberGenerator.GetString(Letters, 5);
 
     /// <summary>Signs web commands.</summary>
-    public string WebSigning { get; init; } = RandomNumberGenerator.GetString(Letters, 5);
+    [JsonInclude]
+    public string WebSigning { get; internal set; } = RandomNumberGenerator.GetString(Letters, 5);
 
     /// <summary>Signs the request for the bundle manifest.</summary>
-    public string PrivateKey { get; init; } = RandomNumberGenerator.GetString(Letters, 32);
+    [JsonInclude]
+    public string PrivateKey { get; internal set; } = RandomNumberGenerator.GetString(Letters, 32);
 
     /// <summary>The digits and padding in which a visitor's key is written.</summary>
-    public string VisitorKeyAlphabet { get; init; } = new(Shuffled((Letters + "+/=").ToCharArray()));
+    [JsonInclude]
+    public string VisitorKeyAlphabet { get; internal set; } = new(Shuffled((Letters + "+/=").ToCharArray()));
 
-    public byte[] MaskKey { get; init; } = RandomNumberGenerator.GetBytes(8);
+    [JsonInclude]
+    public byte[] MaskKey { get; internal set; } = RandomNumberGenerator.GetBytes(8);
 
     /// <summary>The first substitution of the token mask: 128 entries for even bytes, then 128 for odd ones.</summary>
-    public byte[] MaskFirst { get; init; } = Permutation();
+    [JsonInclude]
+    public byte[] MaskFirst { get; internal set; } = Permutation();
 
     /// <summary>The second substitution, laid out like the first.</summary>
-    public byte[] MaskSecond { get; init; } = Permutation();
+    [JsonInclude]
+    public byte[] MaskSecond { get; internal set; } = Permutation();
 
     /// <summary>Seals web tokens. Never leaves the server.</summary>
-    public byte[] TokenKey { get; init; } = RandomNumberGenerator.GetBytes(32);
+    [JsonInclude]
+    public byte[] TokenKey { get; internal set; } = RandomNumberGenerator.GetBytes(32);
 
     /// <summary>The HTTPS certificate with its private key, in PKCS #12 form. Never leaves the server.</summary>
     public required byte[] Certificate { get; init; }
@@ -39,7 +48,7 @@ public sealed class Secrets
     internal static Secrets LoadOrCreate(string path)
     {
         var secrets = (File.Exists(path) ? Load(path) : null) ?? new Secrets { Certificate = CreateCertificate() };
-        DataFolder.Write(path, JsonSerializer.Serialize(secrets));
+        DataFolder.Write(path, JsonSerializer.Serialize(secrets, SecretsJson.Default.Secrets));
         return secrets;
     }
 
@@ -47,7 +56,7 @@ public sealed class Secrets
     {
         try
         {
-            return JsonSerializer.Deserialize<Secrets>(File.ReadAllText(path));
+            return JsonSerializer.Deserialize(File.ReadAllText(path), SecretsJson.Default.Secrets);
         }
         catch (JsonException cause)
         {
@@ -79,3 +88,7 @@ public sealed class Secrets
         return values;
     }
 }
+
+/// <summary>How the keys are written, worked out when the server is compiled rather than when it starts.</summary>
+[JsonSerializable(typeof(Secrets))]
+internal sealed partial class SecretsJson : JsonSerializerContext;
