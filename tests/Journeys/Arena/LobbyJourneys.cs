@@ -35,6 +35,10 @@ public sealed class LobbyJourneys
             Assert.Equal(3, chests.Container.Children.Count);
             game.Press(chests.Container.Children[0].FindInChildren<Button>()!);
             game.WaitForPopup<ConfirmBuyPackPopup>();
+            // It tells what the chest holds, and sells or gives nothing.
+            game.Shot("arena-chest-contents", after: 0.5f);
+            Assert.DoesNotContain("Take it?", game.Texts);
+            Assert.Equal("OK", game.TextOf("Confirm"));
             game.Back();
             game.WaitForPopup<ArenaChestInfoPopup>();
             game.Back();

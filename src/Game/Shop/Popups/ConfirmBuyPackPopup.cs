@@ -68,7 +68,11 @@ public sealed class ConfirmBuyPackPopup : PopupView
             _confirmEvent = selectEvent;
             ButtonLabel.SetLocalizedText("generic_select");
         }
-        else if (chest?.Gameplay.ContentData.GetBundleLocation() == BundleContentData.Bundle_Location.Arena)
+        // With nothing to pick and nothing to pay, the popup only tells what is inside.
+        else if (
+            _confirmEvent is null
+            || chest?.Gameplay.ContentData.GetBundleLocation() == BundleContentData.Bundle_Location.Arena
+        )
             ShowAsInformation();
 
         if (chest?.Id is "brawl_chest" or "brawl_chest_vip")
