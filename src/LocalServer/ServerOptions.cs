@@ -17,6 +17,9 @@ public sealed record ServerOptions
     /// <summary>The seed that new accounts start from.</summary>
     public string StartAs { get; init; } = SeedAttribute.New;
 
+    /// <summary>Keeps the latest requests, for a test to read from the probe. Without it, the server keeps none.</summary>
+    public bool RemembersRequests { get; init; }
+
     /// <summary>Without it, every developer cheat is refused.</summary>
     public bool AllowCheats { get; init; }
 

@@ -8,14 +8,14 @@ public sealed record ReceivedCommand(string Key, WireMap Parameters, long? Accou
 
 /// <summary>Lets a test see what the server was sent, and make the next socket request of a key go wrong.</summary>
 [Service]
-public sealed class Probe(Scheduler scheduler, Connections connections)
+public sealed class Probe(Scheduler scheduler, Connections connections, ServerOptions options)
 {
     private const int Remembered = 10_000;
 
     private readonly ConcurrentQueue<ReceivedCommand> _received = [];
     private readonly ConcurrentDictionary<string, ConcurrentQueue<Mishap>> _planned = [];
 
-    /// <summary>The latest socket requests and web commands, oldest first.</summary>
+    /// <summary>The latest socket requests and web commands, oldest first, if the server remembers requests.</summary>
     public IReadOnlyList<ReceivedCommand> Received => [.. _received];
 
     public IReadOnlyList<ReceivedCommand> ReceivedOf(string key) => [.. _received.Where(command => command.Key == key)];
@@ -56,9 +56,12 @@ public sealed class Probe(Scheduler scheduler, Connections connections)
 
     internal Mishap? Record(ReceivedCommand command)
     {
-        _received.Enqueue(command);
-        if (_received.Count > Remembered)
-            _received.TryDequeue(out _);
+        if (options.RemembersRequests)
+        {
+            _received.Enqueue(command);
+            if (_received.Count > Remembered)
+                _received.TryDequeue(out _);
+        }
         return _planned.TryGetValue(command.Key, out var plans) && plans.TryDequeue(out var mishap) ? mishap : null;
     }
 

@@ -223,6 +223,7 @@ public sealed partial class GameDriver : IDisposable
             DataDirectory = _role.Folder,
             Time = _clock,
             RandomSeed = 1,
+            RemembersRequests = true,
             StartAs = journey.StartAs,
             ExtraRules = journey.ExtraRules,
             AllowCheats = journey.AllowCheats,

@@ -57,6 +57,24 @@ public sealed class TransactionTests : IDisposable
     }
 
     [Fact]
+    public void AServerThatRemembersNoRequestsStillCarriesOutAPlannedMishap()
+    {
+        using var server = new TestServer(options =>
+            options with
+            {
+                ExtraRules = [typeof(Stall)],
+                RemembersRequests = false,
+            }
+        );
+        var client = server.LogIn();
+        server.Host.Probe.LoseAnswer("t.buy");
+
+        Assert.ThrowsAny<IOException>(() => client.Ask("t.buy", new { price = 4 }));
+        Assert.Equal(6, server.Host.WithPlayer(1, player => player.Save<Stall.Purse>().Pebbles));
+        Assert.Empty(server.Host.Probe.Received);
+    }
+
+    [Fact]
     public void ANewGameStartIsNoRepeat()
     {
         Start().Ask("t.buy", new { price = 4 });

@@ -17,6 +17,7 @@ public sealed class TestServer : IDisposable
             DataDirectory = Directory.CreateTempSubdirectory("mirefold-").FullName,
             Time = Clock,
             RandomSeed = 1,
+            RemembersRequests = true,
             ReportError = Errors.Enqueue,
         };
         _options = configure?.Invoke(_options) ?? _options;

@@ -33,6 +33,7 @@ public sealed class NetworkFixture : IDisposable
                 DataDirectory = Path.Combine(_folder, "server"),
                 Time = _clock,
                 RandomSeed = 1,
+                RemembersRequests = true,
                 StartAs = startAs,
                 ExtraRules = serverRules,
                 ReportError = error => Log.Error("The server failed.", error),
