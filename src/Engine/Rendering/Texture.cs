@@ -34,9 +34,18 @@ public class Texture
         : this((width, height), pixels) =>
         ArgumentOutOfRangeException.ThrowIfNotEqual(pixels.Length, width * height * RgbaBytes);
 
-    /// <summary>A texture whose pixels can always be made again, so that it can let go of them while they are not needed.</summary>
+    /// <summary>
+    /// A texture whose pixels can always be made again, so that it can let go of them while they are not needed. They are
+    /// first made when first read, as when the texture is first drawn.
+    /// </summary>
     public Texture(int width, int height, Func<byte[]> makePixels)
-        : this(width, height, makePixels()) => _remake = makePixels;
+        : this((width, height), pixels: null) =>
+        _remake = () =>
+            makePixels() is var pixels && pixels.Length == width * height * RgbaBytes
+                ? pixels
+                : throw new InvalidOperationException(
+                    $"The pixels made for \"{Name}\" are not {width} by {height} of {RgbaBytes} bytes."
+                );
 
     private protected Texture((int Width, int Height) size, byte[]? pixels, TexelFormat format = TexelFormat.Rgba)
     {

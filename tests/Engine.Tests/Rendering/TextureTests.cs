@@ -67,6 +67,18 @@ public sealed class TextureTests
     }
 
     [Fact]
+    public void A_texture_that_can_make_its_pixels_makes_them_only_once_they_are_read()
+    {
+        var made = 0;
+        var texture = new Texture(2, 1, () => [(byte)++made, 0, 0, 0, 0, 0, 0, 0]);
+        Assert.Equal(0, made);
+
+        Assert.Equal(1, texture.GetPixel(0, 0).ToBytes().R);
+        Assert.Equal(1, made);
+        Assert.Throws<InvalidOperationException>(() => new Texture(3, 1, () => new byte[8]).Pixels.Length);
+    }
+
+    [Fact]
     public void A_texture_that_was_written_into_keeps_its_pixels()
     {
         var written = Texture.Paint(20, 30, (u, v) => new Color(u, v, 1, 0.5f));
