@@ -1,4 +1,5 @@
 using Game.Framework;
+using Game.Shop.Offers;
 using Game.Shop.Tiles;
 using Game.Shop.Transactions;
 using Game.State.Network;
@@ -83,15 +84,25 @@ public sealed partial class ShopController
         }
     }
 
-    /// <summary>Removes the tiles that are used up or have expired, and fits the screen to the rest.</summary>
+    /// <summary>Removes the tiles that are used up, have expired or no longer suit the player, and fits the screen to the rest.</summary>
     private void RefreshLayout(bool force)
     {
-        if (!RemoveItems(item => item.IsConsume || (item.IsExpired && !item.IsProcessing)) && !force)
+        if (
+            !RemoveItems(item => item.IsConsume || (!item.IsProcessing && (item.IsExpired || IsOutgrown(item))))
+            && !force
+        )
             return;
 
         UpdateContainerVisibility();
         Root.LayOutNow();
     }
+
+    /// <summary>
+    /// A hero who joins after the shop was built, by mail or a reward, ends an early offer for that hero: the server
+    /// would refuse it.
+    /// </summary>
+    private static bool IsOutgrown(ShopItem item) =>
+        item is ShopBasicOfferItem { FlintraObject: ShopOfferObject offer } && !SuitsPlayer(offer);
 
     private bool RemoveItems(Predicate<ShopItem> isToGo)
     {

@@ -2,6 +2,7 @@ using Engine.Scenes;
 using Engine.UI;
 using Game.Framework;
 using Game.Heroes.Sheet;
+using Game.Quests.Mailbox;
 using Game.Rewards.Notices;
 using Game.Shop;
 using Game.Shop.Currencies;
@@ -11,7 +12,9 @@ using Game.Shop.Upsell;
 using Game.State;
 using Game.State.Session;
 using Journeys.Rewards;
+using LocalServer.Mail;
 using LocalServer.Players;
+using LocalServer.Protocol;
 using LocalServer.Shop;
 
 namespace Journeys.Shop;
@@ -150,6 +153,46 @@ public sealed class OfferJourneys
             game.Shot("coin-sale");
             game.Answer("Collect");
             game.WaitUntil(() => SaveManager.Instance.CurrencySave.Coin == coins + 1350);
+        });
+
+    [Fact]
+    public void An_early_hero_who_joins_by_mail_leaves_the_shop_at_once() =>
+        Journey.Veteran.Play(game =>
+        {
+            game.LaunchWith(
+                ["early_pip"],
+                player =>
+                {
+                    var mail = player.Save<Mailbox>();
+                    mail.Messages.Clear();
+                    mail.Post(
+                        WireJson.Parse("""{ "type": 500, "id": "pack_new_hero", "ch": "ro01", "title": "Pip" }""")!,
+                        player.Now,
+                        TimeSpan.FromDays(1)
+                    );
+                }
+            );
+            game.EnterShop();
+            var early = Assert.Single(
+                game.Tiles<ShopBasicOfferItem>("Offers"),
+                offer => offer.Product?.Id == "early_ro01"
+            );
+
+            game.Press("Mail");
+            game.WaitForPopup<MailboxPopup>();
+            game.Press("OpenMail");
+            game.CollectCards();
+            game.WaitForPopup<MailboxPopup>();
+            game.Back();
+            game.WaitForNoPopup();
+            Assert.NotNull(SaveManager.Instance.CharacterSave.GetByDataId("ro01"));
+
+            // Nothing that the server would refuse is left on sale, and the pages count what is left.
+            game.WaitUntil(() => !early.IsAlive);
+            game.Shot("offers-after-early-hero-joins", after: 0.5f);
+            var offers = game.Tiles<ShopBasicOfferItem>("Offers");
+            Assert.DoesNotContain(offers, offer => offer.Product?.Id == "early_ro01");
+            Assert.Equal(offers.Count, game.Find<ShopController>().PromoOfferCarousel.DotContainer.Children.Count);
         });
 
     [Fact]
