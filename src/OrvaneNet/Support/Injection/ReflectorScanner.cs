@@ -1,38 +1,80 @@
 using System.Reflection;
+using System.Reflection.Metadata;
+using System.Reflection.PortableExecutable;
 
 namespace OrvaneNet.Support.Injection;
 
 /// <summary>Lists the types of the assemblies that are marked with <see cref="ReflectableAttribute"/>.</summary>
 internal static class ReflectorScanner
 {
+    private static readonly string MarkNamespace = typeof(ReflectableAttribute).Namespace!;
+    private static readonly string MarkName = typeof(ReflectableAttribute).Name;
+
     public static IReadOnlyList<Type> Scan() =>
-        [.. ApplicationAssemblyNames().AsParallel().AsOrdered().SelectMany(ReflectableTypes)];
+        [.. ApplicationAssemblyPaths().AsParallel().AsOrdered().SelectMany(ReflectableTypes)];
 
     public static IReadOnlyList<Type> SelectInteresting(IEnumerable<Type> types) => [.. types.Where(IsInteresting)];
 
     // The runtime loads assemblies on demand, so the ones loaded so far need not be all of the program's.
-    private static string[] ApplicationAssemblyNames() =>
+    private static string[] ApplicationAssemblyPaths() =>
         [
             .. (AppContext.GetData("TRUSTED_PLATFORM_ASSEMBLIES") as string ?? "")
                 .Split(Path.PathSeparator)
                 .Where(path => path.StartsWith(AppContext.BaseDirectory, StringComparison.Ordinal))
-                .Select(path => Path.GetFileNameWithoutExtension(path))
-                .Distinct()
+                .DistinctBy(path => Path.GetFileNameWithoutExtension(path))
                 .Order(StringComparer.Ordinal),
         ];
 
-    private static Type[] ReflectableTypes(string assemblyName)
+    // Only a marked assembly is loaded: loading every library beside the program would keep all of them in memory.
+    private static Type[] ReflectableTypes(string path)
     {
         try
         {
-            var assembly = Assembly.Load(assemblyName);
-            return assembly.IsDefined(typeof(ReflectableAttribute)) ? assembly.GetTypes() : [];
+            return IsMarked(path) ? Assembly.Load(Path.GetFileNameWithoutExtension(path)).GetTypes() : [];
         }
         catch (Exception error) when (IsLoadFailure(error))
         {
             return [];
         }
     }
+
+    /// <summary>Whether the assembly in the file carries the mark, read from its metadata without loading it.</summary>
+    internal static bool IsMarked(string path)
+    {
+        using var file = new PEReader(File.OpenRead(path));
+        if (!file.HasMetadata)
+            return false;
+        var metadata = file.GetMetadataReader();
+        if (!metadata.IsAssembly)
+            return false;
+        foreach (var handle in metadata.GetAssemblyDefinition().GetCustomAttributes())
+        {
+            var constructor = metadata.GetCustomAttribute(handle).Constructor;
+            var type = constructor.Kind switch
+            {
+                HandleKind.MemberReference => metadata.GetMemberReference((MemberReferenceHandle)constructor).Parent,
+                HandleKind.MethodDefinition => metadata
+                    .GetMethodDefinition((MethodDefinitionHandle)constructor)
+                    .GetDeclaringType(),
+                _ => default,
+            };
+            if (IsMark(metadata, type))
+                return true;
+        }
+        return false;
+    }
+
+    private static bool IsMark(MetadataReader metadata, EntityHandle type) =>
+        type.Kind switch
+        {
+            HandleKind.TypeReference => metadata.GetTypeReference((TypeReferenceHandle)type) is var reference
+                && metadata.StringComparer.Equals(reference.Name, MarkName)
+                && metadata.StringComparer.Equals(reference.Namespace, MarkNamespace),
+            HandleKind.TypeDefinition => metadata.GetTypeDefinition((TypeDefinitionHandle)type) is var definition
+                && metadata.StringComparer.Equals(definition.Name, MarkName)
+                && metadata.StringComparer.Equals(definition.Namespace, MarkNamespace),
+            _ => false,
+        };
 
     private static bool IsInteresting(Type type)
     {
