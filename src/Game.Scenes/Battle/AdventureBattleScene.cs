@@ -21,7 +21,7 @@ internal static class AdventureBattleScene
     {
         var stage = new BattleStage("AdventureBattle", LoopCommunicationManager.CommunicationType.Pve);
         var hud = stage.Root.Add(AdventureHud.Build());
-        var (story, rewards) = (StoryBubble.Build(), OverheadRewards.Build());
+        var (story, rewards) = (StoryBubble.Build(), OverheadRewards.Build(stage.VfxQueue.FloatingText));
         var narration = stage.Root.Add(Kit.Canvas("Narration", UISortOrder.AboveMenu).With(rewards, story));
 
         var leaderStage = stage.Root.Add("LeaderStage");

@@ -1,4 +1,5 @@
 using Engine.Animation;
+using Game.Battle.Units.Effects;
 using Game.Rewards.Overhead;
 using static Game.Scenes.Kit;
 
@@ -7,11 +8,18 @@ namespace Game.Scenes.Rewards;
 /// <summary>The experience that rises over the heroes when a room is cleared.</summary>
 public static class OverheadRewards
 {
-    public static RewardOverHeadTextController Build()
+    public static RewardOverHeadTextController Build(FloatingTextController battleTexts)
     {
         var layer = Box().Named("OverheadRewards").Fill();
         layer.Group().BlocksPointer = false;
-        return layer.Attach(new RewardOverHeadTextController { Canvas = layer, HeadOverText = new(Experience) });
+        return layer.Attach(
+            new RewardOverHeadTextController
+            {
+                Canvas = layer,
+                HeadOverText = new(Experience),
+                BattleTexts = battleTexts,
+            }
+        );
     }
 
     private static RewardOverHeadText Experience()

@@ -14,6 +14,9 @@ using Game.Content.Records.Abilities;
 using Game.Content.Records.Monsters;
 using Game.Content.Records.Settings;
 using Game.Framework.Localization;
+using Game.Scenes;
+using Game.Scenes.Rewards;
+using Game.UI.Navigation;
 
 namespace Journeys.Units;
 
@@ -63,7 +66,12 @@ public sealed class ResultTests : BattleStage
             foreach (var text in World.Scenes.FindAll<FloatingText>())
                 born.TryAdd(text, frame);
             var legible = born.Where(pair => !pair.Key.IsDestroyed)
-                .Select(pair => (Age: (frame - pair.Value) * WorldStepping.FrameSeconds, Centre: CentreOf(pair.Key)))
+                .Select(pair =>
+                    (
+                        Age: (frame - pair.Value) * WorldStepping.FrameSeconds,
+                        Centre: CentreOf(pair.Key.TextMeshNonStatus)
+                    )
+                )
                 .Where(text => text.Age is > 0.3f and < 0.85f)
                 .OrderBy(text => text.Age)
                 .ToList();
@@ -85,10 +93,30 @@ public sealed class ResultTests : BattleStage
         }
         Assert.Equal(4, born.Count);
         Assert.True(pairs > 0, "No two texts of the monster could be read at once.");
-
-        static Vector2 CentreOf(FloatingText text) =>
-            ((UiRect)text.TextMeshNonStatus.SceneObject.Parent!.Transform).ScreenBounds.Center;
     }
+
+    [Fact]
+    public void A_heros_word_makes_room_for_the_experience_of_the_room()
+    {
+        var hero = Hero();
+        var overhead = OverheadRewards.Build(Queue.FloatingText);
+        Kit.Canvas("Narration", UISortOrder.AboveMenu).With(overhead).Spawn();
+        Effects.Initiate(hero, [new ExtraActionContent()]);
+        World.RunFor(0.45f);
+        var word = World.Scenes.FindAll<FloatingText>().Single();
+
+        var experience = overhead.CreateRewardOverHeadText(10, hero, isLevelUp: false);
+        World.RunFor(0.15f);
+        for (var frame = 0; frame < 0.4f / WorldStepping.FrameSeconds; frame++)
+        {
+            World.RunFrames();
+            var (above, below) = (CentreOf(word.TextMeshNonStatus), CentreOf(experience.XpText));
+            Assert.True(above.Y - below.Y > 45, $"The word stands at {above}, the experience at {below}.");
+        }
+        Shoot("word-and-experience");
+    }
+
+    private static Vector2 CentreOf(Label label) => ((UiRect)label.SceneObject.Parent!.Transform).ScreenBounds.Center;
 
     [Fact]
     public void Conditions_show_stack_and_go()

@@ -1,6 +1,7 @@
 using Engine.Rendering;
 using Engine.Scenes;
 using Game.Battle.Units;
+using Game.Battle.Units.Effects;
 using Game.Content;
 using Game.Content.Records.Settings;
 
@@ -9,12 +10,19 @@ namespace Game.Rewards.Overhead;
 /// <summary>Puts the experience of a cleared room over the heroes' heads.</summary>
 public sealed class RewardOverHeadTextController : Component
 {
+    /// <summary>How many lines of the battle's texts the experience needs below them: it starts above where they do.</summary>
+    private const float RoomForExperience = 2;
+
     public required Template<RewardOverHeadText> HeadOverText { get; init; }
     public required SceneObject Canvas { get; init; }
+
+    /// <summary>The battle's own texts over the units, which make room for the experience.</summary>
+    public required FloatingTextController BattleTexts { get; init; }
 
     public RewardOverHeadText CreateRewardOverHeadText(int nbXp, UnitController controller, bool isLevelUp)
     {
         var text = HeadOverText.Spawn(Canvas);
+        BattleTexts.MakeRoom(controller.HealthBarDummy, RoomForExperience);
         if (Camera.Main is { } camera)
             text.Transform.Position = camera.WorldToScreen(controller.HealthBarDummy.Position) with { Z = 0 };
 

@@ -79,6 +79,10 @@ public sealed class FloatingTextController : Component
         }
     }
 
+    /// <summary>Moves the texts still rising from <paramref name="place"/> up by <paramref name="lines"/> of their height.</summary>
+    public void MakeRoom(Transform place, float lines) =>
+        MakeRoomAbove(place, LineHeight * lines * Stage.ScaleForCamera(FullSizeDistance, LeastScale));
+
     // A unit's texts follow each other closer than they rise, so those still there move up out of the new one's way.
     private void MakeRoomAbove(Transform place, float height)
     {
