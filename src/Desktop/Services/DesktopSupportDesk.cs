@@ -1,6 +1,8 @@
 using Engine;
 using Engine.Host;
 using Game.Services.Support;
+using Game.UI.Navigation;
+using Game.UI.SystemPopups;
 using OrvaneNet.Support.Injection;
 using OrvaneNet.WebServices;
 
@@ -35,6 +37,8 @@ public sealed class DesktopSupportDesk(ServiceSettings settings) : ISupportDesk
     private void Open(string screen)
     {
         Note(screen);
-        Device.Current.OpenAddress($"{settings.ServiceUrl}/pages/support");
+        // A press that shows nothing at all would look broken.
+        if (!Device.Current.OpenAddress($"{settings.ServiceUrl}/pages/support"))
+            Navigator.Instance.OpenPopup(new SystemGenericPopupNode("terms_no_browser"));
     }
 }

@@ -192,6 +192,14 @@ public sealed class MainMenuJourneys
             game.Press("settings_privacy");
             game.WaitForText("opened in your browser");
             Assert.Equal(2, game.OpenedPages.Count);
+            game.Press("settings_close_page");
+
+            // The help desk opens no page of the settings, and says so in a popup of its own.
+            game.BrowserStarts = false;
+            game.Press("settings_help");
+            game.WaitForPopup<SystemGenericPopup>();
+            game.WaitForText("No browser could be opened");
+            Assert.Equal(3, game.OpenedPages.Count);
         });
 
     [Fact]
