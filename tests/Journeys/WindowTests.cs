@@ -109,6 +109,32 @@ public sealed class WindowTests
         Assert.Equal((Color.Red, Color.Blue), (picture.GetPixel(100, 400), picture.GetPixel(350, 400)));
     }
 
+    [Fact]
+    public void A_picture_shown_far_smaller_than_itself_shows_the_average_of_its_pixels()
+    {
+        using var world = new World();
+        using var window = new GameWindow("Mirefold", (Width + 2 * SideBar, Height));
+        var stripes = Texture.Paint(64, 30, (u, _) => (int)(u * 64) % 2 == 0 ? Color.Red : Color.Blue);
+        stripes.Mipmaps = true;
+        var canvas = UiRect.Create("Canvas");
+        canvas.Attach(new Canvas { ReferenceSize = new(Width, Height) });
+        // Seven texels a pixel, and never on a whole one: without mipmaps each pixel would pick a stripe of its own.
+        Box(canvas, "Small", new(100, 100, 9, 4)).Attach(new Image { Sprite = new(stripes) });
+        Box(canvas, "Large", new(100, 200, 64, 30)).Attach(new Image { Sprite = new(stripes) });
+        canvas.Spawn();
+        world.RunFrames();
+
+        var picture = window.Screenshot();
+
+        Assert.All(
+            Enumerable.Range(100, 9),
+            x => Assert.True(At(x, 101) is { R: > 0.48f and < 0.52f, B: > 0.48f and < 0.52f }, $"{At(x, 101)}")
+        );
+        Assert.Equal((Color.Red, Color.Blue), (At(100, 210), At(101, 210)));
+
+        Color At(int x, int y) => picture.GetPixel(x, Height - 1 - y);
+    }
+
     private static (Button, ScrollView) BuildScene()
     {
         ArtSheet.Camera(new(0, 0, 4), Vector3.Zero).Spawn().Get<Camera>().ClearColor = Color.White;

@@ -12,7 +12,7 @@ internal sealed unsafe class GpuTexture : IDisposable
 {
     private const PixelFormat Rgba = PixelFormat.UncompressedR8G8B8A8;
 
-    private readonly uint _id;
+    private uint _id;
     private uint _framebuffer;
 
     // What a camera draws into: the texture itself, or a larger picture that a still is shrunk from.
@@ -22,17 +22,15 @@ internal sealed unsafe class GpuTexture : IDisposable
 
     public GpuTexture(Texture texture)
     {
+        // A picture is made on the card by its first bind, with its pixels.
         if (texture is not RenderTexture)
-        {
-            // The first bind uploads the pixels, and only then are the mipmaps worth making.
-            _id = Gl.LoadTexture(null, texture.Width, texture.Height, TextureSampling.FormatOf(texture), 1);
             return;
-        }
 
         var transparent = NativeMemory.AllocZeroed((nuint)texture.Width * (nuint)texture.Height * 4);
         _id = Gl.LoadTexture(transparent, texture.Width, texture.Height, TextureSampling.FormatOf(texture), 1);
         NativeMemory.Free(transparent);
-        Finish(texture);
+        // A still gets its mipmaps once it is drawn.
+        TextureSampling.Apply(_id, texture, makeMipmaps: texture is not RenderTexture { Still: not null });
     }
 
     public bool WasDrawnInto => _wasDrawnInto;
@@ -96,15 +94,18 @@ internal sealed unsafe class GpuTexture : IDisposable
         if (texture.Still is not null)
         {
             // A still is drawn once: from now on it needs neither its depths nor its larger picture.
-            if (_canvas != _id)
+            var shrinks = _canvas != _id;
+            Gl.UnloadFramebuffer(_framebuffer);
+            if (shrinks)
             {
                 Shrink(texture);
                 Gl.UnloadTexture(_canvas);
             }
-            Gl.UnloadFramebuffer(_framebuffer);
             (_framebuffer, _canvas) = (0, 0);
+            TextureSampling.Apply(_id, texture, makeMipmaps: !shrinks);
+            return;
         }
-        Finish(texture);
+        TextureSampling.Apply(_id, texture);
     }
 
     public void Dispose()
@@ -113,7 +114,8 @@ internal sealed unsafe class GpuTexture : IDisposable
             Gl.UnloadFramebuffer(_framebuffer);
         if (_canvas != 0 && _canvas != _id)
             Gl.UnloadTexture(_canvas);
-        Gl.UnloadTexture(_id);
+        if (_id != 0)
+            Gl.UnloadTexture(_id);
     }
 
     private static (int Width, int Height) CanvasSize(RenderTexture texture) =>
@@ -126,7 +128,8 @@ internal sealed unsafe class GpuTexture : IDisposable
     {
         var (width, height, scale) = (texture.Width, texture.Height, texture.Oversampling);
         var canvas = (byte*)Gl.ReadTexturePixels(_canvas, width * scale, height * scale, Rgba);
-        var shrunk = (byte*)NativeMemory.Alloc((nuint)width * (nuint)height * 4);
+        var levels = texture.Mipmaps ? MipmapChain.LevelsOf(width, height) : 1;
+        var shrunk = (byte*)NativeMemory.Alloc(MipmapChain.Bytes(width, height, levels));
         var (area, stride) = (scale * scale, width * scale * 4);
         for (var y = 0; y < height; y++)
         {
@@ -145,24 +148,32 @@ internal sealed unsafe class GpuTexture : IDisposable
                 }
             }
         }
-        Gl.UpdateTexture(_id, 0, 0, width, height, Rgba, shrunk);
-        NativeMemory.Free(shrunk);
         Native.MemFree(canvas);
+        MipmapChain.Fill(shrunk, width, height, levels);
+        Gl.UnloadTexture(_id);
+        _id = Gl.LoadTexture(shrunk, width, height, Rgba, levels);
+        NativeMemory.Free(shrunk);
     }
 
     private void Upload(Texture texture)
     {
-        var format = TextureSampling.FormatOf(texture);
+        var (width, height, format) = (texture.Width, texture.Height, TextureSampling.FormatOf(texture));
         if (texture.Format == TexelFormat.Coverage)
         {
             // Coverage of white is the same premultiplied or not.
             fixed (byte* coverage = texture.Pixels)
-                Gl.UpdateTexture(_id, 0, 0, texture.Width, texture.Height, format, coverage);
+            {
+                if (_id == 0)
+                    _id = Gl.LoadTexture(coverage, width, height, format, 1);
+                else
+                    Gl.UpdateTexture(_id, 0, 0, width, height, format, coverage);
+            }
         }
         else
         {
             var straight = texture.Pixels;
-            var target = (byte*)NativeMemory.Alloc((nuint)straight.Length);
+            var levels = texture.Mipmaps ? MipmapChain.LevelsOf(width, height) : 1;
+            var target = (byte*)NativeMemory.Alloc(MipmapChain.Bytes(width, height, levels));
             fixed (byte* source = straight)
             {
                 for (var i = 0; i < straight.Length; i += 4)
@@ -173,13 +184,21 @@ internal sealed unsafe class GpuTexture : IDisposable
                     target[i + 2] = (byte)((source[i + 2] * alpha + 127) / 255);
                 }
             }
-            Gl.UpdateTexture(_id, 0, 0, texture.Width, texture.Height, format, target);
+            MipmapChain.Fill(target, width, height, levels);
+            // Every level is given at once, so changed mipmaps make the texture anew.
+            if (_id != 0 && levels > 1)
+            {
+                Gl.UnloadTexture(_id);
+                _id = 0;
+            }
+            if (_id == 0)
+                _id = Gl.LoadTexture(target, width, height, format, levels);
+            else
+                Gl.UpdateTexture(_id, 0, 0, width, height, format, target);
             NativeMemory.Free(target);
         }
         _version = texture.Version;
         texture.ReleasePixels();
-        Finish(texture);
+        TextureSampling.Apply(_id, texture, makeMipmaps: false);
     }
-
-    private void Finish(Texture texture) => TextureSampling.Apply(_id, texture);
 }

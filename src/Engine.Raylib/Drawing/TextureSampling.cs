@@ -13,10 +13,13 @@ public static unsafe class TextureSampling
     public static PixelFormat FormatOf(Texture texture) =>
         texture.Format == TexelFormat.Coverage ? PixelFormat.UncompressedGrayscale : PixelFormat.UncompressedR8G8B8A8;
 
-    /// <summary>Makes the mipmaps of the pixels now in <paramref name="id"/> if the texture wants them, and sets its filters and wrapping.</summary>
-    public static void Apply(uint id, Texture texture)
+    /// <summary>
+    /// Sets the filters and wrapping of <paramref name="id"/>, and unless it has them already, makes the mipmaps of the
+    /// pixels now in it if the texture wants them.
+    /// </summary>
+    public static void Apply(uint id, Texture texture, bool makeMipmaps = true)
     {
-        if (texture.Mipmaps)
+        if (texture.Mipmaps && makeMipmaps)
         {
             int levels;
             Rlgl.GenTextureMipmaps(id, texture.Width, texture.Height, FormatOf(texture), &levels);
