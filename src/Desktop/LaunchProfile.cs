@@ -28,7 +28,15 @@ public static class LaunchProfile
     /// <summary>Compiles ahead what the last launch from this folder needed first, and lists what this one needs.</summary>
     public static void Start(string folder)
     {
-        Directory.CreateDirectory(folder);
+        try
+        {
+            Directory.CreateDirectory(folder);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            // The lists only make the start quicker; the game says what is wrong with its folder where it uses it.
+            return;
+        }
         ProfileOptimization.SetProfileRoot(folder);
         ProfileOptimization.StartProfile(Stages[0]);
     }
