@@ -16,7 +16,7 @@ public static class ShopSigns
         var offer = Tag("store_badge_offer").Pin(Anchor.Center);
         var timer = Tag(null, Tone.Plain).Pin(Anchor.Center);
         var bouncing = Box(collect, offer, timer).Fill();
-        var node = Box(bouncing).Named("ShopBadge").Size(120, 40).Pin(Anchor.Top, 8, 0).Hidden();
+        var node = Box(bouncing).Named("ShopBadge").Size(120, 40).Pin(Anchor.Top, 8, -20).Hidden();
 
         return node.Attach(
             new ShopNotificationController
