@@ -135,6 +135,52 @@ public sealed class WindowTests
         Color At(int x, int y) => picture.GetPixel(x, Height - 1 - y);
     }
 
+    [Fact]
+    public void A_mesh_looks_the_same_whether_its_vertices_go_up_packed_or_as_they_are()
+    {
+        using var world = new World();
+        using var window = new GameWindow("Mirefold", (Width + 2 * SideBar, Height));
+        ArtSheet.Camera(new(0.5f, 1, 3), Vector3.Zero).Spawn().Get<Camera>().ClearColor = Color.White;
+        var packable = new MeshBuilder()
+            .Paint(Color.Red, Color.Yellow)
+            .Sphere(new(-0.3f, 0, 0), 0.5f)
+            .Paint(Purple)
+            .Unlit(0.6f)
+            .Faceted()
+            .Box(new(0.5f, 0.2f, 0), new(0.4f, 0.6f, 0.4f))
+            .Build();
+        // A vertex that no triangle uses, brighter than packing can hold, sends the mesh up with all its floats.
+        var whole = new Mesh(
+            [.. packable.Vertices, new Vertex(default, Vector3.UnitY, default, new Color(2, 2, 2))],
+            packable.Indices
+        );
+
+        var pictures = new[] { packable, whole }
+            .Select(mesh =>
+            {
+                var figure = new SceneObject("Figure").Spawn();
+                figure.Attach(new MeshRenderer(mesh, Material.Toon()));
+                world.RunFrames();
+                var picture = window.Screenshot();
+                figure.Destroy();
+                world.RunFrames();
+                return picture;
+            })
+            .ToList();
+
+        var differences = 0;
+        for (var y = 0; y < Height; y++)
+        for (var x = 0; x < Width; x++)
+        {
+            var (packed, floats) = (pictures[0].GetPixel(x, y).ToBytes(), pictures[1].GetPixel(x, y).ToBytes());
+            if (Math.Abs(packed.R - floats.R) + Math.Abs(packed.G - floats.G) + Math.Abs(packed.B - floats.B) > 6)
+                differences++;
+        }
+        Assert.NotEqual(Color.White, pictures[0].GetPixel(Width / 2, Height / 2));
+        // Only the odd pixel at the edge of an outline may fall the other way.
+        Assert.InRange(differences, 0, 20);
+    }
+
     private static (Button, ScrollView) BuildScene()
     {
         ArtSheet.Camera(new(0, 0, 4), Vector3.Zero).Spawn().Get<Camera>().ClearColor = Color.White;

@@ -4,12 +4,15 @@ using Engine.Rendering;
 
 namespace Engine.Raylib.Drawing;
 
-/// <summary>A mesh on the graphics card, cut into as many pieces as 16-bit indices demand.</summary>
+/// <summary>
+/// A mesh on the graphics card, cut into as many pieces as 16-bit indices demand. Its vertices go up packed where that
+/// changes nothing that shows.
+/// </summary>
 internal sealed class GpuMesh : IDisposable
 {
     public static readonly int[] Layout = [3, 3, 2, 4, 3, 1];
 
-    private readonly List<VertexBuffer<Vertex>> _pieces = [];
+    private readonly List<IIndexedTriangles> _pieces = [];
 
     public GpuMesh(Mesh mesh)
     {
@@ -35,10 +38,7 @@ internal sealed class GpuMesh : IDisposable
 
         void FinishPiece()
         {
-            var piece = new VertexBuffer<Vertex>(Layout);
-            piece.Upload(CollectionsMarshal.AsSpan(vertices));
-            piece.UploadIndices(CollectionsMarshal.AsSpan(indices));
-            _pieces.Add(piece);
+            Upload(CollectionsMarshal.AsSpan(vertices), CollectionsMarshal.AsSpan(indices));
             vertices.Clear();
             indices.Clear();
             renumbered.Clear();
@@ -53,11 +53,26 @@ internal sealed class GpuMesh : IDisposable
         var indices = ArrayPool<ushort>.Shared.Rent(mesh.Indices.Length);
         for (var i = 0; i < mesh.Indices.Length; i++)
             indices[i] = (ushort)mesh.Indices[i];
-        var piece = new VertexBuffer<Vertex>(Layout);
-        piece.Upload(mesh.Vertices);
-        piece.UploadIndices(indices.AsSpan(0, mesh.Indices.Length));
-        _pieces.Add(piece);
+        Upload(mesh.Vertices, indices.AsSpan(0, mesh.Indices.Length));
         ArrayPool<ushort>.Shared.Return(indices);
+    }
+
+    private void Upload(ReadOnlySpan<Vertex> vertices, ReadOnlySpan<ushort> indices)
+    {
+        var packed = ArrayPool<PackedVertex>.Shared.Rent(vertices.Length);
+        if (PackedVertex.TryPack(vertices, packed))
+            Add(new VertexBuffer<PackedVertex>(PackedVertex.Layout), packed.AsSpan(0, vertices.Length), indices);
+        else
+            Add(new VertexBuffer<Vertex>(Layout), vertices, indices);
+        ArrayPool<PackedVertex>.Shared.Return(packed);
+    }
+
+    private void Add<T>(VertexBuffer<T> piece, ReadOnlySpan<T> vertices, ReadOnlySpan<ushort> indices)
+        where T : unmanaged
+    {
+        piece.Upload(vertices);
+        piece.UploadIndices(indices);
+        _pieces.Add(piece);
     }
 
     public void Draw()

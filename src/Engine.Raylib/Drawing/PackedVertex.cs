@@ -1,0 +1,79 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Engine.Rendering;
+
+namespace Engine.Raylib.Drawing;
+
+/// <summary>
+/// A mesh's vertex as the graphics card keeps it, in half the bytes of a <see cref="Vertex"/>: the normal in 10 bits a
+/// value, the outward direction and the glow in 8, and the colour in 8 bits a channel, as fine as the screen shows it.
+/// </summary>
+[StructLayout(LayoutKind.Sequential, Pack = 1)]
+internal readonly struct PackedVertex
+{
+    /// <summary>The same locations as a <see cref="Vertex"/>'s floats; the glow shares the outward direction's word.</summary>
+    public static readonly VertexAttribute[] Layout =
+    [
+        new(3, VertexAttribute.Floats, false, 0),
+        new(4, VertexAttribute.SignedTens, true, 12),
+        new(2, VertexAttribute.Floats, false, 16),
+        new(4, VertexAttribute.Bytes, true, 24),
+        new(3, VertexAttribute.SignedBytes, true, 28),
+        new(1, VertexAttribute.SignedBytes, true, 31),
+    ];
+
+    private readonly Vector3 _position;
+    private readonly uint _normal;
+    private readonly Vector2 _uv;
+    private readonly uint _color;
+    private readonly uint _outwardAndGlow;
+
+    private PackedVertex(in Vertex vertex)
+    {
+        _position = vertex.Position;
+        _normal = SignedTens(vertex.Normal);
+        _uv = vertex.Uv;
+        var (r, g, b, a) = vertex.Color;
+        _color = Byte(r) | Byte(g) << 8 | Byte(b) << 16 | Byte(a) << 24;
+        var outward = vertex.Outward;
+        _outwardAndGlow =
+            SignedByte(outward.X)
+            | SignedByte(outward.Y) << 8
+            | SignedByte(outward.Z) << 16
+            | SignedByte(vertex.Glow) << 24;
+    }
+
+    /// <summary>
+    /// Packs the vertices, or gives false if any of them holds what the packing would change: a colour or glow outside 0
+    /// to 1, or a direction longer than 1.
+    /// </summary>
+    public static bool TryPack(ReadOnlySpan<Vertex> vertices, Span<PackedVertex> packed)
+    {
+        foreach (ref readonly var vertex in vertices)
+            if (!Fits(vertex))
+                return false;
+        for (var i = 0; i < vertices.Length; i++)
+            packed[i] = new PackedVertex(vertices[i]);
+        return true;
+    }
+
+    private static bool Fits(in Vertex vertex) =>
+        IsFraction(vertex.Color.R)
+        && IsFraction(vertex.Color.G)
+        && IsFraction(vertex.Color.B)
+        && IsFraction(vertex.Color.A)
+        && IsFraction(vertex.Glow)
+        && vertex.Normal.LengthSquared() <= 1.0001f
+        && vertex.Outward.LengthSquared() <= 1.0001f;
+
+    private static bool IsFraction(float value) => value is >= 0 and <= 1;
+
+    private static uint Byte(float value) => (uint)MathF.Round(value * 255);
+
+    private static uint SignedByte(float value) => (uint)(sbyte)MathF.Round(Math.Clamp(value, -1, 1) * 127) & 0xFF;
+
+    private static uint SignedTens(Vector3 direction) =>
+        SignedTen(direction.X) | SignedTen(direction.Y) << 10 | SignedTen(direction.Z) << 20;
+
+    private static uint SignedTen(float value) => (uint)(int)MathF.Round(Math.Clamp(value, -1, 1) * 511) & 0x3FF;
+}
