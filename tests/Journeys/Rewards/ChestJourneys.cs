@@ -1,7 +1,9 @@
 using Engine;
 using Game.Content;
 using Game.Framework;
+using Game.Heroes.Cards;
 using Game.Heroes.Records;
+using Game.Heroes.Rules;
 using Game.Rewards.Chests;
 using Game.Rewards.Opening;
 using Game.Rewards.Previews;
@@ -186,6 +188,33 @@ public sealed class ChestJourneys
             game.Answer("Collect");
             Assert.Equal(1, sales);
             game.WaitUntil(InputManager.Instance.IsInputEnabled);
+        });
+
+    [Fact]
+    public void A_card_on_offer_shows_whether_the_cards_owned_make_an_upgrade() =>
+        Journey.Veteran.Play(game =>
+        {
+            game.Launch();
+            var items = SaveManager.Instance.EquipmentSave.Equipments;
+            foreach (var ready in (bool[])[true, false])
+            {
+                var item = items.First(each =>
+                    EquipmentSaveUtils.IsReadyToUpgrade(each) == ready
+                    && !EquipmentSaveUtils.GetUpgradeInfo(each).IsAtMaxLevel
+                );
+                var offer = new TradeCardOfferSaveObject(item.Data, 3, CurrencyType.Coin, 45);
+                Navigator.Instance.OpenPopup(new SingleCardOpeningAnimationNode(offer, null));
+                game.WaitForPopup<ChestOpeningAnimationPopup>();
+                game.Wait(1.5f);
+                if (ready)
+                    game.Shot("card-sale-upgradable");
+
+                // The same card in the hero's sheet or the trading post reads the same.
+                var card = game.Find<EquipmentCardMenuController>();
+                Assert.Equal(ready, card.Reference.StateMachine.GetBool(EquipmentCardParams.IsUpgradableParam));
+                game.Back();
+                game.WaitForNoPopup();
+            }
         });
 
     [Fact]

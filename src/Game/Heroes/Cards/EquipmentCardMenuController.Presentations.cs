@@ -28,7 +28,10 @@ public sealed partial class EquipmentCardMenuController
                 SetLowerPanelAmount(_storeQuantity);
                 break;
             case EquipmentCardState.ChestOpeningEquipment:
-                Clear(IsUpgradableParam);
+                if (_showsSavedCount)
+                    UpdateUpgradable();
+                else
+                    Clear(IsUpgradableParam);
                 Raise(IsAmountNumberParam);
                 ShowVipBonus();
                 break;

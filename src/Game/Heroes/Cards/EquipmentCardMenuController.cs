@@ -17,6 +17,9 @@ public sealed partial class EquipmentCardMenuController : Component
     private int _storeQuantity = NoStoreQuantity;
     private EquipmentCardReference? _reference;
     private bool _isAlreadyUpgradable;
+
+    // The card shows the count that the player has, with nothing to count up, so also whether it makes an upgrade.
+    private bool _showsSavedCount;
     private bool _isPlayingUpgrade;
     private bool _hasVipBonusCard;
     private bool _isVipCard;
@@ -40,6 +43,7 @@ public sealed partial class EquipmentCardMenuController : Component
     public void Init(ItemInfo? itemInfo, EquipmentCardState state, int storeQuantity = NoStoreQuantity)
     {
         _hasCountedUp &= itemInfo == ItemInfo;
+        _showsSavedCount &= itemInfo == ItemInfo;
         (ItemInfo, _state, _storeQuantity) = (itemInfo, state, storeQuantity);
         if (itemInfo?.EquipmentData is { } item)
             View.SwapCard(isEquipment: true, item.Visual.CardImage.Load(), item.Gameplay.Rarity);
@@ -124,11 +128,15 @@ public sealed partial class EquipmentCardMenuController : Component
 
     public void StopChestOpeningProgressAnim() => View.StopChestOpeningProgressAnim();
 
-    /// <summary>For a card on offer, for sale or on show, which has nothing to count up: shows the count the player has.</summary>
+    /// <summary>
+    /// For a card on offer, for sale or on show, which has nothing to count up: shows the count the player has, and
+    /// whether it makes an upgrade, as the hero's sheet shows it.
+    /// </summary>
     public void ShowSavedCount()
     {
-        _hasCountedUp = true;
+        _hasCountedUp = _showsSavedCount = true;
         SetViewProgression();
+        UpdateUpgradable();
     }
 
     /// <summary>Plays an upgrade that the server has made, and then announces <c>ItemUpgradeAnimDone</c>.</summary>
