@@ -14,8 +14,7 @@ public static class LoginScene
 
     /// <summary>The mire at night, over the whole screen. It stops the pointer.</summary>
     public static Image Landscape() =>
-        Make("Landscape", new Image { Sprite = new SpriteManualReference { Address = "system_assets/title" }.Load() })
-            .Fill();
+        Make("Landscape", new Image { Sprite = WholeScreen("system_assets/title") }).Fill();
 
     public static SceneObject Logo() =>
         Column(Display("game_title").Styled(TextStyle.Logo), Heading("game_subtitle").Tinted(Palette.Quiet))

@@ -1,4 +1,5 @@
 using Engine.Rendering;
+using Game.Content;
 using Game.Tutorial;
 using Game.UI.Navigation;
 
@@ -64,6 +65,17 @@ public static partial class Kit
     /// <summary>A sprite stretched over its rectangle. Give it a size.</summary>
     public static Image Picture(Sprite? sprite) =>
         Make(sprite?.Name ?? "Picture", new Image { Sprite = sprite, BlocksPointer = false });
+
+    /// <summary>
+    /// The sprite of a picture as large as the screen. It is never shown much smaller than itself, so it keeps no
+    /// mipmaps, which would take a third as much memory again.
+    /// </summary>
+    public static Sprite? WholeScreen(string address)
+    {
+        var sprite = new SpriteManualReference { Address = address }.Load();
+        sprite?.Texture.Mipmaps = false;
+        return sprite;
+    }
 
     /// <summary>A sprite fitted into a square. Pass none when a view supplies it.</summary>
     public static Image Icon(Sprite? sprite = null, float size = 56)

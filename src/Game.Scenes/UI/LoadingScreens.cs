@@ -44,11 +44,7 @@ public static class LoadingScreens
     [SceneAsset(SystemScenes.Bundle, BattlePath)]
     private static SceneObject Battle()
     {
-        var gate = Make(
-                "Gate",
-                new Image { Sprite = new SpriteManualReference { Address = "intro_video/crypt" }.Load() }
-            )
-            .Fill();
+        var gate = Make("Gate", new Image { Sprite = WholeScreen("intro_video/crypt") }).Fill();
         var story = Heading().Named("Story").Wrapped().DockBottom(up: 150, sides: 60);
         var root = Cover("LoadingBattle", gate, story, Waiting("loading_battle"));
         root.Attach(new LoadingScreenBattle { Canvas = root.Get<Canvas>(), StoryText = story });
