@@ -6,7 +6,8 @@ namespace Engine.Raylib.Drawing;
 /// <summary>Draws one frame of the current world: the cameras that film textures, those of the screen, then the canvases.</summary>
 internal sealed class FramePainter
 {
-    private const int FramesBetweenSweeps = 120;
+    // In the world's real seconds, which a host that draws only now and then also counts in full.
+    private const float SecondsBetweenSweeps = 2;
 
     // What no scene has shown for this long leaves the card: the decoded pictures of a screen long closed, or of loot.
     private const float SecondsUnusedOnTheCard = 60;
@@ -18,7 +19,7 @@ internal sealed class FramePainter
     private readonly InterfacePainter _interface;
     private readonly RenderQueue _queue = new();
     private readonly DrawList _drawList = new();
-    private int _frames;
+    private float _nextSweep;
 
     public FramePainter()
     {
@@ -59,10 +60,12 @@ internal sealed class FramePainter
         GraphicsDriver.StartRasterising();
         _interface.Draw(_drawList, viewport);
 
-        if (++_frames % FramesBetweenSweeps == 0)
+        // A new world starts its clock afresh.
+        if (Time.RealElapsed >= _nextSweep || Time.RealElapsed < _nextSweep - SecondsBetweenSweeps)
         {
-            var freed = _textures.Sweep(static (texture, copy) => copy.CanGo(texture, SecondsUnusedOnTheCard));
-            if (_surfaces.Sweep() + freed > 0)
+            _nextSweep = Time.RealElapsed + SecondsBetweenSweeps;
+            _surfaces.Sweep();
+            if (_textures.Sweep(static (texture, copy) => copy.CanGo(texture, SecondsUnusedOnTheCard)) > 0)
                 NativeHeap.GiveBackFreePages();
         }
     }
