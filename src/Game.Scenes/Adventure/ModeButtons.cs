@@ -14,7 +14,7 @@ internal sealed class ModeButtons
     public ModeButtons()
     {
         var place = Text(TextStyle.Note).Tinted(Palette.OnLight).Named("Place");
-        place.SceneObject.Attach(new StoryPlaceLabel { Label = place });
+        place.SceneObject.Attach(new StoryPlaceLabel { Label = place, LooksAhead = true });
         Play.Face.Add(place);
         Root = Row(SoloChallenge, DoubleChallenge, TripleChallenge, Play, Arena).Named("Modes").Gap(Space.Small);
     }

@@ -1,3 +1,4 @@
+using Game.Adventure.Menu;
 using Game.Adventure.Records;
 using Game.Adventure.Rules;
 using Game.Adventure.Saves;
@@ -49,6 +50,28 @@ public sealed class AdventureRulesTests : GameRig
             (last, done),
             (ProgressionSaveUtils.IsLastChapter(Story), ProgressionSaveUtils.IsProgressionCompleted(Story))
         );
+    }
+
+    [Theory]
+    [InlineData("{ idx: 0, chap: { idx: 1, state: 'InProgress' } }", "t0 2", "t0 2")]
+    [InlineData("{ idx: 0, chap: { idx: 0, state: 'Completed' } }", "t0 1", "t0 2")]
+    [InlineData("{ idx: 0, state: 'Completed', chap: { idx: 2, state: 'Completed' } }", "t0 3", "t1 1")]
+    [InlineData("{ idx: 1, state: 'Completed', chap: { idx: 1, state: 'Completed' } }", "t1 2", "t1 2")]
+    public void A_finished_chapter_reads_as_the_next_where_the_label_looks_ahead(
+        string position,
+        string saved,
+        string ahead
+    )
+    {
+        Save(SaveFileType.Progression, $"{{ currTheme: {position} }}");
+
+        Assert.Equal(
+            [saved, ahead],
+            new[] { false, true }.Select(looksAhead => Named(StoryPlaceLabel.Place(Story, looksAhead)))
+        );
+
+        static string Named((ThemeData Theme, int Chapter)? place) =>
+            $"{place!.Value.Theme.Id} {place.Value.Chapter + 1}";
     }
 
     [Theory]

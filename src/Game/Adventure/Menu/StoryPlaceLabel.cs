@@ -1,6 +1,8 @@
 using Engine.UI;
 using Game.Adventure.Records;
 using Game.Adventure.Rules;
+using Game.Adventure.Saves;
+using Game.Content;
 using Game.Framework.Localization;
 using Game.State;
 
@@ -9,21 +11,44 @@ namespace Game.Adventure.Menu;
 /// <summary>Keeps a label saying which chapter of which theme the player is in.</summary>
 public sealed class StoryPlaceLabel : Component
 {
-    private ChapterData? _shown;
+    private (ThemeData, int)? _shown;
 
     public required Label Label { get; init; }
 
+    /// <summary>
+    /// Names the chapter after a finished one, before the map has moved the save on to it: a player who has beaten
+    /// the chapter's leader is in the next chapter already.
+    /// </summary>
+    public bool LooksAhead { get; init; }
+
     protected override void OnUpdate()
     {
-        var save = SaveManager.Instance.ProgressionSave;
-        if (ProgressionSaveUtils.GetCurrentChapterData(save) is not { } chapter || chapter == _shown)
+        if (
+            Place(SaveManager.Instance.ProgressionSave, LooksAhead) is not var (theme, chapter)
+            || _shown == (theme, chapter)
+        )
             return;
-        var theme = ProgressionSaveUtils.GetCurrentThemeData(save)!;
-        Label.Text = Texts.Format(
-            "story_place",
-            theme.Gameplay.GetChapterIndex(chapter) + 1,
-            Texts.Get(theme.Visual.Title)
-        );
-        _shown = chapter;
+        Label.Text = Texts.Format("story_place", chapter + 1, Texts.Get(theme.Visual.Title));
+        _shown = (theme, chapter);
+    }
+
+    /// <summary>The theme and the index of the chapter in it to name, or none while the save names none.</summary>
+    public static (ThemeData Theme, int Chapter)? Place(ProgressionSaveFile save, bool looksAhead)
+    {
+        if (
+            ProgressionSaveUtils.GetCurrentThemeData(save) is not { } theme
+            || save.CurrentTheme.CurrentChapter is not { } chapter
+            || ProgressionSaveUtils.GetCurrentChapterData(save) is null
+        )
+            return null;
+        if (!looksAhead || chapter.State != ProgressionState.Completed)
+            return (theme, chapter.Index);
+        if (chapter.Index + 1 < theme.Gameplay.Chapters.Count)
+            return (theme, chapter.Index + 1);
+
+        var themes = DataManager.Instance.GetSingle<GlobalThemeData>().Themes;
+        return themes.ElementAtOrDefault(save.CurrentTheme.Index + 1) is { Gameplay.Chapters.Count: > 0 } next
+            ? (next, 0)
+            : (theme, chapter.Index);
     }
 }
