@@ -34,7 +34,8 @@ internal static class HealthBars
     /// <param name="targetRing">The ring at the unit's feet, which lights with the bar's arrow.</param>
     public static HealthBarReference Unit(SceneObject targetRing)
     {
-        var meter = new Meter(height: 22, Tone.Confirm);
+        // The level badge reaches 28 in from the bar's left, its fill starts at 22.
+        var meter = new Meter(height: 22, Tone.Confirm, covered: 6);
         var badge = new LevelBadge(size: 36);
         var frame = Picture(Skins.Pill(Tone.Main, 28)).Fill(new Insets(12, -3, -3, -3));
         var body = Box(
@@ -101,7 +102,8 @@ internal static class HealthBars
 
     public static BossHealthBarReference BossBanner()
     {
-        var meter = new Meter(height: 40, Tone.Danger);
+        // The level badge reaches 56 in from the banner's left, its fill starts at 48.
+        var meter = new Meter(height: 40, Tone.Danger, covered: 8);
         var badge = new LevelBadge(size: 68);
         var status = new StatusBadge(size: 50);
         var body = Box(

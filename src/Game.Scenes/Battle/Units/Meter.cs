@@ -13,10 +13,11 @@ internal sealed class Meter
     private readonly Image _fill;
     private readonly Image _trail;
 
-    public Meter(int height, Tone tone)
+    /// <param name="covered">How far the badge that sits on the bar's start reaches over its inside.</param>
+    public Meter(int height, Tone tone, float covered)
     {
         _inside = height - 2 * Rim;
-        (_trail, _fill) = (Layer(Tone.Steel), Layer(tone));
+        (_trail, _fill) = (Share(Tone.Steel, covered), Share(tone, covered));
         var shield = Layer(Tone.Select);
         var blocked = Layer(Tone.Danger).Tinted(Tone.Danger.Deep.Shaded(0.7f));
         blocked.FillDirection = FillDirection.RightToLeft;
@@ -62,4 +63,16 @@ internal sealed class Meter
     private static Clip Turning(Action<float> pose) => new Clip(1).Drive(pose);
 
     private Image Layer(Tone tone) => Picture(Skins.BarFill(tone, _inside)).Fill();
+
+    private MeterFill Share(Tone tone, float covered) =>
+        Make(
+                "Fill",
+                new MeterFill
+                {
+                    Sprite = Skins.BarFill(tone, _inside),
+                    Covered = covered,
+                    BlocksPointer = false,
+                }
+            )
+            .Fill();
 }
