@@ -45,7 +45,7 @@ public static class LootBoardScene
                         ScrollRect = board.View,
                         PlayChallengeButton = play,
                         TimerAnimator = popup.Body.Attach(new Animator()).Shows("isButtonTimerOn", timer.SceneObject),
-                        EntryFeeText = play.Face.Gap(Space.Normal).Add(Heading().Named("Price")),
+                        EntryFeeText = play.Face.Gap(Space.Small).Add(Heading().Named("Price")),
                         TimerText = timer.Label,
                         NotAccessibleLabel = obstacle,
                         BonusRewardBanners = bonuses,
