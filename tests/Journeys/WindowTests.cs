@@ -90,23 +90,44 @@ public sealed class WindowTests
         var canvas = UiRect.Create("Canvas");
         canvas.Attach(new Canvas { ReferenceSize = new(Width, Height) });
         var image = Box(canvas, "Picture", new(0, 0, Width, Height)).Attach(new Image { Sprite = new(halves) });
+        // A portrait is filmed again when it comes back, and text's page is uploaded again from the pixels it keeps.
+        var disc = new SceneObject("Disc").Attach(
+            new MeshRenderer(
+                new MeshBuilder().Paint(Purple).Unlit().Outlined(false).Sphere(default, 0.5f).Build(),
+                Material.Toon()
+            )
+        );
+        var portrait = Box(canvas, "Portrait", new(20, 20, 160, 160))
+            .Attach(new Image { Sprite = Portrait.Take(disc.SceneObject, default, 2, Vector3.UnitZ, 160, 160) });
+        var words = Box(canvas, "Words", new(20, 600, 410, 100))
+            .Attach(
+                new Label
+                {
+                    Text = "Back again",
+                    FontSize = 48,
+                    Color = Color.White,
+                }
+            );
         canvas.Spawn();
         world.RunFrames();
-        window.Draw();
+        var before = window.Screenshot();
 
-        image.Enabled = false;
+        image.Enabled = portrait.Enabled = words.Enabled = false;
         for (var frame = 0; frame < 150; frame++)
         {
             world.RunFor(1);
             window.Draw();
         }
         Assert.Equal(64, paintings);
-        image.Enabled = true;
+        image.Enabled = portrait.Enabled = words.Enabled = true;
         world.RunFrames();
         var picture = window.Screenshot();
 
         Assert.Equal(128, paintings);
         Assert.Equal((Color.Red, Color.Blue), (picture.GetPixel(100, 400), picture.GetPixel(350, 400)));
+        Assert.Equal(Purple.ToBytes(), picture.GetPixel(100, Height - 1 - 100).ToBytes());
+        Assert.Contains(Enumerable.Range(20, 410), x => picture.GetPixel(x, Height - 1 - 650) == Color.White);
+        Assert.Equal(before.Pixels.ToArray(), picture.Pixels.ToArray());
     }
 
     [Fact]
