@@ -27,6 +27,7 @@ internal static unsafe partial class GraphicsDriver
 
     public static void OpenHiddenWindow(string title)
     {
+        NativeHeap.KeepLargeBlocksApart();
         Native.SetTraceLogLevel(TraceLogLevel.Warning);
         Native.SetTraceLogCallback(&OnLog);
         Native.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow | ConfigFlags.AlwaysRunWindow);

@@ -2,10 +2,34 @@ using System.Runtime.InteropServices;
 
 namespace Engine.Raylib;
 
-/// <summary>The C library's heap, where a software driver keeps its textures.</summary>
+/// <summary>The C library's heap, where a software driver keeps its textures and vertex buffers.</summary>
 internal static partial class NativeHeap
 {
-    private static bool _canTrim = OperatingSystem.IsLinux();
+    // The C library's options for the size from which a block gets pages of its own, and for how much free space at
+    // the heap's end it keeps rather than hand back.
+    private const int MappingThresholdOption = -3;
+    private const int MappingThreshold = 128 << 10;
+    private const int TrimThresholdOption = -1;
+    private const int TrimThreshold = 1 << 20;
+
+    private static bool _isGnu = OperatingSystem.IsLinux();
+
+    /// <summary>
+    /// By default the C library raises the size from which a block gets pages of its own past the largest block freed so
+    /// far. From then on the pictures and buffers that come and go with every scene are carved out of the heap, which
+    /// keeps the pages that it once held. Holding that size where it starts gives a picture's pages back to the system
+    /// as soon as the driver frees it. Fixing that size fixes how much free space the heap's end keeps too, which by
+    /// default is so little that the blocks of each frame have it shrink and grow again; a megabyte is enough to spare
+    /// that. Call this before the driver makes anything.
+    /// </summary>
+    public static void KeepLargeBlocksApart()
+    {
+        if (_isGnu)
+        {
+            Call(() => mallopt(MappingThresholdOption, MappingThreshold));
+            Call(() => mallopt(TrimThresholdOption, TrimThreshold));
+        }
+    }
 
     /// <summary>
     /// Hands the free pages of the heap back to the system. Without this, what the driver frees amid the heap stays in
@@ -13,18 +37,25 @@ internal static partial class NativeHeap
     /// </summary>
     public static void GiveBackFreePages()
     {
-        if (!_canTrim)
-            return;
+        if (_isGnu)
+            Call(() => malloc_trim(0));
+    }
+
+    private static void Call(Func<int> call)
+    {
         try
         {
-            malloc_trim(0);
+            call();
         }
         catch (Exception error) when (error is DllNotFoundException or EntryPointNotFoundException)
         {
             // Another C library than GNU's.
-            _canTrim = false;
+            _isGnu = false;
         }
     }
+
+    [LibraryImport("libc.so.6")]
+    private static partial int mallopt(int option, int value);
 
     [LibraryImport("libc.so.6")]
     private static partial int malloc_trim(nuint pad);
