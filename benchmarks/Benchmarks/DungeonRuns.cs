@@ -36,15 +36,18 @@ internal static class DungeonRuns
             game =>
             {
                 using var window = Veteran.OpenWindow();
-                var (frames, step) = (0, game.PlayFrame);
+                var (frames, step, highest) = (0, game.PlayFrame, 0L);
                 game.PlayFrame += _ =>
                 {
-                    if (frames++ % FramesBetweenDraws == 0)
-                        window.Draw();
+                    if (frames++ % FramesBetweenDraws != 0)
+                        return;
+                    window.Draw();
+                    highest = Math.Max(highest, Environment.WorkingSet);
                 };
                 game.Launch();
                 var sizes = Enumerable.Range(0, 25).Select(_ => MegabytesAfterARun(game)).ToList();
                 var growth = 100 * (sizes[24] / sizes[4] - 1);
+                var peak = Math.Max(highest / Megabyte, sizes.Max());
                 game.PlayFrame = step;
                 return
                 [
@@ -54,6 +57,7 @@ internal static class DungeonRuns
                         "400 MB",
                         sizes.Max() < 400
                     ),
+                    new("its highest during the runs, battles included", $"{peak:F0} MB", "400 MB", peak < 400),
                     new("its growth from the 5th to the 25th run", $"{growth:F1} %", "5 %", growth < 5),
                 ];
             }
