@@ -55,6 +55,8 @@ public sealed class SoundMixer : IFrameSystem
         {
             foreach (var (take, voice) in _voices)
             {
+                if (voice.TakeFailure() is { } failure)
+                    Log.Error($"The sound {voice} could not be read, and is silent: {failure}");
                 if (voice.HasFadedOut)
                     _voices.Remove(take);
                 voice.Release();
@@ -70,18 +72,56 @@ public sealed class SoundMixer : IFrameSystem
         }
     }
 
-    private sealed class Voice(AudioClip clip, float startTime)
+    private sealed class Voice
     {
-        private double _cursor = startTime * clip.SampleRate;
+        // A streamed clip's samples pass through this many at a time: about a fifth of a second of music.
+        private const int WindowSamples = 4096;
+
+        private readonly AudioClip _clip;
+        private readonly short[] _window;
+        private int _windowStart;
+        private int _windowCount;
+        private short _first;
+        private double _cursor;
         private double _stride;
         private (float Left, float Right) _gain;
         private (float Left, float Right) _wanted;
         private bool _loops;
         private bool _isReleased;
+        private string? _failure;
+
+        // Once the clip's file could not be read, the voice is silent.
+        private bool _hasFailed;
+
+        public Voice(AudioClip clip, float startTime)
+        {
+            (_clip, _cursor) = (clip, startTime * clip.SampleRate);
+            if (clip.Kept is { } kept)
+                (_window, _windowCount, _first) = (kept, kept.Length, kept is [var first, ..] ? first : default);
+            else
+            {
+                _window = new short[Math.Min(WindowSamples, clip.SampleCount)];
+                Span<short> first = [0];
+                if (Fill(0, first))
+                    _first = first[0];
+                if (_cursor < clip.SampleCount)
+                    Slide((int)_cursor);
+            }
+        }
 
         public bool HasFadedOut => _isReleased && _gain == default;
 
         public void Release() => (_wanted, _isReleased) = (default, true);
+
+        /// <summary>Why the clip's file could not be read, told once.</summary>
+        public string? TakeFailure()
+        {
+            var failure = _failure;
+            _failure = null;
+            return failure;
+        }
+
+        public override string ToString() => $"\"{_clip.Name}\"";
 
         public void Follow(AudioSource source)
         {
@@ -91,7 +131,7 @@ public sealed class SoundMixer : IFrameSystem
             if (_cursor == 0)
                 _gain = _wanted;
             (_stride, _loops, _isReleased) = (
-                Math.Max(0, source.Pitch) * clip.SampleRate / SampleRate,
+                Math.Max(0, source.Pitch) * _clip.SampleRate / SampleRate,
                 source.Loop,
                 false
             );
@@ -99,25 +139,55 @@ public sealed class SoundMixer : IFrameSystem
 
         public void AddTo(Span<float> stereo)
         {
-            var samples = clip.Samples;
+            var count = _clip.SampleCount;
             for (var i = 0; i + 1 < stereo.Length; i += 2, _cursor += _stride)
             {
                 _gain = (
                     Maths.MoveTowards(_gain.Left, _wanted.Left, GainStep),
                     Maths.MoveTowards(_gain.Right, _wanted.Right, GainStep)
                 );
-                if (_loops && samples.Length > 0)
-                    _cursor %= samples.Length;
-                if (_cursor >= samples.Length)
+                if (_loops && count > 0)
+                    _cursor %= count;
+                if (_cursor >= count || _hasFailed)
                     continue;
                 var index = (int)_cursor;
                 var next =
-                    index + 1 < samples.Length ? samples[index + 1]
-                    : _loops ? samples[0]
+                    index + 1 < count ? SampleAt(index + 1)
+                    : _loops ? _first
                     : 0;
-                var sample = float.Lerp(samples[index], next, (float)(_cursor - index)) / short.MaxValue;
+                var sample = float.Lerp(SampleAt(index), next, (float)(_cursor - index)) / short.MaxValue;
                 stereo[i] += sample * _gain.Left;
                 stereo[i + 1] += sample * _gain.Right;
+            }
+        }
+
+        private short SampleAt(int index)
+        {
+            if (index - _windowStart >= _windowCount || index < _windowStart)
+                Slide(index);
+            return _hasFailed ? (short)0 : _window[index - _windowStart];
+        }
+
+        private void Slide(int start)
+        {
+            _windowStart = start;
+            _windowCount = Fill(start, _window) ? Math.Min(_window.Length, _clip.SampleCount - start) : 0;
+        }
+
+        /// <summary>Reads a streamed clip's samples; a failure silences the voice instead of ending the process.</summary>
+        private bool Fill(int start, Span<short> into)
+        {
+            if (_hasFailed)
+                return false;
+            try
+            {
+                _clip.Read(start, into);
+                return true;
+            }
+            catch (IOException failure)
+            {
+                (_hasFailed, _failure) = (true, failure.Message);
+                return false;
             }
         }
     }

@@ -3,6 +3,7 @@ using System.Text;
 using Engine.Audio;
 using Engine.Rendering;
 using Engine.Scenes;
+using Microsoft.Win32.SafeHandles;
 
 namespace Engine.Bundles;
 
@@ -12,14 +13,22 @@ namespace Engine.Bundles;
 /// </summary>
 public sealed class AssetBundle : IDestructible
 {
+    /// <summary>A sound of more bytes is read from the file as it plays: about six seconds, so music but not effects.</summary>
+    public const int StreamedSoundBytes = 256 * 1024;
+
     private readonly ZipArchive _zip;
     private readonly OrderedDictionary<string, BundleEntry> _entries = new(StringComparer.OrdinalIgnoreCase);
     private readonly Dictionary<string, object?> _loaded = [];
     private readonly Dictionary<Texture, Sprite> _sprites = [];
 
-    private AssetBundle(ZipArchive zip)
+    // Read at will by the assets that keep no copy of their bytes, which may outlive the bundle.
+    private readonly SafeFileHandle? _file;
+    private Dictionary<string, StoredMember>? _stored;
+    private bool _isFileLent;
+
+    private AssetBundle(ZipArchive zip, SafeFileHandle? file)
     {
-        _zip = zip;
+        (_zip, _file) = (zip, file);
         var index = BundleFile.ReadIndex(zip);
         BundleFile.Check(zip, index);
         Name = index.Name;
@@ -39,20 +48,35 @@ public sealed class AssetBundle : IDestructible
     private static List<AssetBundle> OpenBundles => World.Current.Get<List<AssetBundle>>();
 
     /// <exception cref="InvalidDataException">The bytes are not a bundle.</exception>
-    public static AssetBundle Open(byte[] file) => Open(new MemoryStream(file));
+    public static AssetBundle Open(byte[] file) => Open(new MemoryStream(file), handle: null);
 
-    /// <summary>Reads the file's members as they are loaded, so that the bundle's bytes are not all held in memory.</summary>
+    /// <summary>
+    /// Reads the file's members as they are loaded, so that the bundle's bytes are not all held in memory; a long sound
+    /// reads its samples from the file as it plays, even once the bundle is closed or the file deleted.
+    /// </summary>
     /// <exception cref="InvalidDataException">The file is not a bundle.</exception>
-    public static AssetBundle OpenFile(string path) =>
-        Open(new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read | FileShare.Delete));
+    public static AssetBundle OpenFile(string path)
+    {
+        const FileShare Share = FileShare.Read | FileShare.Delete;
+        var handle = File.OpenHandle(path, FileMode.Open, FileAccess.Read, Share);
+        try
+        {
+            return Open(new FileStream(path, FileMode.Open, FileAccess.Read, Share), handle);
+        }
+        catch
+        {
+            handle.Dispose();
+            throw;
+        }
+    }
 
-    private static AssetBundle Open(Stream file)
+    private static AssetBundle Open(Stream file, SafeFileHandle? handle)
     {
         ZipArchive? zip = null;
         try
         {
             zip = new ZipArchive(file);
-            return new(zip);
+            return new(zip, handle);
         }
         catch
         {
@@ -83,6 +107,9 @@ public sealed class AssetBundle : IDestructible
         _loaded.Clear();
         _sprites.Clear();
         _zip.Dispose();
+        // A clip that still plays keeps the file open; it closes once the last such clip is gone.
+        if (!_isFileLent)
+            _file?.Dispose();
         OpenBundles.Remove(this);
     }
 
@@ -123,6 +150,11 @@ public sealed class AssetBundle : IDestructible
             return made;
         }
 
+        if (entry.Kind == AssetKind.Sound && StoredMemberOf(entry, StreamedSoundBytes) is { } stored)
+        {
+            _isFileLent = true;
+            return AudioClip.Streamed(name, stored);
+        }
         var bytes = BundleFile.ReadMember(_zip, entry.Path);
         if (entry.Kind == AssetKind.Text)
             return new TextAsset(name, Encoding.UTF8.GetString(bytes));
@@ -131,5 +163,20 @@ public sealed class AssetBundle : IDestructible
         var texture = Texture.Decode(bytes);
         texture?.Name = name;
         return texture;
+    }
+
+    /// <summary>Where a member of more bytes than given lies in the file, if it is stored as it is and as checked.</summary>
+    private StoredMember? StoredMemberOf(BundleEntry entry, long moreThan)
+    {
+        if (_file is null)
+            return null;
+        _stored ??= BundleFile.StoredMembers(_file);
+        return
+            _stored.GetValueOrDefault(entry.Path) is { } stored
+            && stored.Length > moreThan
+            && _zip.GetEntry(entry.Path) is { } member
+            && (member.Length, member.Crc32) == (stored.Length, stored.Crc)
+            ? stored
+            : null;
     }
 }

@@ -1,7 +1,10 @@
+using System.Buffers.Binary;
 using System.IO.Compression;
 using System.IO.Hashing;
+using System.Text;
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using Microsoft.Win32.SafeHandles;
 
 namespace Engine.Bundles;
 
@@ -90,6 +93,83 @@ public static class BundleFile
         return bytes.ToArray();
     }
 
+    /// <summary>
+    /// Where the bytes of each member that is stored as it is lie in the file, read from the zip's own directory, so that
+    /// they can be read again later without the archive. Empty for a layout this does not know, as a zip of 64-bit sizes.
+    /// </summary>
+    internal static Dictionary<string, StoredMember> StoredMembers(SafeFileHandle file)
+    {
+        const int EndSize = 22;
+        const int MostComment = ushort.MaxValue;
+        var members = new Dictionary<string, StoredMember>(StringComparer.Ordinal);
+        var fileLength = RandomAccess.GetLength(file);
+        var tail = new byte[(int)Math.Min(fileLength, EndSize + MostComment)];
+        ReadExactly(file, tail, fileLength - tail.Length);
+        var end = tail.AsSpan().LastIndexOf("PK\u0005\u0006"u8);
+        if (end < 0 || end + EndSize > tail.Length)
+            return members;
+        var count = BinaryPrimitives.ReadUInt16LittleEndian(tail.AsSpan(end + 10));
+        var directorySize = BinaryPrimitives.ReadUInt32LittleEndian(tail.AsSpan(end + 12));
+        var directoryAt = BinaryPrimitives.ReadUInt32LittleEndian(tail.AsSpan(end + 16));
+        if (count == ushort.MaxValue || directoryAt == uint.MaxValue || directoryAt + (long)directorySize > fileLength)
+            return members;
+        var directory = new byte[directorySize];
+        ReadExactly(file, directory, directoryAt);
+        Span<byte> local = stackalloc byte[30];
+        for (var (at, left) = (0, (int)count); left > 0; left--)
+        {
+            var record = directory.AsSpan(at);
+            if (record.Length < 46 || !record.StartsWith("PK\u0001\u0002"u8))
+                return [];
+            var (method, crc) = (
+                BinaryPrimitives.ReadUInt16LittleEndian(record[10..]),
+                BinaryPrimitives.ReadUInt32LittleEndian(record[16..])
+            );
+            var (packed, length) = (
+                BinaryPrimitives.ReadUInt32LittleEndian(record[20..]),
+                BinaryPrimitives.ReadUInt32LittleEndian(record[24..])
+            );
+            var (nameLength, extraLength, commentLength) = (
+                BinaryPrimitives.ReadUInt16LittleEndian(record[28..]),
+                BinaryPrimitives.ReadUInt16LittleEndian(record[30..]),
+                BinaryPrimitives.ReadUInt16LittleEndian(record[32..])
+            );
+            var header = BinaryPrimitives.ReadUInt32LittleEndian(record[42..]);
+            if (record.Length < 46 + nameLength)
+                return [];
+            var name = Encoding.UTF8.GetString(record.Slice(46, nameLength));
+            at += 46 + nameLength + extraLength + commentLength;
+            var isEncrypted = (BinaryPrimitives.ReadUInt16LittleEndian(record[8..]) & 1) != 0;
+            if (method != 0 || isEncrypted || packed != length || length == uint.MaxValue || header == uint.MaxValue)
+                continue;
+            ReadExactly(file, local, header);
+            if (!local.StartsWith("PK\u0003\u0004"u8))
+                return [];
+            var dataAt =
+                header
+                + 30L
+                + BinaryPrimitives.ReadUInt16LittleEndian(local[26..])
+                + BinaryPrimitives.ReadUInt16LittleEndian(local[28..]);
+            if (dataAt + length > fileLength)
+                return [];
+            members[name] = new StoredMember(file, dataAt, length, crc);
+        }
+        return members;
+    }
+
+    /// <exception cref="EndOfStreamException">The file ends sooner.</exception>
+    internal static void ReadExactly(SafeFileHandle file, Span<byte> into, long at)
+    {
+        while (into.Length > 0)
+        {
+            var read = RandomAccess.Read(file, into, at);
+            if (read == 0)
+                throw new EndOfStreamException("The file ends sooner than its bundle says.");
+            into = into[read..];
+            at += read;
+        }
+    }
+
     private static ZipArchiveEntry MemberAt(ZipArchive zip, string path) =>
         zip.GetEntry(path) ?? throw new InvalidDataException($"The bundle lacks \"{path}\".");
 
@@ -110,3 +190,6 @@ public static class BundleFile
 
     internal sealed record Index(string Name, BundleEntry[] Entries);
 }
+
+/// <summary>The bytes of a member kept as they are, which can be read again at any time and from any thread.</summary>
+internal sealed record StoredMember(SafeFileHandle File, long Offset, long Length, uint Crc);

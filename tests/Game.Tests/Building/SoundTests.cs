@@ -13,7 +13,10 @@ public sealed class SoundTests
         var takes = sound.Kind == SoundKind.Voice ? 3 : 1;
         for (var take = 0; take < takes; take++)
         {
-            int[] samples = [.. SoundRecipes.Synthesise(sound, take).Samples.ToArray().Select(sample => (int)sample)];
+            var clip = SoundRecipes.Synthesise(sound, take);
+            var kept = new short[clip.SampleCount];
+            clip.Read(0, kept);
+            int[] samples = [.. kept.Select(sample => (int)sample)];
             var loops = sound.Kind is SoundKind.Loop or SoundKind.Music;
 
             Assert.InRange(samples.Max(Math.Abs), short.MaxValue / 10, short.MaxValue * 0.95);
