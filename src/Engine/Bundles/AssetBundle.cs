@@ -21,7 +21,7 @@ public sealed class AssetBundle : IDestructible
     private readonly Dictionary<string, object?> _loaded = [];
     private readonly Dictionary<Texture, Sprite> _sprites = [];
 
-    // Read at will by the assets that keep no copy of their bytes, which may outlive the bundle.
+    // Read at will by the assets that keep no copy of their bytes, music and pictures, which may outlive the bundle.
     private readonly SafeFileHandle? _file;
     private Dictionary<string, StoredMember>? _stored;
     private bool _isFileLent;
@@ -107,7 +107,7 @@ public sealed class AssetBundle : IDestructible
         _loaded.Clear();
         _sprites.Clear();
         _zip.Dispose();
-        // A clip that still plays keeps the file open; it closes once the last such clip is gone.
+        // A clip that still plays or a picture still shown keeps the file open; it closes once the last of them is gone.
         if (!_isFileLent)
             _file?.Dispose();
         OpenBundles.Remove(this);
@@ -160,7 +160,12 @@ public sealed class AssetBundle : IDestructible
             return new TextAsset(name, Encoding.UTF8.GetString(bytes));
         if (entry.Kind == AssetKind.Sound)
             return Wave.Read(name, bytes);
-        var texture = Texture.Decode(bytes);
+        // A picture read from a file keeps none of its bytes, but reads them there again when it must decode them anew.
+        var picture = StoredMemberOf(entry, moreThan: 0);
+        var texture = picture is null
+            ? Texture.Decode(bytes)
+            : Texture.Decode(bytes, into => BundleFile.ReadExactly(picture.File, into, picture.Offset));
+        _isFileLent |= picture is not null && texture is not null;
         texture?.Name = name;
         return texture;
     }

@@ -1,3 +1,4 @@
+using System.IO.Hashing;
 using SkiaSharp;
 
 namespace Engine.Rendering;
@@ -90,32 +91,74 @@ public class Texture
     /// <summary>
     /// Reads a PNG or JPEG file; null when the bytes are not a whole picture. A PNG is only checked and measured here, and
     /// its pixels are decoded when they are first read, as when it is first drawn: a picture of a screen that is built but
-    /// not yet shown holds no pixels.
+    /// not yet shown holds no pixels. The texture keeps the file's bytes to decode them again.
     /// </summary>
     public static Texture? Decode(ReadOnlySpan<byte> file)
     {
         var encoded = file.ToArray();
-        if (Png.Starts(encoded))
+        return Decode(encoded, () => SKData.CreateCopy(encoded));
+    }
+
+    /// <summary>
+    /// Reads a picture as <see cref="Decode(ReadOnlySpan{byte})"/> does, but keeps none of its bytes: whenever its pixels
+    /// are made again, the file is read anew by <paramref name="readAgain"/>, which fills a span of the file's length, as
+    /// from the place on disk that the bytes came from. Should it fail, or read other bytes, the picture shows clear and the
+    /// log says why.
+    /// </summary>
+    public static Texture? Decode(ReadOnlySpan<byte> file, Action<Span<byte>> readAgain)
+    {
+        var (length, checksum) = (file.Length, Crc32.HashToUInt32(file));
+        return Decode(file, ReadAgain);
+
+        SKData? ReadAgain()
         {
-            return Png.SizeOfWhole(encoded) is { } size && size.Width * (long)size.Height <= MostPixels
-                ? new Texture(size, pixels: null)
-                {
-                    Mipmaps = true,
-                    _remake = () => DecodePixels(encoded).Pixels ?? Damaged(size),
-                }
+            var data = SKData.Create(length);
+            try
+            {
+                readAgain(data.Span);
+                if (Crc32.HashToUInt32(data.Span) == checksum)
+                    return data;
+                Log.Error(
+                    $"A picture's file of {length} bytes holds other bytes than when it was read; it shows as clear."
+                );
+            }
+            catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+            {
+                Log.Error($"A picture's file of {length} bytes could not be read again; it shows as clear.", failure);
+            }
+            data.Dispose();
+            return null;
+        }
+    }
+
+    /// <param name="open">The file's bytes again; none when they could not be had, which it has logged.</param>
+    private static Texture? Decode(ReadOnlySpan<byte> file, Func<SKData?> open)
+    {
+        if (Png.Starts(file))
+        {
+            return Png.SizeOfWhole(file) is { } size && size.Width * (long)size.Height <= MostPixels
+                ? new Texture(size, pixels: null) { Mipmaps = true, _remake = () => Remake(open, size) }
                 : null;
         }
-        return DecodePixels(encoded) is ({ } decoded, { } pixels)
+        using var data = SKData.CreateCopy(file);
+        return DecodePixels(data) is ({ } decoded, { } pixels)
             ? new Texture(decoded.Width, decoded.Height, pixels)
             {
                 Mipmaps = true,
-                _remake = () => DecodePixels(encoded).Pixels!,
+                _remake = () => Remake(open, decoded),
             }
             : null;
 
-        static ((int Width, int Height)? Size, byte[]? Pixels) DecodePixels(byte[] file)
+        static byte[] Remake(Func<SKData?> open, (int Width, int Height) size)
         {
-            using var data = SKData.CreateCopy(file);
+            using var data = open();
+            if (data is null)
+                return new byte[size.Width * size.Height * RgbaBytes];
+            return DecodePixels(data) is (var decoded, { } pixels) && decoded == size ? pixels : Damaged(size);
+        }
+
+        static ((int Width, int Height)? Size, byte[]? Pixels) DecodePixels(SKData data)
+        {
             using var codec = SKCodec.Create(data);
             if (codec is null || (long)codec.Info.Width * codec.Info.Height > MostPixels)
                 return default;

@@ -38,6 +38,22 @@ public sealed class BundleTests : WorldTest
         Assert.False(World.Scenes.CanLoad("Hall"));
     }
 
+    [Fact]
+    public void A_picture_of_a_bundle_file_decodes_again_from_the_file_once_the_bundle_is_closed_and_the_file_deleted()
+    {
+        var path = Path.Combine(Directory.CreateDirectory(Host.Device.Current.UserFolder).FullName, "menu.bundle");
+        System.IO.File.WriteAllBytes(path, File);
+        var bundle = AssetBundle.OpenFile(path);
+        var dot = bundle.Load<Texture>("Dot.png")!;
+        Assert.Equal(Color.White, dot.GetPixel(0, 0));
+
+        dot.ReleasePixels();
+        bundle.Close();
+        System.IO.File.Delete(path);
+
+        Assert.Equal(Color.White, dot.GetPixel(0, 0));
+    }
+
     [Theory]
     [InlineData("../Texts/Hello.txt")]
     [InlineData("Texts/../../Hello.txt")]

@@ -66,6 +66,37 @@ public sealed class TextureTests
         }
     }
 
+    [Theory]
+    [InlineData("as it was")]
+    [InlineData("changed")]
+    [InlineData("gone")]
+    public void A_picture_that_reads_its_file_again_decodes_it_anew_each_time_or_shows_clear_and_says_why(string file)
+    {
+        var png = _picture.EncodePng();
+        var reads = 0;
+        using var log = new LogRecorder();
+        var texture = Texture.Decode(
+            png,
+            into =>
+            {
+                reads++;
+                png.CopyTo(into);
+                if (file == "changed")
+                    into[^1] ^= 1;
+                if (file == "gone")
+                    throw new FileNotFoundException("There is no such file.");
+            }
+        )!;
+
+        var first = texture.Pixels.ToArray();
+        texture.ReleasePixels();
+        var expected = file == "as it was" ? _picture.Pixels.ToArray() : new byte[20 * 30 * 4];
+        Assert.Equal(expected, first);
+        Assert.Equal(expected, texture.Pixels.ToArray());
+        Assert.Equal(2, reads);
+        Assert.Equal(file == "as it was" ? 0 : 2, log.Errors.Count);
+    }
+
     [Fact]
     public void A_texture_that_can_make_its_pixels_makes_them_only_once_they_are_read()
     {

@@ -92,12 +92,23 @@ public static class Icons
         // Names also come from label markup, which must not be able to reach outside the folder.
         var isName = name.Split('/')
             .All(part => part != "" && part.All(c => char.IsAsciiLetterOrDigit(c) || c is '_' or '-'));
-        if (isName && File.Exists(file) && Texture.Decode(File.ReadAllBytes(file)) is { } texture)
+        // The icon reads its file again whenever it decodes anew, rather than keep the file's bytes.
+        if (
+            isName
+            && File.Exists(file)
+            && Texture.Decode(File.ReadAllBytes(file), into => ReadAgain(file, into)) is { } texture
+        )
             return Loaded[file] = new(texture) { Name = name, PixelsPerUnit = texture.Height / NaturalSize };
 
         // Scenes are also built where nothing has been shipped, as in the asset build itself.
         if (Directory.Exists(folder))
             Log.Error($"There is no icon \"{name}\".");
         return Blank;
+
+        static void ReadAgain(string file, Span<byte> into)
+        {
+            using var stream = File.OpenRead(file);
+            stream.ReadExactly(into);
+        }
     }
 }
