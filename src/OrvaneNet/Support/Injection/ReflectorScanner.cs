@@ -1,6 +1,7 @@
 using System.Reflection;
 using System.Reflection.Metadata;
 using System.Reflection.PortableExecutable;
+using Tpl = System.Threading.Tasks;
 
 namespace OrvaneNet.Support.Injection;
 
@@ -10,8 +11,13 @@ internal static class ReflectorScanner
     private static readonly string MarkNamespace = typeof(ReflectableAttribute).Namespace!;
     private static readonly string MarkName = typeof(ReflectableAttribute).Name;
 
-    public static IReadOnlyList<Type> Scan() =>
-        [.. ApplicationAssemblyPaths().AsParallel().AsOrdered().SelectMany(ReflectableTypes)];
+    /// <summary>The types of the marked assemblies, one assembly after another in the order of their names.</summary>
+    public static async Tpl.Task<IReadOnlyList<Type>> Scan()
+    {
+        // A task for each library rather than a parallel query, which would load a library of its own for this alone.
+        var scans = ApplicationAssemblyPaths().Select(path => Tpl.Task.Run(() => ReflectableTypes(path)));
+        return [.. (await Tpl.Task.WhenAll(scans).ConfigureAwait(false)).SelectMany(types => types)];
+    }
 
     public static IReadOnlyList<Type> SelectInteresting(IEnumerable<Type> types) => [.. types.Where(IsInteresting)];
 
