@@ -73,19 +73,47 @@ public sealed class AssetCatalog
     private static BuiltInAsset Describe(AssetAttribute mark, MethodInfo builder)
     {
         if (mark is SceneAssetAttribute)
-            return BuiltInAsset.Scene(mark.Bundle, mark.Path, () => RootsOf(Call()));
+        {
+            var build = Caller(builder, takesBundle: false);
+            return BuiltInAsset.Scene(mark.Bundle, mark.Path, () => RootsOf(build(null)));
+        }
         if (builder.ReturnType == typeof(SceneObject) || builder.ReturnType.IsAssignableTo(typeof(Component)))
-            return BuiltInAsset.Template(mark.Bundle, mark.Path, () => RootsOf(Call())[0]);
-        return new(
-            mark.Bundle,
-            mark.Path,
-            builder.ReturnType,
-            bundle => builder.GetParameters() is [] ? Call() : Call(bundle)
-        );
-
-        object Call(params object[] arguments) =>
-            builder.Invoke(null, BindingFlags.DoNotWrapExceptions, binder: null, arguments, culture: null)!;
+        {
+            var build = Caller(builder, takesBundle: false);
+            return BuiltInAsset.Template(mark.Bundle, mark.Path, () => RootsOf(build(null))[0]);
+        }
+        return new(mark.Bundle, mark.Path, builder.ReturnType, Caller(builder, takesBundle: true));
     }
+
+    // A builder is called through a delegate bound to it, so that nothing of the reflection that found it stays alive.
+    // One that no such delegate can stand for is invoked through its method, which reports what is wrong with it.
+    private static Func<AssetBundle?, object> Caller(MethodInfo builder, bool takesBundle)
+    {
+        var returnsObject =
+            builder.ReturnType is { IsValueType: false, IsPointer: false, IsByRef: false }
+            && !builder.ContainsGenericParameters;
+        switch (builder.GetParameters())
+        {
+            case [] when returnsObject:
+                var make = builder.CreateDelegate<Func<object>>();
+                return _ => make();
+            case [var parameter]
+                when returnsObject && takesBundle && parameter.ParameterType.IsAssignableFrom(typeof(AssetBundle)):
+                return builder.CreateDelegate<Func<AssetBundle?, object>>();
+            case var parameters:
+                return Invoker(builder, takesBundle && parameters is not []);
+        }
+    }
+
+    private static Func<AssetBundle?, object> Invoker(MethodInfo builder, bool passesBundle) =>
+        bundle =>
+            builder.Invoke(
+                null,
+                BindingFlags.DoNotWrapExceptions,
+                binder: null,
+                passesBundle ? [bundle] : [],
+                culture: null
+            )!;
 
     private static IReadOnlyList<SceneObject> RootsOf(object built) =>
         built switch

@@ -106,6 +106,26 @@ public sealed class BundleTests : WorldTest
         Assert.Equal((HttpCall.TimeoutError, 0, true), (call.Error, call.StatusCode, call.IsNetworkError));
     }
 
+    [Fact]
+    public void A_builder_is_called_with_its_bundle_when_it_takes_one_and_a_wrong_one_fails_only_when_used()
+    {
+        var catalog = new AssetCatalog().Scan(typeof(BundleTests).Assembly);
+        var bundle = AssetBundle.Open(BundleFile.Write("named", []));
+        object? Make(string path) => catalog.Find("named", path)!.Make(bundle);
+
+        Assert.Equal(("named", 3, typeof(string)), (Make("Name"), Make("Count"), catalog.Find("named", "Name")!.Type));
+        Assert.Contains("cannot be converted", Assert.Throws<ArgumentException>(() => Make("Wrong")).Message);
+    }
+
+    [Asset("named", "Name")]
+    private static string NameOf(AssetBundle bundle) => bundle.Name;
+
+    [Asset("named", "Count")]
+    private static int Count() => 3;
+
+    [Asset("named", "Wrong")]
+    private static string Wrong(int count) => $"{count}";
+
     [Asset("menu", "Torch")]
     [SceneAsset("menu", "Scenes/Hall.scene")]
     private static SceneObject Build() => new("Built");

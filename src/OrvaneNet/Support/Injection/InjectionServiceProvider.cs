@@ -18,7 +18,7 @@ public sealed class InjectionServiceProvider : IServiceProvider, ITickable, IDis
 
         var descriptors = services.Select(Register).ToList();
         foreach (var descriptor in descriptors)
-            descriptor.Requires = [.. descriptor.Creator.GetParameters().Select(p => FindRequirement(descriptor, p))];
+            descriptor.Requires = [.. descriptor.Creator!.GetParameters().Select(p => FindRequirement(descriptor, p))];
 
         try
         {
@@ -98,7 +98,9 @@ public sealed class InjectionServiceProvider : IServiceProvider, ITickable, IDis
 
         descriptor.Object = UnderConstruction;
         var arguments = Array.ConvertAll(descriptor.Requires, required => required is null ? null : Create(required));
-        var service = descriptor.Creator.Invoke(BindingFlags.DoNotWrapExceptions, null, arguments, null);
+        var service = descriptor.Creator!.Invoke(BindingFlags.DoNotWrapExceptions, null, arguments, null);
+        // A constructor kept would keep all that reflection learned of its class.
+        descriptor.Creator = null;
 
         if (service is ITickable tickable)
             _tickables.Add(tickable);
@@ -110,7 +112,7 @@ public sealed class InjectionServiceProvider : IServiceProvider, ITickable, IDis
     private sealed class Descriptor(Type implType, ConstructorInfo creator)
     {
         public Type ImplType => implType;
-        public ConstructorInfo Creator => creator;
+        public ConstructorInfo? Creator { get; set; } = creator;
         public Descriptor?[] Requires { get; set; } = [];
         public object? Object { get; set; }
     }
