@@ -59,16 +59,20 @@ public static partial class GameServerSerializer
     private static IReadOnlyList<Parameter> FindParameters(Type type) =>
         [
             .. type.GetProperties(InstanceMembers)
-                .Select(Accessor (property) => new PropertyAccessor(property))
-                .Concat(type.GetFields(InstanceMembers).Select(field => new FieldAccessor(field)))
+                .Select(PropertyAccessor.Of)
+                .Concat(
+                    type.GetFields(InstanceMembers)
+                        .Select(field => ((Accessor)new FieldAccessor(field), (MemberInfo)field))
+                )
                 .Select(CreateParameter)
                 .OfType<Parameter>()
                 .Order(),
         ];
 
-    private static Parameter? CreateParameter(Accessor accessor)
+    private static Parameter? CreateParameter((Accessor Accessor, MemberInfo Member) found)
     {
-        if (accessor.Member.GetCustomAttribute<GameServerParameterAttribute>() is not { } attribute)
+        var (accessor, member) = found;
+        if (member.GetCustomAttribute<GameServerParameterAttribute>() is not { } attribute)
             return null;
 
         var setter =
@@ -76,7 +80,7 @@ public static partial class GameServerSerializer
             && TypeArgumentCache.List.GetTypeArguments(accessor.Type) is [var elementType]
                 ? ListSetter(elementType)
                 : DefaultSetter;
-        return new(accessor, attribute, accessor.Member.GetCustomAttribute<DefaultValueAttribute>()?.Value, setter);
+        return new(accessor, attribute, member.GetCustomAttribute<DefaultValueAttribute>()?.Value, setter);
     }
 
     private static void DefaultSetter(Accessor accessor, object target, object? value) =>
@@ -139,29 +143,50 @@ public static partial class GameServerSerializer
         public abstract void Set(object target, object? value);
     }
 
-    private sealed class PropertyAccessor(PropertyInfo property) : Accessor
+    // It keeps its class and the property's token rather than the property, which would keep alive all that reflection
+    // learned of the class, and makes the delegates that read and write the property when they are first needed.
+    private sealed class PropertyAccessor : Accessor
     {
-        // A private setter can be seen only from the class that declares it.
-        private readonly PropertyInfo _declared = property
-            .DeclaringType!.GetProperties(InstanceMembers | BindingFlags.DeclaredOnly)
-            .First(property.HasSameMetadataDefinitionAs);
+        private readonly Type _owner;
+        private readonly int _token;
+        private Func<object, object?>? _get;
+        private Action<object, object?>? _set;
 
-        public override MemberInfo Member => _declared;
-        public override Type Type => _declared.PropertyType;
+        private PropertyAccessor(PropertyInfo declared) =>
+            (_owner, _token, Type) = (declared.DeclaringType!, declared.MetadataToken, declared.PropertyType);
 
-        public override object? Get(object target) => _declared.GetValue(target);
+        /// <summary>The accessor of a property, and the property as its own class declares it.</summary>
+        public static (Accessor, MemberInfo) Of(PropertyInfo property)
+        {
+            // A private setter can be seen only from the class that declares it.
+            var declared = property
+                .DeclaringType!.GetProperties(InstanceMembers | BindingFlags.DeclaredOnly)
+                .First(property.HasSameMetadataDefinitionAs);
+            return (new PropertyAccessor(declared), declared);
+        }
+
+        public override MemberInfo Member => Declared();
+        public override Type Type { get; }
+
+        public override object? Get(object target) => (_get ??= PropertyDelegates.Getter(Declared()))(target);
 
         public override void Set(object target, object? value)
         {
             try
             {
-                _declared.SetValue(target, value);
+                (_set ??= PropertyDelegates.Setter(Declared()))(target, value);
             }
             catch (TargetInvocationException error)
             {
                 throw CannotAssign(error.InnerException);
             }
         }
+
+        private PropertyInfo Declared() =>
+            Array.Find(
+                _owner.GetProperties(InstanceMembers | BindingFlags.DeclaredOnly),
+                each => each.MetadataToken == _token
+            )!;
     }
 
     private sealed class FieldAccessor(FieldInfo info) : Accessor
