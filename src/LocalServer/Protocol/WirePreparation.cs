@@ -29,7 +29,7 @@ internal static class WirePreparation
     private static void Prepare(WireShape shape, Type type, Stack<Type> pending)
     {
         foreach (var member in shape.Members)
-            pending.Push(member.Property.PropertyType);
+            pending.Push(member.Type);
         if (shape.IsPolymorphic)
             foreach (var subclass in shape.Subclasses)
                 pending.Push(subclass);

@@ -84,10 +84,10 @@ public static class WireReader
             shape = shape.Subclass(typeName);
 
         var result = shape.Create();
-        foreach (var (key, property, isOptional) in shape.Members.Where(member => member.Property.CanWrite))
+        foreach (var member in shape.Members.Where(member => member.CanWrite))
         {
-            if (map.TryGetValue(key, out var value) && (value is not null || isOptional))
-                property.SetValue(result, Read(value, property.PropertyType));
+            if (map.TryGetValue(member.Key, out var value) && (value is not null || member.IsOptional))
+                member.Set(result, Read(value, member.Type));
         }
         return result;
     }

@@ -19,13 +19,21 @@ internal sealed class WireShape
     private static readonly ConcurrentDictionary<Enum, string> MemberTexts = new();
 
     private readonly Type _type;
+
+    // A constructor that takes values; one that takes none is called through the class, and is not kept: a constructor
+    // kept would keep alive all that reflection learned of the class.
     private readonly ConstructorInfo? _constructor;
+    private readonly bool _hasConstructor;
     private readonly Lazy<ILookup<string, Type>> _subclasses;
 
     private WireShape(Type type)
     {
         _type = type;
-        _constructor = type.GetConstructors().MinBy(constructor => constructor.GetParameters().Length);
+        var constructor = type.GetConstructors().MinBy(constructor => constructor.GetParameters().Length);
+        (_hasConstructor, _constructor) = (
+            constructor is not null,
+            constructor?.GetParameters() is [] ? null : constructor
+        );
         _subclasses = new(() => type.Assembly.GetTypes().Where(type.IsAssignableFrom).ToLookup(each => each.Name));
         IsPolymorphic = type.IsDefined(typeof(WirePolymorphicAttribute), inherit: true);
 
@@ -78,7 +86,7 @@ internal sealed class WireShape
         _constructor?.Invoke([
             .. _constructor.GetParameters().Select(each => each.HasDefaultValue ? each.DefaultValue : null),
         ])
-        ?? (_type.IsValueType ? Activator.CreateInstance(_type) : null)
+        ?? (_hasConstructor || _type.IsValueType ? Activator.CreateInstance(_type) : null)
         ?? throw new InvalidDataException($"A {_type.Name} cannot be created.");
 
     // A positional record carries its keys on the parameters of its constructor.
@@ -91,5 +99,42 @@ internal sealed class WireShape
             ?.GetCustomAttribute<WireAttribute>()
             ?.Key;
 
-    internal sealed record Member(string Key, PropertyInfo Property, bool IsOptional);
+    /// <summary>
+    /// A travelling property. It keeps its class and token rather than the property, and makes the delegates that read
+    /// and write it when they are first needed.
+    /// </summary>
+    internal sealed class Member
+    {
+        private readonly Type _reflected;
+        private readonly Type _declaring;
+        private readonly int _token;
+        private Func<object, object?>? _get;
+        private Action<object, object?>? _set;
+
+        public Member(string key, PropertyInfo property, bool isOptional)
+        {
+            (Key, IsOptional, Type, CanWrite) = (key, isOptional, property.PropertyType, property.CanWrite);
+            (_reflected, _declaring, _token) = (
+                property.ReflectedType!,
+                property.DeclaringType!,
+                property.MetadataToken
+            );
+        }
+
+        public string Key { get; }
+        public bool IsOptional { get; }
+        public Type Type { get; }
+        public bool CanWrite { get; }
+
+        /// <summary>The property as the class of the shape sees it.</summary>
+        public PropertyInfo Property =>
+            Array.Find(
+                _reflected.GetProperties(BindingFlags.Public | BindingFlags.Instance),
+                each => each.MetadataToken == _token && each.DeclaringType == _declaring
+            )!;
+
+        public object? Get(object target) => (_get ??= PropertyDelegates.Getter(Property))(target);
+
+        public void Set(object target, object? value) => (_set ??= PropertyDelegates.Setter(Property))(target, value);
+    }
 }

@@ -46,7 +46,7 @@ public static class WireWriter
 
         foreach (var member in shape.Members)
         {
-            var written = Write(member.Property.GetValue(value), keepNulls);
+            var written = Write(member.Get(value), keepNulls);
             if (written is not null || keepNulls)
                 map[member.Key] = written;
         }
@@ -65,7 +65,7 @@ public static class WireWriter
         var map = new WireMap();
         foreach (var member in WireShape.Of(type).Members.Where(member => !member.IsOptional))
         {
-            var blank = map[member.Key] = BlankValue(member.Property.PropertyType);
+            var blank = map[member.Key] = BlankValue(member.Type);
             if (blank is WireMap inner && member.Property.GetCustomAttribute<BlankWithAttribute>() is { } demand)
                 inner[demand.Key] = Write(demand.Value, keepNulls: false);
         }
