@@ -1,6 +1,7 @@
 using System.Security.Cryptography;
 using System.Text;
 using Engine.Bundles;
+using Game.Content.Json;
 using Game.Content.Records.Abilities;
 using Game.Framework;
 using Game.State.Network;
@@ -83,6 +84,7 @@ public sealed partial class DataModule
             else
                 error = new AsyncOperationError($"DataModule - Payload doesn't contain {database.OptionKey}");
         }
+        AuthoringContractResolver.Forget();
 
         yield return null;
         ResolveReferences();

@@ -17,7 +17,16 @@ public class AuthoringContractResolver : DungeonContractResolver
         new VectorConverter(),
     ];
 
-    public static new AuthoringContractResolver Shared { get; } = new();
+    private static AuthoringContractResolver? _shared;
+
+    /// <summary>The resolver that the records' reads share, made again after <see cref="Forget"/>.</summary>
+    public static new AuthoringContractResolver Shared => LazyInitializer.EnsureInitialized(ref _shared);
+
+    /// <summary>
+    /// Lets go of what the shared resolver learned. The game reads this form only at its start, and the contracts and
+    /// the code made for them would otherwise stay for the whole game.
+    /// </summary>
+    public static void Forget() => Volatile.Write(ref _shared, null);
 
     protected override JsonProperty CreateProperty(MemberInfo member, MemberSerialization memberSerialization)
     {
