@@ -49,9 +49,18 @@ public static class MainMenuScene
         return [root, world, main, top, UI.TopBar.Build().SceneObject];
     }
 
+    // Found once: scanning every class of the library again at each return to the menu would fill reflection's caches
+    // with all their methods each time.
+    private static readonly Lazy<(MenuState State, Func<MenuStage, SceneObject> Build)[]> ScreenBuilders = new(
+        FindScreenBuilders
+    );
+
     private static SortedDictionary<MenuState, SceneObject> BuildScreens(MenuStage stage) =>
-        new(
-            typeof(MainMenuScene)
+        new(ScreenBuilders.Value.ToDictionary(screen => screen.State, screen => screen.Build(stage)));
+
+    private static (MenuState, Func<MenuStage, SceneObject>)[] FindScreenBuilders() =>
+        [
+            .. typeof(MainMenuScene)
                 .Assembly.GetTypes()
                 .SelectMany(type => type.GetMethods(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic))
                 .SelectMany(
@@ -59,11 +68,8 @@ public static class MainMenuScene
                     (builder, mark) => (builder, mark.State)
                 )
                 .OrderBy(screen => screen.State)
-                .ToDictionary(
-                    screen => screen.State,
-                    screen => screen.builder.CreateDelegate<Func<MenuStage, SceneObject>>()(stage)
-                )
-        );
+                .Select(screen => (screen.State, screen.builder.CreateDelegate<Func<MenuStage, SceneObject>>())),
+        ];
 
     [SceneAsset("menu", "Popups/EmptyPartyWarning.scene")]
     private static SceneObject EmptyPartyWarning() =>
