@@ -111,6 +111,7 @@ public sealed class GameWindow : IDisposable
     public void Dispose()
     {
         InputFeed.Clipboard = null;
+        _painter.Close();
         Native.CloseWindow();
     }
 

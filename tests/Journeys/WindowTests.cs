@@ -202,6 +202,81 @@ public sealed class WindowTests
         Assert.InRange(differences, 0, 20);
     }
 
+    [Fact]
+    public void A_drawn_mesh_lets_go_of_its_data_and_takes_it_back_from_the_card_as_it_draws()
+    {
+        var packable = new MeshBuilder()
+            .Paint(Color.Red, Color.Yellow)
+            .Sphere(new(-0.3f, 0, 0), 0.5f)
+            .Paint(Purple)
+            .Unlit(0.6f)
+            .Box(new(0.5f, 0.2f, 0), new(0.4f, 0.6f, 0.4f))
+            .Build();
+        var whole = new Mesh(
+            [.. packable.Vertices, new Vertex(default, Vector3.UnitY, default, new Color(2, 2, 2))],
+            packable.Indices
+        );
+        var (packedBefore, wholeBefore, indices) = (
+            packable.Vertices.ToArray(),
+            whole.Vertices.ToArray(),
+            packable.Indices.ToArray()
+        );
+
+        using (var world = new World())
+        using (var window = new GameWindow("Mirefold", (Width + 2 * SideBar, Height)))
+        {
+            ArtSheet.Camera(new(0.5f, 1, 3), Vector3.Zero).Spawn().Get<Camera>().ClearColor = Color.White;
+            var figure = Show(packable, whole);
+            var first = window.Screenshot();
+            Assert.False(packable.HoldsItsData || whole.HoldsItsData, "The card holds the meshes now.");
+
+            // Reading takes the data back, as the card holds it, and leaves the card drawing as before.
+            AssertAsDrawn(packedBefore, packable.Vertices.ToArray());
+            Assert.Equal(wholeBefore, whole.Vertices.ToArray());
+            Assert.Equal(indices, packable.Indices.ToArray());
+            Assert.True(packable.HoldsItsData && whole.HoldsItsData);
+            world.RunFrames();
+            Assert.Equal(first.Pixels.ToArray(), window.Screenshot().Pixels.ToArray());
+
+            // What came back goes up again as it was, and lets go again.
+            figure.Destroy();
+            (packable, whole) = (new(packable.Vertices, indices), new(whole.Vertices, indices));
+            Show(packable, whole);
+            Assert.Equal(first.Pixels.ToArray(), window.Screenshot().Pixels.ToArray());
+            Assert.False(packable.HoldsItsData);
+
+            SceneObject Show(Mesh upper, Mesh lower)
+            {
+                var shown = new SceneObject("Figure").Spawn();
+                shown.Attach(new MeshRenderer(upper, Material.Toon()));
+                shown.Add("Lower").Attach(new MeshRenderer(lower, Material.Toon())).Transform.LocalPosition = new(
+                    0,
+                    -1,
+                    0
+                );
+                world.RunFrames();
+                return shown;
+            }
+        }
+        Assert.True(packable.HoldsItsData, "The window gave the mesh its data back as it closed.");
+        AssertAsDrawn(packedBefore, packable.Vertices.ToArray());
+        Assert.Equal(indices, packable.Indices.ToArray());
+
+        static void AssertAsDrawn(Vertex[] expected, Vertex[] actual)
+        {
+            Assert.Equal(expected.Length, actual.Length);
+            for (var i = 0; i < expected.Length; i++)
+            {
+                var (was, now) = (expected[i], actual[i]);
+                Assert.Equal((was.Position, was.Uv), (now.Position, now.Uv));
+                Assert.True(Vector3.Distance(was.Normal, now.Normal) < 0.004f, $"normal {was.Normal} {now.Normal}");
+                Assert.True(Vector3.Distance(was.Outward, now.Outward) < 0.01f, $"outward {was.Outward} {now.Outward}");
+                Assert.Equal(was.Color.ToBytes(), now.Color.ToBytes());
+                Assert.Equal(was.Glow, now.Glow, 0.004f);
+            }
+        }
+    }
+
     private static (Button, ScrollView) BuildScene()
     {
         ArtSheet.Camera(new(0, 0, 4), Vector3.Zero).Spawn().Get<Camera>().ClearColor = Color.White;

@@ -70,6 +70,9 @@ internal sealed class FramePainter
         }
     }
 
+    /// <summary>Gives back what the card holds for objects that may outlive the window.</summary>
+    public void Close() => _surfaces.Close();
+
     private void Film(Camera camera)
     {
         _queue.Fill(camera);

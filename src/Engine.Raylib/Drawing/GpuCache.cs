@@ -42,4 +42,13 @@ internal sealed class GpuCache<TSource, TCopy>(Func<TSource, TCopy> upload)
             entry.Copy.Dispose();
             return true;
         });
+
+    /// <summary>Frees every copy, as before the graphics card goes away.</summary>
+    public void Clear()
+    {
+        foreach (var (_, copy) in _all)
+            copy.Dispose();
+        _all.Clear();
+        _copies.Clear();
+    }
 }

@@ -1,4 +1,3 @@
-using System.Buffers;
 using System.Runtime.InteropServices;
 using Engine.Rendering;
 
@@ -6,19 +5,36 @@ namespace Engine.Raylib.Drawing;
 
 /// <summary>
 /// A mesh on the graphics card, cut into as many pieces as 16-bit indices demand. Its vertices go up packed where that
-/// changes nothing that shows.
+/// changes nothing that shows. A mesh that goes up whole lets go of its own arrays, and reading them takes them back
+/// from the card, on the thread that draws; so does the card's copy going.
 /// </summary>
-internal sealed class GpuMesh : IDisposable
+internal sealed class GpuMesh : IDisposable, IMeshCopy
 {
     public static readonly int[] Layout = [3, 3, 2, 4, 3, 1];
 
+    /// <summary>How many vertices or indices go up at a time, through a buffer small enough to stay.</summary>
+    private const int Stretch = 2048;
+
+    [ThreadStatic]
+    private static PackedVertex[]? _packing;
+
+    [ThreadStatic]
+    private static ushort[]? _narrowing;
+
     private readonly List<IIndexedTriangles> _pieces = [];
+    private readonly WeakReference<Mesh>? _mesh;
+    private readonly Thread _drawing = Thread.CurrentThread;
+    private (int Vertices, int Indices) _counts;
 
     public GpuMesh(Mesh mesh)
     {
-        if (mesh.Vertices.Length <= ushort.MaxValue)
+        if (mesh.VertexCount <= ushort.MaxValue)
         {
-            UploadWhole(mesh);
+            if (UploadWhole(mesh) && BufferReading.IsPossible)
+            {
+                _mesh = new(mesh);
+                mesh.LetGo(this);
+            }
             return;
         }
 
@@ -38,41 +54,58 @@ internal sealed class GpuMesh : IDisposable
 
         void FinishPiece()
         {
-            Upload(CollectionsMarshal.AsSpan(vertices), CollectionsMarshal.AsSpan(indices));
+            var piece = Upload(CollectionsMarshal.AsSpan(vertices));
+            piece.UploadIndices(CollectionsMarshal.AsSpan(indices));
+            _pieces.Add(piece);
             vertices.Clear();
             indices.Clear();
             renumbered.Clear();
         }
     }
 
-    /// <summary>A mesh whose vertices 16-bit indices can all reach goes up as it is, in one piece.</summary>
-    private void UploadWhole(Mesh mesh)
+    /// <summary>
+    /// A mesh whose vertices 16-bit indices can all reach goes up as it is, in one piece. Gives whether the card now
+    /// holds all of it.
+    /// </summary>
+    private bool UploadWhole(Mesh mesh)
     {
-        if (mesh.Indices.IsEmpty)
-            return;
-        var indices = ArrayPool<ushort>.Shared.Rent(mesh.Indices.Length);
-        for (var i = 0; i < mesh.Indices.Length; i++)
-            indices[i] = (ushort)mesh.Indices[i];
-        Upload(mesh.Vertices, indices.AsSpan(0, mesh.Indices.Length));
-        ArrayPool<ushort>.Shared.Return(indices);
-    }
-
-    private void Upload(ReadOnlySpan<Vertex> vertices, ReadOnlySpan<ushort> indices)
-    {
-        var packed = ArrayPool<PackedVertex>.Shared.Rent(vertices.Length);
-        if (PackedVertex.TryPack(vertices, packed))
-            Add(new VertexBuffer<PackedVertex>(PackedVertex.Layout), packed.AsSpan(0, vertices.Length), indices);
-        else
-            Add(new VertexBuffer<Vertex>(Layout), vertices, indices);
-        ArrayPool<PackedVertex>.Shared.Return(packed);
-    }
-
-    private void Add<T>(VertexBuffer<T> piece, ReadOnlySpan<T> vertices, ReadOnlySpan<ushort> indices)
-        where T : unmanaged
-    {
-        piece.Upload(vertices);
-        piece.UploadIndices(indices);
+        var indices = mesh.Indices;
+        if (indices.IsEmpty)
+            return false;
+        var piece = Upload(mesh.Vertices);
+        piece.ReserveIndices(indices.Length);
+        var narrow = _narrowing ??= new ushort[Stretch];
+        for (var start = 0; start < indices.Length; start += Stretch)
+        {
+            var stretch = indices.Slice(start, Math.Min(Stretch, indices.Length - start));
+            for (var i = 0; i < stretch.Length; i++)
+                narrow[i] = (ushort)stretch[i];
+            piece.UploadIndicesAt(start, narrow.AsSpan(0, stretch.Length));
+        }
         _pieces.Add(piece);
+        _counts = (mesh.VertexCount, indices.Length);
+        return true;
+    }
+
+    private static IIndexedTriangles Upload(ReadOnlySpan<Vertex> vertices)
+    {
+        if (!PackedVertex.AllFit(vertices))
+        {
+            var whole = new VertexBuffer<Vertex>(Layout);
+            whole.Upload(vertices);
+            return whole;
+        }
+
+        var packed = new VertexBuffer<PackedVertex>(PackedVertex.Layout);
+        packed.Reserve(vertices.Length);
+        var packing = _packing ??= new PackedVertex[Stretch];
+        for (var start = 0; start < vertices.Length; start += Stretch)
+        {
+            var stretch = vertices.Slice(start, Math.Min(Stretch, vertices.Length - start));
+            PackedVertex.Pack(stretch, packing);
+            packed.UploadAt(start, packing.AsSpan(0, stretch.Length));
+        }
+        return packed;
     }
 
     public void Draw()
@@ -81,5 +114,35 @@ internal sealed class GpuMesh : IDisposable
             piece.DrawIndexed();
     }
 
-    public void Dispose() => _pieces.ForEach(piece => piece.Dispose());
+    /// <summary>Reads the mesh back from the card: the same positions and corners, the rest as packing keeps it.</summary>
+    public (Vertex[] Vertices, int[] Indices) GiveBack()
+    {
+        if (Thread.CurrentThread != _drawing)
+            throw new InvalidOperationException(
+                "A mesh that the graphics card holds is read back on the drawing thread."
+            );
+        var piece = _pieces[0];
+        var (vertices, indices) = (new Vertex[_counts.Vertices], new int[_counts.Indices]);
+        if (piece is VertexBuffer<Vertex> whole)
+            whole.Read(vertices);
+        else
+        {
+            var packed = new PackedVertex[vertices.Length];
+            ((VertexBuffer<PackedVertex>)piece).Read(packed);
+            for (var i = 0; i < packed.Length; i++)
+                vertices[i] = packed[i].Unpack();
+        }
+        var narrow = new ushort[indices.Length];
+        piece.ReadIndices(narrow);
+        for (var i = 0; i < narrow.Length; i++)
+            indices[i] = narrow[i];
+        return (vertices, indices);
+    }
+
+    public void Dispose()
+    {
+        if (_mesh?.TryGetTarget(out var mesh) == true)
+            mesh.TakeBackFrom(this);
+        _pieces.ForEach(piece => piece.Dispose());
+    }
 }

@@ -44,18 +44,43 @@ internal readonly struct PackedVertex
     }
 
     /// <summary>
-    /// Packs the vertices, or gives false if any of them holds what the packing would change: a colour or glow outside 0
-    /// to 1, or a direction longer than 1.
+    /// Whether packing changes nothing that shows in any of the vertices: it would in a colour or glow outside 0 to 1,
+    /// or in a direction longer than 1.
     /// </summary>
-    public static bool TryPack(ReadOnlySpan<Vertex> vertices, Span<PackedVertex> packed)
+    public static bool AllFit(ReadOnlySpan<Vertex> vertices)
     {
         foreach (ref readonly var vertex in vertices)
             if (!Fits(vertex))
                 return false;
-        for (var i = 0; i < vertices.Length; i++)
-            packed[i] = new PackedVertex(vertices[i]);
         return true;
     }
+
+    public static void Pack(ReadOnlySpan<Vertex> vertices, Span<PackedVertex> packed)
+    {
+        for (var i = 0; i < vertices.Length; i++)
+            packed[i] = new PackedVertex(vertices[i]);
+    }
+
+    /// <summary>The vertex as the shaders read it.</summary>
+    public Vertex Unpack() =>
+        new(
+            _position,
+            new(FromTen(_normal), FromTen(_normal >> 10), FromTen(_normal >> 20)),
+            _uv,
+            new(FromByte(_color), FromByte(_color >> 8), FromByte(_color >> 16), FromByte(_color >> 24)),
+            new(
+                FromSignedByte(_outwardAndGlow),
+                FromSignedByte(_outwardAndGlow >> 8),
+                FromSignedByte(_outwardAndGlow >> 16)
+            ),
+            FromSignedByte(_outwardAndGlow >> 24)
+        );
+
+    // A unit direction read back from the card may come out longer by its rounding, and must pack as it was again.
+    private static readonly float LongestNormal = Squared(1 + 0.5f * MathF.Sqrt(3) / 511);
+    private static readonly float LongestOutward = Squared(1 + 0.5f * MathF.Sqrt(3) / 127);
+
+    private static float Squared(float value) => value * value;
 
     private static bool Fits(in Vertex vertex) =>
         IsFraction(vertex.Color.R)
@@ -63,8 +88,8 @@ internal readonly struct PackedVertex
         && IsFraction(vertex.Color.B)
         && IsFraction(vertex.Color.A)
         && IsFraction(vertex.Glow)
-        && vertex.Normal.LengthSquared() <= 1.0001f
-        && vertex.Outward.LengthSquared() <= 1.0001f;
+        && vertex.Normal.LengthSquared() <= LongestNormal
+        && vertex.Outward.LengthSquared() <= LongestOutward;
 
     private static bool IsFraction(float value) => value is >= 0 and <= 1;
 
@@ -74,6 +99,12 @@ internal readonly struct PackedVertex
 
     private static uint SignedTens(Vector3 direction) =>
         SignedTen(direction.X) | SignedTen(direction.Y) << 10 | SignedTen(direction.Z) << 20;
+
+    private static float FromByte(uint bits) => (bits & 0xFF) / 255f;
+
+    private static float FromSignedByte(uint bits) => Math.Max((sbyte)(bits & 0xFF) / 127f, -1);
+
+    private static float FromTen(uint bits) => Math.Max(((int)(bits << 22) >> 22) / 511f, -1);
 
     private static uint SignedTen(float value) => (uint)(int)MathF.Round(Math.Clamp(value, -1, 1) * 511) & 0x3FF;
 }

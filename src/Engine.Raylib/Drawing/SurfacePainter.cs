@@ -76,6 +76,9 @@ internal sealed class SurfacePainter(GpuCache<Texture, GpuTexture> textures)
 
     public int Sweep() => _meshes.Sweep();
 
+    /// <summary>Frees the meshes on the card, which hands the meshes that let go of their data it back.</summary>
+    public void Close() => _meshes.Clear();
+
     private static bool Blends(in SurfaceLook look) => look.Blending != Blending.Opaque || look.BaseColor.A < 1;
 
     /// <summary>Whether the look shows what was drawn before it, so that nothing may be drawn later in its stead.</summary>

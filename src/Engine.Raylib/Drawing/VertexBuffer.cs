@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Engine.Raylib.Drawing;
 
 /// <summary>One attribute of a vertex: how many values of which type, and where in the vertex they lie.</summary>
@@ -31,6 +33,17 @@ internal readonly record struct VertexAttribute(int Components, int Type, bool I
 internal interface IIndexedTriangles : IDisposable
 {
     void DrawIndexed();
+
+    void UploadIndices(ReadOnlySpan<ushort> indices);
+
+    /// <summary>Makes room for <paramref name="count"/> indices, which are all drawn.</summary>
+    void ReserveIndices(int count);
+
+    /// <summary>Writes indices from <paramref name="first"/> on, into room already made.</summary>
+    void UploadIndicesAt(int first, ReadOnlySpan<ushort> indices);
+
+    /// <summary>Reads the first indices back from the card.</summary>
+    void ReadIndices(Span<ushort> indices);
 }
 
 /// <summary>Vertices on the graphics card, drawn as triangles.</summary>
@@ -52,19 +65,59 @@ internal sealed unsafe class VertexBuffer<T>(VertexAttribute[] layout) : IIndexe
     {
         if (vertices.IsEmpty)
             return;
-        if (vertices.Length > _capacity)
-            Allocate(Math.Max(vertices.Length, _capacity * 2));
-        fixed (T* first = vertices)
-            Gl.UpdateVertexBuffer(_vertices, first, vertices.Length * sizeof(T), 0);
+        Reserve(vertices.Length);
+        UploadAt(0, vertices);
+    }
+
+    /// <summary>Makes room for <paramref name="count"/> vertices, keeping none of those held so far.</summary>
+    public void Reserve(int count)
+    {
+        if (count > _capacity)
+            Allocate(Math.Max(count, _capacity * 2));
+    }
+
+    /// <summary>Writes vertices from <paramref name="first"/> on, into room already made.</summary>
+    public void UploadAt(int first, ReadOnlySpan<T> vertices)
+    {
+        fixed (T* start = vertices)
+            Gl.UpdateVertexBuffer(_vertices, start, vertices.Length * sizeof(T), first * sizeof(T));
     }
 
     public void UploadIndices(ReadOnlySpan<ushort> indices)
     {
-        Gl.EnableVertexArray(_array);
-        fixed (ushort* first = indices)
-            _indices = Gl.LoadVertexBufferElement(first, indices.Length * sizeof(ushort), false);
-        _indexCount = indices.Length;
+        ReserveIndices(indices.Length);
+        UploadIndicesAt(0, indices);
     }
+
+    public void ReserveIndices(int count)
+    {
+        Gl.EnableVertexArray(_array);
+        Gl.UnloadVertexBuffer(_indices);
+        _indices = Gl.LoadVertexBufferElement(null, count * sizeof(ushort), false);
+        _indexCount = count;
+    }
+
+    public void UploadIndicesAt(int first, ReadOnlySpan<ushort> indices)
+    {
+        Gl.EnableVertexArray(_array);
+        fixed (ushort* start = indices)
+            Gl.UpdateVertexBufferElements(_indices, start, indices.Length * sizeof(ushort), first * sizeof(ushort));
+    }
+
+    /// <summary>Reads the first vertices back from the card.</summary>
+    public void Read(Span<T> vertices)
+    {
+        fixed (T* into = vertices)
+            ReadBuffer(_vertices, into, vertices.Length * sizeof(T));
+    }
+
+    public void ReadIndices(Span<ushort> indices)
+    {
+        fixed (ushort* into = indices)
+            ReadBuffer(_indices, into, indices.Length * sizeof(ushort));
+    }
+
+    private static void ReadBuffer(uint buffer, void* into, int bytes) => BufferReading.Read(buffer, into, bytes);
 
     public void Draw(int firstVertex, int vertexCount)
     {
@@ -99,4 +152,30 @@ internal sealed unsafe class VertexBuffer<T>(VertexAttribute[] layout) : IIndexe
             Gl.EnableVertexAttribute(index);
         }
     }
+}
+
+/// <summary>Reads buffers back from the card, which raylib cannot.</summary>
+internal static unsafe partial class BufferReading
+{
+    private const int CopyReadBuffer = 0x8F36;
+
+    /// <summary>Only where the system's OpenGL library is known by name.</summary>
+    public static bool IsPossible => OperatingSystem.IsLinux();
+
+    /// <summary>
+    /// Reads through the binding meant for copies, which no vertex array records, so that what is bound for drawing
+    /// stays as it is.
+    /// </summary>
+    public static void Read(uint buffer, void* into, int bytes)
+    {
+        glBindBuffer(CopyReadBuffer, buffer);
+        glGetBufferSubData(CopyReadBuffer, 0, bytes, into);
+        glBindBuffer(CopyReadBuffer, 0);
+    }
+
+    [LibraryImport("libGL.so.1")]
+    private static partial void glBindBuffer(int target, uint buffer);
+
+    [LibraryImport("libGL.so.1")]
+    private static partial void glGetBufferSubData(int target, nint offset, nint size, void* data);
 }

@@ -14,16 +14,30 @@ public readonly record struct Vertex(
     float Glow = 0
 );
 
-/// <summary>Triangles, anticlockwise seen from outside. A mesh never changes, so any number of renderers may share it.</summary>
+/// <summary>A copy of a mesh kept elsewhere, such as on the graphics card, that can hand the mesh's data back.</summary>
+public interface IMeshCopy
+{
+    /// <summary>The vertices and indices as the copy holds them, in new arrays.</summary>
+    (Vertex[] Vertices, int[] Indices) GiveBack();
+}
+
+/// <summary>
+/// Triangles, anticlockwise seen from outside. A mesh never changes, so any number of renderers may share it. Once a
+/// copy holds it that draws the same, such as the graphics card's, the mesh may let go of its own arrays; reading them
+/// again takes them back from the copy.
+/// </summary>
 public sealed class Mesh
 {
-    private readonly Vertex[] _vertices;
-    private readonly int[] _indices;
+    private readonly Lock _gate = new();
+    private Vertex[]? _vertices;
+    private int[]? _indices;
+    private IMeshCopy? _copy;
 
     public Mesh(ReadOnlySpan<Vertex> vertices, ReadOnlySpan<int> indices)
     {
         _vertices = vertices.ToArray();
         _indices = indices.ToArray();
+        (VertexCount, TriangleCount) = (vertices.Length, indices.Length / 3);
 
         var bounds = vertices.IsEmpty ? default : new Bounds(vertices[0].Position, vertices[0].Position);
         foreach (ref readonly var vertex in vertices)
@@ -31,8 +45,47 @@ public sealed class Mesh
         Bounds = bounds;
     }
 
-    public ReadOnlySpan<Vertex> Vertices => _vertices;
-    public ReadOnlySpan<int> Indices => _indices;
-    public int TriangleCount => _indices.Length / 3;
+    public ReadOnlySpan<Vertex> Vertices => _vertices ?? TakeBack().Vertices;
+    public ReadOnlySpan<int> Indices => _indices ?? TakeBack().Indices;
+    public int VertexCount { get; }
+    public int TriangleCount { get; }
     public Bounds Bounds { get; }
+
+    /// <summary>Whether the mesh holds its vertices and indices itself, rather than a copy for it.</summary>
+    public bool HoldsItsData => Volatile.Read(ref _vertices) is not null;
+
+    /// <summary>
+    /// Lets go of the vertices and indices, which <paramref name="copy"/> holds as they draw, until they are read again.
+    /// Whoever keeps the copy hands the data back before the copy goes.
+    /// </summary>
+    public void LetGo(IMeshCopy copy)
+    {
+        lock (_gate)
+        {
+            _copy = copy;
+            _vertices = null;
+            _indices = null;
+        }
+    }
+
+    /// <summary>Takes the data back from the copy, if it holds it, and keeps it from then on.</summary>
+    public void TakeBackFrom(IMeshCopy copy)
+    {
+        lock (_gate)
+            if (_copy == copy)
+                TakeBack();
+    }
+
+    private (Vertex[] Vertices, int[] Indices) TakeBack()
+    {
+        lock (_gate)
+        {
+            if (_vertices is null || _indices is null)
+            {
+                var (vertices, indices) = _copy!.GiveBack();
+                (_vertices, _indices, _copy) = (vertices, indices, null);
+            }
+            return (_vertices, _indices);
+        }
+    }
 }
