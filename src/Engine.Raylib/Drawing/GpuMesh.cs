@@ -12,14 +12,11 @@ internal sealed class GpuMesh : IDisposable, IMeshCopy
 {
     public static readonly int[] Layout = [3, 3, 2, 4, 3, 1];
 
-    /// <summary>How many vertices or indices go up at a time, through a buffer small enough to stay.</summary>
+    /// <summary>How many vertices go up at a time, through a buffer small enough to stay.</summary>
     private const int Stretch = 2048;
 
     [ThreadStatic]
     private static PackedVertex[]? _packing;
-
-    [ThreadStatic]
-    private static ushort[]? _narrowing;
 
     private readonly List<IIndexedTriangles> _pieces = [];
     private readonly WeakReference<Mesh>? _mesh;
@@ -69,19 +66,11 @@ internal sealed class GpuMesh : IDisposable, IMeshCopy
     /// </summary>
     private bool UploadWhole(Mesh mesh)
     {
-        var indices = mesh.Indices;
+        var indices = mesh.Indices.Narrow;
         if (indices.IsEmpty)
             return false;
         var piece = Upload(mesh.Vertices);
-        piece.ReserveIndices(indices.Length);
-        var narrow = _narrowing ??= new ushort[Stretch];
-        for (var start = 0; start < indices.Length; start += Stretch)
-        {
-            var stretch = indices.Slice(start, Math.Min(Stretch, indices.Length - start));
-            for (var i = 0; i < stretch.Length; i++)
-                narrow[i] = (ushort)stretch[i];
-            piece.UploadIndicesAt(start, narrow.AsSpan(0, stretch.Length));
-        }
+        piece.UploadIndices(indices);
         _pieces.Add(piece);
         _counts = (mesh.VertexCount, indices.Length);
         return true;
@@ -115,14 +104,14 @@ internal sealed class GpuMesh : IDisposable, IMeshCopy
     }
 
     /// <summary>Reads the mesh back from the card: the same positions and corners, the rest as packing keeps it.</summary>
-    public (Vertex[] Vertices, int[] Indices) GiveBack()
+    public (Vertex[] Vertices, ushort[] Indices) GiveBack()
     {
         if (Thread.CurrentThread != _drawing)
             throw new InvalidOperationException(
                 "A mesh that the graphics card holds is read back on the drawing thread."
             );
         var piece = _pieces[0];
-        var (vertices, indices) = (new Vertex[_counts.Vertices], new int[_counts.Indices]);
+        var (vertices, indices) = (new Vertex[_counts.Vertices], new ushort[_counts.Indices]);
         if (piece is VertexBuffer<Vertex> whole)
             whole.Read(vertices);
         else
@@ -132,10 +121,7 @@ internal sealed class GpuMesh : IDisposable, IMeshCopy
             for (var i = 0; i < packed.Length; i++)
                 vertices[i] = packed[i].Unpack();
         }
-        var narrow = new ushort[indices.Length];
-        piece.ReadIndices(narrow);
-        for (var i = 0; i < narrow.Length; i++)
-            indices[i] = narrow[i];
+        piece.ReadIndices(indices);
         return (vertices, indices);
     }
 

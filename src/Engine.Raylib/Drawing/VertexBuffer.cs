@@ -36,12 +36,6 @@ internal interface IIndexedTriangles : IDisposable
 
     void UploadIndices(ReadOnlySpan<ushort> indices);
 
-    /// <summary>Makes room for <paramref name="count"/> indices, which are all drawn.</summary>
-    void ReserveIndices(int count);
-
-    /// <summary>Writes indices from <paramref name="first"/> on, into room already made.</summary>
-    void UploadIndicesAt(int first, ReadOnlySpan<ushort> indices);
-
     /// <summary>Reads the first indices back from the card.</summary>
     void ReadIndices(Span<ushort> indices);
 }
@@ -85,23 +79,10 @@ internal sealed unsafe class VertexBuffer<T>(VertexAttribute[] layout) : IIndexe
 
     public void UploadIndices(ReadOnlySpan<ushort> indices)
     {
-        ReserveIndices(indices.Length);
-        UploadIndicesAt(0, indices);
-    }
-
-    public void ReserveIndices(int count)
-    {
         Gl.EnableVertexArray(_array);
-        Gl.UnloadVertexBuffer(_indices);
-        _indices = Gl.LoadVertexBufferElement(null, count * sizeof(ushort), false);
-        _indexCount = count;
-    }
-
-    public void UploadIndicesAt(int first, ReadOnlySpan<ushort> indices)
-    {
-        Gl.EnableVertexArray(_array);
-        fixed (ushort* start = indices)
-            Gl.UpdateVertexBufferElements(_indices, start, indices.Length * sizeof(ushort), first * sizeof(ushort));
+        fixed (ushort* first = indices)
+            _indices = Gl.LoadVertexBufferElement(first, indices.Length * sizeof(ushort), false);
+        _indexCount = indices.Length;
     }
 
     /// <summary>Reads the first vertices back from the card.</summary>

@@ -28,13 +28,30 @@ public sealed class MeshTests
         Assert.Equal(1, copy.GiveBacks);
     }
 
+    // The last index of the largest narrow mesh is ushort.MaxValue - 1; one vertex more and none may be cut short.
+    [Theory]
+    [InlineData(3, true)]
+    [InlineData(ushort.MaxValue, true)]
+    [InlineData(ushort.MaxValue + 2, false)]
+    public void Indices_keep_16_bits_only_where_every_vertex_is_within_their_reach(int vertexCount, bool narrow)
+    {
+        var vertices = new Vertex[vertexCount];
+        int[] indices = [0, vertexCount - 1, vertexCount / 2, vertexCount - 2, 1, vertexCount - 1];
+
+        var mesh = new Mesh(vertices, indices);
+
+        Assert.Equal(narrow, mesh.Indices.IsNarrow);
+        Assert.Equal(indices, mesh.Indices.ToArray());
+        Assert.Equal(indices, new MeshBuilder().Append(mesh).Build().Indices.ToArray());
+    }
+
     private sealed class Copy(Mesh mesh) : IMeshCopy
     {
-        private readonly (Vertex[], int[]) _data = (mesh.Vertices.ToArray(), mesh.Indices.ToArray());
+        private readonly (Vertex[], ushort[]) _data = (mesh.Vertices.ToArray(), mesh.Indices.Narrow.ToArray());
 
         public int GiveBacks { get; private set; }
 
-        public (Vertex[] Vertices, int[] Indices) GiveBack()
+        public (Vertex[] Vertices, ushort[] Indices) GiveBack()
         {
             GiveBacks++;
             return (_data.Item1.ToArray(), _data.Item2.ToArray());

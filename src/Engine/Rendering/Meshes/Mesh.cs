@@ -18,7 +18,7 @@ public readonly record struct Vertex(
 public interface IMeshCopy
 {
     /// <summary>The vertices and indices as the copy holds them, in new arrays.</summary>
-    (Vertex[] Vertices, int[] Indices) GiveBack();
+    (Vertex[] Vertices, ushort[] Indices) GiveBack();
 }
 
 /// <summary>
@@ -29,14 +29,28 @@ public interface IMeshCopy
 public sealed class Mesh
 {
     private readonly Lock _gate = new();
+    private readonly int[]? _wideIndices;
     private Vertex[]? _vertices;
-    private int[]? _indices;
+    private ushort[]? _narrowIndices;
     private IMeshCopy? _copy;
 
     public Mesh(ReadOnlySpan<Vertex> vertices, ReadOnlySpan<int> indices)
+        : this(vertices, new MeshIndices(indices)) { }
+
+    /// <summary>The indices are kept in 16 bits where all the vertices are within their reach.</summary>
+    public Mesh(ReadOnlySpan<Vertex> vertices, MeshIndices indices)
     {
         _vertices = vertices.ToArray();
-        _indices = indices.ToArray();
+        if (vertices.Length > ushort.MaxValue)
+            _wideIndices = indices.ToArray();
+        else if (indices.IsNarrow)
+            _narrowIndices = indices.Narrow.ToArray();
+        else
+        {
+            _narrowIndices = new ushort[indices.Length];
+            for (var i = 0; i < indices.Length; i++)
+                _narrowIndices[i] = (ushort)indices[i];
+        }
         (VertexCount, TriangleCount) = (vertices.Length, indices.Length / 3);
 
         var bounds = vertices.IsEmpty ? default : new Bounds(vertices[0].Position, vertices[0].Position);
@@ -46,7 +60,10 @@ public sealed class Mesh
     }
 
     public ReadOnlySpan<Vertex> Vertices => _vertices ?? TakeBack().Vertices;
-    public ReadOnlySpan<int> Indices => _indices ?? TakeBack().Indices;
+
+    public MeshIndices Indices =>
+        _wideIndices is not null ? new(_wideIndices) : new(_narrowIndices ?? TakeBack().Indices);
+
     public int VertexCount { get; }
     public int TriangleCount { get; }
     public Bounds Bounds { get; }
@@ -60,11 +77,13 @@ public sealed class Mesh
     /// </summary>
     public void LetGo(IMeshCopy copy)
     {
+        if (_wideIndices is not null)
+            throw new InvalidOperationException("Only a mesh whose indices are in 16 bits lets go of them.");
         lock (_gate)
         {
             _copy = copy;
             _vertices = null;
-            _indices = null;
+            _narrowIndices = null;
         }
     }
 
@@ -76,16 +95,16 @@ public sealed class Mesh
                 TakeBack();
     }
 
-    private (Vertex[] Vertices, int[] Indices) TakeBack()
+    private (Vertex[] Vertices, ushort[] Indices) TakeBack()
     {
         lock (_gate)
         {
-            if (_vertices is null || _indices is null)
+            if (_vertices is null || _narrowIndices is null)
             {
                 var (vertices, indices) = _copy!.GiveBack();
-                (_vertices, _indices, _copy) = (vertices, indices, null);
+                (_vertices, _narrowIndices, _copy) = (vertices, indices, null);
             }
-            return (_vertices, _indices);
+            return (_vertices, _narrowIndices);
         }
     }
 }

@@ -124,14 +124,14 @@ public sealed class MeshBuilder
         }
         Emit(
             vertices.AsSpan(0, surface.Points.Count),
-            CollectionsMarshal.AsSpan(surface.Indices),
+            new MeshIndices(CollectionsMarshal.AsSpan(surface.Indices)),
             placement * _brush.Placement
         );
         ArrayPool<Vertex>.Shared.Return(vertices);
         return this;
     }
 
-    private void Emit(ReadOnlySpan<Vertex> vertices, ReadOnlySpan<int> indices, Matrix4x4 placement)
+    private void Emit(ReadOnlySpan<Vertex> vertices, MeshIndices indices, Matrix4x4 placement)
     {
         // A shape squashed to nothing has no inverse, and nothing to show either.
         if (IsKnown || !Matrix4x4.Invert(placement, out var inverse))
