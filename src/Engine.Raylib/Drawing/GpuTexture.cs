@@ -171,9 +171,11 @@ internal sealed unsafe class GpuTexture : IDisposable
         }
         else
         {
-            var straight = texture.Pixels;
             var levels = texture.Mipmaps ? MipmapChain.LevelsOf(width, height) : 1;
             var target = (byte*)NativeMemory.Alloc(MipmapChain.Bytes(width, height, levels));
+            // A picture whose pixels are not held is decoded straight into the buffer, and no copy of them is made.
+            var isDecoded = texture.DecodePixelsInto((nint)target);
+            var straight = isDecoded ? new ReadOnlySpan<byte>(target, width * height * 4) : texture.Pixels;
             fixed (byte* source = straight)
             {
                 for (var i = 0; i < straight.Length; i += 4)

@@ -1,4 +1,5 @@
 using System.IO.Hashing;
+using System.Runtime.InteropServices;
 using SkiaSharp;
 
 namespace Engine.Rendering;
@@ -26,6 +27,9 @@ public class Texture
 
     // How a decoded or painted picture makes its pixels again, until something writes into it.
     private Func<byte[]>? _remake;
+
+    // How a decoded picture decodes them straight into memory that is not the texture's own.
+    private Action<nint>? _decodeInto;
 
     /// <summary>Makes a fully transparent texture.</summary>
     public Texture(int width, int height, TexelFormat format = TexelFormat.Rgba)
@@ -89,6 +93,19 @@ public class Texture
     }
 
     /// <summary>
+    /// Decodes a picture's pixels, of <see cref="Width"/> × <see cref="Height"/> × 4 bytes, straight into memory that is
+    /// not the texture's, as an upload buffer, without keeping them: the same pixels that <see cref="Pixels"/> would make.
+    /// False, having written nothing, for a texture that holds its pixels now or does not decode them from a file.
+    /// </summary>
+    public bool DecodePixelsInto(nint destination)
+    {
+        if (_pixels is not null || _remake is null || _decodeInto is null)
+            return false;
+        _decodeInto(destination);
+        return true;
+    }
+
+    /// <summary>
     /// Reads a PNG or JPEG file; null when the bytes are not a whole picture. A PNG is only checked and measured here, and
     /// its pixels are decoded when they are first read, as when it is first drawn: a picture of a screen that is built but
     /// not yet shown holds no pixels. The texture keeps the file's bytes to decode them again.
@@ -137,7 +154,12 @@ public class Texture
         if (Png.Starts(file))
         {
             return Png.SizeOfWhole(file) is { } size && size.Width * (long)size.Height <= MostPixels
-                ? new Texture(size, pixels: null) { Mipmaps = true, _remake = () => Remake(open, size) }
+                ? new Texture(size, pixels: null)
+                {
+                    Mipmaps = true,
+                    _remake = () => Remake(open, size),
+                    _decodeInto = destination => RemakeInto(open, size, destination),
+                }
                 : null;
         }
         using var data = SKData.CreateCopy(file);
@@ -146,6 +168,7 @@ public class Texture
             {
                 Mipmaps = true,
                 _remake = () => Remake(open, decoded),
+                _decodeInto = destination => RemakeInto(open, decoded, destination),
             }
             : null;
 
@@ -155,6 +178,29 @@ public class Texture
             if (data is null)
                 return new byte[size.Width * size.Height * RgbaBytes];
             return DecodePixels(data) is (var decoded, { } pixels) && decoded == size ? pixels : Damaged(size);
+        }
+
+        static void RemakeInto(Func<SKData?> open, (int Width, int Height) size, nint destination)
+        {
+            using var data = open();
+            if (data is not null)
+            {
+                using var codec = SKCodec.Create(data);
+                var layout = LayoutOf(size.Width, size.Height);
+                if (
+                    codec is not null
+                    && (codec.Info.Width, codec.Info.Height) == size
+                    && codec.GetPixels(layout, destination) == SKCodecResult.Success
+                )
+                    return;
+                Damaged(size);
+            }
+            Marshal.Copy(
+                new byte[size.Width * size.Height * RgbaBytes],
+                0,
+                destination,
+                size.Width * size.Height * RgbaBytes
+            );
         }
 
         static ((int Width, int Height)? Size, byte[]? Pixels) DecodePixels(SKData data)

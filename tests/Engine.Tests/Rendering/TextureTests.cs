@@ -1,5 +1,6 @@
 using System.Buffers.Binary;
 using System.IO.Hashing;
+using System.Runtime.InteropServices;
 using Engine.Rendering;
 
 namespace Engine.Tests.Rendering;
@@ -49,9 +50,18 @@ public sealed class TextureTests
         using var log = new LogRecorder();
 
         var texture = Texture.Decode(file)!;
+        var memory = Marshal.AllocHGlobal(20 * 30 * 4);
+        var decoded = new byte[20 * 30 * 4];
+        decoded.AsSpan().Fill(1);
+        Marshal.Copy(decoded, 0, memory, decoded.Length);
+        texture.DecodePixelsInto(memory);
+        Marshal.Copy(memory, decoded, 0, decoded.Length);
+        Marshal.FreeHGlobal(memory);
 
-        Assert.Equal((20, 30, Color.Clear), (texture.Width, texture.Height, texture.GetPixel(4, 5)));
+        Assert.Equal(new byte[20 * 30 * 4], decoded);
         Assert.Single(log.Errors);
+        Assert.Equal((20, 30, Color.Clear), (texture.Width, texture.Height, texture.GetPixel(4, 5)));
+        Assert.Equal(2, log.Errors.Count);
     }
 
     [Fact]
@@ -95,6 +105,29 @@ public sealed class TextureTests
         Assert.Equal(expected, texture.Pixels.ToArray());
         Assert.Equal(2, reads);
         Assert.Equal(file == "as it was" ? 0 : 2, log.Errors.Count);
+    }
+
+    [Fact]
+    public void A_decoded_picture_decodes_into_other_memory_the_pixels_it_would_make_but_only_while_it_holds_none()
+    {
+        var png = _picture.EncodePng();
+        var memory = Marshal.AllocHGlobal(20 * 30 * 4);
+        try
+        {
+            foreach (var texture in new[] { Texture.Decode(png)!, Texture.Decode(png, png.CopyTo)! })
+            {
+                Assert.True(texture.DecodePixelsInto(memory));
+                var decoded = new byte[20 * 30 * 4];
+                Marshal.Copy(memory, decoded, 0, decoded.Length);
+                Assert.Equal(texture.Pixels.ToArray(), decoded);
+                Assert.False(texture.DecodePixelsInto(memory));
+            }
+            Assert.False(_picture.DecodePixelsInto(memory));
+        }
+        finally
+        {
+            Marshal.FreeHGlobal(memory);
+        }
     }
 
     [Fact]
