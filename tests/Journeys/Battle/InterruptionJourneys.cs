@@ -66,6 +66,23 @@ public sealed class InterruptionJourneys
         });
 
     [Fact]
+    public void The_doors_take_no_press_once_the_party_has_gone_through_without_the_answer_to_its_choice() =>
+        Journey.Veteran.Play(game =>
+        {
+            game.Launch(Standing.At(theme: 0, chapter: 1, dungeon: 0));
+            var player = new BattlePlayer(game).StartStory();
+            player.PlayUntil(() => BattlePlayer.HasDoorToChoose);
+
+            game.Server.Probe.LoseAnswer("d.lv");
+            player.ChooseDoor();
+            game.WaitUntil(() => BattlePlayer.HasTurn || game.Shows("reconnect_button"));
+            if (game.Shows("reconnect_button"))
+                game.Press("reconnect_button");
+            player.WaitForTurn();
+            Assert.False(BattlePlayer.HasDoorToChoose, "The doors of the room left behind still take a press.");
+        });
+
+    [Fact]
     public void A_start_that_is_never_answered_is_sent_again() =>
         Journey.Veteran.Play(game =>
         {

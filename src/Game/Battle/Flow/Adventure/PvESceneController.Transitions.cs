@@ -33,6 +33,9 @@ public sealed partial class PvESceneController
         TransitionObjectReference? door = null;
         if (!message.IsFirstNode)
         {
+            // The answer to the choice can be lost with the connection while the server takes the party on.
+            if (_voteEvent is not null)
+                OnVoteAccepted(CurrentRoom, message.VoteChoice);
             Play(ChoiceDone);
             _previousRoom = CurrentRoom;
             door =

@@ -119,7 +119,7 @@ public sealed partial class PvESceneController
             new SelectVoteCommand.Request(choice),
             response =>
             {
-                if (response.Success)
+                if (response.Success && _voteEvent is not null)
                     OnVoteAccepted(room, choice);
             }
         );
@@ -129,6 +129,7 @@ public sealed partial class PvESceneController
     {
         EventManager.Instance.Publish(Event.Type.VoteSelected, choice);
         _voteEvent?.Disconnect();
+        _voteEvent = null;
         Util.SetSceneVisibility(
             choice is ConnectionChoice.Value.Left ? room.LeftClosedDoor : room.RightClosedDoor,
             false
