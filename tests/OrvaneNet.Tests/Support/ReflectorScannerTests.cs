@@ -1,6 +1,7 @@
 using System.Reflection;
 using System.Reflection.Emit;
 using OrvaneNet.Support.Injection;
+using Tpl = System.Threading.Tasks;
 
 namespace OrvaneNet.Tests.Support;
 
@@ -37,6 +38,30 @@ public sealed class ReflectorScannerTests : IDisposable
     public void TheScanListsTheTypesOfMarkedLibrariesOnly()
     {
         var types = Reflector.GetAllTypes();
+
+        Assert.Contains(typeof(ReflectableAttribute), types);
+        Assert.DoesNotContain(types, type => type.Assembly == typeof(ReflectorScannerTests).Assembly);
+    }
+
+    [Fact]
+    public void TheBuildNamesTheMarkedAssembliesInTheProgramsSettings() =>
+        Assert.Equal(
+            ["OrvaneNet"],
+            (AppContext.GetData(ReflectorScanner.MarkedSetting) as string)?.Split(';').Order(StringComparer.Ordinal)
+        );
+
+    [Fact]
+    public async Tpl.Task TheNamedAssembliesAreScannedAndAMissingOneIsPassedOver()
+    {
+        var types = await ReflectorScanner.Scan(["No.Such.Library", "OrvaneNet", "OrvaneNet"]);
+
+        Assert.Equal(typeof(ReflectableAttribute).Assembly.GetTypes(), types);
+    }
+
+    [Fact]
+    public async Tpl.Task WithoutNamesTheMarkedLibrariesBesideTheProgramAreFound()
+    {
+        var types = await ReflectorScanner.Scan(marked: null);
 
         Assert.Contains(typeof(ReflectableAttribute), types);
         Assert.DoesNotContain(types, type => type.Assembly == typeof(ReflectorScannerTests).Assembly);

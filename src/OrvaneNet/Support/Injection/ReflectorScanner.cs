@@ -11,11 +11,30 @@ internal static class ReflectorScanner
     private static readonly string MarkNamespace = typeof(ReflectableAttribute).Namespace!;
     private static readonly string MarkName = typeof(ReflectableAttribute).Name;
 
+    /// <summary>The runtime setting in which the build names the program's marked assemblies.</summary>
+    internal const string MarkedSetting = "OrvaneNet.ReflectableAssemblies";
+
     /// <summary>The types of the marked assemblies, one assembly after another in the order of their names.</summary>
-    public static async Tpl.Task<IReadOnlyList<Type>> Scan()
+    public static Tpl.Task<IReadOnlyList<Type>> Scan() =>
+        Scan(
+            AppContext.GetData(MarkedSetting) is string names
+                ? names.Split(';', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)
+                : null
+        );
+
+    /// <summary>
+    /// Scans the assemblies of the names given, or without names those beside the program that carry the mark, which
+    /// takes reading each of them.
+    /// </summary>
+    internal static async Tpl.Task<IReadOnlyList<Type>> Scan(IEnumerable<string>? marked)
     {
         // A task for each library rather than a parallel query, which would load a library of its own for this alone.
-        var scans = ApplicationAssemblyPaths().Select(path => Tpl.Task.Run(() => ReflectableTypes(path)));
+        var scans = marked is null
+            ? ApplicationAssemblyPaths().Select(path => Tpl.Task.Run(() => ReflectableTypes(path)))
+            : marked
+                .Distinct()
+                .Order(StringComparer.Ordinal)
+                .Select(name => Tpl.Task.Run(() => TypesOf(() => Assembly.Load(name))));
         return [.. (await Tpl.Task.WhenAll(scans).ConfigureAwait(false)).SelectMany(types => types)];
     }
 
@@ -32,11 +51,14 @@ internal static class ReflectorScanner
         ];
 
     // Only a marked assembly is loaded: loading every library beside the program would keep all of them in memory.
-    private static Type[] ReflectableTypes(string path)
+    private static Type[] ReflectableTypes(string path) =>
+        TypesOf(() => IsMarked(path) ? Assembly.Load(Path.GetFileNameWithoutExtension(path)) : null);
+
+    private static Type[] TypesOf(Func<Assembly?> load)
     {
         try
         {
-            return IsMarked(path) ? Assembly.Load(Path.GetFileNameWithoutExtension(path)).GetTypes() : [];
+            return load()?.GetTypes() ?? [];
         }
         catch (Exception error) when (IsLoadFailure(error))
         {
