@@ -85,6 +85,7 @@ public sealed partial class DataModule
                 error = new AsyncOperationError($"DataModule - Payload doesn't contain {database.OptionKey}");
         }
         AuthoringContractResolver.Forget();
+        DungeonContractResolver.ForgetContent();
 
         yield return null;
         ResolveReferences();

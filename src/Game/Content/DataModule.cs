@@ -28,7 +28,7 @@ public sealed partial class DataModule
     /// <summary>Makes a serializer of the wire form of content, which skips nulls and default values.</summary>
     public static JsonSerializer CreateJsonSerializer()
     {
-        var serializer = DungeonContractResolver.Shared.CreateSerializer();
+        var serializer = DungeonContractResolver.Content.CreateSerializer();
         serializer.DefaultValueHandling = DefaultValueHandling.Ignore;
         serializer.NullValueHandling = NullValueHandling.Ignore;
         return serializer;

@@ -3,17 +3,27 @@ using Newtonsoft.Json.Serialization;
 namespace Game.Content.Json;
 
 /// <summary>
-/// Works out how both forms read every record class and all that it holds, before the start-up reads them. Learning a
-/// class takes longer than reading its records, and a worker thread can do it while the main thread starts the game.
+/// Works out how both forms of the records read every record class and all that it holds, and how the saves' resolver
+/// reads every other class that "$type" may name, before the start-up reads them. Learning a class takes longer than
+/// reading its records, and worker threads can do it while the main thread starts the game.
 /// </summary>
 public static class ContractPreparation
 {
     /// <summary>Safe from any thread, and beside reads on others: the resolvers keep what they learn in shared caches.</summary>
     public static void Prepare()
     {
-        IContractResolver[] resolvers = [DungeonContractResolver.Shared, AuthoringContractResolver.Shared];
+        var classes = ContentTypeBinder.Shared.Classes.ToList();
+        var saves = System.Threading.Tasks.Task.Run(() =>
+            Prepare([DungeonContractResolver.Shared], classes.Where(type => !type.IsAssignableTo(typeof(BaseData))))
+        );
+        Prepare([DungeonContractResolver.Content, AuthoringContractResolver.Shared], RecordClasses.All.Concat(classes));
+        saves.GetAwaiter().GetResult();
+    }
+
+    private static void Prepare(IContractResolver[] resolvers, IEnumerable<Type> classes)
+    {
         HashSet<Type> seen = [];
-        var pending = new Stack<Type>(RecordClasses.All.Concat(ContentTypeBinder.Shared.Classes));
+        var pending = new Stack<Type>(classes);
         while (pending.TryPop(out var type))
         {
             if (!seen.Add(type))

@@ -23,8 +23,19 @@ public class DungeonContractResolver : DefaultContractResolver, IDungeonContract
     public SaveObjectReferenceConverter SaveObjectReferenceConverter { get; } = new();
     public SaveObjectReferencesConverter SaveObjectReferencesConverter { get; } = new();
 
-    /// <summary>A resolver remembers its contracts, so serializers share this one.</summary>
+    private static DungeonContractResolver? _content;
+
+    /// <summary>A resolver remembers its contracts, so serializers share this one. The saves are read with it.</summary>
     public static DungeonContractResolver Shared { get; } = new();
+
+    /// <summary>
+    /// The resolver with which the records are read and written, made again after <see cref="ForgetContent"/>. The game
+    /// reads them only at its start, and their contracts and the code made for them would otherwise stay for the whole
+    /// game beside those of the saves.
+    /// </summary>
+    public static DungeonContractResolver Content => LazyInitializer.EnsureInitialized(ref _content);
+
+    public static void ForgetContent() => Volatile.Write(ref _content, null);
 
     /// <summary>Makes a serializer over these rules that reads and writes nulls and default values, as saves need.</summary>
     public JsonSerializer CreateSerializer() =>
