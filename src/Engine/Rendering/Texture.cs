@@ -293,6 +293,22 @@ public class Texture
         return data.ToArray();
     }
 
+    /// <summary>
+    /// Tells that the pixels as they now stand can be made again, so that the texture may let go of them while a copy is
+    /// kept elsewhere, as a texture made by <see cref="Texture(int, int, Func{byte[]})"/> does: the window uploads them once
+    /// more and then lets go. The next write makes them its own again.
+    /// </summary>
+    public void CanMakeAgain(Func<byte[]> makePixels)
+    {
+        var size = Width * Height * BytesPerPixel;
+        _remake = () =>
+            makePixels() is var pixels && pixels.Length == size
+                ? pixels
+                : throw new InvalidOperationException($"The pixels made for \"{Name}\" are not {size} bytes.");
+        _decodeInto = null;
+        Version++;
+    }
+
     /// <summary>The pixels, from now on this texture's own to change.</summary>
     private byte[] Own()
     {

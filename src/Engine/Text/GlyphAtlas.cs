@@ -22,6 +22,9 @@ internal sealed class GlyphAtlas
 
     private readonly Dictionary<GlyphKey, Glyph> _glyphs = [];
     private readonly List<Texture> _pages = [];
+
+    // Where each glyph of a page lies, so that a full page can paint its pixels again and need not keep them.
+    private readonly List<List<(GlyphKey Key, int X, int Y)>> _placed = [];
     private int _page;
     private int _x;
     private int _y;
@@ -40,34 +43,19 @@ internal sealed class GlyphAtlas
         if (_page < MostPages)
             return;
         _glyphs.Clear();
+        // The glyphs handed out are spoilt, so a page made again from here on is blank until it is filled anew.
+        _placed.ForEach(placed => placed.Clear());
         _page = _x = _y = _rowHeight = 0;
         Generation++;
     }
 
     private Glyph Rasterise(GlyphKey key)
     {
-        var text = char.ConvertFromUtf32(key.CodePoint);
-        using var font = key.Font.AtSize(key.Size);
-        font.MeasureText(text, out var ink);
-        if (ink.IsEmpty)
+        using var bitmap = Draw(key, out var box);
+        if (bitmap is null)
             return default;
-        ink.Inflate(key.Outline + Margin, key.Outline + Margin);
-        var box = SKRectI.Ceiling(ink, outwards: true);
-
-        using var paint = new SKPaint { IsAntialias = true, StrokeJoin = SKStrokeJoin.Round };
-        // Only the coverage matters: the vertices bring the colour.
-        using var bitmap = new SKBitmap(new SKImageInfo(box.Width, box.Height, SKColorType.Alpha8));
-        using var canvas = new SKCanvas(bitmap);
-        using var path = font.GetTextPath(text, new SKPoint(key.Shift - box.Left, -box.Top));
-        canvas.Clear();
-        canvas.DrawPath(path, paint);
-        if (key.Outline > 0)
-        {
-            (paint.IsStroke, paint.StrokeWidth) = (true, key.Outline * 2);
-            canvas.DrawPath(path, paint);
-        }
-
         var (page, x, y) = Reserve(box.Width, box.Height);
+        _placed[_page].Add((key, x, y));
         var pixels = bitmap.GetPixelSpan();
         for (var row = 0; row < box.Height; row++)
             page.Write(x, y + row, box.Width, 1, pixels.Slice(row * bitmap.RowBytes, box.Width));
@@ -79,14 +67,63 @@ internal sealed class GlyphAtlas
         );
     }
 
+    /// <summary>Paints the glyphs placed on a page again, at the places they were given.</summary>
+    private static byte[] Repaint(List<(GlyphKey Key, int X, int Y)> placed)
+    {
+        var page = new byte[PageSize * PageSize];
+        foreach (var (key, x, y) in placed)
+        {
+            using var bitmap = Draw(key, out var box);
+            var pixels = bitmap!.GetPixelSpan();
+            for (var row = 0; row < box.Height; row++)
+                pixels.Slice(row * bitmap.RowBytes, box.Width).CopyTo(page.AsSpan((y + row) * PageSize + x));
+        }
+        return page;
+    }
+
+    /// <summary>The coverage of a glyph, in a box of pixels from the pen; none for a glyph without ink.</summary>
+    private static SKBitmap? Draw(GlyphKey key, out SKRectI box)
+    {
+        var text = char.ConvertFromUtf32(key.CodePoint);
+        using var font = key.Font.AtSize(key.Size);
+        font.MeasureText(text, out var ink);
+        box = default;
+        if (ink.IsEmpty)
+            return null;
+        ink.Inflate(key.Outline + Margin, key.Outline + Margin);
+        box = SKRectI.Ceiling(ink, outwards: true);
+
+        using var paint = new SKPaint { IsAntialias = true, StrokeJoin = SKStrokeJoin.Round };
+        // Only the coverage matters: the vertices bring the colour.
+        var bitmap = new SKBitmap(new SKImageInfo(box.Width, box.Height, SKColorType.Alpha8));
+        using var canvas = new SKCanvas(bitmap);
+        using var path = font.GetTextPath(text, new SKPoint(key.Shift - box.Left, -box.Top));
+        canvas.Clear();
+        canvas.DrawPath(path, paint);
+        if (key.Outline > 0)
+        {
+            (paint.IsStroke, paint.StrokeWidth) = (true, key.Outline * 2);
+            canvas.DrawPath(path, paint);
+        }
+        return bitmap;
+    }
+
     private (Texture Page, int X, int Y) Reserve(int width, int height)
     {
         if (_x + width > PageSize)
             (_x, _y, _rowHeight) = (0, _y + _rowHeight, 0);
         if (_y + height > PageSize)
+        {
+            // A full page takes no more glyphs: it can paint them again, and so let go of its pixels once uploaded.
+            var placed = _placed[_page];
+            _pages[_page].CanMakeAgain(() => Repaint(placed));
             (_page, _x, _y, _rowHeight) = (_page + 1, 0, 0, 0);
+        }
         if (_page == _pages.Count)
+        {
             _pages.Add(new Texture(PageSize, PageSize, TexelFormat.Coverage) { Name = "Glyphs" });
+            _placed.Add([]);
+        }
         _rowHeight = Math.Max(_rowHeight, height);
         _x += width;
         return (_pages[_page], _x - width, _y);

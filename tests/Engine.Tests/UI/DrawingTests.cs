@@ -1,4 +1,6 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Engine.Rendering;
 using Engine.Scenes;
 using Engine.Text;
@@ -145,6 +147,29 @@ public sealed class DrawingTests : InterfaceTest
         var middle = coverage.Count / 4;
         Assert.All(coverage[middle..^middle], row => Assert.Contains(1f, row));
         Assert.All(new[] { coverage[0], coverage[^1] }, row => Assert.All(row, alpha => Assert.Equal(0, alpha)));
+    }
+
+    [Fact]
+    public void AFullPageOfGlyphsLetsGoOfItsPixelsAndPaintsThemAgainWhileThePageInUseKeepsItsOwn()
+    {
+        var atlas = new GlyphAtlas();
+        List<Glyph> glyphs = [];
+        for (var letter = 'A'; glyphs.DistinctBy(glyph => glyph.Page).Count() < 2; letter++)
+            glyphs.Add(atlas[new GlyphKey(Font.Heavy, letter, 300, 4, 0.25f)]);
+        var (full, current) = (glyphs[0].Page!, glyphs[^1].Page!);
+        var before = full.Pixels.ToArray();
+        var fullHeld = full.Pixels;
+        var currentHeld = current.Pixels;
+
+        full.ReleasePixels();
+        current.ReleasePixels();
+
+        Assert.False(IsSame(fullHeld, full.Pixels));
+        Assert.Equal(before, full.Pixels.ToArray());
+        Assert.True(IsSame(currentHeld, current.Pixels));
+
+        static bool IsSame(ReadOnlySpan<byte> one, ReadOnlySpan<byte> other) =>
+            Unsafe.AreSame(ref MemoryMarshal.GetReference(one), ref MemoryMarshal.GetReference(other));
     }
 
     [Fact]
