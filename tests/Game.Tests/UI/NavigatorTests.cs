@@ -148,7 +148,7 @@ public sealed class NavigatorTests : IDisposable
     }
 
     [Fact]
-    public void Only_a_change_from_a_menu_behind_a_loading_screen_compacts_the_heap()
+    public void Every_loading_screen_but_the_launchs_compacts_the_heap_as_it_comes_down()
     {
         BehindALoadingScreen(() => OpenMenu("Hall"));
         OpenMenu("Map");
@@ -158,6 +158,10 @@ public sealed class NavigatorTests : IDisposable
         BehindALoadingScreen(() => OpenMenu("Battle"));
         Assert.Single(_log.Entries, IsCompaction);
         Assert.True(GC.CollectionCount(GC.MaxGeneration) > collections);
+
+        // A battle builds its rooms after its menu has opened, and takes the screen down once they stand.
+        BehindALoadingScreen(() => { });
+        Assert.Equal(2, _log.Entries.Count(IsCompaction));
 
         static bool IsCompaction(LogEntry entry) =>
             entry.Message.StartsWith("Compacted the heap", StringComparison.Ordinal);

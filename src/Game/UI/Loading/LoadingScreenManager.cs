@@ -14,6 +14,9 @@ public sealed class LoadingScreenManager : SceneSingleton<LoadingScreenManager>
     private Routine? _showing;
     private Routine? _takingDown;
 
+    // The first loading screen covers the launch, which the player waits for without one more pause.
+    private bool _hasCoveredAChange;
+
     public required SceneReference LoadingScreen { get; init; }
     public required SceneReference LoadingScreenBattle { get; init; }
     public required SceneReference LoadingScreenPvp { get; init; }
@@ -92,6 +95,9 @@ public sealed class LoadingScreenManager : SceneSingleton<LoadingScreenManager>
     {
         if (_showing is { IsDone: false } showing)
             yield return showing;
+        if (_hasCoveredAChange)
+            GiveMemoryBack();
+        _hasCoveredAChange = true;
         if (_currentLoadingScreenBattle is { } battle)
             yield return battle.WaitForVO();
 
@@ -101,5 +107,19 @@ public sealed class LoadingScreenManager : SceneSingleton<LoadingScreenManager>
         _currentActiveScene = null;
         IsLoading = false;
         LoadingScreenCamera.Enabled = false;
+    }
+
+    /// <summary>
+    /// Collects and compacts the whole heap while a loading screen still covers a change: what was left has gone, what
+    /// arrives is built, and the player is waiting anyway. Left to itself, the collector seldom collects the whole heap,
+    /// and lets a battle carry the garbage of its own building, or the heap grow and its gaps widen from one dungeon to
+    /// the next.
+    /// </summary>
+    private static void GiveMemoryBack()
+    {
+        var paused = GC.GetTotalPauseDuration();
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        var took = GC.GetTotalPauseDuration() - paused;
+        Log.Info($"Compacted the heap to {GC.GetTotalMemory(false) >> 20} MB in {took.TotalMilliseconds:F0} ms.");
     }
 }

@@ -77,8 +77,6 @@ public sealed partial class Navigator : SceneSingleton<Navigator>
         }
 
         yield return node.Open();
-        if (_currentMenuNode is not null && LoadingScreenManager.Instance?.IsLoading == true)
-            GiveMemoryBack();
         OnMenuOpened(node);
     }
 
@@ -86,19 +84,6 @@ public sealed partial class Navigator : SceneSingleton<Navigator>
     {
         if (Keyboard.WasReleased(Key.Escape))
             OnBack();
-    }
-
-    /// <summary>
-    /// Collects and compacts the whole heap while a loading screen covers a change of menu: the old menu has just gone,
-    /// the new one is built, and the player is waiting anyway. Left to itself, the collector seldom collects the whole
-    /// heap, and lets it grow and its gaps widen from one dungeon to the next.
-    /// </summary>
-    private static void GiveMemoryBack()
-    {
-        var paused = GC.GetTotalPauseDuration();
-        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
-        var took = GC.GetTotalPauseDuration() - paused;
-        Log.Info($"Compacted the heap to {GC.GetTotalMemory(false) >> 20} MB in {took.TotalMilliseconds:F0} ms.");
     }
 
     private static bool IsBackBlocked() =>
