@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Journeys;
 using Journeys.Battle;
 using LocalServer.Heroes;
@@ -11,6 +10,7 @@ internal static class DungeonRuns
 {
     private const int FramesBetweenDraws = 30;
     private const double Megabyte = 1 << 20;
+    private const string Statm = "/proc/self/statm";
 
     public static Action<Player> StrongPartyAt(int theme, int chapter, int dungeon) =>
         Standing.At(theme, chapter, dungeon)
@@ -36,18 +36,18 @@ internal static class DungeonRuns
             game =>
             {
                 using var window = Veteran.OpenWindow();
-                var (frames, step, highest) = (0, game.PlayFrame, 0L);
+                var (frames, step, highest) = (0, game.PlayFrame, 0.0);
                 game.PlayFrame += _ =>
                 {
                     if (frames++ % FramesBetweenDraws != 0)
                         return;
                     window.Draw();
-                    highest = Math.Max(highest, Environment.WorkingSet);
+                    highest = Math.Max(highest, WorkingSetMegabytes());
                 };
                 game.Launch();
                 var sizes = Enumerable.Range(0, 25).Select(_ => MegabytesAfterARun(game)).ToList();
                 var growth = 100 * (sizes[24] / sizes[4] - 1);
-                var peak = Math.Max(highest / Megabyte, sizes.Max());
+                var peak = Math.Max(highest, sizes.Max());
                 game.PlayFrame = step;
                 return
                 [
@@ -66,8 +66,16 @@ internal static class DungeonRuns
     private static double MegabytesAfterARun(GameDriver game)
     {
         Run(game);
-        return Process.GetCurrentProcess().WorkingSet64 / Megabyte;
+        return WorkingSetMegabytes();
     }
+
+    /// <summary>
+    /// Read from the kernel where it tells, since asking the runtime would load a library that the game itself never does.
+    /// </summary>
+    private static double WorkingSetMegabytes() =>
+        File.Exists(Statm)
+            ? long.Parse(File.ReadAllText(Statm).Split(' ')[1]) * Environment.SystemPageSize / Megabyte
+            : Environment.WorkingSet / Megabyte;
 
     private static void Run(GameDriver game)
     {
