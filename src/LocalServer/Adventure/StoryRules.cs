@@ -1,3 +1,5 @@
+using LocalServer.Cheats;
+
 namespace LocalServer.Adventure;
 
 /// <summary>
@@ -45,6 +47,8 @@ internal static class StoryRules
         [Wire("ial")] bool isAtLeader
     )
     {
+        // No screen sends it: a developer's jump, like the cheats.
+        player.RequireCheats();
         story.Theme = new()
         {
             Index = themeIndex,

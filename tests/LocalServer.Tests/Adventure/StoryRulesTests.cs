@@ -7,7 +7,13 @@ namespace LocalServer.Tests.Adventure;
 
 public sealed class StoryRulesTests : IDisposable
 {
-    private readonly TestServer _server = new(options => options with { StartAs = SeedAttribute.Veteran });
+    private readonly TestServer _server = new(options =>
+        options with
+        {
+            StartAs = SeedAttribute.Veteran,
+            AllowCheats = true,
+        }
+    );
     private readonly Adventurer _player;
 
     public StoryRulesTests() => _player = new(_server);
