@@ -91,10 +91,11 @@ internal static class Program
         string? link
     )
     {
+        UserData? data = null;
         try
         {
+            data = UserData.Open(dataDirectory);
             GameHost.CheckShippedFiles();
-            using var data = UserData.Open(dataDirectory);
             LaunchProfile.Start(data.ClientFolder);
             // The server reads its files on a worker thread while the first scene is built, and it listens while the
             // window opens.
@@ -121,8 +122,17 @@ internal static class Program
         }
         catch (LaunchException failure)
         {
-            Console.Error.WriteLine($"{Title} cannot start. {failure.Message}");
+            // Whoever started the game without a terminal finds the reason in the log; the log also tells the terminal.
+            var reason = $"{Title} cannot start. {failure.Message}";
+            if (data is null)
+                Console.Error.WriteLine(reason);
+            else
+                Log.Error(reason);
             return 1;
+        }
+        finally
+        {
+            data?.Dispose();
         }
     }
 

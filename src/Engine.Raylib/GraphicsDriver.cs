@@ -63,7 +63,11 @@ internal static unsafe partial class GraphicsDriver
             : null;
         if (problem is null)
             return;
-        Console.Error.WriteLine($"The game's window cannot be opened: {problem}.");
+        var reason = $"The game's window cannot be opened: {problem}.";
+        if (Log.IsHeard)
+            Log.Error(reason);
+        else
+            Console.Error.WriteLine(reason);
         Environment.Exit(1);
     }
 

@@ -17,6 +17,9 @@ public static class Log
 {
     public static event Action<LogEntry>? Written;
 
+    /// <summary>Whether anything listens, so that a last word before the process ends need not go elsewhere.</summary>
+    public static bool IsHeard => Written is not null;
+
     public static void Info(string message) => Written?.Invoke(new(LogLevel.Info, message, null));
 
     public static void Warning(string message) => Written?.Invoke(new(LogLevel.Warning, message, null));

@@ -50,18 +50,26 @@ public sealed class ProgramTests
     [Theory]
     [InlineData("secrets.json")]
     [InlineData("accounts.db")]
-    public void A_damaged_file_of_the_server_is_named_and_left_as_it_is(string name)
+    [InlineData(null)]
+    public void A_start_that_fails_says_why_in_the_log_too_and_keeps_the_log_before(string? damaged)
     {
         var folder = Directory.CreateTempSubdirectory("mirefold-program-");
         try
         {
-            var file = Path.Combine(folder.CreateSubdirectory("server").FullName, name);
-            File.WriteAllText(file, "{\"Signing\": \"cut sh");
+            var log = Path.Combine(folder.FullName, "mirefold.log");
+            File.WriteAllText(log, "The run before.");
+            var file = Path.Combine(folder.CreateSubdirectory("server").FullName, damaged ?? "none");
+            if (damaged is not null)
+                File.WriteAllText(file, "{\"Signing\": \"cut sh");
+            var reason = damaged is null ? "there is no display" : $"{file} is damaged";
 
             using var program = new RunningProgram(folder.FullName, display: "");
 
-            Assert.Contains($"{file} is damaged", program.AwaitRefusal());
-            Assert.Equal("{\"Signing\": \"cut sh", File.ReadAllText(file));
+            Assert.Contains(reason, program.AwaitRefusal());
+            Assert.Contains(reason, File.ReadAllText(log));
+            Assert.Equal("The run before.", File.ReadAllText(Path.ChangeExtension(log, "previous.log")));
+            if (damaged is not null)
+                Assert.Equal("{\"Signing\": \"cut sh", File.ReadAllText(file));
         }
         finally
         {
