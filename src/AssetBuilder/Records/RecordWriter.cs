@@ -38,7 +38,8 @@ internal sealed class RecordWriter(RecordSet sources, Mistakes mistakes)
     private JArray Spell(IDatabase database) =>
         [.. RecordsOf(database).Select(record => JToken.FromObject(record, _authoring))];
 
-    // The wire leaves out zeros, false and empty lists, so none of them can override another starting value.
+    // The wire leaves out empty lists, and zeros and false where a record starts at them, so an empty list written by hand
+    // cannot override a list that the record starts with.
     private void Compare(JToken sent, JToken? read, Origin origin)
     {
         switch (sent, read)

@@ -95,10 +95,6 @@ public sealed class AssetBuildTests : IDisposable
         """{"HerbVisualData":[{"id":"a","model":"icons/a"}]}""",
         "HerbVisualData[0].model: There is no Template at 'icons/a'."
     )]
-    [InlineData(
-        """{"HerbData":[{"id":"a","count":0}]}""",
-        "HerbData[0].count: 0 cannot travel: the client would read 5."
-    )]
     [InlineData("""{"HerbData":[{"id":"a"},{"id":"a"}]}""", "HerbData[1]: HerbData 'a' is already in")]
     [InlineData("""{"HerbData":[{}]}""", "HerbData[0]: The record has no id.")]
     [InlineData("""{"WeedData":[]}""", "WeedData: No record class")]

@@ -1,5 +1,6 @@
 using Game.Content;
 using Game.Content.Json;
+using Game.Content.Records.Monsters;
 using Game.State;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
@@ -11,7 +12,8 @@ public sealed class ContentJsonTests
     private static readonly ContentTypeBinder Binder = new(typeof(HerbData).Assembly);
 
     [Theory]
-    [InlineData("""{"Id":"a","c":0,"v":null,"u":[],"_visual":"skipped"}""", """{"Id":"a","c":5}""")]
+    [InlineData("""{"Id":"a","v":null,"u":[],"_visual":"skipped"}""", """{"Id":"a","c":5}""")]
+    [InlineData("""{"Id":"a","c":0,"w":0}""", """{"Id":"a","c":0}""")]
     [InlineData(
         """{"w":2250,"v":"b","d":"friday","Id":"a","IsEnabled":false}""",
         """{"Id":"a","c":5,"d":"Friday","w":2250,"v":"b"}"""
@@ -29,6 +31,25 @@ public sealed class ContentJsonTests
 
         Assert.True(herb.IsEnabled);
         Assert.Equal(written, JObject.FromObject(herb, serializer).ToString(Formatting.None));
+    }
+
+    [Fact]
+    public void A_zero_travels_where_the_record_starts_at_another_value()
+    {
+        var serializer = DataModule.CreateJsonSerializer();
+        var read = JObject.Parse("""{"Id":"s","b":0,"f":0}""").ToObject<SpawnerData>(serializer)!;
+        var tiny = new SpawnerData
+        {
+            Id = "t",
+            MaxSpawn = 0,
+            ACMultiplier = 0.0004f,
+        };
+
+        Assert.Equal((0, 0f), (read.MaxSpawn, read.ACMultiplier));
+        Assert.Equal(
+            """{"Id":"t","f":0,"b":0,"c":1,"d":1}""",
+            JObject.FromObject(tiny, serializer).ToString(Formatting.None)
+        );
     }
 
     [Theory]

@@ -98,6 +98,40 @@ public class DungeonContractResolver : DefaultContractResolver, IDungeonContract
         return property;
     }
 
+    protected override JsonObjectContract CreateObjectContract(Type objectType)
+    {
+        var contract = base.CreateObjectContract(objectType);
+        IncludeStartingValues(contract);
+        return contract;
+    }
+
+    // Left out of the text, a zero or false would read back as the value that the constructor gave, and a zero read
+    // would be skipped for the same reason: so a member that starts anywhere else always travels, zero included.
+    private static void IncludeStartingValues(JsonObjectContract contract)
+    {
+        object? fresh;
+        try
+        {
+            fresh = contract.DefaultCreator?.Invoke();
+        }
+        catch (Exception)
+        {
+            return;
+        }
+
+        if (fresh is null)
+            return;
+        foreach (var property in contract.Properties)
+        {
+            if (
+                property is { Ignored: false, DefaultValue: null, PropertyType.IsValueType: true, ValueProvider: { } }
+                && Nullable.GetUnderlyingType(property.PropertyType!) is null
+                && !Equals(property.ValueProvider.GetValue(fresh), Activator.CreateInstance(property.PropertyType!))
+            )
+                property.DefaultValueHandling = DefaultValueHandling.Include;
+        }
+    }
+
     protected override JsonConverter? ResolveContractConverter(Type objectType)
     {
         if (base.ResolveContractConverter(objectType) is { } own)
