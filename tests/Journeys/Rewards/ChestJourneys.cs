@@ -157,7 +157,14 @@ public sealed class ChestJourneys
             EventManager.Instance.Subscribe(Event.Type.OnNewCharacterAddedToParty, () => heard.Add("joined"));
             CardpackUtil.OpenCardpack(pack, isShown => heard.Add($"{isShown}"));
 
-            Assert.Equal(["ra01", "Coin"], game.CollectCards(shots: "hero").Select(card => card.Id));
+            // The hero's card has no place among the others on the board.
+            var slots = 0;
+            var cards = game.CollectCards(
+                shots: "hero",
+                atSummary: popup => slots = popup.Summary.Slots.Children.Count
+            );
+            Assert.Equal(["ra01", "Coin"], cards.Select(card => card.Id));
+            Assert.Equal(1, slots);
             Assert.Equal(["joined", "True"], heard);
         });
 

@@ -15,7 +15,7 @@ public static class Collecting
             game.TopPopup is ChestOpeningAnimationPopup or DungeonEndRewardPopup or ChallengeEndRewardsPopup;
 
         /// <summary>Taps through a chest or pack and collects it. Answers its cards in the order in which they came.</summary>
-        public List<Card> CollectCards(string? shots = null)
+        public List<Card> CollectCards(string? shots = null, Action<ChestOpeningAnimationPopup>? atSummary = null)
         {
             var popup = game.WaitForPopup<ChestOpeningAnimationPopup>();
             List<Card> cards = [];
@@ -36,6 +36,7 @@ public static class Collecting
             }
 
             Shoot("summary");
+            atSummary?.Invoke(popup);
             game.Answer("generic_collect");
             return cards;
 

@@ -3,6 +3,7 @@ using Engine.UI;
 using Game.Heroes.Cards;
 using Game.Rewards.Previews;
 using Game.Rewards.Records;
+using Game.Rewards.Rules;
 
 namespace Game.Rewards.Opening;
 
@@ -13,10 +14,15 @@ public sealed class SummaryItem : Component
     public required SceneObject NewCardNode { get; init; }
 }
 
-/// <summary>Gathers the cards of a chest or pack as they are dismissed. It has a slot for each, however many.</summary>
+/// <summary>
+/// Gathers the cards of a chest or pack as they are dismissed. It has a slot for each card but a hero's, however many:
+/// a hero's card stays where it was shown.
+/// </summary>
 public sealed class SummaryBoard : Component
 {
-    private List<SummaryItem> _slots = [];
+    private const float HeroCardDrop = 25;
+
+    private List<SummaryItem?> _slots = [];
 
     public required Template<SummaryItem> SlotTemplate { get; init; }
     public required SceneObject Slots { get; init; }
@@ -31,8 +37,11 @@ public sealed class SummaryBoard : Component
         ChestSummaryImage.Sprite = chest?.Visual.Image.Load();
         _slots = cards.ConvertAll(card =>
         {
+            if (card.Type is Card.CardType.Character)
+                return null;
+
             var slot = SlotTemplate.Spawn(Slots);
-            slot.NewCardNode.SetActive(card is { IsNew: true, Type: not Card.CardType.Resource });
+            slot.NewCardNode.SetActive(card is { IsNew: true, Equipment: not null });
             return slot;
         });
     }
@@ -41,6 +50,13 @@ public sealed class SummaryBoard : Component
     {
         if (card is null)
             return;
+
+        if (_slots[index] is not { } slot)
+        {
+            card.Transform.LocalPosition += new Vector3(0, HeroCardDrop, 0);
+            card.Find<CharacterCard>()?.SetSummaryMode();
+            return;
+        }
 
         if (card.Find<EquipmentCardMenuController>() is { } item)
         {
@@ -51,7 +67,7 @@ public sealed class SummaryBoard : Component
             );
         }
 
-        card.SetParent(_slots[index].CardParentTransform);
+        card.SetParent(slot.CardParentTransform);
         card.Transform.LocalScale = Vector3.One;
     }
 
