@@ -1,3 +1,4 @@
+using System.Globalization;
 using OrvaneNet.GameServer;
 using OrvaneNet.GameServer.Serialization;
 
@@ -8,6 +9,9 @@ public abstract class TypeKeyedSerializer<TRecord, TKind>(string kindKey) : Cust
     where TRecord : class
     where TKind : struct, Enum
 {
+    /// <summary>Whether a kind may also be given as its number, in plain digits.</summary>
+    protected virtual bool TakesNumbers => false;
+
     /// <summary>A new, empty record of that kind; none when the kind has no record.</summary>
     public abstract TRecord? CreateContent(TKind type);
 
@@ -17,10 +21,25 @@ public abstract class TypeKeyedSerializer<TRecord, TKind>(string kindKey) : Cust
     public sealed override TRecord Deserialize(GameServerMap data)
     {
         data.TryGetValue(kindKey, out var kind);
-        if (!Enum.TryParse(kind as string, out TKind type) || CreateContent(type) is not { } record)
+        if (!IsName(kind as string, out var type) || CreateContent(type) is not { } record)
             throw new TypeMismatchException($"'{kind}' is no kind of {typeof(TRecord).Name}.");
 
         GameServerSerializer.InitializeObject(record, data);
         return record;
+    }
+
+    // The kind is named exactly: no other case, no spaces and no list of flags stands for one.
+    private bool IsName(string? text, out TKind type)
+    {
+        type = default;
+        if (text is null)
+            return false;
+        if (TakesNumbers && int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var number))
+        {
+            type = (TKind)Enum.ToObject(typeof(TKind), number);
+            return true;
+        }
+
+        return Enum.IsDefined(typeof(TKind), text) && Enum.TryParse(text, out type);
     }
 }

@@ -120,9 +120,15 @@ public sealed class BattleMessageTests : GameRig
     [InlineData("{}")]
     [InlineData("{ mt: 1 }")]
     [InlineData("{ mt: 'round' }")]
+    [InlineData("{ mt: '1' }")]
+    [InlineData("{ mt: 'Action, Defeated' }")]
+    [InlineData("{ mt: ' Round' }")]
+    [InlineData("{ mt: 'Round', er: [{ cnt: '2' }] }")]
     [InlineData("{ mt: 'Invalid' }")]
     [InlineData("{ mt: 'Round', er: [{ cnt: 'AddCondition', ci: 1 }] }")]
     [InlineData("{ mt: 'EndGame', ci: { t: 'Invalid', d: 'c', c: [] } }")]
+    [InlineData("{ mt: 'EndGame', ci: { t: 'chest', d: 'c', c: [] } }")]
+    [InlineData("{ mt: 'EndGame', ci: { t: '+2', d: 'c', c: [] } }")]
     public void A_tag_that_names_no_class_fails_the_whole_message(string json) =>
         Assert.Throws<TypeMismatchException>(() => Decode<AsyncMessage>(json));
 

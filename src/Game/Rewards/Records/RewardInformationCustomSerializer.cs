@@ -8,6 +8,8 @@ namespace Game.Rewards.Records;
 public sealed class RewardInformationCustomSerializer()
     : TypeKeyedSerializer<RewardInformation, RewardInformationType>("t")
 {
+    protected override bool TakesNumbers => true;
+
     public override RewardInformation? CreateContent(RewardInformationType type) =>
         type switch
         {
