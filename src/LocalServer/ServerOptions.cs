@@ -1,3 +1,5 @@
+using LocalServer.Sockets;
+
 namespace LocalServer;
 
 /// <summary>How a server is started.</summary>
@@ -22,6 +24,9 @@ public sealed record ServerOptions
 
     /// <summary>Without it, every developer cheat is refused.</summary>
     public bool AllowCheats { get; init; }
+
+    /// <summary>What one peer may hold of the server, and for how long.</summary>
+    public PeerLimits Limits { get; init; } = new();
 
     /// <summary>Further classes to register, with the public classes nested in them. Their commands replace the server's own.</summary>
     public IReadOnlyList<Type> ExtraRules { get; init; } = [];

@@ -11,6 +11,7 @@ public static class Frames
     private const byte Binary = 0x80;
     private const byte BigSize = 0x08;
     private const int MaxLength = 16 * 1024 * 1024;
+    private const int FirstBuffer = 16 * 1024;
 
     public static byte[] Command(string key, WireMap payload) =>
         Pack(
@@ -32,22 +33,33 @@ public static class Frames
             : [Binary, .. length[2..], .. body];
     }
 
+    /// <summary>Reads one frame of at most <paramref name="longest"/> bytes, 16 MiB unless told.</summary>
     /// <exception cref="EndOfStreamException">The peer closed the connection.</exception>
-    /// <exception cref="InvalidDataException">The frame is malformed.</exception>
-    public static async Task<WireMap> ReadAsync(Stream stream)
+    /// <exception cref="InvalidDataException">The frame is malformed or too long.</exception>
+    public static async Task<WireMap> ReadAsync(
+        Stream stream,
+        int longest = MaxLength,
+        CancellationToken cancellation = default
+    )
     {
         var header = new byte[sizeof(int)];
-        await stream.ReadExactlyAsync(header.AsMemory(0, 1));
+        await stream.ReadExactlyAsync(header.AsMemory(0, 1), cancellation);
         var start = (header[0] & BigSize) != 0 ? 0 : 2;
         header[0] = 0;
-        await stream.ReadExactlyAsync(header.AsMemory(start));
+        await stream.ReadExactlyAsync(header.AsMemory(start), cancellation);
 
         var length = BinaryPrimitives.ReadUInt32BigEndian(header);
-        if (length > MaxLength)
+        if (length > (uint)longest)
             throw new InvalidDataException($"A frame of {length} bytes is too long.");
 
-        var body = new byte[length];
-        await stream.ReadExactlyAsync(body);
+        // The length is only the peer's claim: the buffer grows with what has arrived, not with what was promised.
+        var body = new byte[Math.Min(length, FirstBuffer)];
+        for (var read = 0; read < length; )
+        {
+            if (read == body.Length)
+                Array.Resize(ref body, (int)Math.Min(length, 2L * body.Length));
+            read += await stream.ReadAtLeastAsync(body.AsMemory(read), 1, cancellationToken: cancellation);
+        }
         return WireCodec.DecodeMap(body);
     }
 }

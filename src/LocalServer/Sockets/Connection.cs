@@ -27,15 +27,21 @@ public readonly record struct SocketTally(int Handled, int Sent, bool IsClosing)
 public sealed class Connection
 {
     private readonly Socket _socket;
+    private readonly PeerLimits _limits;
     private readonly Channel<byte[]> _outgoing = System.Threading.Channels.Channel.CreateUnbounded<byte[]>();
+    private readonly CancellationTokenSource _abort = new();
     private int _handled;
     private int _sent;
+    private long _queued;
 
-    internal Connection(Socket socket, Channel channel)
+    internal Connection(Socket socket, Channel channel, PeerLimits limits)
     {
         _socket = socket;
+        _limits = limits;
         Channel = channel;
-        PeerPort = (socket.RemoteEndPoint as IPEndPoint)?.Port ?? 0;
+        var peer = socket.RemoteEndPoint as IPEndPoint;
+        PeerPort = peer?.Port ?? 0;
+        PeerAddress = peer?.Address ?? IPAddress.None;
     }
 
     public Channel Channel { get; }
@@ -49,12 +55,30 @@ public sealed class Connection
 
     internal int PeerPort { get; }
 
+    internal IPAddress PeerAddress { get; }
+
+    /// <summary>Failed logins on this socket; the credential's own count is kept by the login guard.</summary>
+    internal int FailedLogins { get; set; }
+
     internal SocketTally Tally => new(Volatile.Read(ref _handled), Volatile.Read(ref _sent), IsClosed);
 
     internal void Send(byte[] frame)
     {
+        if (Interlocked.Add(ref _queued, frame.Length) > _limits.LongestQueue)
+        {
+            // A peer that lets its answers pile up would make the server hold them for ever.
+            Abort();
+            return;
+        }
         if (_outgoing.Writer.TryWrite(frame))
             Interlocked.Increment(ref _sent);
+    }
+
+    /// <summary>Drops the socket at once, with whatever it has not sent.</summary>
+    internal void Abort()
+    {
+        Close();
+        _abort.Cancel();
     }
 
     /// <summary>Closes the socket after what has been sent so far. Nothing more is read from it.</summary>
@@ -70,6 +94,7 @@ public sealed class Connection
         _socket.NoDelay = true;
         await using var stream = new NetworkStream(_socket, ownsSocket: true);
         await using var stopping = stop.Register(stream.Dispose);
+        await using var aborting = _abort.Token.Register(stream.Dispose);
         await Task.WhenAll(
             UntilBroken(ReadAsync(stream, onRequest), Close),
             UntilBroken(WriteAsync(stream), stream.Dispose)
@@ -82,9 +107,10 @@ public sealed class Connection
         {
             await direction;
         }
-        catch (Exception error) when (error is IOException or InvalidDataException or ObjectDisposedException)
+        catch (Exception error)
+            when (error is IOException or InvalidDataException or ObjectDisposedException or OperationCanceledException)
         {
-            // A lost or malformed peer ends its own connection and nothing else.
+            // A lost, malformed or silent peer ends its own connection and nothing else.
         }
         finally
         {
@@ -94,13 +120,13 @@ public sealed class Connection
 
     private async Task ReadAsync(NetworkStream stream, Action<string, WireMap> onRequest)
     {
-        if ((await Frames.ReadAsync(stream)).Get<short>("a") != 0)
+        if ((await ReadFrameAsync(stream, _limits.LongestHandshake, _limits.HandshakeTimeOut)).Get<short>("a") != 0)
             throw new InvalidDataException("The first frame is not a handshake.");
         _outgoing.Writer.TryWrite(Frames.Command("GS.handshake", []));
 
         while (!IsClosed)
         {
-            var command = (await Frames.ReadAsync(stream)).Get<WireMap>("p");
+            var command = (await ReadFrameAsync(stream, _limits.LongestRequest, _limits.IdleTimeOut)).Get<WireMap>("p");
             var parameters = command.Get<WireMap>("p");
             if (parameters.GetValueOrDefault("s") is not long)
                 throw new InvalidDataException("A request without a sequence id cannot be answered.");
@@ -109,9 +135,19 @@ public sealed class Connection
         }
     }
 
+    /// <summary>A frame that is not whole within the time-out ends the connection, however many of its bytes came.</summary>
+    private static async Task<WireMap> ReadFrameAsync(NetworkStream stream, int longest, TimeSpan timeOut)
+    {
+        using var deadline = new CancellationTokenSource(timeOut);
+        return await Frames.ReadAsync(stream, longest, deadline.Token);
+    }
+
     private async Task WriteAsync(NetworkStream stream)
     {
         await foreach (var frame in _outgoing.Reader.ReadAllAsync())
+        {
             await stream.WriteAsync(frame);
+            Interlocked.Add(ref _queued, -frame.Length);
+        }
     }
 }

@@ -5,10 +5,17 @@ namespace LocalServer.Sockets;
 
 /// <summary>Listens on one free loopback port for each socket service.</summary>
 [Service]
-internal sealed class SocketListeners(Scheduler scheduler, Connections connections, Dispatcher dispatcher)
-    : IAsyncDisposable
+internal sealed class SocketListeners(
+    Scheduler scheduler,
+    Connections connections,
+    Dispatcher dispatcher,
+    ServerOptions options
+) : IAsyncDisposable
 {
     private readonly Dictionary<Channel, TcpListener> _listeners = [];
+    private readonly Dictionary<IPAddress, int> _perAddress = [];
+    private readonly Lock _counting = new();
+    private int _open;
     private readonly List<Task> _accepting = [];
     private readonly CancellationTokenSource _stop = new();
 
@@ -40,9 +47,13 @@ internal sealed class SocketListeners(Scheduler scheduler, Connections connectio
         {
             try
             {
-                var connection = new Connection(await listener.AcceptSocketAsync(_stop.Token), channel);
+                var socket = await listener.AcceptSocketAsync(_stop.Token);
+                var connection = new Connection(socket, channel, options.Limits);
                 serving.RemoveAll(task => task.IsCompleted);
-                serving.Add(Task.Run(() => ServeAsync(connection)));
+                if (TryCount(connection.PeerAddress))
+                    serving.Add(Task.Run(() => ServeAsync(connection)));
+                else
+                    socket.Dispose();
             }
             catch (Exception error) when (error is OperationCanceledException or SocketException)
             {
@@ -52,13 +63,44 @@ internal sealed class SocketListeners(Scheduler scheduler, Connections connectio
         await Task.WhenAll(serving);
     }
 
+    /// <summary>Counts a new socket in, unless its address or the server already has as many as it may.</summary>
+    private bool TryCount(IPAddress address)
+    {
+        var limits = options.Limits;
+        lock (_counting)
+        {
+            var held = _perAddress.GetValueOrDefault(address);
+            if (_open >= limits.Connections || held >= limits.ConnectionsPerAddress)
+                return false;
+            (_perAddress[address], _open) = (held + 1, _open + 1);
+            return true;
+        }
+    }
+
+    private void CountOut(IPAddress address)
+    {
+        lock (_counting)
+        {
+            _open--;
+            if (--_perAddress[address] == 0)
+                _perAddress.Remove(address);
+        }
+    }
+
     private async Task ServeAsync(Connection connection)
     {
         scheduler.InTurn(() => connections.Add(connection));
-        await connection.ServeAsync(
-            (key, request) => scheduler.InTurn(() => dispatcher.Dispatch(connection, key, request)),
-            _stop.Token
-        );
+        try
+        {
+            await connection.ServeAsync(
+                (key, request) => scheduler.InTurn(() => dispatcher.Dispatch(connection, key, request)),
+                _stop.Token
+            );
+        }
+        finally
+        {
+            CountOut(connection.PeerAddress);
+        }
         scheduler.InTurn(() =>
         {
             connections.Remove(connection);

@@ -15,9 +15,11 @@ public sealed class TestClient : IDisposable
     private readonly List<(string Key, WireMap Payload)> _unread = [];
     private long _lastSequenceId;
 
-    public TestClient(int port, WireMap configuration)
+    public TestClient(int port, WireMap configuration, int? receiveBufferSize = null)
     {
         _configuration = configuration;
+        if (receiveBufferSize is { } size)
+            _socket.ReceiveBufferSize = size;
         _socket.Connect(IPAddress.Loopback, port);
         Write(
             Frames.Pack(

@@ -32,9 +32,9 @@ public sealed class TestServer : IDisposable
 
     public WireMap Configuration => (WireMap)WireJson.Parse(File.ReadAllText(Host.ClientConfigurationPath))!;
 
-    public TestClient Connect(Channel channel = Channel.Game)
+    public TestClient Connect(Channel channel = Channel.Game, int? receiveBufferSize = null)
     {
-        _clients.Add(new TestClient(Host.PortOf(channel), Configuration));
+        _clients.Add(new TestClient(Host.PortOf(channel), Configuration, receiveBufferSize));
         return _clients[^1];
     }
 
