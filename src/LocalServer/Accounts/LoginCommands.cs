@@ -113,8 +113,9 @@ internal static class LoginCommands
         [Wire("ll")]
         public long LastLogin => IsNew ? now : account.LastLogin;
 
+        // A device text stored before texts were checked may not fit on the wire again.
         [Wire("ld")]
-        public string LastDevice => lastDevice;
+        public string LastDevice => WireCodec.Fits(lastDevice) ? lastDevice : "";
 
         [Wire("ns")]
         public long EarlierSessions => account.Logins;

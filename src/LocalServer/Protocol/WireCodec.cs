@@ -10,6 +10,15 @@ public static class WireCodec
 {
     private const int MaxDepth = 256;
 
+    /// <summary>A text is at most this many bytes of UTF-8 on the wire.</summary>
+    public const int LongestText = ushort.MaxValue;
+
+    // Read loosely, a malformed byte would come back as a character of three bytes, and the text might no longer fit.
+    private static readonly UTF8Encoding StrictUtf8 = new(
+        encoderShouldEmitUTF8Identifier: false,
+        throwOnInvalidBytes: true
+    );
+
     private enum Tag : byte
     {
         Null = 0,
@@ -151,7 +160,27 @@ public static class WireCodec
     private static string ReadText(ref ReadOnlySpan<byte> input)
     {
         var length = ReadLength(ref input);
-        return Encoding.UTF8.GetString(Take(ref input, length));
+        try
+        {
+            return StrictUtf8.GetString(Take(ref input, length));
+        }
+        catch (DecoderFallbackException error)
+        {
+            throw new InvalidDataException("A text is not UTF-8.", error);
+        }
+    }
+
+    /// <summary>Whether a text can be written as it stands: UTF-8 of no more than <see cref="LongestText"/> bytes.</summary>
+    public static bool Fits(string text)
+    {
+        try
+        {
+            return StrictUtf8.GetByteCount(text) <= LongestText;
+        }
+        catch (EncoderFallbackException)
+        {
+            return false;
+        }
     }
 
     private static ReadOnlySpan<byte> Take(scoped ref ReadOnlySpan<byte> input, int count)

@@ -78,7 +78,8 @@ internal sealed class Dispatcher(
         {
             answer["ok"] = ok;
             answer["s"] = request["s"];
-            answer["re"] = request.GetValueOrDefault("re") as string ?? "O";
+            // Echoed only as a text that can be written back, so that a refusal cannot fail in its turn.
+            answer["re"] = request.GetValueOrDefault("re") is string re && WireCodec.Fits(re) ? re : "O";
             answer["uu"] = "";
             answer["nt"] = 0L;
             return Frames.Command(key, answer);

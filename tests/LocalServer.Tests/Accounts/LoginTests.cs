@@ -70,6 +70,50 @@ public sealed class LoginTests : IDisposable
     }
 
     [Fact]
+    public void ADeviceTextThatIsNotUtf8IsRefusedAndNeverStored()
+    {
+        _server.LogIn();
+        var vandal = _server.Connect();
+        var request = WireWriter.ToMap(
+            new
+            {
+                pv = "0.19",
+                gk = "mirefold",
+                v = "1.0.0.pal",
+                vn = "ada",
+                vs = "key of ada",
+                du = new string('\uFFFD', 30_000),
+                re = "O",
+                s = 1L,
+            }
+        );
+        // Signed as the server would once have read it, and sent as bytes that are not UTF-8.
+        request["h"] = Signatures.OfRequest("c.lv", request, "", _server.Configuration.Get<string>("SigningSecret"));
+        request["du"] = new string('A', 30_000);
+        var frame = Frames.Command("c.lv", request);
+        var at = frame.AsSpan().IndexOf(Enumerable.Repeat((byte)'A', 30_000).ToArray());
+        frame.AsSpan(at, 30_000).Fill(0xFF);
+        vandal.Write(frame);
+
+        Assert.ThrowsAny<IOException>(() => vandal.Next("c.lv"));
+        Assert.Equal("device", _server.Connect().LogIn("c.lv", Ada)["ld"]);
+    }
+
+    [Fact]
+    public void AnAccountHoldingADeviceTextTooLongForTheWireLogsInAgain()
+    {
+        var accounts = _server.Host.Service<LocalServer.Accounts.AccountStore>();
+        var id = _server.LogIn().AccountId;
+        _server
+            .Host.Service<Scheduler>()
+            .Run(_ => accounts.Save(accounts.Get(id) with { LastDevice = new string('\uFFFD', 30_000) }));
+
+        var again = _server.Connect().LogIn("c.lv", Ada);
+        Assert.Equal(["S", ""], [again["r"], again["ld"]]);
+        Assert.Equal("device", _server.Connect().LogIn("c.lv", Ada)["ld"]);
+    }
+
+    [Fact]
     public void ASecondLoginBumpsTheFirstButATokenLoginDoesNot()
     {
         var first = _server.LogIn();
