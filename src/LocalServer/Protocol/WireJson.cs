@@ -7,15 +7,22 @@ public static class WireJson
 {
     public static string Write(object? tree) => JsonSerializer.Serialize(tree);
 
+    private static readonly JsonDocumentOptions Reading = new() { MaxDepth = 256 };
+
     /// <exception cref="InvalidDataException">The text is not JSON.</exception>
-    public static object? Parse(string json)
+    public static object? Parse(string json) => Parse(() => JsonDocument.Parse(json, Reading));
+
+    /// <exception cref="InvalidDataException">The bytes are not JSON in UTF-8.</exception>
+    public static object? Parse(ReadOnlyMemory<byte> utf8) => Parse(() => JsonDocument.Parse(utf8, Reading));
+
+    private static object? Parse(Func<JsonDocument> read)
     {
         try
         {
-            using var document = JsonDocument.Parse(json, new JsonDocumentOptions { MaxDepth = 256 });
+            using var document = read();
             return ToTree(document.RootElement);
         }
-        catch (JsonException error)
+        catch (Exception error) when (error is JsonException or InvalidOperationException)
         {
             throw new InvalidDataException("The text is not JSON.", error);
         }

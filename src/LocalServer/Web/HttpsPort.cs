@@ -15,6 +15,9 @@ namespace LocalServer.Web;
 /// </summary>
 internal sealed class HttpsPort : IAsyncDisposable
 {
+    /// <summary>As many as the sockets may have: a game opens a few for its downloads.</summary>
+    private const int Connections = 256;
+
     private readonly X509Certificate2 _certificate;
     private readonly TaskCompletionSource<Func<HttpRequest, Task<Reply>>> _answerer = new(
         TaskCreationOptions.RunContinuationsAsynchronously
@@ -55,7 +58,13 @@ internal sealed class HttpsPort : IAsyncDisposable
         builder.Services.AddSingleton<IHostLifetime, EmbeddedLifetime>();
         builder
             .WebHost.UseKestrelCore()
-            .ConfigureKestrel(kestrel => kestrel.Listen(IPAddress.Loopback, 0, port => port.UseHttps(_certificate)));
+            .ConfigureKestrel(kestrel =>
+            {
+                // Nothing the server answers reads more than a web command's body.
+                kestrel.Limits.MaxRequestBodySize = WebCommandService.LongestBody;
+                kestrel.Limits.MaxConcurrentConnections = Connections;
+                kestrel.Listen(IPAddress.Loopback, 0, port => port.UseHttps(_certificate));
+            });
 
         _application = builder.Build();
         _application.Run(async context =>

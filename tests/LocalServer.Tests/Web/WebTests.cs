@@ -42,6 +42,27 @@ public sealed class WebTests : IDisposable
         Assert.Equal(HttpStatusCode.Unauthorized, client.AskWeb(verb, "greet", new { name = "a" }).Code);
     }
 
+    [Theory]
+    [InlineData("a false token", "{not json", HttpStatusCode.Unauthorized)]
+    [InlineData("a body over the limit", "*", HttpStatusCode.RequestEntityTooLarge)]
+    [InlineData("bytes that are not UTF-8", "{\"name\":\"\xFF\"}", HttpStatusCode.BadRequest)]
+    [InlineData("half a surrogate pair", "{\"name\":\"\\ud800\"}", HttpStatusCode.BadRequest)]
+    public async Task AWebCommandIsRefusedBeforeItsRuleRuns(string what, string body, HttpStatusCode expected)
+    {
+        var client = _server.LogIn();
+        var bytes = body == "*" ? new byte[64 * 1024 + 1] : Encoding.Latin1.GetBytes(body);
+        using var request = new HttpRequestMessage(HttpMethod.Post, "/outsideservices/command/greet")
+        {
+            Content = new ByteArrayContent(bytes),
+        };
+        var token = what == "a false token" ? "1.00" : client.Token;
+        request.Headers.TryAddWithoutValidation("Authorization", $"token 00-7-{token}");
+        request.Headers.Add("Caller-Identity", $"{client.AccountId}");
+
+        Assert.Equal(expected, (await _http.SendAsync(request)).StatusCode);
+        Assert.DoesNotContain(_server.Host.Probe.Received, each => each.Key == "greet");
+    }
+
     [Fact]
     public async Task BundlesAreListedForTheRightTokenAndChangeTheAssetsVersion()
     {
