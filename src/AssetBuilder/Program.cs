@@ -31,7 +31,7 @@ command.SetAction(arguments =>
         arguments.GetRequiredValue(cache)
     )
     {
-        BuiltInAssets = AssetCatalog.Current.Scan(Assembly.Load("Game.Scenes")).Assets,
+        BuiltInAssets = new AssetCatalog().Add(Game.Scenes.Registry.Assets).Assets,
         Generators = typeof(AssetBuild)
             .Assembly.GetTypes()
             .Where(type => !type.IsAbstract && type.IsAssignableTo(typeof(IAssetGenerator)))

@@ -1,4 +1,3 @@
-using System.Reflection;
 using Engine.Scenes;
 
 namespace Engine.Bundles;
@@ -17,7 +16,7 @@ public class AssetAttribute(string bundle, string path) : Attribute
 /// <summary>Marks a static builder, which returns the root object or a list of them, as a scene of a bundle.</summary>
 public sealed class SceneAssetAttribute(string bundle, string path) : AssetAttribute(bundle, path);
 
-/// <summary>A family of built-in assets that come from a table. Found by <see cref="AssetCatalog.Scan"/>.</summary>
+/// <summary>A family of built-in assets that come from a table. The build lists each in its project's registry.</summary>
 public interface IAssetSet
 {
     IEnumerable<BuiltInAsset> Assets { get; }
@@ -53,73 +52,11 @@ public sealed class AssetCatalog
             throw new InvalidOperationException($"Two builders claim \"{asset.Path}\" in bundle \"{asset.Bundle}\".");
     }
 
-    /// <summary>Adds every marked builder and every <see cref="IAssetSet"/> of an assembly.</summary>
-    public AssetCatalog Scan(Assembly assembly)
+    /// <summary>Adds the assets of a project's registry, which the build writes from its marks and asset sets.</summary>
+    public AssetCatalog Add(IEnumerable<BuiltInAsset> assets)
     {
-        const BindingFlags Statics = BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic;
-        foreach (var type in assembly.GetTypes())
-        {
-            foreach (var method in type.GetMethods(Statics))
-            {
-                foreach (var mark in method.GetCustomAttributes<AssetAttribute>())
-                    Add(Describe(mark, method));
-            }
-            if (!type.IsAbstract && type.IsAssignableTo(typeof(IAssetSet)))
-                ((IAssetSet)Activator.CreateInstance(type, nonPublic: true)!).Assets.ToList().ForEach(Add);
-        }
+        foreach (var asset in assets)
+            Add(asset);
         return this;
     }
-
-    private static BuiltInAsset Describe(AssetAttribute mark, MethodInfo builder)
-    {
-        if (mark is SceneAssetAttribute)
-        {
-            var build = Caller(builder, takesBundle: false);
-            return BuiltInAsset.Scene(mark.Bundle, mark.Path, () => RootsOf(build(null)));
-        }
-        if (builder.ReturnType == typeof(SceneObject) || builder.ReturnType.IsAssignableTo(typeof(Component)))
-        {
-            var build = Caller(builder, takesBundle: false);
-            return BuiltInAsset.Template(mark.Bundle, mark.Path, () => RootsOf(build(null))[0]);
-        }
-        return new(mark.Bundle, mark.Path, builder.ReturnType, Caller(builder, takesBundle: true));
-    }
-
-    // A builder is called through a delegate bound to it, so that nothing of the reflection that found it stays alive.
-    // One that no such delegate can stand for is invoked through its method, which reports what is wrong with it.
-    private static Func<AssetBundle?, object> Caller(MethodInfo builder, bool takesBundle)
-    {
-        var returnsObject =
-            builder.ReturnType is { IsValueType: false, IsPointer: false, IsByRef: false }
-            && !builder.ContainsGenericParameters;
-        switch (builder.GetParameters())
-        {
-            case [] when returnsObject:
-                var make = builder.CreateDelegate<Func<object>>();
-                return _ => make();
-            case [var parameter]
-                when returnsObject && takesBundle && parameter.ParameterType.IsAssignableFrom(typeof(AssetBundle)):
-                return builder.CreateDelegate<Func<AssetBundle?, object>>();
-            case var parameters:
-                return Invoker(builder, takesBundle && parameters is not []);
-        }
-    }
-
-    private static Func<AssetBundle?, object> Invoker(MethodInfo builder, bool passesBundle) =>
-        bundle =>
-            builder.Invoke(
-                null,
-                BindingFlags.DoNotWrapExceptions,
-                binder: null,
-                passesBundle ? [bundle] : [],
-                culture: null
-            )!;
-
-    private static IReadOnlyList<SceneObject> RootsOf(object built) =>
-        built switch
-        {
-            SceneObject root => [root],
-            Component component => [component.SceneObject.Root],
-            _ => [.. (IEnumerable<SceneObject>)built],
-        };
 }

@@ -24,7 +24,7 @@ internal static class AdventureScreen
     private const float BelowMail = 116;
 
     [MenuScreen(MenuState.Adventure)]
-    private static SceneObject Build(MenuStage stage)
+    internal static SceneObject Build(MenuStage stage)
     {
         var buttons = new ModeButtons();
         var chests = ChestBar.Build().SceneObject;

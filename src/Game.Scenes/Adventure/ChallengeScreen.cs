@@ -19,7 +19,7 @@ internal static class ChallengeScreen
     private const float SwapSeconds = 0.4f;
 
     [MenuScreen(MenuState.Challenge)]
-    private static SceneObject Build(MenuStage stage)
+    internal static SceneObject Build(MenuStage stage)
     {
         var cards = List().Flex();
         cards.Items.Gap(Space.Normal);

@@ -8,7 +8,7 @@ namespace Game.Scenes.Adventure;
 internal static class ChallengeWarningScene
 {
     [SceneAsset("popups", "Popups/ChallengeWarning.scene")]
-    private static SceneObject Build() =>
+    internal static SceneObject Build() =>
         Popup(
             "ChallengeWarning",
             title: "",

@@ -16,7 +16,7 @@ namespace Game.Scenes.Arena;
 internal static class ArenaBattleScene
 {
     [SceneAsset("arena", $"Battle/{PvPSceneController.SceneName}.scene")]
-    private static SceneObject Build()
+    internal static SceneObject Build()
     {
         var stage = new BattleStage("ArenaBattle", LoopCommunicationManager.CommunicationType.Pvp);
         var director = stage.Root.Add("Director");

@@ -14,7 +14,7 @@ namespace Game.Scenes.Arena;
 internal static class ArenaPopups
 {
     [SceneAsset("menu", "Popups/PvPRequirement.scene")]
-    private static SceneObject Requirement() =>
+    internal static SceneObject Requirement() =>
         Popup(
             "PvPRequirement",
             title: "pvp_requirement_title",
@@ -30,7 +30,7 @@ internal static class ArenaPopups
         );
 
     [SceneAsset("menu", "Popups/PvPInformation.scene")]
-    private static SceneObject Information() =>
+    internal static SceneObject Information() =>
         Popup(
             "PvPInformation",
             title: "pvp_information_title",
@@ -52,7 +52,7 @@ internal static class ArenaPopups
     private static SceneObject Point(Sprite icon, string key) => Tile(Icon(icon, 64), Paragraph(key).Left().Flex());
 
     [SceneAsset("menu", "Popups/ArenaChestInfo.scene")]
-    private static SceneObject ChestInfo() =>
+    internal static SceneObject ChestInfo() =>
         Popup(
             "ArenaChestInfo",
             title: "pvp_chests_title",
@@ -108,7 +108,7 @@ internal static class ArenaPopups
     }
 
     [SceneAsset("menu", "Popups/PvPLeaderboard.scene")]
-    private static SceneObject Leaderboard() =>
+    internal static SceneObject Leaderboard() =>
         Page(
             "PvPLeaderboard",
             title: "pvp_leaderboard_title",

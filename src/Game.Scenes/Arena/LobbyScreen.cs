@@ -19,7 +19,7 @@ internal static class LobbyScreen
     private const float FadeSeconds = 0.3f;
 
     [MenuScreen(MenuState.PvpLobby)]
-    private static SceneObject Build(MenuStage stage)
+    internal static SceneObject Build(MenuStage stage)
     {
         var shade = Box(Dim()).Named("LobbyShade").Fill(new Insets(0, -200));
         var own = OwnBanner(out var openList).At(Anchor.Top, y: -Space.Normal);

@@ -17,7 +17,7 @@ namespace Game.Scenes.Battle;
 internal static class AdventureBattleScene
 {
     [SceneAsset("combat", $"Battle/{PvESceneController.SceneName}.scene")]
-    private static SceneObject Build()
+    internal static SceneObject Build()
     {
         var stage = new BattleStage("AdventureBattle", LoopCommunicationManager.CommunicationType.Pve);
         var hud = stage.Root.Add(AdventureHud.Build());

@@ -10,7 +10,7 @@ namespace Game.Scenes.Battle;
 internal static class BattlePopups
 {
     [SceneAsset("popups", "Popups/Revive.scene")]
-    private static SceneObject Revive() =>
+    internal static SceneObject Revive() =>
         Popup(
             "Revive",
             title: "revive_title",
@@ -51,7 +51,7 @@ internal static class BattlePopups
         );
 
     [SceneAsset("popups", "Popups/AbandonStory.scene")]
-    private static SceneObject AbandonStory() =>
+    internal static SceneObject AbandonStory() =>
         Popup(
             "AbandonStory",
             title: "abandon_title",

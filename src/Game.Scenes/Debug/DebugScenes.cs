@@ -30,7 +30,7 @@ public static class DebugScenes
     /// <summary>Starts the current world with the built content, and then one of the scenes.</summary>
     public static Routine Start(string name)
     {
-        AssetCatalog.Current.Scan(typeof(DebugScenes).Assembly);
+        AssetCatalog.Current.Add(Registry.Assets);
         var managers = new SceneObject("Managers");
         managers.Attach(new EventManager());
         var bundles = managers.Attach(new AssetBundleManager());
@@ -46,11 +46,11 @@ public static class DebugScenes
     }
 
     [SceneAsset("debug", "Scenes/Stage.scene")]
-    private static SceneObject Stage() => RoomFloor.Build(RoomTheme.Crypt).Root.Named("Stage");
+    internal static SceneObject Stage() => RoomFloor.Build(RoomTheme.Crypt).Root.Named("Stage");
 
     /// <summary>A room with a monster on every tile.</summary>
     [SceneAsset("debug", "Scenes/PerformanceTest.scene")]
-    private static IReadOnlyList<SceneObject> PerformanceTest()
+    internal static IReadOnlyList<SceneObject> PerformanceTest()
     {
         var room = Room();
         var monsters = Looks.MonsterIds.ToList();

@@ -67,7 +67,7 @@ internal static class TestScene
 
     /// <summary>A piece may also come from a scene of its own.</summary>
     [SceneAsset("debug", "Scenes/CryptWall.scene")]
-    private static SceneObject CryptWall() => Wall(RoomTheme.Crypt);
+    internal static SceneObject CryptWall() => Wall(RoomTheme.Crypt);
 
     private static SceneObject Wall(RoomTheme theme) => RoomPieces.Wall(theme, RoomWalls.Ordinary(theme, variant: 0));
 

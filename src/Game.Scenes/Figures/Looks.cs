@@ -8,13 +8,7 @@ namespace Game.Scenes.Figures;
 public static class Looks
 {
     internal static IReadOnlyList<Look> All { get; } =
-    [
-        .. typeof(Look)
-            .Assembly.GetTypes()
-            .Where(type => !type.IsAbstract && type.IsAssignableTo(typeof(Look)))
-            .Select(type => (Look)Activator.CreateInstance(type)!)
-            .OrderBy(look => look.Id, StringComparer.Ordinal),
-    ];
+    [.. Registry.Looks().OrderBy(look => look.Id, StringComparer.Ordinal)];
 
     public static IReadOnlyList<string> HeroIds { get; } = IdsOf(look => look is HeroLook);
     public static IReadOnlyList<string> BossIds { get; } = IdsOf(look => look is BossLook);

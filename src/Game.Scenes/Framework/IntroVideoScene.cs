@@ -18,7 +18,7 @@ public static class IntroVideoScene
     private static readonly string[] Pictures = ["village", "mire", "crypt", "heroes"];
 
     [SceneAsset(AssetBundleManager.VideoBundleName, "Popups/IntroVideo.scene")]
-    private static SceneObject Build()
+    internal static SceneObject Build()
     {
         var root = PopupCanvas("IntroVideo")
             .With(

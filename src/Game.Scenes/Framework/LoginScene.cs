@@ -31,7 +31,7 @@ public static class LoginScene
     }
 
     [SceneAsset(SystemScenes.Bundle, Path)]
-    private static SceneObject Build()
+    internal static SceneObject Build()
     {
         var progress = Column(
                 Activity(Heading(), Heading("startup_step_login").As(out var status)),

@@ -1,4 +1,3 @@
-using System.Reflection;
 using Engine.Bundles;
 using Engine.Rendering;
 using Game.Framework;
@@ -15,7 +14,7 @@ public static class PersistentScene
     /// <summary>Starts the game in the current world.</summary>
     public static void Start()
     {
-        AssetCatalog.Current.Scan(typeof(PersistentScene).Assembly);
+        AssetCatalog.Current.Add(Registry.Assets);
         World.Current.Scenes.Offer(SystemPopups.GenericScene);
         World.Current.Scenes.Start(new SceneSource(Navigator.PersistentPath, Build));
     }
@@ -33,30 +32,12 @@ public static class PersistentScene
             )
             .SceneObject;
 
+    // The managers of the game's library, then the builders of this one.
     private static IReadOnlyList<SceneObject> Build() =>
-        [
-            .. Marked(typeof(PersistentManager).Assembly.GetTypes()).Select(ObjectFor),
-            .. Marked(
-                    typeof(PersistentScene)
-                        .Assembly.GetTypes()
-                        .SelectMany(type =>
-                            type.GetMethods(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic)
-                        )
-                )
-                .Select(builder => builder.CreateDelegate<Func<SceneObject>>()()),
-        ];
-
-    private static IEnumerable<T> Marked<T>(IEnumerable<T> members)
-        where T : MemberInfo =>
-        members
-            .Where(member => member.IsDefined(typeof(PersistentAttribute)))
-            .OrderBy(member => member.Name, StringComparer.Ordinal);
-
-    private static SceneObject ObjectFor(Type manager) =>
-        new SceneObject(manager.Name).Attach((Component)Activator.CreateInstance(manager)!).SceneObject;
+        [.. Game.Registry.Persistent.Concat(Registry.Persistent).Select(make => make())];
 
     [Persistent]
-    private static SceneObject Root()
+    internal static SceneObject Root()
     {
         // Most waits are over before the spinner has faded in.
         var spinner = Kit.Box(Kit.Picture(Skins.Medallion(Tone.Dark, 150)).Fill(), Kit.Spinner(96).Pin(Anchor.Center))

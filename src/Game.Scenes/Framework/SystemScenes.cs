@@ -15,7 +15,7 @@ public static class SystemScenes
     public static SceneReference Reference(string path) => new() { Address = $"{Bundle}/{path}" };
 
     [Persistent]
-    private static SceneObject Records() =>
+    internal static SceneObject Records() =>
         new SceneObject(nameof(MenuDataMap))
             .Attach(
                 new MenuDataMap

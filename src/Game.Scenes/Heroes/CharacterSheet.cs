@@ -21,7 +21,7 @@ internal static class CharacterSheet
     private const int Categories = (int)CharSheetCategory.Quantity;
 
     [MenuScreen(MenuState.CharacterSheet)]
-    private static SceneObject Build(MenuStage stage)
+    internal static SceneObject Build(MenuStage stage)
     {
         var header = Panel(
                 Row(

@@ -13,10 +13,10 @@ namespace Game.Scenes.Heroes;
 internal static class HeroPopups
 {
     [SceneAsset("popups", "Popups/CharacterStory.scene")]
-    private static SceneObject Story() => Popup("CharacterStory", title: "", FillStory);
+    internal static SceneObject Story() => Popup("CharacterStory", title: "", FillStory);
 
     [SceneAsset("popups", "Popups/CharacterSelect.scene")]
-    private static SceneObject Select() =>
+    internal static SceneObject Select() =>
         Popup(
             "CharacterSelect",
             title: "inventory_choose_hero",
@@ -33,11 +33,11 @@ internal static class HeroPopups
         );
 
     [SceneAsset("popups", "Popups/CharacterLevelLocked.scene")]
-    private static SceneObject LevelLocked() =>
+    internal static SceneObject LevelLocked() =>
         Warning("CharacterLevelLocked", "level_locked", Icons.Lock, new CharacterLevelLockedPopup());
 
     [SceneAsset("popups", "Popups/FullPartyWarning.scene")]
-    private static SceneObject FullParty() =>
+    internal static SceneObject FullParty() =>
         Warning("FullPartyWarning", "full_party", Icons.Heroes, new FullPartyWarningPopup());
 
     private static SceneObject Warning(string name, string words, Sprite icon, PopupView view) =>

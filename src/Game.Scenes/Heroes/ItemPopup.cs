@@ -12,7 +12,7 @@ namespace Game.Scenes.Heroes;
 internal static class ItemPopup
 {
     [SceneAsset("popups", "Popups/ItemInfo.scene")]
-    private static SceneObject Build() => Popup("ItemInfo", title: "", Fill);
+    internal static SceneObject Build() => Popup("ItemInfo", title: "", Fill);
 
     private static void Fill(Frame popup)
     {

@@ -29,7 +29,7 @@ internal static class LevelUpPopups
 
     /// <summary>It lies between the two bars of the menu, and leaves them usable.</summary>
     [SceneAsset("popups", "Popups/LevelUpInfo.scene")]
-    private static SceneObject Levels()
+    internal static SceneObject Levels()
     {
         var list = List().Flex();
         var page = Column(
@@ -81,7 +81,7 @@ internal static class LevelUpPopups
     }
 
     [SceneAsset("popups", "Popups/LevelUpChoice.scene")]
-    private static SceneObject RewardChoice() =>
+    internal static SceneObject RewardChoice() =>
         Popup(
             "LevelUpChoice",
             title: "",

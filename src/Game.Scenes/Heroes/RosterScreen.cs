@@ -19,7 +19,7 @@ internal static class RosterScreen
     private const float CardWidth = 163;
 
     [MenuScreen(MenuState.Roster)]
-    private static SceneObject Build(MenuStage stage)
+    internal static SceneObject Build(MenuStage stage)
     {
         PvpRosterItemController[] seats = [.. Enumerable.Range(0, BenchSeats).Select(BenchSeat)];
         var heading = Column(

@@ -1,4 +1,3 @@
-using System.Reflection;
 using Engine.Bundles;
 using Game.Audio.Components;
 using Game.Scenes.Audio;
@@ -15,7 +14,7 @@ namespace Game.Scenes.MainMenu;
 public static class MainMenuScene
 {
     [SceneAsset("menu", "Scenes/MainMenu.scene")]
-    private static IReadOnlyList<SceneObject> Build()
+    internal static IReadOnlyList<SceneObject> Build()
     {
         var world = new SceneObject("World");
         world.Add(Diorama.Kept("hall", "", "hall", MenuHall.Build));
@@ -49,30 +48,11 @@ public static class MainMenuScene
         return [root, world, main, top, UI.TopBar.Build().SceneObject];
     }
 
-    // Found once: scanning every class of the library again at each return to the menu would fill reflection's caches
-    // with all their methods each time.
-    private static readonly Lazy<(MenuState State, Func<MenuStage, SceneObject> Build)[]> ScreenBuilders = new(
-        FindScreenBuilders
-    );
-
     private static SortedDictionary<MenuState, SceneObject> BuildScreens(MenuStage stage) =>
-        new(ScreenBuilders.Value.ToDictionary(screen => screen.State, screen => screen.Build(stage)));
-
-    private static (MenuState, Func<MenuStage, SceneObject>)[] FindScreenBuilders() =>
-        [
-            .. typeof(MainMenuScene)
-                .Assembly.GetTypes()
-                .SelectMany(type => type.GetMethods(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic))
-                .SelectMany(
-                    builder => builder.GetCustomAttributes<MenuScreenAttribute>(),
-                    (builder, mark) => (builder, mark.State)
-                )
-                .OrderBy(screen => screen.State)
-                .Select(screen => (screen.State, screen.builder.CreateDelegate<Func<MenuStage, SceneObject>>())),
-        ];
+        new(Registry.MenuScreens.ToDictionary(screen => screen.State, screen => screen.Build(stage)));
 
     [SceneAsset("menu", "Popups/EmptyPartyWarning.scene")]
-    private static SceneObject EmptyPartyWarning() =>
+    internal static SceneObject EmptyPartyWarning() =>
         Popup(
             "EmptyPartyWarning",
             title: "empty_party_title",

@@ -11,7 +11,7 @@ namespace Game.Scenes.MainMenu;
 internal static class SettingsScene
 {
     [SceneAsset("popups", "Popups/Settings.scene")]
-    private static SceneObject Build() =>
+    internal static SceneObject Build() =>
         Popup(
             "Settings",
             title: "settings_title",

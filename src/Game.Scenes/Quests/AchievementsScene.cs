@@ -8,7 +8,7 @@ namespace Game.Scenes.Quests;
 public static class AchievementsScene
 {
     [SceneAsset("popups", "Popups/Achievements.scene")]
-    private static SceneObject Build() =>
+    internal static SceneObject Build() =>
         Popup(
             "Achievements",
             title: "achievements_title",

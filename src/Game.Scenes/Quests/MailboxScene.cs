@@ -12,7 +12,7 @@ namespace Game.Scenes.Quests;
 public static class MailboxScene
 {
     [SceneAsset("popups", "Popups/Mailbox.scene")]
-    private static SceneObject Build()
+    internal static SceneObject Build()
     {
         var back = BackButton().At(Anchor.TopLeft, 16, -10);
         var list = List("mail_empty", Icons.Mail).Flex();

@@ -14,7 +14,7 @@ namespace Game.Scenes.Quests;
 public static class QuestScreen
 {
     [MenuScreen(MenuState.Quests)]
-    private static SceneObject Build(MenuStage stage)
+    internal static SceneObject Build(MenuStage stage)
     {
         var progressive = ProgressivePanel();
         var list = List("quests_empty", Icons.Quests).Tagged(MenuSwipeController.QuestListTag).Flex();
@@ -91,7 +91,7 @@ public static class QuestScreen
     }
 
     [SceneAsset("menu", "Popups/RemoveQuest.scene")]
-    private static SceneObject RemoveQuest() =>
+    internal static SceneObject RemoveQuest() =>
         Popup(
             "RemoveQuest",
             title: "quests_remove_title",

@@ -20,7 +20,7 @@ public static class ChallengeEndScene
     private const float ResultHeight = -10;
 
     [SceneAsset("popups", "Popups/ChallengeEndReward.scene")]
-    private static SceneObject Build()
+    internal static SceneObject Build()
     {
         var root = PopupCanvas("ChallengeEndReward")
             .With(Dim().FadesIn(), Backdrop().FadesIn().Hidden().As(out var backdrop));

@@ -122,7 +122,7 @@ public static class ChestBar
     }
 
     [SceneAsset("popups", "Popups/Chest.scene")]
-    private static SceneObject ChestPopup() =>
+    internal static SceneObject ChestPopup() =>
         Popup(
             "Chest",
             title: "",

@@ -17,7 +17,7 @@ public static class DungeonEndScene
     private const float GearWidth = 78;
 
     [SceneAsset("popups", "Popups/DungeonEndReward.scene")]
-    private static SceneObject Build()
+    internal static SceneObject Build()
     {
         List<DungeonEndRewardBanner> banners =
         [

@@ -10,7 +10,7 @@ namespace Game.Scenes.Rewards;
 public static class LootBoardScene
 {
     [SceneAsset("popups", "Popups/ChallengeRewardPreview.scene")]
-    private static SceneObject Build() =>
+    internal static SceneObject Build() =>
         Popup(
             "ChallengeRewardPreview",
             title: "challenge_loot_title",

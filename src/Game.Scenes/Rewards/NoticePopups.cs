@@ -9,7 +9,7 @@ namespace Game.Scenes.Rewards;
 public static class NoticePopups
 {
     [SceneAsset("popups", "Popups/NoChestSlotsAvailable.scene")]
-    private static SceneObject SlotsFull() =>
+    internal static SceneObject SlotsFull() =>
         Popup(
             "NoChestSlotsAvailable",
             title: "chest_slots_full_title",
@@ -21,7 +21,7 @@ public static class NoticePopups
         );
 
     [SceneAsset("popups", "Popups/DailyRewardLimitReached.scene")]
-    private static SceneObject DailyLimit() =>
+    internal static SceneObject DailyLimit() =>
         Popup(
             "DailyRewardLimitReached",
             title: "daily_limit_title",
@@ -42,7 +42,7 @@ public static class NoticePopups
         );
 
     [SceneAsset("popups", "Popups/RedeemableLinkClaimed.scene")]
-    private static SceneObject LinkClaimed() =>
+    internal static SceneObject LinkClaimed() =>
         Popup(
             "RedeemableLinkClaimed",
             title: "redeemable_claimed_title",
@@ -58,7 +58,7 @@ public static class NoticePopups
         );
 
     [SceneAsset("popups", "Popups/RedeemableLinkMessage.scene")]
-    private static SceneObject LinkRefused() =>
+    internal static SceneObject LinkRefused() =>
         Popup(
             "RedeemableLinkMessage",
             title: "",

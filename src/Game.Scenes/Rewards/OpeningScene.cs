@@ -17,7 +17,7 @@ public static class OpeningScene
     private const float SlotCardWidth = 146;
 
     [SceneAsset("popups", "Popups/Opening.scene")]
-    private static SceneObject Build()
+    internal static SceneObject Build()
     {
         var root = PopupCanvas("Opening").With(Backdrop());
         Celebration.Motes(root);

@@ -8,7 +8,7 @@ namespace Game.Scenes.Shop;
 public static class CurrencyPopups
 {
     [SceneAsset("popups", "Popups/NotEnoughCurrency.scene")]
-    private static SceneObject NotEnough() =>
+    internal static SceneObject NotEnough() =>
         Popup(
             "NotEnoughCurrency",
             title: "store_insuff_title",
@@ -31,7 +31,7 @@ public static class CurrencyPopups
         );
 
     [SceneAsset("popups", "Popups/NotEnoughCurrencyUpSelling.scene")]
-    private static SceneObject CoinOffer() =>
+    internal static SceneObject CoinOffer() =>
         Popup(
             "NotEnoughCurrencyUpSelling",
             title: "store_insuff_title",
@@ -50,7 +50,7 @@ public static class CurrencyPopups
         );
 
     [SceneAsset("popups", "Popups/CurrencyInfo.scene")]
-    private static SceneObject CurrencyInfo() =>
+    internal static SceneObject CurrencyInfo() =>
         Popup(
             "CurrencyInfo",
             title: "",

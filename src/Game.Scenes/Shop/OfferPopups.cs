@@ -13,16 +13,16 @@ namespace Game.Scenes.Shop;
 public static class OfferPopups
 {
     [SceneAsset("popups", "Popups/BuyPackConfirmation.scene")]
-    private static SceneObject Confirmation() => Contents("BuyPackConfirmation", Tone.Select, asks: true);
+    internal static SceneObject Confirmation() => Contents("BuyPackConfirmation", Tone.Select, asks: true);
 
     [SceneAsset("popups", "Popups/BuyVipPackConfirmation.scene")]
-    private static SceneObject VipConfirmation() => Contents("BuyVipPackConfirmation", Tone.Magic, asks: true);
+    internal static SceneObject VipConfirmation() => Contents("BuyVipPackConfirmation", Tone.Magic, asks: true);
 
     [SceneAsset("popups", "Popups/CardPackInfoPopup.scene")]
-    private static SceneObject Information() => Contents("CardPackInfoPopup", Tone.Select, asks: false);
+    internal static SceneObject Information() => Contents("CardPackInfoPopup", Tone.Select, asks: false);
 
     [SceneAsset("popups", "Popups/RecentPurchaseUpsellInfo.scene")]
-    private static SceneObject Upsell() =>
+    internal static SceneObject Upsell() =>
         Popup(
             "RecentPurchaseUpsellInfo",
             title: "upsell_title",
@@ -75,7 +75,7 @@ public static class OfferPopups
         );
 
     [SceneAsset("popups", "Popups/ArenaBundleOffer.scene")]
-    private static SceneObject ArenaBundle() =>
+    internal static SceneObject ArenaBundle() =>
         Popup(
             "ArenaBundleOffer",
             title: "store_arena_bundle",

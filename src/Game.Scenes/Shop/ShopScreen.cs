@@ -19,7 +19,7 @@ public static class ShopScreen
     private const float SignHeight = 92;
 
     [MenuScreen(MenuState.Shop)]
-    private static SceneObject Shop(MenuStage stage)
+    internal static SceneObject Shop(MenuStage stage)
     {
         var selling = Column(
             Caption("store_cards_sell").Tinted(Palette.Quiet),
@@ -92,7 +92,7 @@ public static class ShopScreen
     }
 
     [MenuScreen(MenuState.Trade)]
-    private static SceneObject Trade(MenuStage stage)
+    internal static SceneObject Trade(MenuStage stage)
     {
         var counter = Column().Named("Counter").Width(Width).Align(Anchor.Center);
         var open = Box(Sign("store_trade_title"), Shelves().With([Note("store_trade_greeting"), counter])).Fill();

@@ -52,7 +52,7 @@ public static class VipScenes
     }
 
     [SceneAsset("popups", "Popups/VipInfo.scene")]
-    private static SceneObject Benefits() =>
+    internal static SceneObject Benefits() =>
         Popup(
             "VipInfo",
             title: "vip_title",

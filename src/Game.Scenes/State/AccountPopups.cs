@@ -13,7 +13,7 @@ public static class AccountPopups
     public const string BannedPath = "Popups/BannedUser.scene";
 
     [SceneAsset(SystemScenes.Bundle, SyncPath)]
-    private static SceneObject AccountSync() =>
+    internal static SceneObject AccountSync() =>
         Popup(
             "AccountSync",
             title: "sync_title",
@@ -57,7 +57,7 @@ public static class AccountPopups
         );
 
     [SceneAsset(SystemScenes.Bundle, ReconnectPath)]
-    private static SceneObject Reconnect() =>
+    internal static SceneObject Reconnect() =>
         Popup(
             "Reconnect",
             title: "reconnect_title",
@@ -84,7 +84,7 @@ public static class AccountPopups
         );
 
     [SceneAsset(SystemScenes.Bundle, BannedPath)]
-    private static SceneObject Banned() =>
+    internal static SceneObject Banned() =>
         Popup(
             "BannedUser",
             title: "",

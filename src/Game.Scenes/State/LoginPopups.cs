@@ -16,7 +16,7 @@ public static class LoginPopups
     private const int HighestAge = 99;
 
     [SceneAsset(SystemScenes.Bundle, AgePath)]
-    private static SceneObject Age() =>
+    internal static SceneObject Age() =>
         Popup(
             "Age",
             title: "age_title",
@@ -42,7 +42,7 @@ public static class LoginPopups
         );
 
     [SceneAsset(SystemScenes.Bundle, TermsPath)]
-    private static SceneObject Terms() =>
+    internal static SceneObject Terms() =>
         Popup(
             "Terms",
             title: "terms_title",
@@ -79,7 +79,7 @@ public static class LoginPopups
         );
 
     [SceneAsset(SystemScenes.Bundle, LoginSelectPath)]
-    private static SceneObject LoginSelect() =>
+    internal static SceneObject LoginSelect() =>
         Popup(
             "LoginSelect",
             title: "login_title",

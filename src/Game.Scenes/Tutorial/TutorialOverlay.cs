@@ -10,7 +10,7 @@ namespace Game.Scenes.Tutorial;
 internal static class TutorialOverlay
 {
     [Persistent]
-    private static SceneObject Manager()
+    internal static SceneObject Manager()
     {
         var dialog = Speech("TutorialDialog", out var dialogText);
         dialog.Group().BlocksPointer = false;
@@ -56,7 +56,7 @@ internal static class TutorialOverlay
     private static Engine.Rendering.Sprite? Guide => Icons.Get("ui/guide");
 
     [SceneAsset("popups", "Popups/ChallengeTutorial.scene")]
-    private static SceneObject Challenge() =>
+    internal static SceneObject Challenge() =>
         Popup(
             "ChallengeTutorial",
             title: "challenge_tutorial_title",

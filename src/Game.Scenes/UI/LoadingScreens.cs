@@ -19,7 +19,7 @@ public static class LoadingScreens
     private const string RejoinPath = "Loading/LoadingRejoin.scene";
 
     [Persistent]
-    private static SceneObject Manager()
+    internal static SceneObject Manager()
     {
         var root = PersistentScene.BlankCamera(nameof(LoadingScreenManager));
         var camera = root.Get<Camera>();
@@ -38,11 +38,11 @@ public static class LoadingScreens
     }
 
     [SceneAsset(SystemScenes.Bundle, MenuPath)]
-    private static SceneObject Menu() =>
+    internal static SceneObject Menu() =>
         Cover("LoadingMenu", LoginScene.Landscape(), LoginScene.Logo(), Tips(), Waiting("loading_menu"));
 
     [SceneAsset(SystemScenes.Bundle, BattlePath)]
-    private static SceneObject Battle()
+    internal static SceneObject Battle()
     {
         var gate = Make("Gate", new Image { Sprite = WholeScreen("intro_video/crypt") }).Fill();
         var story = Heading().Named("Story").Wrapped().DockBottom(up: 150, sides: 60);
@@ -52,10 +52,10 @@ public static class LoadingScreens
     }
 
     [SceneAsset(SystemScenes.Bundle, ArenaPath)]
-    private static SceneObject Arena() => Cover("LoadingArena", Backdrop(), LobbyScreen.Matchmaking());
+    internal static SceneObject Arena() => Cover("LoadingArena", Backdrop(), LobbyScreen.Matchmaking());
 
     [SceneAsset(SystemScenes.Bundle, RejoinPath)]
-    private static SceneObject Rejoin() =>
+    internal static SceneObject Rejoin() =>
         Cover(
             "LoadingRejoin",
             Backdrop(),

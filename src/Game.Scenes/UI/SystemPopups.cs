@@ -54,7 +54,7 @@ public static class SystemPopups
         );
 
     [SceneAsset(SystemScenes.Bundle, "Popups/GenericConfirm.scene")]
-    private static SceneObject Confirm() =>
+    internal static SceneObject Confirm() =>
         Popup(
             "GenericConfirm",
             title: null,
@@ -71,7 +71,7 @@ public static class SystemPopups
         );
 
     [SceneAsset(SystemScenes.Bundle, "Popups/ConfirmExit.scene")]
-    private static SceneObject Exit() =>
+    internal static SceneObject Exit() =>
         Popup(
             "ConfirmExit",
             title: "exit_title",

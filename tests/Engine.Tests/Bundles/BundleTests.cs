@@ -23,7 +23,7 @@ public sealed class BundleTests : WorldTest
     [Fact]
     public void Assets_and_scenes_are_there_only_while_a_handle_is_open()
     {
-        AssetCatalog.Current.Scan(typeof(BundleTests).Assembly);
+        AssetCatalog.Current.Add(Registry.Assets);
         var (bundle, other) = (AssetBundle.Open(File), AssetBundle.Open(File));
         other.Close();
 
@@ -107,28 +107,24 @@ public sealed class BundleTests : WorldTest
     }
 
     [Fact]
-    public void A_builder_is_called_with_its_bundle_when_it_takes_one_and_a_wrong_one_fails_only_when_used()
+    public void A_builder_is_called_with_its_bundle_when_it_takes_one()
     {
-        var catalog = new AssetCatalog().Scan(typeof(BundleTests).Assembly);
+        var catalog = new AssetCatalog().Add(Registry.Assets);
         var bundle = AssetBundle.Open(BundleFile.Write("named", []));
         object? Make(string path) => catalog.Find("named", path)!.Make(bundle);
 
         Assert.Equal(("named", 3, typeof(string)), (Make("Name"), Make("Count"), catalog.Find("named", "Name")!.Type));
-        Assert.Contains("cannot be converted", Assert.Throws<ArgumentException>(() => Make("Wrong")).Message);
     }
 
     [Asset("named", "Name")]
-    private static string NameOf(AssetBundle bundle) => bundle.Name;
+    internal static string NameOf(AssetBundle bundle) => bundle.Name;
 
     [Asset("named", "Count")]
-    private static int Count() => 3;
-
-    [Asset("named", "Wrong")]
-    private static string Wrong(int count) => $"{count}";
+    internal static int Count() => 3;
 
     [Asset("menu", "Torch")]
     [SceneAsset("menu", "Scenes/Hall.scene")]
-    private static SceneObject Build() => new("Built");
+    internal static SceneObject Build() => new("Built");
 
     private BundleRequest Fetch(string address, string name, uint version)
     {

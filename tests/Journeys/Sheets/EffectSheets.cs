@@ -19,7 +19,7 @@ public sealed class EffectSheets
         using var sheet = new ArtSheet();
         ArtSheet.Camera(position: new(0, 22, 22), lookAt: Vector3.Zero).Spawn();
         var templates = new AssetCatalog()
-            .Scan(typeof(EffectAssets).Assembly)
+            .Add(Game.Scenes.Registry.Assets)
             .Assets.Where(asset => asset.Bundle == EffectAssets.Bundle && asset.Type == typeof(Template))
             .Select(asset => (Template)asset.Make(null!));
 

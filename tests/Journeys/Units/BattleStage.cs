@@ -188,7 +188,7 @@ public abstract class BattleStage : IDisposable
 
     private static void LoadContent(AssetBundleManager bundles)
     {
-        AssetCatalog.Current.Scan(typeof(BattleGrid).Assembly);
+        AssetCatalog.Current.Add(Game.Scenes.Registry.Assets);
         var reading = World.Routines.Start(new AsyncOperation(BuiltContent.Load(bundles)));
         World.RunUntil(() => reading.IsDone);
     }

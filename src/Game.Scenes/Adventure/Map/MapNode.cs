@@ -15,7 +15,7 @@ internal static class MapNode
     private const float LeaderWidening = 1.7f;
 
     [Asset("menu", "map_node")]
-    private static SceneObject Build()
+    internal static SceneObject Build()
     {
         var root = new SceneObject("Node");
         var body = root.Add("Body");

@@ -26,7 +26,7 @@ internal static class MapScreen
     private static readonly Vector3 Depth = new(0, -60, 0);
 
     [MenuScreen(MenuState.ChapterSelection)]
-    private static SceneObject Build(MenuStage stage)
+    internal static SceneObject Build(MenuStage stage)
     {
         var site = stage.World.Add("ChapterMap");
         site.Transform.LocalPosition = Depth;

@@ -36,7 +36,7 @@ public sealed class BattleCameras : IAssetSet
 
     /// <summary>Starts low, on the monsters of the first room, and rises to the battle's view.</summary>
     [Asset("combat", "regular_intro")]
-    private static SceneObject RegularIntro()
+    internal static SceneObject RegularIntro()
     {
         var rig = new SceneObject("RegularIntro");
         rig.Attach(
@@ -51,7 +51,7 @@ public sealed class BattleCameras : IAssetSet
 
     /// <summary>A veil that darkens in front of the camera which it hangs on.</summary>
     [Asset("combat", "boss_fade")]
-    private static SceneObject BossFade()
+    internal static SceneObject BossFade()
     {
         var root = new SceneObject("BossFade");
         var veil = root.Marker("Veil", Vector3.UnitZ)

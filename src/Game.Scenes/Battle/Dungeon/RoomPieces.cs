@@ -107,20 +107,20 @@ public sealed class RoomPieces : IAssetSet
     }
 
     [Asset("combat", "trap_instant")]
-    private static SceneObject InstantTrap() => TileProps.InstantTrap();
+    internal static SceneObject InstantTrap() => TileProps.InstantTrap();
 
     [Asset("combat", "trap_delayed")]
-    private static SceneObject DelayedTrap() => TileProps.DelayedTrap();
+    internal static SceneObject DelayedTrap() => TileProps.DelayedTrap();
 
     [Asset("combat", "trap_dot")]
-    private static SceneObject LingeringTrap()
+    internal static SceneObject LingeringTrap()
     {
         var controller = new DamgeOverTimeTileController();
         return TileProps.LingeringTrap(controller.OnOutroEnd).Attach(controller).SceneObject;
     }
 
     [Asset("combat", "hole")]
-    private static SceneObject Hole() => TileProps.Hole(RoomTheme.Crypt);
+    internal static SceneObject Hole() => TileProps.Hole(RoomTheme.Crypt);
 }
 
 internal static class Markers
