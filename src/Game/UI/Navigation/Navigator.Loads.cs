@@ -1,3 +1,4 @@
+using Engine.Rendering;
 using Game.Adventure.Records;
 using Game.Content.Bundles;
 using Game.Content.Records.Dungeons;
@@ -12,7 +13,8 @@ using Game.UI.SystemPopups;
 
 namespace Game.UI.Navigation;
 
-// The ways into each menu. None takes the loading screen down: the menu that arrives does, when it is ready.
+// The ways into each menu. None takes the loading screen down: the menu that arrives does, when it is ready. Each
+// forgets the light maps of the scenes that it replaces, which the arriving pieces add again.
 public sealed partial class Navigator
 {
     private static LoadingScreenManager LoadingScreens => LoadingScreenManager.Instance;
@@ -112,6 +114,7 @@ public sealed partial class Navigator
     private IEnumerator ProcessLoadMenu()
     {
         yield return LoadingScreens.ShowMenu();
+        Lightmaps.Textures.Clear();
         yield return DownloadGate();
 
         var bundles = new AsyncOperation(
@@ -131,6 +134,7 @@ public sealed partial class Navigator
     private IEnumerator ProcessLoadPvECombat(DungeonData? data, ChallengeData? challenge)
     {
         yield return LoadingScreens.ShowBattle(data, challenge);
+        Lightmaps.Textures.Clear();
         yield return DownloadGate();
         yield return ProcessOpenMenu(new PvECombatMenuNode());
     }
@@ -139,6 +143,7 @@ public sealed partial class Navigator
     {
         if (displayGenericLoading)
             yield return LoadingScreens.ShowPvpReconnect();
+        Lightmaps.Textures.Clear();
         yield return DownloadGate();
         yield return ProcessOpenMenu(new PvPCombatMenuNode());
     }
@@ -146,6 +151,7 @@ public sealed partial class Navigator
     private IEnumerator ProcessReloadCombat(DungeonData? data)
     {
         yield return LoadingScreens.ShowBattle(data, challenge: null);
+        Lightmaps.Textures.Clear();
         yield return ProcessOpenMenu(new PvECombatMenuNode());
     }
 }
