@@ -124,7 +124,11 @@ public sealed partial class MainMenuController
 
     private static IEnumerator ShowPendingLevelUp()
     {
-        if (SaveManager.Instance.PlayerSave.LevelUpRewardChoicePending && !TutorialManager.IsTutorialActive())
+        if (
+            SaveManager.Instance.PlayerSave.LevelUpRewardChoicePending
+            && TutorialManager.IsFTUETutorialCompleted()
+            && !TutorialManager.IsContextualTutorialActive()
+        )
             yield return ShowLevelUpPopup();
     }
 
