@@ -28,11 +28,20 @@ public partial class AttackBehaviour
 
     /// <summary>Flies the ability's travelling effect. It arrives on time even when there is nothing to see.</summary>
     /// <param name="arrive">Takes over the projectile.</param>
-    protected Tween Launch(AbilityVisualData ability, Vector3 from, Vector3 to, Action<SceneObject?> arrive)
+    /// <param name="heading">The way the effect faces, whose length sets the time of the flight; by default the
+    /// straight line to <paramref name="to"/>.</param>
+    protected Tween Launch(
+        AbilityVisualData ability,
+        Vector3 from,
+        Vector3 to,
+        Action<SceneObject?> arrive,
+        Vector3? heading = null
+    )
     {
-        var projectile = ability.MiddleVfx.Instantiate(from, Rotation.Facing(to - from));
+        var way = heading ?? to - from;
+        var projectile = ability.MiddleVfx.Instantiate(from, Rotation.Facing(way));
         Stage.Play(ability.MiddleSfx);
-        var seconds = Vector3.Distance(from, to) / (ability.Speed > 0 ? ability.Speed : DefaultSpeed);
+        var seconds = way.Length() / (ability.Speed > 0 ? ability.Speed : DefaultSpeed);
         var flight = Tweens
             .Value(SceneObject, from, to, seconds, position => projectile?.Transform.Position = position)
             .OnComplete(() => arrive(projectile.IsAlive ? projectile : null));
@@ -73,12 +82,17 @@ public partial class AttackBehaviour
         foreach (var attack in attacks)
         {
             var aim = AimOf(attack).Position;
-            var heading = (aim - from) with { Y = 0 };
+            // A hop is timed and turned along the ground, whatever the heights of its ends.
+            var heading = (aim - from) with
+            {
+                Y = 0,
+            };
             yield return Launch(
                 ability,
                 from,
                 aim,
-                projectile => OnProjectileReachTarget(ability, attack, projectile, aim, heading)
+                projectile => OnProjectileReachTarget(ability, attack, projectile, aim, heading),
+                heading
             );
             from = aim;
         }
