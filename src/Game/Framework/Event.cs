@@ -1,23 +1,23 @@
 namespace Game.Framework;
 
-public static class Event
+public static partial class Event
 {
-    /// <summary>What can be announced on the bus. The comment gives the payload types; the others carry none.</summary>
+    /// <summary>What can be announced on the bus. <see cref="SignatureOf"/> gives what each carries.</summary>
     public enum Type
     {
         LoadScene,
         ReconnectPressed,
         ShowPopup,
         PlayerVfxQueueEmpty,
-        GoToMenuSection, // MenuSection
-        SetBottomBarBackButtonVisible, // MenuSection, bool
+        GoToMenuSection,
+        SetBottomBarBackButtonVisible,
         PlayButtonPressed,
-        ShowChapterStory, // bool
-        MenuSectionPressed, // MenuSection
-        MenuStateChanged, // MenuState, MenuState
+        ShowChapterStory,
+        MenuSectionPressed,
+        MenuStateChanged,
         MenuSectionSwipeLeft,
         MenuSectionSwipeRight,
-        MenuSectionChanged, // MenuSection
+        MenuSectionChanged,
         MenuQuestEntered,
         TransitionInitialize,
         StoryInitialize,
@@ -26,7 +26,7 @@ public static class Event
         Turn,
         TurnEnd,
         PlayerSelected,
-        AbilitySelected, // string
+        AbilitySelected,
         MoveSelected,
         EndTurnSelected,
         Action,
@@ -39,57 +39,57 @@ public static class Event
         StoryAbandoned,
         DefeatedMessage,
         ReviveMessage,
-        AbilityButtonPressed, // string
+        AbilityButtonPressed,
         MoveButtonPressed,
         EndGameRetryPressed,
         EndGameContinuePressed,
-        VotePressed, // ConnectionChoice.Value
-        VoteSelected, // ConnectionChoice.Value
-        PartySlotUpdated, // int
-        CharacterSelectedRoster, // CharacterSaveObject, bool
+        VotePressed,
+        VoteSelected,
+        PartySlotUpdated,
+        CharacterSelectedRoster,
         ShowFullPartyGlow,
         UnselectAllCharacters,
-        AutoSelectRosterCharacter, // CharacterSaveObject
-        RosterAssignCharacter, // CharacterSaveObject, int
-        MoveButtonDown, // ActivePlayerInformation.MovePassiveInformation
-        AbilityButtonDown, // ActivePlayerInformation.AbilityInformation
+        AutoSelectRosterCharacter,
+        RosterAssignCharacter,
+        MoveButtonDown,
+        AbilityButtonDown,
         AbilityPointerExit,
-        ItemCardOpened, // ItemInfoPopupNode.ItemInfo
-        EquipItemButtonPressed, // EquipmentSaveObject
-        ItemEquipped, // EquipmentSaveObject, EquipmentSaveObject
-        ItemUpgraded, // ItemInfoPopupNode.ItemInfo
-        ItemUpgradeAnimDone, // ItemInfoPopupNode.ItemInfo
+        ItemCardOpened,
+        EquipItemButtonPressed,
+        ItemEquipped,
+        ItemUpgraded,
+        ItemUpgradeAnimDone,
         ItemSeen,
-        ItemCardsAdded, // List of string
-        ItemCardsRemoved, // List of string
+        ItemCardsAdded,
+        ItemCardsRemoved,
         SaveUpdated,
-        InventoryCharacterSelected, // CharacterSaveObject
+        InventoryCharacterSelected,
         LevelUpPopOpened,
         LevelUpPopClosed,
         UIValuesSynced,
         PlayerLevelUISynced,
         PlayerLevelUISyncedNoAnimations,
         PlayCharacterCardEndGameAnimations,
-        CharacterSheetCategorySelected, // CharSheetCategory
+        CharacterSheetCategorySelected,
         CharacterSheetSameCategorySelected,
         NewCharacterAcquired,
-        StartUnlock, // ChestSaveObject
+        StartUnlock,
         NewItemAcquired,
         EnableChestAnimators,
         ChestNewAnimationDone,
-        AbilityDragStarted, // Transform, the dragged object
+        AbilityDragStarted,
         AbilityDragEnded,
-        HeroDragStarted, // Transform, the dragged object
+        HeroDragStarted,
         HeroDragEnded,
         CancelDrag,
-        BossDeathCinematic, // BossController
+        BossDeathCinematic,
         StorySaveUpdated,
         ChestAppearanceAnimDone,
         RefreshChapterSelectionUI,
         ChallengeMenuPressed,
         RosterDragStarted,
-        RosterDragUpdated, // PointerEvent, CharacterCard
-        RosterDragEnded, // PointerEvent, CharacterCard
+        RosterDragUpdated,
+        RosterDragEnded,
         CharacterCardDropped,
         RefreshQuestUI,
         NotificationStatusQueried,
@@ -97,25 +97,25 @@ public static class Event
         OnCombatBackButtonPressed,
         MenuNotificationUpdate,
         RateTheAppClosed,
-        BottomHudReady, // BottomHUDAbilityController
+        BottomHudReady,
         OnChoiceDone,
-        Duplicate, // Vector3
-        Shift, // Vector3
-        CameraShake, // GlobalVisualData.CameraShakeType
-        CharLevelUp, // CharacterSaveObject
+        Duplicate,
+        Shift,
+        CameraShake,
+        CharLevelUp,
         CharSheetStatIncrease,
         OpenCharXpMail,
         LootBoardRefreshed,
         ChallengeAbandonned,
         ArenaMenuPressed,
-        ArenaLobbyListEntered, // bool
-        OnRosterTabPressed, // bool
+        ArenaLobbyListEntered,
+        OnRosterTabPressed,
         OnLeaveRoster,
         LeftCornerWidgetExpired,
-        ShopPanToSection, // ShopController.Section
+        ShopPanToSection,
         ShopNotificationsRefresh,
-        ShopItemProcessing, // bool
-        ShopUpsellItemPurchased, // ShopOffer
+        ShopItemProcessing,
+        ShopUpsellItemPurchased,
         ShopTimeCheatComplete,
         ShopRecentPurchaseUpsellOfferExpired,
         ShopForceRefresh,
@@ -125,39 +125,39 @@ public static class Event
         CharacterKill,
         CharacterAttackPerformed,
         CharacterSpellUsed,
-        SpecialWeaponAbilityTriggered, // bool
-        MoveAbilityTriggered, // bool
+        SpecialWeaponAbilityTriggered,
+        MoveAbilityTriggered,
         NonWeaponAbilityTriggered,
         ShowQuestProgress,
         QuestProgressAnimDone,
         CredentialChanged,
-        LoginSuccessful, // AccountInfo
+        LoginSuccessful,
         ApplicationReconnected,
         ApplicationDisconnected,
-        TransactionBeforeSend, // Request
-        TutorialStepCompleted, // TutorialStepData
-        TutorialInteractableEnabled, // TutorialInteractableBase
-        TutorialInteractableDisabled, // TutorialInteractableBase
-        TutorialCameraMoveToRosterCompleted, // int
+        TransactionBeforeSend,
+        TutorialStepCompleted,
+        TutorialInteractableEnabled,
+        TutorialInteractableDisabled,
+        TutorialCameraMoveToRosterCompleted,
         TutorialChestTabSelected,
-        TutorialGearEquipSuccessful, // bool
-        TutorialCharacterCardPressed, // CharacterSaveObject
+        TutorialGearEquipSuccessful,
+        TutorialCharacterCardPressed,
         TutorialRosterCardDragStart,
-        TutorialSwapPartySuccessful, // bool
-        TutorialSetRosterScrollListEnabled, // bool
+        TutorialSwapPartySuccessful,
+        TutorialSetRosterScrollListEnabled,
         TutorialMoveOrAbilitySelected,
-        TutorialContextualStarted, // TutorialStepType.ContextualTutorial
-        TutorialContextualFinished, // TutorialStepType.ContextualTutorial
+        TutorialContextualStarted,
+        TutorialContextualFinished,
         TutorialContextualCheckpointCompleted,
-        TutorialContextualStepChanged, // TutorialStepData, TutorialStepData
+        TutorialContextualStepChanged,
         BeginMatchmaking,
-        CancelMatchmaking, // Scene
-        CatchingUp, // bool
+        CancelMatchmaking,
+        CatchingUp,
         OnMatchmakingCancelled,
         OnLeaderboardUpdated,
-        ApplicationPause, // bool
-        ApplicationResume, // bool
-        ApplicationQuit, // bool
-        StartupStep, // string
+        ApplicationPause,
+        ApplicationResume,
+        ApplicationQuit,
+        StartupStep,
     }
 }

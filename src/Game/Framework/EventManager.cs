@@ -2,7 +2,9 @@ namespace Game.Framework;
 
 /// <summary>
 /// The game-wide bus. An event is its type together with the exact payload types of the call, so write the
-/// generic arguments out wherever inference could pick a derived class. Delivery is synchronous.
+/// generic arguments out wherever inference could pick a derived class. Delivery is synchronous. A subscription or a
+/// publish whose payload types differ from <see cref="Event.SignatureOf"/> still only meets its like, and logs an
+/// error the first time.
 /// </summary>
 [Persistent]
 public sealed class EventManager : SceneSingleton<EventManager>
@@ -16,6 +18,7 @@ public sealed class EventManager : SceneSingleton<EventManager>
 
     // The arrays are replaced, never changed, so a running publish keeps the handlers it started with.
     private readonly MultiKeyDictionary<Event.Type, Type, Subscription[]> _subscriptions = [];
+    private readonly HashSet<(Event.Type, Type)> _reportedMismatches = [];
 
     public EventConnection Subscribe(Event.Type type, EventDelegate0 handler) => Add(type, handler);
 
@@ -51,6 +54,7 @@ public sealed class EventManager : SceneSingleton<EventManager>
     private EventConnection Add(Event.Type type, Delegate handler)
     {
         var signature = handler.GetType();
+        Check(type, signature, "subscription");
         var subscription = new Subscription(handler);
         _subscriptions[type, signature] = [.. SubscriptionsTo(type, signature), subscription];
         return new EventConnection(() => Unsubscribe(type, signature, subscription));
@@ -68,9 +72,26 @@ public sealed class EventManager : SceneSingleton<EventManager>
     private void Deliver<THandler>(Event.Type type, Action<THandler> call)
         where THandler : Delegate
     {
+        Check(type, typeof(THandler), "publish");
         foreach (var subscription in SubscriptionsTo(type, typeof(THandler)))
             call((THandler)subscription.Handler);
     }
+
+    private void Check(Event.Type type, Type signature, string call)
+    {
+        var declared = Event.SignatureOf(type);
+        if (signature != declared && _reportedMismatches.Add((type, signature)))
+            Log.Error($"A {call} of {type} gives it {Payload(signature)}, but it carries {Payload(declared)}.");
+    }
+
+    private static string Payload(Type signature) =>
+        signature.IsGenericType ? $"({string.Join(", ", signature.GetGenericArguments().Select(Name))})" : "no payload";
+
+    private static string Name(Type type) =>
+        type.IsGenericType
+            ? $"{type.Name[..type.Name.IndexOf('`')]}<{string.Join(", ", type.GetGenericArguments().Select(Name))}>"
+        : type.IsNested ? $"{Name(type.DeclaringType!)}.{type.Name}"
+        : type.Name;
 
     private Subscription[] SubscriptionsTo(Event.Type type, Type signature) =>
         _subscriptions.ContainsKey(type, signature) ? _subscriptions[type, signature] : [];

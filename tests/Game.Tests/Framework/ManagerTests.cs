@@ -9,11 +9,13 @@ public sealed class ManagerTests : IDisposable
     public void Dispose() => _world.Dispose();
 
     [Fact]
-    public void An_event_reaches_only_handlers_of_its_exact_payload_types()
+    public void An_event_reaches_only_handlers_of_its_exact_payload_types_and_a_stray_signature_is_reported_once()
     {
         var bus = Spawn(new EventManager());
         List<string> calls = [];
+        using var log = new LogRecorder();
         bus.Subscribe(Event.Type.StartupStep, () => calls.Add("none"));
+        bus.Subscribe<object>(Event.Type.StartupStep, _ => calls.Add("object"));
         bus.Subscribe<object>(Event.Type.StartupStep, _ => calls.Add("object"));
         bus.Subscribe<string>(Event.Type.AbilitySelected, _ => calls.Add("other event"));
         var first = bus.Subscribe<string>(Event.Type.StartupStep, calls.Add);
@@ -23,8 +25,18 @@ public sealed class ManagerTests : IDisposable
         first.Disconnect();
         first.Disconnect();
         bus.Publish(Event.Type.StartupStep, "once");
+        bus.Publish<object>(Event.Type.StartupStep, "to the stray");
+        bus.Publish(Event.Type.MenuSectionPressed, 3);
 
-        Assert.Equal(["twice", "twice", "once"], calls);
+        Assert.Equal(["twice", "twice", "once", "object", "object"], calls);
+        Assert.Equal(
+            [
+                "A subscription of StartupStep gives it no payload, but it carries (String).",
+                "A subscription of StartupStep gives it (Object), but it carries (String).",
+                "A publish of MenuSectionPressed gives it (Int32), but it carries (MenuSection).",
+            ],
+            log.Errors.Select(error => error.Message)
+        );
     }
 
     [Fact]
