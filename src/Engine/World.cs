@@ -33,7 +33,6 @@ public sealed class World : IDisposable
     public SceneSet Scenes { get; } = new();
     public RoutineRunner Routines { get; } = new();
 
-    /// <summary>Runs what any thread posts to it at the start of the next frame, in posting order.</summary>
     /// <summary>How many frames a second the host should step.</summary>
     public int TargetFrameRate { get; set; } = 60;
 
@@ -66,7 +65,10 @@ public sealed class World : IDisposable
         return service;
     }
 
-    /// <summary>Runs <paramref name="action"/> on the main thread in the next frame. Safe from any thread.</summary>
+    /// <summary>
+    /// Runs <paramref name="action"/> on the main thread at the start of the next frame, after those posted before it.
+    /// Safe from any thread.
+    /// </summary>
     public void Post(Action action) => _mainThread.Post(static state => ((Action)state!)(), action);
 
     /// <summary>Runs one frame that lasts <paramref name="seconds"/> of real time.</summary>
