@@ -21,14 +21,15 @@ internal static class CredentialCommands
     [Command("c.ec")]
     public static object Add(Player player, AccountStore accounts, Secrets secrets, WireMap request)
     {
-        if (Identity.In(request) is not { } identity || !identity.IsProven(stored: null, secrets))
+        // A visitor's name comes with the account: only outside credentials are added.
+        if (Identity.In(request) is not { IsVisitor: false } identity || !identity.IsProven(null, null, secrets))
             return new { r = "T" };
         if (accounts.CredentialsOf(player.Id).Any(credential => credential.Kind == identity.Kind))
             return new { r = "C" };
         if (accounts.FindCredential(identity.Kind, identity.Id) is { } taken)
             return new { r = "U", oa = taken.AccountId };
 
-        accounts.Add(identity.For(player.Id));
+        accounts.Add(identity.For(player.Id, derived: null));
         return new { r = "S" };
     }
 

@@ -34,20 +34,30 @@ internal sealed record Identity(string Kind, string Id, string Proof)
             )
             .FirstOrDefault(identity => identity is not null);
 
+    public bool IsVisitor => Kind == Visitor;
+
     /// <summary>
-    /// A visitor must know the secret of the stored credential, if there is one. No outside service can be asked from
-    /// here, so an outside token only has to be readable text under the shared mask.
+    /// A visitor must know the secret of the stored credential, if there is one: <paramref name="derived"/> is its key,
+    /// derived beforehand from the stored salt. No outside service can be asked from here, so an outside token only has
+    /// to be readable text under the shared mask.
     /// </summary>
-    public bool IsProven(Credential? stored, Secrets secrets)
+    public bool IsProven(Credential? stored, byte[]? derived, Secrets secrets)
     {
-        if (Kind != Visitor)
+        if (!IsVisitor)
             return Unmask(Proof, secrets) is { } token && token.All(value => value is >= 0x20 and < 0x7F);
-        return stored?.SecretHash is not { } hash
-            || CryptographicOperations.FixedTimeEquals(hash, Hash(hash[..SaltLength]));
+        if (derived is null)
+            return false;
+        return stored?.SecretHash is not { } hash || CryptographicOperations.FixedTimeEquals(hash, derived);
     }
 
-    public Credential For(long account) =>
-        new(Kind, Id, account, Kind == Visitor ? Hash(RandomNumberGenerator.GetBytes(SaltLength)) : null);
+    /// <summary>
+    /// The key of a visitor's secret under the stored salt, or under a new one for a new credential. It takes a
+    /// deliberate while, so it is derived on the socket's own thread before the login takes its turn.
+    /// </summary>
+    public byte[] Derive(byte[]? storedHash) =>
+        Hash(storedHash is null ? RandomNumberGenerator.GetBytes(SaltLength) : storedHash[..SaltLength]);
+
+    public Credential For(long account, byte[]? derived) => new(Kind, Id, account, IsVisitor ? derived : null);
 
     public override string ToString() => $"{Kind} {Id}";
 

@@ -12,6 +12,8 @@ internal static class LoginCommands
 {
     private const string ProtocolVersion = "0.19";
 
+    public static readonly IReadOnlySet<string> Keys = new HashSet<string> { "c.lv", "c.lf", "c.lg", "c.lc" };
+
     [Command("c.lv", BeforeLogin = true)]
     [Command("c.lf", BeforeLogin = true)]
     [Command("c.lg", BeforeLogin = true)]
@@ -21,6 +23,7 @@ internal static class LoginCommands
         Connection connection,
         AccountStore accounts,
         Secrets secrets,
+        LoginGuard guard,
         WireMap request,
         [Wire("pv")] string protocolVersion,
         [Wire("gk")] string gameKey,
@@ -37,12 +40,23 @@ internal static class LoginCommands
 
         var identity = Identity.In(request);
         var credential = identity is null ? null : accounts.FindCredential(identity.Kind, identity.Id);
-        if (identity is null || !identity.IsProven(credential, secrets))
+        if (
+            identity is null
+            || !guard.Allows(identity, scope.Now)
+            || !identity.IsProven(credential, connection.DerivedKey, secrets)
+        )
+        {
+            if (identity is not null)
+                guard.Failed(identity, scope.Now);
+            if (++connection.FailedLogins >= LoginGuard.FailuresPerConnection)
+                scope.AfterCommit(connection.Close);
             return new { r = "C" };
+        }
 
+        guard.Succeeded(identity);
         var account = credential is null ? accounts.Create() : accounts.Get(credential.AccountId);
         if (credential is null)
-            accounts.Add(identity.For(account.Id));
+            accounts.Add(identity.For(account.Id, connection.DerivedKey));
         if (account.Ban is { } ban && account.IsBannedAt(scope.Now))
             return new
             {

@@ -60,6 +60,9 @@ public sealed class Connection
     /// <summary>Failed logins on this socket; the credential's own count is kept by the login guard.</summary>
     internal int FailedLogins { get; set; }
 
+    /// <summary>The key of the visitor's secret in the login about to be dispatched, if it has one.</summary>
+    internal byte[]? DerivedKey { get; set; }
+
     internal SocketTally Tally => new(Volatile.Read(ref _handled), Volatile.Read(ref _sent), IsClosed);
 
     internal void Send(byte[] frame)

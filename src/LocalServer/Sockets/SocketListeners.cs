@@ -1,5 +1,6 @@
 using System.Net;
 using System.Net.Sockets;
+using LocalServer.Accounts;
 
 namespace LocalServer.Sockets;
 
@@ -9,6 +10,7 @@ internal sealed class SocketListeners(
     Scheduler scheduler,
     Connections connections,
     Dispatcher dispatcher,
+    VisitorKeys visitorKeys,
     ServerOptions options
 ) : IAsyncDisposable
 {
@@ -93,7 +95,11 @@ internal sealed class SocketListeners(
         try
         {
             await connection.ServeAsync(
-                (key, request) => scheduler.InTurn(() => dispatcher.Dispatch(connection, key, request)),
+                (key, request) =>
+                {
+                    visitorKeys.Prepare(connection, key, request);
+                    scheduler.InTurn(() => dispatcher.Dispatch(connection, key, request));
+                },
                 _stop.Token
             );
         }

@@ -47,6 +47,32 @@ public sealed class LoginTests : IDisposable
     }
 
     [Fact]
+    public void ASocketThatGuessesIsClosedAfterItsThirdWrongSecret()
+    {
+        _server.LogIn();
+        var guesser = _server.Connect();
+        for (var guess = 0; guess < 3; guess++)
+            Assert.Equal("C", guesser.LogIn("c.lv", new { vn = "ada", vs = $"guess {guess}" })["r"]);
+
+        Assert.ThrowsAny<IOException>(() => guesser.LogIn("c.lv", Ada));
+        Assert.Equal("S", _server.Connect().LogIn("c.lv", Ada)["r"]);
+    }
+
+    [Fact]
+    public void ACredentialGuessedAtTooOftenIsRefusedForAWhileEvenWithItsSecret()
+    {
+        _server.LogIn();
+        for (var guess = 0; guess < 10; guess++)
+            Assert.Equal("C", _server.Connect().LogIn("c.lv", new { vn = "ada", vs = $"guess {guess}" })["r"]);
+
+        Assert.Equal("C", _server.Connect().LogIn("c.lv", Ada)["r"]);
+        // Other credentials are not held back.
+        _server.LogIn("bo");
+        _server.Clock.Advance(TimeSpan.FromMinutes(5));
+        Assert.Equal("S", _server.Connect().LogIn("c.lv", Ada)["r"]);
+    }
+
+    [Fact]
     public void CommandsNeedALoginAndItsSignature()
     {
         Assert.Equal(false, _server.Connect().Ask("c.ea")["ok"]);
