@@ -2,6 +2,7 @@ using Engine.Animation;
 using Engine.Tweening;
 using Game.Scenes.Heroes;
 using Game.Scenes.Rewards;
+using Game.Shop;
 using Game.Shop.Widgets;
 using static Game.Scenes.Kit;
 
@@ -45,8 +46,16 @@ public static class BundleRows
     public static ArenaBundleView Arena(float packWidth, out SceneObject row)
     {
         var emblem = Box(Icon(Icons.Arena, 130).Pin(Anchor.Center).As(out var placeholder)).Size(170);
-        var contents = Build(packWidth, ["numberOfCardPack", "numberOfChest", "numberOfCurrency"], out var rewards)
-            .Declare(ParameterKind.Bool, "isSingleType", "isMultiType");
+        var contents = Build(
+                packWidth,
+                [
+                    ShopAnimatorNames.NumberOfCardPack,
+                    ShopAnimatorNames.NumberOfChest,
+                    ShopAnimatorNames.NumberOfCurrency,
+                ],
+                out var rewards
+            )
+            .Declare(ParameterKind.Bool, ShopAnimatorNames.IsSingleType, ShopAnimatorNames.IsMultiType);
         row = Row(emblem, contents).Gather(Anchor.Center).Stretched(false);
         return new()
         {

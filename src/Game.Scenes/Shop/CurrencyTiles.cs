@@ -1,5 +1,6 @@
 using Engine.Animation;
 using Game.Scenes.Heroes;
+using Game.Shop;
 using Game.Shop.Tiles;
 using Game.Shop.Widgets;
 using static Game.Scenes.Kit;
@@ -26,7 +27,7 @@ public static class CurrencyTiles
         var oldCost = OldPriceOn(buy);
 
         var animator = tile.Attach(new Animator())
-            .Shows("isVip", crown.SceneObject)
+            .Shows(ShopAnimatorNames.IsVip, crown.SceneObject)
             .Shows(ShopSaleView.IsSlashedQuantity, oldAmount.SceneObject)
             .OnAny(
                 [ShopSaleView.IsSlashedPrice, ShopSaleView.IsSlashedPriceBig],
@@ -79,7 +80,7 @@ public static class CurrencyTiles
             new ShopCurrencyItem
             {
                 Price = buy.Label,
-                BaseAnimator = tile.Attach(new Animator()).Declare(ParameterKind.Bool, "isVip"),
+                BaseAnimator = tile.Attach(new Animator()).Declare(ParameterKind.Bool, ShopAnimatorNames.IsVip),
                 IconImage = heap,
                 AmountLabel = amount,
                 ClickableZone = buy,

@@ -1,6 +1,7 @@
 using Engine.Animation;
 using Engine.Bundles;
 using Game.Scenes.Rewards;
+using Game.Shop;
 using Game.Shop.Popups;
 using Game.Shop.Upsell;
 using Game.Shop.Widgets;
@@ -31,7 +32,7 @@ public static class OfferPopups
                 var message = popup.Add(Paragraph());
                 var contents = BundleRows.Build(
                     200,
-                    ["numberPack", "numberChest", "numberCurrencies"],
+                    [ShopAnimatorNames.NumberPack, ShopAnimatorNames.NumberChest, ShopAnimatorNames.NumberCurrencies],
                     out var rewards
                 );
                 popup.Add(
@@ -48,7 +49,7 @@ public static class OfferPopups
 
                 var animator = popup
                     .Attach(new Animator())
-                    .Shows("isVip", crown.SceneObject)
+                    .Shows(ShopAnimatorNames.IsVip, crown.SceneObject)
                     .Shows(ShopSaleView.IsSlashedPrice, oldPrice.SceneObject);
                 var view = popup.Attach(
                     new RecentPurchaseUpsellInfoPopup
@@ -104,7 +105,11 @@ public static class OfferPopups
             title: "store_confirm_title",
             popup =>
             {
-                var contents = BundleRows.Build(150, ["intCardPacks", "chestNumber"], out var rewards);
+                var contents = BundleRows.Build(
+                    150,
+                    [ShopAnimatorNames.IntCardPacks, ShopAnimatorNames.ChestNumber],
+                    out var rewards
+                );
                 popup.Add(
                     Spotlight(contents, 230, tone),
                     Row(
@@ -126,9 +131,9 @@ public static class OfferPopups
                     new ConfirmBuyPackPopup
                     {
                         Animator = contents
-                            .Declare(ParameterKind.Bool, "isChest")
-                            .Shows("isBottomInfo", left.SceneObject)
-                            .Hides("isNoText", tease.SceneObject),
+                            .Declare(ParameterKind.Bool, ShopAnimatorNames.IsChest)
+                            .Shows(ShopAnimatorNames.IsBottomInfo, left.SceneObject)
+                            .Hides(ShopAnimatorNames.IsNoText, tease.SceneObject),
                         BuyButtonAnimator = confirm
                             .SceneObject.Attach(new Animator())
                             .Shows(ShopSaleView.IsSlashedPrice, oldPrice.SceneObject),

@@ -2,6 +2,7 @@ using Engine.Animation;
 using Engine.Rendering;
 using Game.Framework.Localization;
 using Game.Scenes.Heroes;
+using Game.Shop;
 using Game.Shop.Tiles;
 using Game.Shop.Widgets;
 using static Game.Scenes.Kit;
@@ -36,8 +37,16 @@ public static class OfferTiles
         pedestal.Transform.LocalScale = new(115);
 
         var contents = BundleRows
-            .Build(124, ["numberOfCardpacks", "numberOfChests", "numberOfCurrencies"], out var rewards)
-            .Declare(ParameterKind.Bool, "isTypeMulti");
+            .Build(
+                124,
+                [
+                    ShopAnimatorNames.NumberOfCardpacks,
+                    ShopAnimatorNames.NumberOfChests,
+                    ShopAnimatorNames.NumberOfCurrencies,
+                ],
+                out var rewards
+            )
+            .Declare(ParameterKind.Bool, ShopAnimatorNames.IsTypeMulti);
         var tile = Frame("OfferTile", Row(hero, contents).Gather(Anchor.Center).Stretched(false), buy, out var parts)
             .With(
                 VipCrown().As(out var crown),
@@ -45,17 +54,22 @@ public static class OfferTiles
             );
 
         var animator = tile.Attach(new Animator())
-            .Declare(ParameterKind.Bool, "isPromoGoogle")
-            .Shows("isVip", crown.SceneObject)
+            .Declare(ParameterKind.Bool, ShopAnimatorNames.IsPromoGoogle)
+            .Shows(ShopAnimatorNames.IsVip, crown.SceneObject)
             .Shows(ShopSaleView.IsSlashedPrice, oldPrice.SceneObject)
             .OnAny(
-                ["isPresaleCharacter", "isSpecificCharacter", "isUpsell"],
+                [
+                    ShopAnimatorNames.IsPresaleCharacter,
+                    ShopAnimatorNames.IsSpecificCharacter,
+                    ShopAnimatorNames.IsUpsell,
+                ],
                 flag =>
                 {
-                    hero.Active = flag("isPresaleCharacter") || flag("isSpecificCharacter");
-                    heroInfo.SetActive(flag("isPresaleCharacter"));
+                    hero.Active =
+                        flag(ShopAnimatorNames.IsPresaleCharacter) || flag(ShopAnimatorNames.IsSpecificCharacter);
+                    heroInfo.SetActive(flag(ShopAnimatorNames.IsPresaleCharacter));
                     parts.Plate.Sprite = Skins.Tile(
-                        flag("isUpsell") ? Tone.Danger
+                        flag(ShopAnimatorNames.IsUpsell) ? Tone.Danger
                         : hero.Active ? Tone.Select
                         : Tone.Magic
                     );

@@ -3,6 +3,7 @@ using Game.Framework.Localization;
 using Game.Heroes.Records;
 using Game.Scenes.Heroes;
 using Game.Scenes.Rewards;
+using Game.Shop;
 using Game.Shop.Tiles;
 using Game.Shop.Widgets;
 using Game.UI.Widgets;
@@ -32,23 +33,23 @@ public static class RowTiles
         );
 
         var animator = tile.Attach(new Animator())
-            .Shows("isVip", crown.SceneObject)
-            .Shows("isChestBar", bar.SceneObject)
-            .Shows("isAcquired", cooldown.SceneObject)
-            .Shows("isFree", rays.SceneObject)
-            .Declare(ParameterKind.Bool, "isMysteryReady")
+            .Shows(ShopAnimatorNames.IsVip, crown.SceneObject)
+            .Shows(ShopAnimatorNames.IsChestBar, bar.SceneObject)
+            .Shows(ShopAnimatorNames.IsAcquired, cooldown.SceneObject)
+            .Shows(ShopAnimatorNames.IsFree, rays.SceneObject)
+            .Declare(ParameterKind.Bool, ShopAnimatorNames.IsMysteryReady)
             .PlaysWhile(
-                "isFree",
+                ShopAnimatorNames.IsFree,
                 new Clip(1.4f, loops: true).Scale(picture, (0, 1), (0.2f, 1.1f), (0.4f, 1), (1.4f, 1))
             )
             .OnAny(
-                ["isFree", "isGreyOut"],
+                [ShopAnimatorNames.IsFree, ShopAnimatorNames.IsGreyOut],
                 flag =>
                 {
-                    chest.Material = flag("isGreyOut") ? UiMaterials.Grey : null;
+                    chest.Material = flag(ShopAnimatorNames.IsGreyOut) ? UiMaterials.Grey : null;
                     buy.Tone =
-                        flag("isFree") ? Tone.Main
-                        : flag("isGreyOut") ? Tone.Plain
+                        flag(ShopAnimatorNames.IsFree) ? Tone.Main
+                        : flag(ShopAnimatorNames.IsGreyOut) ? Tone.Plain
                         : Tone.Confirm;
                 }
             );
@@ -94,12 +95,15 @@ public static class RowTiles
 
         var cards = rotator.Group();
         var animator = tile.Attach(new Animator())
-            .Declare(ParameterKind.Int, "intArchetype")
-            .Shows("isVip", crown.SceneObject)
-            .OnInt("intCardPackNumber", packs => back.SetActive(packs > 1))
-            .OnInt("intRarity", rarity => glow.Color = info.Color = ((EquipmentRarity.Value)rarity).Tone.Light)
-            .Hides("isSold", glow.SceneObject)
-            .OnBool("isSold", isSold => cards.Alpha = isSold ? 0.35f : 1);
+            .Declare(ParameterKind.Int, ShopAnimatorNames.IntArchetype)
+            .Shows(ShopAnimatorNames.IsVip, crown.SceneObject)
+            .OnInt(ShopAnimatorNames.IntCardPackNumber, packs => back.SetActive(packs > 1))
+            .OnInt(
+                ShopAnimatorNames.IntRarity,
+                rarity => glow.Color = info.Color = ((EquipmentRarity.Value)rarity).Tone.Light
+            )
+            .Hides(ShopAnimatorNames.IsSold, glow.SceneObject)
+            .OnBool(ShopAnimatorNames.IsSold, isSold => cards.Alpha = isSold ? 0.35f : 1);
         return tile.Attach(
                 new ShopCharacterPackItem
                 {
@@ -160,7 +164,10 @@ public static class RowTiles
                 {
                     Price = proceeds,
                     BaseAnimator = tile.Attach(new Animator())
-                        .OnBool("isDisabled", isSold => proceeds.Color = isSold ? Palette.Faint : Palette.Gain),
+                        .OnBool(
+                            ShopAnimatorNames.IsDisabled,
+                            isSold => proceeds.Color = isSold ? Palette.Faint : Palette.Gain
+                        ),
                     CardController = card,
                     CharacterImage = wearer,
                     Item = trade.SceneObject.Attach(

@@ -61,9 +61,9 @@ public static class ShopScreen
             new ShopController
             {
                 Animator = shop.Attach(new Animator())
-                    .Hides("isNoSellingCards", selling)
-                    .Hides("isNoTradeSection", trading)
-                    .Hides("isNoCharacterPacks", heroPacks),
+                    .Hides(ShopAnimatorNames.IsNoSellingCards, selling)
+                    .Hides(ShopAnimatorNames.IsNoTradeSection, trading)
+                    .Hides(ShopAnimatorNames.IsNoCharacterPacks, heroPacks),
                 Root = list.Items.UiRect,
                 Group = shop.Group(),
                 CardsTimer = cardsTimer,
@@ -110,7 +110,10 @@ public static class ShopScreen
             {
                 Counter = counter,
                 Group = trade.Group(),
-                Animator = trade.Attach(new Animator()).Shows("isClosed", closed).Hides("isClosed", open),
+                Animator = trade
+                    .Attach(new Animator())
+                    .Shows(ShopAnimatorNames.IsClosed, closed)
+                    .Hides(ShopAnimatorNames.IsClosed, open),
                 ClosedReason = reason,
             }
         );

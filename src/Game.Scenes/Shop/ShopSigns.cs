@@ -1,4 +1,5 @@
 using Engine.Animation;
+using Game.Shop;
 using Game.Shop.Upsell;
 using Game.Shop.Widgets;
 using static Game.Scenes.Kit;
@@ -44,7 +45,12 @@ public static class ShopSigns
 
     private static UpsellCornerWidget Upsell()
     {
-        var contents = BundleRows.Build(84, ["numberCardpack", "numberChest"], out var rewards, packSlots: 2);
+        var contents = BundleRows.Build(
+            84,
+            [ShopAnimatorNames.NumberCardpack, ShopAnimatorNames.NumberChest],
+            out var rewards,
+            packSlots: 2
+        );
         var face = Column(
                 contents,
                 Row(Icon(Icons.Coins, 36).As(out var coins), Icon(Icons.Gems, 36).As(out var gems))
@@ -63,12 +69,12 @@ public static class ShopSigns
         var root = Column(face).Named("UpsellWidget").Pad(new Insets(0, Space.Normal, 0, 0));
         root.Attach(new HitArea());
         var widget = contents
-            .Declare(ParameterKind.Bool, "isUpsell")
+            .Declare(ParameterKind.Bool, ShopAnimatorNames.IsUpsell)
             .OnInt(
-                "numberCurrency",
+                ShopAnimatorNames.NumberCurrency,
                 kinds => (coins.SceneObject.Active, gems.SceneObject.Active) = (kinds % 2 == 1, kinds >= 2)
             )
-            .Shows("isVipCornerActive", face);
+            .Shows(ShopAnimatorNames.IsVipCornerActive, face);
         var view = root.Attach(
             new UpsellCornerWidget
             {

@@ -2,6 +2,7 @@ using Engine.Animation;
 using Engine.Bundles;
 using Game.Scenes.Audio;
 using Game.Scenes.Heroes;
+using Game.Shop;
 using Game.Shop.Vip;
 using Game.UI.SystemPopups;
 using static Game.Scenes.Kit;
@@ -39,12 +40,15 @@ public static class VipScenes
                 LevelUpBarSound = Sound.LevelUp.Event,
                 BarXpAnimator = root.Attach(new Animator())
                     .OnInt(
-                        "intBarSide",
+                        ShopAnimatorNames.IntBarSide,
                         icon => chest.Material = icon == VipChestUtil.RestingIcon ? UiMaterials.Grey : null
                     )
-                    .PlaysOn("getXp", CardParts.Bounce(chest.SceneObject, 0.4f, 1.4f).Event(0.2f, listener.OnPlayTween))
                     .PlaysOn(
-                        "getMenuLevelUp",
+                        ShopAnimatorNames.GetXp,
+                        CardParts.Bounce(chest.SceneObject, 0.4f, 1.4f).Event(0.2f, listener.OnPlayTween)
+                    )
+                    .PlaysOn(
+                        ShopAnimatorNames.GetMenuLevelUp,
                         CardParts.Bounce(level.SceneObject, 0.6f, 1.7f).Event(0.2f, listener.OnIncrementLevel)
                     ),
             }
@@ -105,7 +109,7 @@ public static class VipScenes
                 );
                 var fading = slide.Group();
                 view.Animator.PlaysOn(
-                    "getNextContent",
+                    ShopAnimatorNames.GetNextContent,
                     new Clip(0.5f)
                         .Number(
                             fading,

@@ -160,9 +160,15 @@ public sealed partial class ShopController : Component
             IsSectionVisible(Section.CardTrading),
             TutorialManager.IsFirstThemeCompleted()
         );
-        Animator.SetBool("isNoSellingCards", !trades || Save.TradeCardOffers.TrueForAll(offer => offer.IsBuyOffer));
-        Animator.SetBool("isNoTradeSection", !trades || !isPastFirstTheme);
-        Animator.SetBool("isNoCharacterPacks", !IsSectionVisible(Section.CharacterPacks) || !isPastFirstTheme);
+        Animator.SetBool(
+            ShopAnimatorNames.IsNoSellingCards,
+            !trades || Save.TradeCardOffers.TrueForAll(offer => offer.IsBuyOffer)
+        );
+        Animator.SetBool(ShopAnimatorNames.IsNoTradeSection, !trades || !isPastFirstTheme);
+        Animator.SetBool(
+            ShopAnimatorNames.IsNoCharacterPacks,
+            !IsSectionVisible(Section.CharacterPacks) || !isPastFirstTheme
+        );
 
         var mask = 0;
         foreach (var section in SectionContainers.Keys.Where(IsSectionVisible))

@@ -50,7 +50,7 @@ public sealed class TradeScreenController : Component
     {
         var isUnlocked = TutorialManager.IsFirstThemeCompleted();
         Animator.SetBool(
-            "isClosed",
+            ShopAnimatorNames.IsClosed,
             !isUnlocked || _shop?.IsSectionVisible(ShopController.Section.CardTrading) is false
         );
         ClosedReason.SetLocalizedText(isUnlocked ? "store_trade_away" : "store_trade_closed");

@@ -113,7 +113,7 @@ public sealed class ConfirmBuyPackPopup : PopupView
                 break;
             case ProductCategory.ShopCharacterPackPromoBundle or ProductCategory.ShopCharacterBundleOffer:
                 InitializeMultipleProducts(items, product.Products.FirstOrDefault()?.Gameplay.Character, level);
-                Animator.SetBool("isNoText", true);
+                Animator.SetBool(ShopAnimatorNames.IsNoText, true);
                 break;
             case ProductCategory.ArenaBundle:
                 InitializeMultipleProducts(items with { Packs = [] }, hero: null, level);
@@ -194,14 +194,14 @@ public sealed class ConfirmBuyPackPopup : PopupView
     private void ShowSlots(BundleItems items)
     {
         var (packs, chests, _) = Rewards.Show(items);
-        Animator.SetInt("intCardPacks", packs);
-        Animator.SetInt("chestNumber", chests);
-        Animator.SetBool("isChest", chests > 0);
+        Animator.SetInt(ShopAnimatorNames.IntCardPacks, packs);
+        Animator.SetInt(ShopAnimatorNames.ChestNumber, chests);
+        Animator.SetBool(ShopAnimatorNames.IsChest, chests > 0);
     }
 
     private void ShowTease(Rarity best, bool hasLegendaryChance)
     {
-        Animator.SetBool("isNoText", best < Rarity.Rare);
+        Animator.SetBool(ShopAnimatorNames.IsNoText, best < Rarity.Rare);
         TeaseLine.Text = Texts.GetOrEmpty(ContentsSummary.TeaseKey(best, hasLegendaryChance));
     }
 
@@ -229,7 +229,7 @@ public sealed class ConfirmBuyPackPopup : PopupView
 
     private void ShowPurchasesLeft(int count)
     {
-        Animator.SetBool("isBottomInfo", true);
+        Animator.SetBool(ShopAnimatorNames.IsBottomInfo, true);
         PacksLeftCounter.SetLocalizedText("store_buylimit", count);
     }
 

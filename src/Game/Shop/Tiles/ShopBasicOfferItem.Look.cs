@@ -35,21 +35,21 @@ public sealed partial class ShopBasicOfferItem
         ShowPrice();
 
         var (packs, chests, currencies) = Rewards.Show(BundleItems.Of(_offerObject));
-        RewardAnimator.SetInt("numberOfCardpacks", packs);
-        RewardAnimator.SetInt("numberOfChests", chests);
-        RewardAnimator.SetInt("numberOfCurrencies", currencies);
-        RewardAnimator.SetBool("isTypeMulti", packs + chests + currencies >= 2);
+        RewardAnimator.SetInt(ShopAnimatorNames.NumberOfCardpacks, packs);
+        RewardAnimator.SetInt(ShopAnimatorNames.NumberOfChests, chests);
+        RewardAnimator.SetInt(ShopAnimatorNames.NumberOfCurrencies, currencies);
+        RewardAnimator.SetBool(ShopAnimatorNames.IsTypeMulti, packs + chests + currencies >= 2);
 
         var isStorePromotion =
             _offerObject is { OfferType: ShopOfferTypeEnum.PlatformSpecific, Platform: FlintraEventPlatform.Android };
-        BaseAnimator.SetBool("isUpsell", IsUpsell);
-        BaseAnimator.SetBool("isVip", _offerObject.VipOnly);
-        BaseAnimator.SetBool("isPresaleCharacter", IsEarlyAccess);
+        BaseAnimator.SetBool(ShopAnimatorNames.IsUpsell, IsUpsell);
+        BaseAnimator.SetBool(ShopAnimatorNames.IsVip, _offerObject.VipOnly);
+        BaseAnimator.SetBool(ShopAnimatorNames.IsPresaleCharacter, IsEarlyAccess);
         BaseAnimator.SetBool(
-            "isSpecificCharacter",
+            ShopAnimatorNames.IsSpecificCharacter,
             hero is not null && !IsUpsell && !IsEarlyAccess && !isStorePromotion
         );
-        BaseAnimator.SetBool("isPromoGoogle", isStorePromotion);
+        BaseAnimator.SetBool(ShopAnimatorNames.IsPromoGoogle, isStorePromotion);
 
         // Last, as a figure can be dressed only once its place is on show.
         if (hero is not null)

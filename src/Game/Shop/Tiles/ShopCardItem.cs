@@ -145,7 +145,7 @@ public sealed class ShopCardItem : ShopItem
         Item.Label.SetLocalizedText("store_soldout");
         Item.Button.Interactable = false;
         Item.InfoButton?.Interactable = false;
-        BaseAnimator.SetBool("isDisabled", true);
+        BaseAnimator.SetBool(ShopAnimatorNames.IsDisabled, true);
         CardAnimator.SetBool(IsNotFoundParam, true);
         CardAnimator.SetBool(IsAmountNumberParam, false);
         CardAnimator.SetBool(IsUpgradableParam, false);

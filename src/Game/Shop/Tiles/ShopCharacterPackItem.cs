@@ -76,10 +76,13 @@ public sealed class ShopCharacterPackItem : ShopItem
         Price.Text = _packObject.GetLocalizedCostString(_packObject.GetCost());
         CardRotator?.Initialize(MenuCardRotator.ChooseCards(first.Gameplay.ContentData, hero, NumCardsRotating));
 
-        BaseAnimator.SetInt("intRarity", (int)first.Gameplay.Rarity);
-        BaseAnimator.SetInt("intArchetype", (int)hero.Gameplay.Archetype);
-        BaseAnimator.SetInt("intCardPackNumber", Rewards.Show(BundleItems.Of(_packObject), isStore: true).Packs);
-        BaseAnimator.SetBool("isVip", _packObject.VipOnly);
+        BaseAnimator.SetInt(ShopAnimatorNames.IntRarity, (int)first.Gameplay.Rarity);
+        BaseAnimator.SetInt(ShopAnimatorNames.IntArchetype, (int)hero.Gameplay.Archetype);
+        BaseAnimator.SetInt(
+            ShopAnimatorNames.IntCardPackNumber,
+            Rewards.Show(BundleItems.Of(_packObject), isStore: true).Packs
+        );
+        BaseAnimator.SetBool(ShopAnimatorNames.IsVip, _packObject.VipOnly);
         if (IsSoldOut)
             SetSoldout();
     }
@@ -126,7 +129,7 @@ public sealed class ShopCharacterPackItem : ShopItem
 
     private void SetSoldout()
     {
-        BaseAnimator.SetBool("isSold", true);
+        BaseAnimator.SetBool(ShopAnimatorNames.IsSold, true);
         BuyButton.Interactable = false;
         Price.SetLocalizedText("store_soldout");
         foreach (var view in Rewards.CardpackViews)

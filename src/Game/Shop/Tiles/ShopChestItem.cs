@@ -53,30 +53,30 @@ public sealed class ShopChestItem : ShopItem
             return;
 
         var isVip = ShownProduct != _chestProduct;
-        BaseAnimator.SetBool("isVip", isVip);
+        BaseAnimator.SetBool(ShopAnimatorNames.IsVip, isVip);
         bool isAcquired;
         if (isVip)
         {
             var isResting = VipChestUtil.IsVipOnCooldown();
-            BaseAnimator.SetBool("isMysteryReady", false);
-            BaseAnimator.SetBool("isFree", !isResting);
-            BaseAnimator.SetBool("isGreyOut", isResting);
+            BaseAnimator.SetBool(ShopAnimatorNames.IsMysteryReady, false);
+            BaseAnimator.SetBool(ShopAnimatorNames.IsFree, !isResting);
+            BaseAnimator.SetBool(ShopAnimatorNames.IsGreyOut, isResting);
             isAcquired = isResting || VipChestUtil.IsMysteryOnCooldown();
         }
         else
         {
             var isResting = VipChestUtil.IsMysteryOnCooldown();
-            BaseAnimator.SetBool("isMysteryReady", !isResting);
-            BaseAnimator.SetBool("isFree", !isResting);
-            BaseAnimator.SetBool("isGreyOut", isResting);
+            BaseAnimator.SetBool(ShopAnimatorNames.IsMysteryReady, !isResting);
+            BaseAnimator.SetBool(ShopAnimatorNames.IsFree, !isResting);
+            BaseAnimator.SetBool(ShopAnimatorNames.IsGreyOut, isResting);
             isAcquired = isResting;
         }
-        BaseAnimator.SetBool("isAcquired", isAcquired);
+        BaseAnimator.SetBool(ShopAnimatorNames.IsAcquired, isAcquired);
 
         if (!VipChestUtil.AreVipFeaturesUnlocked())
             return;
 
-        BaseAnimator.SetBool("isChestBar", true);
+        BaseAnimator.SetBool(ShopAnimatorNames.IsChestBar, true);
         var progress = VipChestUtil.SetVipChestProgress(VipProgressBar, setVipChestProgress, animate: false);
         if (setVipChestProgress)
             StartRoutine(VipProgressBar.SetXp(progress));

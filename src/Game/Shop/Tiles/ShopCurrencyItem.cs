@@ -55,7 +55,7 @@ public sealed class ShopCurrencyItem : ShopItem
         Price.Text = sold.GetLocalizedCostString(sold.GetCost());
         if (!_isBundleSubItem && sold.IsSale())
             SaleView?.ApplySaleVisuals(sold, Product?.Gameplay.HasCostSizeOverride() ?? false);
-        BaseAnimator.SetBool("isVip", sold.VipOnly);
+        BaseAnimator.SetBool(ShopAnimatorNames.IsVip, sold.VipOnly);
     }
 
     protected override IEnumerator ProcessClick()

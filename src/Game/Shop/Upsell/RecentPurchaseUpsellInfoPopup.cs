@@ -62,7 +62,10 @@ public sealed class RecentPurchaseUpsellInfoPopup : PopupView
             return;
 
         (_offer, _timestamp) = (offer, shop.CurrentUpsellOfferEndTimestamp);
-        BgAnimator.SetBool("isVip", product.Id == DataManager.Instance.GetSingle<UpsellData>().VipUpsellBundle?.Id);
+        BgAnimator.SetBool(
+            ShopAnimatorNames.IsVip,
+            product.Id == DataManager.Instance.GetSingle<UpsellData>().VipUpsellBundle?.Id
+        );
         MessageLabel.SetLocalizedText("upsell_desc");
 
         BundleOldPriceLabel.Text = CurrencyType.Gem.Format(product.Gameplay.Cost);
@@ -71,9 +74,9 @@ public sealed class RecentPurchaseUpsellInfoPopup : PopupView
         UpsellDiscount.ShowTag(offer, OfferDiscountLabel, DiscountAnimator);
 
         var (packs, chests, currencies) = Rewards.Show(UpsellDiscount.ItemsOf(product));
-        RewardAnimator.SetInt("numberPack", packs);
-        RewardAnimator.SetInt("numberChest", chests);
-        RewardAnimator.SetInt("numberCurrencies", currencies);
+        RewardAnimator.SetInt(ShopAnimatorNames.NumberPack, packs);
+        RewardAnimator.SetInt(ShopAnimatorNames.NumberChest, chests);
+        RewardAnimator.SetInt(ShopAnimatorNames.NumberCurrencies, currencies);
         InfoButton.SetActive(packs + chests > 0);
     }
 

@@ -34,7 +34,7 @@ public sealed class UpsellCornerWidget : Component
 
     private static long Now => NetworkManager.Instance.Time.Now;
 
-    public void SetShown(bool shown) => Animator.SetBool("isVipCornerActive", shown && _timestamp > 0);
+    public void SetShown(bool shown) => Animator.SetBool(ShopAnimatorNames.IsVipCornerActive, shown && _timestamp > 0);
 
     public void OnSeeOfferButtonPressed() =>
         Navigator.Instance.OpenPopup(new RecentPurchaseUpsellInfoNode(OnUpsellPopupClosed));
@@ -53,10 +53,10 @@ public sealed class UpsellCornerWidget : Component
         var items = UpsellDiscount.ItemsOf(product);
         var (packs, chests, _) = Rewards.Show(items);
         var currencies = items.Currencies.Sum(each => each.CurrencyType == CurrencyTypeEnum.SoftCash ? 1 : 2);
-        Animator.SetInt("numberCardpack", packs);
-        Animator.SetInt("numberChest", chests);
-        Animator.SetInt("numberCurrency", Math.Min(currencies, 3));
-        Animator.SetBool("isUpsell", true);
+        Animator.SetInt(ShopAnimatorNames.NumberCardpack, packs);
+        Animator.SetInt(ShopAnimatorNames.NumberChest, chests);
+        Animator.SetInt(ShopAnimatorNames.NumberCurrency, Math.Min(currencies, 3));
+        Animator.SetBool(ShopAnimatorNames.IsUpsell, true);
     }
 
     protected override void OnUpdate()

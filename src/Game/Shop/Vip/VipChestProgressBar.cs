@@ -20,7 +20,7 @@ public sealed class VipChestProgressBar : Component
     public AudioEvent? AddXpSound { get; init; }
     public AudioEvent? LevelUpBarSound { get; init; }
 
-    public void SetChestIcon(int icon) => BarXpAnimator.SetInt("intBarSide", icon);
+    public void SetChestIcon(int icon) => BarXpAnimator.SetInt(ShopAnimatorNames.IntBarSide, icon);
 
     public void SetChestLevel(int level)
     {
@@ -40,7 +40,7 @@ public sealed class VipChestProgressBar : Component
             yield break;
         }
 
-        BarXpAnimator.SetTrigger("getXp");
+        BarXpAnimator.SetTrigger(ShopAnimatorNames.GetXp);
         yield return Wait.Until(() => Listener.ShouldPlayXpTween);
         Listener.ShouldPlayXpTween = false;
 
@@ -62,7 +62,7 @@ public sealed class VipChestProgressBar : Component
     {
         AudioManager.Instance.PlayAudioEventOneOff(LevelUpBarSound);
         SetFillAmount(_chestXp = 0);
-        BarXpAnimator.SetTrigger("getMenuLevelUp");
+        BarXpAnimator.SetTrigger(ShopAnimatorNames.GetMenuLevelUp);
         yield return Wait.Until(() => Listener.ShouldIncrementLevel);
         Listener.ShouldIncrementLevel = false;
         SetChestLevel(_chestLevel + 1);

@@ -62,7 +62,7 @@ public sealed class VipInfoPopup : PopupView
     public override void OnClosing() => OnWebViewClose();
 
     protected override void OnStart() =>
-        Every(TimePerSlide, () => Animator.SetTrigger("getNextContent"), delay: TimePerSlide);
+        Every(TimePerSlide, () => Animator.SetTrigger(ShopAnimatorNames.GetNextContent), delay: TimePerSlide);
 
     private void AddActiveSlidesToList() =>
         _slides = DataManager

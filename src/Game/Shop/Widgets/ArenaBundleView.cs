@@ -27,11 +27,11 @@ public sealed class ArenaBundleView
     {
         var (packs, chests, currencies) = Rewards.Show(BundleItems.Of(bundle.Products, CardPackRarity.Value.Common));
         var isMixed = currencies > 0 && packs + chests > 0;
-        Animator.SetBool("isMultiType", isMixed);
-        Animator.SetBool("isSingleType", !isMixed);
-        Animator.SetInt("numberOfCardPack", packs);
-        Animator.SetInt("numberOfChest", chests);
-        Animator.SetInt("numberOfCurrency", currencies);
+        Animator.SetBool(ShopAnimatorNames.IsMultiType, isMixed);
+        Animator.SetBool(ShopAnimatorNames.IsSingleType, !isMixed);
+        Animator.SetInt(ShopAnimatorNames.NumberOfCardPack, packs);
+        Animator.SetInt(ShopAnimatorNames.NumberOfChest, chests);
+        Animator.SetInt(ShopAnimatorNames.NumberOfCurrency, currencies);
 
         if (bundle.UnlocksAtArena is not { } arena || arena.Visual.ArenaLobbyIcon.Load() is not { } icon)
             return;
