@@ -1,5 +1,6 @@
 using Engine.Animation;
 using Engine.Rendering;
+using Game.Rewards;
 using Game.Rewards.Challenges;
 using Game.Scenes.Heroes;
 using static Game.Scenes.Kit;
@@ -23,11 +24,11 @@ public static class BonusBanners
             .Named("Bonus")
             .Pad(Space.Normal, 8);
         var animator = root.Attach(new Animator())
-            .OnInt("isImageType", type => icon.Sprite = icons[type])
-            .Shows("isProgbar", bar.SceneObject)
-            .Shows("isCompleted", done.SceneObject)
-            .PlaysOn("getFilled", CardParts.Bounce(bar.SceneObject, 0.5f, 1.08f))
-            .PlaysOn("getCompleted", CardParts.Bounce(done.SceneObject, 0.5f, 1.5f));
+            .OnInt(RewardsAnimatorNames.IsImageType, type => icon.Sprite = icons[type])
+            .Shows(RewardsAnimatorNames.IsProgbar, bar.SceneObject)
+            .Shows(RewardsAnimatorNames.IsCompleted, done.SceneObject)
+            .PlaysOn(RewardsAnimatorNames.GetFilled, CardParts.Bounce(bar.SceneObject, 0.5f, 1.08f))
+            .PlaysOn(RewardsAnimatorNames.GetCompleted, CardParts.Bounce(done.SceneObject, 0.5f, 1.5f));
         return root.Attach(
             new BonusRewardBanner
             {

@@ -1,4 +1,5 @@
 using Engine.Animation;
+using Game.Rewards;
 using Game.Rewards.Previews;
 using static Game.Scenes.Kit;
 
@@ -22,7 +23,7 @@ public static class CardPacks
         ["isMystery"] = "epic",
         ["isSoveth"] = "legendary",
         ["isGenCharacterEquip"] = "hero",
-        ["isCharacter"] = "hero",
+        [RewardsAnimatorNames.IsCharacter] = "hero",
     };
 
     public static CardpackView Build(float width = DrawnWidth)
@@ -49,9 +50,9 @@ public static class CardPacks
         var animator = root.Attach(new Animator())
             .Declare(ParameterKind.Bool, ["isDungeon", "isEquipment", .. Kinds.Keys])
             .Shows("isBoss", boss.SceneObject)
-            .Shows("isCharacter", hero.SceneObject)
-            .Declare(ParameterKind.Int, "intTier");
-        animator.OnInt("intTier", _ => Dress());
+            .Shows(RewardsAnimatorNames.IsCharacter, hero.SceneObject)
+            .Declare(ParameterKind.Int, RewardsAnimatorNames.IntTier);
+        animator.OnInt(RewardsAnimatorNames.IntTier, _ => Dress());
         foreach (var flag in Kinds.Keys)
             animator.OnBool(flag, _ => Dress());
 
@@ -70,10 +71,10 @@ public static class CardPacks
 
         void Dress()
         {
-            var tier = animator.GetInt("intTier");
+            var tier = animator.GetInt(RewardsAnimatorNames.IntTier);
             var kind = tier > 0 ? null : Kinds.FirstOrDefault(kind => animator.GetBool(kind.Key)).Value;
             art.Sprite = Icons.Get("packs/" + (kind ?? Tiers[tier]));
-            disc.SetActive(animator.GetBool("isBoss") || animator.GetBool("isCharacter"));
+            disc.SetActive(animator.GetBool("isBoss") || animator.GetBool(RewardsAnimatorNames.IsCharacter));
         }
     }
 

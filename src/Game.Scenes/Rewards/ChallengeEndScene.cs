@@ -3,6 +3,7 @@ using Engine.Bundles;
 using Engine.Input;
 using Engine.Particles;
 using Engine.Tweening;
+using Game.Rewards;
 using Game.Rewards.Challenges;
 using Game.Scenes.Audio;
 using Game.Scenes.Heroes;
@@ -97,14 +98,19 @@ public static class ChallengeEndScene
             );
 
         // A die that was earned before is simply there; the new one lands in its place.
-        string[] held = ["D6Visible", "D12Visible"];
-        string[] gained = ["D6Unlock", "D12Unlock", "D20Unlock"];
+        string[] held = [RewardsAnimatorNames.D6Visible, RewardsAnimatorNames.D12Visible];
+        string[] gained =
+        [
+            RewardsAnimatorNames.D6Unlock,
+            RewardsAnimatorNames.D12Unlock,
+            RewardsAnimatorNames.D20Unlock,
+        ];
         foreach (var (flag, die) in held.Zip(earnedDice))
             animator.OnBool(flag, isHeld => die.Active |= isHeld);
         animator
             .Declare(ParameterKind.Bool, gained)
-            .OnTrigger("initiateRoll", () => hint.SetActive(false))
-            .OnInt("rewardUnlockedQuantity", count => LayOut([.. results.Take(count)], 1));
+            .OnTrigger(RewardsAnimatorNames.InitiateRoll, () => hint.SetActive(false))
+            .OnInt(RewardsAnimatorNames.RewardUnlockedQuantity, count => LayOut([.. results.Take(count)], 1));
 
         var start = animator.State("start");
         var intro = animator.State("intro", new Clip(1.8f).Event(0.5f, ShowGainedDie));
@@ -119,13 +125,13 @@ public static class ChallengeEndScene
         );
         var merging = animator.State("merging", Merge(view, results, sparks));
         var choosing = animator.State("choosing").OnEnter(OfferChoice);
-        start.To(intro).When("bannerClose");
-        start.To(intro).When("rewardUnlockedQuantity", count => count > 0);
-        intro.To(closing).When("bannerClose").AtEnd();
-        intro.To(transition).Unless("bannerClose").AtEnd(0.75f);
-        transition.To(dealing).On("stopRoll");
-        dealing.To(merging).When("merge2").AtEnd();
-        dealing.To(merging).When("merge3", pattern => pattern > 0).AtEnd();
+        start.To(intro).When(RewardsAnimatorNames.BannerClose);
+        start.To(intro).When(RewardsAnimatorNames.RewardUnlockedQuantity, count => count > 0);
+        intro.To(closing).When(RewardsAnimatorNames.BannerClose).AtEnd();
+        intro.To(transition).Unless(RewardsAnimatorNames.BannerClose).AtEnd(0.75f);
+        transition.To(dealing).On(RewardsAnimatorNames.StopRoll);
+        dealing.To(merging).When(RewardsAnimatorNames.Merge2).AtEnd();
+        dealing.To(merging).When(RewardsAnimatorNames.Merge3, pattern => pattern > 0).AtEnd();
         dealing.To(choosing).AtEnd();
         merging.To(choosing).AtEnd();
         return root;
@@ -144,7 +150,7 @@ public static class ChallengeEndScene
         void Deal()
         {
             Sound.CardFlip.Play();
-            foreach (var result in results.Take(animator.GetInt("rewardUnlockedQuantity")))
+            foreach (var result in results.Take(animator.GetInt(RewardsAnimatorNames.RewardUnlockedQuantity)))
                 result.SetActive(true);
         }
 

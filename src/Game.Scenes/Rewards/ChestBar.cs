@@ -2,6 +2,7 @@ using Engine.Animation;
 using Engine.Bundles;
 using Engine.Tweening;
 using Game.Framework.Localization;
+using Game.Rewards;
 using Game.Rewards.Chests;
 using Game.Rewards.Saves;
 using Game.Scenes.Audio;
@@ -64,13 +65,16 @@ public static class ChestBar
 
         // One label tells the whole time under a locked chest, and the time left across the bar above an unlocking one.
         var animator = root.Attach(new Animator())
-            .Shows("isLocked", plate.SceneObject)
-            .Hides("isLocked", vacant.SceneObject);
+            .Shows(RewardsAnimatorNames.IsLocked, plate.SceneObject)
+            .Hides(RewardsAnimatorNames.IsLocked, vacant.SceneObject);
         animator.OnAny(
-            ["isUnlocking", "isUnlocked"],
+            [RewardsAnimatorNames.IsUnlocking, RewardsAnimatorNames.IsUnlocked],
             flag =>
             {
-                var (isStarted, isDone) = (flag("isUnlocking"), flag("isUnlocked"));
+                var (isStarted, isDone) = (
+                    flag(RewardsAnimatorNames.IsUnlocking),
+                    flag(RewardsAnimatorNames.IsUnlocked)
+                );
                 locked.SetActive(!isStarted);
                 progress.SetActive(isStarted && !isDone);
                 unlockTime.SetActive(!isDone);
@@ -79,9 +83,15 @@ public static class ChestBar
             }
         );
         animator
-            .Shows("isUnlocked", glow.SceneObject, halo.SceneObject, ready.SceneObject, open.SceneObject)
+            .Shows(
+                RewardsAnimatorNames.IsUnlocked,
+                glow.SceneObject,
+                halo.SceneObject,
+                ready.SceneObject,
+                open.SceneObject
+            )
             .PlaysWhile(
-                "isUnlocked",
+                RewardsAnimatorNames.IsUnlocked,
                 new Clip(1.5f, loops: true)
                     .Scale(image.SceneObject, (0, 1), (0.15f, 1.12f), (0.5f, 1))
                     .Rotation(
@@ -108,7 +118,7 @@ public static class ChestBar
             }
         );
         animator.PlaysWhile(
-            "isNew",
+            RewardsAnimatorNames.IsNew,
             new Clip(0.8f)
                 .Scale(chest, (0, 2.4f), (0.3f, 0.85f, Ease.InQuad), (0.5f, 1.1f), (0.7f, 1))
                 .Event(0.3f, sparks.Play)
@@ -157,7 +167,9 @@ public static class ChestBar
                         PotentialCoinLabel = coins.Label,
                         PotentialCardLabel = cards.Label,
                         ChestImage = picture.Icon,
-                        WindowSizeAnimator = popup.Attach(new Animator()).Hides("isNoRewardGuaranteed", promised),
+                        WindowSizeAnimator = popup
+                            .Attach(new Animator())
+                            .Hides(RewardsAnimatorNames.IsNoRewardGuaranteed, promised),
                         CardPreviewBanner = guarantees,
                         ChestSpeedUpSound = Sound.Unlock.Event,
                     }

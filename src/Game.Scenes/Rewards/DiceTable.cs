@@ -1,5 +1,6 @@
 using Engine.Animation;
 using Engine.Tweening;
+using Game.Rewards;
 using Game.Rewards.Challenges;
 using Game.Scenes.Audio;
 using Game.Scenes.Rewards.Models;
@@ -30,7 +31,7 @@ internal static class DiceTable
         var controller = root.Attach(new DiceController());
         var animator = root.Attach(new Animator())
             .OnInt(
-                "Amount",
+                RewardsAnimatorNames.Amount,
                 count =>
                 {
                     foreach (var (index, place) in stage.Children.Index())
@@ -60,8 +61,8 @@ internal static class DiceTable
             Tumble(ThrowSeconds, loops: false, time => (bounce.Evaluate(time), Ease.OutQuad.At(time)))
                 .Event(ThrowSeconds * 0.55f, controller.OnDiceLand)
         );
-        hovering.To(spinning).When("Spin");
-        spinning.To(thrown).Unless("Spin");
+        hovering.To(spinning).When(RewardsAnimatorNames.Spin);
+        spinning.To(thrown).Unless(RewardsAnimatorNames.Spin);
 
         return root.Attach(
             new ChallengeDiceAnimation

@@ -3,6 +3,7 @@ using Engine.Bundles;
 using Engine.Rendering;
 using Game.Heroes.Records;
 using Game.Heroes.Saves;
+using Game.Rewards;
 using Game.Rewards.DungeonEnd;
 using Game.Scenes.Audio;
 using Game.Scenes.Heroes;
@@ -46,11 +47,14 @@ public static class DungeonEndScene
         );
 
         var animator = root.Attach(new Animator())
-            .Hides("isDefeated", won)
-            .Shows("isDefeated", lost)
-            .Shows("canRetry", retry.SceneObject)
-            .Shows("moneyIsEarned", coins.SceneObject)
-            .OnTrigger("characterAreDone", () => (skip.SceneObject.Active, ways.Active) = (false, true));
+            .Hides(RewardsAnimatorNames.IsDefeated, won)
+            .Shows(RewardsAnimatorNames.IsDefeated, lost)
+            .Shows(RewardsAnimatorNames.CanRetry, retry.SceneObject)
+            .Shows(RewardsAnimatorNames.MoneyIsEarned, coins.SceneObject)
+            .OnTrigger(
+                RewardsAnimatorNames.CharacterAreDone,
+                () => (skip.SceneObject.Active, ways.Active) = (false, true)
+            );
         var view = root.Attach(
             new DungeonEndRewardPopup
             {
@@ -109,9 +113,9 @@ public static class DungeonEndScene
         var sparks = Celebration.Burst(root, count: 28);
 
         var animator = root.Attach(new Animator())
-            .Shows("isEventMultiplier", multiplier.SceneObject)
+            .Shows(RewardsAnimatorNames.IsEventMultiplier, multiplier.SceneObject)
             .OnInt(
-                "cardsNumber",
+                RewardsAnimatorNames.CardsNumber,
                 count =>
                 {
                     shelf.SetActive(count > 0);
@@ -161,12 +165,12 @@ public static class DungeonEndScene
             "cheering",
             CardParts.Bounce(level.SceneObject, 0.7f, 1.5f).Event(0, Cheer).Event(0.7f, banner.LevelUpAnimComplete)
         );
-        waiting.To(counting).On("getXp");
-        counting.To(multiplying).When("isEventMultiplier").AtEnd();
+        waiting.To(counting).On(RewardsAnimatorNames.GetXp);
+        counting.To(multiplying).When(RewardsAnimatorNames.IsEventMultiplier).AtEnd();
         counting.To(counted).AtEnd();
         multiplying.To(counted).AtEnd();
-        counted.To(cheering).When("isReadyToLevelUp").When("isEventResolved");
-        counted.To(cheering).On("level_up");
+        counted.To(cheering).When(RewardsAnimatorNames.IsReadyToLevelUp).When(RewardsAnimatorNames.IsEventResolved);
+        counted.To(cheering).On(RewardsAnimatorNames.LevelUp);
         return banner;
 
         void Cheer()

@@ -1,5 +1,6 @@
 using Engine.Animation;
 using Engine.Bundles;
+using Game.Rewards;
 using Game.Rewards.Challenges;
 using Game.Scenes.Heroes;
 using static Game.Scenes.Kit;
@@ -37,14 +38,19 @@ public static class LootBoardScene
                     {
                         Animator = popup
                             .Attach(new Animator())
-                            .OnBool("isButtonDisabled", isDisabled => play.Interactable = !isDisabled)
-                            .Shows("isNotAccessible", obstacle.SceneObject)
-                            .Shows("isHero", hero.SceneObject)
-                            .OnTrigger("isVip", () => vip.SetActive(true)),
+                            .OnBool(
+                                RewardsAnimatorNames.IsButtonDisabled,
+                                isDisabled => play.Interactable = !isDisabled
+                            )
+                            .Shows(RewardsAnimatorNames.IsNotAccessible, obstacle.SceneObject)
+                            .Shows(RewardsAnimatorNames.IsHero, hero.SceneObject)
+                            .OnTrigger(RewardsAnimatorNames.IsVip, () => vip.SetActive(true)),
                         RewardCard = ItemCard.Template(124),
                         ScrollRect = board.View,
                         PlayChallengeButton = play,
-                        TimerAnimator = popup.Body.Attach(new Animator()).Shows("isButtonTimerOn", timer.SceneObject),
+                        TimerAnimator = popup
+                            .Body.Attach(new Animator())
+                            .Shows(RewardsAnimatorNames.IsButtonTimerOn, timer.SceneObject),
                         EntryFeeText = play.Face.Gap(Space.Small).Add(Heading().Named("Price")),
                         TimerText = timer.Label,
                         NotAccessibleLabel = obstacle,

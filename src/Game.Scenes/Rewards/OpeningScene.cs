@@ -1,6 +1,7 @@
 using Engine.Animation;
 using Engine.Bundles;
 using Engine.Particles;
+using Game.Rewards;
 using Game.Rewards.Opening;
 using Game.Scenes.Audio;
 using Game.Scenes.Heroes;
@@ -69,15 +70,15 @@ public static class OpeningScene
         );
 
         var animator = root.Attach(new Animator())
-            .Shows("isChest", chest)
-            .Hides("isChest", pack.SceneObject)
-            .Shows("showDescription", intro.SceneObject)
+            .Shows(RewardsAnimatorNames.IsChest, chest)
+            .Hides(RewardsAnimatorNames.IsChest, pack.SceneObject)
+            .Shows(RewardsAnimatorNames.ShowDescription, intro.SceneObject)
             .Shows("sellMode", sale)
-            .Shows("isVipCardBannerVisible", looks.BonusBanner)
+            .Shows(RewardsAnimatorNames.IsVipCardBannerVisible, looks.BonusBanner)
             .OnTrigger("showNewBanner", () => looks.NewBanner.SetActive(true))
-            .OnTrigger("hideNewBanner", () => looks.NewBanner.SetActive(false))
-            .Shows("collectCharacter", looks.HeroLines)
-            .Declare(ParameterKind.Int, "intCardRarity")
+            .OnTrigger(RewardsAnimatorNames.HideNewBanner, () => looks.NewBanner.SetActive(false))
+            .Shows(RewardsAnimatorNames.CollectCharacter, looks.HeroLines)
+            .Declare(ParameterKind.Int, RewardsAnimatorNames.IntCardRarity)
             .OnAny(
                 ["collectMode", "collectChallenge", "sellMode"],
                 flag =>

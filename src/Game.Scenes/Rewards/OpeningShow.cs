@@ -3,6 +3,7 @@ using Engine.Particles;
 using Engine.Tweening;
 using Game.Framework.Localization;
 using Game.Heroes.Records;
+using Game.Rewards;
 using Game.Rewards.Opening;
 using Game.Rewards.Rules;
 using Game.Scenes.Audio;
@@ -27,8 +28,8 @@ internal sealed class OpeningShow(
 
     private Animator Animator => view.Animator;
     private SceneObject Chest => view.ChestBaseNode;
-    private bool IsHero => Animator.GetBool("collectCharacter");
-    private EquipmentRarity.Value Rarity => (EquipmentRarity.Value)Animator.GetInt("intCardRarity");
+    private bool IsHero => Animator.GetBool(RewardsAnimatorNames.CollectCharacter);
+    private EquipmentRarity.Value Rarity => (EquipmentRarity.Value)Animator.GetInt(RewardsAnimatorNames.IntCardRarity);
     private bool IsPrecious => IsHero || Rarity >= EquipmentRarity.Value.Epic;
 
     private Tone CardTone =>
@@ -55,21 +56,21 @@ internal sealed class OpeningShow(
         var turns = Animator.State("card_turns", CardTurns());
         var summary = Animator.State("summary").OnEnter(ShowSummary);
 
-        start.To(chestFalls).When("isChest");
+        start.To(chestFalls).When(RewardsAnimatorNames.IsChest);
         foreach (var mode in (string[])["collectMode", "collectChallenge", "sellMode"])
             start.To(single).When(mode);
         start.To(packArrives);
 
         chestFalls.To(opens).AtEnd();
-        packArrives.To(packTears).On("openPack").AtEnd();
+        packArrives.To(packTears).On(RewardsAnimatorNames.OpenPack).AtEnd();
         packTears.OnEnter(() => hint.SetActive(false)).To(opens).AtEnd();
         single.To(rises);
-        Animator.FromAny(rises).On("getCard");
-        Animator.FromAny(rises).On("getVipCard");
-        rises.To(trembles).When("intCardRarity", _ => IsPrecious && source.Active).AtEnd();
+        Animator.FromAny(rises).On(RewardsAnimatorNames.GetCard);
+        Animator.FromAny(rises).On(RewardsAnimatorNames.GetVipCard);
+        rises.To(trembles).When(RewardsAnimatorNames.IntCardRarity, _ => IsPrecious && source.Active).AtEnd();
         rises.To(turns).AtEnd();
         trembles.To(turns).AtEnd();
-        Animator.FromAny(summary).On("showSummary");
+        Animator.FromAny(summary).On(RewardsAnimatorNames.ShowSummary);
         summary
             .To(
                 Animator.State(
@@ -77,7 +78,7 @@ internal sealed class OpeningShow(
                     new Clip(0.6f).Event(0, () => Sound.Coin.Play()).Event(0.6f, view.OnCollectAnimDone)
                 )
             )
-            .On("getCollect");
+            .On(RewardsAnimatorNames.GetCollect);
     }
 
     private static void Place(SceneObject node, float height, Vector2 scale)
@@ -125,7 +126,7 @@ internal sealed class OpeningShow(
         new Clip(0.75f)
             .Drive(time =>
             {
-                var isChest = Animator.GetBool("isChest");
+                var isChest = Animator.GetBool(RewardsAnimatorNames.IsChest);
                 var sunk = Ease.InOutSine.At(Maths.Clamp01((time - 0.45f) / 0.55f));
                 var swell = 1 + 0.2f * MathF.Sin(MathF.PI * Maths.Clamp01(time / 0.45f));
                 view.ChestLidNode.Transform.LocalEuler = new(-105 * Ease.OutBack.At(Maths.Clamp01(time / 0.35f)), 0, 0);

@@ -1,5 +1,6 @@
 using Engine.Animation;
 using Game.Battle.Units.Effects;
+using Game.Rewards;
 using Game.Rewards.Overhead;
 using static Game.Scenes.Kit;
 
@@ -37,7 +38,9 @@ public static class OverheadRewards
             .Scale(line, (0, 0.3f), (0.15f, 1.2f), (0.3f, 1))
             .Alpha(group, (0, 1), (1.2f, 1), (1.6f, 0))
             .Drive(time => line.UiRect.AnchoredPosition = new(0, 70 + 60 * time));
-        var animator = root.Attach(new Animator()).Shows("gotUpgrade", arrow.SceneObject).PlaysWhile("gotXP", rise);
+        var animator = root.Attach(new Animator())
+            .Shows(RewardsAnimatorNames.GotUpgrade, arrow.SceneObject)
+            .PlaysWhile(RewardsAnimatorNames.GotXP, rise);
         return root.Attach(new RewardOverHeadText { Animator = animator, XpText = amount });
     }
 }

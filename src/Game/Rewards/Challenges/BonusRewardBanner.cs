@@ -72,11 +72,11 @@ public sealed class BonusRewardBanner : Component
         SetTitle(rush);
         if (_rewardType is not ResourceRushReward.Unknown)
         {
-            Animator.SetInt("isImageType", (int)_rewardType);
+            Animator.SetInt(RewardsAnimatorNames.IsImageType, (int)_rewardType);
             SetProgress(progress, rush.GetMaxAmount(_rewardType));
         }
         else if (_isSpotlightHero)
-            Animator.SetInt("isImageType", SpotlightImage);
+            Animator.SetInt(RewardsAnimatorNames.IsImageType, SpotlightImage);
     }
 
     private void SetTitle(ChallengeEventResourceRush rush)
@@ -99,16 +99,16 @@ public sealed class BonusRewardBanner : Component
     {
         var previous = Shown.GetEventCurrencyAmount(progress.TrackingId, _rewardType);
         var current = progress.GetCollected(_rewardType);
-        Animator.SetBool("isCompleted", cap > 0 && previous >= cap);
+        Animator.SetBool(RewardsAnimatorNames.IsCompleted, cap > 0 && previous >= cap);
         if (cap <= 0 || previous >= cap)
             return;
 
-        Animator.SetBool("isProgbar", true);
+        Animator.SetBool(RewardsAnimatorNames.IsProgbar, true);
         SetBar(previous, cap);
         if (current == previous)
             return;
 
-        Animator.SetTrigger("getFilled");
+        Animator.SetTrigger(RewardsAnimatorNames.GetFilled);
         _progressBarTween?.Cancel();
         _progressBarTween = Tweens
             .Value(SceneObject, previous, current, FillSeconds, amount => SetBar((int)amount, cap))
@@ -123,8 +123,8 @@ public sealed class BonusRewardBanner : Component
         if (collected < cap)
             return;
 
-        Animator.SetTrigger("getCompleted");
-        Animator.SetBool("isCompleted", true);
+        Animator.SetTrigger(RewardsAnimatorNames.GetCompleted);
+        Animator.SetBool(RewardsAnimatorNames.IsCompleted, true);
     }
 
     private void SetBar(int current, int cap)

@@ -48,11 +48,11 @@ public sealed class ChallengeDiceAnimation : Component
     /// <inheritdoc cref="ThrowSounds"/>
     public required IReadOnlyList<AudioEvent?> LandSounds { get; init; }
 
-    public void SetDiceCount(int count) => Animator.SetInt("Amount", _diceAmount = count);
+    public void SetDiceCount(int count) => Animator.SetInt(RewardsAnimatorNames.Amount, _diceAmount = count);
 
     public void StartSpinningDice()
     {
-        Animator.SetBool("Spin", true);
+        Animator.SetBool(RewardsAnimatorNames.Spin, true);
         _throwSfx = AudioManager.Instance.PlayAudioEvent(ForDiceAmount(ThrowSounds));
     }
 
@@ -60,7 +60,7 @@ public sealed class ChallengeDiceAnimation : Component
 
     public void ThrowDice(int d1Value, int d2Value, int d3Value)
     {
-        Animator.SetBool("Spin", false);
+        Animator.SetBool(RewardsAnimatorNames.Spin, false);
         if (_throwSfx != 0)
             AudioManager.Instance.Release(_throwSfx);
         _throwSfx = 0;

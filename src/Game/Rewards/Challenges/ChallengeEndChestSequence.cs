@@ -39,7 +39,7 @@ public sealed class ChallengeEndChestSequence : Component
 
     public void SwapChests()
     {
-        Animator.SetInt("intChestRarity", (int)Tier + 1);
+        Animator.SetInt(RewardsAnimatorNames.IntChestRarity, (int)Tier + 1);
         Glow(Tier, from: 1, to: 0, OutroSeconds, Ease.OutQuart);
     }
 
@@ -53,7 +53,7 @@ public sealed class ChallengeEndChestSequence : Component
 
     private void SetChestState() =>
         Animator.SetInt(
-            "chestState",
+            RewardsAnimatorNames.ChestState,
             _isVictorious && _chestSaveObject is null ? 2
                 : IsUpgraded ? 1
                 : 0

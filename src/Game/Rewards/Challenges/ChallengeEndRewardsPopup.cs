@@ -75,10 +75,10 @@ public sealed partial class ChallengeEndRewardsPopup : PopupView
         }
 
         _menus.Hide(SceneObject);
-        Animator.SetBool("D6Visible", true);
-        Animator.SetBool("D12Visible", _rewards.Count >= 2);
-        Animator.SetBool("D20Unlock", _rewards.Count >= 3);
-        Animator.SetInt("rewardUnlockedQuantity", _rewards.Count);
+        Animator.SetBool(RewardsAnimatorNames.D6Visible, true);
+        Animator.SetBool(RewardsAnimatorNames.D12Visible, _rewards.Count >= 2);
+        Animator.SetBool(RewardsAnimatorNames.D20Unlock, _rewards.Count >= 3);
+        Animator.SetInt(RewardsAnimatorNames.RewardUnlockedQuantity, _rewards.Count);
 
         var save = SaveManager.Instance.ChallengeSave;
         if (
@@ -97,11 +97,11 @@ public sealed partial class ChallengeEndRewardsPopup : PopupView
     public void PlayBossDefeatedAnimation(int bossCount)
     {
         AudioManager.Instance.PlayAudioEventOneOff(CrownBreakingSfx);
-        Animator.SetBool("D6Visible", bossCount > 1);
-        Animator.SetBool("D6Unlock", bossCount == 1);
-        Animator.SetBool("D12Visible", bossCount > 2);
-        Animator.SetBool("D12Unlock", bossCount == 2);
-        Animator.SetBool("bannerClose", true);
+        Animator.SetBool(RewardsAnimatorNames.D6Visible, bossCount > 1);
+        Animator.SetBool(RewardsAnimatorNames.D6Unlock, bossCount == 1);
+        Animator.SetBool(RewardsAnimatorNames.D12Visible, bossCount > 2);
+        Animator.SetBool(RewardsAnimatorNames.D12Unlock, bossCount == 2);
+        Animator.SetBool(RewardsAnimatorNames.BannerClose, true);
     }
 
     public void OnDiceUnlock() => AudioManager.Instance.PlayAudioEventOneOff(AddDiceSfx);
@@ -120,7 +120,7 @@ public sealed partial class ChallengeEndRewardsPopup : PopupView
             return;
 
         State = AnimState.RollingDice;
-        Animator.SetTrigger("initiateRoll");
+        Animator.SetTrigger(RewardsAnimatorNames.InitiateRoll);
         DiceAnimation.StartSpinningDice();
     }
 
@@ -143,9 +143,9 @@ public sealed partial class ChallengeEndRewardsPopup : PopupView
             return;
 
         if (_rewards.Count == 2)
-            Animator.SetBool("merge2", true);
+            Animator.SetBool(RewardsAnimatorNames.Merge2, true);
         else
-            Animator.SetInt("merge3", Merge.Pattern);
+            Animator.SetInt(RewardsAnimatorNames.Merge3, Merge.Pattern);
     }
 
     public void OnMergeExplosion()
@@ -174,7 +174,7 @@ public sealed partial class ChallengeEndRewardsPopup : PopupView
     public void OnEndResultsAnimation()
     {
         foreach (var item in _resultCardItems.Where(item => item.HasResourceRushMultiplier()))
-            item.Reference.StateMachine.SetTrigger("playEventMultiplier");
+            item.Reference.StateMachine.SetTrigger(RewardsAnimatorNames.PlayEventMultiplier);
     }
 
     public void OnCloseAnimDone() => Close();
@@ -221,7 +221,7 @@ public sealed partial class ChallengeEndRewardsPopup : PopupView
         yield return Wait.Until(DiceAnimation.IsSpinStateEntered);
         DiceAnimation.ThrowDice(Roll(0), Roll(1), Roll(2));
         yield return Wait.Seconds(DiceRewardDelay);
-        Animator.SetTrigger("stopRoll");
+        Animator.SetTrigger(RewardsAnimatorNames.StopRoll);
 
         int Roll(int die) => _rewards.ElementAtOrDefault(die)?.DiceValue ?? ChallengeDiceAnimation.NoDie;
     }

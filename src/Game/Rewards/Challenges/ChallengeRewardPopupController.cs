@@ -74,7 +74,7 @@ public sealed class ChallengeRewardPopupController : PopupView
     public void SetVipOnly(bool isVipOnly)
     {
         if (isVipOnly)
-            Animator.SetTrigger("isVip");
+            Animator.SetTrigger(RewardsAnimatorNames.IsVip);
     }
 
     public void OnContinuePressed()
@@ -137,7 +137,7 @@ public sealed class ChallengeRewardPopupController : PopupView
                     CountDown(
                         Now + (long)timeLeft.TotalMilliseconds,
                         left => Texts.Get("event_timer") + left,
-                        onEnd: () => Animator.SetBool("isButtonDisabled", true)
+                        onEnd: () => Animator.SetBool(RewardsAnimatorNames.IsButtonDisabled, true)
                     )
                 );
         }
@@ -158,7 +158,7 @@ public sealed class ChallengeRewardPopupController : PopupView
     private IEnumerator CountDown(long end, Func<string, string> word, Action onEnd)
     {
         var updater = new TimeLabelUpdater();
-        TimerAnimator.SetBool("isButtonTimerOn", true);
+        TimerAnimator.SetBool(RewardsAnimatorNames.IsButtonTimerOn, true);
         while (Now < end)
         {
             if (updater.Update(end) is { } timeLeft)
@@ -166,7 +166,7 @@ public sealed class ChallengeRewardPopupController : PopupView
             yield return null;
         }
 
-        TimerAnimator.SetBool("isButtonTimerOn", false);
+        TimerAnimator.SetBool(RewardsAnimatorNames.IsButtonTimerOn, false);
         onEnd();
     }
 
@@ -194,12 +194,15 @@ public sealed class ChallengeRewardPopupController : PopupView
         )
             return;
 
-        Animator.SetBool("isNotAccessible", state is not (EventState.Available or EventState.Completed));
+        Animator.SetBool(
+            RewardsAnimatorNames.IsNotAccessible,
+            state is not (EventState.Available or EventState.Completed)
+        );
         if (state is not EventState.Available)
-            Animator.SetBool("isButtonDisabled", true);
+            Animator.SetBool(RewardsAnimatorNames.IsButtonDisabled, true);
 
         var hero = SpotlightHero?.Visual;
-        Animator.SetBool("isHero", hero is not null);
+        Animator.SetBool(RewardsAnimatorNames.IsHero, hero is not null);
         SpotlightHeroImage.Sprite = hero?.PortraitSprite.Load();
 
         var theme = DataManager.Instance.GetById<ThemeData>(liveEvent.Theme.ToString())?.Visual;

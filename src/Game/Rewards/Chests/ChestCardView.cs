@@ -50,7 +50,7 @@ public sealed class ChestCardView : Component
 
     public void SetNew()
     {
-        Animator.SetBool("isNew", true);
+        Animator.SetBool(RewardsAnimatorNames.IsNew, true);
         CancelSound();
     }
 
@@ -75,7 +75,7 @@ public sealed class ChestCardView : Component
 
     public void OnNewAnimationDone()
     {
-        Animator.SetBool("isNew", false);
+        Animator.SetBool(RewardsAnimatorNames.IsNew, false);
         EventManager.Instance.Publish(Event.Type.ChestNewAnimationDone);
     }
 
@@ -86,12 +86,12 @@ public sealed class ChestCardView : Component
     // Each state keeps the flags of those before it.
     private void Show(ChestState? state)
     {
-        Animator.SetBool("isLocked", state >= ChestState.Locked);
-        Animator.SetBool("isUnlocking", state >= ChestState.Unlocking);
-        Animator.SetBool("isUnlocked", state >= ChestState.Unlocked);
+        Animator.SetBool(RewardsAnimatorNames.IsLocked, state >= ChestState.Locked);
+        Animator.SetBool(RewardsAnimatorNames.IsUnlocking, state >= ChestState.Unlocking);
+        Animator.SetBool(RewardsAnimatorNames.IsUnlocked, state >= ChestState.Unlocked);
         ButtonUnlock.SetActive(state is ChestState.Unlocking);
         if (state is null)
-            Animator.SetBool("isNew", false);
+            Animator.SetBool(RewardsAnimatorNames.IsNew, false);
         if (state is not ChestState.Unlocked)
             CancelSound();
     }

@@ -48,7 +48,7 @@ public sealed class ChestPopupView : Component
         var epic = content.GetGuaranteedCardCount(EquipmentRarity.Value.Epic, level);
         var legendary = content.GetGuaranteedCardCount(EquipmentRarity.Value.Legendary, level);
         CardPreviewBanner.SetCounts(rare, epic, legendary);
-        WindowSizeAnimator.SetBool("isNoRewardGuaranteed", (rare, epic, legendary) is (0, 0, 0));
+        WindowSizeAnimator.SetBool(RewardsAnimatorNames.IsNoRewardGuaranteed, (rare, epic, legendary) is (0, 0, 0));
     }
 
     public void ShowSpeedUp()

@@ -80,7 +80,7 @@ public sealed class DungeonEndRewardBanner : Component
     public void XpAnimComplete()
     {
         _animComplete = true;
-        Animator.SetBool("isEventMultiplier", _multiplier > 1);
+        Animator.SetBool(RewardsAnimatorNames.IsEventMultiplier, _multiplier > 1);
     }
 
     public void OnMultiplierAnimationEnd()
@@ -106,7 +106,7 @@ public sealed class DungeonEndRewardBanner : Component
         ArchetypeIcon.Sprite = ArchetypeSprites.GetValueOrDefault(hero.Data.Gameplay.Archetype);
         LevelNumberLabel.Text = $"{hero.Level}";
         XpMultiplierText.Text = $"{_multiplier}X";
-        Animator.SetBool("isReadyToLevelUp", hero.ReadyForTraining);
+        Animator.SetBool(RewardsAnimatorNames.IsReadyToLevelUp, hero.ReadyForTraining);
     }
 
     private void ShowAmount(int amount) => XpAmount.Text = $"+{Math.Max(0, amount)}xp";
@@ -114,7 +114,7 @@ public sealed class DungeonEndRewardBanner : Component
     private void ResolveEvent()
     {
         _isEventResolved = true;
-        Animator.SetBool("isEventResolved", true);
+        Animator.SetBool(RewardsAnimatorNames.IsEventResolved, true);
     }
 
     private IEnumerator FillBar(int start, int end, float delay)
@@ -124,7 +124,7 @@ public sealed class DungeonEndRewardBanner : Component
 
         // Skipping shortens this pause along with the clips.
         yield return Wait.Seconds(delay / Animator.Speed);
-        Animator.SetTrigger("getXp");
+        Animator.SetTrigger(RewardsAnimatorNames.GetXp);
         if (start != end)
             _currentXpBarTween = Tweens.Value(SceneObject, start, end, XpBarSpeed, SetBar).Eased(Ease.OutQuad);
     }
@@ -176,8 +176,8 @@ public sealed class DungeonEndRewardBanner : Component
             card.View.SetSummary(true);
         }
 
-        Animator.SetInt("cardsNumber", Math.Min(gear.Count, GearCardParents.Count));
-        Animator.SetTrigger("level_up");
+        Animator.SetInt(RewardsAnimatorNames.CardsNumber, Math.Min(gear.Count, GearCardParents.Count));
+        Animator.SetTrigger(RewardsAnimatorNames.LevelUp);
     }
 
     private readonly record struct Gain(int Before, int Amount, int Needed);

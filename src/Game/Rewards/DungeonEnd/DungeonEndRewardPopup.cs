@@ -50,9 +50,9 @@ public sealed class DungeonEndRewardPopup : PopupView
         title.Line1.SetLocalizedText(mode);
         title.Line2.SetLocalizedText(isSuccess ? success : failure);
         CoinLabel.Text = string.Format(CultureInfo.InvariantCulture, CoinLabelFormat, run.CoinsCollected);
-        Animator.SetBool("isDefeated", !isSuccess);
-        Animator.SetBool("canRetry", onRetry is not null);
-        Animator.SetBool("moneyIsEarned", run.CoinsCollected > 0);
+        Animator.SetBool(RewardsAnimatorNames.IsDefeated, !isSuccess);
+        Animator.SetBool(RewardsAnimatorNames.CanRetry, onRetry is not null);
+        Animator.SetBool(RewardsAnimatorNames.MoneyIsEarned, run.CoinsCollected > 0);
         StartRoutine(PlayBannerAnimations(run));
     }
 
@@ -109,6 +109,6 @@ public sealed class DungeonEndRewardPopup : PopupView
 
         Track(run, shown);
         SetAnimSpeed(1);
-        Animator.SetTrigger("characterAreDone");
+        Animator.SetTrigger(RewardsAnimatorNames.CharacterAreDone);
     }
 }

@@ -87,7 +87,7 @@ public sealed partial class ChestOpeningAnimationPopup
     {
         Stage.Release()?.Destroy();
         LoadCardAndPortrait(_cards[++_currentCardIndex], hasBonus: false);
-        Animator.SetTrigger("getVipCard");
+        Animator.SetTrigger(RewardsAnimatorNames.GetVipCard);
         CloseButton.SetActive(false);
         InfoButton.SetActive(false);
     }

@@ -87,7 +87,7 @@ public sealed partial class ChestOpeningAnimationPopup : PopupView
         if (pack.Gameplay.Type is CardpackType.Value.LevelUp_New_Character && hero is not null)
         {
             NewCharacterDescriptionLabel.SetLocalizedText(hero.Visual.Intro);
-            Animator.SetBool("showDescription", true);
+            Animator.SetBool(RewardsAnimatorNames.ShowDescription, true);
         }
         Summary.InitSummary(_cards, chest: null);
     }
@@ -100,7 +100,7 @@ public sealed partial class ChestOpeningAnimationPopup : PopupView
         {
             _cardPackOpened = true;
             Play(CardExplodingSound);
-            Animator.SetTrigger("openPack");
+            Animator.SetTrigger(RewardsAnimatorNames.OpenPack);
         }
         else if (_firstCardLoaded)
             Time.Scale = HurriedTimeScale;
@@ -120,7 +120,7 @@ public sealed partial class ChestOpeningAnimationPopup : PopupView
             _firstCardLoaded = true;
             LoadCardAndPortrait(CurrentCard, hasBonus: _animMode is AnimMode.SingleCard && _cards.Count > 1);
             if (_animMode is not AnimMode.SingleCard)
-                Animator.SetTrigger("getCard");
+                Animator.SetTrigger(RewardsAnimatorNames.GetCard);
         }
     }
 
@@ -140,9 +140,9 @@ public sealed partial class ChestOpeningAnimationPopup : PopupView
             ShowPack(Summary.CardPackSummary);
     }
 
-    public void OnVipCardUp() => Animator.SetBool("isVipCardBannerVisible", true);
+    public void OnVipCardUp() => Animator.SetBool(RewardsAnimatorNames.IsVipCardBannerVisible, true);
 
-    public void HideDescription() => Animator.SetBool("showDescription", false);
+    public void HideDescription() => Animator.SetBool(RewardsAnimatorNames.ShowDescription, false);
 
     public void OnCollectPressed()
     {
@@ -162,7 +162,7 @@ public sealed partial class ChestOpeningAnimationPopup : PopupView
         {
             _holdsInputLock = true;
             InputManager.Instance.SetInputsEnabled(false);
-            Animator.SetTrigger("getCollect");
+            Animator.SetTrigger(RewardsAnimatorNames.GetCollect);
             Summary.Glow();
         }
         OnCollectEvent?.Invoke();
@@ -224,7 +224,7 @@ public sealed partial class ChestOpeningAnimationPopup : PopupView
         (_animMode, _cards) = (mode, cards);
         (Group.Alpha, Animator.Enabled) = (1, true);
         _showBarIncrease |= mode is not AnimMode.SingleCard;
-        Animator.SetBool("isChest", mode is AnimMode.Chest);
+        Animator.SetBool(RewardsAnimatorNames.IsChest, mode is AnimMode.Chest);
         GlobalButton.SetActive(mode is not AnimMode.SingleCard);
         ShowRemainingCards();
     }
@@ -241,7 +241,7 @@ public sealed partial class ChestOpeningAnimationPopup : PopupView
     {
         _inputAllowed = false;
         Summary.Take(_currentCardIndex, Stage.Release());
-        Animator.SetTrigger("hideNewBanner");
+        Animator.SetTrigger(RewardsAnimatorNames.HideNewBanner);
         _currentCardIndex++;
         if (CurrentCard is not { } card)
         {
@@ -260,8 +260,8 @@ public sealed partial class ChestOpeningAnimationPopup : PopupView
     {
         Play(SumUpSound);
         GlobalButton.SetActive(false);
-        Animator.SetBool("isVipCardBannerVisible", false);
-        Animator.SetTrigger("showSummary");
+        Animator.SetBool(RewardsAnimatorNames.IsVipCardBannerVisible, false);
+        Animator.SetTrigger(RewardsAnimatorNames.ShowSummary);
     }
 
     private void ShowRemainingCards() =>
@@ -277,7 +277,7 @@ public sealed partial class ChestOpeningAnimationPopup : PopupView
         if (_shopCurrencyObject is not null)
             Stage.ShowAsProduct(_shopCurrencyObject);
 
-        Animator.SetBool("collectCharacter", card.Type is Card.CardType.Character);
-        Animator.SetInt("intCardRarity", (int)card.Rarity);
+        Animator.SetBool(RewardsAnimatorNames.CollectCharacter, card.Type is Card.CardType.Character);
+        Animator.SetInt(RewardsAnimatorNames.IntCardRarity, (int)card.Rarity);
     }
 }

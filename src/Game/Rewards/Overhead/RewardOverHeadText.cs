@@ -28,7 +28,7 @@ public sealed class RewardOverHeadText : Component
         if (!_isLevelUp)
             return;
         _instantiatedVfx = effect?.Spawn(unit.GroundDummy.Position, Quaternion.Identity);
-        _instantiatedVfx?.Find<Animator>()?.SetTrigger("getUpgrade");
+        _instantiatedVfx?.Find<Animator>()?.SetTrigger(RewardsAnimatorNames.GetUpgrade);
     }
 
     public void CleanAnim()

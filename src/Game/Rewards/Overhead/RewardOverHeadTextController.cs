@@ -30,8 +30,8 @@ public sealed class RewardOverHeadTextController : Component
         text.SetIsLevelUp(isLevelUp);
         text.ShowXP(nbXp);
         text.StartVfx(visuals.ChallengeModeXpUpVfx.Load(), visuals.ChallengeModeLevelUpVfx.Load(), controller);
-        text.Animator.SetBool("gotUpgrade", isLevelUp);
-        text.Animator.SetBool("gotXP", true);
+        text.Animator.SetBool(RewardsAnimatorNames.GotUpgrade, isLevelUp);
+        text.Animator.SetBool(RewardsAnimatorNames.GotXP, true);
         return text;
     }
 }

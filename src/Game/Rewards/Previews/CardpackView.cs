@@ -67,8 +67,8 @@ public sealed class CardpackView : Component
         // A view may be shown again for another pack, so the last one's look must go.
         foreach (var flag in Looks)
             Animator.SetBool(flag, flag == look);
-        Animator.SetInt("intTier", tier);
-        Animator.SetBool("isCharacter", character is not null);
+        Animator.SetInt(RewardsAnimatorNames.IntTier, tier);
+        Animator.SetBool(RewardsAnimatorNames.IsCharacter, character is not null);
         PackImageBoss.Sprite = pictured?.Visual.CardpackImage.Load();
         PackImageCharacter.Sprite = character?.Visual.CardPackSprite.Load();
     }
