@@ -2,6 +2,7 @@ using Engine.Animation;
 using Engine.Input;
 using Game.Battle.Flow.Hud;
 using Game.Framework.Localization;
+using Game.Heroes;
 using Game.Heroes.Cards;
 using Game.Heroes.Sheet;
 using Game.Scenes.Audio;
@@ -97,11 +98,11 @@ internal static class CharacterSheet
         );
         var animator = screen
             .Get<Animator>()
-            .Shows("isDragMessageOn", dragHint.SceneObject)
-            .Shows("is_banner_expanded", itemAbout.SceneObject)
-            .Shows("isCharacterLocked", cap.SceneObject)
+            .Shows(HeroesAnimatorNames.IsDragMessageOn, dragHint.SceneObject)
+            .Shows(HeroesAnimatorNames.IsBannerExpanded, itemAbout.SceneObject)
+            .Shows(HeroesAnimatorNames.IsCharacterLocked, cap.SceneObject)
             .OnBool(
-                "is_level_up",
+                HeroesAnimatorNames.IsLevelUp,
                 canTrain =>
                 {
                     (info.Tone, info.Icon.Sprite) = canTrain
@@ -111,11 +112,11 @@ internal static class CharacterSheet
                 }
             )
             .PlaysWhile(
-                "is_level_up",
+                HeroesAnimatorNames.IsLevelUp,
                 new Clip(0.9f, loops: true).Scale(info.Icon.SceneObject, (0, 1), (0.45f, 1.25f), (0.9f, 1))
             )
-            .PlaysOn("getXP", CardParts.Bounce(xp.SceneObject, 0.5f, 1.06f))
-            .PlaysOn("getLevelUp", CardParts.Bounce(level.SceneObject, 0.8f, 1.7f));
+            .PlaysOn(HeroesAnimatorNames.GetXP, CardParts.Bounce(xp.SceneObject, 0.5f, 1.06f))
+            .PlaysOn(HeroesAnimatorNames.GetLevelUp, CardParts.Bounce(level.SceneObject, 0.8f, 1.7f));
 
         var view = screen.Attach(
             new CharacterSheetView

@@ -1,10 +1,14 @@
 using Engine.Animation;
 using Engine.Rendering;
+using Game.Heroes;
 using Game.Heroes.Cards;
 
 namespace Game.Scenes.Heroes;
 
-/// <summary>The card of a hero. Its animator also has the flags "isUnavailable" and "is_open" for the lists that hold it.</summary>
+/// <summary>
+/// The card of a hero. Its animator also has the flags <see cref="HeroesAnimatorNames.IsUnavailable"/> and
+/// <see cref="HeroesAnimatorNames.IsOpen"/> for the lists that hold it.
+/// </summary>
 public static class HeroCard
 {
     /// <summary>The height of a card, by its width.</summary>
@@ -40,28 +44,37 @@ public static class HeroCard
         var (plateLook, faceLook) = (plate.Group(), face.Group());
         var animator = root.Attach(new Animator())
             .Declare(ParameterKind.Bool, "isMaxXp", "isXpUp")
-            .Shows("isNew", fresh.SceneObject)
-            .Shows("is_end_game", result.SceneObject)
-            .Shows("is_assigned", placed.SceneObject)
-            .Shows("is_upgradable", arrow.SceneObject)
-            .Shows("isUnavailable", padlock.SceneObject)
-            .Hides("isUnavailable", level.SceneObject)
-            .OnBool("is_assigned", isPlaced => frame.Sprite = Skins.Card(isPlaced ? Tone.Confirm : Tone.Select))
+            .Shows(HeroesAnimatorNames.IsNew, fresh.SceneObject)
+            .Shows(HeroesAnimatorNames.IsEndGame, result.SceneObject)
+            .Shows(HeroesAnimatorNames.IsAssigned, placed.SceneObject)
+            .Shows(HeroesAnimatorNames.IsUpgradable, arrow.SceneObject)
+            .Shows(HeroesAnimatorNames.IsUnavailable, padlock.SceneObject)
+            .Hides(HeroesAnimatorNames.IsUnavailable, level.SceneObject)
             .OnBool(
-                "is_upgradable",
+                HeroesAnimatorNames.IsAssigned,
+                isPlaced => frame.Sprite = Skins.Card(isPlaced ? Tone.Confirm : Tone.Select)
+            )
+            .OnBool(
+                HeroesAnimatorNames.IsUpgradable,
                 isReady => bar.Fill.Sprite = Skins.BarFill(isReady ? Tone.Confirm : Tone.Select, 24)
             )
-            .OnBool("isDragGrey", isGrey => faceLook.Alpha = isGrey ? 0.35f : 1)
-            .OnAny(["is_open", "isDragGlow"], flag => halo.SetActive(flag("is_open") || flag("isDragGlow")))
+            .OnBool(HeroesAnimatorNames.IsDragGrey, isGrey => faceLook.Alpha = isGrey ? 0.35f : 1)
             .OnAny(
-                ["isSummary", "isUnavailable", "isDefeated"],
+                [HeroesAnimatorNames.IsOpen, HeroesAnimatorNames.IsDragGlow],
+                flag => halo.SetActive(flag(HeroesAnimatorNames.IsOpen) || flag(HeroesAnimatorNames.IsDragGlow))
+            )
+            .OnAny(
+                [HeroesAnimatorNames.IsSummary, HeroesAnimatorNames.IsUnavailable, HeroesAnimatorNames.IsDefeated],
                 flag =>
                 {
-                    bar.SetActive(!flag("isSummary") && !flag("isUnavailable"));
-                    plateLook.Material = flag("isUnavailable") || flag("isDefeated") ? UiMaterials.Grey : null;
+                    bar.SetActive(!flag(HeroesAnimatorNames.IsSummary) && !flag(HeroesAnimatorNames.IsUnavailable));
+                    plateLook.Material =
+                        flag(HeroesAnimatorNames.IsUnavailable) || flag(HeroesAnimatorNames.IsDefeated)
+                            ? UiMaterials.Grey
+                            : null;
                 }
             )
-            .PlaysOn("getProgress", CardParts.Bounce(face, 0.4f, 1.1f));
+            .PlaysOn(HeroesAnimatorNames.GetProgress, CardParts.Bounce(face, 0.4f, 1.1f));
 
         return root.Attach(
             new CharacterCard

@@ -1,6 +1,7 @@
 using Engine.Animation;
 using Engine.Bundles;
 using Engine.Rendering;
+using Game.Heroes;
 using Game.Heroes.Roster;
 using Game.Heroes.Sheet;
 using Game.Scenes.Tutorial;
@@ -101,18 +102,25 @@ internal static class HeroPopups
 
         var animator = popup
             .Attach(new Animator())
-            .Shows("isCharacterChoice", select.SceneObject)
+            .Shows(HeroesAnimatorNames.IsCharacterChoice, select.SceneObject)
             .OnAny(
-                ["isCharacterChoice", "isMarketInfo", "isLevelLocked", "isCharLevelMaxed", "isDisabled"],
+                [
+                    HeroesAnimatorNames.IsCharacterChoice,
+                    HeroesAnimatorNames.IsMarketInfo,
+                    HeroesAnimatorNames.IsLevelLocked,
+                    HeroesAnimatorNames.IsCharLevelMaxed,
+                    HeroesAnimatorNames.IsDisabled,
+                ],
                 flag =>
                 {
-                    var isMaxed = flag("isCharLevelMaxed");
-                    training.Active = !flag("isCharacterChoice") && !flag("isMarketInfo");
-                    capNote.Active = flag("isLevelLocked") && !isMaxed;
-                    notReady.SetActive(flag("isDisabled") && !isMaxed);
+                    var isMaxed = flag(HeroesAnimatorNames.IsCharLevelMaxed);
+                    training.Active =
+                        !flag(HeroesAnimatorNames.IsCharacterChoice) && !flag(HeroesAnimatorNames.IsMarketInfo);
+                    capNote.Active = flag(HeroesAnimatorNames.IsLevelLocked) && !isMaxed;
+                    notReady.SetActive(flag(HeroesAnimatorNames.IsDisabled) && !isMaxed);
                     maxed.SetActive(isMaxed);
                     train.SetActive(!isMaxed);
-                    train.Interactable = !flag("isDisabled");
+                    train.Interactable = !flag(HeroesAnimatorNames.IsDisabled);
                 }
             );
         var view = popup.Attach(

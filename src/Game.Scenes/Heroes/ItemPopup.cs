@@ -1,5 +1,6 @@
 using Engine.Animation;
 using Engine.Bundles;
+using Game.Heroes;
 using Game.Heroes.Items;
 using Game.Scenes.Battle;
 using Game.Scenes.Tutorial;
@@ -62,13 +63,16 @@ internal static class ItemPopup
 
         var animator = popup
             .Attach(new Animator())
-            .Hides("popup_small", abilities)
-            .Shows("isStory", story.SceneObject)
-            .Shows("bottom_buy_btn", buy.SceneObject)
-            .OnBool("isNextAbilitySelected", isNext => abilityTitle.Color = isNext ? Palette.Gain : Palette.Highlight)
-            .OnBool("bottom_btn_disabled", isOff => buy.Interactable = !isOff)
-            .OnBool("equip_btn_enabled", isOn => equip.Interactable = isOn)
-            .OnBool("upgrade_btn_enabled", isOn => upgrade.Interactable = isOn);
+            .Hides(HeroesAnimatorNames.PopupSmall, abilities)
+            .Shows(HeroesAnimatorNames.IsStory, story.SceneObject)
+            .Shows(HeroesAnimatorNames.BottomBuyBtn, buy.SceneObject)
+            .OnBool(
+                HeroesAnimatorNames.IsNextAbilitySelected,
+                isNext => abilityTitle.Color = isNext ? Palette.Gain : Palette.Highlight
+            )
+            .OnBool(HeroesAnimatorNames.BottomBtnDisabled, isOff => buy.Interactable = !isOff)
+            .OnBool(HeroesAnimatorNames.EquipBtnEnabled, isOn => equip.Interactable = isOn)
+            .OnBool(HeroesAnimatorNames.UpgradeBtnEnabled, isOn => upgrade.Interactable = isOn);
         var view = popup.Attach(
             new ItemInfoPopupView
             {

@@ -1,6 +1,7 @@
 using Engine.Animation;
 using Engine.Bundles;
 using Engine.Tweening;
+using Game.Heroes;
 using Game.Heroes.LevelUp;
 using Game.Rewards.Previews;
 using Game.Scenes.Audio;
@@ -16,7 +17,7 @@ internal static class LevelUpPopups
     private const float NarrowPack = 180;
     private const float WidePack = 280;
 
-    /// <summary>By the number "intBarColor": none, gear, and then the archetypes.</summary>
+    /// <summary>By the number <see cref="HeroesAnimatorNames.IntBarColor"/>: none, gear, and then the archetypes.</summary>
     private static readonly Tone[] RewardTones =
     [
         Tone.Plain,
@@ -54,7 +55,7 @@ internal static class LevelUpPopups
         var flourish = Box(Backdrop(), emblem).Named("Flourish").Fill().Hidden().FadesIn();
 
         var root = PopupCanvas("LevelUpInfo").With(page, flourish);
-        var animator = root.Attach(new Animator()).Shows("IsPlayerInfoActivated", player.SceneObject);
+        var animator = root.Attach(new Animator()).Shows(HeroesAnimatorNames.IsPlayerInfoActivated, player.SceneObject);
         var view = root.Attach(
             new LevelUpInfoPopup
             {
@@ -68,13 +69,13 @@ internal static class LevelUpPopups
         var rest = animator.State("rest");
         var leveling = animator
             .State(
-                "levelingUp",
+                HeroesAnimatorNames.LevelingUp,
                 new Clip(1.4f)
                     .Active(flourish, (0, true))
                     .Scale(emblem, (0, 0), (0.4f, 1, Ease.OutBack), (1.2f, 1.06f), (1.4f, 0, Ease.InCubic))
             )
             .Listen(new LevelUpInfoAnimationCompleteListener(view));
-        rest.To(leveling).On("levelingUp");
+        rest.To(leveling).On(HeroesAnimatorNames.LevelingUp);
         leveling.To(rest).AtEnd();
         close.Pressed += view.Close;
         return root;
@@ -111,7 +112,7 @@ internal static class LevelUpPopups
                         Animator = popup
                             .Attach(new Animator())
                             .OnInt(
-                                "intCards",
+                                HeroesAnimatorNames.IntCards,
                                 count =>
                                 {
                                     foreach (var (index, offer) in offers.Index())
@@ -151,7 +152,7 @@ internal static class LevelUpPopups
             .PopsIn(delay: 0.12f * index);
         var animator = offer
             .Attach(new Animator())
-            .OnInt("cardpack_archetype", role => archetype.Color = RewardTones[role + 1].Light);
+            .OnInt(HeroesAnimatorNames.CardpackArchetype, role => archetype.Color = RewardTones[role + 1].Light);
         return (new(pack, animator, archetype), pack, choose, info);
     }
 
@@ -213,14 +214,15 @@ internal static class LevelUpPopups
             .Gap(Space.Normal);
 
         var look = row.Group();
-        var animator = row.Attach(new Animator()).Declare(ParameterKind.Int, "intType", "intResultType");
+        var animator = row.Attach(new Animator())
+            .Declare(ParameterKind.Int, HeroesAnimatorNames.IntType, HeroesAnimatorNames.IntResultType);
         animator
-            .Shows("isSlotUnlockBanner", bench.SceneObject)
-            .OnAny(["isCurrent", "isCollected", "isLevelingUp"], _ => Arrange())
-            .OnInt("intType", _ => Arrange())
-            .OnInt("intResultType", _ => Arrange())
-            .OnInt("intBarColor", tone => reward.Sprite = Skins.Card(RewardTones[tone]))
-            .PlaysOn("bounce", CardParts.Bounce(row, 0.6f, 1.04f));
+            .Shows(HeroesAnimatorNames.IsSlotUnlockBanner, bench.SceneObject)
+            .OnAny([HeroesAnimatorNames.IsCurrent, HeroesAnimatorNames.IsCollected, "isLevelingUp"], _ => Arrange())
+            .OnInt(HeroesAnimatorNames.IntType, _ => Arrange())
+            .OnInt(HeroesAnimatorNames.IntResultType, _ => Arrange())
+            .OnInt(HeroesAnimatorNames.IntBarColor, tone => reward.Sprite = Skins.Card(RewardTones[tone]))
+            .PlaysOn(HeroesAnimatorNames.Bounce, CardParts.Bounce(row, 0.6f, 1.04f));
         return row.Attach(
             new LevelUpPopupItem
             {
@@ -239,12 +241,13 @@ internal static class LevelUpPopups
         // A row's flags are never cleared, so the later stage of its life wins.
         void Arrange()
         {
-            var isCollected = animator.GetBool("isCollected");
-            var isCurrent = !isCollected && animator.GetBool("isCurrent");
+            var isCollected = animator.GetBool(HeroesAnimatorNames.IsCollected);
+            var isCurrent = !isCollected && animator.GetBool(HeroesAnimatorNames.IsCurrent);
             var isDue = !isCollected && animator.GetBool("isLevelingUp");
-            portrait.SetActive(isCollected && animator.GetInt("intResultType") == 1);
+            portrait.SetActive(isCollected && animator.GetInt(HeroesAnimatorNames.IntResultType) == 1);
             heroPack.SetActive(
-                !isCollected && animator.GetInt("intType") == (int)LevelUpPopupItem.RewardType.RewardCharacter
+                !isCollected
+                    && animator.GetInt(HeroesAnimatorNames.IntType) == (int)LevelUpPopupItem.RewardType.RewardCharacter
             );
             gearPack.SetActive(!portrait.SceneObject.Active && !heroPack.SceneObject.Active);
             tick.SetActive(isCollected);

@@ -1,5 +1,6 @@
 using Engine.Animation;
 using Engine.Physics;
+using Game.Heroes;
 using Game.Heroes.Roster;
 using Game.Scenes.Audio;
 using Game.Scenes.MainMenu;
@@ -49,9 +50,9 @@ internal static class RosterScreen
         var screen = MenuStage.Screen("Roster", heading, bench, foot);
         var animator = screen
             .Get<Animator>()
-            .Shows("is_pvp_tab_visible", tabs.SceneObject)
-            .OnBool("is_pvp_tab_selected", isArena => tabs.Selected = isArena ? 1 : 0)
-            .Shows("is_pvp_tab_selected", bench);
+            .Shows(HeroesAnimatorNames.IsPvpTabVisible, tabs.SceneObject)
+            .OnBool(HeroesAnimatorNames.IsPvpTabSelected, isArena => tabs.Selected = isArena ? 1 : 0)
+            .Shows(HeroesAnimatorNames.IsPvpTabSelected, bench);
         var view = screen.Attach(
             new RosterView
             {

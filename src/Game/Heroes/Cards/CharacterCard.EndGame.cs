@@ -29,9 +29,9 @@ public sealed partial class CharacterCard
         var next = DataManager.Instance.GetSingle<GlobalCharacterData>().Levels.ElementAtOrDefault(hero.Level);
         (_curXp, _maxXp) = (hero.XpAmount, next?.XpRequired ?? _maxXp);
 
-        CardAnimator.SetBool("is_end_game", true);
-        CardAnimator.SetBool("isDefeated", !_isAlive);
-        CardAnimator.SetTrigger("getProgress");
+        CardAnimator.SetBool(HeroesAnimatorNames.IsEndGame, true);
+        CardAnimator.SetBool(HeroesAnimatorNames.IsDefeated, !_isAlive);
+        CardAnimator.SetTrigger(HeroesAnimatorNames.GetProgress);
         CardAnimator.SetBool(next is null ? "isMaxXp" : "isXpUp", true);
         ResultXpLabel.Text =
             next is not null && gained > 0

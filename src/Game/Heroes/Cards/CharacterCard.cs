@@ -48,8 +48,8 @@ public sealed partial class CharacterCard : Component, IDragTarget
     /// <summary>The card has been picked out of its list by a tap.</summary>
     public bool IsOpen
     {
-        get => CardAnimator.GetBool("is_open");
-        set => CardAnimator.SetBool("is_open", value);
+        get => CardAnimator.GetBool(HeroesAnimatorNames.IsOpen);
+        set => CardAnimator.SetBool(HeroesAnimatorNames.IsOpen, value);
     }
 
     private CardDrag Drag => field ??= new(this, CreateDragObject);
@@ -98,15 +98,16 @@ public sealed partial class CharacterCard : Component, IDragTarget
     /// <summary>The card of a placed hero cannot be dragged.</summary>
     public void SetAssigned(bool assigned)
     {
-        CardAnimator.SetBool("is_assigned", _isAssigned = assigned);
+        CardAnimator.SetBool(HeroesAnimatorNames.IsAssigned, _isAssigned = assigned);
         UpdateDraggable();
     }
 
     public void UpdateDraggable() => SetDraggable(!_isAssigned);
 
-    public void ShowLevelUp(bool isReadyToLevelUp) => CardAnimator.SetBool("is_upgradable", isReadyToLevelUp);
+    public void ShowLevelUp(bool isReadyToLevelUp) =>
+        CardAnimator.SetBool(HeroesAnimatorNames.IsUpgradable, isReadyToLevelUp);
 
-    public void ShowNewBanner(bool show) => CardAnimator.SetBool("isNew", show);
+    public void ShowNewBanner(bool show) => CardAnimator.SetBool(HeroesAnimatorNames.IsNew, show);
 
     public void SetXpBar(float ratio) => XpBarAnimator.Play(XpBarState, Math.Min(ratio, 1));
 
@@ -131,7 +132,7 @@ public sealed partial class CharacterCard : Component, IDragTarget
 
     public void SetSummaryMode()
     {
-        CardAnimator.SetBool("isSummary", true);
+        CardAnimator.SetBool(HeroesAnimatorNames.IsSummary, true);
         HideNotifications();
     }
 
@@ -150,7 +151,7 @@ public sealed partial class CharacterCard : Component, IDragTarget
 
     public void OnEndDrag(PointerEvent pointer)
     {
-        CardAnimator.SetBool("isDragGrey", false);
+        CardAnimator.SetBool(HeroesAnimatorNames.IsDragGrey, false);
         if (Drag.End(pointer))
             EventManager.Instance.Publish(Event.Type.RosterDragEnded, pointer, this);
     }
@@ -178,10 +179,10 @@ public sealed partial class CharacterCard : Component, IDragTarget
 
     private CharacterCard CreateDragObject(SceneObject parent)
     {
-        CardAnimator.SetBool("isDragGrey", true);
+        CardAnimator.SetBool(HeroesAnimatorNames.IsDragGrey, true);
         var ghost = GhostTemplate.Spawn(parent);
         ghost.IsDraggedObject = true;
-        ghost.CardAnimator.SetBool("isDragGlow", true);
+        ghost.CardAnimator.SetBool(HeroesAnimatorNames.IsDragGlow, true);
         ghost.SetSummaryMode();
         if (_data is not null)
             ghost.Show(_data, _level);

@@ -35,10 +35,10 @@ public sealed class ItemInfoPopupController : PopupView
         (_itemInfo, _buyCallback) = (itemInfo, buyCallback);
         var isReward = cardState == EquipmentCardState.ChallengeRewardInfo;
         var hasAbilities = itemInfo.EquipmentData.EquipmentType != EquipmentType.Value.Chest;
-        PopupStateMachine.SetBool("popup_small", !hasAbilities);
-        PopupStateMachine.SetBool("bottom_buy_btn", isReward ? hasBottomButton : tradeCard is not null);
+        PopupStateMachine.SetBool(HeroesAnimatorNames.PopupSmall, !hasAbilities);
+        PopupStateMachine.SetBool(HeroesAnimatorNames.BottomBuyBtn, isReward ? hasBottomButton : tradeCard is not null);
         PopupStateMachine.SetBool(
-            "bottom_btn_disabled",
+            HeroesAnimatorNames.BottomBtnDisabled,
             isReward ? !hasBottomButton : tradeCard is { IsSoldOut: true } or { IsBuyOffer: false }
         );
 
@@ -120,14 +120,14 @@ public sealed class ItemInfoPopupController : PopupView
     }
 
     private void InitializeEquippableStatus(ItemInfo itemInfo) =>
-        PopupStateMachine.SetBool("equip_btn_enabled", itemInfo is { IsWearable: true, IsWorn: false });
+        PopupStateMachine.SetBool(HeroesAnimatorNames.EquipBtnEnabled, itemInfo is { IsWearable: true, IsWorn: false });
 
     private void InitializeUpgradeStatus(ItemInfo itemInfo)
     {
         var copy = itemInfo.EquipmentSaveObject;
         var cost = copy is null ? 0 : EquipmentSaveUtils.GetUpgradeInfo(copy).CostForNextLevel;
         View.SetUpgradeStatus(owned: copy is not null, cost);
-        PopupStateMachine.SetBool("upgrade_btn_enabled", itemInfo.IsReadyToUpgrade);
+        PopupStateMachine.SetBool(HeroesAnimatorNames.UpgradeBtnEnabled, itemInfo.IsReadyToUpgrade);
     }
 
     private void OnUpgraded(EquipmentUpgradeTransaction.Response response, ItemInfo info)

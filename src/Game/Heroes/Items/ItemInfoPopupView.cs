@@ -88,7 +88,7 @@ public sealed class ItemInfoPopupView : Component
             return;
 
         (AbilityTitleText.Text, AbilityDescText.Text) = (ability.Title, ability.Description);
-        StateMachine.SetBool("isNextAbilitySelected", isNextAbility);
+        StateMachine.SetBool(HeroesAnimatorNames.IsNextAbilitySelected, isNextAbility);
         ActiveAbilityButton.SetSelectedInfoPopup(!isNextAbility, _isPassiveVisible);
         NextAbilityButton.SetSelectedInfoPopup(isNextAbility, _isPassiveVisible);
         AbilityConditionsNode.DiscardChildren();
@@ -135,6 +135,6 @@ public sealed class ItemInfoPopupView : Component
     public void ShowStory(string key)
     {
         StoryText.SetLocalizedText(key);
-        StateMachine.SetBool("isStory", true);
+        StateMachine.SetBool(HeroesAnimatorNames.IsStory, true);
     }
 }

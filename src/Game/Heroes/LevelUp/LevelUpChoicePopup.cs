@@ -116,7 +116,7 @@ public sealed class LevelUpChoicePopup : PopupView
             return;
 
         RosterList.ShowRootObject(IsHeroMode);
-        Animator.SetInt("intCards", Math.Min(Heroes.Count, Choices.Count));
+        Animator.SetInt(HeroesAnimatorNames.IntCards, Math.Min(Heroes.Count, Choices.Count));
         Banner.SetLocalizedText(IsHeroMode ? "level_choice_hero_banner" : "level_choice_gear_banner");
         ChooseRewardText.SetLocalizedText(IsHeroMode ? "level_choice_hero_text" : "level_choice_gear_text");
         foreach (var (choice, hero) in Choices.Zip(Heroes))
@@ -128,7 +128,7 @@ public sealed class LevelUpChoicePopup : PopupView
                 CardPackRarity.Value.Common
             );
             choice.Pack.SetDiagonalText(pack, hero, false);
-            choice.Animator.SetInt("cardpack_archetype", (int)hero.Gameplay.Archetype);
+            choice.Animator.SetInt(HeroesAnimatorNames.CardpackArchetype, (int)hero.Gameplay.Archetype);
             choice.ArchetypeText.SetLocalizedText(Archetype.ConvertToWhiteColorLocId(hero.Gameplay.Archetype));
         }
     }

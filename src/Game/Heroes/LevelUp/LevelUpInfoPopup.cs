@@ -49,12 +49,12 @@ public sealed class LevelUpInfoPopup : PopupView
         else
             AutoScrollToCurrentLevel();
 
-        Animator.SetBool("IsPlayerInfoActivated", fromLobby && !_isLevelingUp);
+        Animator.SetBool(HeroesAnimatorNames.IsPlayerInfoActivated, fromLobby && !_isLevelingUp);
         if (!_isLevelingUp)
             return;
 
         AnimLevelLabel.Text = $"{Player.Level + 1}";
-        Animator.SetTrigger("levelingUp");
+        Animator.SetTrigger(HeroesAnimatorNames.LevelingUp);
         Input.SetInputsEnabled(false);
     }
 

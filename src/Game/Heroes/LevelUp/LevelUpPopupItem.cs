@@ -44,7 +44,7 @@ public sealed class LevelUpPopupItem : Component
     {
         var shown = PlayerProgress.Shown;
         LevelText.Text = $"{level}";
-        Animator.SetBool("isSlotUnlockBanner", hasBenchUnlock);
+        Animator.SetBool(HeroesAnimatorNames.IsSlotUnlockBanner, hasBenchUnlock);
         Description.SetActive(level <= shown.Level);
         if (level < shown.Level)
         {
@@ -53,13 +53,16 @@ public sealed class LevelUpPopupItem : Component
         }
 
         var isHero = levelInfo.IsNewCharacter() && !isGearOverride;
-        Animator.SetInt("intType", (int)(isHero ? RewardType.RewardCharacter : RewardType.RewardGear));
+        Animator.SetInt(
+            HeroesAnimatorNames.IntType,
+            (int)(isHero ? RewardType.RewardCharacter : RewardType.RewardGear)
+        );
         LevelUpTitle.SetLocalizedText(isHero ? "player_reward_character_title_prev" : "player_reward_gear_title_prev");
         LevelUpSubtitle.SetLocalizedText("player_reward_subtitle_prev");
         if (level > shown.Level)
             return;
 
-        Animator.SetBool("isCurrent", true);
+        Animator.SetBool(HeroesAnimatorNames.IsCurrent, true);
         (GaugeText.Text, XpGauge.FillAmount) = (
             Gauges.Text(shown.Xp, shown.Needed),
             Gauges.Fill(shown.Xp, shown.Needed)
@@ -77,19 +80,19 @@ public sealed class LevelUpPopupItem : Component
     public void SelectBarColorFromArchetype(Archetype.Value archetype)
     {
         if (archetype != Archetype.Value.None)
-            Animator.SetInt("intBarColor", GearBarColor + (int)archetype);
+            Animator.SetInt(HeroesAnimatorNames.IntBarColor, GearBarColor + (int)archetype);
     }
 
     private void Play(string flag)
     {
         Animator.SetBool(flag, true);
-        Animator.SetTrigger("bounce");
+        Animator.SetTrigger(HeroesAnimatorNames.Bounce);
     }
 
     private void ShowCollected(CharacterData? hero)
     {
-        Animator.SetBool("isCollected", true);
-        Animator.SetInt("intResultType", hero is null ? GearResult : HeroResult);
+        Animator.SetBool(HeroesAnimatorNames.IsCollected, true);
+        Animator.SetInt(HeroesAnimatorNames.IntResultType, hero is null ? GearResult : HeroResult);
         LevelUpSubtitle.SetLocalizedText("player_reward_subtitle");
         LevelUpTitle.SetLocalizedText(hero?.Visual.Title ?? "player_reward_gear_title_prev");
         if (hero is not null)
@@ -100,7 +103,7 @@ public sealed class LevelUpPopupItem : Component
             return;
         }
 
-        Animator.SetInt("intBarColor", GearBarColor);
+        Animator.SetInt(HeroesAnimatorNames.IntBarColor, GearBarColor);
         Description.SetLocalizedText($"player_pack_gear_desc{_gearDescriptionIndex}");
         _gearDescriptionIndex = (_gearDescriptionIndex + 1) % MaxGearDescription;
     }

@@ -39,7 +39,7 @@ public sealed class RosterView : Component
         set
         {
             EventManager.Instance.Publish(Event.Type.OnRosterTabPressed, field = value);
-            MainAnimator.SetBool("is_pvp_tab_selected", value);
+            MainAnimator.SetBool(HeroesAnimatorNames.IsPvpTabSelected, value);
         }
     }
 
@@ -76,7 +76,7 @@ public sealed class RosterView : Component
         CardPressed?.Invoke(character);
     }
 
-    public void ShowPvpRosterTab(bool show) => MainAnimator.SetBool("is_pvp_tab_visible", show);
+    public void ShowPvpRosterTab(bool show) => MainAnimator.SetBool(HeroesAnimatorNames.IsPvpTabVisible, show);
 
     public void ShowWarningBanner(bool show) => WarningBannerRoot.Active = show;
 
@@ -144,7 +144,7 @@ public sealed class RosterView : Component
         else
         {
             card.Show(data, CharacterCard.NotOwned);
-            card.CardAnimator.SetBool("isUnavailable", true);
+            card.CardAnimator.SetBool(HeroesAnimatorNames.IsUnavailable, true);
         }
 
         return card;

@@ -55,9 +55,9 @@ public sealed partial class CharacterSheetView
         AnimateXpBar(0, progress.Needed).OnComplete(() => AnimateXpBar(progress.Xp, progress.Needed));
     }
 
-    public void AnimateUpgradeStatChange() => Animator.SetTrigger("getXP");
+    public void AnimateUpgradeStatChange() => Animator.SetTrigger(HeroesAnimatorNames.GetXP);
 
-    public void AnimateLevelUp() => Animator.SetTrigger("getLevelUp");
+    public void AnimateLevelUp() => Animator.SetTrigger(HeroesAnimatorNames.GetLevelUp);
 
     public void SetCharacterCurrentLevel(int level) => CharacterLevelLabel.Text = $"{level}";
 
@@ -93,9 +93,9 @@ public sealed partial class CharacterSheetView
     {
         SetCharacterCurrentLevel(progress.Level);
         LockWarningNumber.Text = progress.MaxLevel == HeroProgress.NoCap ? "" : $"{progress.MaxLevel}";
-        Animator.SetBool("isCharacterLocked", progress.IsLocked);
+        Animator.SetBool(HeroesAnimatorNames.IsCharacterLocked, progress.IsLocked);
         Animator.SetBool(
-            "is_level_up",
+            HeroesAnimatorNames.IsLevelUp,
             progress is { Next: not null, IsLocked: false } && progress.Xp >= progress.Needed
         );
     }

@@ -173,7 +173,7 @@ public sealed partial class CharacterSheetView : Component
     {
         BannerContainer.Active = visible;
         if (itemInfo is not null)
-            Animator.SetBool("isDragMessageOn", itemInfo is { IsWearable: true, IsWorn: false });
+            Animator.SetBool(HeroesAnimatorNames.IsDragMessageOn, itemInfo is { IsWearable: true, IsWorn: false });
     }
 
     public void SetItemTitleText(string key) => ItemTitleLabel.SetLocalizedText(key);
@@ -198,7 +198,7 @@ public sealed partial class CharacterSheetView : Component
                 $"{abilityId}_tip",
                 character.Weapon?.Data.Gameplay.Range ?? 0
             );
-        Animator.SetBool("is_banner_expanded", ItemDescriptionLabel.Text != "");
+        Animator.SetBool(HeroesAnimatorNames.IsBannerExpanded, ItemDescriptionLabel.Text != "");
     }
 
     public void ShowNotSeenNotification(CharSheetCategory category, int count) =>

@@ -58,8 +58,8 @@ public sealed class CharacterStoryPopup : PopupView
     {
         _hero = SaveManager.Instance.CharacterSave.GetByDataId(characterData.Id);
         _selectHeroCallback = fromLevelUpChoice ? selectCallback : null;
-        Animator.SetBool("isCharacterChoice", fromLevelUpChoice);
-        Animator.SetBool("isMarketInfo", fromStore);
+        Animator.SetBool(HeroesAnimatorNames.IsCharacterChoice, fromLevelUpChoice);
+        Animator.SetBool(HeroesAnimatorNames.IsMarketInfo, fromStore);
         if (fromLevelUpChoice)
             StoryTitleText.SetLocalizedText("sheet_description");
 
@@ -152,8 +152,8 @@ public sealed class CharacterStoryPopup : PopupView
         XpHexScript.ShowProgress();
         PlayerXpGainLabel.Text = $"+{progress.Next?.PlayerXpReward}";
         UpgradeCostLabel.Text = progress.Next is { } next ? $"{next.CoinUpgradeCost}<style=coin>" : "";
-        Animator.SetBool("isLevelLocked", progress.IsLocked);
-        Animator.SetBool("isCharLevelMaxed", progress.Next is null);
-        Animator.SetBool("isDisabled", _hero is not { ReadyForTraining: true });
+        Animator.SetBool(HeroesAnimatorNames.IsLevelLocked, progress.IsLocked);
+        Animator.SetBool(HeroesAnimatorNames.IsCharLevelMaxed, progress.Next is null);
+        Animator.SetBool(HeroesAnimatorNames.IsDisabled, _hero is not { ReadyForTraining: true });
     }
 }
