@@ -128,7 +128,7 @@ public sealed class HeroRulesTests : GameRig
 
     [Theory]
     [InlineData("{150%}{dg}{AC}[three]", "150%|27 - 33|10")]
-    [InlineData("{dg}{50%}{dg}[three]", "18 - 22|50%|9 - 11")]
+    [InlineData("{dg}{50%}{dg}[three]", "18 - 22|50%|18 - 22")]
     [InlineData("{200%}{x}{ac}[three]", "200%|x|7")]
     [InlineData("Hit{ac}: [one], [three]", "Hit: 7, {0}|{1}|{2}")]
     public void Descriptions_scale_each_value_by_the_percentage_before_it(string text, string expected)

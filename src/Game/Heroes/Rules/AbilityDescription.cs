@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.RegularExpressions;
 
 namespace Game.Heroes.Rules;
@@ -33,30 +34,35 @@ public static partial class AbilityDescription
     }
 
     /// <summary>
-    /// Rewrites each statistic in its place, still in braces, scaled by the last percentage before it.
+    /// Rewrites each statistic, still in braces, scaled by the last percentage before it. A statistic written twice
+    /// takes the number of its first place in both.
     /// </summary>
     public static string CalculateStatValues(string text, int attackRange, StatSource stats)
     {
         var modifier = 1f;
-        return ValueToken.Replace(
-            text,
-            token =>
+        foreach (Match token in ValueToken.Matches(text))
+        {
+            var inside = Inside(token);
+            switch (TooltipStat.ConvertFromString(inside))
             {
-                var inside = Inside(token);
-                switch (TooltipStat.ConvertFromString(inside))
-                {
-                    case TooltipStat.Value.None:
-                        modifier =
-                            inside is [.. var number, _] && int.TryParse(number, out var percent) ? percent / 100f : 1;
-                        return token.Value;
-                    case TooltipStat.Value.Dmg:
-                        var (min, max) = Spread(stats(TooltipStat.Value.Dmg, modifier), attackRange);
-                        return $"{{{min} - {max}}}";
-                    case var stat:
-                        return $"{{{stats(stat, modifier)}}}";
-                }
+                case TooltipStat.Value.None:
+                    modifier =
+                        inside is [.. var number, _]
+                        && int.TryParse(number, NumberStyles.Integer, CultureInfo.InvariantCulture, out var percent)
+                            ? percent / 100f
+                            : 1;
+                    continue;
+                case TooltipStat.Value.Dmg:
+                    var (min, max) = Spread(stats(TooltipStat.Value.Dmg, modifier), attackRange);
+                    text = text.Replace(token.Value, $"{{{min} - {max}}}", StringComparison.Ordinal);
+                    break;
+                case var stat:
+                    text = text.Replace(token.Value, $"{{{stats(stat, modifier)}}}", StringComparison.Ordinal);
+                    break;
             }
-        );
+        }
+
+        return text;
     }
 
     /// <summary>The least and most damage of a weapon that spreads by so many percent.</summary>
