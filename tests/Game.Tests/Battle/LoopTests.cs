@@ -93,7 +93,7 @@ public sealed class LoopTests : IDisposable
     }
 
     [Fact]
-    public void AnArenaReconnectionPlaysFromTheSynchronisationThatFollowsTheAnswer()
+    public void AnArenaReconnectionDropsWhatCameBeforeTheAnswerAndPlaysTheSynchronisationThatFollows()
     {
         Start(LoopCommunicationManager.CommunicationType.Pvp);
         _loop.ActionCompleted();
@@ -102,23 +102,13 @@ public sealed class LoopTests : IDisposable
         Publish(Event.Type.ApplicationReconnected);
         _network.WaitUntil(() => answer.IsWaiting);
 
-        Push(
-            done: false,
-            Entry(2),
-            new
-            {
-                uid = 3,
-                luuid = Uuid,
-                m = new { mt = "ReconnectSynchronizeMessage" },
-            },
-            Entry(4)
-        );
+        Push(done: false, Entry(2), Synchronisation(3));
         answer.Release();
         _network.WaitUntil(() => _played.Count == 2);
         _loop.ActionCompleted();
 
         Assert.IsType<ReconnectSynchronizeMessage>(_played[1]);
-        Assert.Equal((3, 4), (_played.Count, _loop.LastMessageReceived));
+        Assert.Equal((3, 5), (_played.Count, _loop.LastMessageReceived));
     }
 
     [Fact]
@@ -143,6 +133,14 @@ public sealed class LoopTests : IDisposable
             uid = id,
             luuid = loop,
             m = new { mt = "PreTurnMessage", id },
+        };
+
+    private static object Synchronisation(int id) =>
+        new
+        {
+            uid = id,
+            luuid = Uuid,
+            m = new { mt = "ReconnectSynchronizeMessage" },
         };
 
     private static void Publish(Event.Type type) => EventManager.Instance.Publish(type);
@@ -181,8 +179,10 @@ public sealed class LoopTests : IDisposable
         [Transaction("d.pic")]
         public static void Accept() { }
 
+        /// <summary>Pushes the picture of the battle behind its answer.</summary>
         [Transaction("d.scpvp", Retried = true)]
-        public static void Synchronize() { }
+        public static void Synchronize(Player player) =>
+            player.Push("d.lm", new { msg = new[] { Synchronisation(4), Entry(5) }, lpd = false });
 
         [Transaction("d.lr")]
         public static void Refuse() => throw new Refusal(Result.InvalidPvECommand);

@@ -97,7 +97,8 @@ public sealed class PvpLoopCommunicationModule : LoopCommunicationModule
             _ =>
             {
                 ProcessingRequest = false;
-                // The message that rebuilds the battle follows the answer, and may be waiting already.
+                // The message that rebuilds the battle follows the answer, but it can be queued before this runs: only
+                // what waits before it is out of date.
                 SkipToLast<BattleSynchronizeMessage>();
                 Run();
             }
