@@ -173,16 +173,13 @@ public abstract class BattleStage : IDisposable
         return boss;
     }
 
-    /// <summary>Waits for what the battle scene waits for after an action.</summary>
+    /// <summary>Waits for what the battle scene waits for after an action, and for every bar to show its health.</summary>
     protected void Settle() =>
         SecondsUntil(() =>
             !Effects.IsRunning
             && Units.Controllers.All(unit =>
-                unit
-                    is {
-                        AnimationController: { WaitAnimationEnd: false, WaitMeleeAnimationEnd: false },
-                        HealthBarController.IsComplete: true
-                    }
+                unit is { AnimationController: { WaitAnimationEnd: false, WaitMeleeAnimationEnd: false } }
+                && !unit.HealthBarController.IsChanging
             )
         );
 

@@ -304,9 +304,12 @@ public sealed class ResultTests : BattleStage
     public void A_fallen_hero_gets_up_again()
     {
         var hero = Hero();
+        Assert.False(hero.HealthBarController.IsComplete);
         Effects.Initiate(hero, [Damage(0), new ReviveContent { Health = 30, IsRessurect = true }]);
         Settle();
-        Assert.True(hero is { IsDefeat: false, HealthBarController.InstantiatedHealthBar.Active: true });
+        Assert.True(
+            hero is { IsDefeat: false, HealthBarController: { IsComplete: true, InstantiatedHealthBar.Active: true } }
+        );
 
         Effects.Initiate(hero, [new AutoKillContent()]);
         Settle();

@@ -30,8 +30,11 @@ public abstract partial class BaseHealthBarController : Component
     private float _currentHealth;
     private float _currentMaxHpLimitation;
 
-    /// <summary>False while a change of health is playing.</summary>
-    public bool IsComplete => !WhiteFill.IsMoving;
+    /// <summary>The last change of health has played to its end; false until there has been one.</summary>
+    public bool IsComplete { get; private set; }
+
+    /// <summary>A change of health is playing.</summary>
+    public bool IsChanging => Fill.IsMoving || WhiteFill.IsMoving;
 
     public SceneObject InstantiatedHealthBar => Parts.SceneObject;
 
@@ -77,6 +80,7 @@ public abstract partial class BaseHealthBarController : Component
     public void ChangeHp(float health, bool isCrit)
     {
         health = Math.Max(health, 0);
+        IsComplete = false;
         ShowChange(_currentHealth, health, isCrit);
         Spark.Show(Emptied);
         _currentHealth = health;
@@ -86,6 +90,7 @@ public abstract partial class BaseHealthBarController : Component
             .Delayed(WhiteFillDelay)
             .OnComplete(() =>
             {
+                IsComplete = true;
                 if (_currentHealth <= 0)
                     HideHealthBar();
             });
@@ -153,7 +158,7 @@ public abstract partial class BaseHealthBarController : Component
 
     protected void Bind(HealthBarParts parts, Gauge fill, Gauge whiteFill, Gauge spark)
     {
-        (Parts, Fill, WhiteFill, Spark) = (parts, fill, whiteFill, spark);
+        (Parts, Fill, WhiteFill, Spark, IsComplete) = (parts, fill, whiteFill, spark, false);
         _shield = new(parts.ShieldAnimator, "life_bar_blue_shield_completion");
         _maxHpDebuff = new(parts.MaxHpDebuffAnimator, "life_bar_fill_red_debuff_completion");
         _shield.Show(1);
