@@ -3,6 +3,7 @@ using Game.Framework;
 using Game.Services.OfferWall;
 using Game.Services.Push;
 using Game.Services.Rating;
+using Game.Services.Reporting;
 using Game.Services.Support;
 using Game.State;
 using Game.State.Saves;
@@ -65,6 +66,22 @@ public sealed class OutsideServiceJourneys
             var push = (DesktopPush)Provider.Resolve<IPushService>();
             Assert.Equal(("1", true), (push.NamedUserId, push.UserNotificationsEnabled));
             Assert.Contains("English", push.Tags);
+            Assert.Equal((1, 1, 1), push.Listeners);
+            push.Deliver(new("Your chest is ready", new Dictionary<string, string> { ["campaign"] = "c1" }));
+            push.UpdateChannel("channel-2");
+            push.OpenLink("mirefold://shop");
+            Assert.Equal("channel-2", UrbanAirshipManager.Instance.GetChannelId());
+
+            var attribution = (DesktopAttribution)Provider.Resolve<IAttribution>();
+            Assert.Equal(
+                (AttributionLogLevel.Suppress, true, "Adjust"),
+                (
+                    attribution.Settings?.LogLevel,
+                    attribution.Settings?.AllowSuppressLogs,
+                    attribution.Settings?.SceneObjectName
+                )
+            );
+            Assert.NotNull(attribution.Settings?.SessionSuccess);
 
             NotificationManager.Instance.ScheduleAllNotifications();
             NotificationManager.Instance.OnSettingButtonPressed();

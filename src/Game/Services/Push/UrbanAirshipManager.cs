@@ -14,6 +14,7 @@ public sealed class UrbanAirshipManager : SceneSingleton<UrbanAirshipManager>
     private const string PREF_URBAN_AIRSHIP_COUNTRY_TAG = "UAirShipCountryTag";
 
     private readonly List<EventConnection> _connections = [];
+    private IPushService? _subscribed;
 
     private static IPushService? Push => OutsideService.Find<IPushService>();
 
@@ -24,6 +25,13 @@ public sealed class UrbanAirshipManager : SceneSingleton<UrbanAirshipManager>
     public void Initialize()
     {
         EnableNotifications(true);
+        if (Push is { } push && _subscribed is null)
+        {
+            push.PushReceived += OnPushReceived;
+            push.ChannelUpdated += OnChannelUpdated;
+            push.DeepLinkReceived += OnDeepLinkReceived;
+            _subscribed = push;
+        }
         _connections.Add(EventManager.Instance.Subscribe<AccountInfo>(Event.Type.LoginSuccessful, _ => SetNamedUser()));
 
         // Start-up comes here after its login has been announced.
@@ -49,9 +57,23 @@ public sealed class UrbanAirshipManager : SceneSingleton<UrbanAirshipManager>
 
     protected override void OnDestroyed()
     {
+        if (_subscribed is { } push)
+        {
+            push.PushReceived -= OnPushReceived;
+            push.ChannelUpdated -= OnChannelUpdated;
+            push.DeepLinkReceived -= OnDeepLinkReceived;
+            _subscribed = null;
+        }
         _connections.DisconnectAll();
         base.OnDestroyed();
     }
+
+    // The operator's extras ride along with a push; the game acts on none of them, nor on a new channel or a link.
+    private static void OnPushReceived(PushMessage message) => _ = message.Extras;
+
+    private static void OnChannelUpdated(string channelId) { }
+
+    private static void OnDeepLinkReceived(string link) { }
 
     private static void FillMandatoryTags()
     {
