@@ -8,6 +8,16 @@ using LocalServer.Web;
 namespace LocalServer;
 
 /// <summary>A running local server. It listens on free loopback ports from its start until it is disposed.</summary>
+[Supplies(
+    typeof(Services),
+    typeof(ServerOptions),
+    typeof(TimeProvider),
+    typeof(Random),
+    typeof(RuleBook),
+    typeof(Secrets),
+    typeof(HttpsPort),
+    typeof(Database)
+)]
 public sealed class ServerHost : IDisposable
 {
     private readonly Services _services = new();
@@ -41,7 +51,8 @@ public sealed class ServerHost : IDisposable
             _services.Add(port);
             _services.Add(database);
             // Built now, outside any transaction, so that the tables they create are never rolled back.
-            rules.ServiceTypes.ForEach(type => _services.Get(type));
+            foreach (var type in RuleBook.ServiceTypes)
+                _services.Get(type);
         }
         catch
         {

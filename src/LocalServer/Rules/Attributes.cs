@@ -59,3 +59,13 @@ public sealed class OnAttribute<T>() : ReactionAttribute(typeof(T));
 /// <summary>A class of which each server has one, built at its start from other services and handed to rules that ask for it.</summary>
 [AttributeUsage(AttributeTargets.Class)]
 public sealed class ServiceAttribute : Attribute;
+
+/// <summary>
+/// Names the instances that a host adds to a server's services at its start, which rules and services may ask for as
+/// they ask for a <see cref="ServiceAttribute"/> class. The build refuses a parameter that nothing supplies.
+/// </summary>
+[AttributeUsage(AttributeTargets.Class)]
+public sealed class SuppliesAttribute(params Type[] types) : Attribute
+{
+    public IReadOnlyList<Type> Types => types;
+}

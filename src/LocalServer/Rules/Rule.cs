@@ -1,88 +1,85 @@
-using System.Reflection;
 using LocalServer.Sockets;
 
 namespace LocalServer.Rules;
 
-/// <summary>A registered method, and how each of its parameters is supplied.</summary>
-internal sealed class Rule
+/// <summary>
+/// A registered method: its mark, the request fields that it reads, and a call that hands each of its parameters what
+/// it asks for. The build writes one for every mark, in the project's <c>Registry</c>.
+/// </summary>
+public sealed class Rule(
+    RuleAttribute mark,
+    string name,
+    IReadOnlyList<string> keys,
+    IReadOnlyList<Type> reads,
+    Type answer,
+    Func<RuleCall, object?> call
+)
 {
-    private readonly MethodInfo _method;
-    private readonly Input[] _inputs;
-
-    public Rule(MethodInfo method, RuleAttribute mark)
-    {
-        _method = method;
-        Mark = mark;
-        var nullability = new NullabilityInfoContext();
-        _inputs =
-        [
-            .. method
-                .GetParameters()
-                .Select(parameter => new Input(
-                    parameter,
-                    parameter.GetCustomAttribute<WireAttribute>()?.Key,
-                    parameter.HasDefaultValue || nullability.Create(parameter).WriteState is NullabilityState.Nullable
-                )),
-        ];
-    }
-
-    public RuleAttribute Mark { get; }
+    public RuleAttribute Mark => mark;
 
     /// <summary>The classes that this rule reads from a request and answers with.</summary>
-    public IEnumerable<Type> WireTypes =>
-        _inputs
-            .Where(input => input.Key is not null)
-            .Select(input => input.Parameter.ParameterType)
-            .Append(_method.ReturnType);
+    internal IEnumerable<Type> WireTypes => reads.Append(answer);
 
     /// <summary>What a refusal answers with: the client demands its required fields even then.</summary>
-    public WireMap BlankAnswer() => WireWriter.Blank(_method.ReturnType);
+    internal WireMap BlankAnswer() => WireWriter.Blank(answer);
 
     /// <summary>The values of a request that this rule reads; two requests alike in these ask for the same thing.</summary>
-    public List<object?> Arguments(WireMap request) =>
-        [.. _inputs.Select(input => input.Key).OfType<string>().Select(key => request.GetValueOrDefault(key))];
+    internal List<object?> Arguments(WireMap request) => [.. keys.Select(key => request.GetValueOrDefault(key))];
 
-    public WireMap Invoke(CommandScope scope, Player? player, WireMap? request = null, object? happening = null)
+    internal WireMap Invoke(CommandScope scope, Player? player, WireMap? request = null, object? happening = null) =>
+        WireWriter.ToMap(call(new RuleCall(this, scope, player, request, happening)));
+
+    public override string ToString() => name;
+}
+
+/// <summary>What a rule is called with, from which its registered call takes each parameter.</summary>
+public readonly struct RuleCall
+{
+    private readonly Rule _rule;
+    private readonly Player? _player;
+
+    internal RuleCall(Rule rule, CommandScope scope, Player? player, WireMap? request, object? happening)
     {
-        object?[] arguments = [.. _inputs.Select(Supply)];
-        return WireWriter.ToMap(_method.Invoke(null, BindingFlags.DoNotWrapExceptions, null, arguments, null));
-
-        object? Supply(Input input) =>
-            input.Parameter.ParameterType switch
-            {
-                _ when input.Key is { } key => input.Read(request?.GetValueOrDefault(key)),
-                var type when type.IsInstanceOfType(happening) => happening,
-                var type when type == typeof(WireMap) => request,
-                var type when type == typeof(CommandScope) => scope,
-                var type when type == typeof(Connection) => scope.Connection,
-                var type when type == typeof(Player) => Caller(),
-                var type when type.IsSubclassOf(typeof(SaveFile)) => Caller().Save(type),
-                var type => scope.Services.Get(type),
-            };
-
-        Player Caller() => player ?? throw new InvalidOperationException($"{this} runs without a player.");
+        _rule = rule;
+        _player = player;
+        Scope = scope;
+        Request = request;
+        Happening = happening;
     }
 
-    public override string ToString() => $"{_method.DeclaringType?.Name}.{_method.Name}";
+    public CommandScope Scope { get; }
 
-    private sealed record Input(ParameterInfo Parameter, string? Key, bool IsOptional)
+    /// <summary>The whole request; none for seeds and reactions.</summary>
+    public WireMap? Request { get; }
+
+    /// <summary>What <see cref="Player.Raise"/> was given, for a reaction.</summary>
+    public object? Happening { get; }
+
+    public Connection? Connection => Scope.Connection;
+
+    public Player Player => _player ?? throw new InvalidOperationException($"{_rule} runs without a player.");
+
+    public T Save<T>()
+        where T : SaveFile => Player.Save<T>();
+
+    public T Service<T>() => Scope.Services.Get<T>();
+
+    /// <summary>A field of the request. One that is missing is refused unless the parameter may go without it.</summary>
+    public T Read<T>(string key, bool isOptional, T fallback)
     {
-        public object? Read(object? value)
+        if (Request?.GetValueOrDefault(key) is not { } value)
         {
-            if (value is null)
-            {
-                Refusal.Unless(IsOptional, Result.InvalidArgument);
-                return Parameter.HasDefaultValue ? Parameter.DefaultValue : null;
-            }
+            Refusal.Unless(isOptional, Result.InvalidArgument);
+            return fallback;
+        }
 
-            try
-            {
-                return WireReader.Read(value, Parameter.ParameterType);
-            }
-            catch (InvalidDataException)
-            {
-                throw new Refusal(Result.InvalidArgument);
-            }
+        try
+        {
+            return (T)WireReader.Read(value, typeof(T))!;
+        }
+        catch (InvalidDataException)
+        {
+            throw new Refusal(Result.InvalidArgument);
         }
     }
 }

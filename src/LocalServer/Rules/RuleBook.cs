@@ -1,8 +1,6 @@
-using System.Reflection;
-
 namespace LocalServer.Rules;
 
-/// <summary>Everything that features have registered by attribute.</summary>
+/// <summary>Everything that features have registered by attribute, as the build listed it.</summary>
 internal sealed class RuleBook
 {
     private readonly Dictionary<string, Rule> _commands = [];
@@ -10,28 +8,25 @@ internal sealed class RuleBook
     private readonly List<(SeedAttribute Mark, Rule Rule)> _seeds = [];
     private readonly List<(ReactionAttribute Mark, Rule Rule)> _reactions = [];
     private readonly SortedDictionary<string, Type> _mirroredFiles = new(StringComparer.Ordinal);
-    private readonly HashSet<string> _storageKeys = [];
-    private readonly List<Type> _fileTypes = [];
+    private readonly Dictionary<string, Type> _storageKeys = [];
     private readonly List<Rule> _rules = [];
 
-    /// <summary>Reads the server's own classes, then the extra ones, whose commands replace those of the same key.</summary>
+    /// <summary>Takes the server's own registry, then the extra classes', whose commands replace those of the same key.</summary>
     public RuleBook(IEnumerable<Type> extra)
     {
-        foreach (
-            var type in typeof(RuleBook).Assembly.GetTypes().OrderBy(type => type.FullName, StringComparer.Ordinal)
-        )
-            Register(type, mayReplace: false);
-        foreach (var type in extra.SelectMany(type => type.GetNestedTypes().Prepend(type)))
-            Register(type, mayReplace: true);
+        Register(Registry.Rules, Registry.SaveFiles, mayReplace: false);
+        foreach (var entry in extra.SelectMany(RuleTable.Of))
+            Register(entry.Rules, entry.Files, mayReplace: true);
     }
 
-    public List<Type> ServiceTypes { get; } = [];
+    /// <summary>The services, in the order in which a server builds them at its start.</summary>
+    public static IEnumerable<Type> ServiceTypes => Registry.Services.Select(service => service.Type);
 
     /// <summary>The classes of the files that the client mirrors, by storage key.</summary>
     public IReadOnlyDictionary<string, Type> MirroredFiles => _mirroredFiles;
 
     /// <summary>Every class that travels as a save file or in a request or answer that a rule declares.</summary>
-    public IEnumerable<Type> WireTypes => _fileTypes.Concat(_rules.SelectMany(rule => rule.WireTypes));
+    public IEnumerable<Type> WireTypes => _storageKeys.Values.Concat(_rules.SelectMany(rule => rule.WireTypes));
 
     public IEnumerable<string> SeedNames => _seeds.Select(seed => seed.Mark.Name).Prepend(SeedAttribute.New).Distinct();
 
@@ -51,23 +46,22 @@ internal sealed class RuleBook
         orderby reaction.Mark.Order
         select reaction.Rule;
 
-    private void Register(Type type, bool mayReplace)
+    private void Register(
+        IEnumerable<Rule> rules,
+        IEnumerable<(Type Type, SaveFileAttribute Mark)> files,
+        bool mayReplace
+    )
     {
-        if (type.IsDefined(typeof(ServiceAttribute)))
-            ServiceTypes.Add(type);
-
-        if (type.GetCustomAttribute<SaveFileAttribute>() is { } file)
+        // The build refuses two of one key within a project; across projects, only a replacement may repeat one.
+        foreach (var (type, file) in files)
         {
-            if (!_storageKeys.Add(file.Key))
+            if (!_storageKeys.TryAdd(file.Key, type))
                 throw new InvalidOperationException($"{type.Name} is the second save file stored as \"{file.Key}\".");
-            _fileTypes.Add(type);
             if (file.Keeping is Keeping.Mirrored)
                 _mirroredFiles[file.Key] = type;
         }
-
-        foreach (var method in type.GetMethods(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic))
-        foreach (var mark in method.GetCustomAttributes<RuleAttribute>())
-            Register(new Rule(method, mark), mayReplace);
+        foreach (var rule in rules)
+            Register(rule, mayReplace);
     }
 
     private void Register(Rule rule, bool mayReplace)

@@ -1,5 +1,4 @@
 using System.Collections.Concurrent;
-using System.Reflection;
 
 namespace LocalServer.Saves;
 
@@ -28,17 +27,17 @@ public enum Keeping
 public sealed class SaveFileAttribute(string key, Keeping keeping = Keeping.Mirrored) : Attribute
 {
     /// <summary>Asked for at every opening and saving of a file.</summary>
-    private static readonly ConcurrentDictionary<Type, SaveFileAttribute> ByType = new();
+    private static readonly ConcurrentDictionary<Type, SaveFileAttribute> ByType = new(
+        Registry.SaveFiles.Select(file => KeyValuePair.Create(file.Type, file.Mark))
+    );
 
     public string Key => key;
 
     public Keeping Keeping => keeping;
 
     internal static SaveFileAttribute Of(Type type) =>
-        ByType.GetOrAdd(
-            type,
-            static type =>
-                type.GetCustomAttribute<SaveFileAttribute>()
-                ?? throw new InvalidOperationException($"{type.Name} has no storage key.")
-        );
+        ByType.GetValueOrDefault(type) ?? throw new InvalidOperationException($"{type.Name} has no storage key.");
+
+    /// <summary>Adds a class that a project other than the server declares.</summary>
+    internal static void Register(Type type, SaveFileAttribute mark) => ByType.TryAdd(type, mark);
 }

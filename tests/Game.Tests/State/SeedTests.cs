@@ -128,7 +128,7 @@ public sealed class SeedTests
     }
 
     /// <summary>The real command first brings the save up to date, which blank objects would not survive.</summary>
-    private static class SaveAsItIs
+    internal static class SaveAsItIs
     {
         [LocalServer.Rules.Command("d.is")]
         public static object Send(LocalServer.Saves.Player player, LocalServer.Rules.RuleBook rules) =>

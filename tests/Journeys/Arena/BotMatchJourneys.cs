@@ -206,7 +206,7 @@ public sealed class BotMatchJourneys
         });
 
     /// <summary>The player rolls 17 against 4, and one blow fells a bot's hero.</summary>
-    private static class EasyMatch
+    internal static class EasyMatch
     {
         [Transaction("d.spvp")]
         public static object Start(Player player, OpenLoops loops)
@@ -224,7 +224,7 @@ public sealed class BotMatchJourneys
         }
     }
 
-    private static class RefusedEnd
+    internal static class RefusedEnd
     {
         [Transaction("d.pbc")]
         public static void Refuse() => throw new Refusal(Result.InvalidPvPCommand);

@@ -168,7 +168,7 @@ public sealed class LobbyJourneys
             game.Answer("GENERIC_CONTINUE");
         });
 
-    private static class Nameless
+    internal static class Nameless
     {
         [Seed(SeedAttribute.Veteran, Order = int.MaxValue)]
         public static void Forget(GamerIdSave gamer, TutorialSave tutorial)

@@ -89,7 +89,7 @@ public sealed class TwoPlayerJourneys
         game.Meet();
     }
 
-    private static class Contenders
+    internal static class Contenders
     {
         [Seed(SeedAttribute.Veteran, Order = 100)]
         public static void Promote(Player player)

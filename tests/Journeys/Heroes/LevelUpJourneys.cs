@@ -169,7 +169,7 @@ public sealed class LevelUpJourneys
         game.CollectCards();
     }
 
-    private static class NoOffers
+    internal static class NoOffers
     {
         [Transaction("d.glur")]
         public static void Offer() => throw new Refusal(Result.InvalidState);

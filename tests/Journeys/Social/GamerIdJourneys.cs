@@ -153,7 +153,7 @@ public sealed class GamerIdJourneys
     }
 
     // A seed, because the login looks the gamer id up before a journey can arrange the save.
-    private static class NoGamerId
+    internal static class NoGamerId
     {
         [Seed("veteran", Order = int.MaxValue)]
         public static void Forget(GamerIdSave save) => (save.GamerId, save.ChangesLeft) = ("", 4);

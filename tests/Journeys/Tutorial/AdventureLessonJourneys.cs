@@ -142,7 +142,7 @@ public sealed class AdventureLessonJourneys
         return player;
     }
 
-    private static class NoTutorials
+    internal static class NoTutorials
     {
         [Transaction("d.sctl")]
         public static void Start() => throw new Refusal(Result.InvalidState);

@@ -171,7 +171,7 @@ public sealed class FirstTimeJourneys
         game.WaitForMenu<PvECombatMenuNode>();
     }
 
-    private static class NoDungeon
+    internal static class NoDungeon
     {
         [Transaction("d.ssdt")]
         public static void Start() => throw new Refusal(Result.InvalidState);

@@ -117,7 +117,7 @@ public sealed class WebTests : IDisposable
         File.WriteAllText(file.FullName, text);
     }
 
-    private static class Greeter
+    internal static class Greeter
     {
         [WebCommand("greet", "GET")]
         [WebCommand("greet", "POST")]

@@ -159,7 +159,7 @@ public sealed class ChatClientTests
     private static TaskResult<ChatMessageContent> Post(ChatHost chat, string text) =>
         chat.Await<TaskResult<ChatMessageContent>>(done => Room.Manager.SendMessage(Room.Id, text, done, null));
 
-    private static class OddHistory
+    internal static class OddHistory
     {
         [Command("c.fmh")]
         public static object Send(CommandScope scope, Connection connection)

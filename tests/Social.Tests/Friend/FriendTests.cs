@@ -172,7 +172,7 @@ public sealed class FriendTests
         Assert.Equal((text, parts), (link.Link, $"{link.DeepLink} {link.Action} {link.Token}"));
     }
 
-    private static class NoFriendsList
+    internal static class NoFriendsList
     {
         [WebCommand("friends", "GET")]
         public static object List() => new { collectionData = "unreadable" };

@@ -163,7 +163,7 @@ public sealed class GamerIdTests
         Assert.Equal(3, host.Sent("reportGamerId"));
     }
 
-    private static class Moderator
+    internal static class Moderator
     {
         /// <summary>The code of the answer, or "!" for an error, and then that of every poll.</summary>
         public static string Script { get; set; } = "";

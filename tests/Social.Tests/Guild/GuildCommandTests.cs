@@ -117,14 +117,14 @@ public sealed class GuildCommandTests
         Assert.Equal(40L, stored?.guildData[0].storages[0].content?["points"]);
     }
 
-    private static class RefuseWithDescription
+    internal static class RefuseWithDescription
     {
         [WebCommand("createGuild", "POST")]
         [WebCommand("editGuild", "POST")]
         public static void Refuse([Wire("guildDescription")] string code) => throw new Refusal(code);
     }
 
-    private static class WithLoopAndStorage
+    internal static class WithLoopAndStorage
     {
         [WebCommand("guildLoopToken", "GET")]
         public static object Loop() =>
