@@ -1,5 +1,6 @@
 using Engine.Animation;
 using Engine.Tweening;
+using Game.Arena;
 using Game.Arena.Emoticons;
 using Game.Arena.Hud;
 using Game.Scenes.Adventure;
@@ -146,7 +147,7 @@ internal static class ArenaHud
         var bar = root.Attach(
             new EmoticonBarController
             {
-                Animator = root.Attach(new Animator()).Shows("isOpen", tray),
+                Animator = root.Attach(new Animator()).Shows(ArenaAnimatorNames.IsOpen, tray),
                 EmoticonSlots = slots,
             }
         );
@@ -161,7 +162,7 @@ internal static class ArenaHud
             new EmoticonController
             {
                 Container = root,
-                Animator = root.Attach(new Animator()).PlaysOn("setSelected", Throb(root, 0.2f, 1.2f)),
+                Animator = root.Attach(new Animator()).PlaysOn(ArenaAnimatorNames.SetSelected, Throb(root, 0.2f, 1.2f)),
             }
         );
         root.Tappable().Pressed += slot.OnPressed;

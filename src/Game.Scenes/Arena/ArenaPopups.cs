@@ -1,6 +1,7 @@
 using Engine.Animation;
 using Engine.Bundles;
 using Engine.Rendering;
+using Game.Arena;
 using Game.Arena.Leaderboard;
 using Game.Arena.Lobby;
 using Game.Scenes.Tutorial;
@@ -170,12 +171,12 @@ internal static class ArenaPopups
             .Gap(Space.Normal);
         var animator = row.Attach(new Animator())
             .OnBool(
-                "IsPlayerPosition",
+                ArenaAnimatorNames.IsPlayerPosition,
                 isPlayer => row.FindInChildren<Image>()?.Sprite = Skins.Tile(isPlayer ? Tone.Select : Tone.Dark)
             )
-            .Shows("IsArrowPosition", change)
-            .Picks("ArrowState", null, risen, fallen)
-            .OnInt("ArrowState", state => delta.SetActive(state is 1 or 2));
+            .Shows(ArenaAnimatorNames.IsArrowPosition, change)
+            .Picks(ArenaAnimatorNames.ArrowState, null, risen, fallen)
+            .OnInt(ArenaAnimatorNames.ArrowState, state => delta.SetActive(state is 1 or 2));
         return row.Attach(
             new PvpLeaderboardItem
             {

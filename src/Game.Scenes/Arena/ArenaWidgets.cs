@@ -1,6 +1,7 @@
 using Engine.Animation;
 using Engine.Rendering;
 using Engine.Tweening;
+using Game.Arena;
 using Game.Arena.Hud;
 using static Game.Scenes.Kit;
 
@@ -42,7 +43,10 @@ public static class ArenaWidgets
                 PvpPlayerBannerController.ShowEndGame,
                 Throb(trophies.SceneObject, 1.1f, 1.3f).Event(0.3f, banner.OnStartTrophiesAnim)
             )
-            .PlaysOn("isInitiativeWinner", Throb(plate, 1.4f, 1.12f).Active(glow.SceneObject, (0, true)));
+            .PlaysOn(
+                ArenaAnimatorNames.IsInitiativeWinner,
+                Throb(plate, 1.4f, 1.12f).Active(glow.SceneObject, (0, true))
+            );
         return banner;
     }
 
@@ -68,8 +72,8 @@ public static class ArenaWidgets
         var change = button.SceneObject.Add(Box(fallen, risen).Size(36).Pin(Anchor.BottomRight, -8, 10));
         return button
             .SceneObject.Attach(new Animator())
-            .Shows("IsPlayerPosition", change)
-            .Picks("PlayerType", fallen, risen);
+            .Shows(ArenaAnimatorNames.IsPlayerPosition, change)
+            .Picks(ArenaAnimatorNames.PlayerType, fallen, risen);
     }
 
     public static SceneObject Arrow(Sprite sprite, Color color) => Icon(sprite).Tinted(color).Fill().SceneObject;

@@ -1,4 +1,5 @@
 using Engine.Animation;
+using Game.Arena;
 using Game.Arena.Brawl;
 using Game.Scenes.Audio;
 using static Game.Scenes.Kit;
@@ -43,14 +44,14 @@ public static class BrawlChestWidget
             }
         );
         animator
-            .Shows("isTimerSwap", deadline.SceneObject)
-            .OnTrigger("getChestReady", () => Show(ready))
-            .OnTrigger("getChestReadyInGame", () => Show(ready))
-            .OnTrigger("getChestCollected", () => Show(meter))
-            .OnTrigger("getTimerOver", () => Show(meter))
-            .OnTrigger("getChestCollectedTimer", () => Show(cooldown))
+            .Shows(ArenaAnimatorNames.IsTimerSwap, deadline.SceneObject)
+            .OnTrigger(ArenaAnimatorNames.GetChestReady, () => Show(ready))
+            .OnTrigger(ArenaAnimatorNames.GetChestReadyInGame, () => Show(ready))
+            .OnTrigger(ArenaAnimatorNames.GetChestCollected, () => Show(meter))
+            .OnTrigger(ArenaAnimatorNames.GetTimerOver, () => Show(meter))
+            .OnTrigger(ArenaAnimatorNames.GetChestCollectedTimer, () => Show(cooldown))
             .PlaysOn(
-                "getVictoryTrail",
+                ArenaAnimatorNames.GetVictoryTrail,
                 ArenaWidgets.Throb(picture, 0.5f, 1.2f).Event(0.5f, widget.OnVictoryTrailReached)
             );
         root.Tappable().Pressed += () =>
@@ -82,9 +83,9 @@ public static class BrawlChestWidget
             .With(fill)
             .SceneObject;
         return bar.Attach(new Animator())
-            .Shows("isFilled", fill.SceneObject)
-            .OnTrigger("getFill", () => fill.SetActive(true))
-            .PlaysOn("getFill", ArenaWidgets.Throb(bar, 0.4f, 1.8f))
-            .OnTrigger("getComplete", () => fill.Sprite = Skins.BarFill(Tone.Main, Height));
+            .Shows(ArenaAnimatorNames.IsFilled, fill.SceneObject)
+            .OnTrigger(ArenaAnimatorNames.GetFill, () => fill.SetActive(true))
+            .PlaysOn(ArenaAnimatorNames.GetFill, ArenaWidgets.Throb(bar, 0.4f, 1.8f))
+            .OnTrigger(ArenaAnimatorNames.GetComplete, () => fill.Sprite = Skins.BarFill(Tone.Main, Height));
     }
 }

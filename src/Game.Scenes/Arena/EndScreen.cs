@@ -1,5 +1,6 @@
 using Engine.Animation;
 using Engine.Rendering;
+using Game.Arena;
 using Game.Arena.Sequences;
 using Game.Scenes.Audio;
 using Game.Scenes.Rewards;
@@ -83,10 +84,10 @@ internal static class EndScreen
         skip.Attach(new Button()).Pressed += sequence.OnSkipButtonPressed;
 
         animator
-            .Shows("isChestSlotAvailable", won.SceneObject, model)
-            .Hides("isChestSlotAvailable", noSlot.SceneObject, missed.SceneObject)
+            .Shows(ArenaAnimatorNames.IsChestSlotAvailable, won.SceneObject, model)
+            .Hides(ArenaAnimatorNames.IsChestSlotAvailable, noSlot.SceneObject, missed.SceneObject)
             .OnBool(
-                "didWin",
+                ArenaAnimatorNames.DidWin,
                 didWin =>
                 {
                     rays.SetActive(didWin);
@@ -106,7 +107,9 @@ internal static class EndScreen
         );
         var chest = animator.State(
             "chest",
-            new Clip(2).Event(0, () => prize.Active = animator.GetBool("didWin")).Event(2, sequence.OnSecondStepDone)
+            new Clip(2)
+                .Event(0, () => prize.Active = animator.GetBool(ArenaAnimatorNames.DidWin))
+                .Event(2, sequence.OnSecondStepDone)
         );
         rest.To(result).On("startSequence");
         result.To(team).On(PvpEndSequenceController.PlayNextStep);

@@ -1,6 +1,7 @@
 using Engine.Animation;
 using Engine.Rendering;
 using Engine.Tweening;
+using Game.Arena;
 using Game.Arena.Sequences;
 using Game.Scenes.Audio;
 using Game.Scenes.Battle;
@@ -102,8 +103,11 @@ internal static class InitiativeDisplay
             .Event(ResultSeconds - 1.2f, display.OnCameraStartMoving)
             .Event(ResultSeconds, display.ResultSequenceDone);
         animator
-            .OnBool("isWinnerRed", isRed => glow.UiRect.AnchoredPosition = new(isRed ? DieOffset : -DieOffset, 0))
-            .OnTrigger("showDiceGlow", () => glow.SetActive(true))
+            .OnBool(
+                ArenaAnimatorNames.IsWinnerRed,
+                isRed => glow.UiRect.AnchoredPosition = new(isRed ? DieOffset : -DieOffset, 0)
+            )
+            .OnTrigger(ArenaAnimatorNames.ShowDiceGlow, () => glow.SetActive(true))
             .PlaysOn("startInitiative", reveal)
             .PlaysOn("showInitiativeResult", outcome);
         return display;

@@ -41,9 +41,9 @@ public static class Arenas
     {
         if (!arrow.SceneObject.Active)
             return;
-        arrow.SetBool("IsPlayerPosition", true);
+        arrow.SetBool(ArenaAnimatorNames.IsPlayerPosition, true);
         arrow.SetInt(
-            "PlayerType",
+            ArenaAnimatorNames.PlayerType,
             LeaderboardManager.Instance.GetPlayerRankDelta() switch
             {
                 > 0 => 1,

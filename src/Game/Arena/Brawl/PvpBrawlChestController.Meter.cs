@@ -33,7 +33,7 @@ public sealed partial class PvpBrawlChestController
         var index = _currentAmount - _amountProgress;
         if (_amountProgress > 0 && _meter.ElementAtOrDefault(index) is { } bar)
         {
-            bar.SetTrigger("getFill");
+            bar.SetTrigger(ArenaAnimatorNames.GetFill);
             ShowCount(index + 1);
             AudioManager.Instance.PlayAudioEventOneOff(
                 bar == _meter[^1] ? LastBrawlChestIncrementingSound : BrawlChestIncrementingSound
@@ -44,7 +44,7 @@ public sealed partial class PvpBrawlChestController
             CelebrateIfComplete();
     }
 
-    public void StartVictoryAnim() => Animator.SetTrigger("getVictoryTrail");
+    public void StartVictoryAnim() => Animator.SetTrigger(ArenaAnimatorNames.GetVictoryTrail);
 
     public void OnVictoryTrailReached() => StartRoutine(AddAllPoints());
 
@@ -62,8 +62,8 @@ public sealed partial class PvpBrawlChestController
     {
         if (!_chestReady)
             return;
-        _meter.ForEach(bar => bar.SetTrigger("getComplete"));
-        Animator.SetTrigger("getChestReadyInGame");
+        _meter.ForEach(bar => bar.SetTrigger(ArenaAnimatorNames.GetComplete));
+        Animator.SetTrigger(ArenaAnimatorNames.GetChestReadyInGame);
     }
 
     private void ShowCount(int count) => MeterLabel.Text = $"{count} / {_maxAmount}";
@@ -74,7 +74,7 @@ public sealed partial class PvpBrawlChestController
             return;
         if (_isPvpEndSequence && current == max)
         {
-            Animator.SetTrigger("getChestReadyInGame");
+            Animator.SetTrigger(ArenaAnimatorNames.GetChestReadyInGame);
             return;
         }
 
@@ -84,7 +84,7 @@ public sealed partial class PvpBrawlChestController
         for (var index = 0; index < max; index++)
         {
             _meter.Add(BarTemplate.Spawn(MeterRoot));
-            _meter[index].SetBool("isFilled", index < current);
+            _meter[index].SetBool(ArenaAnimatorNames.IsFilled, index < current);
         }
     }
 }

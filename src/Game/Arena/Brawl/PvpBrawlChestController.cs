@@ -79,7 +79,7 @@ public sealed partial class PvpBrawlChestController : Component
         if (_isOnCooldown && IsTimeUp)
         {
             (_isOnCooldown, CurrentState) = (false, State.TypeaAProgress);
-            Animator.SetTrigger("getTimerOver");
+            Animator.SetTrigger(ArenaAnimatorNames.GetTimerOver);
         }
         else if ((_isOnCooldown || _isTypeB) && _timeLabelUpdater.Update(NextReadyTimestamp) is { } remaining)
             TimerLabel.Text = TimerBLabel.Text = remaining;
@@ -115,7 +115,7 @@ public sealed partial class PvpBrawlChestController : Component
         ChestIcon.Sprite = Chest.Visual.Image.Load();
         if (_chestReady && !_isPvpEndSequence)
         {
-            Animator.SetTrigger("getChestReady");
+            Animator.SetTrigger(ArenaAnimatorNames.GetChestReady);
             CurrentState = _isTypeB ? State.TypeBReady : State.TypeAReady;
         }
         else if (!_isOnCooldown)
@@ -123,11 +123,11 @@ public sealed partial class PvpBrawlChestController : Component
         else if (CurrentState is not State.TypeATimer)
         {
             TimerLabel.Text = _timeLabelUpdater.Update(NextReadyTimestamp) ?? TimerLabel.Text;
-            Animator.SetTrigger("getChestCollectedTimer");
+            Animator.SetTrigger(ArenaAnimatorNames.GetChestCollectedTimer);
             CurrentState = State.TypeATimer;
         }
         Animator.SetBool(
-            "isTimerSwap",
+            ArenaAnimatorNames.IsTimerSwap,
             !Settings.DisableBrawlChestBTimer && _isTypeB && !_chestReady && !_isPvpEndSequence
         );
     }
@@ -167,6 +167,6 @@ public sealed partial class PvpBrawlChestController : Component
         yield return ChestUtil.OpenChest(collect.Value.BrawlChestReceived);
         Refresh();
         if (!_isOnCooldown)
-            Animator.SetTrigger("getChestCollected");
+            Animator.SetTrigger(ArenaAnimatorNames.GetChestCollected);
     }
 }

@@ -52,7 +52,7 @@ public sealed class EmoticonBarController : Component
             SetOpen(false);
     }
 
-    private void SetOpen(bool isOpen) => Animator.SetBool("isOpen", _isOpen = isOpen);
+    private void SetOpen(bool isOpen) => Animator.SetBool(ArenaAnimatorNames.IsOpen, _isOpen = isOpen);
 }
 
 /// <summary>One slot of the bar.</summary>
@@ -71,7 +71,7 @@ public sealed class EmoticonController : Component
 
     public void OnPressed()
     {
-        Animator.SetTrigger("setSelected");
+        Animator.SetTrigger(ArenaAnimatorNames.SetSelected);
         _onPressedCallback?.Invoke();
     }
 }

@@ -20,14 +20,14 @@ public sealed class PvpLeaderboardItem : Component
     public void SetInfo(long accountId, string? gamerTag, string rank, int score) =>
         (AccountId, PlayerId.Text, PlayerRank.Text, PlayerScore.Text) = (accountId, gamerTag ?? "", rank, $"{score}");
 
-    public void SetIsUser(bool isUser) => Animator?.SetBool("IsPlayerPosition", isUser);
+    public void SetIsUser(bool isUser) => Animator?.SetBool(ArenaAnimatorNames.IsPlayerPosition, isUser);
 
     public void SetDelta(int delta)
     {
         PlayerRankDelta?.Text = Math.Abs(delta) >= 100 ? $"{delta}+" : $"{delta}";
-        Animator?.SetBool("IsArrowPosition", true);
+        Animator?.SetBool(ArenaAnimatorNames.IsArrowPosition, true);
         Animator?.SetInt(
-            "ArrowState",
+            ArenaAnimatorNames.ArrowState,
             delta switch
             {
                 > 0 => 1,

@@ -86,8 +86,8 @@ public sealed class PvpEndSequenceController : Component
     /// <summary>A routine that ends when the player has closed the experience popup.</summary>
     public IEnumerator ProcessFullSequence()
     {
-        Animator.SetBool("didWin", _result.IsWinner);
-        Animator.SetBool("isChestSlotAvailable", _result.HasAvailableSlot);
+        Animator.SetBool(ArenaAnimatorNames.DidWin, _result.IsWinner);
+        Animator.SetBool(ArenaAnimatorNames.IsChestSlotAvailable, _result.HasAvailableSlot);
         yield return PlayStage("startSequence");
         TutorialManager.CompleteIfAt(ContextualTutorial.FirstVictory, FirstVictory.Wait);
         OfferSkip(false);

@@ -58,12 +58,12 @@ public sealed class PvpInitiativeController : Component
         Red.ShowRoll(opponentRoll);
         yield return Wait.While(() => InitiativeDiceController.IsAnimating);
         Play(isWinnerRed ? InitiativeLostSound : InitiativeWonSound);
-        Animator.SetBool("isWinnerRed", isWinnerRed);
-        Animator.SetTrigger("showDiceGlow");
+        Animator.SetBool(ArenaAnimatorNames.IsWinnerRed, isWinnerRed);
+        Animator.SetTrigger(ArenaAnimatorNames.ShowDiceGlow);
         yield return Wait.Seconds(PauseSeconds);
 
         StartDiceDissolving();
-        (isWinnerRed ? Red : Blue).BannerAnimator.SetTrigger("isInitiativeWinner");
+        (isWinnerRed ? Red : Blue).BannerAnimator.SetTrigger(ArenaAnimatorNames.IsInitiativeWinner);
         (WinnerRoll.Text, LoserRoll.Text) = (
             $"{Math.Max(playerRoll, opponentRoll)}",
             $"{Math.Min(playerRoll, opponentRoll)}"
