@@ -1,5 +1,6 @@
 using Engine.Animation;
 using Engine.Bundles;
+using Game.Adventure;
 using Game.Adventure.Challenges;
 using static Game.Scenes.Kit;
 
@@ -40,10 +41,13 @@ internal static class ChallengeWarningScene
                     {
                         Animator = popup
                             .Attach(new Animator())
-                            .Hides("isContinuOnly", leave.SceneObject)
-                            .Shows("isEvent", eventTag.SceneObject)
-                            .Shows("isEventVip", vipTag.SceneObject)
-                            .OnBool("isEventVip", isVip => goOn.Tone = isVip ? Tone.Main : Tone.Confirm),
+                            .Hides(AdventureAnimatorNames.IsContinuOnly, leave.SceneObject)
+                            .Shows(AdventureAnimatorNames.IsEvent, eventTag.SceneObject)
+                            .Shows(AdventureAnimatorNames.IsEventVip, vipTag.SceneObject)
+                            .OnBool(
+                                AdventureAnimatorNames.IsEventVip,
+                                isVip => goOn.Tone = isVip ? Tone.Main : Tone.Confirm
+                            ),
                         VipContinueButtonText = goOn.Label,
                         EpisodeTitleText = theme,
                         PopupTitleText = popup.Title,

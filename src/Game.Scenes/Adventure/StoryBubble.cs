@@ -1,4 +1,5 @@
 using Engine.Animation;
+using Game.Adventure;
 using Game.Adventure.Narration;
 using Game.Scenes.Audio;
 using static Game.Scenes.Kit;
@@ -29,14 +30,16 @@ public static class StoryBubble
 
         var animator = bubble
             .Attach(new Animator())
-            .Declare(ParameterKind.Bool, "IsNoArrow", "isChapterSelection")
-            .Shows("IsArrowLeft", left.SceneObject)
-            .Shows("IsArrowRight", right.SceneObject);
+            .Declare(ParameterKind.Bool, AdventureAnimatorNames.IsNoArrow, AdventureAnimatorNames.IsChapterSelection)
+            .Shows(AdventureAnimatorNames.IsArrowLeft, left.SceneObject)
+            .Shows(AdventureAnimatorNames.IsArrowRight, right.SceneObject);
         var appear = animator.State(
             "appear",
             new Clip(0.3f).Scale(bubble, (0, 0.8f), (0.18f, 1.04f), (0.3f, 1)).Alpha(group, (0, 0), (0.15f, 1))
         );
-        appear.To(animator.State("leave", new Clip(0.25f).Alpha(group, (0, 1), (0.25f, 0)))).When("isDone");
+        appear
+            .To(animator.State("leave", new Clip(0.25f).Alpha(group, (0, 1), (0.25f, 0))))
+            .When(AdventureAnimatorNames.IsDone);
 
         return Box(bubble)
             .Named("Story")

@@ -48,9 +48,9 @@ public sealed class ChallengeWarningPopup : PopupView
 
         var run = SaveManager.Instance.ChallengeSave.InProgressChallenge ?? new();
         var liveEvent = FlintraManager.Instance.GetChallengeEvent(run.ChallengeEventTrackingId);
-        Animator.SetBool("isContinuOnly", false);
-        Animator.SetBool("isEvent", liveEvent is { VipOnly: false });
-        Animator.SetBool("isEventVip", liveEvent is { VipOnly: true });
+        Animator.SetBool(AdventureAnimatorNames.IsContinuOnly, false);
+        Animator.SetBool(AdventureAnimatorNames.IsEvent, liveEvent is { VipOnly: false });
+        Animator.SetBool(AdventureAnimatorNames.IsEventVip, liveEvent is { VipOnly: true });
         if (liveEvent is { VipOnly: true })
             VipContinueButtonText.SetLocalizedText("end_animation_continue");
 

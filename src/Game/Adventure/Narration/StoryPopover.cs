@@ -51,11 +51,11 @@ public sealed class StoryPopover : Component
             _vo = Audio.PlayAudioEvent(voiceOver);
         }
 
-        StoryObject.SetBool("isChapterSelection", isChapterSelection);
-        StoryObject.SetBool("IsNoArrow", !isVoteStory);
-        StoryObject.SetBool("IsArrowRight", isVoteStory && isRight);
-        StoryObject.SetBool("IsArrowLeft", isVoteStory && !isRight);
-        StoryObject.SetBool("isDone", false);
+        StoryObject.SetBool(AdventureAnimatorNames.IsChapterSelection, isChapterSelection);
+        StoryObject.SetBool(AdventureAnimatorNames.IsNoArrow, !isVoteStory);
+        StoryObject.SetBool(AdventureAnimatorNames.IsArrowRight, isVoteStory && isRight);
+        StoryObject.SetBool(AdventureAnimatorNames.IsArrowLeft, isVoteStory && !isRight);
+        StoryObject.SetBool(AdventureAnimatorNames.IsDone, false);
         StoryText.SetLocalizedText(text);
         (_timeElapsed, _duration, _startTimer) = (0, duration, true);
         Audio.PlayAudioEventOneOff(AppearSound);
@@ -64,7 +64,7 @@ public sealed class StoryPopover : Component
     public void HideStory()
     {
         if (StoryObject.IsActiveAndEnabled)
-            StoryObject.SetBool("isDone", true);
+            StoryObject.SetBool(AdventureAnimatorNames.IsDone, true);
         ReleaseVoice();
         Audio.PlayAudioEventOneOff(DisappearSound);
     }
