@@ -1,5 +1,6 @@
 using Engine.Animation;
 using Engine.Rendering;
+using Game.Quests;
 using Game.Quests.Menu;
 using Game.Scenes.Audio;
 using static Game.Quests.Records.QuestGameplayData;
@@ -44,9 +45,9 @@ public static class QuestEntry
             .Gap(Space.Small);
 
         var animator = root.Attach(new Animator())
-            .Declare(ParameterKind.Bool, "isProgressBarMain")
+            .Declare(ParameterKind.Bool, QuestsAnimatorNames.IsProgressBarMain)
             .Shows(
-                "isOpen",
+                QuestsAnimatorNames.IsOpen,
                 icon.SceneObject,
                 glow.SceneObject,
                 place.SceneObject,
@@ -55,15 +56,15 @@ public static class QuestEntry
                 rewards,
                 marks
             )
-            .Hides("isOpen", hourglass.SceneObject, timer.SceneObject)
-            .Shows("ifRefreshButton", swap.SceneObject)
-            .Shows("isProgressBar", bar.SceneObject)
-            .Shows("isCollect", collect.SceneObject, highlight.SceneObject)
-            .OnInt("getRequirementType", goal => icon.Sprite = PictureOf((RecquirementType)goal))
-            .OnInt("getTitleBarType", look => title.Color = ColorOf((QuestView.TitleBar)look))
-            .PlaysOn("getProgress", new Clip(0.6f).Scale(picture, (0, 1), (0.2f, 1.2f), (0.6f, 1)))
+            .Hides(QuestsAnimatorNames.IsOpen, hourglass.SceneObject, timer.SceneObject)
+            .Shows(QuestsAnimatorNames.IfRefreshButton, swap.SceneObject)
+            .Shows(QuestsAnimatorNames.IsProgressBar, bar.SceneObject)
+            .Shows(QuestsAnimatorNames.IsCollect, collect.SceneObject, highlight.SceneObject)
+            .OnInt(QuestsAnimatorNames.GetRequirementType, goal => icon.Sprite = PictureOf((RecquirementType)goal))
+            .OnInt(QuestsAnimatorNames.GetTitleBarType, look => title.Color = ColorOf((QuestView.TitleBar)look))
+            .PlaysOn(QuestsAnimatorNames.GetProgress, new Clip(0.6f).Scale(picture, (0, 1), (0.2f, 1.2f), (0.6f, 1)))
             .PlaysOn(
-                "isNew",
+                QuestsAnimatorNames.IsNew,
                 new Clip(4)
                     .Active(mark.SceneObject, (0, true))
                     .Scale(mark.SceneObject, (0, 0), (0.2f, 1.25f), (0.35f, 1), (3.8f, 1), (4, 0))
@@ -91,7 +92,7 @@ public static class QuestEntry
             }
         );
         animator.PlaysOn(
-            "getCompleted",
+            QuestsAnimatorNames.GetCompleted,
             new Clip(0.4f).Scale(root, (0, 1), (0.15f, 1.03f), (0.4f, 1)).Event(0.15f, view.ActivateCollectButton)
         );
         return view;

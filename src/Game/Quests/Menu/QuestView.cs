@@ -67,13 +67,13 @@ public sealed partial class QuestView : Component
         var quest = GetSave();
         var (shown, isCompleted) = (Shown.GetQuestAmount(quest.Data), quest.IsCompleted());
         _hasStarted = quest.HasStarted(Now);
-        Animator.SetBool("isOpen", _hasStarted);
+        Animator.SetBool(QuestsAnimatorNames.IsOpen, _hasStarted);
         Animator.SetBool(
-            "ifRefreshButton",
+            QuestsAnimatorNames.IfRefreshButton,
             _hasStarted && !isCompleted && SaveManager.Instance.QuestSave.CanReroll(Now)
         );
         Animator.SetInt(
-            "getTitleBarType",
+            QuestsAnimatorNames.GetTitleBarType,
             (int)(
                 isCompleted ? TitleBar.Completed
                 : _hasStarted ? TitleBar.Open
@@ -99,7 +99,7 @@ public sealed partial class QuestView : Component
     {
         yield return Wait.Seconds(NewMarkDelay);
         if (this.IsAlive)
-            Animator.SetTrigger("isNew");
+            Animator.SetTrigger(QuestsAnimatorNames.IsNew);
     }
 
     /// <summary>Called by the "getCompleted" clip.</summary>
@@ -130,14 +130,14 @@ public sealed partial class QuestView : Component
     private void ShowData(QuestSaveObject quest)
     {
         (TitleText.Text, SubtitleText.Text, QuestText.Text) = QuestTexts.Of(quest);
-        Animator.SetInt("getRequirementType", (int)quest.Data.Gameplay.RequirementType);
+        Animator.SetInt(QuestsAnimatorNames.GetRequirementType, (int)quest.Data.Gameplay.RequirementType);
     }
 
     private void ShowCollectButton(bool show)
     {
-        Animator.SetBool("isCollect", show);
-        Animator.SetBool("isProgressBar", !show && _hasStarted);
-        Animator.SetBool("isProgressBarMain", false);
+        Animator.SetBool(QuestsAnimatorNames.IsCollect, show);
+        Animator.SetBool(QuestsAnimatorNames.IsProgressBar, !show && _hasStarted);
+        Animator.SetBool(QuestsAnimatorNames.IsProgressBarMain, false);
         if (show)
             AudioManager.Instance.PlayAudioEventOneOff(RegularCompleteSound);
     }
@@ -152,13 +152,13 @@ public sealed partial class QuestView : Component
 
         float requirement = quest.Data.Gameplay.Requirement;
         BarController.ChangeAmount(shown / requirement, quest.CurrentAmount / requirement, requirement, BarSeconds);
-        Animator.SetTrigger("getProgress");
+        Animator.SetTrigger(QuestsAnimatorNames.GetProgress);
     }
 
     private void OnBarUpdateComplete()
     {
         if (GetSave().IsCompleted())
-            Animator.SetTrigger("getCompleted");
+            Animator.SetTrigger(QuestsAnimatorNames.GetCompleted);
     }
 
     private void Collect() =>
