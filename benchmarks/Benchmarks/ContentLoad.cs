@@ -8,18 +8,21 @@ namespace Benchmarks;
 /// <summary>Reads and links the server's content at several times its real size.</summary>
 internal static class ContentLoad
 {
-    /// <summary>Timings are noisy; growth of a higher order would be a hundred times this.</summary>
-    private const double Slack = 1.25;
+    /// <summary>Timings are noisy; growth of a higher order would be many times this.</summary>
+    private const double Slack = 1.1;
+
+    private static readonly int[] Sizes = [1, 10, 100, 1000];
 
     public static IEnumerable<Row> Measure(string folder)
     {
         Milliseconds(copies: 10);
-        var (once, tenfold, hundredfold) = (Milliseconds(1), Milliseconds(10), Milliseconds(100));
+        var times = Array.ConvertAll(Sizes, Milliseconds);
+        var once = times[0];
         yield return new(
-            "content load at 1, 10 and 100 times the records",
-            $"{once:F0}, {tenfold:F0}, {hundredfold:F0} ms",
-            $"in proportion: {once:F0}, {10 * once:F0}, {100 * once:F0} ms, give or take a quarter",
-            tenfold <= 10 * once * Slack && hundredfold <= 100 * once * Slack
+            "content load at 1, 10, 100 and 1,000 times the records",
+            $"{string.Join(", ", times.Select(time => $"{time:F0}"))} ms",
+            $"in proportion: {string.Join(", ", Sizes.Select(size => $"{size * once:F0}"))} ms, give or take a tenth",
+            times.Index().All(each => each.Item <= Sizes[each.Index] * once * Slack)
         );
     }
 
@@ -43,20 +46,32 @@ internal static class ContentLoad
         module.ResolveReferences();
     }
 
+    /// <summary>The records of an option text again and again, each copy's ids made its own.</summary>
     private static string Multiplied(string key, int copies)
     {
-        var records =
-            JObject.Parse(File.ReadAllText(Path.Combine(GameHost.ShippedFolder, "..", "options", $"{key}.json")))["d"]
-            ?? new JArray();
-        var all = Enumerable.Range(0, copies).SelectMany(copy => records.Select(record => Renamed(record, copy)));
-        return new JObject { ["d"] = new JArray(all) }.ToString(Formatting.None);
-    }
-
-    private static JToken Renamed(JToken record, int copy)
-    {
-        var renamed = record.DeepClone();
-        if (copy > 0)
-            renamed["Id"] = $"{record["Id"]}#{copy}";
-        return renamed;
+        var path = Path.Combine(GameHost.ShippedFolder, "..", "options", $"{key}.json");
+        var records = JObject.Parse(File.ReadAllText(path))["d"] as JArray ?? [];
+        using var text = new StringWriter();
+        using (var writer = new JsonTextWriter(text))
+        {
+            writer.WriteStartObject();
+            writer.WritePropertyName("d");
+            writer.WriteStartArray();
+            for (var copy = 0; copy < copies; copy++)
+            {
+                foreach (var record in records)
+                {
+                    var id = record["Id"];
+                    if (copy > 0)
+                        record["Id"] = $"{id}#{copy}";
+                    record.WriteTo(writer);
+                    if (copy > 0)
+                        record["Id"] = id;
+                }
+            }
+            writer.WriteEndArray();
+            writer.WriteEndObject();
+        }
+        return text.ToString();
     }
 }

@@ -19,7 +19,13 @@ public class DataReferences<T, R> : ReferenceList<T, R>, IDataReferences
         set => Assign(value);
     }
 
-    public bool Resolve(DataModule dataModule) => References.Count(each => !each.Resolve(dataModule)) == 0;
+    public bool Resolve(DataModule dataModule)
+    {
+        var allFound = true;
+        for (var i = 0; i < References.Count; i++)
+            allFound &= References[i].Resolve(dataModule);
+        return allFound;
+    }
 
     protected override string? IdOf(R reference) => reference.Id;
 

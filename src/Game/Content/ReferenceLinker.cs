@@ -6,11 +6,18 @@ using Game.State;
 namespace Game.Content;
 
 /// <summary>Resolves the references among the JSON members of a record or save, so that no class lists its own.</summary>
+/// <remarks>
+/// Every record of the content passes through here once it is read, so it walks with plain loops: what it allocates
+/// is garbage that the collector would sweep in the middle of reading, at a cost that grows with all that is read.
+/// </remarks>
 internal sealed class ReferenceLinker(DataModule dataModule, SaveModule? saveModule)
 {
     private static readonly ConcurrentDictionary<Type, FieldInfo[]> FieldsToVisit = [];
 
-    private readonly HashSet<object> _visited = new(ReferenceEqualityComparer.Instance);
+    private object? _owner;
+
+    // Most records hold no object that could lead back to another, so the set is made only for the first that does.
+    private HashSet<object>? _visited;
 
     public static bool Link(object owner, DataModule dataModule, SaveModule? saveModule = null) =>
         new ReferenceLinker(dataModule, saveModule).LinkMembers(owner);
@@ -20,11 +27,41 @@ internal sealed class ReferenceLinker(DataModule dataModule, SaveModule? saveMod
     private static FieldInfo[] FindFieldsToVisit(Type type) =>
         [.. SerializationHelper.GetSerializableFields(type).Where(field => !IsPlain(field.FieldType))];
 
-    private bool LinkMembers(object owner) =>
-        !_visited.Add(owner)
-        || LinkAll(FieldsToVisit.GetOrAdd(owner.GetType(), FindFieldsToVisit).Select(field => field.GetValue(owner)));
+    private bool LinkMembers(object owner)
+    {
+        if (!FirstVisit(owner))
+            return true;
+        var allFound = true;
+        foreach (var field in FieldsToVisit.GetOrAdd(owner.GetType(), FindFieldsToVisit))
+            allFound &= LinkValue(field.GetValue(owner));
+        return allFound;
+    }
 
-    private bool LinkAll(IEnumerable values) => values.Cast<object?>().Count(value => !LinkValue(value)) == 0;
+    private bool FirstVisit(object owner)
+    {
+        if (_owner is null)
+        {
+            _owner = owner;
+            return true;
+        }
+        return !ReferenceEquals(owner, _owner) && (_visited ??= new(ReferenceEqualityComparer.Instance)).Add(owner);
+    }
+
+    private bool LinkAll(IEnumerable values)
+    {
+        var allFound = true;
+        if (values is IList list)
+        {
+            for (var i = 0; i < list.Count; i++)
+                allFound &= LinkValue(list[i]);
+        }
+        else
+        {
+            foreach (var value in values)
+                allFound &= LinkValue(value);
+        }
+        return allFound;
+    }
 
     private bool LinkValue(object? value) =>
         value switch
