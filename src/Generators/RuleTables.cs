@@ -195,7 +195,9 @@ public sealed class RuleTables : IIncrementalGenerator
                 if (Supplied(type, parameter.Name, who, method) is { } problem)
                     return Broken(problem);
                 if (!IsService(type))
-                    asks.Add($"{Code.MetadataName((INamedTypeSymbol)type)}\n{type.Name}\n{parameter.Name}");
+                    asks.Add(
+                        $"{Code.MetadataName((INamedTypeSymbol)type)}\n{type.ToDisplayString()}\n{parameter.Name}"
+                    );
                 arguments.Add($"call.Service<{Code.Name(type)}>()");
             }
         }
@@ -284,7 +286,7 @@ public sealed class RuleTables : IIncrementalGenerator
                 return Broken(problem);
             if (!IsService(parameter.Type))
                 asks.Add(
-                    $"{Code.MetadataName((INamedTypeSymbol)parameter.Type)}\n{parameter.Type.Name}\n{parameter.Name}"
+                    $"{Code.MetadataName((INamedTypeSymbol)parameter.Type)}\n{parameter.Type.ToDisplayString()}\n{parameter.Name}"
                 );
         }
         var arguments = constructors[0].Parameters.Select(parameter => $"services.Get<{Code.Name(parameter.Type)}>()");
