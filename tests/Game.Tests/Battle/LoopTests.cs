@@ -127,6 +127,31 @@ public sealed class LoopTests : IDisposable
         Assert.Equal(1, Time.Scale);
     }
 
+    [Fact]
+    public void AnAdventureKeepsAThinkingPlayersLoopAliveAndCancelsItAfterThreeSilences()
+    {
+        Start(LoopCommunicationManager.CommunicationType.Pve);
+        var cancel = _network.Server.Probe.HoldAnswer("d.cl");
+        Wait(269);
+        _loop.QueueCommand(new InitiativeCompletedCommand.Request());
+        Wait(269);
+        Assert.Equal(0, Count("d.kal"));
+
+        // Each answered keep-alive starts the wait again; the third wait ends the loop instead.
+        foreach (var (seconds, keepAlives) in ((int, int)[])[(2, 1), (270, 2)])
+        {
+            Wait(seconds);
+            _network.WaitUntil(() => Count("d.kal") == keepAlives);
+            Settle();
+        }
+        Wait(269);
+        Assert.Equal(0, Count("d.cl"));
+        Wait(1);
+        _network.WaitUntil(() => cancel.IsWaiting);
+
+        Assert.Equal((2, 1, true), (Count("d.kal"), Count("d.cl"), _loop.IsLoopActive));
+    }
+
     private static object Entry(int id, string loop = Uuid) =>
         new
         {
@@ -144,6 +169,16 @@ public sealed class LoopTests : IDisposable
         };
 
     private static void Publish(Event.Type type) => EventManager.Instance.Publish(type);
+
+    /// <summary>Lets game time pass in frames short enough to count whole, and the socket keep up with it.</summary>
+    private void Wait(int seconds)
+    {
+        for (var frame = 0; frame < seconds * 4; frame++)
+        {
+            _network.Advance(TimeSpan.FromSeconds(0.25));
+            Thread.Sleep(1);
+        }
+    }
 
     private int Count(string key) => _network.Server.Probe.ReceivedOf(key).Count;
 
@@ -178,6 +213,12 @@ public sealed class LoopTests : IDisposable
 
         [Transaction("d.pic")]
         public static void Accept() { }
+
+        [Transaction("d.kal")]
+        public static void KeepAlive() { }
+
+        [Transaction("d.cl")]
+        public static void Cancel() { }
 
         /// <summary>Pushes the picture of the battle behind its answer.</summary>
         [Transaction("d.scpvp", Retried = true)]
