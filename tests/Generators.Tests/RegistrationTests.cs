@@ -133,18 +133,6 @@ public sealed class RegistrationTests
         "REG003",
         "Chests.Open is marked [Transaction], so it must be a static method that is not generic"
     )]
-    public void A_mistake_in_a_rule_stops_the_build_with_a_message_that_names_it(
-        string source,
-        string id,
-        string message
-    )
-    {
-        var found = Assert.Single(Run(ServerMarks, source));
-        Assert.Equal((DiagnosticSeverity.Error, id), (found.Severity, found.Id));
-        Assert.Contains(message, found.GetMessage());
-    }
-
-    [Theory]
     [InlineData(
         """
             using Engine.Bundles; using Engine.Scenes;
@@ -178,13 +166,13 @@ public sealed class RegistrationTests
         "REG002",
         "Shops.Shop is registered, so it must be internal or public"
     )]
-    public void A_mistake_in_a_builder_stops_the_build_with_a_message_that_names_it(
+    public void A_mistake_in_a_registration_stops_the_build_with_a_message_that_names_it(
         string source,
         string id,
         string message
     )
     {
-        var found = Assert.Single(Run(ClientMarks, source));
+        var found = Assert.Single(Run(ServerMarks + ClientMarks, source));
         Assert.Equal((DiagnosticSeverity.Error, id), (found.Severity, found.Id));
         Assert.Contains(message, found.GetMessage());
     }
