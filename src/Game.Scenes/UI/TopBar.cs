@@ -2,6 +2,7 @@ using Engine.Animation;
 using Engine.Rendering;
 using Game.Quests.Mailbox;
 using Game.Scenes.Audio;
+using Game.UI;
 using Game.UI.Navigation;
 using Game.UI.TopBar;
 using static Game.Scenes.Kit;
@@ -31,9 +32,13 @@ public static class TopBar
         var root = Kit.Canvas("TopBar", UISortOrder.TopBar).Tagged(Navigator.TopBarCanvasTag).With(bar);
         var animator = root.Attach(new Animator())
             .Declare(ParameterKind.Bool, "isXpDown", "isCoinDown", "isGemDown")
-            .Shows("isVip", vip.SceneObject)
-            .Declare(ParameterKind.Trigger, "getXP")
-            .Fades("isTopBarVisible", 0.25f, shown => bar.UiRect.AnchoredPosition = new(0, (1 - shown) * 2 * Height));
+            .Shows(UIAnimatorNames.IsVip, vip.SceneObject)
+            .Declare(ParameterKind.Trigger, UIAnimatorNames.GetXP)
+            .Fades(
+                UIAnimatorNames.IsTopBarVisible,
+                0.25f,
+                shown => bar.UiRect.AnchoredPosition = new(0, (1 - shown) * 2 * Height)
+            );
 
         var view = root.Attach(
             new TopBarView
@@ -74,8 +79,8 @@ public static class TopBar
             .Height(64)
             .MinSize(200, 0);
         var animator = root.Attach(new Animator())
-            .Declare(ParameterKind.Bool, "isVip", "doesLevelUp")
-            .PlaysOn("getXP", Bounce(level.SceneObject, 1.25f));
+            .Declare(ParameterKind.Bool, UIAnimatorNames.IsVip, UIAnimatorNames.DoesLevelUp)
+            .PlaysOn(UIAnimatorNames.GetXP, Bounce(level.SceneObject, 1.25f));
         return root.Attach(
             new TopBarXpBar
             {

@@ -49,7 +49,7 @@ public sealed class TopBarView : Component
     {
         StartRoutine(XpBarScript.SetXp(currentXp, maxXp, animation));
         if (animation)
-            BarAnimator.SetTrigger("getXP");
+            BarAnimator.SetTrigger(UIAnimatorNames.GetXP);
     }
 
     public void DisableMailbox()
@@ -61,7 +61,7 @@ public sealed class TopBarView : Component
     public void SetMailButtonDark(bool dark) =>
         MailButtonImage.Color = dark ? DarkMailButtonColor : _originalMailButtonColor;
 
-    public void SetTopBarVisible(bool visible) => BarAnimator.SetBool("isTopBarVisible", visible);
+    public void SetTopBarVisible(bool visible) => BarAnimator.SetBool(UIAnimatorNames.IsTopBarVisible, visible);
 
     public void EnableNavButtons(bool visible) => SettingsButton.SetActive(visible);
 

@@ -38,7 +38,7 @@ public sealed class TopBarXpBar : Component
         if (level != _playerLevel)
             PlayerLevelLabel.Text = $"{_playerLevel = level}";
         if (IsAnimated)
-            PlayerXpAnimator.SetBool("isVip", true);
+            PlayerXpAnimator.SetBool(UIAnimatorNames.IsVip, true);
     }
 
     /// <summary>Shows at once the level and experience that the interface has.</summary>
@@ -71,8 +71,8 @@ public sealed class TopBarXpBar : Component
 
         if (IsAnimated)
         {
-            PlayerXpAnimator.SetTrigger("getXP");
-            PlayerXpAnimator.SetBool("doesLevelUp", doesLevelUp);
+            PlayerXpAnimator.SetTrigger(UIAnimatorNames.GetXP);
+            PlayerXpAnimator.SetBool(UIAnimatorNames.DoesLevelUp, doesLevelUp);
             if (PlayerXpAnimator.SceneObject.Find<PlayerXpAnimationListener>() is { } listener)
             {
                 yield return Wait.Until(() => listener.ShouldPlayXpTween);
