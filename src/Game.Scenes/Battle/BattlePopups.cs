@@ -1,5 +1,6 @@
 using Engine.Animation;
 using Engine.Bundles;
+using Game.Battle;
 using Game.Battle.Flow.Popups;
 using Game.Scenes.Rewards;
 using static Game.Scenes.Kit;
@@ -31,9 +32,9 @@ internal static class BattlePopups
 
                 var animator = popup
                     .Attach(new Animator())
-                    .Declare(ParameterKind.Bool, "isChest")
-                    .Shows("isChallenge", challenge.SceneObject)
-                    .Hides("isChallenge", story.SceneObject);
+                    .Declare(ParameterKind.Bool, BattleAnimatorNames.IsChest)
+                    .Shows(BattleAnimatorNames.IsChallenge, challenge.SceneObject)
+                    .Hides(BattleAnimatorNames.IsChallenge, story.SceneObject);
                 var view = popup.Attach(
                     new RevivePopup
                     {

@@ -1,5 +1,6 @@
 using Engine.Animation;
 using Engine.Rendering;
+using Game.Battle;
 using Game.Battle.Flow.Adventure;
 using static Game.Scenes.Kit;
 
@@ -48,8 +49,8 @@ internal static class EndStoryPanel
             "close",
             new Clip(0.25f).Alpha(group, (0, 1), (0.25f, 0)).Event(0.25f, view.OnCloseAnimationDone)
         );
-        waiting.To(open).When("isOpen");
-        open.To(close).Unless("isOpen");
+        waiting.To(open).When(BattleAnimatorNames.IsOpen);
+        open.To(close).Unless(BattleAnimatorNames.IsOpen);
         return view;
     }
 
@@ -59,9 +60,9 @@ internal static class EndStoryPanel
         var defeat = Word(Icons.Skull, Tone.Danger, "end_story_defeat");
         var root = Column(victory, defeat).Named("Outcome").Width(690);
         var animator = root.Attach(new Animator())
-            .Declare(ParameterKind.Bool, "isChallenge")
-            .Shows("Is_Defeat", defeat)
-            .Hides("Is_Defeat", victory);
+            .Declare(ParameterKind.Bool, BattleAnimatorNames.IsChallenge)
+            .Shows(BattleAnimatorNames.IsDefeat, defeat)
+            .Hides(BattleAnimatorNames.IsDefeat, victory);
         var banner = root.Attach(new EndGameBanner { Animator = animator });
         animator.State(
             "stamp",

@@ -1,6 +1,7 @@
 using Engine.Animation;
 using Engine.Bundles;
 using Engine.Rendering;
+using Game.Battle;
 using Game.Content.Bundles;
 using Game.Debug;
 using Game.Debug.Tools;
@@ -70,8 +71,8 @@ public static class DebugScenes
 
         // The figures know "IsAttacking" as a flag, so a relay turns the tool's trigger into one cast.
         var relay = room.Attach(new Animator())
-            .OnBool("InCombat", isOn => wizard.Animator.SetBool("InCombat", isOn))
-            .OnTrigger("IsAttacking", () => wizard.Animator.SetTrigger("Cast"));
+            .OnBool(BattleAnimatorNames.InCombat, isOn => wizard.Animator.SetBool(BattleAnimatorNames.InCombat, isOn))
+            .OnTrigger(BattleAnimatorNames.IsAttacking, () => wizard.Animator.SetTrigger(BattleAnimatorNames.Cast));
         var tool = room.Attach(
             new VfxToolScript
             {
@@ -131,7 +132,7 @@ public static class DebugScenes
                     .. heroes.Select(hero => new SyncAnimationTestSlot(
                         hero.Animator,
                         SyncAnimationTest.PropertyTypes.Trigger,
-                        "Cast"
+                        BattleAnimatorNames.Cast
                     )
                     {
                         VisibleObjectOnAnimationEvent = star.SceneObject,

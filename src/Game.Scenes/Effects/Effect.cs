@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Animation;
 using Engine.Particles;
 using Engine.Rendering;
+using Game.Battle;
 
 namespace Game.Scenes.Effects;
 
@@ -14,7 +15,9 @@ internal sealed class Effect
     public Effect(string name)
     {
         Root = new SceneObject(name);
-        Root.Attach(new Animator()).OnTrigger("StartOutro", DieAway).OnTrigger("hit", DieAway);
+        Root.Attach(new Animator())
+            .OnTrigger(BattleAnimatorNames.StartOutro, DieAway)
+            .OnTrigger(BattleAnimatorNames.Hit, DieAway);
     }
 
     public SceneObject Root { get; }

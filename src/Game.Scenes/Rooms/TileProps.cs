@@ -3,6 +3,7 @@ using Engine.Animation;
 using Engine.Particles;
 using Engine.Rendering;
 using Engine.Tweening;
+using Game.Battle;
 
 namespace Game.Scenes.Rooms;
 
@@ -36,7 +37,11 @@ public static class TileProps
 
         var points = set.Part("Spikes", default, spikes).Transform;
         set.Root.Attach(new Animator())
-            .Fades("IsEnabled", 0.12f, amount => points.LocalScale = new(1, float.Lerp(0.3f, 1, amount), 1));
+            .Fades(
+                BattleAnimatorNames.IsEnabled,
+                0.12f,
+                amount => points.LocalScale = new(1, float.Lerp(0.3f, 1, amount), 1)
+            );
         return set.Finish();
     }
 
@@ -56,7 +61,8 @@ public static class TileProps
         blaze.Flame(new(-0.24f, 0, 0.16f), 0.6f);
         blaze.Flame(new(0.25f, 0, 0.14f), 0.68f);
         var flames = set.Place(blaze.Root, new(0, 0.05f, 0)).Transform;
-        set.Root.Attach(new Animator()).Fades("IsEnabled", 0.25f, amount => flames.LocalScale = new(amount));
+        set.Root.Attach(new Animator())
+            .Fades(BattleAnimatorNames.IsEnabled, 0.25f, amount => flames.LocalScale = new(amount));
         return set.Finish();
     }
 
@@ -91,7 +97,7 @@ public static class TileProps
         var animator = set.Root.Attach(new Animator());
         animator.State("intro", new Clip(0.3f).Drive(t => pool.Transform.LocalScale = new(Ease.OutBack.At(t))));
         var outro = new Clip(DryingSeconds).Drive(t => pool.Transform.LocalScale = new(1 - Ease.InCubic.At(t)));
-        animator.FromAny(animator.State("outro", outro.Event(DryingSeconds, dried))).On("StartOutro");
+        animator.FromAny(animator.State("outro", outro.Event(DryingSeconds, dried))).On(BattleAnimatorNames.StartOutro);
         return set.Root;
     }
 

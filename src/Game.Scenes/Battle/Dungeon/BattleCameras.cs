@@ -2,6 +2,7 @@ using Engine.Animation;
 using Engine.Bundles;
 using Engine.Rendering;
 using Engine.Tweening;
+using Game.Battle;
 using Game.Battle.Flow.Cameras;
 using Game.Scenes.Figures;
 using Game.Scenes.Rooms;
@@ -89,11 +90,14 @@ public sealed class BattleCameras : IAssetSet
             )
             .Event(1.1f, catcher.OnShowBanner);
         var death = Sweep(DeathSeconds, camera, height, from: new(0.5f, 0.7f, 1.8f), to: new(-0.2f, 1.5f, 2.2f));
-        var (idle, intro) = (animator.State("Idle"), animator.State("Intro", entrance));
-        var fall = animator.State("Death", death).Listen(new BossCinematicListener());
-        idle.To(intro.Listen(new BossCinematicListener())).When("Intro");
-        idle.To(fall).When("Death");
-        intro.To(fall).When("Death");
+        var (idle, intro) = (
+            animator.State(BattleAnimatorNames.Idle),
+            animator.State(BattleAnimatorNames.Intro, entrance)
+        );
+        var fall = animator.State(BattleAnimatorNames.Death, death).Listen(new BossCinematicListener());
+        idle.To(intro.Listen(new BossCinematicListener())).When(BattleAnimatorNames.Intro);
+        idle.To(fall).When(BattleAnimatorNames.Death);
+        intro.To(fall).When(BattleAnimatorNames.Death);
         return root;
     }
 
@@ -104,9 +108,11 @@ public sealed class BattleCameras : IAssetSet
         root.Attach(new LeaderIntroCameraManager { Animator = animator, Camera = camera });
 
         // The sweep is already measured by the figure, so every size plays the same one.
-        var waiting = animator.State("Idle");
+        var waiting = animator.State(BattleAnimatorNames.Idle);
         var sweep = Sweep(EntranceSeconds, camera, height, from: new(0.9f, 0.5f, 1.6f), to: new(-0.3f, 0.9f, 2.3f));
-        waiting.To(animator.State("Intro", sweep).Listen(new LeaderIntroListener())).When("Size", size => size > 0);
+        waiting
+            .To(animator.State(BattleAnimatorNames.Intro, sweep).Listen(new LeaderIntroListener()))
+            .When(BattleAnimatorNames.Size, size => size > 0);
         return root;
     }
 

@@ -3,6 +3,7 @@ using Engine.Input;
 using Engine.Physics;
 using Engine.Rendering;
 using Engine.Tweening;
+using Game.Battle;
 using Game.Battle.Flow.Rooms;
 using Game.Scenes.Audio;
 using Game.Scenes.Tutorial;
@@ -61,15 +62,23 @@ public static class DoorIndicators
                         .Active(sign, (0, true), (0.45f, false))
                 )
             )
-            .On("IsPressed");
+            .On(BattleAnimatorNames.IsPressed);
         animator
             .AddLayer("Float")
             .State(
                 "float",
                 new Clip(2, loops: true).Position(floating, (0, Vector3.Zero), (1, new(0, 0.1f, 0)), (2, Vector3.Zero))
             );
-        string[] kinds = ["IsOpen", "IsSecret", "isBoss", "isCharacter"];
-        animator.Declare(ParameterKind.Bool, [.. kinds, "IsUnlocked"]).Shows("isQuest", quest.SceneObject);
+        string[] kinds =
+        [
+            BattleAnimatorNames.IsDoorOpen,
+            BattleAnimatorNames.IsSecret,
+            BattleAnimatorNames.IsBoss,
+            BattleAnimatorNames.IsCharacter,
+        ];
+        animator
+            .Declare(ParameterKind.Bool, [.. kinds, BattleAnimatorNames.IsUnlocked])
+            .Shows(BattleAnimatorNames.IsQuest, quest.SceneObject);
         Array.ForEach(kinds, kind => animator.OnBool(kind, _ => ShowKind()));
 
         var vote = root.Attach(
@@ -92,10 +101,10 @@ public static class DoorIndicators
         void ShowKind()
         {
             var (picture, tone) =
-                !animator.GetBool("IsOpen") ? ((Component)padlock, Tone.Plain)
-                : animator.GetBool("IsSecret") ? (treasure, Tone.Magic)
-                : animator.GetBool("isBoss") ? (skull, Tone.Danger)
-                : animator.GetBool("isCharacter") ? (hero, Tone.Confirm)
+                !animator.GetBool(BattleAnimatorNames.IsDoorOpen) ? ((Component)padlock, Tone.Plain)
+                : animator.GetBool(BattleAnimatorNames.IsSecret) ? (treasure, Tone.Magic)
+                : animator.GetBool(BattleAnimatorNames.IsBoss) ? (skull, Tone.Danger)
+                : animator.GetBool(BattleAnimatorNames.IsCharacter) ? (hero, Tone.Confirm)
                 : ((Component)monster, Tone.Select);
             foreach (var each in (ReadOnlySpan<Component>)[padlock, treasure, skull, hero, monster])
                 each.SetActive(each == picture);

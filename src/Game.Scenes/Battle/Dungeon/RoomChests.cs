@@ -3,6 +3,7 @@ using Engine.Bundles;
 using Engine.Particles;
 using Engine.Rendering;
 using Engine.Tweening;
+using Game.Battle;
 using Game.Battle.Flow.Rooms;
 using Game.Scenes.Audio;
 using Game.Scenes.Rooms;
@@ -56,7 +57,9 @@ public static class RoomChests
             )
             .Rotation(lid, (0.45f, Vector3.Zero), (0.75f, new(-70, 0, 0), Ease.OutBack))
             .Event(0.2f, () => Sound.Unlock.Play());
-        waiting.To(animator.State("warp", leap).Listen(new InGameChestAnimationCompleteListener())).On("chest_warp");
+        waiting
+            .To(animator.State("warp", leap).Listen(new InGameChestAnimationCompleteListener()))
+            .On(BattleAnimatorNames.ChestWarp);
         root.Attach(new InGameChestController());
         return root;
     }

@@ -2,6 +2,7 @@ using Engine.Animation;
 using Engine.Input;
 using Engine.Tweening;
 using Game.Arena;
+using Game.Battle;
 using Game.Battle.Flow.Hud;
 using Game.Scenes.Audio;
 using Game.Scenes.Tutorial;
@@ -51,14 +52,17 @@ public static class AbilityBar
             .State("intro", Slide(OutOfView, 0, Ease.OutCubic))
             .Listen(new BottomHudAnimationCompleteListener());
         var outro = animator.State("outro", Slide(0, OutOfView, Ease.InCubic));
-        hidden.To(intro).When("isHudVisible");
-        outro.To(intro).When("isHudVisible").Blend(0.1f);
-        intro.To(outro).Unless("isHudVisible").Blend(0.1f);
+        hidden.To(intro).When(BattleAnimatorNames.IsHudVisible);
+        outro.To(intro).When(BattleAnimatorNames.IsHudVisible).Blend(0.1f);
+        intro.To(outro).Unless(BattleAnimatorNames.IsHudVisible).Blend(0.1f);
         animator
-            .Declare(ParameterKind.Bool, "isPvp")
-            .OnBool("isHudVisible", isVisible => panel.Group().BlocksPointer = isVisible)
-            .Shows("isPvpTimerBar", timer.SceneObject)
-            .PlaysOn("toolTipIn", new Clip(0.25f).Scale(hint.SceneObject, (0, 0.8f), (0.25f, 1, Ease.OutBack)));
+            .Declare(ParameterKind.Bool, BattleAnimatorNames.IsPvp)
+            .OnBool(BattleAnimatorNames.IsHudVisible, isVisible => panel.Group().BlocksPointer = isVisible)
+            .Shows(BattleAnimatorNames.IsPvpTimerBar, timer.SceneObject)
+            .PlaysOn(
+                BattleAnimatorNames.ToolTipIn,
+                new Clip(0.25f).Scale(hint.SceneObject, (0, 0.8f), (0.25f, 1, Ease.OutBack))
+            );
 
         var bar = root.Attach(
             new BottomHUDAbilityController

@@ -1,6 +1,7 @@
 using Engine.Animation;
 using Engine.Rendering;
 using Engine.Tweening;
+using Game.Battle;
 using Game.Battle.Flow.Hud;
 using Game.Scenes.Audio;
 using static Game.Scenes.Kit;
@@ -55,17 +56,25 @@ public static class AbilityButtons
         light.SetActive(false);
 
         var animator = root.Attach(new Animator())
-            .Declare(ParameterKind.Bool, "isBasic", "isSpecial", "isLock")
-            .Declare(ParameterKind.Trigger, "resetTrigger")
-            .Shows("isNoTarget", refusal.SceneObject)
-            .OnBool("isNoTarget", isBlocked => face.Group().Material = isBlocked ? UiMaterials.Grey : null)
-            .Shows("isCooldown", shade.SceneObject)
-            .OnBool("isCooldown", PlaceCount)
-            .OnBool("isSelected", ShowChosen)
-            .OnBool("isCharacterSheetSelected", ShowChosen)
-            .Fades("isSelected", 0.2f, amount => disc.Transform.LocalScale = new(1 + 0.13f * amount), Ease.OutBack)
+            .Declare(ParameterKind.Bool, BattleAnimatorNames.IsBasic, BattleAnimatorNames.IsSpecial, "isLock")
+            .Declare(ParameterKind.Trigger, BattleAnimatorNames.ResetTrigger)
+            .Shows(BattleAnimatorNames.IsNoTarget, refusal.SceneObject)
+            .OnBool(
+                BattleAnimatorNames.IsNoTarget,
+                isBlocked => face.Group().Material = isBlocked ? UiMaterials.Grey : null
+            )
+            .Shows(BattleAnimatorNames.IsCooldown, shade.SceneObject)
+            .OnBool(BattleAnimatorNames.IsCooldown, PlaceCount)
+            .OnBool(BattleAnimatorNames.IsSelected, ShowChosen)
+            .OnBool(BattleAnimatorNames.IsCharacterSheetSelected, ShowChosen)
+            .Fades(
+                BattleAnimatorNames.IsSelected,
+                0.2f,
+                amount => disc.Transform.LocalScale = new(1 + 0.13f * amount),
+                Ease.OutBack
+            )
             .PlaysOn(
-                "noTargetTriggered",
+                BattleAnimatorNames.NoTargetTriggered,
                 new Clip(0.4f).Rotation(
                     disc,
                     (0, Vector3.Zero),
@@ -74,8 +83,8 @@ public static class AbilityButtons
                     (0.4f, Vector3.Zero)
                 )
             )
-            .PlaysOn("isReady", Flare())
-            .PlaysOn("getEquip", Flare());
+            .PlaysOn(BattleAnimatorNames.IsReady, Flare())
+            .PlaysOn(BattleAnimatorNames.GetEquip, Flare());
 
         return root.Attach(
             new AbilityButtonView
@@ -127,10 +136,10 @@ public static class AbilityButtons
 
         var animator = disc
             .SceneObject.Attach(new Animator())
-            .OnBool("isRandomAbility", ShowChosen)
-            .OnBool("isCharacterSheetSelected", ShowChosen)
-            .PlaysOn("getD20", Roll(swell: 1.9f))
-            .PlaysOn("getD20basic", Roll(swell: 1.1f));
+            .OnBool(BattleAnimatorNames.IsRandomAbility, ShowChosen)
+            .OnBool(BattleAnimatorNames.IsCharacterSheetSelected, ShowChosen)
+            .PlaysOn(BattleAnimatorNames.GetD20, Roll(swell: 1.9f))
+            .PlaysOn(BattleAnimatorNames.GetD20basic, Roll(swell: 1.1f));
         return disc.SceneObject.Attach(new PassiveButtonView { AbilityIcon = icon, Animator = animator });
 
         void ShowChosen(bool isChosen) =>

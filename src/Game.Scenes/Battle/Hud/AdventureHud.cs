@@ -1,5 +1,6 @@
 using Engine.Animation;
 using Engine.Tweening;
+using Game.Battle;
 using Game.Battle.Flow;
 using Game.Battle.Flow.Hud;
 using Game.Framework.Localization;
@@ -66,26 +67,26 @@ public static class AdventureHud
         var main = plate
             .Attach(new Animator())
             .Fades(
-                "isGameOn",
+                BattleAnimatorNames.IsGameOn,
                 SlideSeconds,
                 amount =>
                     plate.UiRect.AnchoredPosition = new(0, float.Lerp(24 + plate.UiRect.Height + 100, -16, amount))
             )
             .OnBool(
-                "isGameOn",
+                BattleAnimatorNames.IsGameOn,
                 _ => place.Text = CombatManager.Instance?.CurrentTheme is { } theme ? Texts.Get(theme.Visual.Title) : ""
             )
-            .Shows("isChallengeMode", bosses);
+            .Shows(BattleAnimatorNames.IsChallengeMode, bosses);
         var coins = purse
             .SceneObject.Attach(new Animator())
             .Fades(
-                "ingame_coin",
+                BattleAnimatorNames.IngameCoin,
                 SlideSeconds,
                 amount => purse.UiRect.AnchoredPosition = new(Space.Normal, float.Lerp(80, -38, amount)),
                 Ease.OutBack
             )
             .PlaysOn(
-                "addCurrency",
+                BattleAnimatorNames.AddCurrency,
                 new Clip(0.6f)
                     .Scale(purse.Icon.SceneObject, (0, 1), (0.15f, 1.5f), (0.6f, 1, Ease.OutBounce))
                     .Event(0, () => Sound.Coin.Play())
@@ -117,14 +118,17 @@ public static class AdventureHud
 
         var looks = root.Attach(new Animator())
             .Fades(
-                "isLoaded",
+                BattleAnimatorNames.IsLoaded,
                 SlideSeconds,
                 amount => holder.UiRect.AnchoredPosition = new(float.Lerp(180, 0, amount), 0)
             )
-            .OnBool("isLoaded", isLoaded => holder.Group().BlocksPointer = isLoaded)
-            .Shows("isOpen", question.SceneObject)
-            .OnBool("isOpen", isOpen => button.Disc.Sprite = Skins.Medallion(isOpen ? Tone.Main : Tone.Dark, Size))
-            .Shows("isFlashing", glow.SceneObject);
+            .OnBool(BattleAnimatorNames.IsLoaded, isLoaded => holder.Group().BlocksPointer = isLoaded)
+            .Shows(BattleAnimatorNames.IsOpen, question.SceneObject)
+            .OnBool(
+                BattleAnimatorNames.IsOpen,
+                isOpen => button.Disc.Sprite = Skins.Medallion(isOpen ? Tone.Main : Tone.Dark, Size)
+            )
+            .Shows(BattleAnimatorNames.IsFlashing, glow.SceneObject);
         return (button, looks);
     }
 }

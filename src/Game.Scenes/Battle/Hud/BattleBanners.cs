@@ -1,5 +1,6 @@
 using Engine.Animation;
 using Engine.Tweening;
+using Game.Battle;
 using Game.Battle.Flow.Hud;
 using Game.Framework.Localization;
 using Game.Scenes.Audio;
@@ -34,9 +35,9 @@ public static class BattleBanners
             }
         );
         animator
-            .OnBool("isBoss", isBoss => emblem.Icon.Sprite = isBoss ? Icons.Crown : Icons.Star)
+            .OnBool(BattleAnimatorNames.IsBoss, isBoss => emblem.Icon.Sprite = isBoss ? Icons.Crown : Icons.Star)
             .PlaysOn(
-                "isRoomComplete",
+                BattleAnimatorNames.IsRoomComplete,
                 Sweep(band, Seconds)
                     .Event(0, () => Sound.RoomClearedJingle.Play())
                     .Event(Seconds, banner.OnAnimationCompleted)
@@ -56,7 +57,10 @@ public static class BattleBanners
         );
         var panel = root.Attach(new ChallengeIntroController());
         root.Attach(new Animator())
-            .PlaysOn("PlayIntro", Sweep(band, Seconds).Event(Seconds - 0.3f, panel.OnTurnBannerShouldStart));
+            .PlaysOn(
+                BattleAnimatorNames.PlayIntro,
+                Sweep(band, Seconds).Event(Seconds - 0.3f, panel.OnTurnBannerShouldStart)
+            );
         return root.Attach(
             new IntroController
             {
@@ -81,9 +85,9 @@ public static class BattleBanners
             Heading().Tinted(Palette.Highlight).As(out var rank)
         );
         var animator = root.Attach(new Animator());
-        Announce("playBossLogo", isBoss: true, seconds: 2.5f);
-        Announce("playLeaderLogo", isBoss: false, seconds: 2.5f);
-        Announce("playBanner", isBoss: false, seconds: 3.5f);
+        Announce(BattleAnimatorNames.PlayBossLogo, isBoss: true, seconds: 2.5f);
+        Announce(BattleAnimatorNames.PlayLeaderLogo, isBoss: false, seconds: 2.5f);
+        Announce(BattleAnimatorNames.PlayBanner, isBoss: false, seconds: 3.5f);
         return root.Attach(new LeaderBossIntroBanner { BannerAnimation = animator, BossName = name.Label });
 
         void Announce(string trigger, bool isBoss, float seconds) =>

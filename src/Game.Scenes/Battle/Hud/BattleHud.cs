@@ -1,5 +1,6 @@
 using Engine.Animation;
 using Engine.Rendering;
+using Game.Battle;
 using Game.Battle.Flow.Tooltips;
 using static Game.Scenes.Kit;
 
@@ -31,7 +32,8 @@ public sealed class BattleHud
             .Named("CriticalFog")
             .Fill();
         var group = fog.Group();
-        return fog.Attach(new Animator()).Fades("ShowCriticalFog", 0.25f, amount => group.Alpha = amount);
+        return fog.Attach(new Animator())
+            .Fades(BattleAnimatorNames.ShowCriticalFog, 0.25f, amount => group.Alpha = amount);
 
         static Image Bank() => Picture(Skins.Fade).Tinted(Palette.Ink).Height(420);
     }

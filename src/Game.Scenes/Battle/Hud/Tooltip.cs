@@ -1,6 +1,7 @@
 using Engine.Animation;
 using Engine.Bundles;
 using Engine.Rendering;
+using Game.Battle;
 using Game.Battle.Flow.Tooltips;
 using Game.Framework.Localization;
 using static Game.Scenes.Kit;
@@ -45,7 +46,14 @@ public static class Tooltip
         popup.Add(header, unitStats, abilityStats, list, flip);
 
         var animator = popup.Attach(new Animator());
-        string[] flags = ["isAbility", "isMonster", "isMonsterStatus", "isRetracted", "isWondrous"];
+        string[] flags =
+        [
+            BattleAnimatorNames.IsAbility,
+            BattleAnimatorNames.IsMonster,
+            BattleAnimatorNames.IsMonsterStatus,
+            BattleAnimatorNames.IsRetracted,
+            BattleAnimatorNames.IsWondrous,
+        ];
         animator.Declare(ParameterKind.Bool, flags);
         Array.ForEach(flags, flag => animator.OnBool(flag, _ => Arrange()));
 
@@ -85,12 +93,18 @@ public static class Tooltip
 
         void Arrange()
         {
-            var (isAbility, isMonster) = (animator.GetBool("isAbility"), animator.GetBool("isMonster"));
-            var (hasConditions, isFlipped) = (!animator.GetBool("isRetracted"), animator.GetBool("isMonsterStatus"));
+            var (isAbility, isMonster) = (
+                animator.GetBool(BattleAnimatorNames.IsAbility),
+                animator.GetBool(BattleAnimatorNames.IsMonster)
+            );
+            var (hasConditions, isFlipped) = (
+                !animator.GetBool(BattleAnimatorNames.IsRetracted),
+                animator.GetBool(BattleAnimatorNames.IsMonsterStatus)
+            );
             description.SetActive(isAbility);
             about.Active = unitStats.Active = !isAbility;
             kind.SetActive(isMonster);
-            wondrous.SetActive(animator.GetBool("isWondrous"));
+            wondrous.SetActive(animator.GetBool(BattleAnimatorNames.IsWondrous));
             conditions.Active = hasConditions && (!isMonster || isFlipped);
             abilities.Active = isMonster && !isFlipped;
             list.SetActive(wondrous.SceneObject.Active || conditions.Active || abilities.Active);

@@ -1,6 +1,7 @@
 using Engine.Animation;
 using Engine.Rendering;
 using Engine.Tweening;
+using Game.Battle;
 using Game.Battle.Units.Grid;
 using static Game.Scenes.Rooms.RoomMeasures;
 
@@ -36,9 +37,9 @@ internal static class FloorMarkers
     public static TileSelectionController Tile()
     {
         var marker = new SceneObject("Marker");
-        var animator = Glowing(marker, TileMesh, "isActive", out var material);
+        var animator = Glowing(marker, TileMesh, BattleAnimatorNames.IsActive, out var material);
         animator.OnBool(
-            "isDisabled",
+            BattleAnimatorNames.IsDisabled,
             isDisabled =>
                 material.BaseColor = (isDisabled ? Tone.Steel.Deep : Tone.Select.Light).WithAlpha(material.BaseColor.A)
         );
@@ -69,9 +70,9 @@ internal static class FloorMarkers
         );
 
         Animator Section(string name, Mesh mesh) =>
-            Glowing(marker.Add(name), mesh, "isActive", out var material)
+            Glowing(marker.Add(name), mesh, BattleAnimatorNames.IsActive, out var material)
                 .OnBool(
-                    "isHover",
+                    BattleAnimatorNames.IsHover,
                     isHover =>
                         material.BaseColor = (isHover ? Tone.Main.Light : Tone.Danger.Light).WithAlpha(
                             material.BaseColor.A
@@ -84,11 +85,14 @@ internal static class FloorMarkers
     {
         var marker = new SceneObject("Focus");
         var ring = marker.Add("Ring");
-        var animator = Glowing(ring, RingMesh, "isActive", out var material);
+        var animator = Glowing(ring, RingMesh, BattleAnimatorNames.IsActive, out var material);
         material.BaseColor = Palette.Highlight.WithAlpha(0);
         animator
-            .PlaysWhile("isSelected", Throb(ring))
-            .PlaysOn("firstSelection", new Clip(0.35f).Scale(marker, (0, 2), (0.35f, 1, Ease.OutBack)));
+            .PlaysWhile(BattleAnimatorNames.IsSelected, Throb(ring))
+            .PlaysOn(
+                BattleAnimatorNames.FirstSelection,
+                new Clip(0.35f).Scale(marker, (0, 2), (0.35f, 1, Ease.OutBack))
+            );
         return marker.Attach(new FocusSelectionController { Animator = animator });
     }
 
@@ -96,15 +100,23 @@ internal static class FloorMarkers
     public static void ShowTargetRing(this Animator bar, SceneObject ring)
     {
         var material = ring.Get<Renderer>().SharedMaterial;
-        bar.OnBool("isEnnemySelected", isMarked => ring.Get<Renderer>().Enabled = isMarked);
-        bar.Declare(ParameterKind.Bool, "IsEnemy", "canAttack", "isHover");
-        foreach (var flag in (string[])["IsEnemy", "canAttack", "isHover"])
+        bar.OnBool(BattleAnimatorNames.IsEnnemySelected, isMarked => ring.Get<Renderer>().Enabled = isMarked);
+        bar.Declare(
+            ParameterKind.Bool,
+            BattleAnimatorNames.IsEnemy,
+            BattleAnimatorNames.CanAttack,
+            BattleAnimatorNames.IsHover
+        );
+        foreach (
+            var flag in (string[])
+                [BattleAnimatorNames.IsEnemy, BattleAnimatorNames.CanAttack, BattleAnimatorNames.IsHover]
+        )
             bar.OnBool(flag, _ => material.BaseColor = Aim().Light);
 
         Tone Aim() =>
-            !bar.GetBool("canAttack") ? Tone.Steel
-            : bar.GetBool("isHover") ? Tone.Main
-            : bar.GetBool("IsEnemy") ? Tone.Danger
+            !bar.GetBool(BattleAnimatorNames.CanAttack) ? Tone.Steel
+            : bar.GetBool(BattleAnimatorNames.IsHover) ? Tone.Main
+            : bar.GetBool(BattleAnimatorNames.IsEnemy) ? Tone.Danger
             : Tone.Confirm;
     }
 

@@ -2,6 +2,7 @@ using Engine.Animation;
 using Engine.Bundles;
 using Engine.Rendering;
 using Engine.Tweening;
+using Game.Battle;
 using Game.Battle.Units.Bars;
 using Game.Scenes.Audio;
 using Game.Scenes.Rooms;
@@ -27,7 +28,9 @@ internal static class HealthBars
     public static SceneObject BossArrow()
     {
         var root = Box().Named("BossArrow").Size(0);
-        root.Attach(new Animator()).ShowsAim(root, "isVisible", size: 76, height: 0).ShowsRefusals(root, height: -40);
+        root.Attach(new Animator())
+            .ShowsAim(root, BattleAnimatorNames.IsVisible, size: 76, height: 0)
+            .ShowsRefusals(root, height: -40);
         return root;
     }
 
@@ -62,19 +65,19 @@ internal static class HealthBars
             .Named("HealthBar")
             .Size(0);
 
-        var main = Meter.Dial(meter.Root).Declare(ParameterKind.Bool, "IsEnemy");
-        main.State("life_bar_green_completion", meter.Draining(Tone.Confirm));
-        main.State("life_bar_red_completion", meter.Draining(Tone.Danger));
+        var main = Meter.Dial(meter.Root).Declare(ParameterKind.Bool, BattleAnimatorNames.IsEnemy);
+        main.State(BattleAnimatorNames.LifeBarGreenCompletion, meter.Draining(Tone.Confirm));
+        main.State(BattleAnimatorNames.LifeBarRedCompletion, meter.Draining(Tone.Danger));
         main.AddLayer("White").State("life_bar_white_completion", meter.Trailing());
         main.AddLayer("Spark").State("damage_spark_position", meter.Sparking());
 
         var extra = Feedback(root, body, meter, badge, status)
-            .Shows("IsAdvantage", advantage.SceneObject)
-            .Shows("IsDisadvantage", disadvantage.SceneObject)
-            .Shows("isTutorial", arrow.SceneObject)
-            .Shows("isSelected", badge.Glow)
-            .Fades("isHover", 0.12f, amount => body.Transform.LocalScale = new(1 + 0.2f * amount))
-            .ShowsAim(root, "isEnnemySelected", size: 46, height: 40, enemyHeight: -38)
+            .Shows(BattleAnimatorNames.IsAdvantage, advantage.SceneObject)
+            .Shows(BattleAnimatorNames.IsDisadvantage, disadvantage.SceneObject)
+            .Shows(BattleAnimatorNames.IsTutorial, arrow.SceneObject)
+            .Shows(BattleAnimatorNames.IsSelected, badge.Glow)
+            .Fades(BattleAnimatorNames.IsHover, 0.12f, amount => body.Transform.LocalScale = new(1 + 0.2f * amount))
+            .ShowsAim(root, BattleAnimatorNames.IsEnnemySelected, size: 46, height: 40, enemyHeight: -38)
             .ShowsRefusals(root, height: 44);
         extra.ShowTargetRing(targetRing);
 
@@ -122,9 +125,9 @@ internal static class HealthBars
             .At(Anchor.Top, 0, -BannerDrop);
 
         var extra = Feedback(root, body, meter, badge, status)
-            .Shows("IsAdvantage", advantage.SceneObject)
-            .Shows("IsDisadvantage", disadvantage.SceneObject)
-            .Declare(ParameterKind.Trigger, "HasShield");
+            .Shows(BattleAnimatorNames.IsAdvantage, advantage.SceneObject)
+            .Shows(BattleAnimatorNames.IsDisadvantage, disadvantage.SceneObject)
+            .Declare(ParameterKind.Trigger, BattleAnimatorNames.HasShield);
 
         return root.Attach(
             new BossHealthBarReference
@@ -160,15 +163,15 @@ internal static class HealthBars
     ) =>
         root.Attach(new Animator())
             .PlaysOn(
-                "IsDamage",
+                BattleAnimatorNames.IsDamage,
                 new Clip(0.25f).Rotation(body, (0, Tilt(0)), (0.05f, Tilt(3)), (0.14f, Tilt(-2)), (0.25f, Tilt(0)))
             )
-            .PlaysOn("getCritical", Swell(body, 1.3f))
-            .PlaysOn("IsHeal", Swell(meter.Root, 1.1f))
-            .PlaysOn("IsSparks", new Clip(0.4f).Scale(meter.Spark, (0, 0), (0.08f, 1.3f), (0.4f, 0)))
-            .Shows("HasStatus", status.Root)
-            .PlaysOn("NewStatus", Swell(status.Root, 1.6f))
-            .OnBool("isNext", isNext => badge.Turn.Color = isNext ? Palette.Text : Palette.Highlight);
+            .PlaysOn(BattleAnimatorNames.GetCritical, Swell(body, 1.3f))
+            .PlaysOn(BattleAnimatorNames.IsHeal, Swell(meter.Root, 1.1f))
+            .PlaysOn(BattleAnimatorNames.IsSparks, new Clip(0.4f).Scale(meter.Spark, (0, 0), (0.08f, 1.3f), (0.4f, 0)))
+            .Shows(BattleAnimatorNames.HasStatus, status.Root)
+            .PlaysOn(BattleAnimatorNames.NewStatus, Swell(status.Root, 1.6f))
+            .OnBool(BattleAnimatorNames.IsNext, isNext => badge.Turn.Color = isNext ? Palette.Text : Palette.Highlight);
 
     /// <summary>An arrow that bobs over what can be aimed at, or a stop sign over what is marked but cannot.</summary>
     /// <param name="enemyHeight">
@@ -188,15 +191,24 @@ internal static class HealthBars
         var stop = Icon(Icons.Block, size * 0.7f).Pin(Anchor.Center).SceneObject;
         var aim = root.Add(Box(arrow, stop).Named("Aim").Size(0).Pin(Anchor.Center, 0, height));
         if (enemyHeight is { } overHead)
-            animator.OnBool("IsEnemy", isEnemy => aim.UiRect.AnchoredPosition = new(0, isEnemy ? overHead : height));
-        return animator.Shows(flag, aim).Shows("canAttack", arrow).Hides("canAttack", stop);
+            animator.OnBool(
+                BattleAnimatorNames.IsEnemy,
+                isEnemy => aim.UiRect.AnchoredPosition = new(0, isEnemy ? overHead : height)
+            );
+        return animator
+            .Shows(flag, aim)
+            .Shows(BattleAnimatorNames.CanAttack, arrow)
+            .Hides(BattleAnimatorNames.CanAttack, stop);
     }
 
     private static Animator ShowsRefusals(this Animator animator, SceneObject root, float height)
     {
         foreach (
             var (trigger, key) in ((string, string)[])
-                [("getInvalidTarget", "battle_invalid_target"), ("getOutOfRangeTarget", "battle_out_of_range")]
+                [
+                    (BattleAnimatorNames.GetInvalidTarget, "battle_invalid_target"),
+                    (BattleAnimatorNames.GetOutOfRangeTarget, "battle_out_of_range"),
+                ]
         )
         {
             var tag = root.Add(Tag(key).Pin(Anchor.Center, 0, height).Hidden()).SceneObject;

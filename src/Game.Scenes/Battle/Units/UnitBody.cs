@@ -3,6 +3,7 @@ using Engine.Input;
 using Engine.Physics;
 using Engine.Rendering;
 using Engine.Tweening;
+using Game.Battle;
 using Game.Battle.Units;
 using Game.Battle.Units.Bars;
 using Game.Battle.Units.Grid;
@@ -38,7 +39,7 @@ internal sealed class UnitBody
             state.Listen(new AnimationCompleteListener());
         foreach (var state in Figure.MeleeStates)
             state.Listen(new MeleeAnimationCompleteListener());
-        Figure.Animator.OnTrigger("HitS", Flash).OnTrigger("HitB", Flash);
+        Figure.Animator.OnTrigger(BattleAnimatorNames.HitS, Flash).OnTrigger(BattleAnimatorNames.HitB, Flash);
 
         Anchors = new(
             At("VfxDummy"),

@@ -1,5 +1,6 @@
 using Engine.Animation;
 using Engine.Tweening;
+using Game.Battle;
 using Game.Battle.Units.Bars;
 using Game.Battle.Units.Effects;
 using Game.Scenes.Rooms;
@@ -71,8 +72,12 @@ public static class UnitLayer
                 .Drive(t => body.UiRect.AnchoredPosition = Vector2.Lerp(from, to, t))
                 .Number(group, "Alpha", () => group.Alpha, alpha => group.Alpha = alpha, (0.85f, 1), (TextSeconds, 0))
         );
-        animator.Hides("IsStatus", amount.SceneObject).Declare(ParameterKind.Bool, "IsCritical");
-        animator.OnBool("IsStatus", _ => PlaceStatus()).OnBool("IsCritical", _ => PlaceStatus());
+        animator
+            .Hides(BattleAnimatorNames.IsStatus, amount.SceneObject)
+            .Declare(ParameterKind.Bool, BattleAnimatorNames.IsCritical);
+        animator
+            .OnBool(BattleAnimatorNames.IsStatus, _ => PlaceStatus())
+            .OnBool(BattleAnimatorNames.IsCritical, _ => PlaceStatus());
 
         return root.Attach(
             new FloatingText
@@ -88,8 +93,8 @@ public static class UnitLayer
 
         void PlaceStatus()
         {
-            var isCritical = animator.GetBool("IsCritical");
-            status.Active = isCritical || animator.GetBool("IsStatus");
+            var isCritical = animator.GetBool(BattleAnimatorNames.IsCritical);
+            status.Active = isCritical || animator.GetBool(BattleAnimatorNames.IsStatus);
             status.UiRect.AnchoredPosition = new(0, isCritical ? 48 : 0);
         }
     }

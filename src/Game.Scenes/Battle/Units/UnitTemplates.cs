@@ -3,6 +3,7 @@ using Engine.Bundles;
 using Engine.Input;
 using Engine.Rendering;
 using Engine.Tweening;
+using Game.Battle;
 using Game.Battle.Units;
 using Game.Battle.Units.Bars;
 using Game.Battle.Units.Behaviours;
@@ -178,7 +179,10 @@ public sealed class UnitTemplates : IAssetSet
             )
             .Rotation(boom, (0, new Vector3(-8, 50, 0)), (1.5f, new Vector3(-4, -15, 0), Ease.OutCubic))
             .Rotation(rays, (0, Vector3.Zero), (1.5f, new Vector3(0, 0, 50), Ease.Linear));
-        holder.Attach(new Animator()).Declare(ParameterKind.Int, "Weapon").PlaysOn("CritHit", swing, holds: true);
+        holder
+            .Attach(new Animator())
+            .Declare(ParameterKind.Int, BattleAnimatorNames.Weapon)
+            .PlaysOn(BattleAnimatorNames.CritHit, swing, holds: true);
 
         var camera = lens.Attach(
             new Camera

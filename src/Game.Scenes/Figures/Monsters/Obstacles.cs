@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Animation;
 using Engine.Rendering;
 using Engine.Tweening;
+using Game.Battle;
 using Game.Scenes.Figures.Modelling;
 using Game.Scenes.Figures.Rig;
 using Game.Scenes.Rooms;
@@ -51,7 +52,7 @@ internal sealed class BonePile() : Obstacle("spawner_bones")
             new Clip(4, loops: true).Rotation(fires, (0, Vector3.Zero), (4, new Vector3(0, 360, 0), Ease.Linear))
         );
         var dying = animator.State("dying", new Clip(0.5f).Scale(fires, (0, 1), (0.15f, 1.3f), (0.5f, 0)));
-        burning.To(dying).When("Death");
+        burning.To(dying).When(BattleAnimatorNames.Death);
         return animator;
     }
 
@@ -133,7 +134,7 @@ internal sealed class CairnWall() : Obstacle("earth_elemental_wall")
     public override void Choreograph(Choreography choreography) =>
         choreography.Await(
             choreography.Triggered(
-                "HitBoss",
+                BattleAnimatorNames.HitBoss,
                 $"{Id}_hitreact_big_boss",
                 new(
                     (0, default),

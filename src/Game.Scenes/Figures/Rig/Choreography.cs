@@ -1,4 +1,5 @@
 using Engine.Animation;
+using Game.Battle;
 
 namespace Game.Scenes.Figures.Rig;
 
@@ -19,25 +20,28 @@ internal sealed class Choreography
     public Choreography(Animator animator, Skeleton skeleton, Stance stance, string statePrefix)
     {
         (_animator, _skeleton, _moves) = (animator, skeleton, new Moves(stance));
-        animator.Declare(ParameterKind.Int, "Weapon", "Direction").Declare(ParameterKind.Bool, "Idle", "Menu");
+        animator
+            .Declare(ParameterKind.Int, BattleAnimatorNames.Weapon, BattleAnimatorNames.Direction)
+            .Declare(ParameterKind.Bool, BattleAnimatorNames.Idle, BattleAnimatorNames.Menu);
         animator.AddLayer("Life").State("life", skeleton.SignsOfLife());
 
         _settle = animator.State("settle");
         _flinch = Once("hitreact_small", _moves.Flinch);
-        _flinch.To(_flinch).On("HitS").Blend(Quick);
+        _flinch.To(_flinch).On(BattleAnimatorNames.HitS).Blend(Quick);
         var dead = AddHeldStates();
 
-        var bigHit = Await(Triggered("HitB", $"{statePrefix}hitreact_big", _moves.BigHit));
-        bigHit.To(dead).When("IsDead").AtEnd(0.3f).Blend(Quick);
-        Await(Triggered("GetUp", "getup", _moves.GetUp)).OnEnter(() => animator.ResetTrigger("HitS"));
+        var bigHit = Await(Triggered(BattleAnimatorNames.HitB, $"{statePrefix}hitreact_big", _moves.BigHit));
+        bigHit.To(dead).When(BattleAnimatorNames.IsDead).AtEnd(0.3f).Blend(Quick);
+        Await(Triggered(BattleAnimatorNames.GetUp, "getup", _moves.GetUp))
+            .OnEnter(() => animator.ResetTrigger(BattleAnimatorNames.HitS));
 
         // The interruption is a state of its own, so that it reports an end even when the flourish is already over.
-        Await(Triggered("CritInterrupt", "Crit_Attack.Crit_2", _moves.Recover));
-        Await(Triggered("CritAtk", "Crit_Attack.Crit_1", _moves.Flourish(stance.Attack)));
-        Await(Triggered("CritAbi", "Crit_Ability.Crit_1", _moves.Flourish(stance.Cast)));
-        Melee.Add(Strike("Attack", "attack", stance.Attack));
-        Strike("Cast", "cast", stance.Cast);
-        Triggered("Intro", "intro", _moves.Intro);
+        Await(Triggered(BattleAnimatorNames.CritInterrupt, "Crit_Attack.Crit_2", _moves.Recover));
+        Await(Triggered(BattleAnimatorNames.CritAtk, "Crit_Attack.Crit_1", _moves.Flourish(stance.Attack)));
+        Await(Triggered(BattleAnimatorNames.CritAbi, "Crit_Ability.Crit_1", _moves.Flourish(stance.Cast)));
+        Melee.Add(Strike(BattleAnimatorNames.Attack, "attack", stance.Attack));
+        Strike(BattleAnimatorNames.Cast, "cast", stance.Cast);
+        Triggered(BattleAnimatorNames.Intro, "intro", _moves.Intro);
     }
 
     public event Action? TrailMarked;
@@ -52,7 +56,7 @@ internal sealed class Choreography
         var state = Triggered(trigger, name, _moves.Strike(blow));
         var impact = blow.Seconds + Moves.Snap;
         state.Clip.Event(blow.Seconds * 0.5f, () => TrailMarked?.Invoke()).Event(impact, () => ActionMarked?.Invoke());
-        state.To(_flinch).On("HitS").AtEnd((impact + blow.Hold) / state.Clip.Length).Blend(Quick);
+        state.To(_flinch).On(BattleAnimatorNames.HitS).AtEnd((impact + blow.Hold) / state.Clip.Length).Blend(Quick);
         return state;
     }
 
@@ -84,28 +88,28 @@ internal sealed class Choreography
     {
         (string? Flag, AnimatorState State)[] byPrecedence =
         [
-            ("IsDead", State("dead", _moves.Dead)),
-            ("DashF", State("dash_front", _moves.DashFront)),
-            ("DashB", State("dash_back", _moves.DashBack)),
-            ("IsRunning", State("run", _moves.Run)),
-            ("Win", State("win", _moves.Win)),
-            ("Lose", State("lose", _moves.Lose)),
-            ("IsStun", State("stun", _moves.Stun)),
-            ("IsCasting", State("cast_loop", _moves.CastLoop)),
-            ("IsAttacking", State("attack_loop", _moves.AttackLoop)),
-            ("InCombat", State("combat_idle", _moves.CombatIdle)),
+            (BattleAnimatorNames.IsDead, State("dead", _moves.Dead)),
+            (BattleAnimatorNames.DashF, State("dash_front", _moves.DashFront)),
+            (BattleAnimatorNames.DashB, State("dash_back", _moves.DashBack)),
+            (BattleAnimatorNames.IsRunning, State("run", _moves.Run)),
+            (BattleAnimatorNames.Win, State("win", _moves.Win)),
+            (BattleAnimatorNames.Lose, State("lose", _moves.Lose)),
+            (BattleAnimatorNames.IsStun, State("stun", _moves.Stun)),
+            (BattleAnimatorNames.IsCasting, State("cast_loop", _moves.CastLoop)),
+            (BattleAnimatorNames.IsAttacking, State("attack_loop", _moves.AttackLoop)),
+            (BattleAnimatorNames.InCombat, State("combat_idle", _moves.CombatIdle)),
             (null, State("idle", _moves.Idle)),
         ];
-        var idleBreak = Await(Once("idle_break", _moves.IdleBreak));
-        idleBreak.To(_flinch).On("HitS").Blend(Quick);
+        var idleBreak = Await(Once(BattleAnimatorNames.IdleBreakState, _moves.IdleBreak));
+        idleBreak.To(_flinch).On(BattleAnimatorNames.HitS).Blend(Quick);
 
         foreach (var (rank, (flag, state)) in byPrecedence.Index())
         {
             var entry = _settle.To(state).Blend(Gentle);
             if (rank > 0)
-                state.To(_flinch).On("HitS").Blend(Quick);
-            if (flag is null or "InCombat")
-                state.To(idleBreak).On("IdleBreak").Blend(Gentle);
+                state.To(_flinch).On(BattleAnimatorNames.HitS).Blend(Quick);
+            if (flag is null or BattleAnimatorNames.InCombat)
+                state.To(idleBreak).On(BattleAnimatorNames.IdleBreak).Blend(Gentle);
             else
                 idleBreak.To(_settle).When(flag);
             if (flag is null)

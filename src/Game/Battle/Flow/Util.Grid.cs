@@ -81,7 +81,7 @@ public static partial class Util
 
     /// <summary>Raises or lowers a trap's spikes.</summary>
     public static void SetTrapEnabled(SceneObject? trap, bool isEnabled) =>
-        trap?.Find<Animator>()?.SetBool("IsEnabled", isEnabled);
+        trap?.Find<Animator>()?.SetBool(BattleAnimatorNames.IsEnabled, isEnabled);
 
     private static void CutHoles(DynamicLayoutController floor, TileInformation[] tiles, Template? holeVfx)
     {

@@ -8,22 +8,22 @@ public interface IMonsterFigure;
 /// <summary>The animation driver of heroes, monsters, spawners and plain walls.</summary>
 public sealed class AnimationController : BaseAnimationController
 {
-    private static readonly AnimatorId IsAttacking = "IsAttacking";
-    private static readonly AnimatorId IsCasting = "IsCasting";
-    private static readonly AnimatorId InCombat = "InCombat";
-    private static readonly AnimatorId IsRunning = "IsRunning";
-    private static readonly AnimatorId DashF = "DashF";
-    private static readonly AnimatorId DashB = "DashB";
-    private static readonly AnimatorId Win = "Win";
-    private static readonly AnimatorId Lose = "Lose";
-    private static readonly AnimatorId Attack = "Attack";
-    private static readonly AnimatorId Cast = "Cast";
-    private static readonly AnimatorId Up = "GetUp";
-    private static readonly AnimatorId CritAbi = "CritAbi";
-    private static readonly AnimatorId CritAtk = "CritAtk";
-    private static readonly AnimatorId CritInterrupt = "CritInterrupt";
+    private static readonly AnimatorId IsAttacking = BattleAnimatorNames.IsAttacking;
+    private static readonly AnimatorId IsCasting = BattleAnimatorNames.IsCasting;
+    private static readonly AnimatorId InCombat = BattleAnimatorNames.InCombat;
+    private static readonly AnimatorId IsRunning = BattleAnimatorNames.IsRunning;
+    private static readonly AnimatorId DashF = BattleAnimatorNames.DashF;
+    private static readonly AnimatorId DashB = BattleAnimatorNames.DashB;
+    private static readonly AnimatorId Win = BattleAnimatorNames.Win;
+    private static readonly AnimatorId Lose = BattleAnimatorNames.Lose;
+    private static readonly AnimatorId Attack = BattleAnimatorNames.Attack;
+    private static readonly AnimatorId Cast = BattleAnimatorNames.Cast;
+    private static readonly AnimatorId Up = BattleAnimatorNames.GetUp;
+    private static readonly AnimatorId CritAbi = BattleAnimatorNames.CritAbi;
+    private static readonly AnimatorId CritAtk = BattleAnimatorNames.CritAtk;
+    private static readonly AnimatorId CritInterrupt = BattleAnimatorNames.CritInterrupt;
 
-    private static readonly int AnimationIdleBreakHash = StateHash("idle_break");
+    private static readonly int AnimationIdleBreakHash = StateHash(BattleAnimatorNames.IdleBreakState);
     private static readonly int[] GetUpHashes = States("getup", "Getup.GetUp", "Getup.GetUp_2");
     private static readonly int[] ReactHitBigHash = States(
         "hitreact_big",

@@ -5,12 +5,12 @@ namespace Game.Battle.Units;
 /// <summary>Turns the game's named animations into animator parameters, and reports marks and endings back.</summary>
 public abstract partial class BaseAnimationController : Component
 {
-    protected static readonly AnimatorId IdleBreak = "IdleBreak";
-    protected static readonly AnimatorId HitS = "HitS";
-    protected static readonly AnimatorId HitB = "HitB";
-    protected static readonly AnimatorId IsDead = "IsDead";
-    protected static readonly AnimatorId IsStun = "IsStun";
-    protected static readonly AnimatorId Idle = "Idle";
+    protected static readonly AnimatorId IdleBreak = BattleAnimatorNames.IdleBreak;
+    protected static readonly AnimatorId HitS = BattleAnimatorNames.HitS;
+    protected static readonly AnimatorId HitB = BattleAnimatorNames.HitB;
+    protected static readonly AnimatorId IsDead = BattleAnimatorNames.IsDead;
+    protected static readonly AnimatorId IsStun = BattleAnimatorNames.IsStun;
+    protected static readonly AnimatorId Idle = BattleAnimatorNames.Idle;
 
     private float _deltaTime;
 
@@ -62,7 +62,7 @@ public abstract partial class BaseAnimationController : Component
 
     public virtual void OnIntroAnimationComplete() { }
 
-    public void SetWeaponAnimationIndex(int index) => Animator.SetInt("Weapon", index);
+    public void SetWeaponAnimationIndex(int index) => Animator.SetInt(BattleAnimatorNames.Weapon, index);
 
     public void PlayIdleBreakAnimation() => Animator.SetTrigger(IdleBreak);
 

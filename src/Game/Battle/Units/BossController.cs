@@ -49,15 +49,17 @@ public sealed class BossController : UnitController
         EnableCollider(true);
         if (isTargetable)
             PlaceArrow();
-        _selectionArrow?.SetBool("isVisible", isTargetable);
-        _selectionArrow?.SetBool("canAttack", !cannotTarget);
+        _selectionArrow?.SetBool(BattleAnimatorNames.IsVisible, isTargetable);
+        _selectionArrow?.SetBool(BattleAnimatorNames.CanAttack, !cannotTarget);
     }
 
     protected override void ShowRefusal()
     {
         PlaceArrow();
         Stage.Play(HealthBarController.GetInvalidSfx());
-        _selectionArrow?.SetTrigger(IsOutOfRange ? "getOutOfRangeTarget" : "getInvalidTarget");
+        _selectionArrow?.SetTrigger(
+            IsOutOfRange ? BattleAnimatorNames.GetOutOfRangeTarget : BattleAnimatorNames.GetInvalidTarget
+        );
     }
 
     protected override void OnDestroyed() => _selectionArrow?.SceneObject.Destroy();

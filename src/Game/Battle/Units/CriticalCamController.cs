@@ -16,8 +16,8 @@ public sealed class CriticalCamController : Component
     {
         SetFilming(true);
         var animator = SceneObject.Get<Animator>();
-        animator.SetInt("Weapon", weaponAnimationIndex);
-        animator.SetTrigger("CritHit");
+        animator.SetInt(BattleAnimatorNames.Weapon, weaponAnimationIndex);
+        animator.SetTrigger(BattleAnimatorNames.CritHit);
     }
 
     public void StopCriticalAnim() => SetFilming(false);

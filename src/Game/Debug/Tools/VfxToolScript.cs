@@ -2,6 +2,7 @@ using Engine.Animation;
 using Engine.Input;
 using Engine.Particles;
 using Engine.Tweening;
+using Game.Battle;
 
 namespace Game.Debug.Tools;
 
@@ -43,7 +44,7 @@ public sealed class VfxToolScript : Component
             );
             Tweens.Move(projectile, enemy.Position, Speed).OnComplete(() => OnAttackComplete(projectile, enemy));
         }
-        Animator?.SetBool("InCombat", false);
+        Animator?.SetBool(BattleAnimatorNames.InCombat, false);
     }
 
     protected override void OnUpdate()
@@ -75,12 +76,12 @@ public sealed class VfxToolScript : Component
     {
         if (_secondSpace)
         {
-            _instantiatedCastVfx?.Find<Animator>()?.SetTrigger("StartOutro");
-            character.SetTrigger("IsAttacking");
+            _instantiatedCastVfx?.Find<Animator>()?.SetTrigger(BattleAnimatorNames.StartOutro);
+            character.SetTrigger(BattleAnimatorNames.IsAttacking);
         }
         else
         {
-            character.SetBool("InCombat", true);
+            character.SetBool(BattleAnimatorNames.InCombat, true);
             var origin = CastBone ?? Transform;
             _instantiatedCastVfx = CastVfx.Spawn(origin.Position, origin.Rotation);
         }

@@ -1,4 +1,5 @@
 using Engine.Animation;
+using Game.Battle;
 using Game.Framework;
 using static Game.Tutorial.TutorialStepType;
 
@@ -17,7 +18,7 @@ public sealed class TutorialInteractableRoomChoiceButton : TutorialInteractableB
     {
         if (
             (_isVoteOpen && TutorialManager.IsCurrentFTUETutoStep(FTUEStep.Dungeon1ChooseRoom))
-            || Door.GetBool("IsSecret")
+            || Door.GetBool(BattleAnimatorNames.IsSecret)
         )
             base.Activate();
     }

@@ -13,8 +13,8 @@ public sealed class EndGameBanner : Component
 
     public void Initialize(bool isVictorious, bool isChallenge)
     {
-        Animator.SetBool("isChallenge", isChallenge);
-        Animator.SetBool("Is_Defeat", !isVictorious);
+        Animator.SetBool(BattleAnimatorNames.IsChallenge, isChallenge);
+        Animator.SetBool(BattleAnimatorNames.IsDefeat, !isVictorious);
     }
 
     /// <summary>An event of the banner's animation.</summary>

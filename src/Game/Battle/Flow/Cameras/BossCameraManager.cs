@@ -8,8 +8,8 @@ namespace Game.Battle.Flow.Cameras;
 /// <summary>A boss's own camera, which takes over from the battle's for its entrance and its death.</summary>
 public sealed class BossCameraManager : Component
 {
-    private static readonly int IntroHash = Animator.Hash("Base Layer.Intro");
-    private static readonly int DeathHash = Animator.Hash("Base Layer.Death");
+    private static readonly int IntroHash = Animator.Hash(BattleAnimatorNames.BaseLayerIntro);
+    private static readonly int DeathHash = Animator.Hash(BattleAnimatorNames.BaseLayerDeath);
 
     private int _currentHashWaiting;
     private CameraManager _cameraManager = null!;
@@ -60,8 +60,8 @@ public sealed class BossCameraManager : Component
         (IsComplete, _currentHashWaiting) = (false, stateHash);
         CinematicCamera.Enabled = true;
         _cameraManager.DeactivateCamera();
-        Animator.SetBool("Intro", stateHash == IntroHash);
-        Animator.SetBool("Death", stateHash == DeathHash);
+        Animator.SetBool(BattleAnimatorNames.Intro, stateHash == IntroHash);
+        Animator.SetBool(BattleAnimatorNames.Death, stateHash == DeathHash);
     }
 }
 

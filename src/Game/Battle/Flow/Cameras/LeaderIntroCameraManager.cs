@@ -26,7 +26,7 @@ public sealed class LeaderIntroCameraManager : Component
     public void StartIntro()
     {
         Camera.Enabled = true;
-        Animator.SetInt("Size", _size);
+        Animator.SetInt(BattleAnimatorNames.Size, _size);
         _leader?.Transform.Position = Transform.Position;
     }
 

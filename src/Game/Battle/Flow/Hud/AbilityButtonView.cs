@@ -40,9 +40,9 @@ public sealed class AbilityButtonView : CooldownButtonView
         if (DataManager.Instance.GetById<PassiveData>(information.Id) is { } passive)
             SetPassiveIcon(passive.Visual.UIIcon.Load());
         SetIcon(_defaultIconSprite);
-        Animator.SetBool("isNoTarget", !information.CanMove);
+        Animator.SetBool(BattleAnimatorNames.IsNoTarget, !information.CanMove);
         if (information.CanMove)
-            Animator.SetTrigger("resetTrigger");
+            Animator.SetTrigger(BattleAnimatorNames.ResetTrigger);
         NoTargetLabel.SetLocalizedText(NoSpaceText);
     }
 
@@ -89,7 +89,8 @@ public sealed class AbilityButtonView : CooldownButtonView
 
     public void SetPassiveView(PassiveButtonView passive) => Passive = passive;
 
-    public void SetSelectedCharacterSheet(bool isSelected) => Animator.SetBool("isCharacterSheetSelected", isSelected);
+    public void SetSelectedCharacterSheet(bool isSelected) =>
+        Animator.SetBool(BattleAnimatorNames.IsCharacterSheetSelected, isSelected);
 
     public void SetPassiveSelectedCharacterSheet(bool isSelected) => Passive?.SetSelectedCharacterSheet(isSelected);
 
@@ -100,7 +101,7 @@ public sealed class AbilityButtonView : CooldownButtonView
         Passive?.SceneObject.Find<UiGroup>()?.Alpha = opacity;
     }
 
-    public void PlayEquippedAnim() => Animator.SetTrigger("getEquip");
+    public void PlayEquippedAnim() => Animator.SetTrigger(BattleAnimatorNames.GetEquip);
 
     /// <summary>The first tutorial teaches taps only.</summary>
     public void ForbidDragging()

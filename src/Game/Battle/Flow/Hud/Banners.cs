@@ -25,8 +25,8 @@ public sealed class RoomCompleteBanner : Component
 
     private IEnumerator Play(bool isBoss, string line1, string line2Key)
     {
-        BannerAnimation.SetBool("isBoss", isBoss);
-        BannerAnimation.SetTrigger("isRoomComplete");
+        BannerAnimation.SetBool(BattleAnimatorNames.IsBoss, isBoss);
+        BannerAnimation.SetTrigger(BattleAnimatorNames.IsRoomComplete);
         Line1Label.Text = line1;
         Line2Label.SetLocalizedText(line2Key);
         _animating = true;
@@ -40,11 +40,11 @@ public sealed class LeaderBossIntroBanner : Component
     public required Animator BannerAnimation { get; init; }
     public required Label BossName { get; init; }
 
-    public void StartBossIntro(string bossName) => Play("playBossLogo", bossName);
+    public void StartBossIntro(string bossName) => Play(BattleAnimatorNames.PlayBossLogo, bossName);
 
-    public void StartMenuLeaderIntro(string leaderName) => Play("playLeaderLogo", leaderName);
+    public void StartMenuLeaderIntro(string leaderName) => Play(BattleAnimatorNames.PlayLeaderLogo, leaderName);
 
-    public void StartLeaderIntro(string leaderName) => Play("playBanner", leaderName);
+    public void StartLeaderIntro(string leaderName) => Play(BattleAnimatorNames.PlayBanner, leaderName);
 
     private void Play(string trigger, string nameKey)
     {

@@ -119,6 +119,6 @@ public sealed partial class BottomHUDAbilityController
     private void ShowTooltip(string abilityId)
     {
         TooltipLabel.SetLocalizedText($"{abilityId}_tip");
-        Animator.SetTrigger("toolTipIn");
+        Animator.SetTrigger(BattleAnimatorNames.ToolTipIn);
     }
 }

@@ -58,20 +58,20 @@ public sealed partial class BottomHUDAbilityController : Component
     public void OnPlayerSelected(PlayerSelectedAsyncMessage message)
     {
         var isPvp = message.ExpiredTimeStamp > 0;
-        Animator.SetBool("isPvp", isPvp);
+        Animator.SetBool(BattleAnimatorNames.IsPvp, isPvp);
         _playerSelectedMessage = message;
         _specialAnimation = false;
         Root.SetActive(true);
         SetUpBottomHud();
-        Animator.SetBool("isHudVisible", true);
-        Animator.SetBool("isPvpTimerBar", isPvp);
+        Animator.SetBool(BattleAnimatorNames.IsHudVisible, true);
+        Animator.SetBool(BattleAnimatorNames.IsPvpTimerBar, isPvp);
         if (!TutorialManager.IsContextualTutorialInProgress(ContextualTutorial.FirstBattle))
         {
             PvpPlayerTimer.ActivateTimer(message.ExpiredTimeStamp, message.WarningTimeStamp, isPlayer: true);
             return;
         }
-        Animator.SetBool("isPvp", true);
-        Animator.SetBool("isPvpTimerBar", true);
+        Animator.SetBool(BattleAnimatorNames.IsPvp, true);
+        Animator.SetBool(BattleAnimatorNames.IsPvpTimerBar, true);
         PvpPlayerTimer.TutorialShowTimer();
     }
 
@@ -81,7 +81,7 @@ public sealed partial class BottomHUDAbilityController : Component
             yield return Wait.Seconds(SpecialOutcomeSeconds);
         _specialAnimation = false;
         PvpPlayerTimer.StopTimer();
-        Animator.SetBool("isHudVisible", false);
+        Animator.SetBool(BattleAnimatorNames.IsHudVisible, false);
         ResetCooldownMap();
     }
 

@@ -25,10 +25,10 @@ public abstract class CooldownButtonView : Component
     public virtual void SetSelected(bool isSelected)
     {
         FrameLight.SetActive(isSelected);
-        Animator.SetBool("isSelected", isSelected);
+        Animator.SetBool(BattleAnimatorNames.IsSelected, isSelected);
     }
 
-    public void TriggerNoTargets() => Animator.SetTrigger("noTargetTriggered");
+    public void TriggerNoTargets() => Animator.SetTrigger(BattleAnimatorNames.NoTargetTriggered);
 
     public void UpdateCooldownRotation(bool animateCooldown, int prevCooldown, int currentCooldown)
     {
@@ -46,7 +46,7 @@ public abstract class CooldownButtonView : Component
 
     public void AnimateCooldownComplete()
     {
-        Animator.SetTrigger("isReady");
+        Animator.SetTrigger(BattleAnimatorNames.IsReady);
         AudioManager.Instance.PlayAudioEventOneOff(CooldownFinishedSound);
     }
 
@@ -60,11 +60,11 @@ public abstract class CooldownButtonView : Component
     )
     {
         var looksUsable = canUse || currentCooldown != 0;
-        Animator.SetTrigger("resetTrigger");
-        Animator.SetBool("isNoTarget", !looksUsable);
-        Animator.SetBool("isBasic", looksUsable && isBasic);
-        Animator.SetBool("isSpecial", looksUsable && !isBasic);
-        Animator.SetBool("isCooldown", currentCooldown > 0);
+        Animator.SetTrigger(BattleAnimatorNames.ResetTrigger);
+        Animator.SetBool(BattleAnimatorNames.IsNoTarget, !looksUsable);
+        Animator.SetBool(BattleAnimatorNames.IsBasic, looksUsable && isBasic);
+        Animator.SetBool(BattleAnimatorNames.IsSpecial, looksUsable && !isBasic);
+        Animator.SetBool(BattleAnimatorNames.IsCooldown, currentCooldown > 0);
         UpdateCooldownRotation(animateCooldown, prevCooldown, currentCooldown);
         if (currentCooldown <= 0 && cooldown >= 1 && prevCooldown >= 1 && animateCooldown)
             AnimateCooldownComplete();

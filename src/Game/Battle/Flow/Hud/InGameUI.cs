@@ -39,7 +39,7 @@ public abstract class InGameUI : Component
             yield return BottomHUD.Hide();
     }
 
-    public void ShowCriticalFog(bool show) => CriticalFogAnimator.SetBool("ShowCriticalFog", show);
+    public void ShowCriticalFog(bool show) => CriticalFogAnimator.SetBool(BattleAnimatorNames.ShowCriticalFog, show);
 
     public void ShowFullscreenButton(bool show) => FullScreenButton.SetActive(show);
 

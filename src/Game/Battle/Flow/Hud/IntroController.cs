@@ -20,7 +20,7 @@ public sealed class IntroController : Component
             yield break;
         IntroLine1.SetLocalizedText(challenge.Visual.ChallengeIntroLine1);
         IntroLine2.SetLocalizedText(challenge.Visual.ChallengeIntroLine2);
-        ChallengeIntro.SceneObject.Get<Animator>().SetTrigger("PlayIntro");
+        ChallengeIntro.SceneObject.Get<Animator>().SetTrigger(BattleAnimatorNames.PlayIntro);
         yield return Wait.Until(() => ChallengeIntro.TurnBannerShouldStart);
     }
 }

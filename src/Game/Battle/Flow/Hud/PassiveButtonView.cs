@@ -11,14 +11,15 @@ public sealed class PassiveButtonView : Component
     public required Animator Animator { get; init; }
     public Sprite? CurrentIconSprite { get; private set; }
 
-    public void SetSelected(bool isSelected) => Animator.SetBool("isRandomAbility", isSelected);
+    public void SetSelected(bool isSelected) => Animator.SetBool(BattleAnimatorNames.IsRandomAbility, isSelected);
 
-    public void SetSelectedCharacterSheet(bool isSelected) => Animator.SetBool("isCharacterSheetSelected", isSelected);
+    public void SetSelectedCharacterSheet(bool isSelected) =>
+        Animator.SetBool(BattleAnimatorNames.IsCharacterSheetSelected, isSelected);
 
     public void PlaySpecialAbilityTriggered(bool isSpecial)
     {
         if (Animator.IsActiveAndEnabled)
-            Animator.SetTrigger(isSpecial ? "getD20" : "getD20basic");
+            Animator.SetTrigger(isSpecial ? BattleAnimatorNames.GetD20 : BattleAnimatorNames.GetD20basic);
     }
 
     public void SetIcon(Sprite? sprite)

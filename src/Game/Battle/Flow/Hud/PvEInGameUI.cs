@@ -37,7 +37,7 @@ public sealed class PvEInGameUI : InGameUI
 
     public void SetEndTurnButtonVisibility(bool isVisible)
     {
-        EndTurnButton.SetBool("isLoaded", isVisible && TutorialManager.IsDungeon2Completed());
+        EndTurnButton.SetBool(BattleAnimatorNames.IsLoaded, isVisible && TutorialManager.IsDungeon2Completed());
         if (!isVisible)
             SetEndTurnButtonOpen(false);
     }
@@ -53,7 +53,7 @@ public sealed class PvEInGameUI : InGameUI
     public void ShowEndTurnButton(bool hasPossibleAction)
     {
         OpenEndTurnButton();
-        EndTurnButton.SetBool("isFlashing", _isEndTurnButtonFlashing = !hasPossibleAction);
+        EndTurnButton.SetBool(BattleAnimatorNames.IsFlashing, _isEndTurnButtonFlashing = !hasPossibleAction);
     }
 
     /// <summary>The first press only opens the button, so that a turn is not given away by a slip.</summary>
@@ -94,9 +94,9 @@ public sealed class PvEInGameUI : InGameUI
         {
             var hasFullChestSlots =
                 SaveManager.Instance.RewardBundleSave.Chests.Count == RewardBundleSaveFile.SlotCount;
-            TopHudController.MainAnimator.SetBool("isGameOn", isVisible);
+            TopHudController.MainAnimator.SetBool(BattleAnimatorNames.IsGameOn, isVisible);
             TopHudController.MainAnimator.SetBool(
-                "isChallengeMode",
+                BattleAnimatorNames.IsChallengeMode,
                 CombatManager.Instance.IsChallengeMode && !hasFullChestSlots
             );
         }
@@ -182,5 +182,6 @@ public sealed class PvEInGameUI : InGameUI
         base.OnAbilityDragStarted(button);
     }
 
-    private void SetEndTurnButtonOpen(bool isOpen) => EndTurnButton.SetBool("isOpen", _isEndTurnButtonOpen = isOpen);
+    private void SetEndTurnButtonOpen(bool isOpen) =>
+        EndTurnButton.SetBool(BattleAnimatorNames.IsOpen, _isEndTurnButtonOpen = isOpen);
 }

@@ -19,16 +19,16 @@ public sealed class TopHudController : Component
     {
         ShowAmount();
         Shown.SyncWithSave(true);
-        CoinAnimator.SetBool("ingame_coin", true);
+        CoinAnimator.SetBool(BattleAnimatorNames.IngameCoin, true);
     }
 
     public void ShowPlayerCoinsGainedAnim()
     {
         ShowAmount();
-        CoinSubAnimator.SetTrigger("addCurrency");
+        CoinSubAnimator.SetTrigger(BattleAnimatorNames.AddCurrency);
     }
 
-    public void ShowPlayerCoinsMoveUpAnim() => CoinAnimator.SetBool("ingame_coin", false);
+    public void ShowPlayerCoinsMoveUpAnim() => CoinAnimator.SetBool(BattleAnimatorNames.IngameCoin, false);
 
     private void ShowAmount() => CoinAmountTopBarLabel.Text = $"{Shown.GetCurrencyAmount(CurrencyType.Coin)}";
 }

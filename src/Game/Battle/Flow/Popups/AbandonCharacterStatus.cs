@@ -35,8 +35,8 @@ public sealed class AbandonCharacterStatus : Component
             yield break;
 
         Portrait.Sprite = save.Data.Visual.PortraitSprite.Load();
-        Animator.SetBool("isDefeated", isDefeated);
-        HealthBarRef.MainAnimator.SetBool("IsEnemy", false);
+        Animator.SetBool(BattleAnimatorNames.IsDefeated, isDefeated);
+        HealthBarRef.MainAnimator.SetBool(BattleAnimatorNames.IsEnemy, false);
         HealthBarRef.LevelLabel.Text = $"{save.Level}";
 
         // A gauge reads as the share that is gone.

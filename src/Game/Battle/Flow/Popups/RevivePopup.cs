@@ -24,18 +24,18 @@ public sealed class RevivePopup : PopupView
 
     public void Initialize(CardPackData? data, ChestData? chestData, int cost)
     {
-        Animator.SetBool("isChallenge", CombatManager.Instance.IsChallengeMode);
+        Animator.SetBool(BattleAnimatorNames.IsChallenge, CombatManager.Instance.IsChallengeMode);
         CardpackView.SetActive(data is not null);
         ChestImage.SetActive(data is null);
         if (data is not null)
         {
             CardpackView.SetVisuals(data, character: null);
-            Animator.SetBool("isChest", false);
+            Animator.SetBool(BattleAnimatorNames.IsChest, false);
         }
         else if (chestData is not null)
         {
             ChestImage.Sprite = chestData.Visual.Image.Load();
-            Animator.SetBool("isChest", true);
+            Animator.SetBool(BattleAnimatorNames.IsChest, true);
         }
 
         PriceLabel.SetLocalizedText("curr_gem", cost);

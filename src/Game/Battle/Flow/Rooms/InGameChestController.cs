@@ -7,7 +7,7 @@ public sealed class InGameChestController : Component
 {
     public bool IsAnimationDone { get; private set; }
 
-    public void StartAnimation() => SceneObject.Get<Animator>().SetTrigger("chest_warp");
+    public void StartAnimation() => SceneObject.Get<Animator>().SetTrigger(BattleAnimatorNames.ChestWarp);
 
     public void OnAnimationComplete() => IsAnimationDone = true;
 }

@@ -45,7 +45,7 @@ public sealed class RoomTransitionController : Component
             if (indicator is null || door is null)
                 return;
             SelectMonsterTeaser(door, indicator.Parts);
-            indicator.Animator.SetBool("isQuest", DoorQuests.HasAQuest(door));
+            indicator.Animator.SetBool(BattleAnimatorNames.IsQuest, DoorQuests.HasAQuest(door));
         }
     }
 
@@ -80,24 +80,24 @@ public sealed class RoomTransitionController : Component
         var isSecret = information is { IsLockedDoor: false, IsSecret: true };
         (sign.Vote.IsRightTransition, sign.Vote.IsLocked) = (!isLeft, isShut);
         sign.Vote.IsClickable = !isShut && !isSecret;
-        sign.Animator.SetBool("IsOpen", !isShut);
+        sign.Animator.SetBool(BattleAnimatorNames.IsDoorOpen, !isShut);
 
         if (information.IsLockedDoor)
         {
-            sign.Animator.SetBool("IsUnlocked", !isShut);
-            sign.Animator.SetBool("isCharacter", !isShut);
+            sign.Animator.SetBool(BattleAnimatorNames.IsUnlocked, !isShut);
+            sign.Animator.SetBool(BattleAnimatorNames.IsCharacter, !isShut);
             ShowRequirement(sign.Parts);
         }
         else if (isSecret)
         {
             sign.Parts.LevelLabel.SetLocalizedText("generic_secret1");
             sign.Parts.ClassLabel.SetLocalizedText("generic_secret2");
-            sign.Animator.SetBool("IsSecret", true);
+            sign.Animator.SetBool(BattleAnimatorNames.IsSecret, true);
             sign.Hide(true);
         }
         else
         {
-            sign.Animator.SetBool("isBoss", information.Encounter?.Gameplay.Boss is not null);
+            sign.Animator.SetBool(BattleAnimatorNames.IsBoss, information.Encounter?.Gameplay.Boss is not null);
         }
         return sign;
     }
@@ -176,8 +176,8 @@ public sealed class RoomTransitionController : Component
     {
         AudioManager.Instance.PlayAudioEventOneOff(SelectChoiceSound);
         var chosen = side == ConnectionChoice.Value.Right ? _right : _left;
-        chosen?.Animator.SetTrigger("IsPressed");
-        chosen?.Animator.SetBool("isQuest", false);
+        chosen?.Animator.SetTrigger(BattleAnimatorNames.IsPressed);
+        chosen?.Animator.SetBool(BattleAnimatorNames.IsQuest, false);
 
         // The signs stay behind in the old room, where they must take no more taps.
         _hasVoted = true;

@@ -54,12 +54,12 @@ public sealed partial class TooltipPopup
             SelectMonsterTypeSprite(kind);
         if (isHero && !string.IsNullOrEmpty(content.WondrousPassive))
         {
-            Animator.SetBool("isWondrous", true);
+            Animator.SetBool(BattleAnimatorNames.IsWondrous, true);
             WondrousItemTitle.SetLocalizedText($"{content.WondrousPassive}_title");
             WondrousItemDescription.Text = Describe(content.WondrousPassive, info);
         }
-        Animator.SetBool("isAbility", false);
-        Animator.SetBool("isMonster", !isHero);
+        Animator.SetBool(BattleAnimatorNames.IsAbility, false);
+        Animator.SetBool(BattleAnimatorNames.IsMonster, !isHero);
         ShowFrame(isHero ? CharacterColor : MonsterColor, isBoss);
         ShowArchetype(content.Archetype);
         SetupTextInfos(content, unitId, isCharacter: isHero);
@@ -72,7 +72,7 @@ public sealed partial class TooltipPopup
 
     /// <summary>Switches between an enemy's abilities and its conditions.</summary>
     public void ToggleMonsterAbilitiesVisible() =>
-        Animator.SetBool("isMonsterStatus", !Animator.GetBool("isMonsterStatus"));
+        Animator.SetBool(BattleAnimatorNames.IsMonsterStatus, !Animator.GetBool(BattleAnimatorNames.IsMonsterStatus));
 
     /// <summary>The abilities a boss's pattern uses, or an ordinary monster's own; a spawner's and a wall's have none.</summary>
     private static List<AbilityData> GetBossAbilityDatas(string unitId, bool isBoss, bool isSpawner)

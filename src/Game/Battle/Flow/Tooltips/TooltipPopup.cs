@@ -96,7 +96,7 @@ public sealed partial class TooltipPopup : PopupView
         TooltipInformation info
     )
     {
-        Animator.SetBool("isAbility", true);
+        Animator.SetBool(BattleAnimatorNames.IsAbility, true);
         ShowFrame(AbilityColor, isBoss: false);
         SetupAbilityArchetypeAndLevel(archetype, level);
         if (nameKey is not null)
@@ -129,7 +129,7 @@ public sealed partial class TooltipPopup : PopupView
 
     private void SetupConditions(List<TooltipConditionInformation> conditions)
     {
-        Animator.SetBool("isRetracted", conditions.Count == 0);
+        Animator.SetBool(BattleAnimatorNames.IsRetracted, conditions.Count == 0);
         conditions.ForEach(condition => ConditionRow.Spawn(ConditionsRoot).Init(condition));
     }
 }

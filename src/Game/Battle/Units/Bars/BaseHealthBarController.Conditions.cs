@@ -12,8 +12,8 @@ public abstract partial class BaseHealthBarController
     /// <summary>Seconds for which each condition's icon stays.</summary>
     private const float DelayBetweenStatus = 3;
 
-    private static readonly AnimatorId HasStatus = "HasStatus";
-    private static readonly AnimatorId NewStatus = "NewStatus";
+    private static readonly AnimatorId HasStatus = BattleAnimatorNames.HasStatus;
+    private static readonly AnimatorId NewStatus = BattleAnimatorNames.NewStatus;
 
     private readonly List<StatusItem> _statusList = [];
     private float _deltaTime;

@@ -13,10 +13,10 @@ public abstract partial class BaseHealthBarController : Component
     /// <summary>The name of the scene object that holds all bars.</summary>
     public const string LayerName = "HealthBars";
 
-    protected static readonly AnimatorId IsDamage = "IsDamage";
-    protected static readonly AnimatorId IsSparks = "IsSparks";
-    protected static readonly AnimatorId IsHeal = "IsHeal";
-    protected static readonly AnimatorId GetCritical = "getCritical";
+    protected static readonly AnimatorId IsDamage = BattleAnimatorNames.IsDamage;
+    protected static readonly AnimatorId IsSparks = BattleAnimatorNames.IsSparks;
+    protected static readonly AnimatorId IsHeal = BattleAnimatorNames.IsHeal;
+    protected static readonly AnimatorId GetCritical = BattleAnimatorNames.GetCritical;
 
     private const float WhiteFillDelay = 0.5f;
     private const int ShownRanks = 6;
@@ -122,15 +122,15 @@ public abstract partial class BaseHealthBarController : Component
         _turnIndicator = Tweens
             .Value(ring.SceneObject, ring.FillAmount, target, 0.5f, amount => ring.FillAmount = amount)
             .Eased(Ease.InSine);
-        ExtraAnimator.SetBool("isNext", rank == 1);
+        ExtraAnimator.SetBool(BattleAnimatorNames.IsNext, rank == 1);
     }
 
     public void SetRollStatusIndicator(RollStatus status)
     {
         if (!ExtraAnimator.SceneObject.ActiveInHierarchy)
             return;
-        ExtraAnimator.SetBool("IsAdvantage", status == RollStatus.Advantage);
-        ExtraAnimator.SetBool("IsDisadvantage", status == RollStatus.Disadvantage);
+        ExtraAnimator.SetBool(BattleAnimatorNames.IsAdvantage, status == RollStatus.Advantage);
+        ExtraAnimator.SetBool(BattleAnimatorNames.IsDisadvantage, status == RollStatus.Disadvantage);
     }
 
     public void StopAllTweens()

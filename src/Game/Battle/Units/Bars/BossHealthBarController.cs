@@ -50,7 +50,7 @@ public sealed class BossHealthBarController : BaseHealthBarController
         if (to > 0)
             InstantiatedHealthBar.Active = true;
         if (CurrentShieldAmount > 0)
-            ExtraAnimator.SetTrigger("HasShield");
+            ExtraAnimator.SetTrigger(BattleAnimatorNames.HasShield);
         ShowLoss(to <= from);
         if (isCrit)
             ExtraAnimator.SetTrigger(GetCritical);

@@ -9,9 +9,9 @@ public sealed class HealthBarController : BaseHealthBarController
 {
     private const float LeastWidth = 0.7f;
 
-    private static readonly AnimatorId IsEnemy = "IsEnemy";
-    private static readonly AnimatorId HeroFill = "life_bar_green_completion";
-    private static readonly AnimatorId EnemyFill = "life_bar_red_completion";
+    private static readonly AnimatorId IsEnemy = BattleAnimatorNames.IsEnemy;
+    private static readonly AnimatorId HeroFill = BattleAnimatorNames.LifeBarGreenCompletion;
+    private static readonly AnimatorId EnemyFill = BattleAnimatorNames.LifeBarRedCompletion;
 
     private HealthBarReference _reference = null!;
     private float _fullWidth;
@@ -58,22 +58,23 @@ public sealed class HealthBarController : BaseHealthBarController
     public override void UpdateTurnIndicator(int rank)
     {
         base.UpdateTurnIndicator(rank);
-        ExtraAnimator.SetBool("isSelected", rank == 0);
+        ExtraAnimator.SetBool(BattleAnimatorNames.IsSelected, rank == 0);
     }
 
-    public override void SetHover(bool isHover) => ExtraAnimator.SetBool("isHover", isHover);
+    public override void SetHover(bool isHover) => ExtraAnimator.SetBool(BattleAnimatorNames.IsHover, isHover);
 
     public override void SetSelected(bool isSelected, bool cannotTarget)
     {
-        ExtraAnimator.SetBool("isEnnemySelected", isSelected);
-        ExtraAnimator.SetBool("canAttack", !cannotTarget);
+        ExtraAnimator.SetBool(BattleAnimatorNames.IsEnnemySelected, isSelected);
+        ExtraAnimator.SetBool(BattleAnimatorNames.CanAttack, !cannotTarget);
     }
 
-    public override void ShowInvalidTarget() => Refuse("getInvalidTarget");
+    public override void ShowInvalidTarget() => Refuse(BattleAnimatorNames.GetInvalidTarget);
 
-    public override void ShowOutOfRangeTarget() => Refuse("getOutOfRangeTarget");
+    public override void ShowOutOfRangeTarget() => Refuse(BattleAnimatorNames.GetOutOfRangeTarget);
 
-    public override void SetTutorialArrowEnabled(bool value) => ExtraAnimator.SetBool("isTutorial", value);
+    public override void SetTutorialArrowEnabled(bool value) =>
+        ExtraAnimator.SetBool(BattleAnimatorNames.IsTutorial, value);
 
     public override void SetOnTop() => InstantiatedHealthBar.MoveToLastSibling();
 

@@ -131,8 +131,11 @@ public partial class AttackBehaviour
         SceneObject? projectile
     )
     {
-        if (projectile?.Find<Animator>() is { } animator && animator.Has("hit", ParameterKind.Trigger))
-            animator.SetTrigger("hit");
+        if (
+            projectile?.Find<Animator>() is { } animator
+            && animator.Has(BattleAnimatorNames.Hit, ParameterKind.Trigger)
+        )
+            animator.SetTrigger(BattleAnimatorNames.Hit);
         yield return Wait.Seconds(BurstSeconds);
         ProcessOnHitEffect(ability, attack, isZone);
         projectile?.Destroy();

@@ -9,7 +9,7 @@ namespace Game.Battle.Units.Behaviours;
 /// <summary>Shows a hero readying an ability, from the player's choice until the server's answer plays.</summary>
 public sealed class CastBehaviour : Component
 {
-    private static readonly AnimatorId StartOutro = "StartOutro";
+    private static readonly AnimatorId StartOutro = BattleAnimatorNames.StartOutro;
 
     private readonly List<SceneObject> _instantiatedCastVfx = [];
     private int _castSfx;

@@ -13,7 +13,7 @@ public sealed class MoveBehaviour : Component
 {
     private const float TurnSeconds = 0.3f;
 
-    private static readonly AnimatorId IsEnabled = "IsEnabled";
+    private static readonly AnimatorId IsEnabled = BattleAnimatorNames.IsEnabled;
 
     private Quaternion _rotation = Quaternion.Identity;
 

@@ -25,9 +25,9 @@ public abstract class AwaitingAnimationController : BaseAnimationController
 /// <param name="bigHitState">The state that "HitB" leads to.</param>
 public abstract class BossAnimationController(string bigHitState) : AwaitingAnimationController
 {
-    protected static readonly AnimatorId Attack1 = "Attack1";
-    protected static readonly AnimatorId Attack2 = "Attack2";
-    protected static readonly AnimatorId Attack3 = "Attack3";
+    protected static readonly AnimatorId Attack1 = BattleAnimatorNames.Attack1;
+    protected static readonly AnimatorId Attack2 = BattleAnimatorNames.Attack2;
+    protected static readonly AnimatorId Attack3 = BattleAnimatorNames.Attack3;
 
     protected override bool IsIdle => !Animator.GetBool(IsStun);
 
@@ -48,8 +48,8 @@ public abstract class BossAnimationController(string bigHitState) : AwaitingAnim
                 break;
             case Animations.BossIntro:
                 if (IsMenu)
-                    Animator.SetBool("Menu", true);
-                Interrupt("Intro");
+                    Animator.SetBool(BattleAnimatorNames.Menu, true);
+                Interrupt(BattleAnimatorNames.Intro);
                 break;
             case Animations.IdleBreak when this is not RedDragonAnimationController:
                 PlayIdleBreakAnimation();

@@ -10,7 +10,8 @@ public sealed class RedDragonAnimationController() : BossAnimationController("re
     /// <summary>The tag of the pieces that the dragon breaks through in its introduction.</summary>
     public const string BridgeTag = "Red_Dragon_Bridge_Element";
 
-    public void SetFireLineSide(RedDragonFireLineSide side) => Animator.SetInt("Direction", (int)side);
+    public void SetFireLineSide(RedDragonFireLineSide side) =>
+        Animator.SetInt(BattleAnimatorNames.Direction, (int)side);
 
     public override void OnIntroAnimationComplete()
     {
@@ -95,6 +96,6 @@ public sealed class EarthElementalWallAnimationController : AwaitingAnimationCon
         else if (anim == Animations.BigHit)
             Fire(HitB, "earth_elemental_wall_hitreact_big");
         else if (anim == Animations.BossAttack1)
-            Fire("HitBoss", "earth_elemental_wall_hitreact_big_boss");
+            Fire(BattleAnimatorNames.HitBoss, "earth_elemental_wall_hitreact_big_boss");
     }
 }

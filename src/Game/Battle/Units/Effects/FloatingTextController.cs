@@ -67,7 +67,7 @@ public sealed class FloatingTextController : Component
         if (status.Status is not null)
         {
             text.SetStatus(status.Status, status.StatusBarColor, status.IsImmune);
-            text.StateMachine.SetBool("IsStatus", true);
+            text.StateMachine.SetBool(BattleAnimatorNames.IsStatus, true);
         }
         else if (label.AttackStatus != VfxQueueController.AttackStatus.None)
         {
@@ -75,7 +75,7 @@ public sealed class FloatingTextController : Component
             var caption = isCrit ? Stage.Visuals.Critical : Stage.Visuals.Miss;
             text.SetStatus(caption.Icon.Load(), status.StatusBarColor, isImmune: false);
             text.SetCriticalText(Texts.Get(caption.DisplayText));
-            text.StateMachine.SetBool(isCrit ? "IsCritical" : "IsStatus", true);
+            text.StateMachine.SetBool(isCrit ? BattleAnimatorNames.IsCritical : BattleAnimatorNames.IsStatus, true);
         }
     }
 

@@ -61,7 +61,7 @@ internal sealed partial class ResultPlayback(
         if (falls && unit is BossController boss)
             EventManager.Instance.Publish(Event.Type.BossDeathCinematic, boss);
         else if (unit is SpawnerController { IsDefeat: true } spawner)
-            spawner.VfxAnimator.SetBool("Death", true);
+            spawner.VfxAnimator.SetBool(BattleAnimatorNames.Death, true);
 
         if (_shakes)
             Stage.Shake(_shakeKind);

@@ -10,7 +10,7 @@ public sealed class DamgeOverTimeTileController : Component
     public void StartOutro(TileController tile)
     {
         _tile = tile;
-        SceneObject.Get<Animator>().SetTrigger("StartOutro");
+        SceneObject.Get<Animator>().SetTrigger(BattleAnimatorNames.StartOutro);
     }
 
     /// <summary>Called by the end of the outro clip.</summary>

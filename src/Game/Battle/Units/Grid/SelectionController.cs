@@ -6,7 +6,7 @@ namespace Game.Battle.Units.Grid;
 /// <summary>A marker on the floor. It has an object of its own, and looks lit only while "isActive" is set.</summary>
 public abstract class SelectionController : Component
 {
-    protected static readonly AnimatorId IsActiveParameter = "isActive";
+    protected static readonly AnimatorId IsActiveParameter = BattleAnimatorNames.IsActive;
 }
 
 /// <summary>Marks a cell that the hero can move to.</summary>
@@ -18,15 +18,15 @@ public sealed class TileSelectionController : SelectionController
     {
         SetActive(isVisible);
         Animator.SetBool(IsActiveParameter, isVisible);
-        Animator.SetBool("isDisabled", isBlocked);
+        Animator.SetBool(BattleAnimatorNames.IsDisabled, isBlocked);
     }
 }
 
 /// <summary>The ring under the hero whose turn it is.</summary>
 public sealed class FocusSelectionController : SelectionController
 {
-    private static readonly AnimatorId IsSelectedParameter = "isSelected";
-    private static readonly AnimatorId FirstSelectionParameter = "firstSelection";
+    private static readonly AnimatorId IsSelectedParameter = BattleAnimatorNames.IsSelected;
+    private static readonly AnimatorId FirstSelectionParameter = BattleAnimatorNames.FirstSelection;
 
     public required Animator Animator { get; init; }
 

@@ -29,8 +29,8 @@ public sealed class ZoneSelectionController : SelectionController
 
     public void SetHover(bool isHover)
     {
-        BottomSection.SetBool("isHover", isHover);
-        TopSection.SetBool("isHover", isHover);
+        BottomSection.SetBool(BattleAnimatorNames.IsHover, isHover);
+        TopSection.SetBool(BattleAnimatorNames.IsHover, isHover);
     }
 
     private static void Show(Animator section, bool isShown)
