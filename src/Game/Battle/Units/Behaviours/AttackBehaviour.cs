@@ -166,11 +166,14 @@ public partial class AttackBehaviour : Component
 
     protected override void OnDestroyed() => Effects.KillAllVfx();
 
-    private bool CheckForEndOfAttack()
+    /// <summary>Whether every volley, projectile and other sequence of the attack has ended.</summary>
+    protected bool HaveSequencesEnded()
     {
         _sequences.RemoveAll(static sequence => sequence.IsDone);
-        return _sequences.Count == 0 && _effectBehaviour is not { IsRunning: true };
+        return _sequences.Count == 0;
     }
+
+    private bool CheckForEndOfAttack() => HaveSequencesEnded() && _effectBehaviour is not { IsRunning: true };
 
     private void OnCastMark()
     {

@@ -74,6 +74,9 @@ public sealed class IronGolemAttackBehaviour : BossAttackBehaviour<IronGolemPatt
     protected override void OnUpdate()
     {
         base.OnUpdate();
+        // The rockfall is over when its last boulder has landed, however long the hits still take to show.
+        if (Pattern.AttackId == PatternAttack.Attack1 && HasStartedEffect && HaveSequencesEnded())
+            IsComplete = true;
         if (Unit.IsDefeat && !_hasBeenCleaned)
             CleanGrid();
     }
