@@ -68,8 +68,8 @@ internal static class HealthBars
         var main = Meter.Dial(meter.Root).Declare(ParameterKind.Bool, BattleAnimatorNames.IsEnemy);
         main.State(BattleAnimatorNames.LifeBarGreenCompletion, meter.Draining(Tone.Confirm));
         main.State(BattleAnimatorNames.LifeBarRedCompletion, meter.Draining(Tone.Danger));
-        main.AddLayer("White").State("life_bar_white_completion", meter.Trailing());
-        main.AddLayer("Spark").State("damage_spark_position", meter.Sparking());
+        main.AddLayer("White").State(BattleAnimatorNames.LifeBarWhiteCompletion, meter.Trailing());
+        main.AddLayer("Spark").State(BattleAnimatorNames.DamageSparkPosition, meter.Sparking());
 
         var extra = Feedback(root, body, meter, badge, status)
             .Shows(BattleAnimatorNames.IsAdvantage, advantage.SceneObject)
@@ -132,13 +132,21 @@ internal static class HealthBars
         return root.Attach(
             new BossHealthBarReference
             {
-                LifeBarAnimator = Meter.Dial(meter.Root, "boss_life_bar_fill_completion", meter.Draining(Tone.Danger)),
+                LifeBarAnimator = Meter.Dial(
+                    meter.Root,
+                    BattleAnimatorNames.BossLifeBarFillCompletion,
+                    meter.Draining(Tone.Danger)
+                ),
                 WhiteBarAnimator = Meter.Dial(
                     meter.Root,
-                    "boss_life_bar_fill_white_behind_completion",
+                    BattleAnimatorNames.BossLifeBarFillWhiteBehindCompletion,
                     meter.Trailing()
                 ),
-                SparkPositionAnimator = Meter.Dial(meter.Root, "boss_damage_spark_position", meter.Sparking()),
+                SparkPositionAnimator = Meter.Dial(
+                    meter.Root,
+                    BattleAnimatorNames.BossDamageSparkPosition,
+                    meter.Sparking()
+                ),
                 ExtraAnimator = extra,
                 ShieldAnimator = meter.Shield,
                 MaxHpDebuffAnimator = meter.Blocked,

@@ -1,4 +1,5 @@
 using Engine.Animation;
+using Game.Battle;
 using Game.Battle.Units.Bars;
 using static Game.Scenes.Kit;
 
@@ -29,8 +30,16 @@ internal sealed class Meter
             .Named("Meter")
             .With(Box(_trail, _fill, shield, blocked, Segments, Spark).Fill(Rim))
             .SceneObject;
-        Shield = Dial(Root, "life_bar_blue_shield_completion", Turning(emptied => shield.FillAmount = 1 - emptied));
-        Blocked = Dial(Root, "life_bar_fill_red_debuff_completion", Turning(share => blocked.FillAmount = share));
+        Shield = Dial(
+            Root,
+            BattleAnimatorNames.LifeBarBlueShieldCompletion,
+            Turning(emptied => shield.FillAmount = 1 - emptied)
+        );
+        Blocked = Dial(
+            Root,
+            BattleAnimatorNames.LifeBarFillRedDebuffCompletion,
+            Turning(share => blocked.FillAmount = share)
+        );
     }
 
     public SceneObject Root { get; }

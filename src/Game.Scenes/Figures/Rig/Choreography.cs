@@ -32,13 +32,17 @@ internal sealed class Choreography
 
         var bigHit = Await(Triggered(BattleAnimatorNames.HitB, $"{statePrefix}hitreact_big", _moves.BigHit));
         bigHit.To(dead).When(BattleAnimatorNames.IsDead).AtEnd(0.3f).Blend(Quick);
-        Await(Triggered(BattleAnimatorNames.GetUp, "getup", _moves.GetUp))
+        Await(Triggered(BattleAnimatorNames.GetUp, BattleAnimatorNames.GetUpState, _moves.GetUp))
             .OnEnter(() => animator.ResetTrigger(BattleAnimatorNames.HitS));
 
         // The interruption is a state of its own, so that it reports an end even when the flourish is already over.
-        Await(Triggered(BattleAnimatorNames.CritInterrupt, "Crit_Attack.Crit_2", _moves.Recover));
-        Await(Triggered(BattleAnimatorNames.CritAtk, "Crit_Attack.Crit_1", _moves.Flourish(stance.Attack)));
-        Await(Triggered(BattleAnimatorNames.CritAbi, "Crit_Ability.Crit_1", _moves.Flourish(stance.Cast)));
+        Await(Triggered(BattleAnimatorNames.CritInterrupt, BattleAnimatorNames.CritInterruptState, _moves.Recover));
+        Await(
+            Triggered(BattleAnimatorNames.CritAtk, BattleAnimatorNames.CritAttackState, _moves.Flourish(stance.Attack))
+        );
+        Await(
+            Triggered(BattleAnimatorNames.CritAbi, BattleAnimatorNames.CritAbilityState, _moves.Flourish(stance.Cast))
+        );
         Melee.Add(Strike(BattleAnimatorNames.Attack, "attack", stance.Attack));
         Strike(BattleAnimatorNames.Cast, "cast", stance.Cast);
         Triggered(BattleAnimatorNames.Intro, "intro", _moves.Intro);

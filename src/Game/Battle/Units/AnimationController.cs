@@ -24,16 +24,16 @@ public sealed class AnimationController : BaseAnimationController
     private static readonly AnimatorId CritInterrupt = BattleAnimatorNames.CritInterrupt;
 
     private static readonly int AnimationIdleBreakHash = StateHash(BattleAnimatorNames.IdleBreakState);
-    private static readonly int[] GetUpHashes = States("getup", "Getup.GetUp", "Getup.GetUp_2");
+    private static readonly int[] GetUpHashes = States(BattleAnimatorNames.GetUpState, "Getup.GetUp", "Getup.GetUp_2");
     private static readonly int[] ReactHitBigHash = States(
         "hitreact_big",
         "Hitreact Big.HitReactBig",
         "Hitreact Big.HitReactBig_2"
     );
     private static readonly int[] AnimationCriticalHash = States(
-        "Crit_Attack.Crit_1",
-        "Crit_Attack.Crit_2",
-        "Crit_Ability.Crit_1",
+        BattleAnimatorNames.CritAttackState,
+        BattleAnimatorNames.CritInterruptState,
+        BattleAnimatorNames.CritAbilityState,
         "Crit_Ability.Crit_2"
     );
 

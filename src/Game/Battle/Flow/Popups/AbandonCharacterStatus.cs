@@ -41,7 +41,7 @@ public sealed class AbandonCharacterStatus : Component
 
         // A gauge reads as the share that is gone.
         new Gauge(HealthBarRef.MainAnimator, "life_bar_green_completion").Show(1 - healthShare);
-        new Gauge(HealthBarRef.MainAnimator, "life_bar_white_completion").Show(1 - healthShare);
-        new Gauge(HealthBarRef.MaxHpDebuffAnimator, "life_bar_fill_red_debuff_completion").Show(1);
+        new Gauge(HealthBarRef.MainAnimator, BattleAnimatorNames.LifeBarWhiteCompletion).Show(1 - healthShare);
+        new Gauge(HealthBarRef.MaxHpDebuffAnimator, BattleAnimatorNames.LifeBarFillRedDebuffCompletion).Show(1);
     }
 }

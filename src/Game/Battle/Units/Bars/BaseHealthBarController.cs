@@ -159,8 +159,8 @@ public abstract partial class BaseHealthBarController : Component
     protected void Bind(HealthBarParts parts, Gauge fill, Gauge whiteFill, Gauge spark)
     {
         (Parts, Fill, WhiteFill, Spark, IsComplete) = (parts, fill, whiteFill, spark, false);
-        _shield = new(parts.ShieldAnimator, "life_bar_blue_shield_completion");
-        _maxHpDebuff = new(parts.MaxHpDebuffAnimator, "life_bar_fill_red_debuff_completion");
+        _shield = new(parts.ShieldAnimator, BattleAnimatorNames.LifeBarBlueShieldCompletion);
+        _maxHpDebuff = new(parts.MaxHpDebuffAnimator, BattleAnimatorNames.LifeBarFillRedDebuffCompletion);
         _shield.Show(1);
         _maxHpDebuff.Show(0);
         parts.StatusIcon.SetActive(false);

@@ -19,9 +19,9 @@ public sealed class BossHealthBarController : BaseHealthBarController
             ?? throw new InvalidOperationException($"The scene has no {BannerName}.");
         Bind(
             banner,
-            new(banner.LifeBarAnimator, "boss_life_bar_fill_completion"),
-            new(banner.WhiteBarAnimator, "boss_life_bar_fill_white_behind_completion"),
-            new(banner.SparkPositionAnimator, "boss_damage_spark_position")
+            new(banner.LifeBarAnimator, BattleAnimatorNames.BossLifeBarFillCompletion),
+            new(banner.WhiteBarAnimator, BattleAnimatorNames.BossLifeBarFillWhiteBehindCompletion),
+            new(banner.SparkPositionAnimator, BattleAnimatorNames.BossDamageSparkPosition)
         );
         ClearStatusIcon();
         SetValues(curHp, maxHp, capHp: maxHp, level);

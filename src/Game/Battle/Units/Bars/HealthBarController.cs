@@ -33,8 +33,8 @@ public sealed class HealthBarController : BaseHealthBarController
         Bind(
             _reference,
             new(main, HeroFill),
-            new(main, "life_bar_white_completion"),
-            new(main, "damage_spark_position")
+            new(main, BattleAnimatorNames.LifeBarWhiteCompletion),
+            new(main, BattleAnimatorNames.DamageSparkPosition)
         );
         SetSide(isEnemy: _unitController is not HeroController);
         SetIsLeader(false);
