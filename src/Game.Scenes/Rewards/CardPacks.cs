@@ -16,13 +16,13 @@ public static class CardPacks
 
     private static readonly Dictionary<string, string> Kinds = new()
     {
-        ["isBoss"] = "boss",
-        ["isLeader"] = "boss",
-        ["isLockedDoor"] = "epic",
-        ["isSecretDoor"] = "rare",
-        ["isMystery"] = "epic",
-        ["isSoveth"] = "legendary",
-        ["isGenCharacterEquip"] = "hero",
+        [RewardsAnimatorNames.IsBoss] = "boss",
+        [RewardsAnimatorNames.IsLeader] = "boss",
+        [RewardsAnimatorNames.IsLockedDoor] = "epic",
+        [RewardsAnimatorNames.IsSecretDoor] = "rare",
+        [RewardsAnimatorNames.IsMystery] = "epic",
+        [RewardsAnimatorNames.IsSoveth] = "legendary",
+        [RewardsAnimatorNames.IsGenCharacterEquip] = "hero",
         [RewardsAnimatorNames.IsCharacter] = "hero",
     };
 
@@ -48,8 +48,11 @@ public static class CardPacks
 
         var root = Box(face).Named("Pack").Align(Anchor.Center);
         var animator = root.Attach(new Animator())
-            .Declare(ParameterKind.Bool, ["isDungeon", "isEquipment", .. Kinds.Keys])
-            .Shows("isBoss", boss.SceneObject)
+            .Declare(
+                ParameterKind.Bool,
+                [RewardsAnimatorNames.IsDungeon, RewardsAnimatorNames.IsEquipment, .. Kinds.Keys]
+            )
+            .Shows(RewardsAnimatorNames.IsBoss, boss.SceneObject)
             .Shows(RewardsAnimatorNames.IsCharacter, hero.SceneObject)
             .Declare(ParameterKind.Int, RewardsAnimatorNames.IntTier);
         animator.OnInt(RewardsAnimatorNames.IntTier, _ => Dress());
@@ -74,7 +77,9 @@ public static class CardPacks
             var tier = animator.GetInt(RewardsAnimatorNames.IntTier);
             var kind = tier > 0 ? null : Kinds.FirstOrDefault(kind => animator.GetBool(kind.Key)).Value;
             art.Sprite = Icons.Get("packs/" + (kind ?? Tiers[tier]));
-            disc.SetActive(animator.GetBool("isBoss") || animator.GetBool(RewardsAnimatorNames.IsCharacter));
+            disc.SetActive(
+                animator.GetBool(RewardsAnimatorNames.IsBoss) || animator.GetBool(RewardsAnimatorNames.IsCharacter)
+            );
         }
     }
 

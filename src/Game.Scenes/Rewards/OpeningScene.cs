@@ -73,17 +73,24 @@ public static class OpeningScene
             .Shows(RewardsAnimatorNames.IsChest, chest)
             .Hides(RewardsAnimatorNames.IsChest, pack.SceneObject)
             .Shows(RewardsAnimatorNames.ShowDescription, intro.SceneObject)
-            .Shows("sellMode", sale)
+            .Shows(RewardsAnimatorNames.SellMode, sale)
             .Shows(RewardsAnimatorNames.IsVipCardBannerVisible, looks.BonusBanner)
-            .OnTrigger("showNewBanner", () => looks.NewBanner.SetActive(true))
+            .OnTrigger(RewardsAnimatorNames.ShowNewBanner, () => looks.NewBanner.SetActive(true))
             .OnTrigger(RewardsAnimatorNames.HideNewBanner, () => looks.NewBanner.SetActive(false))
             .Shows(RewardsAnimatorNames.CollectCharacter, looks.HeroLines)
             .Declare(ParameterKind.Int, RewardsAnimatorNames.IntCardRarity)
             .OnAny(
-                ["collectMode", "collectChallenge", "sellMode"],
+                [
+                    RewardsAnimatorNames.CollectMode,
+                    RewardsAnimatorNames.CollectChallenge,
+                    RewardsAnimatorNames.SellMode,
+                ],
                 flag =>
                     source.Active = !(
-                        single.Active = flag("collectMode") || flag("collectChallenge") || flag("sellMode")
+                        single.Active =
+                            flag(RewardsAnimatorNames.CollectMode)
+                            || flag(RewardsAnimatorNames.CollectChallenge)
+                            || flag(RewardsAnimatorNames.SellMode)
                     )
             );
         var view = root.Attach(

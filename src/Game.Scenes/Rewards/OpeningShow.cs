@@ -57,7 +57,10 @@ internal sealed class OpeningShow(
         var summary = Animator.State("summary").OnEnter(ShowSummary);
 
         start.To(chestFalls).When(RewardsAnimatorNames.IsChest);
-        foreach (var mode in (string[])["collectMode", "collectChallenge", "sellMode"])
+        foreach (
+            var mode in (string[])
+                [RewardsAnimatorNames.CollectMode, RewardsAnimatorNames.CollectChallenge, RewardsAnimatorNames.SellMode]
+        )
             start.To(single).When(mode);
         start.To(packArrives);
 

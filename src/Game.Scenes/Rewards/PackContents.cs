@@ -1,4 +1,5 @@
 using Engine.Animation;
+using Game.Rewards;
 using Game.Rewards.Previews;
 using static Game.Scenes.Kit;
 
@@ -18,9 +19,9 @@ public static class PackContents
             new CardRewardPreviewBanner
             {
                 BannerAnimator = row.Attach(new Animator())
-                    .Shows("isCardRare", rare.SceneObject)
-                    .Shows("isCardEpic", epic.SceneObject)
-                    .Shows("isCardLegendary", legendary.SceneObject),
+                    .Shows(RewardsAnimatorNames.IsCardRare, rare.SceneObject)
+                    .Shows(RewardsAnimatorNames.IsCardEpic, epic.SceneObject)
+                    .Shows(RewardsAnimatorNames.IsCardLegendary, legendary.SceneObject),
                 RareNumberLabel = rare.Label,
                 EpicNumberLabel = epic.Label,
                 LegendaryNumberLabel = legendary.Label,

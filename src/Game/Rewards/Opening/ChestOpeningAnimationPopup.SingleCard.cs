@@ -31,7 +31,7 @@ public sealed partial class ChestOpeningAnimationPopup
         _showBarIncrease = !isChallengeReward;
         CloseButton.SetActive(isChallengeReward);
         Present(
-            isChallengeReward ? "collectChallenge" : "collectMode",
+            isChallengeReward ? RewardsAnimatorNames.CollectChallenge : RewardsAnimatorNames.CollectMode,
             Texts.Get(CollectKey),
             vipCard is null ? [card] : [card, vipCard]
         );
@@ -48,7 +48,7 @@ public sealed partial class ChestOpeningAnimationPopup
         var price = offer.Currency.Format(offer.Cost);
         if (offer.IsBuyOffer)
         {
-            Present("collectMode", price, [card]);
+            Present(RewardsAnimatorNames.CollectMode, price, [card]);
             return;
         }
 
@@ -66,7 +66,7 @@ public sealed partial class ChestOpeningAnimationPopup
             ? product.Gameplay.Type is ProductType.SoftCurrency
             : currency.CurrencyType is CurrencyTypeEnum.SoftCash;
         Present(
-            "collectMode",
+            RewardsAnimatorNames.CollectMode,
             currency.GetLocalizedCostString(currency.GetCost()),
             [RewardCards.Of(isCoins ? CurrencyType.Coin : CurrencyType.Gem, currency.GetFinalAmount())]
         );

@@ -128,7 +128,11 @@ public sealed partial class ChestOpeningAnimationPopup : PopupView
     {
         if (_animMode is not AnimMode.SingleCard)
             Stage.Reveal();
-        Animator.SetTrigger(CurrentCard is { IsNew: true, Equipment: not null } ? "showNewBanner" : "hideNewBanner");
+        Animator.SetTrigger(
+            CurrentCard is { IsNew: true, Equipment: not null }
+                ? RewardsAnimatorNames.ShowNewBanner
+                : RewardsAnimatorNames.HideNewBanner
+        );
         _inputAllowed = true;
         Time.Scale = 1;
     }
@@ -250,7 +254,7 @@ public sealed partial class ChestOpeningAnimationPopup : PopupView
         }
 
         LoadCardAndPortrait(card, hasBonus: false);
-        Animator.SetTrigger(card.IsVip ? "getVipCard" : "getCard");
+        Animator.SetTrigger(card.IsVip ? RewardsAnimatorNames.GetVipCard : RewardsAnimatorNames.GetCard);
         ShowRemainingCards();
         if (card is { IsNew: true, Equipment: not null })
             Play(card.Rarity is EquipmentRarity.Value.Legendary ? BadgeLegendary : BadgeNew);

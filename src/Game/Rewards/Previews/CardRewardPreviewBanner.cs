@@ -13,9 +13,9 @@ public sealed class CardRewardPreviewBanner : Component
 
     public void SetCounts(int rare, int epic, int legendary)
     {
-        Show("isCardRare", RareNumberLabel, rare);
-        Show("isCardEpic", EpicNumberLabel, epic);
-        Show("isCardLegendary", LegendaryNumberLabel, legendary);
+        Show(RewardsAnimatorNames.IsCardRare, RareNumberLabel, rare);
+        Show(RewardsAnimatorNames.IsCardEpic, EpicNumberLabel, epic);
+        Show(RewardsAnimatorNames.IsCardLegendary, LegendaryNumberLabel, legendary);
     }
 
     private void Show(string flag, Label label, int count)

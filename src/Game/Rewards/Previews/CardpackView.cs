@@ -14,15 +14,15 @@ public sealed class CardpackView : Component
 {
     private static readonly string[] Looks =
     [
-        "isDungeon",
-        "isLockedDoor",
-        "isSecretDoor",
-        "isLeader",
-        "isGenCharacterEquip",
-        "isMystery",
-        "isSoveth",
-        "isEquipment",
-        "isBoss",
+        RewardsAnimatorNames.IsDungeon,
+        RewardsAnimatorNames.IsLockedDoor,
+        RewardsAnimatorNames.IsSecretDoor,
+        RewardsAnimatorNames.IsLeader,
+        RewardsAnimatorNames.IsGenCharacterEquip,
+        RewardsAnimatorNames.IsMystery,
+        RewardsAnimatorNames.IsSoveth,
+        RewardsAnimatorNames.IsEquipment,
+        RewardsAnimatorNames.IsBoss,
     ];
 
     private BossData? _bossData;
@@ -46,15 +46,15 @@ public sealed class CardpackView : Component
         var pictured = type is PackType.Boss ? boss ?? CardpackUtil.CurrentChapter()?.BossData : null;
         var look = type switch
         {
-            <= PackType.FTUE_Dungeon => "isDungeon",
-            PackType.Locked_Room => "isLockedDoor",
-            PackType.Secret_Room => "isSecretDoor",
-            PackType.Leader => "isLeader",
-            PackType.Boss when pictured is not null => "isBoss",
-            PackType.LevelUp_Character => "isGenCharacterEquip",
-            PackType.Mystery => "isMystery",
-            PackType.Starter => "isSoveth",
-            PackType.Equipment_Rarity when character is null => "isEquipment",
+            <= PackType.FTUE_Dungeon => RewardsAnimatorNames.IsDungeon,
+            PackType.Locked_Room => RewardsAnimatorNames.IsLockedDoor,
+            PackType.Secret_Room => RewardsAnimatorNames.IsSecretDoor,
+            PackType.Leader => RewardsAnimatorNames.IsLeader,
+            PackType.Boss when pictured is not null => RewardsAnimatorNames.IsBoss,
+            PackType.LevelUp_Character => RewardsAnimatorNames.IsGenCharacterEquip,
+            PackType.Mystery => RewardsAnimatorNames.IsMystery,
+            PackType.Starter => RewardsAnimatorNames.IsSoveth,
+            PackType.Equipment_Rarity when character is null => RewardsAnimatorNames.IsEquipment,
             _ => null,
         };
         var tier = type switch
