@@ -111,7 +111,7 @@ internal static class EndScreen
                 .Event(0, () => prize.Active = animator.GetBool(ArenaAnimatorNames.DidWin))
                 .Event(2, sequence.OnSecondStepDone)
         );
-        rest.To(result).On("startSequence");
+        rest.To(result).On(ArenaAnimatorNames.StartSequence);
         result.To(team).On(PvpEndSequenceController.PlayNextStep);
         team.To(chest).On(PvpEndSequenceController.PlayNextStep);
 

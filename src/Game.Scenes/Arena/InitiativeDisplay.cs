@@ -108,8 +108,8 @@ internal static class InitiativeDisplay
                 isRed => glow.UiRect.AnchoredPosition = new(isRed ? DieOffset : -DieOffset, 0)
             )
             .OnTrigger(ArenaAnimatorNames.ShowDiceGlow, () => glow.SetActive(true))
-            .PlaysOn("startInitiative", reveal)
-            .PlaysOn("showInitiativeResult", outcome);
+            .PlaysOn(ArenaAnimatorNames.StartInitiative, reveal)
+            .PlaysOn(ArenaAnimatorNames.ShowInitiativeResult, outcome);
         return display;
     }
 

@@ -43,7 +43,7 @@ public static class HeroCard
         var root = CardParts.Holder("HeroCard", width, Aspect).With(CardParts.Scaled(face, width, Aspect));
         var (plateLook, faceLook) = (plate.Group(), face.Group());
         var animator = root.Attach(new Animator())
-            .Declare(ParameterKind.Bool, "isMaxXp", "isXpUp")
+            .Declare(ParameterKind.Bool, HeroesAnimatorNames.IsMaxXp, HeroesAnimatorNames.IsXpUp)
             .Shows(HeroesAnimatorNames.IsNew, fresh.SceneObject)
             .Shows(HeroesAnimatorNames.IsEndGame, result.SceneObject)
             .Shows(HeroesAnimatorNames.IsAssigned, placed.SceneObject)

@@ -218,7 +218,10 @@ internal static class LevelUpPopups
             .Declare(ParameterKind.Int, HeroesAnimatorNames.IntType, HeroesAnimatorNames.IntResultType);
         animator
             .Shows(HeroesAnimatorNames.IsSlotUnlockBanner, bench.SceneObject)
-            .OnAny([HeroesAnimatorNames.IsCurrent, HeroesAnimatorNames.IsCollected, "isLevelingUp"], _ => Arrange())
+            .OnAny(
+                [HeroesAnimatorNames.IsCurrent, HeroesAnimatorNames.IsCollected, HeroesAnimatorNames.IsLevelingUp],
+                _ => Arrange()
+            )
             .OnInt(HeroesAnimatorNames.IntType, _ => Arrange())
             .OnInt(HeroesAnimatorNames.IntResultType, _ => Arrange())
             .OnInt(HeroesAnimatorNames.IntBarColor, tone => reward.Sprite = Skins.Card(RewardTones[tone]))
@@ -243,7 +246,7 @@ internal static class LevelUpPopups
         {
             var isCollected = animator.GetBool(HeroesAnimatorNames.IsCollected);
             var isCurrent = !isCollected && animator.GetBool(HeroesAnimatorNames.IsCurrent);
-            var isDue = !isCollected && animator.GetBool("isLevelingUp");
+            var isDue = !isCollected && animator.GetBool(HeroesAnimatorNames.IsLevelingUp);
             portrait.SetActive(isCollected && animator.GetInt(HeroesAnimatorNames.IntResultType) == 1);
             heroPack.SetActive(
                 !isCollected

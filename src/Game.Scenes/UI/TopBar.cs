@@ -31,7 +31,12 @@ public static class TopBar
 
         var root = Kit.Canvas("TopBar", UISortOrder.TopBar).Tagged(Navigator.TopBarCanvasTag).With(bar);
         var animator = root.Attach(new Animator())
-            .Declare(ParameterKind.Bool, "isXpDown", "isCoinDown", "isGemDown")
+            .Declare(
+                ParameterKind.Bool,
+                UIAnimatorNames.IsXpDown,
+                UIAnimatorNames.IsCoinDown,
+                UIAnimatorNames.IsGemDown
+            )
             .Shows(UIAnimatorNames.IsVip, vip.SceneObject)
             .Declare(ParameterKind.Trigger, UIAnimatorNames.GetXP)
             .Fades(
@@ -99,8 +104,8 @@ public static class TopBar
         var amount = Counter(icon).Named(name);
         animator = amount
             .SceneObject.Attach(new Animator())
-            .PlaysOn("addCurrency", Bounce(amount.Icon.SceneObject, 1.35f))
-            .PlaysOn("spendCurrency", Bounce(amount.Icon.SceneObject, 0.75f));
+            .PlaysOn(UIAnimatorNames.AddCurrency, Bounce(amount.Icon.SceneObject, 1.35f))
+            .PlaysOn(UIAnimatorNames.SpendCurrency, Bounce(amount.Icon.SceneObject, 0.75f));
         amount.Label.FaintCharacters = 2;
         label = amount.Label.Saying("000");
         return amount.Tappable();

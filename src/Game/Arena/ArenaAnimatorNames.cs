@@ -27,4 +27,7 @@ public static class ArenaAnimatorNames
     public const string PlayerType = "PlayerType";
     public const string SetSelected = "setSelected";
     public const string ShowDiceGlow = "showDiceGlow";
+    public const string ShowInitiativeResult = "showInitiativeResult";
+    public const string StartInitiative = "startInitiative";
+    public const string StartSequence = "startSequence";
 }

@@ -33,7 +33,9 @@ public static class HeroesAnimatorNames
     public const string IsEndGame = "is_end_game";
     public const string IsLevelLocked = "isLevelLocked";
     public const string IsLevelUp = "is_level_up";
+    public const string IsLevelingUp = "isLevelingUp";
     public const string IsMarketInfo = "isMarketInfo";
+    public const string IsMaxXp = "isMaxXp";
     public const string IsNew = "isNew";
     public const string IsNextAbilitySelected = "isNextAbilitySelected";
     public const string IsOpen = "is_open";
@@ -45,6 +47,7 @@ public static class HeroesAnimatorNames
     public const string IsSummary = "isSummary";
     public const string IsUnavailable = "isUnavailable";
     public const string IsUpgradable = "is_upgradable";
+    public const string IsXpUp = "isXpUp";
     public const string LevelingUp = "levelingUp";
     public const string PopupSmall = "popup_small";
     public const string UpgradeBtnEnabled = "upgrade_btn_enabled";

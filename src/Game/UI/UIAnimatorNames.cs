@@ -6,8 +6,13 @@ namespace Game.UI;
 /// </summary>
 public static class UIAnimatorNames
 {
+    public const string AddCurrency = "addCurrency";
     public const string DoesLevelUp = "doesLevelUp";
     public const string GetXP = "getXP";
+    public const string IsCoinDown = "isCoinDown";
+    public const string IsGemDown = "isGemDown";
     public const string IsTopBarVisible = "isTopBarVisible";
     public const string IsVip = "isVip";
+    public const string IsXpDown = "isXpDown";
+    public const string SpendCurrency = "spendCurrency";
 }

@@ -88,7 +88,7 @@ public sealed class PvpEndSequenceController : Component
     {
         Animator.SetBool(ArenaAnimatorNames.DidWin, _result.IsWinner);
         Animator.SetBool(ArenaAnimatorNames.IsChestSlotAvailable, _result.HasAvailableSlot);
-        yield return PlayStage("startSequence");
+        yield return PlayStage(ArenaAnimatorNames.StartSequence);
         TutorialManager.CompleteIfAt(ContextualTutorial.FirstVictory, FirstVictory.Wait);
         OfferSkip(false);
 

@@ -49,7 +49,7 @@ public sealed class PvpInitiativeController : Component
         Blue.Prepare(playerCharacters);
         Red.Prepare(opponentCharacter);
         Play(HeroCardsRevealSound);
-        yield return PlayPhase("startInitiative");
+        yield return PlayPhase(ArenaAnimatorNames.StartInitiative);
 
         var isWinnerRed = playerRoll < opponentRoll;
         DiceRoot.Active = true;
@@ -69,7 +69,7 @@ public sealed class PvpInitiativeController : Component
             $"{Math.Min(playerRoll, opponentRoll)}"
         );
         ResultText.SetLocalizedText(isWinnerRed ? "pvp_initiative_lose" : "pvp_initiative_win");
-        yield return PlayPhase("showInitiativeResult");
+        yield return PlayPhase(ArenaAnimatorNames.ShowInitiativeResult);
     }
 
     public void StartDiceDissolving()

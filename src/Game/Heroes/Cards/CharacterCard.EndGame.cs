@@ -32,7 +32,7 @@ public sealed partial class CharacterCard
         CardAnimator.SetBool(HeroesAnimatorNames.IsEndGame, true);
         CardAnimator.SetBool(HeroesAnimatorNames.IsDefeated, !_isAlive);
         CardAnimator.SetTrigger(HeroesAnimatorNames.GetProgress);
-        CardAnimator.SetBool(next is null ? "isMaxXp" : "isXpUp", true);
+        CardAnimator.SetBool(next is null ? HeroesAnimatorNames.IsMaxXp : HeroesAnimatorNames.IsXpUp, true);
         ResultXpLabel.Text =
             next is not null && gained > 0
                 ? $"+{gained} Xp"

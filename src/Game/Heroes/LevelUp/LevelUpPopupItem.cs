@@ -75,7 +75,7 @@ public sealed class LevelUpPopupItem : Component
 
     public void PlayCloseAnimation() => Play("isCollected");
 
-    public void PlayLevelingUpAnimation() => Play("isLevelingUp");
+    public void PlayLevelingUpAnimation() => Play(HeroesAnimatorNames.IsLevelingUp);
 
     public void SelectBarColorFromArchetype(Archetype.Value archetype)
     {

@@ -90,7 +90,7 @@ public sealed class TopBarView : Component
         if (animation)
         {
             var hasRisen = amount > shown;
-            animator.SetTrigger(hasRisen ? "addCurrency" : "spendCurrency");
+            animator.SetTrigger(hasRisen ? UIAnimatorNames.AddCurrency : UIAnimatorNames.SpendCurrency);
             AudioManager.Instance.PlayAudioEventOneOff(hasRisen ? addSound : removeSound);
         }
         return amount;
@@ -98,7 +98,10 @@ public sealed class TopBarView : Component
 
     protected override void OnStart()
     {
-        foreach (var flag in (string[])["isXpDown", "isCoinDown", "isGemDown", "isVip"])
+        foreach (
+            var flag in (string[])
+                [UIAnimatorNames.IsXpDown, UIAnimatorNames.IsCoinDown, UIAnimatorNames.IsGemDown, UIAnimatorNames.IsVip]
+        )
             BarAnimator.SetBool(flag, true);
         _originalMailButtonColor = MailButtonImage.Color;
         SetTopBarVisible(true);
