@@ -1,5 +1,4 @@
 using System.CommandLine;
-using System.Reflection;
 using AssetBuilder;
 using Engine;
 using Engine.Bundles;

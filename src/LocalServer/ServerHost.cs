@@ -26,7 +26,7 @@ public sealed class ServerHost : IDisposable
 
     private ServerHost(ServerOptions options)
     {
-        // The rules are learned from the code while the files are read and the port starts to listen.
+        // The rules are gathered from the registries while the files are read and the port starts to listen.
         var learning = Task.Run(() => new RuleBook(options.ExtraRules));
         var folder = new DataFolder(options.DataDirectory);
         ClientConfigurationPath = folder.ClientConfiguration;
