@@ -48,6 +48,7 @@ internal static class LoginCommands
         {
             if (identity is not null)
                 guard.Failed(identity, scope.Now);
+            guard.FailedFrom(connection.PeerAddress);
             if (++connection.FailedLogins >= LoginGuard.FailuresPerConnection)
                 scope.AfterCommit(connection.Close);
             return new { r = "C" };

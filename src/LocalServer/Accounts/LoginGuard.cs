@@ -1,3 +1,4 @@
+using System.Net;
 using System.Security.Cryptography;
 using System.Text;
 using LocalServer.Sockets;
@@ -5,7 +6,10 @@ using LocalServer.Storage;
 
 namespace LocalServer.Accounts;
 
-/// <summary>Counts the failed logins of each credential, and refuses further tries once there have been too many.</summary>
+/// <summary>
+/// Counts the failed logins of each credential and of each address, and refuses further tries once there have been too
+/// many. It is asked before a login takes its turn, too, so it keeps a lock of its own.
+/// </summary>
 [Service]
 internal sealed class LoginGuard
 {
@@ -13,17 +17,61 @@ internal sealed class LoginGuard
     public const int FailuresPerConnection = 3;
 
     private const int FailuresPerCredential = 10;
+
+    /// <summary>
+    /// Far more than players sharing an address ever fail, and few enough that guessers from many sockets at once take
+    /// a sliver of the command thread.
+    /// </summary>
+    private const int FailuresPerAddressEachSecond = 30;
+
     private const int Remembered = 10_000;
     private static readonly TimeSpan Window = TimeSpan.FromMinutes(5);
 
     private readonly Dictionary<string, (int Count, long Since)> _failures = [];
+    private readonly Dictionary<IPAddress, (int Count, long Second)> _failuresFrom = [];
+    private readonly Lock _gate = new();
 
-    public bool Allows(Identity identity, long now) =>
-        !_failures.TryGetValue(KeyOf(identity), out var failures)
-        || failures.Count < FailuresPerCredential
-        || HasPassed(failures.Since, now);
+    /// <summary>Whether a login from the address may take its turn; the second is counted on the real clock.</summary>
+    public bool AllowsFrom(IPAddress address)
+    {
+        lock (_gate)
+            return !_failuresFrom.TryGetValue(address, out var failures)
+                || failures.Second != ThisSecond
+                || failures.Count < FailuresPerAddressEachSecond;
+    }
+
+    public void FailedFrom(IPAddress address)
+    {
+        lock (_gate)
+        {
+            if (_failuresFrom.Count >= Remembered)
+                _failuresFrom.Clear();
+            var counted = _failuresFrom.GetValueOrDefault(address);
+            _failuresFrom[address] = counted.Second == ThisSecond ? (counted.Count + 1, ThisSecond) : (1, ThisSecond);
+        }
+    }
+
+    public bool Allows(Identity identity, long now)
+    {
+        lock (_gate)
+            return !_failures.TryGetValue(KeyOf(identity), out var failures)
+                || failures.Count < FailuresPerCredential
+                || HasPassed(failures.Since, now);
+    }
 
     public void Failed(Identity identity, long now)
+    {
+        lock (_gate)
+            Count(identity, now);
+    }
+
+    public void Succeeded(Identity identity)
+    {
+        lock (_gate)
+            _failures.Remove(KeyOf(identity));
+    }
+
+    private void Count(Identity identity, long now)
     {
         if (_failures.Count >= Remembered)
             foreach (var (key, failures) in _failures.Where(each => HasPassed(each.Value.Since, now)).ToList())
@@ -37,7 +85,7 @@ internal sealed class LoginGuard
         _failures[KeyOf(identity)] = (counted.Count + 1, counted.Since);
     }
 
-    public void Succeeded(Identity identity) => _failures.Remove(KeyOf(identity));
+    private static long ThisSecond => TimeProvider.System.GetTimestamp() / TimeProvider.System.TimestampFrequency;
 
     private static bool HasPassed(long since, long now) => now - since >= Window.TotalMilliseconds;
 
@@ -48,14 +96,24 @@ internal sealed class LoginGuard
 
 /// <summary>Derives a visitor's key on the socket's own thread, before its login takes its turn on the command thread.</summary>
 [Service]
-internal sealed class VisitorKeys(Scheduler scheduler, AccountStore accounts, LoginGuard guard, Secrets secrets)
+internal sealed class VisitorKeys(
+    Scheduler scheduler,
+    AccountStore accounts,
+    LoginGuard guard,
+    Secrets secrets,
+    ServerOptions options
+)
 {
-    public void Prepare(Connection connection, string key, WireMap request)
+    /// <summary>Derives the key of a visitor's login. False for a login to be dropped unanswered, without a turn.</summary>
+    public bool Prepare(Connection connection, string key, WireMap request)
     {
         connection.DerivedKey = null;
+        if (!LoginCommands.Keys.Contains(key))
+            return true;
+        if (!guard.AllowsFrom(connection.PeerAddress))
+            return false;
         if (
-            !LoginCommands.Keys.Contains(key)
-            || connection is not { Channel: Channel.Game, Login: null }
+            connection is not { Channel: Channel.Game, Login: null }
             || Identity.In(request) is not { IsVisitor: true } identity
             // An unsigned request is refused anyway, and costs nothing.
             || !Signatures.Match(
@@ -63,12 +121,14 @@ internal sealed class VisitorKeys(Scheduler scheduler, AccountStore accounts, Lo
                 request.GetValueOrDefault("h") as string
             )
         )
-            return;
+            return true;
 
-        var (isAllowed, stored) = scheduler.Run(scope =>
-            (guard.Allows(identity, scope.Now), accounts.FindCredential(identity.Kind, identity.Id)?.SecretHash)
-        );
-        if (isAllowed)
-            connection.DerivedKey = identity.Derive(stored);
+        // A credential that is held back costs its guesser no turn here, and its login no key.
+        if (!guard.Allows(identity, options.Time.GetUtcNow().ToUnixTimeMilliseconds()))
+            return true;
+        byte[]? stored = null;
+        scheduler.InTurn(() => stored = accounts.FindCredential(identity.Kind, identity.Id)?.SecretHash);
+        connection.DerivedKey = identity.Derive(stored);
+        return true;
     }
 }

@@ -1,18 +1,23 @@
+using System.Collections.Immutable;
+
 namespace LocalServer.Sockets;
 
 /// <summary>Raised when a logged-in connection has closed.</summary>
 public sealed record Disconnected(Connection Connection);
 
-/// <summary>The open sockets, oldest first.</summary>
+/// <summary>
+/// The open sockets, oldest first. Sockets come and go without waiting for a command's turn, so that a flood of them
+/// holds up no player: a command reads the list as it stood when it asked.
+/// </summary>
 [Service]
 public sealed class Connections
 {
-    private readonly List<Connection> _open = [];
+    private ImmutableList<Connection> _open = [];
 
-    public IReadOnlyList<Connection> All => _open;
+    public IReadOnlyList<Connection> All => Volatile.Read(ref _open);
 
     public IEnumerable<Connection> Of(long accountId) =>
-        _open.Where(connection => !connection.IsClosed && connection.Login?.AccountId == accountId);
+        All.Where(connection => !connection.IsClosed && connection.Login?.AccountId == accountId);
 
     public Connection? Of(long accountId, Channel channel) =>
         Of(accountId)
@@ -27,7 +32,8 @@ public sealed class Connections
         scope.AfterCommit(connection.Close);
     }
 
-    internal void Add(Connection connection) => _open.Add(connection);
+    internal void Add(Connection connection) => ImmutableInterlocked.Update(ref _open, open => open.Add(connection));
 
-    internal void Remove(Connection connection) => _open.Remove(connection);
+    internal void Remove(Connection connection) =>
+        ImmutableInterlocked.Update(ref _open, open => open.Remove(connection));
 }

@@ -91,27 +91,29 @@ internal sealed class SocketListeners(
 
     private async Task ServeAsync(Connection connection)
     {
-        scheduler.InTurn(() => connections.Add(connection));
+        connections.Add(connection);
         try
         {
             await connection.ServeAsync(
                 (key, request) =>
                 {
-                    visitorKeys.Prepare(connection, key, request);
-                    scheduler.InTurn(() => dispatcher.Dispatch(connection, key, request));
+                    if (visitorKeys.Prepare(connection, key, request))
+                        scheduler.InTurn(() => dispatcher.Dispatch(connection, key, request));
+                    else
+                        connection.Abort();
                 },
                 _stop.Token
             );
         }
         finally
         {
+            connections.Remove(connection);
             CountOut(connection.PeerAddress);
         }
-        scheduler.InTurn(() =>
-        {
-            connections.Remove(connection);
-            if (connection.Login is { } login)
-                scheduler.Run(scope => scope.Player(login.AccountId).Raise(new Disconnected(connection)));
-        });
+        // Every request of the socket has had its turn, so its login is known here.
+        if (connection.Login is { } login)
+            scheduler.InTurn(() =>
+                scheduler.Run(scope => scope.Player(login.AccountId).Raise(new Disconnected(connection)))
+            );
     }
 }

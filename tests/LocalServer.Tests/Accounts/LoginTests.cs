@@ -73,6 +73,43 @@ public sealed class LoginTests : IDisposable
     }
 
     [Fact]
+    public void AFloodOfFailedLoginsFromOneAddressIsDroppedUnansweredForASecond()
+    {
+        var player = _server.LogIn();
+        var port = _server.Host.PortOf(Channel.Game);
+        var configuration = _server.Configuration;
+        var dropped = false;
+        // From several sockets at once, so that even a slow machine fails more than the limit in a second.
+        Parallel.For(
+            0,
+            8,
+            worker =>
+            {
+                for (var attempt = 0; attempt < 100 && !Volatile.Read(ref dropped); attempt++)
+                {
+                    using var guesser = new TestClient(port, configuration);
+                    try
+                    {
+                        Assert.Equal(
+                            "C",
+                            guesser.LogIn("c.lg", new { gi = $"{worker}.{attempt}", ga = "unmasked" })["r"]
+                        );
+                    }
+                    catch (IOException)
+                    {
+                        Volatile.Write(ref dropped, true);
+                    }
+                }
+            }
+        );
+
+        Assert.True(dropped);
+        Assert.Equal(true, player.Ask("c.gs")["ok"]);
+        Thread.Sleep(TimeSpan.FromSeconds(1.1));
+        Assert.Equal("S", _server.Connect().LogIn("c.lv", Ada)["r"]);
+    }
+
+    [Fact]
     public void CommandsNeedALoginAndItsSignature()
     {
         Assert.Equal(false, _server.Connect().Ask("c.ea")["ok"]);
