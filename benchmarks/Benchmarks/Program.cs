@@ -22,6 +22,7 @@ internal static class Program
         ["runs"] = DungeonRuns.Speed,
         ["memory"] = DungeonRuns.Memory,
         ["content"] = ContentLoad.Measure,
+        ["hostile"] = HostilePeers.Measure,
     };
 
     /// <summary>Runs this program again, and gives the rows that it prints.</summary>
@@ -44,6 +45,11 @@ internal static class Program
 
     private static int Main(string[] arguments)
     {
+        if (arguments is [HostilePeers.Serving, var served])
+        {
+            HostilePeers.Serve(served);
+            return 0;
+        }
         if (arguments is [Inside, var name, var folder])
         {
             foreach (var row in name == Launches.OneLaunch ? Launches.Launch(folder) : All[name](folder))

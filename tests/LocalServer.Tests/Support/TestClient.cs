@@ -1,3 +1,4 @@
+using System.Buffers.Binary;
 using System.Net;
 using System.Net.Http;
 using System.Net.Sockets;
@@ -102,12 +103,7 @@ public sealed class TestClient : IDisposable
     {
         while (!Unread.Contains(key))
         {
-            // On the pool: the calling thread may be a world's, which runs no continuation while it waits here.
-            var packet = Task.Run(() => Frames.ReadAsync(_socket.GetStream()))
-                .WaitAsync(TimeSpan.FromMinutes(1))
-                .GetAwaiter()
-                .GetResult();
-            var command = packet.Get<WireMap>("p");
+            var command = ReadFrame().Get<WireMap>("p");
             _unread.Add((command.Get<string>("c"), command.Get<WireMap>("p")));
         }
 
@@ -150,4 +146,23 @@ public sealed class TestClient : IDisposable
     }
 
     public void Dispose() => _socket.Dispose();
+
+    /// <summary>
+    /// Reads one frame with blocking calls, which need no thread of the pool: the calling thread may be a world's, which
+    /// runs no continuation while it waits here, and a measurement counts no wait for the pool.
+    /// </summary>
+    private WireMap ReadFrame()
+    {
+        _socket.ReceiveTimeout = (int)TimeSpan.FromMinutes(1).TotalMilliseconds;
+        var stream = _socket.GetStream();
+        Span<byte> header = stackalloc byte[sizeof(int)];
+        header.Clear();
+        stream.ReadExactly(header[..1]);
+        var start = (header[0] & 0x08) != 0 ? 0 : 2;
+        header[0] = 0;
+        stream.ReadExactly(header[start..]);
+        var body = new byte[BinaryPrimitives.ReadUInt32BigEndian(header)];
+        stream.ReadExactly(body);
+        return WireCodec.DecodeMap(body);
+    }
 }
