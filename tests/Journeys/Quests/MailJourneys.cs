@@ -130,10 +130,15 @@ public sealed class MailJourneys
                     player,
                     """{ "type": 59, "title": "The wall is off" }""",
                     """{ "type": 52, "title": "Unknown" }""",
-                    """{ "type": 51, "title": "No link", "img": "nowhere" }"""
+                    """{ "type": 51, "title": "No link", "img": "nowhere" }""",
+                    """{ "type": 51, "title": "Not for a browser", "url": "file:///etc/passwd" }"""
                 )
             );
             var popup = Open(game);
+            PressRow(game, "Not for a browser");
+            game.WaitUntil(() => !Titles(popup).Contains("Not for a browser"));
+            Assert.Empty(game.OpenedPages);
+
             foreach (var title in (string[])["The wall is off", "Unknown", "No link", "Unknown"])
             {
                 PressRow(game, title);
@@ -141,7 +146,7 @@ public sealed class MailJourneys
                 game.Answer("Confirm");
             }
             Assert.Equal(3, Titles(popup).Count);
-            Assert.Empty(game.Server.Probe.ReceivedOf("c.mc"));
+            Assert.Single(game.Server.Probe.ReceivedOf("c.mc"));
         });
 
     private static MailboxPopup Open(GameDriver game)

@@ -56,9 +56,12 @@ public sealed partial class MailItem
         yield break;
     }
 
+    // A link that the device will not open, not being a web address, is as spent as one that it opened.
     private static IEnumerator ConsumeLink(Mail mail, string key)
     {
-        if (mail.GetString(key) is not { } url || !Device.Current.OpenAddress(url))
+        if (mail.GetString(key) is { } url)
+            Device.Current.OpenAddress(url);
+        else
             yield return Failure($"Message with id: {mail.Id} does not contain a URL!");
     }
 
