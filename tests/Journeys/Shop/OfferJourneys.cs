@@ -6,6 +6,7 @@ using Game.Quests.Mailbox;
 using Game.Rewards.Notices;
 using Game.Shop;
 using Game.Shop.Currencies;
+using Game.Shop.Offers;
 using Game.Shop.Popups;
 using Game.Shop.Tiles;
 using Game.Shop.Upsell;
@@ -153,6 +154,27 @@ public sealed class OfferJourneys
             game.Shot("coin-sale");
             game.Answer("Collect");
             game.WaitUntil(() => SaveManager.Instance.CurrencySave.Coin == coins + 1350);
+
+            // Priced in neither coins nor gems, it still costs what it says, in gems, and more than the player has.
+            var odd = game.Tiles<ShopCurrencyItem>("CoinPacks")[0];
+            odd.Initialize(
+                new()
+                {
+                    UniqueId = "odd_coins",
+                    CurrencyType = CurrencyTypeEnum.SoftCash,
+                    CostCurrencyType = CurrencyTypeEnum.Undefined,
+                    BaseCost = SaveManager.Instance.CurrencySave.Gem + 1,
+                    BaseAmount = 10,
+                }
+            );
+            var sent = game.Server.Probe.ReceivedOf("d.bp").Count;
+            bool? bought = null;
+            odd.StartRoutine(odd.ProcessBuy(success => bought = success));
+            game.WaitUntil(() => game.TopPopup is NotEnoughCurrencyPopup or NotEnoughtCurrencyUpSellingPopup);
+            game.Back();
+            game.WaitUntil(() => bought is not null);
+            Assert.False(bought);
+            Assert.Equal(sent, game.Server.Probe.ReceivedOf("d.bp").Count);
         });
 
     [Fact]

@@ -80,7 +80,10 @@ public sealed class ShopCurrencyItem : ShopItem
     public IEnumerator ProcessBuy(Action<bool>? callback)
     {
         if (_currencyObject is not { } sold)
+        {
+            callback?.Invoke(false);
             yield break;
+        }
 
         var purchase = new AsyncOperation(ProcessPurchase(sold));
         yield return purchase;
@@ -97,9 +100,10 @@ public sealed class ShopCurrencyItem : ShopItem
             yield break;
         }
 
+        // The price on the label is none for a currency that is neither coins nor gems; the one paid is still the base cost.
         var (currency, cost) = (
             sold.CostCurrencyType.ToCurrency(),
-            sold.SaleCost >= 1 ? sold.SaleCost : sold.GetCost()
+            sold.SaleCost >= 1 ? sold.SaleCost : sold.ProductData?.Gameplay.Cost ?? sold.BaseCost
         );
         if (!Purchases.CanPay(currency, cost))
         {
