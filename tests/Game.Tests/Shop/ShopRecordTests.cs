@@ -35,6 +35,16 @@ public sealed class ShopRecordTests : GameRig
     }
 
     [Fact]
+    public void The_vip_thresholds_are_handed_out_as_a_copy()
+    {
+        var economy = Load<EconomyData>("{ Id: 'e', y: [0, 3, 8] }");
+        economy.VipChestProgressionLevels.Add(20);
+
+        Assert.Equal([0, 3, 8], economy.VipChestProgressionLevels);
+        Assert.Equal(12, new EconomyData().VipChestProgressionLevels.Count);
+    }
+
+    [Fact]
     public void An_offer_gives_what_it_lists_or_else_what_its_product_holds()
     {
         var offer = new ShopOfferObject(ShopOfferTypeEnum.Periodic, new() { Product = Product("bundle") })

@@ -117,9 +117,15 @@ public sealed class EconomyData : IdentifiableData
     [JsonProperty("w")]
     public List<int> DefaultChallengeOdds { get; set; } = [];
 
-    /// <summary>The ascending experience thresholds of the VIP chest, one for each level.</summary>
     [JsonProperty("y")]
-    public List<int> VipChestProgressionLevels { get; set; } = [.. new int[12]];
+    private int[] _vipChestProgressionLevels = new int[12];
+
+    /// <summary>The ascending experience thresholds of the VIP chest, one for each level: a copy, which the record does not see changed.</summary>
+    public List<int> VipChestProgressionLevels
+    {
+        get => [.. _vipChestProgressionLevels];
+        init => _vipChestProgressionLevels = [.. value];
+    }
 
     [JsonProperty("z")]
     public int VipGemChance { get; set; }

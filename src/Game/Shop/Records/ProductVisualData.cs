@@ -12,4 +12,10 @@ public sealed class ProductVisualData : IdentifiableData
     public string TitleLocKey { get; set; } = "";
 }
 
-public sealed class ProductVisualDataReference : DataReference<ProductVisualData>;
+public sealed class ProductVisualDataReference : DataReference<ProductVisualData>
+{
+    public ProductVisualDataReference() { }
+
+    public ProductVisualDataReference(DataReference<ProductVisualData> other)
+        : base(other) { }
+}
