@@ -79,17 +79,12 @@ public sealed partial class TutorialManager
             StartContextualTutorial(ContextualTutorial.UnlockBattleMode, callback: callback);
     }
 
-    /// <returns>True when the player has yet to choose a name, and must before entering the arena.</returns>
-    public bool StartGamerTagTutorial()
-    {
-        var isDue =
-            IsContextualTutorialCompleted(ContextualTutorial.UnlockBattleMode)
-            && !IsContextualTutorialCompleted(ContextualTutorial.GamerTag)
-            && !HasGamerId;
-        if (isDue)
-            StartContextualTutorial(ContextualTutorial.GamerTag);
-        return isDue;
-    }
+    /// <returns>True when the player has yet to choose a name, must before entering the arena, and is being led to.</returns>
+    public bool StartGamerTagTutorial() =>
+        IsContextualTutorialCompleted(ContextualTutorial.UnlockBattleMode)
+        && !IsContextualTutorialCompleted(ContextualTutorial.GamerTag)
+        && !HasGamerId
+        && StartContextualTutorial(ContextualTutorial.GamerTag);
 
     public void StartFirstBattleTutorial()
     {

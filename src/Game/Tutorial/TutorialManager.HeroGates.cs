@@ -65,8 +65,12 @@ public sealed partial class TutorialManager
             ContextualTutorial.UpgradeOstrevinGear,
             () =>
                 Heroes.GetByDataId(TutorialCast.Wizard) is { Level: 1 }
-                && Gear.GetByDataId(TutorialCast.WizardHeadPiece) is { } piece
-                && EquipmentSaveUtils.IsReadyToUpgrade(piece),
+                && Gear.GetByType(EquipmentType.Value.Head)
+                    .Exists(piece =>
+                        piece.Data.Gameplay.EquipableBy.Id == TutorialCast.Wizard
+                        && piece.DataId == TutorialCast.WizardHeadPiece
+                        && EquipmentSaveUtils.IsReadyToUpgrade(piece)
+                    ),
             IsOnSheet(fromCharSheet, TutorialCast.Wizard)
                 ? UpgradeOstrevinGear.OpenHeadCategory
                 : UpgradeOstrevinGear.GoRoster
