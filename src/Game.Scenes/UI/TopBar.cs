@@ -83,9 +83,11 @@ public static class TopBar
             .Named("PlayerLevel")
             .Height(64)
             .MinSize(200, 0);
+        // The gauge runs once the level has bounced to its height.
+        var listener = root.Attach(new PlayerXpAnimationListener());
         var animator = root.Attach(new Animator())
             .Declare(ParameterKind.Bool, UIAnimatorNames.IsVip, UIAnimatorNames.DoesLevelUp)
-            .PlaysOn(UIAnimatorNames.GetXP, Bounce(level.SceneObject, 1.25f));
+            .PlaysOn(UIAnimatorNames.GetXP, Bounce(level.SceneObject, 1.25f).Event(BouncePeak, listener.OnPlayTween));
         return root.Attach(
             new TopBarXpBar
             {
@@ -111,6 +113,8 @@ public static class TopBar
         return amount.Tappable();
     }
 
+    private const float BouncePeak = 0.12f;
+
     private static Clip Bounce(SceneObject target, float peak) =>
-        new Clip(0.35f).Scale(target, (0, 1), (0.12f, peak), (0.35f, 1));
+        new Clip(0.35f).Scale(target, (0, 1), (BouncePeak, peak), (0.35f, 1));
 }

@@ -8,6 +8,7 @@ using Game.Rewards.Previews;
 using Game.Shop.Popups;
 using Game.State;
 using Game.UI.Navigation;
+using Game.UI.TopBar;
 using Journeys.Rewards;
 using LocalServer.Economy;
 using LocalServer.Heroes;
@@ -51,6 +52,13 @@ public sealed class LevelUpJourneys
 
             game.Press("NextHero");
             Assert.Equal(1, game.Find<CharacterSheetView>().XpBarAnimator.BaseLayer.NormalizedTime);
+
+            // The top bar's gauge runs only when its bounce has reached the mark that lets it.
+            var bar = game.Find<TopBarView>().XpBarScript;
+            Assert.NotNull(bar.PlayerXpAnimator.SceneObject.Find<PlayerXpAnimationListener>());
+            var gain = bar.StartRoutine(bar.SetXp(30, 100, animation: true));
+            game.WaitUntil(() => gain.IsDone);
+            Assert.Equal("30 / 100", bar.XpLabel.Text);
         });
 
     [Fact]
