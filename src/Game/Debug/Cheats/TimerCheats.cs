@@ -3,21 +3,26 @@ using OrvaneNet.GameServer.Serialization;
 
 namespace Game.Debug.Cheats;
 
+/// <summary>Moves timers back by a number of days, hours and minutes.</summary>
+public abstract class TimerCheatTransaction<TResponse>(int days, int hours, int minutes) : BaseTransaction<TResponse>
+    where TResponse : BaseTransactionResponse, new()
+{
+    [GameServerParameter("d")]
+    public int Days { get; set; } = days;
+
+    [GameServerParameter("hr")]
+    public int Hours { get; set; } = hours;
+
+    [GameServerParameter("m")]
+    public int Minutes { get; set; } = minutes;
+}
+
 /// <summary>Shortens the cooldown of the brawl chest.</summary>
 public static class CheatBrawlChestTimerTransaction
 {
     [GameServerRequest("d.cbrt")]
-    public sealed class Transaction(int days, int hours, int minutes) : BaseTransaction<Response>
-    {
-        [GameServerParameter("d")]
-        public int Days { get; set; } = days;
-
-        [GameServerParameter("hr")]
-        public int Hours { get; set; } = hours;
-
-        [GameServerParameter("m")]
-        public int Minutes { get; set; } = minutes;
-    }
+    public sealed class Transaction(int days, int hours, int minutes)
+        : TimerCheatTransaction<Response>(days, hours, minutes);
 
     [GameServerResponse("d.cbrt")]
     public sealed class Response : BaseTransactionResponse;
@@ -27,17 +32,8 @@ public static class CheatBrawlChestTimerTransaction
 public static class CheatShopTimerTransaction
 {
     [GameServerRequest("d.cst")]
-    public sealed class Transaction(int days, int hours, int minutes) : BaseTransaction<Response>
-    {
-        [GameServerParameter("d")]
-        public int Days { get; set; } = days;
-
-        [GameServerParameter("hr")]
-        public int Hours { get; set; } = hours;
-
-        [GameServerParameter("m")]
-        public int Minutes { get; set; } = minutes;
-    }
+    public sealed class Transaction(int days, int hours, int minutes)
+        : TimerCheatTransaction<Response>(days, hours, minutes);
 
     [GameServerResponse("d.cst")]
     public sealed class Response : BaseTransactionResponse;
@@ -47,17 +43,8 @@ public static class CheatShopTimerTransaction
 public static class CheatQuestTimerTransaction
 {
     [GameServerRequest("d.cqt")]
-    public sealed class Transaction(int days, int hours, int minutes) : BaseTransaction<Response>
-    {
-        [GameServerParameter("d")]
-        public int Days { get; set; } = days;
-
-        [GameServerParameter("hr")]
-        public int Hours { get; set; } = hours;
-
-        [GameServerParameter("m")]
-        public int Minutes { get; set; } = minutes;
-    }
+    public sealed class Transaction(int days, int hours, int minutes)
+        : TimerCheatTransaction<Response>(days, hours, minutes);
 
     [GameServerResponse("d.cqt")]
     public sealed class Response : BaseTransactionResponse;
