@@ -15,6 +15,7 @@ public sealed class HostilePeerTests
     private const long MemoryBound = 300L * 1024 * 1024;
     private const int NearlyAWholeFrame = 16 * 1024 * 1024 - 1;
     private static readonly object Ada = new { vn = "ada", vs = "key of ada" };
+    private const string Hostile = "x'); DROP TABLE accounts; --\u0001\u0000\u202e";
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
 
     [Fact]
@@ -226,6 +227,41 @@ public sealed class HostilePeerTests
             )["rslt"]
         );
         Assert.Equal("InvalidState", player.Ask("d.cstp", new { tph = 5000 })["rslt"]);
+    }
+
+    [Fact]
+    public void ForgedReplayedAndBorrowedSessionsAndHostileNamesAreStillRefused()
+    {
+        using var server = new ServedServer();
+        var (ada, bo) = (server.LogIn("ada"), server.LogIn("bo"));
+
+        var forger = server.LogIn("cy");
+        forger.Salt = "0123456789abcdef";
+        Assert.Equal(false, forger.Ask("c.ea")["ok"]);
+
+        // A request of Ada's, signed with her salt, replayed on Bo's socket.
+        var request = new WireMap { ["re"] = "O", ["s"] = 99L };
+        request["h"] = Signatures.OfRequest(
+            "c.ea",
+            request,
+            ada.Salt,
+            server.Configuration.Get<string>("SigningSecret")
+        );
+        bo.Write(Frames.Command("c.ea", request));
+        Assert.Equal(false, bo.Next("c.ea")["ok"]);
+
+        var borrowed = server.Connect();
+        Assert.Equal("I", borrowed.Ask("c.lz", new { a = ada.AccountId, t = bo.Token })["r"]);
+        bo.Token = ada.Token;
+        Assert.Equal(
+            HttpStatusCode.Unauthorized,
+            bo.AskWeb("POST", "changeAccountGamerId", new { alias = "bobby" }).Code
+        );
+
+        var vandal = server.LogIn(Hostile);
+        Assert.Equal("f", vandal.AskWeb("POST", "changeAccountGamerId", new { alias = "a'--\u0000" }).Data?["result"]);
+        Assert.Equal("S", server.Connect().LogIn("c.lv", Ada)["r"]);
+        Assert.Equal(vandal.AccountId, server.LogIn(Hostile).AccountId);
     }
 
     private static Task Run(Action attack) => Task.Factory.StartNew(attack, TaskCreationOptions.LongRunning);
