@@ -31,25 +31,9 @@ public static class ContractPreparation
 
             foreach (var resolver in resolvers)
             {
-                var contract = resolver.ResolveContract(type);
-                MakeOnce(contract);
-                foreach (var held in Held(contract))
+                foreach (var held in Held(resolver.ResolveContract(type)))
                     pending.Push(held);
             }
-        }
-    }
-
-    // A contract makes its instances through code that is generated when it is learned and compiled when it first runs:
-    // so that the read of the records does not wait for that, one instance is made and dropped here.
-    private static void MakeOnce(JsonContract contract)
-    {
-        try
-        {
-            contract.DefaultCreator?.Invoke();
-        }
-        catch (Exception)
-        {
-            // The read that needs an instance reports the class that cannot make one.
         }
     }
 

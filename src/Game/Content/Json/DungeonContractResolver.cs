@@ -98,11 +98,30 @@ public class DungeonContractResolver : DefaultContractResolver, IDungeonContract
         return property;
     }
 
+    protected override JsonContract CreateContract(Type objectType)
+    {
+        var contract = base.CreateContract(objectType);
+        MakeThroughTheActivator(contract);
+        return contract;
+    }
+
     protected override JsonObjectContract CreateObjectContract(Type objectType)
     {
         var contract = base.CreateObjectContract(objectType);
+        MakeThroughTheActivator(contract);
         IncludeStartingValues(contract);
         return contract;
+    }
+
+    // The serializer would generate a method to call each class's constructor, which the runtime then compiles: well
+    // over a thousand of them for the records and saves at every start, where the activator calls the constructor as
+    // it is.
+    private static void MakeThroughTheActivator(JsonContract contract)
+    {
+        if (contract.DefaultCreator is null)
+            return;
+        var type = contract.CreatedType;
+        contract.DefaultCreator = () => Activator.CreateInstance(type, nonPublic: true)!;
     }
 
     // Left out of the text, a zero or false would read back as the value that the constructor gave, and a zero read
