@@ -50,12 +50,16 @@ public sealed class BottomBarButtonController : Component
 
     public void SetLocked(bool locked) => Animator.SetBool(IsIconLocked, locked);
 
-    /// <summary>The regular badge wins over the upgrade badge. Either shows a count above 0.</summary>
+    /// <summary>The regular badge wins over the upgrade badge. Either shows a count above 0, and no text without one.</summary>
     public void SetNotificationVisible(bool regularNotif, bool isUpgradeable, int quantity)
     {
         (_isNotificationActive, _isNotificationUpgradeActive) = (regularNotif, isUpgradeable && !regularNotif);
-        NotificationLabel.Text = NotificationUpgradeLabel.Text =
-            quantity > 0 ? quantity.ToString(CultureInfo.InvariantCulture) : "!";
+        foreach (var label in (ReadOnlySpan<Label>)[NotificationLabel, NotificationUpgradeLabel])
+        {
+            label.SceneObject.Active = quantity > 0;
+            if (quantity > 0)
+                label.Text = quantity.ToString(CultureInfo.InvariantCulture);
+        }
         UpdateNotificationsVisibility();
     }
 
