@@ -161,7 +161,7 @@ public sealed class InventoryController : Component
         {
             ArgumentNullException.ThrowIfNull(x);
             ArgumentNullException.ThrowIfNull(y);
-            if (StringComparer.InvariantCultureIgnoreCase.Compare(Owner(x), Owner(y)) is not 0 and var byOwner)
+            if (StringComparer.CurrentCulture.Compare(Owner(x), Owner(y)) is not 0 and var byOwner)
                 return byOwner;
 
             return SlotOf(x).CompareTo(SlotOf(y)) is not 0 and var bySlot

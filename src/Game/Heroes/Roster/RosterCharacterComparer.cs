@@ -13,7 +13,7 @@ public class RosterCharacterComparer : IComparer<CharacterSaveObject>
         ArgumentNullException.ThrowIfNull(y);
         return Rank(x).CompareTo(Rank(y)) is not 0 and var order
             ? order
-            : StringComparer.InvariantCultureIgnoreCase.Compare(Name(x), Name(y));
+            : StringComparer.CurrentCulture.Compare(Name(x), Name(y));
     }
 
     protected virtual bool IsPlaced(CharacterSaveObject hero) =>
