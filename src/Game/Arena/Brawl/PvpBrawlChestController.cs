@@ -82,7 +82,7 @@ public sealed partial class PvpBrawlChestController : Component
             Animator.SetTrigger(ArenaAnimatorNames.GetTimerOver);
         }
         else if ((_isOnCooldown || _isTypeB) && _timeLabelUpdater.Update(NextReadyTimestamp) is { } remaining)
-            TimerLabel.Text = TimerBLabel.Text = remaining;
+            (_isOnCooldown ? TimerLabel : TimerBLabel).Text = remaining;
 
         if (
             Save.IsDoingBrawlChestTypeB
