@@ -82,6 +82,23 @@ public sealed class RecordTests : GameRig
     }
 
     [Fact]
+    public void A_boss_pattern_links_the_attacks_that_it_shares_the_keys_of()
+    {
+        Load<AbilityData>("{ Id: 'x' }", "{ Id: 'y' }");
+        AbilityData[] abilities = [.. Data.GetDatabase<AbilityData>()!.GetAll()];
+        var pattern = Load<PatternGameplayData>(
+            "{ Id: 'p', f: { a: 'x', b: 'y', c: 'x' }, v: { b: 'x', e: 500 }, i: { d: 3 } }"
+        );
+
+        Assert.Equal(abilities, [pattern.FireGiant.Attack1, pattern.FireGiant.GetAbility(PatternAttack.Attack2)!]);
+        Assert.Same(abilities[0], pattern.EarthElemental.Attack2);
+        Assert.Equal(
+            (0.5f, 3),
+            (pattern.EarthElemental.WallPercentageLife, pattern.IronGolem.MinimumFallingRockNumber)
+        );
+    }
+
+    [Fact]
     public void A_room_needs_the_bundles_of_its_boss_and_of_what_its_spawners_bring_forth()
     {
         var rat = new MonsterData { Visual = new() { Prefab = new() { Address = "rats/rat" } } };
