@@ -43,14 +43,17 @@ internal sealed class WebTokens(Secrets secrets, AccountStore accounts)
 
     public TokenState Check(long account, string token, long now)
     {
-        if (
-            !long.TryParse(token.Split('.')[0], CultureInfo.InvariantCulture, out var issuedAt)
-            || !Signatures.Match(Seal(account, issuedAt), token)
-            || accounts.Find(account)?.IsBannedAt(now) != false
-        )
+        if (!IsSealed(account, token, out var issuedAt) || accounts.Find(account)?.IsBannedAt(now) != false)
             return TokenState.Invalid;
         return now - issuedAt < Life.TotalMilliseconds ? TokenState.Valid : TokenState.Expired;
     }
+
+    /// <summary>Whether the server sealed the token for the account, whenever that was. It needs no turn of a command.</summary>
+    public bool IsSealed(long account, string token) => IsSealed(account, token, out _);
+
+    private bool IsSealed(long account, string token, out long issuedAt) =>
+        long.TryParse(token.Split('.')[0], CultureInfo.InvariantCulture, out issuedAt)
+        && Signatures.Match(Seal(account, issuedAt), token);
 
     private string Seal(long account, long issuedAt) =>
         $"{issuedAt}.{Convert.ToHexStringLower(HMACSHA256.HashData(secrets.TokenKey, Encoding.UTF8.GetBytes($"{account}.{issuedAt}")))}";

@@ -30,8 +30,12 @@ internal sealed class WebCommandService(
     {
         if (rules.WebCommand(key, request.Method) is not { } rule)
             return Reply.Empty(HttpStatusCode.NotFound);
-        // A caller without a live token costs a look at its header, not the reading of its body.
-        if (CallerOf(request) is not { } caller || !scheduler.Run(scope => HasLiveToken(caller, scope.Now)))
+        // A caller without a live token costs a look at its header, not the reading of its body; a forged one not even a turn.
+        if (
+            CallerOf(request) is not { } caller
+            || !tokens.IsSealed(caller.Account, caller.Token)
+            || !scheduler.Run(scope => HasLiveToken(caller, scope.Now))
+        )
             return Reply.Empty(HttpStatusCode.Unauthorized);
         if (request.ContentLength > LongestBody)
             return Reply.Empty(HttpStatusCode.RequestEntityTooLarge);

@@ -58,6 +58,8 @@ public sealed class WebTests : IDisposable
         var token = what == "a false token" ? "1.00" : client.Token;
         request.Headers.TryAddWithoutValidation("Authorization", $"token 00-7-{token}");
         request.Headers.Add("Caller-Identity", $"{client.AccountId}");
+        // The body waits for the server's go-ahead, so that a refusal before it is read is not a cut connection.
+        request.Headers.ExpectContinue = true;
 
         Assert.Equal(expected, (await _http.SendAsync(request)).StatusCode);
         Assert.DoesNotContain(_server.Host.Probe.Received, each => each.Key == "greet");
