@@ -129,6 +129,7 @@ public sealed partial class BattlePlayer(GameDriver game)
 
     public void ChooseDoor()
     {
+        game.Keep(nameof(Sightline), Sightline.Check);
         if (Pupil.IsLedToSecretDoor)
         {
             new Pupil(game).FollowUntil(() => !Pupil.IsLedToSecretDoor);

@@ -17,6 +17,7 @@ public sealed partial class GameDriver
 
     private readonly List<string> _expectedErrors = [];
     private readonly HashSet<string> _pictured = [];
+    private readonly Dictionary<string, Action> _kept = [];
     private (string? Name, long Since) _inFront;
 
     /// <summary>The view of the top popup.</summary>
@@ -109,6 +110,12 @@ public sealed partial class GameDriver
         Shots.AssertReadable(name, settled: before);
     }
 
+    /// <summary>
+    /// Has a check of what the screen shows run every few frames from now to the end of the launch; it fails the journey
+    /// by failing an assertion. A second check under the same name is ignored.
+    /// </summary>
+    public void Keep(string name, Action check) => _kept.TryAdd(name, check);
+
     /// <summary>Lets logged errors that contain the words pass, for a journey that provokes them.</summary>
     public void ExpectError(string words) => _expectedErrors.Add(words);
 
@@ -122,7 +129,11 @@ public sealed partial class GameDriver
     private void Watch()
     {
         if (_frames % FramesBetweenTextChecks == 0)
+        {
             CheckTexts();
+            foreach (var check in _kept.Values)
+                check();
+        }
         if (_window is not null && _hasStarted)
             PictureWhatIsNew();
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Rendering;
 using Engine.Tweening;
 using Game.Audio;
 using Game.Battle.Flow.Information;
@@ -18,6 +19,11 @@ public sealed partial class PvESceneController
     private const float ClearColorFade = 3;
     private const float RoomMusicFade = 1;
     private const float TurnToRunDuration = 0.9f;
+
+    /// <summary>A share of the camera's way to the new room.</summary>
+    private const float LeftWallDissolve = 0.25f;
+
+    private readonly List<Renderer> _dissolvedBehind = [];
 
     private IEnumerator ProcessTransition(TransitionInitAsyncMessage message)
     {
@@ -125,6 +131,8 @@ public sealed partial class PvESceneController
     private IEnumerator RunIntoRoom(List<CharacterInformation> players, TransitionObjectReference door)
     {
         var pace = GetCameraSpeedMulti();
+        if (_previousRoom is not null)
+            DissolveBehind(_previousRoom, pace * LeftWallDissolve * CameraMoveToRoomDuration);
         CameraManager.MoveCameraTo(
             CurrentRoom.Wall.CameraBattlePosition.Position,
             pace * CameraMoveToRoomDuration,
@@ -146,6 +154,45 @@ public sealed partial class PvESceneController
         RoomTransitionController.ResetDoor(_previousRoom?.LeftSecretBlocker);
         RoomTransitionController.ResetDoor(_previousRoom?.RightSecretBlocker);
         _previousRoom?.Deactivate();
+        RestoreBehind();
+    }
+
+    /// <summary>
+    /// The camera follows the party through the door, and would then see the back of the old room's wall between
+    /// itself and the party: the wall and its doors melt away as the party sets off.
+    /// </summary>
+    private void DissolveBehind(RoomVisual room, float seconds)
+    {
+        RestoreBehind();
+        foreach (var renderer in room.Upright.SelectMany(piece => piece.FindAllInChildren<Renderer>()))
+        {
+            if (!renderer.SharedMaterial.HasProperty(UnitController.Dissolve))
+                renderer.SetActive(false);
+            else if (renderer.Properties.GetFloat(UnitController.Dissolve) == 0)
+                Tweens.Value(
+                    SceneObject,
+                    0,
+                    1,
+                    seconds,
+                    amount => renderer.Properties.SetFloat(UnitController.Dissolve, amount)
+                );
+            else
+                continue;
+            _dissolvedBehind.Add(renderer);
+        }
+    }
+
+    /// <summary>Makes the hidden room whole again, for a later room that uses its pieces.</summary>
+    private void RestoreBehind()
+    {
+        foreach (var renderer in _dissolvedBehind.Where(renderer => renderer.IsAlive))
+        {
+            if (renderer.SharedMaterial.HasProperty(UnitController.Dissolve))
+                renderer.Properties.SetFloat(UnitController.Dissolve, 0);
+            else
+                renderer.SetActive(true);
+        }
+        _dissolvedBehind.Clear();
     }
 
     private void RunThrough(TransitionObjectReference door, HeroController hero, Vector3 tile)

@@ -23,13 +23,11 @@ public sealed class RoomVisual
     public TransitionObjectReference? Door(ConnectionChoice.Value side) =>
         side == ConnectionChoice.Value.Right ? RightDoor : LeftDoor;
 
-    /// <summary>Hides every piece, for a later room to use again, and removes what lay on the tiles.</summary>
-    public void Deactivate()
-    {
-        ReadOnlySpan<SceneObject?> pieces =
-        [
+    /// <summary>The pieces that stand up at the far end of the room: its wall, and whatever fills or frames its doors.</summary>
+    public IEnumerable<SceneObject> Upright =>
+        new[]
+        {
             Wall.SceneObject,
-            Zone.SceneObject,
             LeftDoor?.SceneObject,
             RightDoor?.SceneObject,
             LeftDoorBlocker,
@@ -38,8 +36,12 @@ public sealed class RoomVisual
             RightClosedDoor,
             LeftSecretBlocker,
             RightSecretBlocker,
-        ];
-        foreach (var piece in pieces)
+        }.OfType<SceneObject>();
+
+    /// <summary>Hides every piece, for a later room to use again, and removes what lay on the tiles.</summary>
+    public void Deactivate()
+    {
+        foreach (var piece in Upright.Append(Zone.SceneObject))
             Util.SetSceneVisibility(piece, false);
         foreach (var tile in Zone.Layout.Tiles)
             tile.SetTileProp(null);

@@ -1,0 +1,109 @@
+using System.Numerics;
+using Engine;
+using Engine.Rendering;
+using Game.Battle.Flow;
+using Game.Battle.Flow.Rooms;
+using Game.Battle.Units;
+
+namespace Journeys.Battle;
+
+/// <summary>On the way from one room to the next, the camera follows the party: no wall may stand between them.</summary>
+public static class Sightline
+{
+    private static RoomVisual? _left;
+    private static RoomVisual? _current;
+
+    /// <summary>Fails when a piece of the room being left hides a hero from the battle's camera.</summary>
+    public static void Check()
+    {
+        if (!CombatManager.IsAvailable || CombatManager.Instance is not { CurrentRoom: { } room } combat)
+            return;
+        if (room != _current)
+            (_left, _current) = (_current, room);
+        if (
+            _left is not { Wall.SceneObject: { IsDestroyed: false, ActiveInHierarchy: true } }
+            || combat.CameraManager is not { } camera
+        )
+            return;
+
+        var eye = camera.GetPosition();
+        foreach (var hero in World.Current.Scenes.FindAll<HeroController>())
+        {
+            var target = hero.VfxTargetDummy.Position;
+            foreach (var piece in _left.Upright)
+            {
+                if (
+                    piece.FindAllInChildren<MeshRenderer>().FirstOrDefault(renderer => Hides(renderer, eye, target)) is
+                    { } wall
+                )
+                    Assert.Fail($"On the way to the next room, {wall.SceneObject.Path} hides {hero.SceneObject.Name}.");
+            }
+        }
+    }
+
+    private static bool Hides(MeshRenderer renderer, Vector3 eye, Vector3 target)
+    {
+        if (renderer.Properties.GetFloat(PropertyId.SliceAmount) >= 0.5f || !Crosses(renderer.WorldBounds, eye, target))
+            return false;
+        if (!Matrix4x4.Invert(renderer.Transform.LocalToWorld, out var toLocal))
+            return false;
+        var (from, to) = (Vector3.Transform(eye, toLocal), Vector3.Transform(target, toLocal));
+        var vertices = renderer.Mesh.Vertices;
+        var indices = renderer.Mesh.Indices;
+        for (var i = 0; i + 2 < indices.Length; i += 3)
+        {
+            if (
+                Crosses(
+                    vertices[indices[i]].Position,
+                    vertices[indices[i + 1]].Position,
+                    vertices[indices[i + 2]].Position,
+                    from,
+                    to
+                )
+            )
+                return true;
+        }
+        return false;
+    }
+
+    /// <summary>Whether the segment meets the box, by the slabs of its three axes.</summary>
+    private static bool Crosses(Bounds box, Vector3 from, Vector3 to)
+    {
+        var (enter, leave, way) = (0f, 1f, to - from);
+        for (var axis = 0; axis < 3; axis++)
+        {
+            var (start, step) = (from[axis], way[axis]);
+            if (MathF.Abs(step) < 1e-6f)
+            {
+                if (start < box.Min[axis] || start > box.Max[axis])
+                    return false;
+                continue;
+            }
+            var (near, far) = ((box.Min[axis] - start) / step, (box.Max[axis] - start) / step);
+            (enter, leave) = (MathF.Max(enter, MathF.Min(near, far)), MathF.Min(leave, MathF.Max(near, far)));
+            if (enter > leave)
+                return false;
+        }
+        return true;
+    }
+
+    /// <summary>Whether the segment passes through the triangle, either face.</summary>
+    private static bool Crosses(Vector3 a, Vector3 b, Vector3 c, Vector3 from, Vector3 to)
+    {
+        var (way, ab, ac) = (to - from, b - a, c - a);
+        var p = Vector3.Cross(way, ac);
+        var determinant = Vector3.Dot(ab, p);
+        if (MathF.Abs(determinant) < 1e-9f)
+            return false;
+        var s = from - a;
+        var u = Vector3.Dot(s, p) / determinant;
+        if (u is < 0 or > 1)
+            return false;
+        var q = Vector3.Cross(s, ab);
+        var v = Vector3.Dot(way, q) / determinant;
+        if (v < 0 || u + v > 1)
+            return false;
+        var t = Vector3.Dot(ac, q) / determinant;
+        return t is > 0 and < 1;
+    }
+}
