@@ -105,7 +105,7 @@ internal static class MenuLessons
             new TutorialInteractableGamerId
             {
                 StepDataList = Steps(GamerTag.Confirm),
-                Indicator = TutorialIndicator.Template,
+                Indicator = TutorialIndicator.FromTheSide,
             }
         );
         alias.Selected += _ => lesson.OnInputFieldClicked();

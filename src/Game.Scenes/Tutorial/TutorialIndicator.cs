@@ -11,16 +11,24 @@ public static class TutorialIndicator
     private const float HandSize = 104;
     private const float FigureLift = 40;
 
+    /// <summary>How far below the point the fingertip rests, and how far it draws back between taps.</summary>
+    private const float TapRest = 12;
+    private const float TapLift = 34;
+
     /// <summary>From the fingertip to the middle of the hand.</summary>
     private static readonly Vector2 Palm = new(8, -44);
 
-    public static Template<Animator> Template { get; } = new(Build);
+    public static Template<Animator> Template { get; } = new(() => Build(turn: null));
 
-    private static Animator Build()
+    /// <summary>For a wide control with words below it: the hand comes from the right, over the control itself.</summary>
+    public static Template<Animator> FromTheSide { get; } = new(() => Build(turn: 95));
+
+    /// <param name="turn">The hand's fixed angle; by default it comes from below, or from above at the foot of the screen.</param>
+    private static Animator Build(float? turn)
     {
         var root = Box(
-                Tap().As(out var tap),
-                Tap().Pin(Anchor.Center, y: FigureLift).As(out var higher),
+                Tap(turn).As(out var tap),
+                Tap(turn).Pin(Anchor.Center, y: FigureLift).As(out var higher),
                 Swipe(new(260, 480)).As(out var toFigure),
                 Swipe(new(175, 470)).As(out var toParty),
                 Highlight().Pulsing(0.03f).As(out var pulse)
@@ -38,23 +46,23 @@ public static class TutorialIndicator
             .Fades(MasterVisible, 0.2f, shown => group.Alpha = shown);
     }
 
-    private static SceneObject Tap()
+    private static SceneObject Tap(float? turn)
     {
         var ripple = Picture(Skins.Ring).Tinted(Palette.Highlight).Size(120).Pin(Anchor.Center);
         var finger = Finger();
-        var arm = Box(finger).Size(0).Pin(Anchor.Center);
+        var arm = Box(finger, HandSweep()).Size(0).Pin(Anchor.Center);
         var tap = Box(ripple, arm).Named("Tap").Size(0).Pin(Anchor.Center);
         return tap.Looping(
             seconds: 1,
             phase =>
             {
                 var lift = MathF.Sin(MathF.PI * phase);
-                finger.UiRect.AnchoredPosition = new(0, -12 - 34 * lift);
+                finger.UiRect.AnchoredPosition = new(0, -TapRest - TapLift * lift);
                 ripple.Transform.LocalScale = new(0.3f + 0.9f * phase);
                 ripple.Alpha = 1 - phase * phase;
 
                 // At the foot of the screen there is no room below, so the hand comes from above.
-                arm.Turned(tap.Transform.Position.Y < 0.13f * Screen.Size.Y ? 200 : 25);
+                arm.Turned(turn ?? (tap.Transform.Position.Y < 0.13f * Screen.Size.Y ? 200 : 25));
             }
         );
     }
@@ -77,6 +85,13 @@ public static class TutorialIndicator
                 }
             );
     }
+
+    /// <summary>Spans the hand over its whole tap, so that the dialog can keep clear of it.</summary>
+    private static SceneObject HandSweep() =>
+        Box()
+            .Named(HandReach)
+            .Size(HandSize, HandSize + TapLift)
+            .Pin(Anchor.Center, Palm.X, Palm.Y - TapRest - TapLift / 2);
 
     private static SceneObject Finger() =>
         Box(Icon(Icons.Hand, HandSize).Pin(Anchor.Center, Palm.X, Palm.Y)).Size(0).Pin(Anchor.Center);

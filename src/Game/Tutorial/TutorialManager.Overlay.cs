@@ -13,6 +13,9 @@ public sealed partial class TutorialManager
     private readonly List<TutorialInteractableBase> _activeInteractables = [];
     private readonly Dictionary<Collider, bool> _colliders = [];
 
+    /// <summary>Where the step puts the dialog, before it makes way for what the step points at.</summary>
+    private float? _dialogPlace;
+
     public required Canvas TutorialMainCanvas { get; init; }
     public required UiGroup TutorialMainCanvasGroup { get; init; }
     public required SceneObject DialogPopup { get; init; }
@@ -69,7 +72,41 @@ public sealed partial class TutorialManager
             _ => null,
         };
         if (height is { } y)
-            ActivePopup.UiRect.AnchoredPosition = new(0, y);
+            ActivePopup.UiRect.AnchoredPosition = new(0, (_dialogPlace = y).Value);
+    }
+
+    /// <summary>The gap, in canvas units, between the dialog and what it makes way for.</summary>
+    private const float DialogClearance = 12;
+
+    protected override void OnLateUpdate() => KeepDialogClear();
+
+    /// <summary>
+    /// Moves the dialog up or down from the place that its step gives it, as little as will keep it off the control
+    /// that the step points at and the hand that points: a taller screen may have put that control there.
+    /// </summary>
+    private void KeepDialogClear()
+    {
+        var popup = ActivePopup;
+        if (_dialogPlace is not { } place || !popup.ActiveInHierarchy)
+            return;
+
+        var scale = TutorialMainCanvas.Scale;
+        var (size, middle) = (popup.UiRect.Size * scale, Screen.Size / 2);
+        var gap = DialogClearance * scale;
+        var areas = _activeInteractables.SelectMany(interactable => interactable.PointedAreas).ToList();
+        var wanted = middle.Y + place * scale;
+        var free = areas
+            .SelectMany(area => new[] { area.Top + gap + size.Y / 2, area.Y - gap - size.Y / 2 })
+            .Prepend(wanted)
+            .Where(y => y - size.Y / 2 >= 0 && y + size.Y / 2 <= Screen.Size.Y)
+            .OrderBy(y => MathF.Abs(y - wanted))
+            .Where(y => !areas.Exists(area => area.Overlaps(DialogAt(y))))
+            .DefaultIfEmpty(wanted)
+            .First();
+        popup.UiRect.AnchoredPosition = new(0, (free - middle.Y) / scale);
+
+        Rect DialogAt(float y) =>
+            Rect.Between(new(middle.X - size.X / 2, y - size.Y / 2), new(middle.X + size.X / 2, y + size.Y / 2));
     }
 
     /// <summary>Shows what a step has to say, if anything.</summary>

@@ -51,6 +51,7 @@ public sealed class AdventureLessonJourneys
             }
         );
 
+    /// <summary>A silver chest's popup is taller than a wooden one's: the owl makes way for its button all the same.</summary>
     [Fact]
     public void The_first_chest_waits_for_a_player_who_walks_off_while_it_lands() =>
         Journey.Veteran.Play(game =>
@@ -59,7 +60,7 @@ public sealed class AdventureLessonJourneys
             {
                 player.Forget(ContextualTutorial.FirstChest);
                 player.Save<RewardsSave>().Chests.Clear();
-                player.GiveChest("chest_wood", level: 1);
+                player.GiveChest("chest_silver", level: 1);
             });
             game.WaitUntil(() => game.Find<AdventureMenuController>().IsMenuIntroAnimDone);
             game.Press("menu_roster");

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.Scenes;
+using Engine.UI;
 using Game.Heroes.LevelUp;
 using Game.Tutorial;
 using Game.Tutorial.Interactables;
@@ -101,6 +102,7 @@ public sealed class Pupil(GameDriver game)
         {
             Followed.Add(step.Id);
             game.Shot($"tutorial-{Followed.Count:00}-{step.Id}", after: 0.3f);
+            AssertDialogKeepsClear(step);
         }
 
         if (IsExplaining)
@@ -108,6 +110,42 @@ public sealed class Pupil(GameDriver game)
         else if (PointedAt is { } target)
             Perform(step.SecondIndicatorType, target.SceneObject.Child("TutorialPress") ?? target.SceneObject);
         game.Wait(0.3f);
+    }
+
+    /// <summary>The owl's words lie neither over the control that the step points at nor over the hand that points.</summary>
+    private static void AssertDialogKeepsClear(TutorialStepData step)
+    {
+        var manager = TutorialManager.Instance;
+        if (
+            step.SecondIndicatorType is TutorialSecondIndicatorType.Invisible
+            || PointedAt is not { } target
+            || new[] { manager.DialogPopup, manager.ExplanationPopup }.FirstOrDefault(popup => popup.ActiveInHierarchy)
+                is not { } dialog
+        )
+            return;
+
+        var words = dialog.UiRect.ScreenBounds;
+        if (!target.Is3DElement && target.Detour?.Invoke() is null)
+            Assert.False(
+                words.Overlaps(target.SceneObject.UiRect.ScreenBounds),
+                $"At {step.Id} the dialog covers {target.SceneObject.Path}."
+            );
+        var hands = manager
+            .TutorialMainCanvas.SceneObject.Tree(includeInactive: false)
+            .Where(node => node.Name == "Tap");
+        foreach (
+            var finger in hands
+                .SelectMany(tap => tap.Children.Skip(1))
+                .SelectMany(arm => arm.Tree(includeInactive: false))
+                .Select(node => node.UiRect)
+        )
+        {
+            if (finger.Size != Vector2.Zero && finger.SceneObject.Name != TutorialInteractableBase.HandReach)
+                Assert.False(
+                    words.Overlaps(finger.ScreenBounds),
+                    $"At {step.Id} the dialog covers the hand that points at {target.SceneObject.Path}."
+                );
+        }
     }
 
     private void Perform(TutorialSecondIndicatorType gesture, SceneObject control)

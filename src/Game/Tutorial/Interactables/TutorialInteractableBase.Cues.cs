@@ -19,6 +19,12 @@ public partial class TutorialInteractableBase
     public const string IsSwipeRoster = "isSwipeRoster";
     public const string MasterVisible = "masterVisible";
 
+    /// <summary>The name of an object of the indicator that spans the pointing hand, wherever it moves.</summary>
+    public const string HandReach = "HandReach";
+
+    /// <summary>Half the width and the height, in pixels, of what is pointed at in the world.</summary>
+    private static readonly Vector2 FigureReach = new(70, 110);
+
     private const float InitDelay = 1;
 
     private Animator? _indicator;
@@ -76,6 +82,30 @@ public partial class TutorialInteractableBase
                     ?? (Is3DElement ? Get3dIndicatorPosition() : SceneObject.UiRect.ScreenBounds.Center),
                 0
             );
+    }
+
+    /// <summary>Where on the screen the player is being shown something: the control, and the hand that points at it.</summary>
+    public IEnumerable<Rect> PointedAreas
+    {
+        get
+        {
+            if (!IsPointedAt || _activeStepData?.SecondIndicatorType is TutorialSecondIndicatorType.Invisible)
+                yield break;
+            if (Detour?.Invoke() is { } detour)
+                yield return detour.ScreenBounds;
+            else if (Is3DElement)
+                yield return Rect.Between(
+                    Get3dIndicatorPosition() - FigureReach,
+                    Get3dIndicatorPosition() + FigureReach
+                );
+            else
+                yield return SceneObject.UiRect.ScreenBounds;
+            foreach (var hand in _indicator!.SceneObject.Tree(includeInactive: false))
+            {
+                if (hand.Name == HandReach)
+                    yield return hand.UiRect.ScreenBounds;
+            }
+        }
     }
 
     private Vector2 Get3dIndicatorPosition()
