@@ -34,6 +34,11 @@ internal static class ArenaHud
             .Width(380)
             .At(Anchor.Bottom, y: 110)
             .PopsIn(delay: 0.8f);
+        var (victory, defeat) = (
+            Outcome("pvp_battle_win", Palette.Highlight),
+            Outcome("pvp_battle_lose", Palette.Loss)
+        );
+        var outro = Box(victory, defeat, proceed).Named("Outro").Fill();
         var powers = Column(Note().As(out var playerPower), Note().As(out var opponentPower))
             .Named("PowerRatings")
             .At(Anchor.Left)
@@ -51,7 +56,7 @@ internal static class ArenaHud
             powers,
             waiting,
             synchronizing,
-            proceed,
+            outro,
             ending
         );
         var view = hud.Root.Attach(
@@ -70,7 +75,9 @@ internal static class ArenaHud
                 TimesUpBanner = timesUp,
                 WaitForOpponentOverlay = waiting,
                 SynchronizeOverlay = synchronizing,
-                ContinueButton = proceed.SceneObject,
+                ContinueButton = outro,
+                OutroVictoryTitle = victory,
+                OutroDefeatTitle = defeat,
                 Root = bubbles,
                 EmoticonBarController = emoticons,
                 PlayerBubbleTemplate = new(() =>
@@ -86,6 +93,9 @@ internal static class ArenaHud
         proceed.Pressed += view.OnContinueButtonClicked;
         return view;
     }
+
+    private static SceneObject Outcome(string key, Color tone) =>
+        Display(key).Tinted(tone).At(Anchor.Top, y: -96).PopsIn(from: 2).SceneObject;
 
     private static PvpOpponentActionIdentificationController OpponentAction()
     {

@@ -54,8 +54,11 @@ internal static class EndScreen
         var lid = model.Add("Lid");
         lid.Transform.LocalPosition = ChestModels.Hinge;
 
+        // A defeat pays no chest: the words take its place, so that the lower half says something too.
+        var lost = Heading("pvp_chest_lost").Tinted(Palette.Quiet).Pin(Anchor.Center, y: -330).FadesIn().Hidden();
         var skip = Make("SkipEnding", new HitArea()).Fill().Hidden().SceneObject;
-        var screen = Box(Backdrop(), rays, title, banner, trophies, kills, prize, skip).Fill().FadesIn();
+        skip.Add(Note("reward_tap_to_continue").Pulsing(0.03f).At(Anchor.Bottom, y: 24));
+        var screen = Box(Backdrop(), rays, title, banner, trophies, kills, prize, lost, skip).Fill().FadesIn();
         var root = Box(screen).Named("Ending").Fill().ShownAt(FirstVictory.Win);
         var animator = root.Attach(new Animator());
         var sequence = root.Attach(
@@ -103,7 +106,16 @@ internal static class EndScreen
         );
         var team = animator.State(
             "team",
-            new Clip(1).Event(0, () => kills.Active = true).Event(1, sequence.OnTeamPresentationReady)
+            new Clip(1)
+                .Event(
+                    0,
+                    () =>
+                    {
+                        kills.Active = true;
+                        lost.SceneObject.Active = !animator.GetBool("didWin");
+                    }
+                )
+                .Event(1, sequence.OnTeamPresentationReady)
         );
         var chest = animator.State(
             "chest",

@@ -85,6 +85,7 @@ public sealed partial class PvPSceneController
         }
         CameraManager.DeactivateCamera();
         _arenaObjectReference.OutroCameraManager.StartCameraAnimation();
+        PvpInGameUi.ShowOutroResult(isWin);
         PvpInGameUi.ShowContinueButton(true);
         yield return Wait.Until(() => PvpInGameUi.IsOutroDone);
     }

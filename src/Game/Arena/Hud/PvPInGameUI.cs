@@ -34,6 +34,12 @@ public sealed class PvPInGameUI : InGameUI
     public required SceneObject SynchronizeOverlay { get; init; }
     public required SceneObject ContinueButton { get; init; }
 
+    /// <summary>The outcome, said over the heroes of the outro; it shows and hides with the continue button.</summary>
+    public SceneObject? OutroVictoryTitle { get; init; }
+
+    /// <inheritdoc cref="OutroVictoryTitle"/>
+    public SceneObject? OutroDefeatTitle { get; init; }
+
     /// <summary>The parent of the emoticon bubbles.</summary>
     public required SceneObject Root { get; init; }
     public required EmoticonBarController EmoticonBarController { get; init; }
@@ -53,6 +59,13 @@ public sealed class PvPInGameUI : InGameUI
     public void ShowWaitOpponentOverlay(bool show) => WaitForOpponentOverlay.Active = show;
 
     public void ShowContinueButton(bool show) => ContinueButton.Active = show;
+
+    /// <summary>Says who has won while the heroes celebrate or mourn.</summary>
+    public void ShowOutroResult(bool isWin)
+    {
+        OutroVictoryTitle?.SetActive(isWin);
+        OutroDefeatTitle?.SetActive(!isWin);
+    }
 
     public void OnContinueButtonClicked()
     {

@@ -167,6 +167,7 @@ public sealed class PvpEndSequenceController : Component
 
     private IEnumerator CollectKills()
     {
+        var places = PvpItems.Select(card => card.SceneObject.Parent!.Transform.Position).ToList();
         var dead = PvpItems.Where(card => card.IsDead).ToList();
         foreach (var card in dead)
         {
@@ -187,5 +188,23 @@ public sealed class PvpEndSequenceController : Component
             yield return Wait.Seconds(CardInterval);
         }
         yield return flight;
+        CloseRanks(dead, places);
+    }
+
+    /// <summary>Those left standing move together in the middle of their row, rather than where the fallen stood between them.</summary>
+    /// <param name="places">Where each card stood before the fallen flew off.</param>
+    private void CloseRanks(List<PvpItemController> dead, List<Vector3> places)
+    {
+        var standing = PvpItems.Where(card => !dead.Contains(card) && card.SceneObject.ActiveInHierarchy).ToList();
+        if (places.Count < 2 || standing.Count == 0 || dead.Count == 0)
+            return;
+
+        var pitch = places[1] - places[0];
+        var middle = places.Aggregate(Vector3.Zero, (sum, place) => sum + place) / places.Count;
+        for (var place = 0; place < standing.Count; place++)
+        {
+            var target = middle + (place - (standing.Count - 1) / 2f) * pitch;
+            Tweens.Move(standing[place].SceneObject.Parent!, target, FlightSeconds).Eased(Ease.OutCubic);
+        }
     }
 }
