@@ -11,7 +11,7 @@ internal static class EndStoryPanel
 {
     public static EndGameStory Build()
     {
-        var banner = Outcome().At(Anchor.Top, y: -110);
+        var banner = Outcome().At(Anchor.Top, y: -36);
         var panel = Panel(
                 Tone.Main,
                 Row(

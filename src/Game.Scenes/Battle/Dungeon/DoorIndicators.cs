@@ -7,6 +7,7 @@ using Game.Battle;
 using Game.Battle.Flow.Rooms;
 using Game.Scenes.Audio;
 using Game.Scenes.Tutorial;
+using Game.Tutorial.Interactables;
 using static Game.Scenes.Kit;
 
 namespace Game.Scenes.Battle;
@@ -96,6 +97,7 @@ public static class DoorIndicators
             }
         );
         BattleLessons.MarkDoor(animator);
+        hand.SceneObject.Attach(new GivesWayToTheTutorial { Lesson = root.Get<TutorialInteractableBase>() });
         return root;
 
         void ShowKind()
@@ -111,6 +113,14 @@ public static class DoorIndicators
             hand.SetActive(picture != padlock);
             frame.Mesh = Frame(tone);
         }
+    }
+
+    /// <summary>The sign's own hand fades while the tutorial's points at the door, so that one hand shows.</summary>
+    private sealed class GivesWayToTheTutorial : Component
+    {
+        public required TutorialInteractableBase Lesson { get; init; }
+
+        protected override void OnLateUpdate() => SceneObject.Group().Alpha = Lesson.IsPointedAt ? 0 : 1;
     }
 
     private static Mesh Frame(Tone ground)

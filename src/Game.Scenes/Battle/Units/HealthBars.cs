@@ -5,6 +5,7 @@ using Engine.Tweening;
 using Game.Battle;
 using Game.Battle.Units.Bars;
 using Game.Scenes.Audio;
+using Game.Scenes.Heroes;
 using Game.Scenes.Rooms;
 using static Game.Scenes.Kit;
 
@@ -74,7 +75,12 @@ internal static class HealthBars
         var extra = Feedback(root, body, meter, badge, status)
             .Shows(BattleAnimatorNames.IsAdvantage, advantage.SceneObject)
             .Shows(BattleAnimatorNames.IsDisadvantage, disadvantage.SceneObject)
-            .Shows(BattleAnimatorNames.IsTutorial, arrow.SceneObject)
+            // The tutorial's arrow gives way to the aim's, so that a hero who is both shows one.
+            .OnAny(
+                [BattleAnimatorNames.IsTutorial, BattleAnimatorNames.IsEnnemySelected],
+                flag =>
+                    arrow.SetActive(flag(BattleAnimatorNames.IsTutorial) && !flag(BattleAnimatorNames.IsEnnemySelected))
+            )
             .Shows(BattleAnimatorNames.IsSelected, badge.Glow)
             .Fades(BattleAnimatorNames.IsHover, 0.12f, amount => body.Transform.LocalScale = new(1 + 0.2f * amount))
             .ShowsAim(root, BattleAnimatorNames.IsEnnemySelected, size: 46, height: 40, enemyHeight: -38)
