@@ -112,7 +112,7 @@ internal static class EndScreen
                     () =>
                     {
                         kills.Active = true;
-                        lost.SceneObject.Active = !animator.GetBool("didWin");
+                        lost.SceneObject.Active = !animator.GetBool(ArenaAnimatorNames.DidWin);
                     }
                 )
                 .Event(1, sequence.OnTeamPresentationReady)
