@@ -7,27 +7,19 @@ using HttpMethod = OrvaneNet.WebServices.Command.HttpMethod;
 namespace Social.Guild.Command;
 
 /// <summary>Lets in players who asked to join. Each has a result of its own.</summary>
-public sealed class AcceptJoinGuildRequest : Request<AcceptJoinGuildBody, AcceptJoinGuildResponse>
-{
-    public override bool IsValid() =>
-        Passes(GuildParameterValidator.FindRequestersFault(Body.accountIdSenders)) && base.IsValid();
-}
+public sealed class AcceptJoinGuildRequest : JoinRequestsAnswer<AcceptJoinGuildBody, AcceptJoinGuildResponse>;
 
 [OutsideServicesRequest("acceptJoinGuildRequest", HttpMethod.Post)]
-public sealed class AcceptJoinGuildBody
-{
-    public List<long>? accountIdSenders;
-}
+public sealed class AcceptJoinGuildBody : JoinRequesters;
 
 public sealed class AcceptJoinGuildResponse : Response
 {
     public List<AcceptResult> guildJoinRequests = [];
 
-    public List<long> SuccessfulAccept =>
-        [.. guildJoinRequests.Where(result => result.failureReasonCode == default).Select(result => result.accountId)];
+    public List<long> SuccessfulAccept => AcceptResult.Successful(guildJoinRequests);
 }
 
-public sealed class AcceptResult
+public sealed class AcceptResult : AccountResult<AcceptResult.FailureReason>
 {
     [JsonConverter(typeof(StringEnumConverter))]
     public enum FailureReason
@@ -46,9 +38,6 @@ public sealed class AcceptResult
         [EnumMember(Value = "e")]
         InternalError,
     }
-
-    public long accountId;
-    public FailureReason failureReasonCode;
 
     public AcceptJoinGuildException? GetException() =>
         failureReasonCode switch

@@ -7,27 +7,19 @@ using HttpMethod = OrvaneNet.WebServices.Command.HttpMethod;
 namespace Social.Guild.Command;
 
 /// <summary>Turns away players who asked to join. Each has a result of its own.</summary>
-public sealed class DeclineJoinGuildRequest : Request<DeclineJoinGuildBody, DeclineJoinGuildResponse>
-{
-    public override bool IsValid() =>
-        Passes(GuildParameterValidator.FindRequestersFault(Body.accountIdSenders)) && base.IsValid();
-}
+public sealed class DeclineJoinGuildRequest : JoinRequestsAnswer<DeclineJoinGuildBody, DeclineJoinGuildResponse>;
 
 [OutsideServicesRequest("refuseJoinGuildRequest", HttpMethod.Post)]
-public sealed class DeclineJoinGuildBody
-{
-    public List<long>? accountIdSenders;
-}
+public sealed class DeclineJoinGuildBody : JoinRequesters;
 
 public sealed class DeclineJoinGuildResponse : Response
 {
     public List<DeclineResult> guildJoinRequests = [];
 
-    public List<long> SuccessfulDecline =>
-        [.. guildJoinRequests.Where(result => result.failureReasonCode == default).Select(result => result.accountId)];
+    public List<long> SuccessfulDecline => DeclineResult.Successful(guildJoinRequests);
 }
 
-public sealed class DeclineResult
+public sealed class DeclineResult : AccountResult<DeclineResult.FailureReason>
 {
     [JsonConverter(typeof(StringEnumConverter))]
     public enum FailureReason
@@ -37,7 +29,4 @@ public sealed class DeclineResult
         [EnumMember(Value = "e")]
         InternalError,
     }
-
-    public long accountId;
-    public FailureReason failureReasonCode;
 }

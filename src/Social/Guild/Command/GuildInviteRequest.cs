@@ -26,11 +26,10 @@ public sealed class GuildInviteResponseList : Response
 {
     public List<GuildInviteResponse> guildInvitations = [];
 
-    public List<long> SuccessfulInvitations =>
-        [.. guildInvitations.Where(result => result.failureReasonCode == default).Select(result => result.accountId)];
+    public List<long> SuccessfulInvitations => GuildInviteResponse.Successful(guildInvitations);
 }
 
-public sealed class GuildInviteResponse
+public sealed class GuildInviteResponse : AccountResult<GuildInviteResponse.FailureReasonCode>
 {
     [JsonConverter(typeof(StringEnumConverter))]
     public enum FailureReasonCode
@@ -46,7 +45,4 @@ public sealed class GuildInviteResponse
         [EnumMember(Value = "x")]
         AlreadyExists,
     }
-
-    public long accountId;
-    public FailureReasonCode failureReasonCode;
 }
