@@ -66,7 +66,7 @@ public sealed class AnimatorTests : WorldTest
     }
 
     [Fact]
-    public void Flags_survive_deactivation_but_not_a_rebind_and_unknown_ones_are_reported()
+    public void Flags_survive_deactivation_but_not_a_rebind_and_unknown_ones_are_reported_unless_asked_after()
     {
         var padlock = Unit.Add("Padlock");
         _animator.Shows("Locked", padlock);
@@ -81,6 +81,9 @@ public sealed class AnimatorTests : WorldTest
 
         _animator.SetInt("Locked", 1);
         Assert.Contains("no Int parameter \"Locked\"", TakeError().Message);
+        Assert.False(_animator.Has("Lockd", ParameterKind.Bool) || _animator.Has("Locked", ParameterKind.Trigger));
+        _animator.Play("Unlocking");
+        Assert.Contains("no state \"Unlocking\"", TakeError().Message);
     }
 
     [Fact]
