@@ -204,6 +204,10 @@ public sealed class QuestJourneys
             game.Press("menu_quests");
             game.Shot("quests-pack-ready");
 
+            // A finished quest, with none unseen, badges the button with nothing to count and so with no number.
+            var button = game.Find<BottomBarNavigator>().ButtonControllers[(int)MenuSection.Quests];
+            Assert.Equal((true, false), (button.NotificationNode.Active, button.NotificationLabel.SceneObject.Active));
+
             game.Press("CollectPack");
             var cards = game.CollectCards();
 
