@@ -78,10 +78,12 @@ public partial class Client
         var result = true;
         while (TakeOverdue() is { } pending)
         {
+            // A request that timed out keeps its key: the connection is given up as lost, and closing it frees the keys.
             var timedOut = !pending.Request.IsCancelled;
             if (timedOut)
                 pending.Request.SetTimedOut();
-            _limiter.OnRequestCompleted(pending, null);
+            else
+                _limiter.OnRequestCompleted(pending, null);
             pending.Complete(null);
             if (timedOut)
             {
