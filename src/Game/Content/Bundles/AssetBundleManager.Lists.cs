@@ -68,18 +68,29 @@ public sealed partial class AssetBundleManager
     public IEnumerator LoadContextBundles(IEnumerable<string> bundles) =>
         LoadInTurn("context", bundles.ToList().Select(LoadContextBundle));
 
+    /// <summary>A failure of the bundle itself fails at once; those of its dependencies are gathered.</summary>
     public IEnumerator LoadContextBundle(string bundleName)
     {
-        var load = new AsyncOperation(LoadAndAdd(BundleType.Context, bundleName));
+        var load = new AsyncOperation(LoadIntoContext(bundleName, addedBy: ""));
         yield return load;
         if (!load.Success)
+        {
+            yield return new AsyncOperationResult(load.Error);
             yield break;
+        }
 
         var missing = GetBundleDependencies(bundleName).Where(name => !IsBundleAdded(name));
-        yield return LoadInTurn(
-            "dependencies",
-            missing.Select(name => LoadAndAdd(BundleType.Context, name, bundleName))
-        );
+        yield return LoadInTurn("dependencies", missing.Select(name => LoadIntoContext(name, addedBy: bundleName)));
+    }
+
+    // Listed each time that it is asked for, even when it is listed already: each load is kept until the context goes.
+    private IEnumerator LoadIntoContext(string bundleName, string addedBy)
+    {
+        var load = new AsyncOperation(LoadBundle(bundleName));
+        yield return load;
+        if (load.Success)
+            _currentContextBundles.Add(new(bundleName, addedBy));
+        yield return new AsyncOperationResult(load.Error);
     }
 
     public bool ValidateBundle(string? bundleName) =>
