@@ -136,21 +136,36 @@ public sealed class ChatControllerTests
         var message = chat.Hear("boo");
         chat.Network.Server.Probe.Fail("c.frm");
 
-        bool[] confirmed = [Report(), Report(), Report(), Report()];
-        Assert.Equal([false, true, true, false], confirmed);
+        bool[] confirmed = [Report(), Report(), Report()];
+        Assert.Equal([false, true, true], confirmed);
         Assert.Equal(3, chat.Host.Sent("c.frm"));
         Assert.Equal(new string('x', 400), chat.Network.Server.Probe.ReceivedOf("c.frm")[0].Parameters["d"]);
 
+        // A fourth within the minute is dropped: no answer, and the form waits for a category to be chosen again.
+        Fill();
+        chat.Report.OnConfirm();
+        for (var frame = 0; frame < 10; frame++)
+            chat.Network.Advance(TimeSpan.Zero);
+        Assert.Equal((3, false), (chat.Host.Sent("c.frm"), chat.CanConfirm));
+        Assert.Empty(chat.Host.Shown);
+        chat.Report.OnCategoryDropdownSelection("Spam");
+        Assert.True(chat.CanConfirm);
+
         bool Report()
+        {
+            Fill();
+            chat.Report.OnConfirm();
+            chat.Network.WaitUntil(() => chat.CanConfirm || chat.Host.Shown.Count > 0);
+            Assert.Equal(chat.CanConfirm ? [] : ["confirmation", "close"], chat.Host.Shown);
+            return !chat.CanConfirm;
+        }
+
+        void Fill()
         {
             chat.Host.Shown.Clear();
             chat.Chat.OnReport(message);
             chat.Report.OnCategoryDropdownSelection("Spam");
             chat.Report.OnAdditionalInfoChanged(new string('x', 401));
-            chat.Report.OnConfirm();
-            chat.Network.WaitUntil(() => chat.CanConfirm || chat.Host.Shown.Count > 0);
-            Assert.Equal(chat.CanConfirm ? [] : ["confirmation", "close"], chat.Host.Shown);
-            return !chat.CanConfirm;
         }
     }
 

@@ -17,11 +17,9 @@ public sealed class ReportChatMessageTask(
 
     protected override IEnumerator RunImpl()
     {
+        // A report over the limit is dropped without a word: the form waits for the player to choose again.
         if (!cache.CountReport(ReportingLimit, ReportingRateInSeconds))
-        {
-            callback?.Invoke(false);
             yield break;
-        }
 
         cache.AddRecentlyReportedMessage(request.MessageId);
         request.AdditionalInfo ??= "";

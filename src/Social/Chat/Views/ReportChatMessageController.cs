@@ -60,7 +60,7 @@ public sealed class ReportChatMessageController : IDisposable
         if (_bindings is not { } form || message.Content is not { } content)
             return;
 
-        // First, for a report that is held back calls back at once.
+        // Until the answer; a report held back by the limit has none, and choosing a category again lets it be sent.
         form.EnableConfirm(false);
         var request = new ReportMessageRequest
         {
