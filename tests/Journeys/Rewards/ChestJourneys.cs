@@ -169,6 +169,30 @@ public sealed class ChestJourneys
         });
 
     [Fact]
+    public void A_pack_that_the_content_lacks_still_shows_each_card_it_gave() =>
+        Journey.Veteran.Play(game =>
+        {
+            game.Launch();
+            var pack = new CardPackInformation
+            {
+                DataId = "pack_from_a_later_version",
+                Cards = [RewardCards.Of(CurrencyType.Coin, 60), RewardCards.Of(CurrencyType.Gem, 5)],
+            };
+            Assert.False(pack.Resolve(SaveManager.Instance.GetModule().DataModule));
+            bool? shown = null;
+            CardpackUtil.OpenCardpack(pack, isShown => shown = isShown);
+
+            foreach (var _ in pack.Cards)
+            {
+                game.WaitForPopup<ChestOpeningAnimationPopup>();
+                game.Answer("Collect");
+                game.WaitForNoPopup();
+            }
+            game.WaitUntil(() => shown is not null);
+            Assert.True(shown);
+        });
+
+    [Fact]
     public void A_sale_can_be_backed_out_of_or_confirmed() =>
         Journey.Veteran.Play(game =>
         {

@@ -34,6 +34,10 @@ public static class ChestUtil
     {
         if (chest?.Data is { } data)
             Navigator.Instance.OpenPopup(Announce(data, chest.Cards, onCompleted));
+        else if (chest is not null)
+            NetworkManager.Instance.StartRoutine(
+                CardpackUtil.ShowCardsOneByOne(Unknown(chest), chest.Cards, onCompleted)
+            );
         else
             onCompleted?.Invoke(false);
     }
@@ -43,7 +47,11 @@ public static class ChestUtil
     {
         if (chest?.Data is { } data)
             yield return Navigator.Instance.OpenPopupAndWaitWhileOpened(Announce(data, chest.Cards, null));
+        else if (chest is not null)
+            yield return CardpackUtil.ShowCardsOneByOne(Unknown(chest), chest.Cards);
     }
+
+    private static string Unknown(ChestInformation chest) => $"The chest '{chest.DataId}'";
 
     public static void PlayChestSound(ChestData chest)
     {

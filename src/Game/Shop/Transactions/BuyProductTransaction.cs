@@ -47,7 +47,9 @@ public static class BuyProductTransaction
 
         public override void PostSaveProcess()
         {
-            var rewards = Rewards?.FindAll(reward => reward.Resolve(DataManager.Instance.GetModule())) ?? [];
+            // A reward whose records are missing is paid for all the same, and is shown as far as the content allows.
+            var rewards = Rewards ?? [];
+            rewards.ForEach(reward => reward.Resolve(DataManager.Instance.GetModule()));
             CardpacksReceived = [.. rewards.OfType<CardPackInformation>().OrderBy(pack => pack.Data?.Gameplay.Rarity)];
             ChestReceived = [.. rewards.OfType<ChestInformation>()];
         }
