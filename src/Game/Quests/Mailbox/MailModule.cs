@@ -105,14 +105,21 @@ public sealed class MailModule(NetworkManager network) : IMailbox
         }
     }
 
+    // A refresh that throws or is stopped must not leave the flag up, or no refresh would ever run again.
     private IEnumerator Refresh(AsyncOperation fetch)
     {
         _isRefreshing = true;
-        _mails.Clear();
-        yield return fetch;
-        yield return CheckSupportDesk();
-        Log.Guard(this, static self => self.MailRefreshed?.Invoke());
-        _isRefreshing = false;
+        try
+        {
+            _mails.Clear();
+            yield return fetch;
+            yield return CheckSupportDesk();
+            Log.Guard(this, static self => self.MailRefreshed?.Invoke());
+        }
+        finally
+        {
+            _isRefreshing = false;
+        }
     }
 
     private IEnumerator FetchMessages()
