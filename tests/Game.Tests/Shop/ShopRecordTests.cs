@@ -35,6 +35,19 @@ public sealed class ShopRecordTests : GameRig
     }
 
     [Fact]
+    public void A_bundle_that_names_a_missing_product_holds_no_one_heros_packs()
+    {
+        Assert.True(Product("bundle").Gameplay.HoldsOnlyProductsFor(null));
+
+        Load<ProductGameplayData>(
+            "{ Id: 'small', a: 'Pack', f: 'small' }",
+            "{ Id: 'broken', a: 'Bundle', h: ['small', 'gone'] }"
+        );
+        Load<ProductData>(Joins("small", "broken"));
+        Assert.False(Product("broken").Gameplay.HoldsOnlyProductsFor(null));
+    }
+
+    [Fact]
     public void The_vip_thresholds_are_handed_out_as_a_copy()
     {
         var economy = Load<EconomyData>("{ Id: 'e', y: [0, 3, 8] }");

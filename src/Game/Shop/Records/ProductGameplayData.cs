@@ -109,8 +109,9 @@ public sealed class ProductGameplayData : IdentifiableData
 
     public int GetOriginalCost() => Cost;
 
+    /// <summary>False for a bundle that names a product missing from the content, which no one can say is the hero's.</summary>
     public bool HoldsOnlyProductsFor(string? characterId) =>
-        Products.All(product => product.Gameplay.Character?.Id == characterId);
+        Products.All(product => product is not null && product.Gameplay.Character?.Id == characterId);
 
     /// <summary>A live event asks for the old price to be shown large.</summary>
     public bool HasCostSizeOverride() => FlintraManager.Instance.GetShopProductCostSizeEvent(Id) is not null;
