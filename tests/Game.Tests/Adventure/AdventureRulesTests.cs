@@ -91,6 +91,17 @@ public sealed class AdventureRulesTests : GameRig
         Assert.Equal(open, ProgressionSaveUtils.IsBattleModeUnlocked());
     }
 
+    [Theory]
+    [InlineData(3, 3)]
+    [InlineData(0, 0)]
+    public void A_challenge_counts_its_whole_steps_and_none_when_a_step_has_no_rooms(int roomsPerStep, int steps)
+    {
+        var rows = string.Join(", ", Enumerable.Repeat("{}", 10));
+        var challenge = Load<ChallengeGameplayData>($"{{ Id: 'ten', a: [{rows}], c: {roomsPerStep} }}");
+
+        Assert.Equal(steps, challenge.NbrSteps);
+    }
+
     [Fact]
     public void Revives_grow_dearer_up_to_a_cap_and_a_chapter_without_a_row_has_no_daily_caps()
     {

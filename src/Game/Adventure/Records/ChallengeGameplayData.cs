@@ -58,7 +58,8 @@ public sealed class ChallengeGameplayData : IdentifiableData
     [JsonProperty("g")]
     public float HiddenDoorChance { get; set; }
 
-    public int NbrSteps => ChallengeDepthInfoList.Count / NbRoomsPerStep;
+    /// <summary>None for a challenge whose steps have no rooms.</summary>
+    public int NbrSteps => NbRoomsPerStep > 0 ? ChallengeDepthInfoList.Count / NbRoomsPerStep : 0;
 }
 
 public sealed class ChallengeGameplayDataReference : DataReference<ChallengeGameplayData>;
