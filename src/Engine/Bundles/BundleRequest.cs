@@ -49,15 +49,32 @@ public sealed class BundleRequest : IProgressive
     {
         if (!BundleCache.Current.Holds(_name, _version))
             return false;
+        var path = BundleCache.Current.PathOf(_name, _version);
         try
         {
-            Bundle = AssetBundle.OpenFile(BundleCache.Current.PathOf(_name, _version));
+            Bundle = AssetBundle.OpenFile(path);
         }
         catch (Exception failure) when (failure is InvalidDataException or IOException)
         {
+            // Gone from the cache, it is not met again: a download stores a whole copy, and a shipped one needs none.
             Log.Warning($"The cached bundle {_name} is damaged and is fetched again: {failure.Message}");
+            Forget(path);
         }
         return Bundle is not null;
+    }
+
+    private static void Forget(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning(
+                $"The damaged bundle {Path.GetFileName(path)} could not be removed from the cache: {failure.Message}"
+            );
+        }
     }
 
     /// <summary>Opens a shipped file where it lies; false for a web address.</summary>

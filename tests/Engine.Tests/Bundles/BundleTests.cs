@@ -94,6 +94,14 @@ public sealed class BundleTests : WorldTest
 
         System.IO.File.WriteAllBytes(BundleCache.Current.PathOf("menu", 1), File[..40]);
         Assert.NotNull(Fetch(Serve("200 OK", File), "menu", 1).Bundle);
+        Assert.Equal(File, System.IO.File.ReadAllBytes(BundleCache.Current.PathOf("menu", 1)));
+
+        // Opened from the shipped file instead, a damaged copy leaves the cache, so that it is not met at every start.
+        var shipped = Path.Combine(BundleCache.Current.Folder, "shipped-menu.bundle");
+        System.IO.File.WriteAllBytes(shipped, File);
+        System.IO.File.WriteAllBytes(BundleCache.Current.PathOf("menu", 3), File[..40]);
+        Assert.NotNull(Fetch(shipped, "menu", 3).Bundle);
+        Assert.False(BundleCache.Current.Holds("menu", 3));
     }
 
     [Fact]
