@@ -57,6 +57,11 @@ public sealed class PreferencesTests : WorldTest
             Assert.False(store.LoadFromDisk());
             Assert.Equal("{}", store.ToString());
             Assert.True(store.IsDamaged);
+
+            // Set aside under a name of its own, so that the next save does not write over what may be recovered.
+            Assert.False(File.Exists(FilePath));
+            Assert.Equal(bytes, File.ReadAllBytes(FilePath + ".damaged"));
+            File.Delete(FilePath + ".damaged");
         }
 
         File.Delete(FilePath);

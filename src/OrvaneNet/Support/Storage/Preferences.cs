@@ -81,6 +81,11 @@ public sealed class Preferences
         );
         if (isRestored)
             SaveToDisk();
+        else
+        {
+            SetAside("");
+            SetAside(SpareSuffix);
+        }
         return isRestored;
     }
 
@@ -127,6 +132,29 @@ public sealed class Preferences
         {
             Clean();
             return false;
+        }
+    }
+
+    // What could not be read may still be recovered by hand, and the next save would write over it.
+    private void SetAside(string suffix)
+    {
+        var path = GetPath() + suffix;
+        if (!File.Exists(path))
+            return;
+        try
+        {
+            var aside = Enumerable
+                .Range(1, 100)
+                .Select(number => $"{path}.damaged{(number == 1 ? "" : number)}")
+                .FirstOrDefault(candidate => !File.Exists(candidate));
+            if (aside is null)
+                return;
+            File.Move(path, aside);
+            Log.Warning($"{Path.GetFileName(path)} is kept as {Path.GetFileName(aside)}.");
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"{Path.GetFileName(path)} could not be set aside: {error.Message}");
         }
     }
 
