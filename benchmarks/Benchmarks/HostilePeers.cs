@@ -174,13 +174,9 @@ internal static class HostilePeers
                 .Range(1, count)
                 .SelectMany(guess =>
                 {
-                    var request = WireWriter.ToMap(
+                    var request = TestClient.LoginRequest(
                         new
                         {
-                            pv = "0.19",
-                            gk = "mirefold",
-                            v = "1.0.0.pal",
-                            du = "device",
                             vn = "bo",
                             vs = $"guess {guess}",
                             re = "O",
@@ -202,7 +198,13 @@ internal static class HostilePeers
         var name = $"hoarder {Environment.CurrentManagedThreadId}";
         using var hoarder = new TestClient(port, configuration, receiveBufferSize: 4096);
         hoarder.LogIn("c.lv", new { vn = name, vs = "key of " + name });
-        for (var sent = 0; sent < 300_000 && !stop.IsCancellationRequested; sent++)
-            hoarder.Send("c.gt");
+
+        // One signed request, sent over and over a thousand at a time: the peer spends nothing on each.
+        var request = new WireMap { ["re"] = "O", ["s"] = 1L };
+        request["h"] = Signatures.OfRequest("c.gt", request, hoarder.Salt, configuration.Get<string>("SigningSecret"));
+        var frame = LocalServer.Protocol.Frames.Command("c.gt", request);
+        var batch = Enumerable.Repeat(frame, 1000).SelectMany(bytes => bytes).ToArray();
+        for (var sent = 0; sent < 300 && !stop.IsCancellationRequested; sent++)
+            hoarder.Write(batch);
     }
 }

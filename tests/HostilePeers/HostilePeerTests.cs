@@ -123,13 +123,9 @@ public sealed class HostilePeerTests
         using var vandal = server.Raw();
         Handshake(vandal);
 
-        var request = WireWriter.ToMap(
+        var request = TestClient.LoginRequest(
             new
             {
-                pv = "0.19",
-                gk = "mirefold",
-                v = "1.0.0.pal",
-                du = "device",
                 vn = "ada",
                 vs = "key of ada",
                 re = "O",
@@ -161,7 +157,7 @@ public sealed class HostilePeerTests
         {
             try
             {
-                guesser.Send("c.lv", Login(new { vn = "bo", vs = $"guess {guess}" }));
+                guesser.Send("c.lv", TestClient.LoginRequest(new { vn = "bo", vs = $"guess {guess}" }));
             }
             catch (IOException)
             {
@@ -266,22 +262,6 @@ public sealed class HostilePeerTests
 
     private static Task Run(Action attack) => Task.Factory.StartNew(attack, TaskCreationOptions.LongRunning);
 
-    private static WireMap Login(object credential)
-    {
-        var request = WireWriter.ToMap(
-            new
-            {
-                pv = "0.19",
-                gk = "mirefold",
-                v = "1.0.0.pal",
-                du = "device",
-            }
-        );
-        foreach (var (name, value) in WireWriter.ToMap(credential))
-            request[name] = value;
-        return request;
-    }
-
     private static void PushAFrame(ServedServer server, bool afterHandshake)
     {
         using var socket = server.Raw();
@@ -337,18 +317,7 @@ public sealed class HostilePeerTests
 
     private static void Handshake(TcpClient socket)
     {
-        socket
-            .GetStream()
-            .Write(
-                Frames.Pack(
-                    new WireMap
-                    {
-                        ["a"] = (short)0,
-                        ["c"] = (byte)0,
-                        ["p"] = new WireMap(),
-                    }
-                )
-            );
+        socket.GetStream().Write(TestClient.Handshake);
         Assert.True(Frames.ReadAsync(socket.GetStream()).Wait(Patience));
     }
 

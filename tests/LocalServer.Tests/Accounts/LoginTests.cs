@@ -137,12 +137,9 @@ public sealed class LoginTests : IDisposable
     {
         _server.LogIn();
         var vandal = _server.Connect();
-        var request = WireWriter.ToMap(
+        var request = TestClient.LoginRequest(
             new
             {
-                pv = "0.19",
-                gk = "mirefold",
-                v = "1.0.0.pal",
                 vn = "ada",
                 vs = "key of ada",
                 du = new string('\uFFFD', 30_000),

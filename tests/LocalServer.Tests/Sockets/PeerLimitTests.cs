@@ -167,18 +167,7 @@ public sealed class PeerLimitTests
 
     private static void Handshake(TcpClient socket)
     {
-        socket
-            .GetStream()
-            .Write(
-                Frames.Pack(
-                    new WireMap
-                    {
-                        ["a"] = (short)0,
-                        ["c"] = (byte)0,
-                        ["p"] = new WireMap(),
-                    }
-                )
-            );
+        socket.GetStream().Write(TestClient.Handshake);
         Assert.True(Frames.ReadAsync(socket.GetStream()).Wait(TimeSpan.FromSeconds(10)));
     }
 

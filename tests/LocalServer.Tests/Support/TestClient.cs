@@ -22,20 +22,22 @@ public sealed class TestClient : IDisposable
         if (receiveBufferSize is { } size)
             _socket.ReceiveBufferSize = size;
         _socket.Connect(IPAddress.Loopback, port);
-        Write(
-            Frames.Pack(
-                WireWriter.ToMap(
-                    new
-                    {
-                        a = (short)0,
-                        c = (byte)0,
-                        p = new { api = "0.6.0" },
-                    }
-                )
-            )
-        );
+        Write(Handshake);
         Next("GS.handshake");
     }
+
+    /// <summary>The first frame of every socket.</summary>
+    public static byte[] Handshake =>
+        Frames.Pack(
+            WireWriter.ToMap(
+                new
+                {
+                    a = (short)0,
+                    c = (byte)0,
+                    p = new { api = "0.6.0" },
+                }
+            )
+        );
 
     public long AccountId { get; private set; }
 
@@ -56,7 +58,8 @@ public sealed class TestClient : IDisposable
             }
         );
 
-    public WireMap LogIn(string key, object credential)
+    /// <summary>A login's parameters with the credential's, before they are stamped and signed.</summary>
+    public static WireMap LoginRequest(object credential)
     {
         var request = WireWriter.ToMap(
             new
@@ -69,8 +72,12 @@ public sealed class TestClient : IDisposable
         );
         foreach (var (name, value) in WireWriter.ToMap(credential))
             request[name] = value;
+        return request;
+    }
 
-        var answer = Ask(key, request);
+    public WireMap LogIn(string key, object credential)
+    {
+        var answer = Ask(key, LoginRequest(credential));
         if (answer["r"] is "S")
             (AccountId, Salt, Token) = (
                 answer.Get<long>("a"),
