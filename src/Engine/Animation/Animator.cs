@@ -42,6 +42,9 @@ public sealed class Animator : AnimatedComponent
 
     public bool Has(AnimatorId parameter, ParameterKind kind) => _parameters.GetValueOrDefault(parameter)?.Kind == kind;
 
+    /// <summary>Whether a layer has the state, by name or full path. Asks without logging.</summary>
+    public bool HasState(AnimatorId state) => _layers.Exists(layer => layer.Find(state) is not null);
+
     public void SetBool(AnimatorId parameter, bool value) => Set(parameter, ParameterKind.Bool, value ? 1 : 0);
 
     public void SetInt(AnimatorId parameter, int value) => Set(parameter, ParameterKind.Int, value);

@@ -82,6 +82,7 @@ public sealed class AnimatorTests : WorldTest
         _animator.SetInt("Locked", 1);
         Assert.Contains("no Int parameter \"Locked\"", TakeError().Message);
         Assert.False(_animator.Has("Lockd", ParameterKind.Bool) || _animator.Has("Locked", ParameterKind.Trigger));
+        Assert.False(_animator.HasState("Unlocking"));
         _animator.Play("Unlocking");
         Assert.Contains("no state \"Unlocking\"", TakeError().Message);
     }

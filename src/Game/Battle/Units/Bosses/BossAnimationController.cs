@@ -16,7 +16,12 @@ public abstract class AwaitingAnimationController : BaseAnimationController
     protected void Fire(AnimatorId trigger, string? awaitedState = null)
     {
         Animator.SetTrigger(trigger);
-        if (awaitedState is not null)
+        if (awaitedState is null)
+            return;
+        // A state that is not there would never end, and the driver would wait for it without a word.
+        if (!Animator.HasState(StateHash(awaitedState)))
+            Log.Error($"{Animator} has no state \"{awaitedState}\" to wait for after \"{trigger}\".");
+        else
             (WaitAnimationEnd, _currentHashWaiting) = (true, StateHash(awaitedState));
     }
 }
