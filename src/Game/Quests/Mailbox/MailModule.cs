@@ -163,7 +163,7 @@ public sealed class MailModule(NetworkManager network) : IMailbox
         int? unread = null;
         HelpshiftManager.Instance.RefreshNotificationCount(count => unread = count);
         yield return Wait.Until(() => unread is not null);
-        if (unread > 0)
+        if (unread > 0 && !_mails.Exists(mail => mail.Type is MailType.Support))
             _mails.Add(SupportMail());
     }
 }
