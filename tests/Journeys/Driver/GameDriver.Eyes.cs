@@ -2,7 +2,11 @@ using System.Text.RegularExpressions;
 using Engine;
 using Engine.Scenes;
 using Engine.UI;
+using Game.Arena.Sequences;
+using Game.Battle.Flow.Adventure;
 using Game.Framework;
+using Game.Framework.Startup;
+using Game.Tutorial;
 using Game.UI.Loading;
 using Game.UI.Navigation;
 
@@ -15,9 +19,16 @@ public sealed partial class GameDriver
     private const float Entrance = 0.6f;
     private const int FramesBetweenTextChecks = 10;
 
+    /// <summary>How long a popup stands still before it must show how to go on.</summary>
+    private const float Settled = 3;
+
+    /// <summary>How the words begin that tell what a tap anywhere does: "Tap to continue", "Tap to roll".</summary>
+    private const string TapTo = "Tap to ";
+
     private readonly List<string> _expectedErrors = [];
     private readonly HashSet<string> _pictured = [];
     private readonly Dictionary<string, Action> _kept = [];
+    private (SceneObject? Front, string Look, long Since, bool Checked) _settled;
     private (string? Name, long Since) _inFront;
 
     /// <summary>The view of the top popup.</summary>
@@ -131,6 +142,7 @@ public sealed partial class GameDriver
         if (_frames % FramesBetweenTextChecks == 0)
         {
             CheckTexts();
+            CheckWayOn();
             foreach (var check in _kept.Values)
                 check();
         }
@@ -149,6 +161,68 @@ public sealed partial class GameDriver
             _inFront = (name, _frames);
         if (name is not null && _frames - _inFront.Since >= FramesIn(Entrance) - 2 && _pictured.Add(name))
             Shots.Save(_window, name);
+    }
+
+    /// <summary>
+    /// Fails when a popup or an end screen has stood, with input free, for a while and shows no way on: neither a
+    /// control that can be seen and pressed, in a popup or on the tutorial's layer, nor words that tell what a tap does,
+    /// such as "Tap to continue". The introduction is let pass: it ends by itself, and a tap shows how to skip it.
+    /// </summary>
+    private void CheckWayOn()
+    {
+        if (!_hasStarted || !InputManager.IsAvailable)
+            return;
+        var popup = Navigator.Instance.GetCurrentPopupNode();
+        var front = popup is not null
+            ? _world.Scenes.Find(popup.SceneName)?.Roots.FirstOrDefault()
+            : _world
+                .Scenes.FindAll<PvpEndSequenceController>()
+                .Select(ending => ending.Root)
+                .Concat(_world.Scenes.FindAll<EndGameStory>().Select(story => story.SceneObject))
+                .FirstOrDefault(Targets.IsShowing);
+        // Whatever still changes its words, such as cards that turn one by one, has not settled yet.
+        var look = string.Join(
+            '\n',
+            front
+                ?.FindAllInChildren<Label>()
+                .Where(label => Targets.IsShowing(label.SceneObject))
+                .Select(label => label.Text)
+                ?? []
+        );
+        if (
+            front != _settled.Front
+            || look != _settled.Look
+            || LoadingScreenManager.Instance.IsLoading
+            || InputManager.Instance.LockCount > 0
+        )
+            _settled = (front, look, _frames, false);
+        if (
+            front is null
+            || _settled.Checked
+            || _frames - _settled.Since < FramesIn(Settled)
+            || TopPopup is IntroVideoPopup
+        )
+            return;
+
+        _settled.Checked = true;
+        var tutorial = TutorialManager.IsAvailable ? TutorialManager.Instance.TutorialMainCanvas.SceneObject : null;
+        SceneObject?[] layers = [front, tutorial];
+
+        // An end screen's own controls, such as its brawl chest, show more of it: its way on is a tap anywhere.
+        var controls = (popup is null ? [tutorial] : layers).SelectMany(layer =>
+            layer?.FindAllInChildren<Control>() ?? []
+        );
+        var words = layers.SelectMany(layer => layer?.FindAllInChildren<Label>() ?? []);
+        Assert.True(
+            controls.Any(control => control.IsUsable && IsSeen(control.SceneObject.FindAllInChildren<Graphic>()))
+                || IsSeen(words.Where(label => label.Text.StartsWith(TapTo, StringComparison.Ordinal))),
+            $"{(popup is null ? $"The end screen {front.Path}" : $"The popup {popup.Data.Id}")} has settled and shows no way on: no control to press, nor words such as \"{TapTo}continue\"."
+        );
+
+        static bool IsSeen(IEnumerable<Graphic> graphics) =>
+            graphics.Any(graphic =>
+                graphic is not HitArea && graphic.Color.A > 0 && Targets.IsShowing(graphic.SceneObject)
+            );
     }
 
     private void CheckTexts()
