@@ -67,13 +67,7 @@ public sealed class Connection
 
     internal void Send(byte[] frame)
     {
-        if (Interlocked.Add(ref _queued, frame.Length) > _limits.LongestQueue)
-        {
-            // A peer that lets its answers pile up would make the server hold them for ever.
-            Abort();
-            return;
-        }
-        if (_outgoing.Writer.TryWrite(frame))
+        if (Enqueue(frame))
             Interlocked.Increment(ref _sent);
     }
 
@@ -125,7 +119,7 @@ public sealed class Connection
     {
         if ((await ReadFrameAsync(stream, _limits.LongestHandshake, _limits.HandshakeTimeOut)).Get<short>("a") != 0)
             throw new InvalidDataException("The first frame is not a handshake.");
-        _outgoing.Writer.TryWrite(Frames.Command("GS.handshake", []));
+        Enqueue(Frames.Command("GS.handshake", []));
 
         while (!IsClosed)
         {
@@ -136,6 +130,16 @@ public sealed class Connection
             onRequest(command.Get<string>("c"), parameters);
             Interlocked.Increment(ref _handled);
         }
+    }
+
+    private bool Enqueue(byte[] frame)
+    {
+        if (Interlocked.Add(ref _queued, frame.Length) <= _limits.LongestQueue)
+            return _outgoing.Writer.TryWrite(frame);
+
+        // A peer that lets its answers pile up would make the server hold them for ever.
+        Abort();
+        return false;
     }
 
     /// <summary>A frame that is not whole within the time-out ends the connection, however many of its bytes came.</summary>
