@@ -26,7 +26,9 @@ public static partial class Event
 {
     /// <summary>
     /// The handler type that publishers and subscribers of an event use: its generic arguments are the payload, in
-    /// order. The bus logs an error where a call gives an event another signature, since such a call reaches nobody.
+    /// order. A call in this project that gives an event another signature does not build, since it would reach nobody;
+    /// elsewhere the bus logs an error the first time it meets one. Keep this one switch of typeof arms, which the
+    /// build reads.
     /// </summary>
     public static System.Type SignatureOf(Type type) =>
         type switch
