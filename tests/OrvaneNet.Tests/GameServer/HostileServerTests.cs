@@ -74,15 +74,19 @@ public sealed class HostileServerTests : ClientRig
                     IsBackground = true,
                 }.Start()
         );
+        var allocated = GC.GetTotalAllocatedBytes(precise: true);
         var request = new CheaterDirectiveRequest();
         var ended = Start(request.Run());
         UntilReceived(Key);
+        // Time for the announcement to arrive: a body is not made before its bytes are there.
+        Thread.Sleep(500);
 
         World.Step(10);
         Until(ended);
         Settle();
         Assert.IsType<TaskTimeoutException>(request.Error);
         Assert.IsType<DisconnectionTimeOutException>(Assert.Single(Disconnections));
+        Assert.InRange(GC.GetTotalAllocatedBytes(precise: true) - allocated, 0, 16 * 1024 * 1024);
     }
 
     private static void Answer(ScriptedPeer.Call call, string directive, SpanAction patch) =>

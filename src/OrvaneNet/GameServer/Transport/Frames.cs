@@ -18,6 +18,7 @@ internal static class Frames
     public const int MaxBodyLength = 64 * 1024 * 1024;
 
     private const int HeaderLength = 1 + sizeof(int);
+    private const int Chunk = 64 * 1024;
 
     public static void Write(IChannel channel, Packet packet)
     {
@@ -49,8 +50,25 @@ internal static class Frames
             );
         }
 
-        var body = new byte[length];
-        channel.Receive(body, body.Length);
+        // The length is only the peer's claim: a body grows with what has arrived, a chunk at a time.
+        if (length <= Chunk)
+        {
+            var whole = new byte[length];
+            channel.Receive(whole, whole.Length);
+            return whole;
+        }
+
+        var body = new byte[Chunk];
+        var chunk = new byte[Chunk];
+        for (var received = 0; received < length; )
+        {
+            var count = (int)Math.Min(Chunk, length - received);
+            channel.Receive(chunk, count);
+            if (received + count > body.Length)
+                Array.Resize(ref body, (int)Math.Min(length, 2L * body.Length));
+            chunk.AsSpan(0, count).CopyTo(body.AsSpan(received));
+            received += count;
+        }
         return body;
     }
 }
