@@ -24,6 +24,16 @@ public sealed class UtilityTests
         );
 
     [Fact]
+    public void AMissingListOfPathsGivesNothing()
+    {
+        Assert.Null(PathUtilities.Combine((string[]?)null));
+        Assert.Equal("", PathUtilities.Combine([]));
+        Assert.Empty(PathUtilities.Weld(null));
+        Assert.Equal("c.txt", PathUtilities.GetRelativePath("/a/b/c.txt", "/a/b", out var isRelative));
+        Assert.True(isRelative);
+    }
+
+    [Fact]
     public void TheChecksumIsTheStandardOneHoweverItIsFed()
     {
         const uint Check = 0xCBF43926;

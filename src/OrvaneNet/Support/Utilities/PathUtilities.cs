@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace OrvaneNet.Support.Utilities;
 
 /// <summary>Arithmetic on paths separated by '/'. Parts are compared case-sensitively.</summary>
@@ -12,7 +14,8 @@ public static class PathUtilities
     public static string Unparse(IEnumerable<string> parts, bool absolute) =>
         (absolute ? "/" : "") + string.Join('/', parts);
 
-    public static string[] Weld(params IEnumerable<string[]?> inputs) => [.. inputs.SelectMany(parts => parts ?? [])];
+    public static string[] Weld(params IEnumerable<string[]?>? inputs) =>
+        [.. inputs?.SelectMany(parts => parts ?? []) ?? []];
 
     /// <summary>Resolves "." and "..". A ".." with nothing before it is dropped.</summary>
     public static string[] Cleanup(IEnumerable<string> parts)
@@ -36,8 +39,12 @@ public static class PathUtilities
             ? throw new ArgumentException("File path is absolute.", nameof(file))
             : Join([directory, file]);
 
-    public static string Combine(params string[] paths)
+    /// <summary>Null for no list, and "" for an empty one.</summary>
+    [return: NotNullIfNotNull(nameof(paths))]
+    public static string? Combine(params string[]? paths)
     {
+        if (paths is null)
+            return null;
         for (var i = 1; i < paths.Length; i++)
         {
             if (IsAbsolute(paths[i]))
@@ -50,8 +57,16 @@ public static class PathUtilities
         IsAbsolute(input) ? Canonicalize(input) : Combine(OrCurrent(directory), input);
 
     /// <summary>The path that leads from <paramref name="directory"/> to <paramref name="input"/>.</summary>
-    public static string GetRelativePath(string input, string? directory = null)
+    public static string GetRelativePath(string input, string? directory = null) =>
+        GetRelativePath(input, directory, out _);
+
+    public static string GetRelativePath(string input, out bool isRelative) =>
+        GetRelativePath(input, null, out isRelative);
+
+    /// <inheritdoc cref="GetRelativePath(string, string?)"/>
+    public static string GetRelativePath(string input, string? directory, out bool isRelative)
     {
+        isRelative = true;
         directory = OrCurrent(directory);
         if (!IsAbsolute(input))
             throw new ArgumentException("Input is not absolute.", nameof(input));
