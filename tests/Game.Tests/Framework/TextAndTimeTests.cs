@@ -1,3 +1,4 @@
+using System.Text;
 using Engine.Bundles;
 using Engine.UI;
 using Game.Content;
@@ -35,6 +36,20 @@ public sealed class TextAndTimeTests : IDisposable
 
         _texts.UnloadAll();
         Assert.Equal(3, Load("""{"b":""}"""));
+    }
+
+    [Fact]
+    public void A_table_file_is_read_as_utf8_whatever_mark_it_begins_with()
+    {
+        var table = """{"a":"x"}""";
+        Assert.NotEqual(
+            0,
+            _texts.Load(new MemoryStream([.. Encoding.UTF8.GetPreamble(), .. Encoding.UTF8.GetBytes(table)]))
+        );
+        Assert.Equal(
+            0,
+            _texts.Load(new MemoryStream([.. Encoding.Unicode.GetPreamble(), .. Encoding.Unicode.GetBytes(table)]))
+        );
     }
 
     [Fact]

@@ -45,7 +45,12 @@ public sealed class LocalizationManager : SceneSingleton<LocalizationManager>
 
     public int Load(Stream stream)
     {
-        using var reader = new StreamReader(stream, Encoding.UTF8, leaveOpen: true);
+        using var reader = new StreamReader(
+            stream,
+            Encoding.UTF8,
+            detectEncodingFromByteOrderMarks: false,
+            leaveOpen: true
+        );
         return Read(reader);
     }
 
