@@ -62,14 +62,20 @@ public sealed record ItemAbility(
             (effect, condition) => TweakSelfBuffTurnCountIfNeeded(condition, effect, passive.Trigger)
         );
 
-    private static string Describe(ItemInfo info, string abilityId) =>
-        CharacterUtil.GetAbilityDescriptionTextWithCalculatedValues(
+    // The spread comes from the weapon of the outfit the item is shown in, as the hero's Damage stat beside it does:
+    // a hero not yet owned has no weapon of its own, but the outfit lends it the starting one.
+    private static string Describe(ItemInfo info, string abilityId)
+    {
+        var outfit = CharacterUtil.GetEquipsAsIfWearing(info);
+        var weapon = outfit.Select(worn => worn.Data).FirstOrDefault(data => data.EquipmentType == Slot.Weapon);
+        return CharacterUtil.GetAbilityDescriptionTextWithCalculatedValues(
             info.CharacterSaveObject,
             $"{abilityId}_desc",
-            info.CharacterSaveObject?.Weapon?.Data.Gameplay.Range ?? 1,
-            CharacterUtil.GetEquipsAsIfWearing(info),
+            weapon?.Gameplay.Range ?? info.CharacterSaveObject?.Weapon?.Data.Gameplay.Range ?? 1,
+            outfit,
             info.Wearer
         );
+    }
 
     private static IEnumerable<TooltipConditionInformation> PopulateConditions(AbilityData ability) =>
         ability
