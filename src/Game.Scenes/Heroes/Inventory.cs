@@ -32,6 +32,7 @@ public static class Inventory
         var root = Column(
                 Backdrop(),
                 Row(
+                    BackButton().As(out var back),
                     Caption().Named("ChosenHero").Left().Flex().As(out var hero),
                     SmallButton("inventory_choose_hero").OnPress(InventoryController.OnCharacterSelectButtonPressed)
                 ),
@@ -52,6 +53,7 @@ public static class Inventory
                 FilterButtonSelectedImg = filters[0].Add(Highlight()),
             }
         );
+        back.Pressed += inventory.Close;
         foreach (var (index, filter) in filters.Index())
             filter.Tappable().Pressed += () => inventory.OnFilterButtonPressed(index);
         return inventory;

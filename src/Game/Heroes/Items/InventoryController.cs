@@ -90,11 +90,19 @@ public sealed class InventoryController : Component
 
     protected override void OnDisabled() => _eventConnections.DisconnectAll();
 
+    /// <summary>Takes the inventory away, from its back button.</summary>
+    public void Close() => SceneObject.Destroy();
+
     private static void Refresh(EquipmentCardMenuController card)
     {
         card.ItemInfo?.FindOwnedCopy();
         card.SetProgression();
+        ShowWhetherOwned(card);
     }
+
+    // Items not yet found are listed too; they are drawn darkened, as the sheet draws them.
+    private static void ShowWhetherOwned(EquipmentCardMenuController card) =>
+        card.Reference.View.SetNotFound(card.ItemInfo is { EquipmentSaveObject: null });
 
     private static void OnInfoPressed(ItemInfo itemInfo) =>
         Navigator.Instance.OpenPopup(new ItemInfoPopupNode(itemInfo, EquipmentCardState.InfoPopup));
@@ -132,6 +140,7 @@ public sealed class InventoryController : Component
         var card = EquipmentCard.Spawn(ItemListContent);
         card.SceneObject.Name = item.Id;
         card.Init(ItemInfo.For(item, _characterSaveObject), EquipmentCardState.FrameOnly);
+        ShowWhetherOwned(card);
         card.InfoPressed += OnInfoPressed;
         return card;
     }
