@@ -63,8 +63,11 @@ public sealed class LevelUpPopupItem : Component
             return;
 
         Animator.SetBool(HeroesAnimatorNames.IsCurrent, true);
+        // Renown that reaches the next level waits here until its reward is chosen: the row says so, as the top bar does.
         (GaugeText.Text, XpGauge.FillAmount) = (
-            Gauges.Text(shown.Xp, shown.Needed),
+            shown.IsAtHighestLevel ? Texts.Get("party_max_xp")
+            : shown.Xp >= shown.Needed ? Texts.Get("renown_level_up")
+            : Gauges.Text(shown.Xp, shown.Needed),
             Gauges.Fill(shown.Xp, shown.Needed)
         );
         MaxHeroLevelLabel.Text = $"{levelInfo.MaxCharacterLevel}";

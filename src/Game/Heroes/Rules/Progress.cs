@@ -40,6 +40,9 @@ public readonly record struct PlayerProgress(int Level, int Xp, int Needed)
     public static IReadOnlyList<PlayerLevelData.PlayerLevelInfo> Table =>
         PlayerUtil.GetLevelInfoTable(SaveManager.Instance.GetModule(), DataManager.Instance.GetModule());
 
+    /// <summary>Whether no level lies beyond this one.</summary>
+    public bool IsAtHighestLevel => Table.ElementAtOrDefault(Level) is null;
+
     /// <summary>As the interface shows it, which may lag behind the save.</summary>
     public static PlayerProgress Shown
     {

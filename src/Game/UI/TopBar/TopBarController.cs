@@ -28,9 +28,9 @@ public sealed class TopBarController : Component
 
     public void SetPlayerLevelAndXp(bool animation)
     {
-        var (level, xp, needed) = PlayerProgress.Shown;
-        View.SetPlayerLevel(level);
-        View.SetPlayerXp(xp, needed, animation);
+        var progress = PlayerProgress.Shown;
+        View.SetPlayerLevel(progress.Level);
+        View.SetPlayerXp(progress.Xp, progress.IsAtHighestLevel ? TopBarXpBar.NoNextLevel : progress.Needed, animation);
     }
 
     public void SetCurrencies(bool animation)

@@ -44,9 +44,13 @@ public sealed class TopBarXpBar : Component
     /// <summary>Shows at once the level and experience that the interface has.</summary>
     public void ShowProgress()
     {
-        var (level, xp, needed) = PlayerProgress.Shown;
-        SetPlayerLevel(level);
-        Show(_playerXp = xp, needed);
+        var progress = PlayerProgress.Shown;
+        SetPlayerLevel(progress.Level);
+        _playerXp = progress.Xp;
+        if (progress.IsAtHighestLevel)
+            ShowHighestLevel();
+        else
+            Show(progress.Xp, progress.Needed);
     }
 
     /// <summary>A routine that shows the experience, at once or running up to it.</summary>
@@ -58,8 +62,7 @@ public sealed class TopBarXpBar : Component
 
         if (maxXp == NoNextLevel)
         {
-            XpLabel.SetLocalizedText("party_max_xp");
-            XpGauge.FillAmount = 1;
+            ShowHighestLevel();
             yield break;
         }
 
@@ -89,10 +92,21 @@ public sealed class TopBarXpBar : Component
             LevelUp();
     }
 
+    // Experience that reaches the next level waits there until its reward is chosen, so the bar says so rather than
+    // counting past its end.
     private void Show(float xp, int maxXp)
     {
-        XpLabel.Text = $"{(int)xp} / {maxXp}";
+        if (xp >= maxXp)
+            XpLabel.SetLocalizedText("renown_level_up");
+        else
+            XpLabel.Text = $"{(int)xp} / {maxXp}";
         XpGauge.FillAmount = xp / maxXp;
+    }
+
+    private void ShowHighestLevel()
+    {
+        XpLabel.SetLocalizedText("party_max_xp");
+        XpGauge.FillAmount = 1;
     }
 
     // The save keeps the old level until the reward has been chosen.
