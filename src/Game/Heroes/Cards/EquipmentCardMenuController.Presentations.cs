@@ -72,6 +72,7 @@ public sealed partial class EquipmentCardMenuController
                 ShowVipBonus();
                 break;
             case EquipmentCardState.ChallengeRewardInfo:
+                UpdateUpgradable();
                 Raise(IsAmountNumberParam);
                 if (ItemInfo is { } info)
                     SetLowerPanelAmount(info.NewCardCount);

@@ -172,6 +172,7 @@ public sealed partial class EquipmentCardMenuController : Component
         );
         View.UpgradeAnimDone += OnItemUpgradeAnimDone;
         View.ChestOpeningProgressAnimDone += UpdateUpgradable;
+        View.ChestOpeningProgressFilled += UpdateUpgradable;
         View.CardEnabled += ReInitAnimator;
     }
 
@@ -181,6 +182,7 @@ public sealed partial class EquipmentCardMenuController : Component
         Drag.Abandon();
         View.UpgradeAnimDone -= OnItemUpgradeAnimDone;
         View.ChestOpeningProgressAnimDone -= UpdateUpgradable;
+        View.ChestOpeningProgressFilled -= UpdateUpgradable;
         View.CardEnabled -= ReInitAnimator;
 
         // Input waits for the end of an upgrade, also when the card's list is rebuilt halfway.

@@ -28,6 +28,9 @@ public sealed class EquipmentCardView : Component
     private int _eventMultiplier = 1;
 
     public event Action? ChestOpeningProgressAnimDone;
+
+    /// <summary>The count-up has reached the cards of the next level, which the card shows as soon as the count does.</summary>
+    public event Action? ChestOpeningProgressFilled;
     public event Action? CardEnabled;
     public event Action? UpgradeAnimDone;
 
@@ -121,8 +124,23 @@ public sealed class EquipmentCardView : Component
         _progress = Gauges.Fill(endValue, cardsForNextLevel);
 
         var seconds = endValue - startValue <= ShortCountUp ? ProgressAnimResetDuration : ProgressAnimDuration;
+        var isFilled = startValue >= cardsForNextLevel;
         _progressBarTextTween = Tweens
-            .Value(SceneObject, startValue, endValue, seconds, count => SetProgressText((int)count, cardsForNextLevel))
+            .Value(
+                SceneObject,
+                startValue,
+                endValue,
+                seconds,
+                count =>
+                {
+                    SetProgressText((int)count, cardsForNextLevel);
+                    if (!isFilled && cardsForNextLevel > 0 && (int)count >= cardsForNextLevel)
+                    {
+                        isFilled = true;
+                        ChestOpeningProgressFilled?.Invoke();
+                    }
+                }
+            )
             .Eased(Ease.OutQuart)
             .OnComplete(() =>
             {
