@@ -56,7 +56,15 @@ public sealed class ItemInfoPopupView : Component
     {
         ItemController.Init(itemInfo, cardState, tradeCard?.Quantity ?? EquipmentCardMenuController.NoStoreQuantity);
         InitLevelBar(itemInfo);
-        BuyCostLabel.Text = tradeCard?.Currency.Format(tradeCard.Cost) ?? Texts.Get("generic_collect");
+        // A card the trader buys is sold from his tile, as the tile's own word says; the price alone would read as a
+        // purchase.
+        BuyCostLabel.Text = tradeCard switch
+        {
+            null => Texts.Get("generic_collect"),
+            { IsBuyOffer: false } =>
+                $"{Texts.Get("cards_sell_button_title")} +{tradeCard.Currency.Format(tradeCard.Cost)}",
+            _ => tradeCard.Currency.Format(tradeCard.Cost),
+        };
     }
 
     public void InitAbilityButtons(ItemInfo itemInfo)
