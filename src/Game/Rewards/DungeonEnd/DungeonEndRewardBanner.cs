@@ -67,7 +67,7 @@ public sealed class DungeonEndRewardBanner : Component
         var gained = SessionStorageManager.Instance.UIValues.GetCharacterGainedXp(hero.Id);
         _gain = new(hero.XpAmount - gained, gained, GetXpForLevel(hero.Level));
         Show(hero);
-        if (_multiplier == 1)
+        if (_multiplier == 1 || _gain.Amount == 0)
             ResolveEvent();
 
         yield return FillBar(_gain.Before, _gain.Before + BaseAmount, XpBarAnimDelay);
@@ -80,7 +80,8 @@ public sealed class DungeonEndRewardBanner : Component
     public void XpAnimComplete()
     {
         _animComplete = true;
-        Animator.SetBool(RewardsAnimatorNames.IsEventMultiplier, _multiplier > 1);
+        // A multiplier of nothing is no bonus.
+        Animator.SetBool(RewardsAnimatorNames.IsEventMultiplier, _multiplier > 1 && _gain.Amount > 0);
     }
 
     public void OnMultiplierAnimationEnd()

@@ -46,11 +46,13 @@ public sealed class DungeonEndRewardPopup : PopupView
             GameType.Challenge => ("end_animation_challenge", "end_animation_complete", "end_animation_results"),
             _ => ("end_animation_dungeon", "end_animation_complete", "end_animation_results"),
         };
-        var title = isSuccess ? TitleVictory : TitleDefeat;
+        // A challenge always ends with its rewards, so its results stand in the colours of a success.
+        var looksWon = isSuccess || run.GameType is GameType.Challenge;
+        var title = looksWon ? TitleVictory : TitleDefeat;
         title.Line1.SetLocalizedText(mode);
         title.Line2.SetLocalizedText(isSuccess ? success : failure);
         CoinLabel.Text = string.Format(CultureInfo.InvariantCulture, CoinLabelFormat, run.CoinsCollected);
-        Animator.SetBool(RewardsAnimatorNames.IsDefeated, !isSuccess);
+        Animator.SetBool(RewardsAnimatorNames.IsDefeated, !looksWon);
         Animator.SetBool(RewardsAnimatorNames.CanRetry, onRetry is not null);
         Animator.SetBool(RewardsAnimatorNames.MoneyIsEarned, run.CoinsCollected > 0);
         StartRoutine(PlayBannerAnimations(run));

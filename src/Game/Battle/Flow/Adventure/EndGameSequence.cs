@@ -49,17 +49,23 @@ public sealed class EndGameSequence : Component
         PlayStoryWinLoseAnimation(isVictorious, cardpack, chest, nbCoins);
     }
 
-    public void PlayChallengeSequence(List<Card> challengeRewards, bool victorious, string challengeEventTrackingId)
+    /// <param name="coins">What the rooms gave, which the summary lists as the story's does.</param>
+    public void PlayChallengeSequence(
+        List<Card> challengeRewards,
+        bool victorious,
+        string challengeEventTrackingId,
+        int coins = 0
+    )
     {
         ShowTopBar();
         if (challengeRewards.Count == 0)
         {
-            ShowChallengeDungeonEndRewardNode(victorious, hasDice: false, challengeEventTrackingId);
+            ShowChallengeDungeonEndRewardNode(victorious, hasDice: false, challengeEventTrackingId, coins);
             return;
         }
 
         var dice = new ChallengeEndRewardsNode(() =>
-            ShowChallengeDungeonEndRewardNode(victorious, hasDice: true, challengeEventTrackingId)
+            ShowChallengeDungeonEndRewardNode(victorious, hasDice: true, challengeEventTrackingId, coins)
         );
         dice.InitGameOverAnimation(challengeRewards, isInGame: true, challengeEventTrackingId);
         Navigator.Instance.OpenPopup(dice);
@@ -149,11 +155,11 @@ public sealed class EndGameSequence : Component
         }
     }
 
-    private void ShowChallengeDungeonEndRewardNode(bool victorious, bool hasDice, string eventTrackingId)
+    private void ShowChallengeDungeonEndRewardNode(bool victorious, bool hasDice, string eventTrackingId, int coins)
     {
         var summary = new DungeonEndRewardNode(() => OnContinueButtonPressed(null, null));
         summary.Init(
-            0,
+            coins,
             DungeonEndRewardPopup.GameType.Challenge,
             victorious,
             hasDice,

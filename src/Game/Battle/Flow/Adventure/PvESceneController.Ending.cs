@@ -85,7 +85,8 @@ public sealed partial class PvESceneController
         EndGameSequence.PlayChallengeSequence(
             outcome.ChallengeRewards,
             outcome.IsVictory,
-            Combat.ChallengeEventTrackingId
+            Combat.ChallengeEventTrackingId,
+            _coinsLooted
         );
     }
 }
