@@ -5,6 +5,7 @@ using Game.Quests.Saves;
 using Game.State;
 using Game.State.Session;
 using Game.UI.Navigation;
+using Game.UI.SystemPopups;
 using Badge = Game.Shop.Widgets.ShopNotificationController;
 
 namespace Game.UI.MainMenu;
@@ -141,7 +142,13 @@ public sealed partial class BottomBarNavigator : Component
 
     private void OnButtonPressed(MenuSection section)
     {
-        if (CanNavigate())
+        if (!CanNavigate())
+            return;
+
+        // The locked tab answers, as the trading post's closed screen does.
+        if (section == MenuSection.Quests && !AreQuestsOpen)
+            Navigator.Instance.OpenPopup(new SystemGenericPopupNode("quests_locked"));
+        else
             GoToMenuSection(section);
     }
 
