@@ -90,8 +90,14 @@ public static class CardPacks
         KeepReadable(pack.TitleText, TextStyle.Heading, scale);
         KeepReadable(pack.SubtitleText, TextStyle.Caption, scale);
 
-        // There is no room for lines of enlarged words: a small pack ends its text in an ellipsis.
+        // There is no room for lines of enlarged words: a small pack shows its line only if it fits on one, and its
+        // name only if it fits at all.
         pack.SubtitleText.Wraps = TextStyle.SmallestSize / scale <= TextStyle.Caption.Size;
+        foreach (var label in (Label[])[pack.TitleText, pack.SubtitleText])
+        {
+            if (scale < 1 && label.SceneObject.Find<WordsThatFit>() is null)
+                label.SceneObject.Attach(new WordsThatFit { Label = label });
+        }
         return pack.Size(width, width * Aspect);
     }
 
