@@ -1,12 +1,16 @@
+using System.Numerics;
+using System.Text.RegularExpressions;
 using Engine;
 using Engine.Raylib;
+using Engine.Rendering;
 using Engine.Scenes;
 using Engine.UI;
+using Game.Scenes;
 
 namespace Journeys;
 
 /// <summary>Where pictures go when the tests are asked for them, and what every picture must hold to.</summary>
-public static class Shots
+public static partial class Shots
 {
     public const int Width = 720;
     public const int Height = 1280;
@@ -29,11 +33,14 @@ public static class Shots
         File.WriteAllBytes(Path.Combine(Folder, $"{name}.png"), window.Screenshot().EncodePng());
     }
 
-    /// <summary>Fails if words on the screen are smaller than can be read, or lose lines to a box too small.</summary>
+    /// <summary>
+    /// Fails if words on the screen are smaller than can be read or lose lines to a box too small, or if a count stands
+    /// above its maximum on a bar that does not say why.
+    /// </summary>
     /// <param name="settled">Only the faults also found here count: words still growing or shrinking are let pass.</param>
     public static void AssertReadable(string name, IReadOnlyCollection<(Label, string)>? settled = null)
     {
-        var unreadable = Unreadable()
+        var unreadable = Faults()
             .Where(fault => settled is null || settled.Contains(fault))
             .Select(fault => fault.Problem)
             .Distinct()
@@ -41,26 +48,96 @@ public static class Shots
         Assert.True(unreadable.Count == 0, $"On '{name}': {string.Join("; ", unreadable)}");
     }
 
+    public static IEnumerable<(Label Label, string Problem)> Faults() => Unreadable().Concat(OverMaximum());
+
+    /// <summary>
+    /// Counts such as "180 / 100". One may pass its maximum only on a bar drawn in the colour of a gain, which is how a
+    /// bar says that a level or an upgrade is waiting.
+    /// </summary>
+    public static IEnumerable<(Label Label, string Problem)> OverMaximum()
+    {
+        foreach (var label in World.Current.Scenes.FindAll<Label>())
+        {
+            if (!Targets.IsShowing(label.SceneObject) || label.Color.A == 0)
+                continue;
+            if (CountOutOf.Match(Markup.Replace(label.Text, "")) is not { Success: true } count)
+                continue;
+            if (Number(count.Groups[1].Value) <= Number(count.Groups[2].Value))
+                continue;
+            if (label.SceneObject.FindInParents<Bar>() is { } bar && bar.Label == label && ShowsGain(bar))
+                continue;
+            yield return (label, $"\"{label.Text}\" counts past its maximum ({label.SceneObject.Path})");
+        }
+
+        static long Number(string digits) => long.Parse(digits.Replace(",", "").Replace(" ", ""));
+
+        // The gain colour is the green one: the middle of the fill is far more green than red or blue.
+        static bool ShowsGain(Bar bar)
+        {
+            if (bar.Fill.Sprite is not { } fill)
+                return false;
+            var middle = (fill.UvMin + fill.UvMax) / 2 * new Vector2(fill.Texture.Width, fill.Texture.Height);
+            var color = fill.Texture.GetPixel((int)middle.X, (int)middle.Y) * bar.Fill.Color;
+            return color.G > color.R + 0.15f && color.G > color.B + 0.15f;
+        }
+    }
+
+    [GeneratedRegex(@"^\s*(\d[\d, ]*)\s*/\s*(\d[\d, ]*)\s*$")]
+    private static partial Regex CountOutOf { get; }
+
+    [GeneratedRegex("<[^>]*>")]
+    private static partial Regex Markup { get; }
+
     public static IEnumerable<(Label Label, string Problem)> Unreadable()
     {
         Canvas.LayOutAll();
+        var screen = World
+            .Current.Scenes.FindAll<Canvas>()
+            .FirstOrDefault(canvas => canvas.Root == canvas && !canvas.IsInWorld);
         foreach (var label in World.Current.Scenes.FindAll<Label>())
         {
-            if (label.SceneObject.FindInParents<Canvas>() is not { IsInWorld: false } canvas)
+            if (label.SceneObject.FindInParents<Canvas>() is not { } canvas)
                 continue;
             if (string.IsNullOrWhiteSpace(label.Text) || label.Color.A == 0 || !Targets.IsShowing(label.SceneObject))
                 continue;
             // Shrunk to nothing, it is hidden; a button that is held down dips for a moment.
-            var scale = label.Transform.WorldScale.Y / canvas.Root.Transform.WorldScale.Y;
-            if (scale == 0 || label.SceneObject.FindInParents<Control>() is { IsHeld: true })
+            if (label.SceneObject.FindInParents<Control>() is { IsHeld: true })
                 continue;
-            var size = label.FittedFontSize * scale;
+            var size = canvas.Root.IsInWorld
+                ? ProjectedSize(label, screen)
+                : label.FittedFontSize * label.Transform.WorldScale.Y / canvas.Root.Transform.WorldScale.Y;
+            if (size is null or 0)
+                continue;
             if (size < MinimumTextSize - 0.01f)
                 yield return (label, $"\"{label.Text}\" is {size:0.#} units tall ({label.SceneObject.Path})");
 
             // A single line that is too long ends in an ellipsis; wrapped lines that run out of room are lost.
-            if (label.Overflows && label.Wraps)
+            if (label.Overflows)
                 yield return (label, $"\"{label.Text}\" does not fit ({label.SceneObject.Path})");
         }
+    }
+
+    /// <summary>
+    /// The height on the screen, in the units of the interface, of words that stand in the 3D scene; none if no camera
+    /// that draws to the window shows them.
+    /// </summary>
+    private static float? ProjectedSize(Label label, Canvas? screen)
+    {
+        if (screen is null)
+            return null;
+        var toWorld = label.Transform.LocalToWorld;
+        var foot = Vector3.Transform(Vector3.Zero, toWorld);
+        var head = Vector3.Transform(new Vector3(0, label.FittedFontSize, 0), toWorld);
+        foreach (var camera in Camera.All)
+        {
+            if (camera.Target is not null || !camera.Layers.Contains(label.SceneObject.Layer))
+                continue;
+            var (low, high) = (camera.WorldToScreen(foot), camera.WorldToScreen(head));
+            if (low.Z < 0 || low.X < 0 || low.Y < 0 || low.X > Screen.Width || low.Y > Screen.Height)
+                continue;
+            return Vector2.Distance(new(low.X, low.Y), new(high.X, high.Y)) / screen.Transform.WorldScale.Y;
+        }
+
+        return null;
     }
 }

@@ -114,7 +114,7 @@ public sealed partial class GameDriver
     public void Shot(string name, float after = Entrance)
     {
         Wait(Math.Max(after - WorldStepping.FrameSeconds, 0));
-        var before = Shots.Unreadable().ToHashSet();
+        var before = Shots.Faults().ToHashSet();
         Wait(WorldStepping.FrameSeconds);
         CheckTexts();
         Shots.Save(_window, name);

@@ -122,6 +122,10 @@ public sealed class EquipmentJourneys
             );
             game.WaitForText("Pip");
             game.Shot("item-not-owned");
+
+            // The ability spreads its damage as the Damage stat beside it does, from the outfit it is shown in.
+            game.WaitForText("57-93");
+            game.WaitForText("100% damage (57 - 93)");
         });
 
     [Theory]
@@ -188,6 +192,12 @@ public sealed class EquipmentJourneys
                 inventory.ItemListContent.Children.Take(2).Select(card => card.Name)
             );
             game.Shot("inventory");
+            bool IsDarkened(string item) =>
+                inventory
+                    .ItemListContent.Child(item)!
+                    .Get<EquipmentCardMenuController>()
+                    .Reference.StateMachine.GetBool(EquipmentCardParams.IsNotFoundParam);
+            Assert.Equal((true, false), (IsDarkened("ft01_head_01_lgd"), IsDarkened("ft01_head_01_epc")));
 
             game.Press("inventory_choose_hero");
             game.WaitForPopup<CharacterSelectPopup>();
@@ -207,6 +217,9 @@ public sealed class EquipmentJourneys
                         list.Child(Helmet)!.Get<EquipmentCardMenuController>().Reference.View.ItemProgressText.Text
                     )
             );
+
+            game.Press("Inventory/Back");
+            game.WaitUntil(() => inventory.IsDestroyed, what: "the inventory to close");
         });
 
     [Fact]
