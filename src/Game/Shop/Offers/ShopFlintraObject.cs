@@ -1,4 +1,5 @@
 using Game.Content;
+using Game.Framework.Localization;
 using Game.LiveEvents;
 using Game.Shop.Currencies;
 using Game.Shop.Records;
@@ -76,7 +77,11 @@ public abstract class ShopFlintraObject : FlintraObject
     /// <summary>The price before any sale; -1 when the object is not sold for coins or gems.</summary>
     public int GetCost() => HasPrice ? ProductData?.Gameplay.Cost ?? BaseCost : -1;
 
-    public string GetLocalizedCostString(int cost) => HasPrice ? Localize(CostCurrencyType, cost) : "";
+    /// <summary>A price of nothing reads as free, never as "0" of a currency.</summary>
+    public string GetLocalizedCostString(int cost) =>
+        !HasPrice ? ""
+        : cost <= 0 ? Texts.Get("store_free")
+        : Localize(CostCurrencyType, cost);
 
     protected static string Localize(CurrencyTypeEnum currency, int amount) => currency.ToCurrency().Format(amount);
 
