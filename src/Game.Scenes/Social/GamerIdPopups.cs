@@ -36,7 +36,11 @@ public static class GamerIdPopups
                     .Shows(GamerIdPopupView.FreeEntryFlag, freeEntry)
                     .Shows(GamerIdPopupView.ChildSafeFlag, childSafe)
                     .Shows(GamerIdPopupView.WarningFlag, warning.SceneObject)
-                    .OnBool(GamerIdPopupView.ConfirmDisabledFlag, disabled => confirm.Interactable = !disabled);
+                    .OnBool(GamerIdPopupView.ConfirmDisabledFlag, disabled => confirm.Interactable = !disabled)
+                    .OnBool(
+                        GamerIdPopupView.NameTooShortFlag,
+                        tooShort => confirm.Tone = tooShort ? Tone.Steel : Tone.Confirm
+                    );
                 var view = popup.Attach(
                     new GamerIdPopupView
                     {

@@ -16,6 +16,9 @@ public sealed class GamerIdPopupView : PopupView
     public const string WarningFlag = "isWarningBanner";
     public const string ConfirmDisabledFlag = "isConfirmButtonDisabled";
 
+    /// <summary>Confirm looks off while the name is too short, yet answers a press with the rule.</summary>
+    public const string NameTooShortFlag = "isNameTooShort";
+
     private ChangeGamerIdBaseParameters? _parameters;
 
     public required Label Title { get; init; }
@@ -77,7 +80,11 @@ public sealed class GamerIdPopupView : PopupView
 
     public void OnCoppaRollNamePressed() => (_parameters as ChangeGamerIdCoppaParameters)?.OnReroll();
 
-    public void OnInputValueChanged(string text) => (_parameters as ChangeGamerIdParameters)?.OnInput(text);
+    public void OnInputValueChanged(string text)
+    {
+        (_parameters as ChangeGamerIdParameters)?.OnInput(text);
+        ShowWhetherNameIsLongEnough();
+    }
 
     public void OnInputSubmit(string text) => OnConfirmButtonPressed();
 
@@ -98,9 +105,20 @@ public sealed class GamerIdPopupView : PopupView
         );
         Animator.SetBool(ChildSafeFlag, parameters is ChangeGamerIdCoppaParameters);
         Animator.SetBool(FreeEntryFlag, parameters is ChangeGamerIdParameters);
+        ShowWhetherNameIsLongEnough();
     }
 
-    private void SetInput(string text) => Input.Text = text;
+    private void SetInput(string text)
+    {
+        Input.Text = text;
+        ShowWhetherNameIsLongEnough();
+    }
+
+    private void ShowWhetherNameIsLongEnough() =>
+        Animator.SetBool(
+            NameTooShortFlag,
+            _parameters is not ChangeGamerIdCoppaParameters && Input.Text.Length < GamerIdModel.MinAliasLength
+        );
 
     private void SetCoppaName(string adjective, string noun) => CoppaName.Text = adjective + noun;
 
