@@ -92,24 +92,6 @@ public sealed class MainMenuJourneys
         });
 
     [Fact]
-    public void A_press_on_a_locked_tab_says_why_it_is_locked() =>
-        Journey.Veteran.Play(game =>
-        {
-            game.Launch(Standing.At(theme: 0, chapter: 1, dungeon: 0));
-            var menu = game.Find<MainMenuController>();
-
-            game.Press("menu_quests");
-            game.WaitForPopup<SystemGenericPopup>();
-            game.WaitForText("The notice board goes up once The Sunken Crypt is cleared.");
-            game.Shot("quests-locked");
-            game.Answer("Confirm");
-            Assert.Equal(MenuState.Adventure, menu.GetMenuState());
-
-            game.Press("menu_trade");
-            game.WaitForText("The trader will not come near until The Sunken Crypt is cleared.");
-        });
-
-    [Fact]
     public void An_empty_party_is_warned_and_the_bar_stays_where_it_was() =>
         Journey.Veteran.Play(game =>
         {
@@ -218,6 +200,8 @@ public sealed class MainMenuJourneys
             game.WaitForPopup<SystemGenericPopup>();
             game.WaitForText("No browser could be opened");
             Assert.Equal(3, game.OpenedPages.Count);
+            game.Back();
+            game.WaitUntil(() => game.TopPopup is SettingsPopup, what: "Escape to close the message");
         });
 
     [Fact]

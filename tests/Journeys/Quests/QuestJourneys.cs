@@ -46,6 +46,11 @@ public sealed class QuestJourneys
             game.Shot("quests-refused", after: 0.1f);
             Assert.Equal((MenuState.Adventure, 0), (menu.GetMenuState(), visits));
 
+            // It says why, as the closed trading post does; the back key puts the words away.
+            game.WaitForText("The notice board goes up once The Sunken Crypt is cleared.");
+            game.Back();
+            game.WaitForNoPopup();
+
             // The other sections still open, with the sound of an ordinary press.
             game.Press("menu_roster");
             game.WaitUntil(() => menu.GetMenuState() == MenuState.Roster);

@@ -147,7 +147,7 @@ public sealed partial class BottomBarNavigator : Component
 
         // The locked tab answers, as the trading post's closed screen does.
         if (section == MenuSection.Quests && !AreQuestsOpen)
-            Navigator.Instance.OpenPopup(new SystemGenericPopupNode("quests_locked"));
+            Navigator.Instance.OpenPopup(new SystemGenericPopupNode("quests_locked") { ClosesOnBack = true });
         else
             GoToMenuSection(section);
     }

@@ -76,6 +76,18 @@ public sealed class SystemGenericPopupNode : PopupNode<SystemGenericPopup>
     public Action? OnDeny { get; set; }
     public Action? OnDismiss { get; set; }
 
+    /// <summary>For a message that only informs: the back key closes it as its one button does.</summary>
+    public bool ClosesOnBack { get; init; }
+
+    public override bool OnBack()
+    {
+        if (!ClosesOnBack)
+            return false;
+        OnConfirm?.Invoke();
+        Navigator.Instance.ClosePopup(this);
+        return true;
+    }
+
     protected override void OnOpened(SystemGenericPopup view)
     {
         base.OnOpened(view);
