@@ -115,7 +115,7 @@ internal static class ArenaPopups
             title: "pvp_leaderboard_title",
             page =>
             {
-                PvpLeaderboardItem[] podium = [Step(Tone.Main, 170), Step(Tone.Steel, 136), Step(Tone.Danger, 110)];
+                PvpLeaderboardItem[] podium = [Step(Tone.Main, 170), Step(Tone.Steel, 136), Step(Tone.Bronze, 110)];
                 page.Add(Row(podium[1], podium[0], podium[2]).Gather(Anchor.Bottom).Gap(Space.Tight));
                 var list = page.Add(List("pvp_leaderboard_empty", Icons.Leaderboard).Flex());
                 var view = page.Attach(

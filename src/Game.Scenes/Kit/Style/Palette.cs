@@ -26,6 +26,9 @@ public enum Tone
     /// <summary>Silver: rims, common things.</summary>
     Steel,
 
+    /// <summary>Bronze: a third place.</summary>
+    Bronze,
+
     /// <summary>The colour of panels.</summary>
     Dark,
 }
@@ -83,6 +86,7 @@ public static class Palette
             Tone.Magic => (0xb884ff, 0x6a35bd),
             Tone.Plain => (0x8479b8, 0x4d4380),
             Tone.Steel => (0xe8edf7, 0x8d9ab5),
+            Tone.Bronze => (0xf2b483, 0xa0582a),
             _ => (0x37305a, 0x1f1a36),
         };
 }

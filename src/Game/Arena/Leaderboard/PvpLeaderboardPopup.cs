@@ -106,10 +106,16 @@ public sealed class PvpLeaderboardPopup : PopupView
         }
         foreach (var row in spare.Values)
             row.SceneObject.Destroy();
+
+        // A place on the podium that nobody holds is left out, so that an empty board shows only why it is empty.
+        foreach (var (index, step) in TopUserEntries.Index())
+            step.SceneObject.SetActive(_sortedEntries.Exists(entry => entry.Rank == index + 1));
     }
 
     protected override void OnStart()
     {
+        foreach (var step in TopUserEntries)
+            step.SceneObject.SetActive(false);
         var player = SaveManager.Instance.PlayerSave;
         if (player.GlobalLeaderboardEntrySet)
             FetchAroundPlayer();
