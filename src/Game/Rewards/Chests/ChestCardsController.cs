@@ -16,7 +16,7 @@ public sealed class ChestCardsController : Component
 {
     private readonly List<EventConnection> _connections = [];
 
-    /// <summary>One card for each slot, in the order of the slots.</summary>
+    /// <summary>One card for each slot.</summary>
     public required IReadOnlyList<ChestCardController> ChestCardControllers { get; init; }
     public AudioEvent? GainChestSound { get; init; }
     public AudioEvent? ClickOnChestSound { get; init; }
@@ -58,10 +58,16 @@ public sealed class ChestCardsController : Component
             TutorialManager.Instance.StartOpenChestTutorial();
     }
 
+    // The chests keep the order of their slots but stand from the left, so that an opened chest leaves no gap before
+    // the others: the empty places are those at the end.
     private void FillSlots()
     {
-        foreach (var (slot, card) in ChestCardControllers.Index())
-            card.SetChest(Save.GetChestBySlot(slot));
+        List<ChestSaveObject> chests =
+        [
+            .. ChestCardControllers.Select((_, slot) => Save.GetChestBySlot(slot)).OfType<ChestSaveObject>(),
+        ];
+        foreach (var (index, card) in ChestCardControllers.Index())
+            card.SetChest(chests.ElementAtOrDefault(index));
     }
 
     private void OnChestPressed(ChestSaveObject? chest)
