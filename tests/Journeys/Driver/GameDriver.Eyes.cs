@@ -157,7 +157,8 @@ public sealed partial class GameDriver
             : LoadingScreenManager.Instance.IsLoading ? null
             : Navigator.Instance.GetCurrentMenuNode() is { } menu ? $"menu-{menu.Data.Id}"
             : null;
-        if (name != _inFront.Name)
+        // A screen of the main menu that is still fading in or out is no settled picture of the menu.
+        if (name != _inFront.Name || IsMenuScreenFading())
             _inFront = (name, _frames);
         if (name is not null && _frames - _inFront.Since >= FramesIn(Entrance) - 2 && _pictured.Add(name))
             Shots.Save(_window, name);
@@ -224,6 +225,11 @@ public sealed partial class GameDriver
                 graphic is not HitArea && graphic.Color.A > 0 && Targets.IsShowing(graphic.SceneObject)
             );
     }
+
+    private bool IsMenuScreenFading() =>
+        _world
+            .Scenes.FindAll<UiGroup>()
+            .Any(group => group.SceneObject.Parent?.Name == "Gestures" && group.Alpha is > 0.01f and < 0.99f);
 
     private void CheckTexts()
     {
