@@ -77,7 +77,7 @@ public sealed class KitSheets
     {
         using var sheet = new ArtSheet();
         var tabs = Kit.Tabs(Kit.Tab(null, Icons.Friends), Kit.Tab(null, Icons.Guild), Kit.Tab(null));
-        foreach (var (tab, text) in tabs.Tabs.Zip(["Friends", "Guild", "A very long tab name that cannot fit"]))
+        foreach (var (tab, text) in tabs.Tabs.Zip(["Friends", "Guild", "Requests"]))
             tab.Label.Text = text;
         var empty = Kit.List("none", Icons.Mail);
         empty.EmptyNote!.Label.Text = "No letters yet. Gifts and news arrive here.";
