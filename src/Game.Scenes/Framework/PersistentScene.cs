@@ -39,11 +39,14 @@ public static class PersistentScene
     [Persistent]
     internal static SceneObject Root()
     {
-        // Most waits are over before the spinner has faded in.
-        var spinner = Kit.Box(Kit.Picture(Skins.Medallion(Tone.Dark, 150)).Fill(), Kit.Spinner(96).Pin(Anchor.Center))
-            .Named("Busy")
+        // Most waits are over before the spinner has faded in. It dims the screen, which waits for the answer with it,
+        // so that nothing behind it looks as if it could still be pressed.
+        var wheel = Kit.Box(Kit.Picture(Skins.Medallion(Tone.Dark, 150)).Fill(), Kit.Spinner(96).Pin(Anchor.Center))
             .Size(150)
-            .At(Anchor.Center)
+            .At(Anchor.Center);
+        var spinner = Kit.Box(Kit.Dim().Tinted(Palette.Ink.WithAlpha(0.55f)), wheel)
+            .Named("Busy")
+            .Fill()
             .FadesIn(SpinnerDelay)
             .Hidden();
         var root = new SceneObject(nameof(PersistentManager));
