@@ -87,7 +87,7 @@ internal static class HeroPopups
             Heading("generic_level_max").Tinted(Palette.Highlight).As(out var maxed),
             Button("story_train", Tone.Confirm, Icons.Upgrade).Named("Train").As(out var train)
         );
-        var cost = train.Face.Gap(Space.Small).Add(Heading().Tinted(Palette.Highlight));
+        var cost = train.Face.Gap(Space.Normal).Add(Heading().Tinted(Palette.Highlight));
         var select = Button("story_select");
         popup.Body.Gap(16);
         popup.Add(

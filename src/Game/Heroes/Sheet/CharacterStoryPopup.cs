@@ -151,7 +151,8 @@ public sealed class CharacterStoryPopup : PopupView
         LockWarningNumber.Text = $"{progress.MaxLevel}";
         XpHexScript.ShowProgress();
         PlayerXpGainLabel.Text = $"+{progress.Next?.PlayerXpReward}";
-        UpgradeCostLabel.Text = progress.Next is { } next ? $"{next.CoinUpgradeCost}<style=coin>" : "";
+        // The coin leads the price, as on an item's Upgrade, so that it stands apart from the word before it.
+        UpgradeCostLabel.Text = progress.Next is { } next ? Texts.Format("curr_coin", next.CoinUpgradeCost) : "";
         Animator.SetBool(HeroesAnimatorNames.IsLevelLocked, progress.IsLocked);
         Animator.SetBool(HeroesAnimatorNames.IsCharLevelMaxed, progress.Next is null);
         Animator.SetBool(HeroesAnimatorNames.IsDisabled, _hero is not { ReadyForTraining: true });
