@@ -1,6 +1,7 @@
 using Game.Content;
 using Game.Content.Json;
 using Game.Content.Records.Monsters;
+using Game.Shop.Records;
 using Game.State;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
@@ -45,7 +46,10 @@ public sealed class ContentJsonTests
             ACMultiplier = 0.0004f,
         };
 
+        var noLevels = new EconomyData { Id = "e", VipChestProgressionLevels = [] };
+
         Assert.Equal((0, 0f), (read.MaxSpawn, read.ACMultiplier));
+        Assert.Equal("[]", JObject.FromObject(noLevels, serializer)["y"]?.ToString(Formatting.None));
         Assert.Equal(
             """{"Id":"t","f":0,"b":0,"c":1,"d":1}""",
             JObject.FromObject(tiny, serializer).ToString(Formatting.None)

@@ -124,8 +124,8 @@ public class DungeonContractResolver : DefaultContractResolver, IDungeonContract
         contract.DefaultCreator = () => Activator.CreateInstance(type, nonPublic: true)!;
     }
 
-    // Left out of the text, a zero or false would read back as the value that the constructor gave, and a zero read
-    // would be skipped for the same reason: so a member that starts anywhere else always travels, zero included.
+    // Left out of the text, a zero, false or empty list would read back as the value that the constructor gave, and a
+    // zero read would be skipped for the same reason: so a member that starts anywhere else always travels.
     private static void IncludeStartingValues(JsonObjectContract contract)
     {
         object? fresh;
@@ -142,12 +142,17 @@ public class DungeonContractResolver : DefaultContractResolver, IDungeonContract
             return;
         foreach (var property in contract.Properties)
         {
+            if (property is not { Ignored: false, ValueProvider: { } values })
+                continue;
+            var start = values.GetValue(fresh);
             if (
-                property is { Ignored: false, DefaultValue: null, PropertyType.IsValueType: true, ValueProvider: { } }
+                property is { DefaultValue: null, PropertyType.IsValueType: true }
                 && Nullable.GetUnderlyingType(property.PropertyType!) is null
-                && !Equals(property.ValueProvider.GetValue(fresh), Activator.CreateInstance(property.PropertyType!))
+                && !Equals(start, Activator.CreateInstance(property.PropertyType!))
             )
                 property.DefaultValueHandling = DefaultValueHandling.Include;
+            else if (property.ShouldSerialize is not null && start is IEnumerable items && items.Cast<object>().Any())
+                property.ShouldSerialize = null;
         }
     }
 
