@@ -39,6 +39,9 @@ public sealed class ReconnectPopup : PopupView
 
     public void SetMode(Mode mode)
     {
+        if (!Enum.IsDefined(mode))
+            return;
+
         PromptGroup.Active = mode is Mode.ReconnectPrompt;
         ReconnectingGroup.Active = mode is Mode.Reconnecting;
     }
