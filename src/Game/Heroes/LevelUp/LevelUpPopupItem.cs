@@ -74,9 +74,9 @@ public sealed class LevelUpPopupItem : Component
         Description.SetLocalizedText("player_renown_required", Math.Max(0, shown.Needed - shown.Xp));
     }
 
-    public void PlayOpenAnimation() => Play("isCurrent");
+    public void PlayOpenAnimation() => Play(HeroesAnimatorNames.IsCurrent);
 
-    public void PlayCloseAnimation() => Play("isCollected");
+    public void PlayCloseAnimation() => Play(HeroesAnimatorNames.IsCollected);
 
     public void PlayLevelingUpAnimation() => Play(HeroesAnimatorNames.IsLevelingUp);
 

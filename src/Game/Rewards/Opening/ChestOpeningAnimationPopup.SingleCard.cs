@@ -56,7 +56,7 @@ public sealed partial class ChestOpeningAnimationPopup
         Stage
             .SpawnItem(SellCardRewardNode)
             .Show(RewardCards.Of(offer.Currency, offer.Cost), EquipmentCardState.ChestOpeningResource);
-        Present("sellMode", Texts.Get("cards_sell_button_title"), [card]);
+        Present(RewardsAnimatorNames.SellMode, Texts.Get("cards_sell_button_title"), [card]);
     }
 
     public void Init(ShopCurrencyObject currency)

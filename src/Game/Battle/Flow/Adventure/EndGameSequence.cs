@@ -18,8 +18,6 @@ namespace Game.Battle.Flow.Adventure;
 /// <summary>Presents the end of a run: the closing story of a dungeon, then the rewards under the top bar.</summary>
 public sealed class EndGameSequence : Component
 {
-    private const string IsOpen = "isOpen";
-
     /// <summary>Keeps the tap that ended the fight from closing the story as well.</summary>
     private const float StoryGrace = 0.5f;
     private const float TopBarSyncDelay = 0.5f;
@@ -94,7 +92,7 @@ public sealed class EndGameSequence : Component
     private IEnumerator ShowEndGameStory(bool victory, DungeonData data)
     {
         var panel = EndGameStoryTemplate.Spawn(StoryNode);
-        panel.Animator.SetBool(IsOpen, true);
+        panel.Animator.SetBool(BattleAnimatorNames.IsOpen, true);
         panel.Banner.Initialize(victory, isChallenge: false);
         panel.SetStoryText(victory ? data.Visual.Win : data.Visual.Fail);
         var voice = AudioManager.Instance.PlayAudioEvent((victory ? data.Visual.WinVO : data.Visual.FailVO).Load());
@@ -108,7 +106,7 @@ public sealed class EndGameSequence : Component
     {
         if (AudioManager.IsAvailable)
             AudioManager.Instance.Release(soundId);
-        panel.Animator.SetBool(IsOpen, false);
+        panel.Animator.SetBool(BattleAnimatorNames.IsOpen, false);
         yield return Wait.Until(() => _storyCloseAnimationDone);
         panel.SceneObject.Destroy();
     }

@@ -40,7 +40,7 @@ public sealed class AbandonCharacterStatus : Component
         HealthBarRef.LevelLabel.Text = $"{save.Level}";
 
         // A gauge reads as the share that is gone.
-        new Gauge(HealthBarRef.MainAnimator, "life_bar_green_completion").Show(1 - healthShare);
+        new Gauge(HealthBarRef.MainAnimator, BattleAnimatorNames.LifeBarGreenCompletion).Show(1 - healthShare);
         new Gauge(HealthBarRef.MainAnimator, BattleAnimatorNames.LifeBarWhiteCompletion).Show(1 - healthShare);
         new Gauge(HealthBarRef.MaxHpDebuffAnimator, BattleAnimatorNames.LifeBarFillRedDebuffCompletion).Show(1);
     }
