@@ -1,5 +1,7 @@
 using System.Globalization;
 using System.Reflection;
+using Engine.Host;
+using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 using OrvaneNet.Support.Devices;
 using OrvaneNet.Support.Injection;
@@ -114,8 +116,14 @@ public sealed class Configuration
     }
 
     /// <summary>A number or a truth value is read as its text.</summary>
+    /// <summary>The value as it is written: a number or a truth value as its JSON text.</summary>
     public string GetString(string key, string defaultValue) =>
-        _config[key] is JValue { Value: not null } value ? value.ToString(CultureInfo.InvariantCulture) : defaultValue;
+        _config[key] switch
+        {
+            JValue { Value: string text } => text,
+            JValue { Value: not null } value => value.ToString(Formatting.None),
+            _ => defaultValue,
+        };
 
     public int GetInteger(string key, int defaultValue) =>
         int.TryParse(GetString(key, ""), CultureInfo.InvariantCulture, out var value) ? value : defaultValue;
@@ -133,6 +141,13 @@ public sealed class Configuration
     public void SetLanguageFromDevice() => SetLanguage(_platformInfo.Language);
 
     public void SetLanguage(Language language) => SetLanguage(language, _countryLanguage);
+
+    [Obsolete("Use SetLanguage(Language) instead")]
+    public void SetLanguage(SystemLanguage language) => SetLanguage(language.ToLanguage());
+
+    [Obsolete("Use SetLanguage(Language, CountryLanguageVariation) instead")]
+    public void SetLanguage(SystemLanguage language, CountryLanguageVariation countryLanguage) =>
+        SetLanguage(language.ToLanguage(), countryLanguage);
 
     /// <exception cref="NotSupportedException">The servers do not know the language; nothing has changed.</exception>
     public void SetLanguage(Language language, CountryLanguageVariation countryLanguage)

@@ -17,6 +17,11 @@ public sealed class ConfigurationTests : IDisposable
         Assert.Equal(TimeSpan.FromSeconds(seconds), Load($$"""{ "Timeout": {{json}} }""").TimeOut);
 
     [Theory]
+    [InlineData("true", "true"), InlineData("\"a b\"", "a b"), InlineData("null", "none")]
+    public void EveryValueIsReadAsItsText(string json, string text) =>
+        Assert.Equal(text, Load($$"""{ "Key": {{json}} }""").GetString("Key", "none"));
+
+    [Theory]
     [InlineData(Engine.Host.Platform.LinuxPlayer, "dev", "1.4.pal", "abc-1-4-pal", "free")]
     [InlineData(Engine.Host.Platform.Android, "Dev", "1.4.dag", "abc-1-4-dag", "afree")]
     public void TheBuildIsNamedAfterItsVersionEnvironmentAndSystem(
