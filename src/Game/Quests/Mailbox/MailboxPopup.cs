@@ -45,7 +45,12 @@ public sealed class MailboxPopup : PopupView
             row.SceneObject.DestroyNow();
         }
 
-        foreach (var (index, mail) in Mailbox.GetMails().OrderByDescending(mail => mail.DatePosted).Index())
+        // In the module's own list, so that whoever reads it next finds the order shown; mails of one date keep theirs.
+        var mails = Mailbox.GetMails();
+        List<Mail> newestFirst = [.. mails.Order(MailComparer.Instance)];
+        mails.Clear();
+        mails.AddRange(newestFirst);
+        foreach (var (index, mail) in mails.Index())
         {
             if (!_mailItems.TryGetValue(mail.Id, out var row))
             {
@@ -55,5 +60,13 @@ public sealed class MailboxPopup : PopupView
             row.SceneObject.SiblingIndex = index;
         }
         _isRefreshing = false;
+    }
+
+    /// <summary>The most recent mail first.</summary>
+    public sealed class MailComparer : IComparer<Mail>
+    {
+        public static MailComparer Instance { get; } = new();
+
+        public int Compare(Mail? x, Mail? y) => (y?.DatePosted ?? 0).CompareTo(x?.DatePosted ?? 0);
     }
 }
