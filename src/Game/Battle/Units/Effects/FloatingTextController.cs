@@ -24,8 +24,11 @@ public sealed class FloatingTextController : Component
     /// <summary>Smaller, and the words could no longer be read.</summary>
     private const float LeastScale = 0.83f;
 
-    // The texts that have not yet gone, with the place that each rose from.
-    private readonly List<(FloatingText Text, Transform Place)> _rising = [];
+    /// <summary>Within this many seconds, the same plain words from the same place are said once.</summary>
+    private const float RepeatWindow = 0.5f;
+
+    // The texts that have not yet gone, with the place that each rose from and the moment it appeared.
+    private readonly List<(FloatingText Text, Transform Place, float Since)> _rising = [];
 
     public required Template<FloatingText> PopupText { get; init; }
     public required Template<FloatingText> BossPopupText { get; init; }
@@ -46,8 +49,11 @@ public sealed class FloatingTextController : Component
         if (Stage.BattleCamera is null)
             return;
 
-        var text = (label.IsBoss ? BossPopupText : PopupText).Spawn(Canvas);
         var place = label.IsBoss ? BossHealthBar.HitLabelDummy : label.Location;
+        if (IsRepeat(label, place))
+            return;
+
+        var text = (label.IsBoss ? BossPopupText : PopupText).Spawn(Canvas);
         var scale = 1f;
         if (label.IsBoss)
             text.Transform.Position = BossHealthBar.HitLabelDummy.Position with { Z = 0 };
@@ -58,7 +64,7 @@ public sealed class FloatingTextController : Component
             text.Transform.LocalScale = new(scale);
         }
         MakeRoomAbove(place, LineHeight * scale);
-        _rising.Add((text, place));
+        _rising.Add((text, place, Time.Elapsed));
 
         var status = label.StatusInfo;
         text.SetIsStatus(status.Status is not null);
@@ -83,11 +89,21 @@ public sealed class FloatingTextController : Component
     public void MakeRoom(Transform place, float lines) =>
         MakeRoomAbove(place, LineHeight * lines * Stage.ScaleForCamera(FullSizeDistance, LeastScale));
 
+    // Two conditions that fade together would otherwise say "Faded" twice over one hero.
+    private bool IsRepeat(FloatingLabel label, Transform place) =>
+        label is { StatusInfo.Status: null, AttackStatus: VfxQueueController.AttackStatus.None }
+        && _rising.Exists(rising =>
+            !rising.Text.IsDestroyed
+            && rising.Place == place
+            && rising.Text.Text == label.Text
+            && Time.Elapsed - rising.Since < RepeatWindow
+        );
+
     // A unit's texts follow each other closer than they rise, so those still there move up out of the new one's way.
     private void MakeRoomAbove(Transform place, float height)
     {
         _rising.RemoveAll(static rising => rising.Text.IsDestroyed);
-        foreach (var (text, from) in _rising)
+        foreach (var (text, from, _) in _rising)
         {
             if (from == place)
                 text.MakeRoom(height);
