@@ -43,7 +43,8 @@ public sealed class ArenaAssets : IAssetSet
                 CameraClearColor = theme.Palette.Dark,
                 CharacterOutroPositions =
                 [
-                    .. new[] { -0.55f, 0.55f, -1.5f, 1.5f }.Select(x =>
+                    // Far enough apart that a weapon held out does not reach into a neighbour.
+                    .. new[] { -0.66f, 0.66f, -1.62f, 1.62f }.Select(x =>
                         root.Marker("OutroPlace", new(x, 0, -0.4f - MathF.Abs(x) * 0.9f), new(0, -9 * x, 0))
                     ),
                 ],
