@@ -13,6 +13,23 @@ namespace Journeys.Dungeon;
 public sealed class HudJourneys
 {
     [Fact]
+    public void A_tap_on_an_enemy_out_of_reach_says_why_it_is_refused() =>
+        Journey.Veteran.Play(game =>
+        {
+            game.Launch(Standing.At(theme: 0, chapter: 1, dungeon: 2));
+            var player = new BattlePlayer(game).StartStory();
+            player.WaitForTurn();
+            game.Press("Move");
+            game.Wait(0.5f);
+            var monster = UnitsManager.Instance.GetByType<MonsterController>().First(monster => !monster.IsTargetable);
+
+            game.PressAt(game.Reach(monster));
+            game.WaitUntil(() => game.Texts.Any(text => text is "Out of range" or "Invalid target"), seconds: 1);
+            game.Shot("refused-target", after: 0.2f);
+            Assert.Empty(game.Server.Probe.ReceivedOf("d.lst"));
+        });
+
+    [Fact]
     public void Holding_a_monster_or_a_button_opens_its_tooltip() =>
         Journey.Veteran.Play(game =>
         {
