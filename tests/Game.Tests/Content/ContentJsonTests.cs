@@ -97,6 +97,23 @@ public sealed class ContentJsonTests
     }
 
     [Fact]
+    public void A_ring_of_members_is_linked_once_round_and_reports_its_missing_reference()
+    {
+        var module = new DataModule(typeof(HerbData), typeof(HerbVisualData));
+        var (first, second) = (new Knot(), new Knot());
+        (first.Next, second.Next) = (second, first);
+        (first.Herb.Id, second.Herb.Id) = ("mint", "gone");
+        var mint = new HerbData { Id = "mint", Extra = first };
+        module.GetDatabase<HerbData>()!.Fill([mint]);
+
+        Assert.False(mint.Resolve(module));
+        Assert.Same(mint, first.Herb.Data);
+        Assert.Null(second.Herb.Data);
+        second.Herb.Id = "mint";
+        Assert.True(mint.Resolve(module));
+    }
+
+    [Fact]
     public void An_update_refills_kept_save_objects_and_applies_zeros_nulls_and_empty_lists()
     {
         var serializer = DungeonContractResolver.Shared.CreateSerializer();

@@ -31,6 +31,13 @@ public sealed class HerbData : IdentifiableData
 
 public class Use;
 
+/// <summary>A member that is no record and may lead back to itself.</summary>
+public sealed class Knot
+{
+    public Knot? Next { get; set; }
+    public DataReference<HerbData> Herb { get; } = new();
+}
+
 public sealed class Brew : Use
 {
     [JsonProperty("with")]
