@@ -18,7 +18,9 @@ public sealed class LaunchTests : IDisposable
         using var program = new RunningProgram(_folder, screen?.Display ?? "");
 
         Assert.Equal(1, program.AwaitExit());
-        Assert.Equal([$"The game's window cannot be opened: {reason}."], program.Complaints);
+        // The reason is an error of the log, which tells the terminal too, so that a start without one leaves it.
+        Assert.Equal([$"Error: The game's window cannot be opened: {reason}."], program.Complaints);
+        Assert.Contains($"The game's window cannot be opened: {reason}.", Read(Path.Combine(_folder, "mirefold.log")));
     }
 
     [Fact]
