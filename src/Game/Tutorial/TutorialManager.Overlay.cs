@@ -82,7 +82,8 @@ public sealed partial class TutorialManager
 
     /// <summary>
     /// Moves the dialog up or down from the place that its step gives it, as little as will keep it off the control
-    /// that the step points at and the hand that points: a taller screen may have put that control there.
+    /// that the step points at and the hand that points, since a taller screen may have put that control there; and of
+    /// the places that are clear of them, it takes the one that hides least of the other controls in front.
     /// </summary>
     private void KeepDialogClear()
     {
@@ -93,20 +94,41 @@ public sealed partial class TutorialManager
         var scale = TutorialMainCanvas.Scale;
         var (size, middle) = (popup.UiRect.Size * scale, Screen.Size / 2);
         var gap = DialogClearance * scale;
-        var areas = _activeInteractables.SelectMany(interactable => interactable.PointedAreas).ToList();
+        var pointed = _activeInteractables.SelectMany(interactable => interactable.PointedAreas).ToList();
+        var others = ControlsInFront();
         var wanted = middle.Y + place * scale;
-        var free = areas
+        var free = pointed
+            .Concat(others)
             .SelectMany(area => new[] { area.Top + gap + size.Y / 2, area.Y - gap - size.Y / 2 })
             .Prepend(wanted)
             .Where(y => y - size.Y / 2 >= 0 && y + size.Y / 2 <= Screen.Size.Y)
-            .OrderBy(y => MathF.Abs(y - wanted))
-            .Where(y => !areas.Exists(area => area.Overlaps(DialogAt(y))))
+            .Where(y => !pointed.Exists(area => area.Overlaps(DialogAt(y))))
+            .OrderBy(y => others.Sum(area => Covered(area, DialogAt(y))))
+            .ThenBy(y => MathF.Abs(y - wanted))
             .DefaultIfEmpty(wanted)
             .First();
         popup.UiRect.AnchoredPosition = new(0, (free - middle.Y) / scale);
 
+        static float Covered(Rect area, Rect dialog) =>
+            area.Intersect(dialog) is { IsEmpty: false } shared ? shared.Width * shared.Height : 0;
+
         Rect DialogAt(float y) =>
             Rect.Between(new(middle.X - size.X / 2, y - size.Y / 2), new(middle.X + size.X / 2, y + size.Y / 2));
+    }
+
+    /// <summary>The controls that can be used in the popup on top, or on the screen if there is none.</summary>
+    private List<Rect> ControlsInFront()
+    {
+        var front = Navigator.Instance.GetCurrentPopupNode() is { } popup
+            ? World.Current.Scenes.Find(popup.SceneName)?.Roots.SelectMany(root => root.FindAllInChildren<Control>())
+            : World.Current.Scenes.FindAll<Control>();
+        return
+        [
+            .. (front ?? [])
+                .Where(control => control.IsUsable && !control.SceneObject.IsWithin(TutorialMainCanvas.SceneObject))
+                .Select(control => control.UiRect.ScreenBounds)
+                .Where(area => !area.IsEmpty && area.Width < Screen.Size.X * 0.9f),
+        ];
     }
 
     /// <summary>Shows what a step has to say, if anything.</summary>
