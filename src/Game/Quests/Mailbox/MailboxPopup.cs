@@ -36,30 +36,36 @@ public sealed class MailboxPopup : PopupView
     private IEnumerator RefreshMail()
     {
         _isRefreshing = true;
-        yield return Mailbox.RefreshMails();
-
-        foreach (var (id, row) in _mailItems.Where(entry => Mailbox.GetMail(entry.Key) is null).ToList())
+        try
         {
-            yield return Wait.While(() => row.IsOpeningAnimationPlaying);
-            _mailItems.Remove(id);
-            row.SceneObject.DestroyNow();
-        }
+            yield return Mailbox.RefreshMails();
 
-        // In the module's own list, so that whoever reads it next finds the order shown; mails of one date keep theirs.
-        var mails = Mailbox.GetMails();
-        List<Mail> newestFirst = [.. mails.Order(MailComparer.Instance)];
-        mails.Clear();
-        mails.AddRange(newestFirst);
-        foreach (var (index, mail) in mails.Index())
-        {
-            if (!_mailItems.TryGetValue(mail.Id, out var row))
+            foreach (var (id, row) in _mailItems.Where(entry => Mailbox.GetMail(entry.Key) is null).ToList())
             {
-                _mailItems[mail.Id] = row = RowTemplate.Spawn(ScrollContent);
-                StartRoutine(row.Initialize(mail));
+                yield return Wait.While(() => row.IsOpeningAnimationPlaying);
+                _mailItems.Remove(id);
+                row.SceneObject.DestroyNow();
             }
-            row.SceneObject.SiblingIndex = index;
+
+            // In the module's own list, so that whoever reads it next finds the order shown; mails of one date keep theirs.
+            var mails = Mailbox.GetMails();
+            List<Mail> newestFirst = [.. mails.Order(MailComparer.Instance)];
+            mails.Clear();
+            mails.AddRange(newestFirst);
+            foreach (var (index, mail) in mails.Index())
+            {
+                if (!_mailItems.TryGetValue(mail.Id, out var row))
+                {
+                    _mailItems[mail.Id] = row = RowTemplate.Spawn(ScrollContent);
+                    StartRoutine(row.Initialize(mail));
+                }
+                row.SceneObject.SiblingIndex = index;
+            }
         }
-        _isRefreshing = false;
+        finally
+        {
+            _isRefreshing = false;
+        }
     }
 
     /// <summary>The most recent mail first.</summary>
