@@ -7,20 +7,38 @@ namespace Game.Content;
 
 /// <summary>Resolves the references among the JSON members of a record or save, so that no class lists its own.</summary>
 /// <remarks>
-/// Every record of the content passes through here once it is read, so it walks with plain loops: what it allocates
-/// is garbage that the collector would sweep in the middle of reading, at a cost that grows with all that is read.
+/// Every record of the content passes through here once it is read, so it walks with plain loops, and a thread keeps
+/// one linker with its set of visited objects for the next record: what it allocated would be garbage that the
+/// collector sweeps in the middle of reading, at a cost that grows with all that is read.
 /// </remarks>
-internal sealed class ReferenceLinker(DataModule dataModule, SaveModule? saveModule)
+internal sealed class ReferenceLinker
 {
     private static readonly ConcurrentDictionary<Type, FieldInfo[]> FieldsToVisit = [];
 
-    private object? _owner;
+    [ThreadStatic]
+    private static ReferenceLinker? _spare;
 
-    // Most records hold no object that could lead back to another, so the set is made only for the first that does.
-    private HashSet<object>? _visited;
+    private readonly HashSet<object> _visited = new(ReferenceEqualityComparer.Instance);
+    private DataModule _dataModule = null!;
+    private SaveModule? _saveModule;
 
-    public static bool Link(object owner, DataModule dataModule, SaveModule? saveModule = null) =>
-        new ReferenceLinker(dataModule, saveModule).LinkMembers(owner);
+    public static bool Link(object owner, DataModule dataModule, SaveModule? saveModule = null)
+    {
+        // A record that holds another links that one while this linker is out, with a linker of its own.
+        var linker = _spare ?? new ReferenceLinker();
+        _spare = null;
+        (linker._dataModule, linker._saveModule) = (dataModule, saveModule);
+        try
+        {
+            return linker.LinkMembers(owner);
+        }
+        finally
+        {
+            linker._visited.Clear();
+            (linker._dataModule, linker._saveModule) = (null!, null);
+            _spare = linker;
+        }
+    }
 
     private static bool IsPlain(Type type) => type.IsPrimitive || type.IsEnum || type == typeof(string);
 
@@ -29,22 +47,12 @@ internal sealed class ReferenceLinker(DataModule dataModule, SaveModule? saveMod
 
     private bool LinkMembers(object owner)
     {
-        if (!FirstVisit(owner))
+        if (!_visited.Add(owner))
             return true;
         var allFound = true;
         foreach (var field in FieldsToVisit.GetOrAdd(owner.GetType(), FindFieldsToVisit))
             allFound &= LinkValue(field.GetValue(owner));
         return allFound;
-    }
-
-    private bool FirstVisit(object owner)
-    {
-        if (_owner is null)
-        {
-            _owner = owner;
-            return true;
-        }
-        return !ReferenceEquals(owner, _owner) && (_visited ??= new(ReferenceEqualityComparer.Instance)).Add(owner);
     }
 
     private bool LinkAll(IEnumerable values)
@@ -66,12 +74,12 @@ internal sealed class ReferenceLinker(DataModule dataModule, SaveModule? saveMod
     private bool LinkValue(object? value) =>
         value switch
         {
-            IDataReference reference => reference.Resolve(dataModule),
-            IDataReferences references => references.Resolve(dataModule),
-            ISaveObjectReference reference when saveModule is not null => reference.Resolve(saveModule),
-            ISaveObjectReferences references when saveModule is not null => references.Resolve(saveModule),
-            SaveObject saveObject when saveModule is not null => saveObject.Resolve(dataModule, saveModule),
-            BaseData nested => nested.ResolveAsMember(dataModule),
+            IDataReference reference => reference.Resolve(_dataModule),
+            IDataReferences references => references.Resolve(_dataModule),
+            ISaveObjectReference reference when _saveModule is not null => reference.Resolve(_saveModule),
+            ISaveObjectReferences references when _saveModule is not null => references.Resolve(_saveModule),
+            SaveObject saveObject when _saveModule is not null => saveObject.Resolve(_dataModule, _saveModule),
+            BaseData nested => nested.ResolveAsMember(_dataModule),
             null or string or IAssetReference => true,
             IDictionary map => LinkAll(map.Values),
             IEnumerable items => LinkAll(items),
