@@ -26,7 +26,7 @@ internal static class DungeonRuns
                 var start = game.Now;
                 var real = Timing.Milliseconds(() => Run(game));
                 var speed = (game.Now - start).TotalMilliseconds / real;
-                return [new("a windowless dungeon run", $"{speed:F0} × real time", "50 ×", speed >= 50)];
+                return [new("a windowless dungeon run", $"{speed:F0} × real time", "150 ×", speed >= 150)];
             }
         );
 
@@ -54,10 +54,10 @@ internal static class DungeonRuns
                     new(
                         "memory with window and server, most after any of 25 runs",
                         $"{sizes.Max():F0} MB",
-                        "400 MB",
-                        sizes.Max() < 400
+                        "300 MB",
+                        sizes.Max() <= 300
                     ),
-                    new("its highest during the runs, battles included", $"{peak:F0} MB", "400 MB", peak < 400),
+                    new("its highest during the runs, battles included", $"{peak:F0} MB", "330 MB", peak <= 330),
                     new("its growth from the 5th to the 25th run", $"{growth:F1} %", "5 %", growth < 5),
                 ];
             }

@@ -9,7 +9,9 @@ namespace Benchmarks;
 /// <summary>What one frame costs.</summary>
 internal static class Frames
 {
-    private const double Budget = 33;
+    // The slowest frames may take twice as long as the bare loop's median frame, the median a seventh more than it.
+    private const double SlowestShare = 2;
+    private const double MedianShare = 1.15;
     private const int FramesBetweenYardsticks = 150;
 
     /// <summary>The last dungeon of the story: the fullest rooms, and the dragon.</summary>
@@ -116,12 +118,17 @@ internal static class Frames
         return (
             logic,
             [
-                new($"whole frame in {place}, 99th percentile", $"{slow:F1} ms", $"{Budget} ms", slow < Budget),
+                new(
+                    $"whole frame in {place}, 99th percentile",
+                    $"{slow:F1} ms",
+                    $"{SlowestShare} × a bare Raylib loop's median of {bare:F1} ms",
+                    slow <= SlowestShare * bare
+                ),
                 new(
                     $"whole frame in {place}, median",
                     $"{median:F1} ms",
-                    $"1.5 × a bare Raylib loop's {bare:F1} ms",
-                    median <= 1.5 * bare
+                    $"{MedianShare} × a bare Raylib loop's {bare:F1} ms",
+                    median <= MedianShare * bare
                 ),
             ]
         );

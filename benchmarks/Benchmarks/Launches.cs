@@ -53,7 +53,12 @@ internal static class Launches
         var seconds = (TimeProvider.System.GetUtcNow() - Process.GetCurrentProcess().StartTime).TotalSeconds;
         return
         [
-            new("second launch, from process start to a menu that takes input", $"{seconds:F1} s", "3 s", seconds < 3),
+            new(
+                "second launch, from process start to a menu that takes input",
+                $"{seconds:F2} s",
+                "1.5 s",
+                seconds <= 1.5
+            ),
         ];
 
         System.Collections.IEnumerator QuitAtTheMenu()
