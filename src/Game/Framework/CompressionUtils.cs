@@ -21,13 +21,7 @@ public static class CompressionUtils
     {
         try
         {
-            using var inflater = new DeflateStream(
-                new MemoryStream(Convert.FromBase64String(str)),
-                CompressionMode.Decompress
-            );
-            using var plain = new MemoryStream();
-            CopyTo(inflater, plain);
-            return Encoding.UTF8.GetString(plain.ToArray());
+            return Encoding.UTF8.GetString(RawInflater.Inflate(Convert.FromBase64String(str)));
         }
         catch (Exception error) when (error is FormatException or InvalidDataException)
         {

@@ -1,3 +1,5 @@
+using System.IO.Compression;
+using System.Text;
 using Game.Framework;
 using Game.Framework.StateMachines;
 
@@ -9,6 +11,8 @@ public sealed class HelperTests
     [InlineData("y0jNyckHAA==", "hello")]
     [InlineData("{\"d\":[]}", "{\"d\":[]}")]
     [InlineData("////", "////")]
+    [InlineData("AAAA", "AAAA")]
+    [InlineData("y0jNyckH", "y0jNyckH")]
     public void Uncompress_inflates_raw_deflate_and_passes_anything_else_through(string sent, string expected) =>
         Assert.Equal(expected, CompressionUtils.Uncompress(sent));
 
@@ -17,6 +21,29 @@ public sealed class HelperTests
     [InlineData("Fen, moor and märchen ✦")]
     public void Compressed_text_comes_back(string text) =>
         Assert.Equal(text, CompressionUtils.Uncompress(CompressionUtils.Compress(text)));
+
+    [Theory]
+    [InlineData(CompressionLevel.Optimal)]
+    [InlineData(CompressionLevel.Fastest)]
+    [InlineData(CompressionLevel.NoCompression)]
+    public void A_long_text_comes_back_and_any_cut_of_it_is_passed_through(CompressionLevel level)
+    {
+        var random = new Random(7);
+        var text = string.Concat(
+            Enumerable.Range(0, 4000).Select(_ => (char)random.Next('a', 'a' + random.Next(2, 27)))
+        );
+        using var buffer = new MemoryStream();
+        using (var deflater = new DeflateStream(buffer, level))
+            deflater.Write(Encoding.UTF8.GetBytes(text));
+        var packed = buffer.ToArray();
+        Assert.Equal(text, CompressionUtils.Uncompress(Convert.ToBase64String(packed)));
+
+        for (var length = 0; length < packed.Length; length += 7)
+        {
+            var cut = Convert.ToBase64String(packed[..length]);
+            Assert.Equal(cut, CompressionUtils.Uncompress(cut));
+        }
+    }
 
     [Fact]
     public void A_deep_search_prefers_a_direct_child_to_an_earlier_grandchild()
