@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Game.Content;
 using Orvane.Flintra;
 
 namespace Game.LiveEvents.Events;
@@ -14,6 +15,9 @@ public sealed class VipPromoEvent : ProductEvent
     public bool ContainsGift() => TypeAllowed is AllowGift.AllPlatforms or AllowGift.AndroidOnly;
 
     public override string GetDescription() => "Display a VIP offer in the shop";
+
+    // The shop finds the promotion by the product's id alone, so the record is never looked up.
+    protected override void ResolveData(DataModule dataModule) { }
 }
 
 public enum AllowGift
