@@ -32,8 +32,7 @@ public abstract class Turntable(float speed, float fadeSpeed) : Component
             Speed -= SpeedStep;
         else if (Keyboard.WasPressed(Key.Space))
             PauseToggle = !PauseToggle;
-        else
-            ReadOtherKeys();
+        ReadOtherKeys();
 
         if (!PauseToggle)
             Turn(-Speed * Time.Delta);
@@ -58,10 +57,14 @@ public sealed class Turntable_Object() : Turntable(speed: 25, fadeSpeed: 0.25f)
 
     protected override void Turn(float degrees) => Transform.RotateAround(Target.Position, _axis, degrees);
 
-    protected override void ReadOtherKeys() =>
-        _axis =
-            Keyboard.WasPressed(Key.X) ? Vector3.UnitX
-            : Keyboard.WasPressed(Key.Y) ? Vector3.UnitY
-            : Keyboard.WasPressed(Key.Z) ? Vector3.UnitZ
-            : _axis;
+    /// <summary>Read whatever the arrows and Space did, so that an axis can be chosen while the speed changes.</summary>
+    protected override void ReadOtherKeys()
+    {
+        if (Keyboard.WasPressed(Key.X))
+            _axis = Vector3.UnitX;
+        if (Keyboard.WasPressed(Key.Y))
+            _axis = Vector3.UnitY;
+        if (Keyboard.WasPressed(Key.Z))
+            _axis = Vector3.UnitZ;
+    }
 }
