@@ -110,8 +110,8 @@ public sealed partial class GamerIdManager : IDisposable
     {
         yield return Wait.EndOfFrame;
 
+        // A request names at most so many accounts; the rest wait for the next pass.
         List<long> accountIds = [.. _model.GamerIdToGet.Take(Command.GetGamerIds.MaximumAccountIds)];
-        _model.GamerIdToGet.RemoveRange(0, accountIds.Count);
         GetGamerIds(
             accountIds,
             _ =>
@@ -123,6 +123,10 @@ public sealed partial class GamerIdManager : IDisposable
                     _bus.GetGamerIds.Invoke();
             }
         );
+
+        // Only now: when all of them were known, the answer above already came and found them queued, so a
+        // pass of the next frame, which finds the queue empty, is the one that tells the listeners.
+        _model.GamerIdToGet.RemoveRange(0, accountIds.Count);
     }
 
     private void ShowConfirmation(string titleKey, string message, Action? onConfirm) =>

@@ -120,6 +120,22 @@ public sealed class GamerIdTests
     }
 
     [Fact]
+    public void A_pass_that_needs_no_request_is_told_to_the_listeners_by_the_next_one()
+    {
+        using var host = new SocialHost();
+        var passes = 0;
+        host.Bus.GetGamerIds.Connect(() => passes++);
+        host.Model.GamerIdToGet.Add(host.Network.AccountId);
+        host.Manager.RequestGamerIds();
+
+        host.Network.Advance(TimeSpan.Zero);
+        Assert.Equal((0, 0), (passes, host.Model.GamerIdToGet.Count));
+        host.Network.Advance(TimeSpan.Zero);
+        host.Network.Advance(TimeSpan.Zero);
+        Assert.Equal((1, 0), (passes, host.Sent("cachedAccountGamerIds")));
+    }
+
+    [Fact]
     public void A_failed_report_says_so_and_leaves_nothing_behind()
     {
         using var host = new SocialHost();
