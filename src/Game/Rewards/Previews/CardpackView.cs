@@ -25,7 +25,10 @@ public sealed class CardpackView : Component
         RewardsAnimatorNames.IsBoss,
     ];
 
+    private PackType _cardpackType = PackType.Undefined;
+    private CharacterData? _characterData;
     private BossData? _bossData;
+    private CardPackRarity.Value _cardpackRarity;
 
     public required Animator Animator { get; init; }
     public required Image PackImageBoss { get; init; }
@@ -42,7 +45,10 @@ public sealed class CardpackView : Component
 
     public void SetType(PackType type, CharacterData? character, BossData? boss, CardPackRarity.Value rarity)
     {
+        _cardpackType = type;
+        _characterData = character;
         _bossData = boss;
+        _cardpackRarity = rarity;
         var pictured = type is PackType.Boss ? boss ?? CardpackUtil.CurrentChapter()?.BossData : null;
         var look = type switch
         {
@@ -71,6 +77,14 @@ public sealed class CardpackView : Component
         Animator.SetBool(RewardsAnimatorNames.IsCharacter, character is not null);
         PackImageBoss.Sprite = pictured?.Visual.CardpackImage.Load();
         PackImageCharacter.Sprite = character?.Visual.CardPackSprite.Load();
+    }
+
+    /// <summary>Puts the art back when the view is shown again, as the animator may have been rebuilt meanwhile.</summary>
+    protected override void OnEnabled()
+    {
+        base.OnEnabled();
+        if (_cardpackType is not PackType.Undefined)
+            SetType(_cardpackType, _characterData, _bossData, _cardpackRarity);
     }
 
     public void SetDiagonalText(CardPackData data, CharacterData? character, bool isStore)
