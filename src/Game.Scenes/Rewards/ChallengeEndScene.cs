@@ -182,7 +182,8 @@ public static class ChallengeEndScene
             .Pad(Space.Wide, 48)
             .Gap(Space.Wide)
             .Width(690)
-            .Pin(Anchor.Center, y: 60)
+            // Under the title's ribbon, as every popup's panel is.
+            .At(Anchor.Top, y: -128)
             .PopsIn(from: 0.8f);
     }
 
