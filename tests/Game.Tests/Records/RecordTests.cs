@@ -47,6 +47,20 @@ public sealed class RecordTests : GameRig
     }
 
     [Fact]
+    public void A_room_listed_twice_is_the_first_and_its_later_door_to_nowhere_closes_it()
+    {
+        var dungeon = Load<DungeonGameplayData>(
+            "{ Id: 'd', i: 'one', t: [{ id: 'one', a: 'one', c: 'two' }, { id: 'two', a: 'two' }, { id: 'one', a: 'one', c: 'gone' }] }"
+        );
+
+        Assert.Equal(3, dungeon.TreeNodes.Count);
+        Assert.Same(dungeon.TreeNodes[0], dungeon.InitialTreeNode);
+        Assert.Null(dungeon.TreeNodes[0].LeftConnection);
+        Assert.Null(dungeon.TreeNodes[2].LeftConnection);
+        Assert.Null(dungeon.RewardData);
+    }
+
+    [Fact]
     public void A_hand_written_dungeon_keeps_its_links_on_the_wire()
     {
         var written = JObject

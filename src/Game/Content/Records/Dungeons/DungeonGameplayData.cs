@@ -18,7 +18,7 @@ public sealed class DungeonGameplayData : IdentifiableData
     public List<DungeonTreeNode> TreeNodes { get; set; } = [];
 
     [JsonProperty("r")]
-    public DungeonRewardData RewardData { get; set; } = new();
+    public DungeonRewardData? RewardData { get; set; }
 
     public DungeonTreeNode? GetNode(string? id) => TreeNodes.Find(node => node.Id == id);
 }

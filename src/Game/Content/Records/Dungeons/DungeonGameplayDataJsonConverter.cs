@@ -30,8 +30,11 @@ public sealed class DungeonGameplayDataJsonConverter : JsonConverter, IChainable
             if (NodeAt(item, DungeonTreeNode.LinkIdKey) is not { } node)
                 continue;
 
-            node.LeftConnection = NodeAt(item, KeyOf(node, nameof(node.LeftConnection))) ?? node.LeftConnection;
-            node.RightConnection = NodeAt(item, KeyOf(node, nameof(node.RightConnection))) ?? node.RightConnection;
+            // A door to a room that the dungeon lacks leads nowhere.
+            if (KeyOf(node, nameof(node.LeftConnection)) is var left && item[left] is not null)
+                node.LeftConnection = NodeAt(item, left);
+            if (KeyOf(node, nameof(node.RightConnection)) is var right && item[right] is not null)
+                node.RightConnection = NodeAt(item, right);
         }
 
         return dungeon;
@@ -49,5 +52,5 @@ public sealed class DungeonGameplayDataJsonConverter : JsonConverter, IChainable
         WriteToken(JValue.CreateNull(), value, serializer);
 
     public JToken WriteToken(JToken token, object? value, JsonSerializer serializer) =>
-        throw new NotSupportedException("A dungeon is written in the ordinary way.");
+        throw new NotImplementedException("A dungeon is written in the ordinary way.");
 }
