@@ -133,7 +133,7 @@ public sealed class LeaderboardManager : SceneSingleton<LeaderboardManager>
         if (request.Answer?.scores.FindLast(row => row.entityId == _userAccountId) is not { rank: > 0 } own)
             yield break;
 
-        TakePlayerEntry(own.score, (int)own.rank);
+        TakePlayerEntry(own.score, (int)own.rank, isNewRank: own.rank != _playerEntry.Rank);
         _centeredLeaderboard?.TopScores[_userAccountId] = _playerEntry.Copy();
         if (_topLeaderboard.TopScores.ContainsKey(_userAccountId))
             _topLeaderboard.TopScores[_userAccountId] = _playerEntry.Copy();
@@ -165,7 +165,8 @@ public sealed class LeaderboardManager : SceneSingleton<LeaderboardManager>
         _centeredLeaderboard ??= new LeaderboardModel(leaderboardId, Settings.GlobalLeaderboardRefreshRateSeconds);
         Install(
             _centeredLeaderboard,
-            answer.scores.Select(row => new TopAccountLeaderboardScore(row.entityId, row.score, (int)row.rank))
+            answer.scores.Select(row => new TopAccountLeaderboardScore(row.entityId, row.score, (int)row.rank)),
+            isTop: false
         );
         SaveAndAnnounce(_centeredLeaderboard, gamerIds, callback);
     }
@@ -200,28 +201,33 @@ public sealed class LeaderboardManager : SceneSingleton<LeaderboardManager>
         yield return GetGamerIds(answer.topLeaderboardScores.Select(row => row.accountId), gamerIds);
 
         _topGamertags = gamerIds;
-        Install(_topLeaderboard, answer.topLeaderboardScores);
+        Install(_topLeaderboard, answer.topLeaderboardScores, isTop: true);
         _topLeaderboardCache.SetTable(_topLeaderboard);
         _topLeaderboardCache.Values.SetStructure(TopPlayerIdsKey, gamerIds);
         SaveAndAnnounce(_topLeaderboard, gamerIds, callback);
     }
 
-    private void Install(LeaderboardModel board, IEnumerable<TopAccountLeaderboardScore> scores)
+    /// <summary>The top of the board always brings a new rank; a window only when the player has moved.</summary>
+    private void Install(LeaderboardModel board, IEnumerable<TopAccountLeaderboardScore> scores, bool isTop)
     {
         board.MinimumScore = 0;
         board.UpdateScores(scores);
         if (board.TopScores.TryGetValue(_userAccountId, out var own) && own.Rank > 0)
-            TakePlayerEntry(own.Score, own.Rank);
+            TakePlayerEntry(own.Score, own.Rank, isNewRank: isTop || own.Rank != _playerEntry.Rank);
     }
 
-    private void TakePlayerEntry(long score, int rank)
+    /// <summary>The score is taken in any case; the baseline and its timestamp move only with the rank.</summary>
+    private void TakePlayerEntry(long score, int rank, bool isNewRank)
     {
-        if (_previousPlayerRank == 0)
-            _previousPlayerRank = _playerEntry.Rank;
+        if (isNewRank)
+        {
+            if (_previousPlayerRank == 0)
+                _previousPlayerRank = _playerEntry.Rank;
 
-        var now = NetworkManager.Instance.Time.Now;
-        if (now >= _playerRankDeltaRefreshTimestamp)
-            _playerRankDeltaRefreshTimestamp = now + Settings.RankDeltaRefreshRate;
+            var now = NetworkManager.Instance.Time.Now;
+            if (now >= _playerRankDeltaRefreshTimestamp)
+                _playerRankDeltaRefreshTimestamp = now + Settings.RankDeltaRefreshRate;
+        }
         _playerEntry = new() { Score = score, Rank = rank };
     }
 
