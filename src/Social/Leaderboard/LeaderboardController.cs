@@ -32,7 +32,8 @@ public sealed class LeaderboardController(SocialManager socialManager)
     public void ActivateAutoRefresh(long leaderboardId) =>
         _autoRefreshedLeaderboard = Provider.Leaderboards.GetValueOrDefault(leaderboardId);
 
-    public void DesactivateAutoRefresh() => _autoRefreshedLeaderboard = null;
+    /// <summary>Whichever board it was: only one is refreshed at a time.</summary>
+    public void DesactivateAutoRefresh(long leaderboardId) => _autoRefreshedLeaderboard = null;
 
     public void GetTopAccountsLeaderboad(long leaderboardId) => Provider.GetTopAccountsLeaderboad(leaderboardId);
 
@@ -50,7 +51,8 @@ public sealed class LeaderboardController(SocialManager socialManager)
 
     public void OnUserConnected() => Provider.GetActiveLeaderboardIds();
 
-    public void OnGetActiveLeaderboardIds() =>
+    /// <summary>Whatever the active boards are, the all-time trophies board is the one fetched.</summary>
+    public void OnGetActiveLeaderboardIds(List<long> activeLeaderboardIds) =>
         GetTopAccountsLeaderboad(LeaderboardProvider.AllTimeTrophiesLeaderboardId);
 
     public void OnGetTopAccountsLeaderboad(LeaderboardModel topAccountLeaderboard)

@@ -27,7 +27,7 @@ public sealed class LeaderboardProvider : IDisposable
         _activeLeaderboardIdsQueryTimestamp = _leaderboardIdsCache.Get<long>(
             LeaderboardFile.LeaderboardQueryTimestampKey
         );
-        SetActiveBoards(_leaderboardIdsCache.Get<List<long>>(ActiveLeaderboardIdsKey) ?? []);
+        SetActiveBoards(_leaderboardIdsCache.Get<List<long>>(ActiveLeaderboardIdsKey) ?? [], restore: true);
     }
 
     public Dictionary<long, LeaderboardModel> Leaderboards { get; } = [];
@@ -68,13 +68,16 @@ public sealed class LeaderboardProvider : IDisposable
             Log.Error($"LeaderboardProvider.GetLeaderboardScoresByAccountIds Error : {request.ErrorString}");
     }
 
-    private void SetActiveBoards(List<long> ids)
+    /// <summary>A board that the server has just named starts empty, and so is fetched when first asked for.</summary>
+    private void SetActiveBoards(List<long> ids, bool restore)
     {
         ActiveLeaderboardIds = ids;
         foreach (var id in ids.Where(id => !Leaderboards.ContainsKey(id)))
         {
             var file = _topAccountsLeaderboardCaches[id] = new LeaderboardFile(id);
-            Leaderboards[id] = file.Restore(DefaultLeaderboardRefreshRateInSeconds);
+            Leaderboards[id] = restore
+                ? file.Restore(DefaultLeaderboardRefreshRateInSeconds)
+                : new LeaderboardModel(id, DefaultLeaderboardRefreshRateInSeconds);
         }
     }
 
@@ -88,7 +91,7 @@ public sealed class LeaderboardProvider : IDisposable
             yield break;
         }
 
-        SetActiveBoards(answer.leaderboardIds);
+        SetActiveBoards(answer.leaderboardIds, restore: false);
         _activeLeaderboardIdsQueryTimestamp =
             _networkTime.CurrentUnixTimestamp()
             + ActiveLeaderboardIdsQueryDelayInSeconds * TimeSpan.MillisecondsPerSecond;
