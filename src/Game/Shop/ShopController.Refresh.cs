@@ -39,7 +39,6 @@ public sealed partial class ShopController
     private IEnumerator RefreshShop()
     {
         _runningRefreshes++;
-        _forceRefresh = false;
         _items.ForEach(item => item.Refresh());
 
         // Offers that have run out must go first, or they would keep their successors out as duplicates.

@@ -91,7 +91,10 @@ public sealed partial class ShopController : Component
             if (section == MenuSection.Shop)
                 TrackingManager.Instance.SendEvent(Tracking.EnterMarket);
             if (IsActive && _forceRefresh)
+            {
+                _forceRefresh = false;
                 StartRoutine(RefreshShop());
+            }
         }
 
         PanToSection();

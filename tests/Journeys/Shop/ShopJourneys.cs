@@ -1,6 +1,7 @@
 using Engine;
 using Engine.Scenes;
 using Engine.UI;
+using Game.Framework;
 using Game.Heroes.Cards;
 using Game.Rewards.Opening;
 using Game.Shop;
@@ -222,6 +223,28 @@ public sealed class ShopJourneys
             Assert.Equal((refreshes + 1, offers), (game.Sent("d.rs"), game.Find("Offers").Children.Count));
             Assert.Equal((3, 3), (game.Find("CardsToSell").Children.Count, game.Find("CardsToBuy").Children.Count));
             Assert.DoesNotContain("Sold out", game.Texts);
+        });
+
+    [Fact]
+    public void A_forced_refresh_waits_for_the_next_entry_whatever_refreshes_meanwhile() =>
+        Journey.Veteran.Play(game =>
+        {
+            game.LaunchWith([]);
+            game.EnterShop();
+            var refreshes = game.Sent("d.rs");
+            EventManager.Instance.Publish(Event.Type.ShopForceRefresh);
+            game.Wait(2);
+            Assert.Equal(refreshes, game.Sent("d.rs"));
+
+            // The trading stock turns over while the player looks, which refreshes the shop on its own.
+            game.Skip(TimeSpan.FromHours(4));
+            game.WaitUntil(() => game.Sent("d.rs") == refreshes + 1);
+            game.WaitForShop();
+
+            game.Press("menu_adventure");
+            game.Wait(2);
+            game.EnterShop();
+            Assert.Equal(refreshes + 2, game.Sent("d.rs"));
         });
 
     [Fact]
