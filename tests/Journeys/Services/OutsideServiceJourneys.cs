@@ -11,6 +11,7 @@ using Game.UI.Navigation;
 using OrvaneNet.Support.Injection;
 using OrvaneNet.Support.Notifications;
 using OrvaneNet.WebServices.Authentication;
+using Social.Notifications;
 
 namespace Journeys.Services;
 
@@ -130,6 +131,24 @@ public sealed class OutsideServiceJourneys
         });
 
     [Fact]
+    public void The_push_carrier_hands_the_support_desk_its_token_and_only_its_own_messages() =>
+        Journey.Veteran.Play(game =>
+        {
+            game.ReplaceService<ISupportDesk, RecordingDesk>();
+            game.Launch();
+            var desk = (RecordingDesk)Provider.Resolve<ISupportDesk>();
+            var carrier = (DesktopPushMessaging)Provider.Resolve<IPushMessaging>();
+
+            carrier.IssueToken("token-2");
+            carrier.Deliver(new Dictionary<string, string> { ["origin"] = "helpshift", ["message"] = "Hello" });
+            carrier.Deliver(new Dictionary<string, string> { ["origin"] = "shop", ["message"] = "Sale" });
+            carrier.Deliver(new Dictionary<string, string> { ["message"] = "Nobody's" });
+
+            Assert.Equal(["token-2"], desk.Tokens);
+            Assert.Equal("Hello", Assert.Single(desk.Pushes)["message"]);
+        });
+
+    [Fact]
     public void Only_a_yes_opens_the_store() =>
         Journey.Veteran.Play(game =>
         {
@@ -166,11 +185,15 @@ public sealed class OutsideServiceJourneys
 
         public void Install(string apiKey, string domainName, string appId) { }
 
-        public void RegisterDeviceToken(string token) { }
+        public List<string> Tokens { get; } = [];
+
+        public List<IReadOnlyDictionary<string, object>> Pushes { get; } = [];
+
+        public void RegisterDeviceToken(string token) => Tokens.Add(token);
 
         public void Login(string identifier, string email) { }
 
-        public void HandlePushNotification(IReadOnlyDictionary<string, object> data) { }
+        public void HandlePushNotification(IReadOnlyDictionary<string, object> data) => Pushes.Add(data);
 
         public void UpdateMetaData(IReadOnlyDictionary<string, object> metaData) { }
     }
