@@ -62,17 +62,18 @@ public sealed class UpsellData : IdentifiableData
     [JsonProperty("l")]
     public bool UpsellSystemAvailable { get; set; }
 
-    /// <summary>The percentage to show. Taken back out of the factor, 53 would read 52.</summary>
+    /// <summary>The percentage to show, taken back out of the factor in single precision as the price is.</summary>
     public int GetRarityDiscountPercent(CardPackRarity.Value rarity) =>
+        (int)(float)(GetRarityDiscountFloat(rarity) * 100);
+
+    public float GetRarityDiscountFloat(CardPackRarity.Value rarity) =>
         rarity switch
         {
             CardPackRarity.Value.Rare => RareCardPackDiscount,
             CardPackRarity.Value.Epic => EpicCardPackDiscount,
             CardPackRarity.Value.Legendary => LegendaryCardPackDiscount,
             _ => 0,
-        };
-
-    public float GetRarityDiscountFloat(CardPackRarity.Value rarity) => GetRarityDiscountPercent(rarity) / 100f;
+        } / 100f;
 
     /// <summary>Single precision on purpose: the server charges by the same arithmetic.</summary>
     public int GetDiscountedCost(int cost, CardPackRarity.Value rarity) =>
