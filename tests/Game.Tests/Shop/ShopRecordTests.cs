@@ -27,7 +27,11 @@ public sealed class ShopRecordTests : GameRig
     [InlineData(CardPackRarity.Value.Common, 0, 200)]
     [InlineData(CardPackRarity.Value.Epic, 25, 150)]
     [InlineData(CardPackRarity.Value.Legendary, 52, 95)]
-    public void An_upsell_takes_its_price_and_percentage_from_the_factor_in_single_precision(CardPackRarity.Value rarity, int percent, int cost)
+    public void An_upsell_takes_its_price_and_percentage_from_the_factor_in_single_precision(
+        CardPackRarity.Value rarity,
+        int percent,
+        int cost
+    )
     {
         var upsell = Load<UpsellData>("{ Id: 'u', c: 10, d: 25, e: 53 }");
 
