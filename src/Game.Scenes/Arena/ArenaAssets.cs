@@ -49,6 +49,8 @@ public sealed class ArenaAssets : IAssetSet
                     ),
                 ],
                 OutroCameraManager = root.Add(OutroCamera(theme)),
+                CheeringCrowd = [.. root.Tree().Where(part => part.Name == "Crowd")],
+                HushedCrowd = [.. root.Tree().Where(part => part.Name == "Hushed")],
             }
         );
         return root;

@@ -67,12 +67,15 @@ public static class ArenaRoom
             line.Unlit(0.5f).Paint(color).Box(new(0, 0.03f, z), new(GridWidth, 0.05f, 0.13f), 0.015f)
         );
 
-    /// <summary>A row of onlookers, in two interleaved groups that jump out of step.</summary>
+    /// <summary>
+    /// A row of onlookers, in two interleaved groups that jump out of step, each built twice: cheering with its arms
+    /// up, and "Hushed", hidden, with its arms down for a match that the player has lost.
+    /// </summary>
     private static void Crowd(Diorama set, Vector3 seat, int tier)
     {
         for (var group = 0; group < 2; group++)
         {
-            var people = new MeshBuilder().Detail(7);
+            var (cheering, hushed) = (new MeshBuilder().Detail(7), new MeshBuilder().Detail(7));
             var shade = 0.9f - 0.22f * tier;
             for (var x = -4 + group * 0.62f + tier * 0.3f; x < 4.2f; x += 1.24f)
             {
@@ -80,33 +83,37 @@ public static class ArenaRoom
                     Coats[(int)set.Between(0, Coats.Length - 0.01f)],
                     Skins[(int)set.Between(0, Skins.Length - 0.01f)]
                 );
-                people.At(
-                    new(x + set.Within(0.08f), 0, 0),
-                    new(-12, set.Within(25), 0),
-                    person =>
-                        person
-                            .Paint(coat.Shaded(shade))
-                            .Cylinder(default, new(0, 0.36f, 0), 0.21f, 0.14f)
-                            .Dome(new(0, 0.57f, -0.04f), new(0.19f, 0.17f, 0.19f), new(-25, 0, 0))
-                            .Paint(skin.Shaded(shade))
-                            .Sphere(new(0, 0.5f, 0), 0.18f)
-                            .Mirrored(side =>
-                                side.Detail(4)
-                                    .Cylinder(
-                                        new(0.1f, 0.28f, 0.03f),
-                                        new(0.27f, set.Between(0.3f, 0.66f), 0.1f),
-                                        0.05f,
-                                        0.065f
-                                    )
-                                    .Outlined(false)
-                                    .Paint(Furnishings.Hollow)
-                                    .Sphere(new(0.07f, 0.51f, 0.155f), 0.035f)
-                            )
+                var (place, turn, reach) = (
+                    new Vector3(x + set.Within(0.08f), 0, 0),
+                    new Vector3(-12, set.Within(25), 0),
+                    set.Between(0.3f, 0.66f)
+                );
+                cheering.At(place, turn, person => Onlooker(person, coat, skin, shade, new(0.27f, reach, 0.1f)));
+                hushed.At(
+                    place,
+                    turn + new Vector3(14, 0, 0),
+                    person => Onlooker(person, coat, skin, shade, new(0.2f, 0.08f, 0.06f))
                 );
             }
-            set.Part("Crowd", seat, people).Attach(new Cheering { Seat = seat, Phase = set.Between(0, MathF.PI) });
+            set.Part("Crowd", seat, cheering).Attach(new Cheering { Seat = seat, Phase = set.Between(0, MathF.PI) });
+            set.Part("Hushed", seat, hushed).Active = false;
         }
     }
+
+    private static void Onlooker(MeshBuilder person, Color coat, Color skin, float shade, Vector3 hand) =>
+        person
+            .Paint(coat.Shaded(shade))
+            .Cylinder(default, new(0, 0.36f, 0), 0.21f, 0.14f)
+            .Dome(new(0, 0.57f, -0.04f), new(0.19f, 0.17f, 0.19f), new(-25, 0, 0))
+            .Paint(skin.Shaded(shade))
+            .Sphere(new(0, 0.5f, 0), 0.18f)
+            .Mirrored(side =>
+                side.Detail(4)
+                    .Cylinder(new(0.1f, 0.28f, 0.03f), hand, 0.05f, 0.065f)
+                    .Outlined(false)
+                    .Paint(Furnishings.Hollow)
+                    .Sphere(new(0.07f, 0.51f, 0.155f), 0.035f)
+            );
 
     private static void Trophy(MeshBuilder mesh, Vector3 center)
     {

@@ -12,6 +12,12 @@ public sealed class ArenaObjectReference : Component
     public required PvpOutroCameraManager OutroCameraManager { get; init; }
     public Color CameraClearColor { get; set; } = Color.White;
 
+    /// <summary>The onlookers as they cheer, which a lost match swaps for <see cref="HushedCrowd"/>.</summary>
+    public IReadOnlyList<SceneObject> CheeringCrowd { get; init; } = [];
+
+    /// <inheritdoc cref="CheeringCrowd"/>
+    public IReadOnlyList<SceneObject> HushedCrowd { get; init; } = [];
+
     protected override void OnCreated()
     {
         if (CameraClearColor == Color.White)

@@ -83,6 +83,11 @@ public sealed partial class PvPSceneController
                 isWin ? BaseAnimationController.Animations.Win : BaseAnimationController.Animations.Lose
             );
         }
+        // The crowd cheers the player's win and falls quiet at a loss.
+        foreach (var part in _arenaObjectReference.CheeringCrowd)
+            part.Active = isWin;
+        foreach (var part in _arenaObjectReference.HushedCrowd)
+            part.Active = !isWin;
         CameraManager.DeactivateCamera();
         _arenaObjectReference.OutroCameraManager.StartCameraAnimation();
         PvpInGameUi.ShowOutroResult(isWin);
