@@ -109,7 +109,12 @@ public sealed class StoryPopover : Component
         HideStory();
     }
 
-    private void Tell(List<Story>? bossLines, List<Story>? monsterLines, bool isVoteStory, bool isRight)
+    private void Tell(
+        IReadOnlyList<MonsterVisualData.Story>? bossLines,
+        IReadOnlyList<MonsterVisualData.Story>? monsterLines,
+        bool isVoteStory,
+        bool isRight
+    )
     {
         if ((bossLines is [_, ..] ? bossLines : monsterLines) is not [_, ..] lines)
         {

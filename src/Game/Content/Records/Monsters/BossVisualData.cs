@@ -36,6 +36,9 @@ public sealed class BossVisualData : IdentifiableData
 
     public HashSet<string> GetRequiredBundles() =>
         [.. EnemyBundles.Of(Prefab, [MainHand, OffHand], Transitions.Concat(Introductions)), CameraPrefab.Bundle];
+
+    /// <summary>A card of narration of a boss, told like a monster's.</summary>
+    public sealed class Story : MonsterVisualData.Story;
 }
 
 public sealed class BossVisualDataReference : DataReference<BossVisualData>;

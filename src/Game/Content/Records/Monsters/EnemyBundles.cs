@@ -6,7 +6,7 @@ internal static class EnemyBundles
     public static HashSet<string> Of(
         SceneObjectManualReference model,
         IEnumerable<SceneObjectManualReference> weapons,
-        IEnumerable<Story> stories
+        IEnumerable<MonsterVisualData.Story> stories
     ) =>
         [
             model.Bundle,

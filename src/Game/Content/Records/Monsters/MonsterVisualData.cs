@@ -36,6 +36,17 @@ public sealed class MonsterVisualData : IdentifiableData
 
     public HashSet<string> GetRequiredBundles() =>
         EnemyBundles.Of(Prefab, [MainHand, OffHand], Transitions.Concat(Introductions));
+
+    /// <summary>A card of narration shown between rooms or at the start of one.</summary>
+    public class Story
+    {
+        public float Duration { get; set; }
+
+        [TextKey]
+        public string Description { get; set; } = "";
+
+        public AudioEventManualReference VO { get; set; } = new();
+    }
 }
 
 public sealed class MonsterVisualDataReference : DataReference<MonsterVisualData>;
