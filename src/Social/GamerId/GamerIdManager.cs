@@ -73,12 +73,15 @@ public sealed partial class GamerIdManager : IDisposable
         _bus.ChangeIconCompleted.Invoke();
     }
 
-    /// <summary>The player is thanked at once, whether the report leaves, is held back by the limit or fails.</summary>
-    public void ReportGamerId(ReportGamerIdBody reportData)
-    {
-        _socialManager.StartTask(new ReportGamerIdTask(_model.Cache, reportData));
-        OnGamerIdReported();
-    }
+    public void ReportGamerId(ReportGamerIdBody reportData) =>
+        _socialManager.StartTask(
+            new ReportGamerIdTask(
+                _model.Cache,
+                reportData,
+                onReported: OnGamerIdReported,
+                onFailed: () => Navigation.ShowError(GamerIdErrorType.Default)
+            )
+        );
 
     public void OnGamerIdReported() =>
         ShowConfirmation(ReportConfirmationTitle, Localization.Get(ReportConfirmationContent), onConfirm: null);

@@ -136,7 +136,7 @@ public sealed class GamerIdTests
     }
 
     [Fact]
-    public void A_report_is_acknowledged_at_once_and_its_player_is_no_longer_offered_even_when_it_fails()
+    public void A_failed_report_says_so_and_leaves_nothing_behind()
     {
         using var host = new SocialHost();
         var show = SocialManager.Instance.GetEventBus<GamerIdViewEventBus>().ShowReportView;
@@ -148,10 +148,10 @@ public sealed class GamerIdTests
         show.Invoke(PlayerInfo.GetPlayer(77));
         host.Report.OnCategoryDropdownSelection("Rude");
         host.Report.OnConfirm();
+        host.Network.WaitUntil(() => host.Shown.Count > 0);
 
-        Assert.Equal(["confirmation"], host.Shown);
-        Assert.Empty(host.Model.Cache.GetRecentGamerIds());
-        host.Network.WaitUntil(() => host.Sent("reportGamerId") == 1);
+        Assert.Equal(["Default"], host.Shown);
+        Assert.Single(host.Model.Cache.GetRecentGamerIds());
         Assert.DoesNotContain(
             "additionnalInformation",
             host.Network.Server.Probe.ReceivedOf("reportGamerId")[0].Parameters.Keys
@@ -172,12 +172,10 @@ public sealed class GamerIdTests
                     category = "Rude",
                 }
             );
-            Assert.Equal(report, host.Shown.Count);
+            host.Network.WaitUntil(() => host.Shown.Count == report);
         }
 
         Assert.All(host.Shown, shown => Assert.Equal("confirmation", shown));
-        host.Network.WaitUntil(() => host.Sent("reportGamerId") == 3);
-        host.LetPass(seconds: 1);
         Assert.Equal(3, host.Sent("reportGamerId"));
     }
 

@@ -3,8 +3,9 @@ using Social.GamerId.Command;
 
 namespace Social.GamerId.Tasks;
 
-/// <summary>Reports a gamer id, and does not wait to learn how it went. A report beyond the limit is dropped.</summary>
-public sealed class ReportGamerIdTask(GamerIdCache cache, ReportGamerIdBody body) : Task
+/// <summary>Reports a gamer id. A report beyond the limit is dropped, and its sender is thanked all the same.</summary>
+public sealed class ReportGamerIdTask(GamerIdCache cache, ReportGamerIdBody body, Action onReported, Action onFailed)
+    : Task
 {
     public const int ReportingLimit = 3;
     public const int ReportingRateInSeconds = 60;
@@ -12,11 +13,22 @@ public sealed class ReportGamerIdTask(GamerIdCache cache, ReportGamerIdBody body
     protected override IEnumerator RunImpl()
     {
         if (!cache.CountReport(ReportingLimit, ReportingRateInSeconds))
+        {
+            onReported();
             yield break;
+        }
 
-        cache.AddRecentlyReportedGamerId(body.offenderGamerId);
         if (body.additionalInfo is "")
             body.additionalInfo = null;
-        yield return new ReportGamerId { Body = body }.Send();
+        var request = new ReportGamerId { Body = body };
+        yield return request.Send();
+
+        if (request.Continue)
+        {
+            cache.AddRecentlyReportedGamerId(body.offenderGamerId);
+            onReported();
+        }
+        else
+            onFailed();
     }
 }
