@@ -47,11 +47,16 @@ public sealed class ShopSaleView : Component
             AmountLabel?.Text = sale.CurrencyType.ToCurrency().Format(sale.SaleAmount);
         }
 
-        if (sale.SaleCost > 0 && sale.BaseCost >= sale.SaleCost)
+        // A struck-through price needs all three of its parts.
+        if (
+            sale.SaleCost > 0
+            && sale.BaseCost >= sale.SaleCost
+            && (SlashedPriceAnimator, OldCostLabel, CostLabel) is ({ } slashed, { } oldCost, { } cost)
+        )
         {
-            SlashedPriceAnimator?.SetBool(largeOldPrice ? IsSlashedPriceBig : IsSlashedPrice, true);
-            OldCostLabel?.Text = sale.CostCurrencyType.ToCurrency().Format(sale.BaseCost);
-            CostLabel?.Text = sale.CostCurrencyType.ToCurrency().Format(sale.SaleCost);
+            slashed.SetBool(largeOldPrice ? IsSlashedPriceBig : IsSlashedPrice, true);
+            oldCost.Text = sale.CostCurrencyType.ToCurrency().Format(sale.BaseCost);
+            cost.Text = sale.CostCurrencyType.ToCurrency().Format(sale.SaleCost);
         }
     }
 
