@@ -258,11 +258,14 @@ public sealed class Bootstrap : Task, IDisposable
         }
 
         CopyTaskState(method.LoginTask);
-        if (!Continue || LoginResponse is not { } response)
+        if (!Continue)
             yield break;
 
         _credentials.SetPrimaryMethod(method.Identifier);
         DidLastPreferencesSaveFail();
+        if (LoginResponse is not { } response)
+            yield break;
+
         HasAccountChanged = response.AccountId != GetLastAccountId();
         HasDeviceChanged = response.LastDeviceUid != _device.DeviceUid;
     }
