@@ -113,7 +113,7 @@ public sealed class ChallengeJourneys
             game.Press("Challenge");
             game.WaitForText("Pip must be in your party.");
             game.Shot("challenge-events");
-            Assert.Equal("Free X3", game.TextOf("rush/PlayChallenge"));
+            Assert.Equal("Free x3", game.TextOf("rush/PlayChallenge"));
 
             // A card is still built when the save has no record of its event.
             game.Back();

@@ -99,7 +99,7 @@ public sealed class NoticeJourneys
             game.WaitUntil(() => game.Server.Probe.ReceivedOf("d.fc").Count > 0);
 
             Navigator.Instance.OpenPopup(new RedeemableLinkMessagePopupNode("too_early"));
-            game.WaitForText("Too Early");
+            game.WaitForText("Too early");
             game.Answer("redeemable_ok");
 
             bool? fights = null;

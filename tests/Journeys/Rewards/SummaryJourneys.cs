@@ -75,7 +75,7 @@ public sealed class SummaryJourneys
             Navigator.Instance.OpenPopup(node);
             game.WaitForText("Results");
             game.WaitForText("+30xp");
-            game.WaitForText("3X");
+            game.WaitForText("x3");
             game.WaitForText("+90xp");
             game.Press("reward_skip");
             game.WaitUntil(() => game.CanPress("reward_next"));
@@ -86,7 +86,7 @@ public sealed class SummaryJourneys
             Navigator.Instance.OpenPopup(
                 new ChallengeEventRewardPreviewNode("challenge_crypt", "rush", showPlayButton: true, null)
             );
-            game.WaitForText("3x experience");
+            game.WaitForText("x3 experience");
             game.WaitForText("Requires Maren");
             game.Shot("rush-board");
             Assert.Equal("Free", game.TextOf("challenge_loot_play/Price"));

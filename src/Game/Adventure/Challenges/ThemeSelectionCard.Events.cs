@@ -74,7 +74,7 @@ public sealed partial class ThemeSelectionCard
         {
             if (rush.GetMultiplier(reward) is not (> 1 and var multiplier))
                 continue;
-            MultiplierLabel.Text = $"{multiplier}X";
+            MultiplierLabel.Text = $"x{multiplier}";
             MainAnimator.SetInt(MultiplierParam, (int)reward);
         }
     }

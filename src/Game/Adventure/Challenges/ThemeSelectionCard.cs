@@ -82,7 +82,7 @@ public sealed partial class ThemeSelectionCard : Component
         var attemptsLeft = ThemeCard.LiveEvent?.FreeAttempts - ThemeCard.EventProgress?.FreeAttemptsCompleted;
         EntryCostText.Text =
             currentCost != 0 ? Texts.Format(currencyType is CurrencyType.Gem ? "curr_gem" : "curr_coin", currentCost)
-            : attemptsLeft >= 1 ? $"{Texts.Get("store_free")} X{attemptsLeft}"
+            : attemptsLeft >= 1 ? $"{Texts.Get("store_free")} x{attemptsLeft}"
             : Texts.Get("store_free");
     }
 

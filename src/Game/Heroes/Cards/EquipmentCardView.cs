@@ -208,7 +208,7 @@ public sealed class EquipmentCardView : Component
     }
 
     public void SetEventMultiplierValue(int newValue) =>
-        EventMultiplierValueText.Text = $"{_eventMultiplier = newValue}X";
+        EventMultiplierValueText.Text = $"x{_eventMultiplier = newValue}";
 
     public int GetEventMultiplier() => _eventMultiplier;
 

@@ -183,7 +183,7 @@ public sealed class ChallengeRewardPopupController : PopupView
 
         var attempts =
             LiveEvent?.FreeAttempts - Save.GetChallengeEvent(_challengeEventTrackingId)?.FreeAttemptsCompleted;
-        EntryFeeText.Text = Texts.Get("store_free") + (attempts > 0 ? $" X{attempts}" : "");
+        EntryFeeText.Text = Texts.Get("store_free") + (attempts > 0 ? $" x{attempts}" : "");
     }
 
     private void SetupEventUI()

@@ -106,7 +106,7 @@ public sealed class DungeonEndRewardBanner : Component
         Portrait.Sprite = hero.Data.Visual.PortraitSprite.Load();
         ArchetypeIcon.Sprite = ArchetypeSprites.GetValueOrDefault(hero.Data.Gameplay.Archetype);
         LevelNumberLabel.Text = $"{hero.Level}";
-        XpMultiplierText.Text = $"{_multiplier}X";
+        XpMultiplierText.Text = $"x{_multiplier}";
         Animator.SetBool(RewardsAnimatorNames.IsReadyToLevelUp, hero.ReadyForTraining);
     }
 
