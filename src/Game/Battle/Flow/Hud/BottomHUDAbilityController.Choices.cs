@@ -69,7 +69,9 @@ public sealed partial class BottomHUDAbilityController
         if (MoveButton.GetMoveInformation() is not { } move)
             return;
         CheckAndProcessMoveButton();
-        ShowTooltip(move.Id);
+        // A refused press leaves the choice where it was, and the hint with it: "Can't move" answers it.
+        if (move.CanMove)
+            ShowTooltip(move.Id);
         Bus.Publish(Event.Type.MoveButtonPressed);
     }
 
@@ -78,7 +80,8 @@ public sealed partial class BottomHUDAbilityController
         if (button.GetAbilityInformation() is not { } ability)
             return;
         var chosen = CheckAndProcessAbilityButton(button);
-        ShowTooltip(ability is { IsBasic: true, SpecialAbilityId: { Length: > 0 } special } ? special : ability.Id);
+        if (chosen != "" || ability.IsBasic)
+            ShowTooltip(ability is { IsBasic: true, SpecialAbilityId: { Length: > 0 } special } ? special : ability.Id);
         Bus.Publish(Event.Type.AbilityButtonPressed, chosen);
     }
 
