@@ -23,20 +23,26 @@ public static class LoginScene
             .DockTop(down: 120, sides: Space.Wide);
 
     /// <summary>A line that says what the game is busy with, and ends in a percentage while files are downloaded.</summary>
-    public static SceneObject Activity(Label percentage, params IEnumerable<ISceneItem> words)
+    /// <param name="bar">The bar under the line, whose drawn share the percentage follows.</param>
+    public static SceneObject Activity(Label percentage, Image? bar, params IEnumerable<ISceneItem> words)
     {
         var line = Row([.. words, percentage.Named("Downloaded").Tinted(Palette.Highlight)]);
-        line.Attach(new DownloadProgress { Visual = percentage.SceneObject, DownloadPercentageText = percentage });
+        (bar?.SceneObject ?? line).Attach(
+            new DownloadProgress
+            {
+                Visual = percentage.SceneObject,
+                DownloadPercentageText = percentage,
+                Bar = bar,
+            }
+        );
         return line;
     }
 
     [SceneAsset(SystemScenes.Bundle, Path)]
     internal static SceneObject Build()
     {
-        var progress = Column(
-                Activity(Heading(), Heading("startup_step_login").As(out var status)),
-                Bar(Tone.Main).As(out var bar)
-            )
+        var bar = Bar(Tone.Main);
+        var progress = Column(Activity(Heading(), bar.Fill, Heading("startup_step_login").As(out var status)), bar)
             .Gap(Space.Normal)
             .DockBottom(up: 110, sides: 90);
         var version = Note().Saying(Device.Current.ApplicationVersion).DockBottom(up: Space.Normal);

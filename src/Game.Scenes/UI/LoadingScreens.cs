@@ -72,7 +72,7 @@ public static class LoadingScreens
     }
 
     private static SceneObject Waiting(string key) =>
-        LoginScene.Activity(Caption(), Spinner(44), Caption(key)).DockBottom(up: 44);
+        LoginScene.Activity(Caption(), bar: null, Spinner(44), Caption(key)).DockBottom(up: 44);
 
     private static SceneObject Tips()
     {

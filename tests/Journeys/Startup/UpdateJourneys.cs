@@ -42,7 +42,8 @@ public sealed partial class UpdateJourneys
                 game.Shot("downloading", after: 0);
                 Assert.EndsWith(" %", game.TextOf("Downloaded"));
                 var bar = game.Find<StartupProgressView>().Bar;
-                Assert.Equal(game.TextOf("Downloaded"), bar.FillAmount.ToString("P0", CultureInfo.InvariantCulture));
+                // The percentage follows the bar as it runs, so that the two say the same.
+                Assert.Equal(game.TextOf("Downloaded"), bar.DrawnFill.ToString("P0", CultureInfo.InvariantCulture));
                 game.WaitForMenu<MainMenuNode>();
 
                 Assert.True(BundleCache.Current.Holds(Changed, crc));

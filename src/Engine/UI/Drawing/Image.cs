@@ -46,6 +46,9 @@ public class Image : Graphic
     /// <summary>The amount that is drawn, for an image that moves to its fill amount over time.</summary>
     protected virtual float ShownFill => FillAmount;
 
+    /// <summary>The amount drawn now, which a counter beside a running bar can follow.</summary>
+    public float DrawnFill => ShownFill;
+
     protected override void BuildMesh(UiMesh mesh)
     {
         var box = UiRect.Bounds;
