@@ -13,10 +13,13 @@ internal static class ChestLabels
         public void SetGemCost(int cost) =>
             label.Text = cost == 0 ? Texts.Get("store_free") : Texts.Format("curr_gem", cost);
 
-        /// <summary>Names the arena whose chests are of this one's level; nothing when there is none.</summary>
+        /// <summary>
+        /// Names the arena whose chests are of this one's level, as the arena's lobby names it; nothing when there is
+        /// none.
+        /// </summary>
         public void SetArenaOf(ChestSaveObject chest) =>
             label.Text = CardpackUtil.FindArenaFromContentLevel(chest.ContentLevel) is { } arena
-                ? Texts.Format("chest_arena", arena.Visual.ArenaNumber)
+                ? Texts.Get(arena.Visual.Title)
                 : "";
     }
 }
