@@ -98,7 +98,11 @@ public static class ItemCard
             .Shows(IsSlashedQuantityParam, oldAmount.SceneObject)
             .Shows(IsDiceValueActiveParam, dice.SceneObject)
             .Shows(IsEventMultiplierActiveParam, multiplier.SceneObject)
-            .Shows(IsSummaryLockedParam, padlock.SceneObject)
+            // The cover of a locked item has a padlock of its own: one is enough.
+            .OnAny(
+                [IsSummaryLockedParam, IsLockedParam],
+                flag => padlock.SetActive(flag(IsSummaryLockedParam) && !flag(IsLockedParam))
+            )
             .Shows(IsUpgradeNewParam, sparkle.SceneObject)
             .Hides(IsEmptySlotParam, body)
             .OnBool(IsDragGreyParam, isGrey => faceLook.Alpha = isGrey ? 0.35f : 1)
