@@ -25,9 +25,12 @@ public static class ShopScreen
             Caption("store_cards_sell").Tinted(Palette.Quiet),
             Tiles("CardsToSell").As(out var toSell)
         );
+        // When the trader buys nothing, a line says so, rather than leaving the post half empty.
+        var nothingSold = Note("store_cards_sell_none").Tinted(Palette.Quiet).Hidden();
         var cardRows = Column(
                 Countdown(out var cardsTimer),
                 selling,
+                nothingSold,
                 Column(Caption("store_cards_buy").Tinted(Palette.Quiet), Tiles("CardsToBuy").As(out var toBuy))
             )
             .Named("CardRows")
@@ -62,6 +65,7 @@ public static class ShopScreen
             {
                 Animator = shop.Attach(new Animator())
                     .Hides(ShopAnimatorNames.IsNoSellingCards, selling)
+                    .Shows(ShopAnimatorNames.IsNoSellingCards, nothingSold.SceneObject)
                     .Hides(ShopAnimatorNames.IsNoTradeSection, trading)
                     .Hides(ShopAnimatorNames.IsNoCharacterPacks, heroPacks),
                 Root = list.Items.UiRect,
