@@ -84,11 +84,13 @@ internal static class ChallengeScreen
                 isEvent ? Tone.Main : Tone.Dark,
                 Row(poster, Column(heading, offer, closed).Flex()).Gap(Space.Normal).Stretched(),
                 Column().Named("Bonuses").Gap(Space.Tight).As(out var bonuses),
-                Row(Tag("challenge_event_tag"), Caption().Named("EventTimer").As(out var eventTimer))
+                // The time left stands on a plate of its own, as the tag beside it does, not on the card's border.
+                Row(Tag("challenge_event_tag"), Tag(null, Tone.Dark).Named("EventTimer").As(out var eventPlate))
                     .At(Anchor.TopLeft, Space.Small, 10)
                     .As(out var eventTag)
             )
             .FadesIn();
+        var eventTimer = eventPlate.Label;
         number.SetActive(!isEvent);
         eventTag.Active = bonuses.Active = isEvent;
 
