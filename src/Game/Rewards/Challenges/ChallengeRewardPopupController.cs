@@ -183,7 +183,7 @@ public sealed class ChallengeRewardPopupController : PopupView
 
         var attempts =
             LiveEvent?.FreeAttempts - Save.GetChallengeEvent(_challengeEventTrackingId)?.FreeAttemptsCompleted;
-        EntryFeeText.Text = Texts.Get("store_free") + (attempts > 0 ? $" x{attempts}" : "");
+        EntryFeeText.Text = Texts.Get("store_free") + (attempts is { } left ? $" x{left}" : "");
     }
 
     private void SetupEventUI()
