@@ -52,5 +52,7 @@ public sealed class DungeonGameplayDataJsonConverter : JsonConverter, IChainable
         WriteToken(JValue.CreateNull(), value, serializer);
 
     public JToken WriteToken(JToken token, object? value, JsonSerializer serializer) =>
-        throw new NotSupportedException("This converter does not write a dungeon: a dungeon is written in the ordinary way.");
+        throw new NotSupportedException(
+            "This converter does not write a dungeon: a dungeon is written in the ordinary way."
+        );
 }
