@@ -9,6 +9,7 @@ using Game.State;
 using Game.State.Session;
 using Game.UI.MainMenu;
 using Game.UI.Navigation;
+using Game.UI.SystemPopups;
 using Journeys.Battle;
 using LocalServer.Adventure;
 using LocalServer.Saves;
@@ -28,8 +29,16 @@ public sealed class StoryMapJourneys
             game.Press("Play");
             game.Shot("map-crypt-1", after: 2);
             game.Press("crypt_1_1");
-            game.Press("crypt_1_3");
-            game.Press(game.Find<MonsterMenuController>());
+            foreach (
+                var locked in (Action[])
+                    [() => game.Press("crypt_1_3"), () => game.Press(game.Find<MonsterMenuController>())]
+            )
+            {
+                locked();
+                game.WaitForPopup<SystemGenericPopup>();
+                game.WaitForText("This way opens once the dungeon before it is cleared.");
+                game.Answer("Confirm");
+            }
             Assert.Equal(0, Sent(game, "d.ssdt"));
 
             var node = game.Reach("crypt_1_2");

@@ -15,6 +15,7 @@ using Game.Rewards.Rules;
 using Game.State;
 using Game.State.Network;
 using Game.UI.Navigation;
+using Game.UI.SystemPopups;
 
 namespace Game.Adventure.Map;
 
@@ -115,8 +116,14 @@ public sealed partial class ChapterSelectionController : Component
     /// <summary>Starts a dungeon, if it is the current one.</summary>
     public void OnDungeonPressed(string dungeonId)
     {
-        if (_introducingNewChapter || IsDungeonLocked(dungeonId) || IsDungeonCompleted(dungeonId))
+        if (_introducingNewChapter || IsDungeonCompleted(dungeonId))
             return;
+        // A locked dungeon answers with what opens it, rather than ignoring the tap.
+        if (IsDungeonLocked(dungeonId))
+        {
+            Navigator.Instance.OpenPopup(new SystemGenericPopupNode("adventure_dungeon_locked"));
+            return;
+        }
         if (ProgressionSaveUtils.GetCurrentDungeonData(Save) is not { } dungeon || dungeon.Id != dungeonId)
             return;
         if (Dungeon is { IsLeader: true })
