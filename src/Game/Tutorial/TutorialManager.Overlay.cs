@@ -116,17 +116,31 @@ public sealed partial class TutorialManager
             Rect.Between(new(middle.X - size.X / 2, y - size.Y / 2), new(middle.X + size.X / 2, y + size.Y / 2));
     }
 
-    /// <summary>The controls that can be used in the popup on top, or on the screen if there is none.</summary>
+    /// <summary>
+    /// The controls that can be used in the popup on top, or on the screen if there is none; there, also the labels
+    /// in the world that ask for a tap on what carries them, as a map's "Enter".
+    /// </summary>
     private List<Rect> ControlsInFront()
     {
-        var front = Navigator.Instance.GetCurrentPopupNode() is { } popup
+        var popup = Navigator.Instance.GetCurrentPopupNode();
+        var front = popup is not null
             ? World.Current.Scenes.Find(popup.SceneName)?.Roots.SelectMany(root => root.FindAllInChildren<Control>())
             : World.Current.Scenes.FindAll<Control>();
+        var prompts = popup is not null
+            ? []
+            : World
+                .Current.Scenes.FindAll<Canvas>()
+                .Where(canvas =>
+                    canvas is { IsInWorld: true } && canvas.SceneObject.FindInParents<Collider>() is not null
+                )
+                .Select(canvas => canvas.UiRect);
         return
         [
             .. (front ?? [])
                 .Where(control => control.IsUsable && !control.SceneObject.IsWithin(TutorialMainCanvas.SceneObject))
-                .Select(control => control.UiRect.ScreenBounds)
+                .Select(control => control.UiRect)
+                .Concat(prompts)
+                .Select(area => area.ScreenBounds)
                 .Where(area => !area.IsEmpty && area.Width < Screen.Size.X * 0.9f),
         ];
     }
