@@ -61,7 +61,11 @@ public sealed class GuildInfo : PublicGuildInfo
             return;
 
         (IconId, LocationCode) = before ?? (IconId, LocationCode);
-        GuildMasterInfo?.CancelPending(hasDescription: StoredDescription is not null);
+        if (GuildMasterInfo is { } master)
+        {
+            (master.PendingAlias, master.PendingDescription) = (null, null);
+            master.SettleStates(hasDescription: Description is not null);
+        }
         CallOnChanged();
     }
 

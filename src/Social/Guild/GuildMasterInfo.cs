@@ -88,10 +88,9 @@ public sealed class GuildMasterInfo
 
     public void RefuseDescription() => (DescriptionState, PendingDescription) = (GuildTextState.Refused, null);
 
-    /// <summary>Goes back to the stored texts. No name was accepted, so no attempt is taken.</summary>
-    internal void CancelPending(bool hasDescription)
+    /// <summary>Settles the states once the pending texts are dropped. No name was accepted, so no attempt is taken.</summary>
+    internal void SettleStates(bool hasDescription)
     {
-        (PendingAlias, PendingDescription) = (null, null);
         _aliasState = GuildTextState.Validated;
         DescriptionState = hasDescription ? GuildTextState.Validated : GuildTextState.NotFound;
     }
