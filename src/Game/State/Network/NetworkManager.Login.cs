@@ -21,8 +21,8 @@ public sealed partial class NetworkManager
         if (login.Success && AccountInfo is { } account)
         {
             EventManager.Instance.Publish(Event.Type.LoginSuccessful, account);
-            TrackingManager.Instance.SetUserId(account.AccountId.ToString(CultureInfo.InvariantCulture));
             LocalPreferences = new LocalPreferencesModule(account.AccountId);
+            TrackingManager.Instance.SetUserId(account.AccountId.ToString(CultureInfo.InvariantCulture));
         }
         yield return new AsyncOperationResult(login.Error);
     }
