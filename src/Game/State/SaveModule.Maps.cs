@@ -27,13 +27,18 @@ public sealed partial class SaveModule
         if (saves is null)
             return new ReadSavesError("SaveModule - Read - GameServerMap is null");
 
+        // A missing file does not keep the later ones from being read, but the save is still not whole.
+        ReadSavesError? missing = null;
         foreach (var type in Enum.GetValues<SaveFileType>())
         {
             if (!saves.TryGetValue(SaveFileHelper.GetStorageKey(type), out var save))
-                return new ReadSavesError($"SaveModule - Read - Missing save content for {type}");
-            if (Read(mode, type, save as GameServerMap) is { } error)
+                missing ??= new ReadSavesError($"SaveModule - Read - Missing save content for {type}");
+            else if (Read(mode, type, save as GameServerMap) is { } error)
                 return error;
         }
+
+        if (missing is not null)
+            return missing;
 
         ResolveReferences();
         return null;

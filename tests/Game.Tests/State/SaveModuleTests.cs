@@ -65,10 +65,15 @@ public sealed class SaveModuleTests : IDisposable
     {
         var saves = WholeSave();
         saves.Remove("qst");
+        var fresh = new SaveModule(new DataModule());
         Assert.Equal(
             "SaveModule - Read - Missing save content for Quest",
-            _save.Read(SaveReadMode.Create, saves)?.Message
+            fresh.Read(SaveReadMode.Create, saves)?.Message
         );
+
+        // The files after the missing one are read all the same.
+        Assert.Null(fresh.QuestSave);
+        Assert.NotNull(fresh.TrackingSave);
     }
 
     [Fact]
