@@ -183,7 +183,8 @@ public sealed class ChallengeRewardPopupController : PopupView
 
         var attempts =
             LiveEvent?.FreeAttempts - Save.GetChallengeEvent(_challengeEventTrackingId)?.FreeAttemptsCompleted;
-        EntryFeeText.Text = Texts.Get("store_free") + (attempts is { } left ? $" x{left}" : "");
+        // An event without a limit of free attempts counts them as -1, and none left is no count to show.
+        EntryFeeText.Text = Texts.Get("store_free") + (attempts > 0 ? $" x{attempts}" : "");
     }
 
     private void SetupEventUI()
