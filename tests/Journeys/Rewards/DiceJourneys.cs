@@ -158,10 +158,9 @@ public sealed class DiceJourneys
             var run = game.OnServer(player => player.Save<ChallengeSave>().Run);
             game.OnServer(player => player.Save<ChallengeSave>().Run = null);
             game.Press("Collect");
-            game.Wait(2);
+            game.WaitForText("That reward could not be claimed.");
             game.Shot("claim-refused");
-            if (game.Shows("Confirm"))
-                game.Answer("Confirm");
+            game.Answer("Confirm");
             game.OnServer(player => player.Save<ChallengeSave>().Run = run);
             game.Press("Result0/Card");
             game.Press("CardInfo");

@@ -12,6 +12,7 @@ using Game.State.Network;
 using Game.State.Session;
 using Game.State.Transactions;
 using Game.UI.Navigation;
+using Game.UI.SystemPopups;
 
 namespace Game.Rewards.Challenges;
 
@@ -81,8 +82,16 @@ public sealed partial class ChallengeEndRewardsPopup
 
         void OnAnswer(BaseTransactionResponse response)
         {
-            if (!response.Success)
+            // A lost connection has a popup of its own; any other refusal is said here, and the cards stay to choose.
+            if (response.Result is TransactionResult.Timeout or TransactionResult.Disconnected)
                 return;
+            if (!response.Success)
+            {
+                Navigator.Instance.OpenPopup(
+                    new SystemGenericPopupNode("challenge_claim_refused") { ClosesOnBack = true }
+                );
+                return;
+            }
 
             SessionStorageManager.Instance.UIValues.SyncWithSave(updateUi: true);
             if (_isInGame)
