@@ -40,7 +40,8 @@ internal static class CharacterSheet
                             .Flex(),
                         SmallButton("sheet_about", Tone.Select, Icons.Info).Named("HeroInfo").As(out var info)
                     )
-                    .Pad(new Insets(0, 0, 84, 0)),
+                    // The top bar's mail button hangs over the right end of the header: the row keeps clear of it.
+                    .Pad(new Insets(0, 0, 104, 0)),
                 HeroWidgets.Statistics().As(out var stats)
             )
             .Pad(new Insets(16, Space.Small, 16, 16))
