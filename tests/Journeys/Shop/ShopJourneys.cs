@@ -74,6 +74,13 @@ public sealed class ShopJourneys
             Assert.StartsWith("1h", game.TextOf("Cooldown"));
             game.Shot("shop-chest-rests");
 
+            // While it rests the chest is only shown, with OK, and taking it is not even asked.
+            game.PressBuy(chests[0]);
+            Assert.Equal("OK", game.WaitForPopup<ConfirmBuyPackPopup>().ButtonLabel.Text);
+            game.Confirm("free-chest-resting");
+            game.WaitForShop();
+            Assert.Equal(1, game.Sent("d.cmp"));
+
             using (var log = new LogRecorder())
             {
                 World.Current.SetPaused(true);

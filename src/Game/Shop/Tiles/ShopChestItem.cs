@@ -99,12 +99,15 @@ public sealed class ShopChestItem : ShopItem
     protected override IEnumerator ProcessClick()
     {
         var isConfirmed = false;
+        // A resting free chest is only shown with OK, as taking it now is refused.
+        var isResting = IsTimeBased() && !VipChestUtil.IsFreeChestReady();
         yield return Open(
             new ConfirmBuyPackNode(
                 ShownProduct,
                 Purchases.ContentLevel,
-                () => isConfirmed = true,
-                isVip: ShownProduct != _chestProduct
+                isResting ? null : () => isConfirmed = true,
+                isVip: ShownProduct != _chestProduct,
+                isOnlyInfo: isResting
             )
         );
         if (isConfirmed)
