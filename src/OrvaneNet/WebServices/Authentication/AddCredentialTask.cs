@@ -140,15 +140,16 @@ public abstract class AddCredentialTask<TRequest, TResponse>(LoginService servic
 
     private IEnumerator OnConflict(ICredentialListener listener, long? otherAccountId)
     {
-        if (otherAccountId is not { } other || KnownCredentials is not { } known)
+        // Only a Facebook conflict needs this account's credentials, to tell what it offers.
+        var canMove = service is Facebook;
+        if (otherAccountId is not { } other || canMove && KnownCredentials is null)
         {
             Error = new AddCredentialRequestException(null);
             yield break;
         }
 
         // Moving this account's methods over is offered only when none of them would meet one of its own kind there.
-        var canMove = service is Facebook;
-        if (canMove && PlatformCredentialKeys(known) is [_, ..] keys)
+        if (canMove && PlatformCredentialKeys(KnownCredentials!) is [_, ..] keys)
         {
             var query = new CredentialInfoAccountsRequest { AccountIds = [other], CredentialInfoKeys = keys };
             yield return Send(query, error => new AddCredentialRequestException(error));
