@@ -43,7 +43,7 @@ public sealed class ChatListPanelModel
 
     public bool CanRemoveBottomMessage() => CanRemoveTopMessage();
 
-    public bool CanHideLoading() => Highest is ChatLoadMessagesPanel;
+    public bool CanHideLoading() => ChatMessages.Count > 0 && Highest is ChatLoadMessagesPanel;
 
     /// <summary>The lower edge of the next item at the top, or the upper edge of the next at the bottom.</summary>
     public float GetOffsetYOfItemToAdd(bool top, float separation) =>
