@@ -96,14 +96,17 @@ public sealed partial class TutorialManager
         var gap = DialogClearance * scale;
         var pointed = _activeInteractables.SelectMany(interactable => interactable.PointedAreas).ToList();
         var others = ControlsInFront();
+        var words = WordsInFront();
         var wanted = middle.Y + place * scale;
         var free = pointed
             .Concat(others)
+            .Concat(words)
             .SelectMany(area => new[] { area.Top + gap + size.Y / 2, area.Y - gap - size.Y / 2 })
             .Prepend(wanted)
             .Where(y => y - size.Y / 2 >= 0 && y + size.Y / 2 <= Screen.Size.Y)
             .Where(y => !pointed.Exists(area => area.Overlaps(DialogAt(y))))
             .OrderBy(y => others.Sum(area => Covered(area, DialogAt(y))))
+            .ThenBy(y => words.Sum(area => Covered(area, DialogAt(y))))
             .ThenBy(y => MathF.Abs(y - wanted))
             .DefaultIfEmpty(wanted)
             .First();
@@ -114,6 +117,26 @@ public sealed partial class TutorialManager
 
         Rect DialogAt(float y) =>
             Rect.Between(new(middle.X - size.X / 2, y - size.Y / 2), new(middle.X + size.X / 2, y + size.Y / 2));
+    }
+
+    /// <summary>The lines of words shown on the screen, or in the popup on top, which a dialog should hide no more of than it must.</summary>
+    private List<Rect> WordsInFront()
+    {
+        var popup = Navigator.Instance.GetCurrentPopupNode();
+        var front = popup is not null
+            ? World.Current.Scenes.Find(popup.SceneName)?.Roots.SelectMany(root => root.FindAllInChildren<Label>())
+            : World.Current.Scenes.FindAll<Label>();
+        return
+        [
+            .. (front ?? [])
+                .Where(label =>
+                    label.Text.Length > 0
+                    && label.SceneObject.FindInParents<Canvas>()?.Root is { IsInWorld: false }
+                    && !label.SceneObject.IsWithin(TutorialMainCanvas.SceneObject)
+                )
+                .Select(label => label.UiRect.ScreenBounds)
+                .Where(area => !area.IsEmpty),
+        ];
     }
 
     /// <summary>
