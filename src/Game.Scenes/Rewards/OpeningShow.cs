@@ -146,7 +146,8 @@ internal sealed class OpeningShow(
     private void DressStage()
     {
         view.Stage.SetActive(true);
-        remaining.SetActive(source.Active);
+        // An emptied pack or chest wears no count of nothing.
+        remaining.SetActive(source.Active && view.RemainingCards > 0);
         hint.SetActive(false);
         stage.Back.SetActive(true);
         stage.Back.Sprite = Skins.Card(CardTone);

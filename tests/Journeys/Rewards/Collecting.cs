@@ -29,6 +29,8 @@ public static class Collecting
             while (popup.CurrentCard is { } card)
             {
                 game.WaitForText("Tap to continue");
+                if (popup.RemainingCards == 0)
+                    Assert.False(game.Shows("Remaining"), "An emptied pack still shows a count of cards");
                 cards.Add(card);
                 Shoot($"card-{cards.Count}");
                 game.Press("Tap");

@@ -268,8 +268,10 @@ public sealed partial class ChestOpeningAnimationPopup : PopupView
         Animator.SetTrigger(RewardsAnimatorNames.ShowSummary);
     }
 
-    private void ShowRemainingCards() =>
-        RemainingCardsLabel.Text = $"{Math.Max(0, _cards.Count - _currentCardIndex - 1)}";
+    /// <summary>How many cards are still to come after the one on show.</summary>
+    public int RemainingCards => Math.Max(0, _cards.Count - _currentCardIndex - 1);
+
+    private void ShowRemainingCards() => RemainingCardsLabel.Text = $"{RemainingCards}";
 
     private void LoadCardAndPortrait(Card card, bool hasBonus)
     {
