@@ -94,6 +94,9 @@ public class TextField : Control, IDragTarget, ITypingTarget
 
     public void OnDrag(PointerEvent pointer) => _editor.MoveTo(IndexAt(pointer.Position), select: true);
 
+    /// <summary>Hands the text to the listeners, as the Return key does.</summary>
+    public void Submit() => Submitted?.Invoke(Text);
+
     void ITypingTarget.OnPressAt(SceneObject? hit)
     {
         if (hit?.IsWithin(SceneObject) != true)
@@ -105,7 +108,7 @@ public class TextField : Control, IDragTarget, ITypingTarget
     void ITypingTarget.OnKey(Key key)
     {
         if (key == Key.Return)
-            Submitted?.Invoke(Text);
+            Submit();
         if (key is Key.Return or Key.Escape)
             Unfocus();
         else if (Keyboard.IsDown(Key.Control))

@@ -96,8 +96,12 @@ public sealed class GuildBrowserPanel : Component
 
     private void OnRefresh()
     {
-        if (SearchInput?.Text is { Length: > 0 } text)
-            OnSearchSubmit(text);
+        // The field's own listeners hear a refresh as a submission too.
+        if (SearchInput is { Text.Length: > 0 } field)
+        {
+            OnSearchSubmit(field.Text);
+            field.Submit();
+        }
         else
             OnClearSearchInput();
     }
