@@ -55,6 +55,7 @@ internal static class LevelUpPopups
         var flourish = Box(Backdrop(), emblem).Named("Flourish").Fill().Hidden().FadesIn();
 
         var root = PopupCanvas("LevelUpInfo").With(page, flourish);
+        root.Attach(new HiddenUnderPopup { Parts = [banner.SceneObject, close.SceneObject] });
         var animator = root.Attach(new Animator()).Shows(HeroesAnimatorNames.IsPlayerInfoActivated, player.SceneObject);
         var view = root.Attach(
             new LevelUpInfoPopup

@@ -25,6 +25,7 @@ public static partial class Kit
         build(new Frame(root, window, banner.Label, close, dim));
         banner.SceneObject.MoveToLastSibling();
         window.Add(close);
+        root.Attach(new HiddenUnderPopup { Parts = [banner.SceneObject, close.SceneObject] });
         return root;
     }
 
