@@ -16,9 +16,14 @@ internal sealed class HiddenUnderPopup : Component
 
     protected override void OnUpdate()
     {
-        var own = SceneObject.Get<Canvas>();
+        // A popup shown on its own, as on a sheet of the art, has no navigator or canvas to be covered in.
+        var own = SceneObject.Find<Canvas>();
         var covered =
-            Navigator.Instance.GetCurrentPopupNode()?.Canvas is { } top && top != own && top.SortOrder > own.SortOrder;
+            own is not null
+            && Navigator.IsAvailable
+            && Navigator.Instance.GetCurrentPopupNode()?.Canvas is { } top
+            && top != own
+            && top.SortOrder > own.SortOrder;
         _groups ??= Array.ConvertAll(Parts, part => part.Find<UiGroup>() ?? part.Attach(new UiGroup()));
         if (covered && _alphas.Length == 0)
         {
