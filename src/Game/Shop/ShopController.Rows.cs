@@ -37,26 +37,33 @@ public sealed partial class ShopController
 
     private static ShopData Tuning => DataManager.Instance.GetSingle<ShopData>();
 
-    /// <summary>Live events' packs take the slots they ask for, and the rotation's fill those that are left.</summary>
-    private static IEnumerable<ShopCardPackObject> ArrangeCharacterPacks()
+    /// <summary>
+    /// Live events' packs take the slots they ask for, and the rotation's fill those that are left. Each comes with
+    /// whether the player has bought it; a pack that finds no object or no slot is not shown.
+    /// </summary>
+    private static IEnumerable<(ShopCardPackObject Pack, bool IsBought)> ArrangeCharacterPacks()
     {
         var configured = Events.GetShopCardPackSetupEvents().SelectMany(setup => setup.CardPackObjects).ToList();
         var fromEvents = Enumerable
             .Reverse(Save.CharacterPacks)
             .Where(pack => !string.IsNullOrEmpty(pack.FlintraId))
-            .Select(pack => configured.Find(each => each.UniqueId == pack.FlintraId))
-            .OfType<ShopCardPackObject>()
+            .Select(pack => (Pack: configured.Find(each => each.UniqueId == pack.FlintraId)!, pack.IsConsumed))
+            .Where(each => each.Pack is not null)
             .ToList();
 
-        var freeSlots = Enumerable.Range(1, PackSlots).Except(fromEvents.Select(pack => pack.SlotIndex));
+        var freeSlots = Enumerable.Range(1, PackSlots).Except(fromEvents.Select(each => each.Pack.SlotIndex));
         var rotation = Save
             .CharacterPacks.Where(pack => string.IsNullOrEmpty(pack.FlintraId))
             .Zip(
                 freeSlots,
-                (pack, slot) => new ShopCardPackObject(DataManager.Instance.GetById<ProductData>(pack.ProductId), slot)
+                (pack, slot) =>
+                    (
+                        Pack: new ShopCardPackObject(DataManager.Instance.GetById<ProductData>(pack.ProductId), slot),
+                        pack.IsConsumed
+                    )
             );
 
-        return fromEvents.Concat(rotation).OrderBy(pack => pack.SlotIndex);
+        return fromEvents.Concat(rotation).OrderBy(each => each.Pack.SlotIndex);
     }
 
     private void InitializeChestSection()
@@ -146,14 +153,14 @@ public sealed partial class ShopController
     private void InitializeCharacterRarityPacks()
     {
         ClearRow(CharacterPacksContainer);
-        foreach (var pack in ArrangeCharacterPacks())
+        _cardPacksAvailable = false;
+        foreach (var (pack, isBought) in ArrangeCharacterPacks())
         {
             var item = AddItem(CharacterPackItem, CharacterPacksContainer);
             item.Initialize(pack);
             item.SetConsumedAction(OnCardPackConsumed);
+            _cardPacksAvailable |= !isBought;
         }
-
-        OnCardPackConsumed();
     }
 
     private void InitializeSoftCurrency()

@@ -53,6 +53,7 @@ public sealed class ShopNotificationController : Component
             return;
 
         (CurrentState, Node.Active) = (state, true);
+        Animator.Rebind();
         Animator.SetBool(BounceParam, state == State.Collect);
         Animator.SetInt(StateParam, look);
     }

@@ -39,7 +39,11 @@ public sealed class ShopPromoCarousel : Component
     public void InitializeCarousel()
     {
         _offers = [.. PromoOffersContainer.SceneObject.Children.Select(tile => tile.UiRect)];
-        (_currentPromo, _autoScrollTimer) = (0, 0);
+        _currentPromo = 0;
+
+        // A rebuilt row keeps the pause it had waited, unless it is down to one tile.
+        if (_offers.Count < 2)
+            _autoScrollTimer = 0;
         LeftArrow.Active = RightArrow.Active = _offers.Count > 1;
         UpdateOfferPositions();
         CreateDots();
