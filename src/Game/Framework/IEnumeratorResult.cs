@@ -38,23 +38,52 @@ public class IEnumeratorResult<T>(IEnumerator target) : IEnumerator, IEnumerator
 
     protected object? FinalValue => Yielded(this).Last();
 
-    /// <summary>Stops the first operation that <paramref name="routine"/> is waiting for.</summary>
-    public static void Stop(IEnumerator routine) =>
-        Yielded(routine).OfType<IEnumeratorResult>().FirstOrDefault()?.Stop();
+    /// <summary>
+    /// Stops the operation that <paramref name="routine"/> waits on, looking through plain routines. An operation found
+    /// there stops in turn what it waits on.
+    /// </summary>
+    public static void Stop(IEnumerator routine)
+    {
+        switch (routine.Current)
+        {
+            case IEnumeratorResult operation:
+                operation.Stop();
+                break;
+            case IEnumerator inner:
+                Stop(inner);
+                break;
+        }
+    }
 
-    public static void Resume(IEnumerator routine) =>
-        Yielded(routine).OfType<IEnumeratorResult>().FirstOrDefault()?.Resume();
+    public static void Resume(IEnumerator routine)
+    {
+        switch (routine.Current)
+        {
+            case IEnumeratorResult operation:
+                operation.Resume();
+                break;
+            case IEnumerator inner:
+                Resume(inner);
+                break;
+        }
+    }
 
+    /// <summary>
+    /// Ends this operation at its next step. What it waits on is not stopped itself: the operation that one waits on
+    /// is, so that the routine it waits on goes on to its own end.
+    /// </summary>
     public virtual void Stop()
     {
         _running = false;
-        Stop(this);
+        if (Current is IEnumerator awaited)
+            Stop(awaited);
     }
 
     public virtual void Resume()
     {
         _running = true;
-        Resume(this);
+        if (Current is IEnumerator awaited)
+            Resume(awaited);
     }
 
     public bool MoveNext()

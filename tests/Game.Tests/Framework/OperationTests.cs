@@ -61,15 +61,38 @@ public sealed class OperationTests : IDisposable
     }
 
     [Fact]
-    public void Stopping_an_operation_ends_the_one_it_waits_for()
+    public void Stopping_an_operation_cuts_what_its_awaited_routine_waits_on_and_lets_that_routine_finish()
     {
-        var operation = new AsyncOperation(Steps(new AsyncOperation(Steps(new object?[1000]))));
+        var innermost = new AsyncOperation(Steps(new object?[1000]));
+        var finished = false;
+        var awaited = new AsyncOperation(Then(innermost, () => finished = true));
+        var operation = new AsyncOperation(Steps(awaited));
         var routine = _world.Routines.Start(operation);
+        _world.RunFrames(2);
 
         operation.Stop();
-        _world.RunFrames();
+        _world.RunFrames(3);
 
         Assert.True(routine.IsDone);
+        Assert.True(finished);
+        Assert.True(awaited.Success);
+    }
+
+    [Fact]
+    public void A_stopped_operation_waits_for_a_plain_wait_of_its_awaited_operation_and_a_resumed_one_goes_on()
+    {
+        var awaited = new AsyncOperation(Steps(null, null, null, null, new AsyncOperationResult()));
+        var operation = new AsyncOperation(Steps(awaited, new AsyncOperationResult(new AsyncOperationError("after"))));
+        var routine = _world.Routines.Start(operation);
+        _world.RunFrames(1);
+
+        operation.Stop();
+        _world.RunFrames(2);
+        Assert.False(routine.IsDone);
+        operation.Resume();
+        _world.RunUntil(() => routine.IsDone);
+
+        Assert.Equal("after", operation.Error?.Message);
     }
 
     [Fact]
@@ -86,6 +109,13 @@ public sealed class OperationTests : IDisposable
     {
         foreach (var value in values)
             yield return value;
+    }
+
+    private static IEnumerator Then(IEnumerator first, Action after)
+    {
+        yield return first;
+        after();
+        yield return new AsyncOperationResult();
     }
 
     private static IEnumerator Throw(Exception failure)
