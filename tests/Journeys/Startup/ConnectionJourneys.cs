@@ -11,7 +11,7 @@ namespace Journeys.Startup;
 public sealed class ConnectionJourneys
 {
     [Fact]
-    public void A_lost_connection_is_mended_from_the_prompt_and_given_up_after_six_refusals() =>
+    public void A_lost_connection_is_mended_from_the_prompt_and_given_up_after_six_refusals_in_a_row() =>
         Journey.Veteran.Play(game =>
         {
             game.Launch();
@@ -19,9 +19,16 @@ public sealed class ConnectionJourneys
             foreach (var type in (Event.Type[])[Event.Type.ApplicationDisconnected, Event.Type.ApplicationReconnected])
                 EventManager.Instance.Subscribe(type, () => events.Add(type));
 
+            // Two refusals before the mend, so that the six prompts below show that a mend starts the count again.
+            game.Server.Switches.OfflineReason = "Closed for repairs.";
             game.Server.Probe.DropConnections();
-            game.WaitForPopup<ReconnectPopup>();
-            game.Answer("reconnect_button");
+            for (var prompt = 0; prompt < 3; prompt++)
+            {
+                if (prompt == 2)
+                    game.Server.Switches.OfflineReason = null;
+                game.WaitForPopup<ReconnectPopup>();
+                game.Answer("reconnect_button");
+            }
             game.WaitUntil(() => events.Count == 2);
             Assert.Equal([Event.Type.ApplicationDisconnected, Event.Type.ApplicationReconnected], events);
             // The save is fetched again before the screen takes presses; then nothing keeps input locked.
