@@ -107,10 +107,14 @@ public sealed partial class ShopBasicOfferItem
 
     private void ShowHero(CharacterData hero)
     {
-        PackNameLabel.SetLocalizedText(hero.Visual.FirstName);
-        CharacterNameArchetype.Color = DataManager
-            .Instance.GetSingle<GlobalVisualData>()
-            .GetArchetypeColor(hero.Gameplay.Archetype);
+        // The pack that follows a purchase shows the hero's face but not the name.
+        if (!IsUpsell)
+        {
+            PackNameLabel.SetLocalizedText(hero.Visual.FirstName);
+            CharacterNameArchetype.Color = DataManager
+                .Instance.GetSingle<GlobalVisualData>()
+                .GetArchetypeColor(hero.Gameplay.Archetype);
+        }
 
         if (IsEarlyAccess && hero.Visual.PortraitModelTemplate.Load() is { } figure)
         {
