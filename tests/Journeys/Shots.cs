@@ -6,6 +6,7 @@ using Engine.Rendering;
 using Engine.Scenes;
 using Engine.UI;
 using Game.Scenes;
+using Game.UI.Navigation;
 
 namespace Journeys;
 
@@ -48,7 +49,41 @@ public static partial class Shots
         Assert.True(unreadable.Count == 0, $"On '{name}': {string.Join("; ", unreadable)}");
     }
 
-    public static IEnumerable<(Label Label, string Problem)> Faults() => Unreadable().Concat(OverMaximum());
+    public static IEnumerable<(Label Label, string Problem)> Faults() =>
+        Unreadable().Concat(OverMaximum()).Concat(TitlesUnderneath());
+
+    /// <summary>
+    /// The titles of popups that stand under another popup's: where one opens over another, only the top one's title
+    /// shows, so that two never read one above the other. The top one is the navigator's, else the highest.
+    /// </summary>
+    public static IEnumerable<(Label Label, string Problem)> TitlesUnderneath()
+    {
+        var titles = World
+            .Current.Scenes.FindAll<Label>()
+            .Where(label =>
+                label.SceneObject.Parent is { Name: "Banner" or "Header" }
+                && label.Text != ""
+                && label.Color.A > 0
+                && Targets.IsShowing(label.SceneObject)
+            )
+            .Select(label => (Label: label, Canvas: label.SceneObject.FindInParents<Canvas>()?.Root))
+            // A popup's title hangs on its window, a page's heads its column: neither is the heading of a section.
+            .Where(title =>
+                title.Canvas is { IsInWorld: false, SortOrder: >= (int)UISortOrder.AboveMenu } canvas
+                && title.Label.SceneObject.Parent?.Parent?.Parent == canvas.SceneObject
+            )
+            .GroupBy(title => title.Canvas!)
+            .OrderByDescending(popup => popup.Key == Navigator.Instance.GetCurrentPopupNode()?.Canvas)
+            .ThenByDescending(popup => popup.Key.SortOrder)
+            .ToList();
+        if (titles is not [var top, _, ..])
+            yield break;
+        foreach (var (label, _) in titles.Skip(1).SelectMany(popup => popup))
+            yield return (
+                label,
+                $"the titles \"{top.First().Label.Text}\" and \"{label.Text}\" of two popups show at once ({label.SceneObject.Path})"
+            );
+    }
 
     /// <summary>
     /// Counts such as "180 / 100". One may pass its maximum only on a bar drawn in the colour of a gain, which is how a

@@ -5,25 +5,26 @@ namespace Game.Scenes;
 /// <summary>
 /// Fades out a popup's title and close button while another popup stands over it, so that the two titles never show
 /// one above the other. They keep their place, so nothing behind moves, and come back as they were once the popup is on
-/// top again.
+/// top again. Another popup stands over it when the navigator's top popup is drawn above it, or when another popup or
+/// page of the kit, such as a panel of the social screens, is: on a higher layer, or on the same layer and shown later.
 /// </summary>
 internal sealed class HiddenUnderPopup : Component
 {
+    /// <summary>The enabled ones, in the order they were enabled, which is the order their layers are drawn in.</summary>
+    private static readonly List<HiddenUnderPopup> Shown = [];
+
     private UiGroup[]? _groups;
     private float[] _alphas = [];
 
     public required SceneObject[] Parts { get; init; }
 
+    protected override void OnEnabled() => Shown.Add(this);
+
     protected override void OnUpdate()
     {
         // A popup shown on its own, as on a sheet of the art, has no navigator or canvas to be covered in.
         var own = SceneObject.Find<Canvas>();
-        var covered =
-            own is not null
-            && Navigator.IsAvailable
-            && Navigator.Instance.GetCurrentPopupNode()?.Canvas is { } top
-            && top != own
-            && top.SortOrder > own.SortOrder;
+        var covered = own is not null && (IsUnderNavigatorsTop(own) || IsUnderAnotherOfTheKit(own));
         _groups ??= Array.ConvertAll(Parts, part => part.Find<UiGroup>() ?? part.Attach(new UiGroup()));
         if (covered && _alphas.Length == 0)
         {
@@ -35,7 +36,32 @@ internal sealed class HiddenUnderPopup : Component
             Restore();
     }
 
-    protected override void OnDisabled() => Restore();
+    protected override void OnDisabled()
+    {
+        Shown.Remove(this);
+        Restore();
+    }
+
+    private static bool IsUnderNavigatorsTop(Canvas own) =>
+        Navigator.IsAvailable
+        && Navigator.Instance.GetCurrentPopupNode()?.Canvas is { } top
+        && top != own
+        && top.SortOrder > own.SortOrder;
+
+    private bool IsUnderAnotherOfTheKit(Canvas own)
+    {
+        var place = Shown.IndexOf(this);
+        for (var i = 0; i < Shown.Count; i++)
+        {
+            if (
+                i != place
+                && Shown[i].SceneObject.Find<Canvas>() is { Enabled: true } other
+                && (other.SortOrder > own.SortOrder || (other.SortOrder == own.SortOrder && i > place))
+            )
+                return true;
+        }
+        return false;
+    }
 
     private void Restore()
     {

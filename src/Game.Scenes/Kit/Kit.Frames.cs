@@ -39,6 +39,7 @@ public static partial class Kit
         root.With(Backdrop(), Column(header, body).Gap(0).Fill()).FadesIn();
 
         build(new Frame(root, body, label, back, outside: null));
+        root.Attach(new HiddenUnderPopup { Parts = [header] });
         return root;
     }
 

@@ -16,13 +16,15 @@ public static class MailboxScene
     {
         var back = BackButton().At(Anchor.TopLeft, 16, -10);
         var list = List("mail_empty", Icons.Mail).Flex();
-        var page = Column(Backdrop(), Banner("mail_title"), list, back)
+        var banner = Banner("mail_title");
+        var page = Column(Backdrop(), banner, list, back)
             .Gap(Space.Tight)
             .Pad(Space.Small)
             .Fill(new Insets(0, UI.TopBar.Height, 0, BottomBar.Height))
             .FadesIn();
 
         var root = PopupCanvas("Mailbox").With(page);
+        root.Attach(new HiddenUnderPopup { Parts = [banner.SceneObject, back.SceneObject] });
         back.Pressed += root.Attach(new MailboxPopup { ScrollContent = list.Items, RowTemplate = new(Letter) }).Close;
         return root;
     }

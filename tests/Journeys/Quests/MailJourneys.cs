@@ -1,9 +1,13 @@
+using Engine;
 using Game.Framework;
+using Game.Heroes.LevelUp;
 using Game.Quests.Mailbox;
 using Game.Rewards.Opening;
+using Game.Shop.Vip;
 using Game.State;
 using Game.State.Network;
 using Game.UI.MainMenu;
+using Game.UI.Settings;
 using Game.UI.SystemPopups;
 using Journeys.Rewards;
 using LocalServer.Mail;
@@ -147,6 +151,30 @@ public sealed class MailJourneys
             }
             Assert.Equal(3, Titles(popup).Count);
             Assert.Single(game.Server.Probe.ReceivedOf("c.mc"));
+        });
+
+    [Fact]
+    public void A_popup_opened_over_the_mailbox_shows_its_own_title_alone() =>
+        Journey.Veteran.Play(game =>
+        {
+            game.Launch();
+            Open(game);
+            game.Press("Settings");
+            game.WaitForPopup<SettingsPopup>();
+            game.Shot("settings-over-mailbox");
+            game.Answer("Close");
+
+            game.Press("Vip");
+            game.WaitForPopup<VipInfoPopup>();
+            game.Shot("vip-over-mailbox");
+            game.Back();
+            game.WaitUntil(() => game.TopPopup is MailboxPopup);
+
+            // The level's page takes the mailbox's place rather than stand over it.
+            game.Press("PlayerLevel");
+            game.WaitForPopup<LevelUpInfoPopup>();
+            game.Shot("level-from-mailbox");
+            Assert.Null(World.Current.Scenes.FindFirst<MailboxPopup>());
         });
 
     private static MailboxPopup Open(GameDriver game)
