@@ -144,6 +144,7 @@ public static class DungeonEndScene
                 XpBarLabel = bar.Label,
                 LevelNumberLabel = level.Label,
                 XpMultiplierText = multiplier.Label,
+                NoGainColor = Palette.Quiet,
                 XpBarSpeed = 0.6f,
                 XpBarAnimDelay = 0.25f,
             }

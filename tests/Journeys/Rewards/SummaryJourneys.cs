@@ -80,6 +80,9 @@ public sealed class SummaryJourneys
             game.Press("reward_skip");
             game.WaitUntil(() => game.CanPress("reward_next"));
             game.Shot("rush-summary");
+            // The heroes who gained nothing say so, and no multiplier stands over nothing.
+            Assert.DoesNotContain("+0xp", game.Texts);
+            Assert.Contains("No XP", game.Texts);
             Assert.False(game.WaitForPopup<DungeonEndRewardPopup>().CoinLabel.IsActiveAndEnabled);
             game.Answer("reward_next");
 

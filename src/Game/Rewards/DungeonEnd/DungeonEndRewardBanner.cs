@@ -21,6 +21,7 @@ public sealed class DungeonEndRewardBanner : Component
     private const float TextRestSeconds = 0.5f;
 
     private int _multiplier = 1;
+    private Color? _gainColor;
     private Gain _gain;
     private Tween? _currentXpBarTween;
     private bool _animComplete;
@@ -41,6 +42,9 @@ public sealed class DungeonEndRewardBanner : Component
     public required Label XpBarLabel { get; init; }
     public required Label LevelNumberLabel { get; init; }
     public required Label XpMultiplierText { get; init; }
+
+    /// <summary>The colour of the words that stand in the gain's place when a hero has gained nothing.</summary>
+    public Color NoGainColor { get; init; } = Color.White;
 
     /// <summary>How many seconds the bar takes to fill.</summary>
     public float XpBarSpeed { get; init; } = 6;
@@ -101,7 +105,10 @@ public sealed class DungeonEndRewardBanner : Component
     private void Show(CharacterSaveObject hero)
     {
         SceneObject.SetActive(true);
-        ShowAmount(BaseAmount);
+        if (_gain.Amount > 0)
+            ShowAmount(BaseAmount);
+        else
+            ShowNoGain(hero);
         CharName.SetLocalizedText(hero.Data.Visual.FirstName);
         Portrait.Sprite = hero.Data.Visual.PortraitSprite.Load();
         ArchetypeIcon.Sprite = ArchetypeSprites.GetValueOrDefault(hero.Data.Gameplay.Archetype);
@@ -110,7 +117,24 @@ public sealed class DungeonEndRewardBanner : Component
         Animator.SetBool(RewardsAnimatorNames.IsReadyToLevelUp, hero.ReadyForTraining);
     }
 
-    private void ShowAmount(int amount) => XpAmount.Text = $"+{Math.Max(0, amount)}xp";
+    private void ShowAmount(int amount)
+    {
+        XpAmount.Text = $"+{Math.Max(0, amount)}xp";
+        XpAmount.Color = _gainColor ??= XpAmount.Color;
+    }
+
+    /// <summary>
+    /// A hero who gained nothing shows why in place of "+0xp": at the last level there is no more to earn, and otherwise
+    /// the run earned none.
+    /// </summary>
+    private void ShowNoGain(CharacterSaveObject hero)
+    {
+        XpAmount.Text = Texts.Get(
+            hero.Level >= Heroes.GetMaxLevel() ? "end_animation_card_max_xp" : "end_animation_card_no_xp"
+        );
+        _gainColor ??= XpAmount.Color;
+        XpAmount.Color = NoGainColor;
+    }
 
     private void ResolveEvent()
     {
