@@ -136,9 +136,10 @@ public sealed partial class PersistentManager
             Analytics.SendEvent(Tracking.Reconnect);
             EventManager.Instance.Publish(Event.Type.ApplicationReconnected);
         }
-        else if (login.Error is DisconnectionException disconnection)
+        // The login wraps a connection lost on the way; that is a new loss, which costs no attempt.
+        else if (NetworkErrorHelper.Chain(login.Error).OfType<DisconnectionException>().FirstOrDefault() is { } lost)
         {
-            yield return HandleDisconnectionError(disconnection);
+            yield return HandleDisconnectionError(lost);
         }
         else if (_reconnectAttemptCount < MaxReconnectAttempCount)
         {

@@ -49,6 +49,33 @@ public sealed class ConnectionJourneys
         });
 
     [Fact]
+    public void A_connection_lost_again_while_logging_back_in_is_a_new_loss_that_costs_no_attempt() =>
+        Journey.Veteran.Play(game =>
+        {
+            game.Launch();
+            var losses = 0;
+            EventManager.Instance.Subscribe(Event.Type.ApplicationDisconnected, () => losses++);
+            game.Server.Probe.DropConnections();
+            game.WaitForPopup<ReconnectPopup>();
+
+            var login = game.Server.Probe.HoldAnswer("c.lv");
+            (game.TopPopup as ReconnectPopup)!.OnReconnectPressed();
+            for (var frame = 0; frame < 100 && !login.IsWaiting; frame++)
+                World.Current.RunFrames();
+            game.Server.Probe.DropConnections();
+
+            // All six prompts are still to come.
+            game.Server.Switches.OfflineReason = "Closed for repairs.";
+            for (var prompt = 0; prompt < 6; prompt++)
+            {
+                game.WaitForPopup<ReconnectPopup>();
+                game.Answer("reconnect_button");
+            }
+            game.WaitForPopup<SystemGenericPopup>();
+            Assert.Equal(2, losses);
+        });
+
+    [Fact]
     public void A_login_on_another_device_ends_this_one_and_the_game_restarts_on_the_same_library() =>
         Journey.Veteran.Play(game =>
         {
