@@ -27,7 +27,9 @@ public static class LoginPopups
                 var value = popup.Add(Display());
                 var slider = popup.Add(Slider("AgeSlider"));
                 (slider.Max, slider.WholeNumbers) = (HighestAge, true);
+                var refusal = popup.Add(Hint("age_pick_first", Tone.Danger).Named("AgeRefusal").Hidden());
                 var confirm = popup.Add(Button("age_confirm", Tone.Confirm));
+                confirm.RefusalHeard = true;
 
                 var view = popup.Attach(
                     new AgePopup
@@ -35,9 +37,11 @@ public static class LoginPopups
                         Slider = slider,
                         ValueLabel = value,
                         ConfirmButton = confirm,
+                        Refusal = refusal.SceneObject,
                     }
                 );
                 confirm.Pressed += view.OnConfirmPressed;
+                confirm.Refused += view.OnConfirmRefused;
             }
         );
 

@@ -21,9 +21,19 @@ public class Button : Control, IClickTarget
             listener();
     }
 
+    /// <summary>
+    /// Raised by a click on the button while it is shown in a group that takes input but is not interactable itself,
+    /// so that the screen can say why the press does nothing.
+    /// </summary>
+    public event Action? Refused;
+
     public virtual void OnPointerClick(PointerEvent pointer)
     {
         if (IsUsable)
             Press();
+        else if (IsActiveAndEnabled && UiGroup.AllowsInteraction(SceneObject))
+            OnRefused();
     }
+
+    protected virtual void OnRefused() => Refused?.Invoke();
 }

@@ -16,11 +16,21 @@ public class KitButton : Button
 
     public Sound? Sound { get; set; } = Audio.Sound.Press;
 
+    /// <summary>Whether a press while the button is off sounds the refusal; set by screens that also say why.</summary>
+    public bool RefusalHeard { get; set; }
+
     public override void OnPointerClick(PointerEvent pointer)
     {
         if (IsUsable)
             Sound?.Play();
         base.OnPointerClick(pointer);
+    }
+
+    protected override void OnRefused()
+    {
+        if (RefusalHeard)
+            Audio.Sound.Refuse.Play();
+        base.OnRefused();
     }
 
     protected override void OnLateUpdate()

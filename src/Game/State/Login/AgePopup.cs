@@ -17,6 +17,9 @@ public sealed class AgePopup : PopupView
     public required Label ValueLabel { get; init; }
     public required Button ConfirmButton { get; init; }
 
+    /// <summary>Says what to do when Confirm is pressed while it is off.</summary>
+    public required SceneObject Refusal { get; init; }
+
     private int Age => (int)Slider.Value;
 
     public void SetCallback(Action<int> callback) => _callback = callback;
@@ -28,6 +31,8 @@ public sealed class AgePopup : PopupView
         Close();
     }
 
+    public void OnConfirmRefused() => Refusal.Active = true;
+
     protected override void OnEnabled() => ShowAge();
 
     protected override void OnUpdate() => ShowAge();
@@ -36,5 +41,7 @@ public sealed class AgePopup : PopupView
     {
         ValueLabel.Text = $"{Age}";
         ConfirmButton.Interactable = Age > 0;
+        if (Age > 0)
+            Refusal.Active = false;
     }
 }
