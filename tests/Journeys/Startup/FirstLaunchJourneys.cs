@@ -34,6 +34,7 @@ public sealed class FirstLaunchJourneys
                 // A press on the grey Confirm says what to do, and the words go once an age is given.
                 game.PressAt(Targets.Reach(game.Find("age_confirm")) ?? throw new InvalidOperationException("covered"));
                 game.WaitForText("Slide to your age first.");
+                game.Shot("age-refused", after: 0.3f);
                 game.Slide("AgeSlider", 0.3f);
                 game.WaitUntil(() => !game.Shows("AgeRefusal"), seconds: 1);
                 game.Press("age_confirm");
