@@ -42,31 +42,9 @@ public class IEnumeratorResult<T>(IEnumerator target) : IEnumerator, IEnumerator
     /// Stops the operation that <paramref name="routine"/> waits on, looking through plain routines. An operation found
     /// there stops in turn what it waits on.
     /// </summary>
-    public static void Stop(IEnumerator routine)
-    {
-        switch (routine.Current)
-        {
-            case IEnumeratorResult operation:
-                operation.Stop();
-                break;
-            case IEnumerator inner:
-                Stop(inner);
-                break;
-        }
-    }
+    public static void Stop(IEnumerator routine) => AwaitedOperation(routine)?.Stop();
 
-    public static void Resume(IEnumerator routine)
-    {
-        switch (routine.Current)
-        {
-            case IEnumeratorResult operation:
-                operation.Resume();
-                break;
-            case IEnumerator inner:
-                Resume(inner);
-                break;
-        }
-    }
+    public static void Resume(IEnumerator routine) => AwaitedOperation(routine)?.Resume();
 
     /// <summary>
     /// Ends this operation at its next step. What it waits on is not stopped itself: the operation that one waits on
@@ -105,6 +83,14 @@ public class IEnumeratorResult<T>(IEnumerator target) : IEnumerator, IEnumerator
     void IFailureBoundary.Fail(Exception failure) => _exception = failure;
 
     void IDisposable.Dispose() => (target as IDisposable)?.Dispose();
+
+    private static IEnumeratorResult? AwaitedOperation(IEnumerator routine) =>
+        routine.Current switch
+        {
+            IEnumeratorResult operation => operation,
+            IEnumerator inner => AwaitedOperation(inner),
+            _ => null,
+        };
 
     /// <summary>The routine's current value, then that value's own while it is a routine.</summary>
     private static IEnumerable<object?> Yielded(IEnumerator routine)
