@@ -147,6 +147,8 @@ public sealed class CardStage : Component
         card.Transform.LocalScale = new(CardScale);
         card.Show(hero, owned?.Level ?? 1);
         card.SetSummaryMode();
+        // The figure stands for the hero; the card behind it would show through the cards that follow.
+        card.SceneObject.SetActive(false);
         _card = card.SceneObject;
 
         PlayCardSound(OtherCardsSound);
