@@ -61,7 +61,7 @@ public sealed partial class ShopBasicOfferItem
         var (title, description) = _offerObject switch
         {
             { Platform: FlintraEventPlatform.Android } => ("not_implemented", "not_implemented"),
-            { ProductData.Visual.TitleLocKey: { Length: >= 2 } own } => (own, "store_bundle_hero_desc"),
+            { ProductData.Visual.TitleLocKey: { Length: >= 2 } own } => (own, OwnLine(own) ?? "store_bundle_hero_desc"),
             { OfferType: ShopOfferTypeEnum.EarlyAccess } => ("store_early_access", "store_early_access_end"),
             { OfferType: ShopOfferTypeEnum.Upsell } => ("upsell_title", "upsell_desc"),
             { OfferType: ShopOfferTypeEnum.CharacterBundle } when hero is not null => (
@@ -83,6 +83,17 @@ public sealed partial class ShopBasicOfferItem
         else
             DescriptionLabel.SetLocalizedText(description, IsEarlyAccess ? ReleaseMonth() : name);
     }
+
+    /// <summary>
+    /// The line of a product that has a title of its own, where the texts give one beside the title ("_desc" for
+    /// "_title"), so that different bundles do not all read the same line.
+    /// </summary>
+    private static string? OwnLine(string titleKey) =>
+        titleKey.EndsWith("_title", StringComparison.Ordinal)
+        && titleKey[..^"_title".Length] + "_desc" is var key
+        && LocalizationManager.GetInstance()?.HasKey(key) == true
+            ? key
+            : null;
 
     private string ReleaseMonth() =>
         Texts.GetOrEmpty(
