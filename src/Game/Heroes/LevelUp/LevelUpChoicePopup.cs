@@ -170,7 +170,12 @@ public sealed class LevelUpChoiceRosterList : Component
     {
         ScrollContent.DiscardChildren();
         foreach (var hero in SaveManager.Instance.CharacterSave.Characters)
-            CardTemplate.Spawn(ScrollContent).Show(hero);
+        {
+            // A full bar shows the hero ready to train, as the roster does.
+            var card = CardTemplate.Spawn(ScrollContent);
+            card.Show(hero);
+            card.ShowLevelUp(hero.ReadyForTraining);
+        }
     }
 
     protected override void OnStart() => InitCharacters();

@@ -30,6 +30,7 @@ public sealed class CharacterSelectPopup : PopupView
             var card = CardTemplate.Spawn(ScrollContent);
             card.SceneObject.Name = hero.Data.Id;
             card.Show(hero);
+            card.ShowLevelUp(hero.ReadyForTraining);
             card.CardButton.Pressed += () => OnCardButtonPressed(hero);
             _scrollingItems.Add(card);
         }
