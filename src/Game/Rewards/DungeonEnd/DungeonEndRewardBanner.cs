@@ -22,6 +22,7 @@ public sealed class DungeonEndRewardBanner : Component
 
     private int _multiplier = 1;
     private Color? _gainColor;
+    private bool _isAtLastLevel;
     private Gain _gain;
     private Tween? _currentXpBarTween;
     private bool _animComplete;
@@ -70,6 +71,7 @@ public sealed class DungeonEndRewardBanner : Component
     {
         var gained = SessionStorageManager.Instance.UIValues.GetCharacterGainedXp(hero.Id);
         _gain = new(hero.XpAmount - gained, gained, GetXpForLevel(hero.Level));
+        _isAtLastLevel = hero.Level >= Heroes.GetMaxLevel();
         Show(hero);
         if (_multiplier == 1 || _gain.Amount == 0)
             ResolveEvent();
@@ -108,7 +110,7 @@ public sealed class DungeonEndRewardBanner : Component
         if (_gain.Amount > 0)
             ShowAmount(BaseAmount);
         else
-            ShowNoGain(hero);
+            ShowNoGain();
         CharName.SetLocalizedText(hero.Data.Visual.FirstName);
         Portrait.Sprite = hero.Data.Visual.PortraitSprite.Load();
         ArchetypeIcon.Sprite = ArchetypeSprites.GetValueOrDefault(hero.Data.Gameplay.Archetype);
@@ -124,14 +126,12 @@ public sealed class DungeonEndRewardBanner : Component
     }
 
     /// <summary>
-    /// A hero who gained nothing shows why in place of "+0xp": at the last level there is no more to earn, and otherwise
-    /// the run earned none.
+    /// A hero who gained nothing shows no "+0xp": at the last level the bar says "MAX", and otherwise the run earned none,
+    /// which the gain's place says.
     /// </summary>
-    private void ShowNoGain(CharacterSaveObject hero)
+    private void ShowNoGain()
     {
-        XpAmount.Text = Texts.Get(
-            hero.Level >= Heroes.GetMaxLevel() ? "end_animation_card_max_xp" : "end_animation_card_no_xp"
-        );
+        XpAmount.Text = _isAtLastLevel ? "" : Texts.Get("end_animation_card_no_xp");
         _gainColor ??= XpAmount.Color;
         XpAmount.Color = NoGainColor;
     }
@@ -156,6 +156,13 @@ public sealed class DungeonEndRewardBanner : Component
 
     private void SetBar(float value)
     {
+        // At the last level there is no next level to count towards: the bar is full and says so.
+        if (_isAtLastLevel)
+        {
+            XpBarAnimator.Play(XpBarState, 1);
+            XpBarLabel.Text = Texts.Get("party_max_xp");
+            return;
+        }
         XpBarAnimator.Play(XpBarState, value / _gain.Needed);
         XpBarLabel.Text = $"{(int)MathF.Round(value)} / {_gain.Needed}";
     }
