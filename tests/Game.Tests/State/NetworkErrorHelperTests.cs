@@ -38,6 +38,27 @@ public sealed class NetworkErrorHelperTests
         Assert.Equal(needsUpdate, NetworkErrorHelper.GetResolution(error) is NetworkErrorResolution.Update);
     }
 
+    [Fact]
+    public void A_message_the_server_wrote_is_shown_as_it_stands_and_the_first_one_wins()
+    {
+        var offline = new LoginError(
+            new AsyncOperationError([
+                new DisconnectedError(),
+                new StatusOfflineException(""),
+                new StatusOfflineException("closed"),
+            ])
+        );
+        var noText = new AsyncOperationError([new StatusOfflineException(null), new StatusOfflineException("closed")]);
+
+        Assert.Equal("", NetworkErrorHelper.GetMessage(offline));
+        Assert.Equal("closed", NetworkErrorHelper.GetRawMessage(noText));
+        Assert.Null(NetworkErrorHelper.GetRawMessage(new DisconnectionKickException()));
+        Assert.Equal(
+            "[error_authentificationdisconnect]",
+            NetworkErrorHelper.GetMessage(new DisconnectionKickException())
+        );
+    }
+
     private static RequestFailure Refusal(ErrorCode? code) =>
         new(new InitializeSaveRequest(), new InitializeSaveResponse(), code);
 }
