@@ -2,7 +2,9 @@ using Engine;
 using Game.Adventure.Challenges;
 using Game.Adventure.Saves;
 using Game.Rewards.Challenges;
+using Game.Shop.Currencies;
 using Game.State;
+using Game.State.Network;
 using Game.UI.Navigation;
 using Journeys.Battle;
 using Journeys.Shop;
@@ -182,6 +184,27 @@ public sealed class ChallengeJourneys
             Save.LootBoardExpireTimestamp = 0;
             game.Wait(5);
             Assert.Single(game.Server.Probe.ReceivedOf("d.clbr"));
+        });
+
+    [Fact]
+    public void Boards_that_expire_on_the_very_frame_of_a_look_are_asked_for_once_the_moment_has_passed() =>
+        Journey.Veteran.Play(game =>
+        {
+            game.Launch();
+            game.Press("Challenge");
+            game.Reach(CryptEntry);
+
+            // The clock stands still while an answer is held, so the screen looks at the boards at their expiry.
+            var held = game.Server.Probe.HoldAnswer("d.fc");
+            FetchCurrenciesTransaction.Queue();
+            game.WaitUntil(() => held.IsWaiting);
+            Save.LootBoardExpireTimestamp = NetworkManager.Instance.Time.Now;
+            var looks = 0;
+            game.WaitUntil(() => ++looks > 30);
+            Assert.Empty(game.Server.Probe.ReceivedOf("d.clbr"));
+
+            held.Release();
+            game.WaitUntil(() => game.Server.Probe.ReceivedOf("d.clbr").Count > 0, seconds: 2);
         });
 
     internal static ChallengeRun RunAfter(int rooms)

@@ -145,7 +145,8 @@ public sealed class ThemeSelectionController : Component
         while (true)
         {
             TimerText.Text = _timeUpdater.Update(Save.LootBoardExpireTimestamp) ?? TimerText.Text;
-            if (Network.Time.Now >= Save.LootBoardExpireTimestamp)
+            // At the very moment of expiry the boards are still good, and nothing is asked for yet.
+            if (Network.Time.Now >= Save.LootBoardExpireTimestamp && ChallengeLootBoardAccessor.NeedRefresh())
             {
                 var refresh = new AsyncOperation<bool>(ChallengeLootBoardAccessor.RefreshBoards());
                 yield return refresh;
