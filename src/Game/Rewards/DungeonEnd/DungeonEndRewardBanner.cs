@@ -147,8 +147,7 @@ public sealed class DungeonEndRewardBanner : Component
         _currentXpBarTween?.Cancel();
         SetBar(start);
 
-        // Skipping shortens this pause along with the clips.
-        yield return Wait.Seconds(delay / Animator.Speed);
+        yield return Wait.Seconds(delay);
         Animator.SetTrigger(RewardsAnimatorNames.GetXp);
         if (start != end)
             _currentXpBarTween = Tweens.Value(SceneObject, start, end, XpBarSpeed, SetBar).Eased(Ease.OutQuad);
