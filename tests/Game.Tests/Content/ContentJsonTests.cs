@@ -76,6 +76,20 @@ public sealed class ContentJsonTests
         Assert.ThrowsAny<Exception>(() => new Database<HerbData>().Read(option));
 
     [Fact]
+    public void A_list_of_references_travels_as_its_ids_and_holds_nothing_else()
+    {
+        var serializer = DataModule.CreateJsonSerializer();
+        var list = JToken.Parse("""["a",null,"b"]""").ToObject<Herbs>(serializer)!;
+
+        Assert.Equal(["a", null, "b"], list.Ids);
+        Assert.Equal("""["a",null,"b"]""", JToken.FromObject(list, serializer).ToString(Formatting.None));
+        Assert.All(
+            ["""[["a"],"b"]""", """[{"Id":"a"}]""", "[1]"],
+            json => Assert.ThrowsAny<InvalidCastException>(() => JToken.Parse(json).ToObject<Herbs>(serializer))
+        );
+    }
+
+    [Fact]
     public void References_are_linked_at_any_depth_also_past_a_missing_one()
     {
         var module = new DataModule(typeof(HerbData), typeof(HerbVisualData));

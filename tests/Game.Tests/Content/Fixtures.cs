@@ -44,6 +44,8 @@ public sealed class Brew : Use
     public DataReferences<HerbData, DataReference<HerbData>> With { get; } = [];
 }
 
+public sealed class Herbs : DataReferences<HerbData, DataReference<HerbData>>;
+
 [Data(DataLocation.Local)]
 public sealed class HerbVisualData : IdentifiableData
 {

@@ -45,7 +45,11 @@ public abstract class IdListJsonConverter<TList>(Func<TList, List<string?>> getI
         if (reader.TokenType == JsonToken.StartArray)
         {
             while (reader.Read() && reader.TokenType != JsonToken.EndArray)
+            {
+                if (reader.TokenType is JsonToken.StartArray or JsonToken.StartObject)
+                    throw new InvalidCastException($"Expected an id at '{reader.Path}'.");
                 ids.Add((string?)reader.Value);
+            }
         }
         else
         {
