@@ -105,6 +105,9 @@ internal static class ItemPopup
         active.Tappable().Pressed += controller.OnActiveAbilityButtonPressed;
         next.Tappable().Pressed += controller.OnNextAbilityButtonPressed;
         equip.Pressed += controller.OnEquipPressed;
+        equip.Refused += controller.OnEquipRefused;
+        upgrade.Refused += controller.OnUpgradeRefused;
+        buy.Refused += controller.OnBuyRefused;
         upgrade.Teaches(FTUEStep.UpgradeGearPressUpgradeButton, UpgradeOstrevinGear.PressUpgradeButton).Pressed +=
             controller.OnUpgradePressed;
         buy.Pressed += controller.OnBuyPressed;

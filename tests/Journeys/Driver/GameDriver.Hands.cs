@@ -28,6 +28,20 @@ public sealed partial class GameDriver
         Release();
     }
 
+    /// <summary>Presses a control that shows but is switched off, as a player may, to see what the press answers.</summary>
+    public void PressSwitchedOff(string name)
+    {
+        // Switched off, but the first thing under its middle, so that nothing covers it.
+        bool IsOff(SceneObject target) =>
+            Targets.IsShowing(target)
+            && Targets.IsSwitchedOff(target)
+            && target.Transform is UiRect rect
+            && PointerRouter.HitTest(rect.ScreenBounds.Center) is { } hit
+            && (hit == target || hit.FindInParents<Control>()?.SceneObject == target);
+        WaitUntil(() => Targets.Named(name).Any(IsOff), what: $"\"{name}\" shown and switched off");
+        PressAt(Targets.Named(name).First(IsOff).UiRect.ScreenBounds.Center);
+    }
+
     /// <summary>Presses a button of the top popup and waits until that popup has closed.</summary>
     public void Answer(string name)
     {

@@ -56,6 +56,17 @@ public sealed class EquipmentJourneys
             game.WaitForPopup<ItemInfoPopupController>();
             game.Shot("item-legendary");
             Assert.False(game.CanPress("Equip"));
+
+            // The greyed buttons say why they are off, and the back key returns to the item.
+            game.PressSwitchedOff("ItemInfo/Equip");
+            game.WaitForText("Maren is already wearing this.");
+            game.Shot("item-refused-equip");
+            game.Back();
+            game.WaitUntil(() => game.TopPopup is ItemInfoPopupController);
+            game.PressSwitchedOff("ItemInfo/Upgrade");
+            game.WaitForText("The next level needs 1 more of its cards.");
+            game.Back();
+            game.WaitUntil(() => game.TopPopup is ItemInfoPopupController);
         });
 
     [Fact]
@@ -162,6 +173,14 @@ public sealed class EquipmentJourneys
 
             game.WaitForPopup<ItemInfoPopupController>();
             game.Shot($"item-from-{screen}");
+            if (screen == "trading post")
+            {
+                // The sale is made from the trader's card, which the greyed button says.
+                game.PressSwitchedOff("ItemInfo/Buy");
+                game.WaitForText("To sell it, tap its card at the trader's.");
+                game.Back();
+                game.WaitUntil(() => game.TopPopup is ItemInfoPopupController);
+            }
             game.Answer("Upgrade");
             game.Shot($"upgraded-from-{screen}");
             Assert.Equal((1, 0), (game.CountOf("d.eu"), InputManager.Instance.LockCount));

@@ -1,5 +1,6 @@
 using Engine.Animation;
 using Game.Framework;
+using Game.Framework.Localization;
 using Game.Heroes.Cards;
 using Game.Heroes.Records;
 using Game.Heroes.Rules;
@@ -10,6 +11,8 @@ using Game.State.Network;
 using Game.State.Session;
 using Game.Tutorial;
 using Game.UI.Navigation;
+using Game.UI.SystemPopups;
+using Social.Core;
 
 namespace Game.Heroes.Items;
 
@@ -17,6 +20,7 @@ namespace Game.Heroes.Items;
 public sealed class ItemInfoPopupController : PopupView
 {
     private ItemInfo? _itemInfo;
+    private TradeCardOfferSaveObject? _tradeCard;
     private Action? _buyCallback;
 
     public required ItemInfoPopupView View { get; init; }
@@ -32,7 +36,7 @@ public sealed class ItemInfoPopupController : PopupView
         bool hasBottomButton
     )
     {
-        (_itemInfo, _buyCallback) = (itemInfo, buyCallback);
+        (_itemInfo, _tradeCard, _buyCallback) = (itemInfo, tradeCard, buyCallback);
         var isReward = cardState == EquipmentCardState.ChallengeRewardInfo;
         var hasAbilities = itemInfo.EquipmentData.EquipmentType != EquipmentType.Value.Chest;
         PopupStateMachine.SetBool(HeroesAnimatorNames.PopupSmall, !hasAbilities);
@@ -82,6 +86,49 @@ public sealed class ItemInfoPopupController : PopupView
             Close();
         }
     }
+
+    /// <summary>A press on the greyed equip button says why it is off.</summary>
+    public void OnEquipRefused()
+    {
+        if (_itemInfo is not { } info)
+            return;
+        var hero = Texts.Get(info.Wearer.Visual.FirstName);
+        Answer(
+            info switch
+            {
+                { EquipmentSaveObject: null } => Texts.Get("item_refused_not_found"),
+                { CharacterSaveObject: null } => Texts.Format("item_refused_no_hero", hero),
+                { IsWorn: true } => Texts.Format("item_refused_worn", hero),
+                _ => Texts.Format("item_refused_level", hero, info.EquipmentData.Gameplay.HeroLevelRequired),
+            }
+        );
+    }
+
+    /// <summary>A press on the greyed upgrade button says why it is off.</summary>
+    public void OnUpgradeRefused()
+    {
+        if (_itemInfo is not { } info)
+            return;
+        Answer(
+            info.EquipmentSaveObject is not { } item ? Texts.Get("item_refused_not_found")
+            : EquipmentSaveUtils.GetUpgradeInfo(item) is { IsAtMaxLevel: false } next
+                ? Texts.Format("item_refused_cards", Math.Max(next.CardsForNextLevel - item.Qty, 1))
+            : Texts.Get("item_refused_max")
+        );
+    }
+
+    /// <summary>A press on the greyed buy or sell button of a trader's card says why it is off.</summary>
+    public void OnBuyRefused()
+    {
+        if (_tradeCard is not { } offer)
+            return;
+        Answer(Texts.Get(offer.IsSoldOut ? "item_refused_sold_out" : "item_refused_sell_here"));
+    }
+
+    private static void Answer(string message) =>
+        Navigator.Instance.OpenPopup(
+            new SystemGenericPopupNode(new ActionPopupInfo { MessageText = message }) { ClosesOnBack = true }
+        );
 
     public void OnActiveAbilityButtonPressed() => View.ShowAbilityInfos(isNextAbility: false);
 
