@@ -1,10 +1,13 @@
 using Engine;
 using Game.Arena.Brawl;
+using Game.Arena.Duel;
 using Game.Arena.Hud;
 using Game.Arena.Sequences;
 using Game.Battle.Units;
+using Game.Battle.Units.Grid;
 using Game.Rewards.Notices;
 using Game.State;
+using Game.State.Network;
 using Game.UI.Navigation;
 using Game.UI.SystemPopups;
 using Journeys.Battle;
@@ -148,6 +151,46 @@ public sealed class BotMatchJourneys
                     )
             );
             player.PlayUntil(() => game.IsAtOutro);
+        });
+
+    [Fact]
+    public void A_passed_limit_warns_at_once_and_burns_at_the_starters_turn_and_a_turn_bar_drains_from_its_warning() =>
+        Rigged.Play(game =>
+        {
+            game.Launch(ArenaPlayer.FreeChestSlots);
+            game.OpenLobby();
+            game.Fight().WaitForTurn();
+            var (timer, layout) = (game.Find<MatchTimerController>(), game.Find<LayoutController>());
+            string Zones() =>
+                string.Join(
+                    " ",
+                    layout.Zones.SelectMany(zone =>
+                        zone.SceneObject.Children.Where(each => each.Name.StartsWith("Zone")).Select(each => each.Name)
+                    )
+                );
+
+            var now = NetworkManager.Instance.Time.Now;
+            timer.Initialize(now - 1, now + 60_000, layout);
+            game.Wait(0.1f);
+            timer.TurnStart(isFirstPlayer: false);
+            Assert.Equal("ZoneWarning ZoneWarning", Zones());
+            timer.TurnStart(isFirstPlayer: true);
+            game.Wait(0.1f);
+            Assert.Equal("ZoneFire ZoneFire", Zones());
+            timer.Cancel();
+            game.Wait(0.1f);
+            Assert.Equal("", Zones());
+
+            var ui = game.Find<PvPInGameUI>();
+            now = NetworkManager.Instance.Time.Now;
+            ui.OnOpponentTurnToPlay(now + 3000, now + 2000);
+            List<(string, float)> seen = [];
+            foreach (var seconds in new[] { 0.1f, 1, 1.4f, 0.6f })
+            {
+                game.Wait(seconds);
+                seen.Add((ui.OpponentTimerController.TimeLeft.Text, ui.OpponentTimerController.ProgressBar.FillAmount));
+            }
+            Assert.Equal([("3", 1), ("2", 1), ("1", 0.5f), ("0", 0)], seen);
         });
 
     [Fact]
