@@ -5,7 +5,7 @@ using Game.Content.Records.Settings;
 using Game.Heroes.Cards;
 using Game.Heroes.Records;
 using Game.Rewards.Records;
-using Game.Shop.Currencies;
+using Game.Rewards.Rules;
 using Game.State;
 
 namespace Game.Adventure.Challenges;
@@ -87,8 +87,7 @@ public sealed partial class ThemeSelectionCard
                 );
             }
             var visuals = DataManager.Instance.GetSingle<GlobalVisualData>();
-            var sprite =
-                card.Id == nameof(CurrencyType.Coin) ? visuals.CurrencyCardCoinSprite : visuals.CurrencyCardGemSprite;
+            var sprite = card.IsCoins ? visuals.CurrencyCardCoinSprite : visuals.CurrencyCardGemSprite;
             return new(false, sprite.Load(), EquipmentRarity.Value.Undefined, card.Quantity);
         }
     }
