@@ -7,6 +7,7 @@ using Game.Shop.Vip;
 using Game.State;
 using Game.State.Network;
 using Game.UI.MainMenu;
+using Game.UI.Navigation;
 using Game.UI.Settings;
 using Game.UI.SystemPopups;
 using Journeys.Rewards;
@@ -175,6 +176,15 @@ public sealed class MailJourneys
             game.WaitForPopup<LevelUpInfoPopup>();
             game.Shot("level-from-mailbox");
             Assert.Null(World.Current.Scenes.FindFirst<MailboxPopup>());
+
+            // The coins lead to the shop from the bar's own pages too, as the tabs below do.
+            game.Press("PlayerLevel");
+            game.WaitForNoPopup();
+            Open(game);
+            game.Press("Coins");
+            game.WaitUntil(() =>
+                !Navigator.Instance.HasActivePopup && game.Find<MainMenuController>().GetMenuState() == MenuState.Shop
+            );
         });
 
     private static MailboxPopup Open(GameDriver game)

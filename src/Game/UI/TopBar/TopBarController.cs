@@ -126,8 +126,12 @@ public sealed class TopBarController : Component
 
     private void OnResourcePressed(ShopController.Section section)
     {
-        if (BlockButtons || Navigator.Instance.HasActivePopup)
+        // The bar's own pages lie between the two bars, which stay in use: the shop takes their place as a tab would.
+        var top = Navigator.Instance.GetCurrentPopupNode();
+        if (BlockButtons || (top is not null and not (LevelUpInfoNode or MailboxNode)))
             return;
+        if (top is not null)
+            Navigator.Instance.ClosePopup(top);
 
         EventManager.Instance.Publish(Event.Type.GoToMenuSection, MenuSection.Shop);
         EventManager.Instance.Publish(Event.Type.ShopPanToSection, section);
