@@ -84,15 +84,23 @@ public static partial class EventParser
             _ => throw TypeHelper.NotSupported(type),
         };
 
-    /// <summary>Reads one JSON value from the text and leaves the reader open.</summary>
+    /// <summary>
+    /// Reads a collection as the next JSON value of the text; any other value is the whole remaining text, so that
+    /// anything after it is refused. The text reader is left open.
+    /// </summary>
     public static object? DeserializeSupportedType(Type type, TextReader textReader)
     {
-        using var reader = new JsonTextReader(textReader)
+        var isCollection =
+            type.IsArray || type.IsAssignableTo(typeof(IList)) || type.IsAssignableTo(typeof(IDictionary));
+        using var reader = new JsonTextReader(isCollection ? textReader : new StringReader(textReader.ReadToEnd()))
         {
             CloseInput = false,
             DateParseHandling = DateParseHandling.None,
         };
-        return Deserialize(type, JToken.Load(reader));
+        var node = JToken.Load(reader);
+        if (!isCollection && reader.Read())
+            throw new JsonReaderException("Additional text was found after the JSON value.");
+        return Deserialize(type, node);
     }
 
     private static JObject SerializeMap(IDictionary map) =>

@@ -81,6 +81,19 @@ public sealed class EventDataTests : IDisposable
     }
 
     [Fact]
+    public void ReadingTextTakesACollectionsFirstValueButRefusesMoreAfterAnyOther()
+    {
+        Assert.Equal(
+            [1],
+            EventParser.DeserializeSupportedType(typeof(List<int>), new StringReader("[1] [2]")) as List<int>
+        );
+        Assert.Equal(5, EventParser.DeserializeSupportedType(typeof(int), new StringReader(" 5 ")));
+        Assert.Throws<JsonReaderException>(() =>
+            EventParser.DeserializeSupportedType(typeof(int), new StringReader("5 6"))
+        );
+    }
+
+    [Fact]
     public void OnlyATypeWithAGuidOfItsOwnIsRegisteredOrWritten()
     {
         Assert.Equal(
