@@ -5,6 +5,8 @@ using Engine.Raylib;
 using Engine.Rendering;
 using Engine.Scenes;
 using Engine.UI;
+using Game.Battle.Units.Bars;
+using Game.Battle.Units.Effects;
 using Game.Scenes;
 using Game.UI.Navigation;
 
@@ -50,7 +52,63 @@ public static partial class Shots
     }
 
     public static IEnumerable<(Label Label, string Problem)> Faults() =>
-        Unreadable().Concat(OverMaximum()).Concat(TitlesUnderneath());
+        Unreadable().Concat(OverMaximum()).Concat(TitlesUnderneath()).Concat(WordsOverBars());
+
+    /// <summary>
+    /// The words and numbers that float up over the battle, where they lie over a unit's health bar or over the words
+    /// of another place: each must be read on its own. Words still fading out are let pass.
+    /// </summary>
+    public static IEnumerable<(Label Label, string Problem)> WordsOverBars()
+    {
+        var bars = World
+            .Current.Scenes.FindAll<HealthBarReference>()
+            .Where(bar => bar.Body is { } body && Targets.IsShowing(body))
+            .Select(bar => (Name: bar.SceneObject.Path, Area: WithBadge((UiRect)bar.Body!.Transform)))
+            .ToList();
+        var words = World
+            .Current.Scenes.FindAll<FloatingText>()
+            .SelectMany(text => text.SceneObject.FindAllInChildren<Label>())
+            .Where(label =>
+                label.Text != ""
+                && label.Color.A > 0
+                && Targets.IsShowing(label.SceneObject)
+                && label.SceneObject.FindInParents<UiGroup>() is not { Alpha: < 0.9f }
+            )
+            .Select(label => (Label: label, Area: Inked(label)))
+            .ToList();
+        foreach (var (label, area) in words)
+        {
+            if (bars.FirstOrDefault(bar => Overlap(bar.Area, area)) is { Name: { } bar })
+                yield return (label, $"the floating \"{label.Text}\" lies over the health bar {bar}");
+            if (
+                words.FirstOrDefault(other => other.Label != label && Overlap(other.Area, area)) is { Label: { } other }
+            )
+                yield return (label, $"the floating \"{label.Text}\" lies over \"{other.Text}\"");
+        }
+
+        // The level badge at the bar's left end stands out above and below it.
+        static Rect WithBadge(UiRect body)
+        {
+            var (area, reach) = (body.ScreenBounds, BadgeReach * body.ScreenBounds.Height / Math.Max(body.Height, 1));
+            return Rect.Between(area.Min - new Vector2(0, reach), area.Max + new Vector2(0, reach));
+        }
+
+        // The part of its box that the letters cover: as wide as they run, as tall as capitals with their outline.
+        static Rect Inked(Label label)
+        {
+            var box = label.UiRect.ScreenBounds;
+            var scale = box.Width / Math.Max(label.UiRect.Width, 1);
+            var (width, height) = (
+                Math.Min(label.MeasureWidth(), label.UiRect.Width) * scale,
+                label.FittedFontSize * InkHeight * scale
+            );
+            var half = new Vector2(width, height) / 2;
+            return Rect.Between(box.Center - half, box.Center + half);
+        }
+
+        // More than a sliver: outlines and the letters' drop may touch.
+        static bool Overlap(Rect a, Rect b) => a.Intersect(b) is { Width: > 4, Height: > 4 };
+    }
 
     /// <summary>
     /// The titles of popups that stand under another popup's: where one opens over another, only the top one's title
@@ -116,6 +174,12 @@ public static partial class Shots
             return color.G > color.R + 0.15f && color.G > color.B + 0.15f;
         }
     }
+
+    /// <summary>How far a health bar's level badge reaches above and below the bar.</summary>
+    private const float BadgeReach = 7;
+
+    /// <summary>The height of capitals and digits with their outline, in font sizes.</summary>
+    private const float InkHeight = 0.8f;
 
     [GeneratedRegex(@"^\s*(\d[\d, ]*)\s*/\s*(\d[\d, ]*)\s*$")]
     private static partial Regex CountOutOf { get; }

@@ -35,8 +35,8 @@ public static class UnitLayer
         return root.Attach(
             new FloatingTextController
             {
-                // A text stays below the bars of the row behind.
-                PopupText = new(() => PopupText(from: new(0, 30), to: new(0, 105))),
+                // A text starts clear of its own unit's bar and stays below the bars of the row behind.
+                PopupText = new(() => PopupText(from: new(0, 48), to: new(0, 105))),
                 BossPopupText = new(() => PopupText(from: new(BesideBoss, -190), to: new(BesideBoss, -15))),
                 Canvas = root.Add(Box().Named("FloatingTexts").Fill()),
                 BossHealthBar = banner,
