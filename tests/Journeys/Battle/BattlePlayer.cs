@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine;
 using Game.Adventure.Transactions;
 using Game.Battle.Flow;
@@ -6,6 +7,7 @@ using Game.Battle.Flow.Information;
 using Game.Battle.Flow.Loop;
 using Game.Battle.Flow.Popups;
 using Game.Battle.Flow.Rooms;
+using Game.Battle.Units;
 using Game.Framework;
 using Game.State.Network;
 using Game.UI.Navigation;
@@ -126,6 +128,21 @@ public sealed partial class BattlePlayer(GameDriver game)
         while (Navigator.Instance.GetCurrentMenuNode() is PvECombatMenuNode && game.TakeReward());
         game.WaitForMenu<MainMenuNode>();
     }
+
+    /// <summary>Waits until every hero stands at its place before the doors, where the heroes wait for the vote.</summary>
+    public void WaitForPartyAtDoors() =>
+        game.WaitUntil(
+            () =>
+                CombatManager.Instance.CurrentRoom is { } room
+                && World
+                    .Current.Scenes.FindAll<HeroController>()
+                    .All(hero =>
+                        room.Wall.VotePosition.Any(place =>
+                            Vector3.Distance(place.Position, hero.Transform.Position) < 0.01f
+                        )
+                    ),
+            what: "the party at the doors"
+        );
 
     public void ChooseDoor()
     {

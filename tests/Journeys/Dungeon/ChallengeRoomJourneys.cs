@@ -37,7 +37,8 @@ public sealed class ChallengeRoomJourneys
             player.PlayUntil(() => hud.RoomBanner.Line1Label.IsActiveAndEnabled);
             game.Shot("challenge-room-cleared");
             Assert.Equal("Room 1 cleared", hud.RoomBanner.Line1Label.Text);
-            game.Shot("challenge-doors", after: 4);
+            player.WaitForPartyAtDoors();
+            game.Shot("challenge-doors");
             player.ChooseDoor();
             player.WaitForTurn();
             Assert.Equal(("2", "0"), (hud.RoomNumberText.Text, hud.BossesDefeatedText.Text));
@@ -59,7 +60,8 @@ public sealed class ChallengeRoomJourneys
             });
             var player = new BattlePlayer(game).StartChallenge("theme_00");
             player.PlayUntil(() => BattlePlayer.HasDoorToChoose);
-            game.Shot($"locked-door-{hero}", after: 4);
+            player.WaitForPartyAtDoors();
+            game.Shot($"locked-door-{hero}");
 
             var sign = game.Find("RightDoor").Get<ReferenceChoiceRoom>();
             var level = game.OnServer(account => account.Content.Get<Challenge>("challenge_crypt").Depths[1].DoorLevel);
