@@ -34,7 +34,7 @@ internal sealed class Bogspider() : Look("mon01_v10", Scuttling)
             Ready with
             {
                 Lean = new(10, 0, 0),
-                Shift = new(0, 0.03f, 0.5f),
+                Shift = new(0, 0.03f, -0.12f),
                 Hands = new(0.1f, -0.1f, 0.98f),
                 Jaw = 20,
             }
