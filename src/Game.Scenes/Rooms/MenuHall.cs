@@ -18,13 +18,13 @@ public static class MenuHall
             Trim = Color.Hex(0xb09ea8),
         };
 
-    public static Vector3 CameraPosition => new(0, 4.3f, 11.6f);
+    public static Vector3 CameraPosition => new(0, 4.3f, 12.1f);
     public static Vector3 CameraEuler => new(19.5f, 180, 0);
 
     /// <summary>Where the four heroes of the party stand, from left to right, far enough apart that no weapon held out
     /// reaches into a neighbour.</summary>
     public static IReadOnlyList<Vector3> HeroPlaces { get; } =
-    [new(-1.62f, 0, -0.7f), new(-0.66f, 0, 0.3f), new(0.66f, 0, 0.3f), new(1.62f, 0, -0.7f)];
+    [new(-1.72f, 0, -0.7f), new(-0.8f, 0, 0.3f), new(0.8f, 0, 0.3f), new(1.72f, 0, -0.7f)];
 
     /// <summary>Where a hero who is not in the party is shown.</summary>
     public static Vector3 GuestPlace => new(0, 0, -0.2f);
