@@ -60,7 +60,8 @@ internal static class BattleLessons
             new TutorialInteractableRoomChoiceButton
             {
                 StepDataList = Steps(FTUEStep.Dungeon1ChooseRoom, FirstSecretRoom.Choice),
-                Indicator = TutorialIndicator.Template,
+                // A secret or locked door's sign has words below it.
+                Indicator = TutorialIndicator.Inward,
                 DelayedInitNeeded = true,
                 Door = door,
             }

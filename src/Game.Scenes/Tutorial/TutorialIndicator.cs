@@ -18,13 +18,19 @@ public static class TutorialIndicator
     /// <summary>From the fingertip to the middle of the hand.</summary>
     private static readonly Vector2 Palm = new(8, -44);
 
-    public static Template<Animator> Template { get; } = new(() => Build(turn: null));
+    /// <summary>The hand comes from below, or from above at the foot of the screen.</summary>
+    public static Template<Animator> Template { get; } =
+        new(() => Build(point => point.Y < 0.13f * Screen.Size.Y ? 200 : 25));
 
     /// <summary>For a wide control with words below it: the hand comes from the right, over the control itself.</summary>
-    public static Template<Animator> FromTheSide { get; } = new(() => Build(turn: 95));
+    public static Template<Animator> FromTheSide { get; } = new(() => Build(_ => 95));
 
-    /// <param name="turn">The hand's fixed angle; by default it comes from below, or from above at the foot of the screen.</param>
-    private static Animator Build(float? turn)
+    /// <summary>For a sign near the side of the screen with words below it: the hand comes from the middle.</summary>
+    public static Template<Animator> Inward { get; } =
+        new(() => Build(point => point.X < Screen.Size.X / 2 ? 95 : -95));
+
+    /// <param name="turn">The hand's angle for the point on the screen that it taps.</param>
+    private static Animator Build(Func<Vector3, float> turn)
     {
         var root = Box(
                 Tap(turn).As(out var tap),
@@ -46,7 +52,7 @@ public static class TutorialIndicator
             .Fades(MasterVisible, 0.2f, shown => group.Alpha = shown);
     }
 
-    private static SceneObject Tap(float? turn)
+    private static SceneObject Tap(Func<Vector3, float> turn)
     {
         var ripple = Picture(Skins.Ring).Tinted(Palette.Highlight).Size(120).Pin(Anchor.Center);
         var finger = Finger();
@@ -61,8 +67,7 @@ public static class TutorialIndicator
                 ripple.Transform.LocalScale = new(0.3f + 0.9f * phase);
                 ripple.Alpha = 1 - phase * phase;
 
-                // At the foot of the screen there is no room below, so the hand comes from above.
-                arm.Turned(turn ?? (tap.Transform.Position.Y < 0.13f * Screen.Size.Y ? 200 : 25));
+                arm.Turned(turn(tap.Transform.Position));
             }
         );
     }
