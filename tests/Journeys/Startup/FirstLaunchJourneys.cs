@@ -32,7 +32,7 @@ public sealed class FirstLaunchJourneys
                 Assert.False(game.CanPress("age_confirm"));
 
                 // A press on the grey Confirm says what to do, and the words go once an age is given.
-                game.PressAt(Targets.Reach(game.Find("age_confirm")) ?? throw new InvalidOperationException("covered"));
+                game.PressSwitchedOff("age_confirm");
                 game.WaitForText("Slide to your age first.");
                 game.Shot("age-refused", after: 0.3f);
                 game.Slide("AgeSlider", 0.3f);
