@@ -96,7 +96,7 @@ public sealed class LoadingScreenManager : SceneSingleton<LoadingScreenManager>
         if (_showing is { IsDone: false } showing)
             yield return showing;
         if (_hasCoveredAChange)
-            GiveMemoryBack();
+            GiveMemoryBack(toABattle: _currentLoadingScreenBattle is not null);
         _hasCoveredAChange = true;
         if (_currentLoadingScreenBattle is { } battle)
             yield return battle.WaitForVO();
@@ -113,12 +113,14 @@ public sealed class LoadingScreenManager : SceneSingleton<LoadingScreenManager>
     /// Collects and compacts the whole heap while a loading screen still covers a change: what was left has gone, what
     /// arrives is built, and the player is waiting anyway. Left to itself, the collector seldom collects the whole heap,
     /// and lets a battle carry the garbage of its own building, or the heap grow and its gaps widen from one dungeon to
-    /// the next.
+    /// the next. Before a menu it also hands the pages it freed back to the system; before a battle it keeps them, since
+    /// the battle fills them again at once.
     /// </summary>
-    private static void GiveMemoryBack()
+    private static void GiveMemoryBack(bool toABattle)
     {
         var paused = GC.GetTotalPauseDuration();
-        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        var mode = toABattle ? GCCollectionMode.Forced : GCCollectionMode.Aggressive;
+        GC.Collect(GC.MaxGeneration, mode, blocking: true, compacting: true);
         var took = GC.GetTotalPauseDuration() - paused;
         Log.Info($"Compacted the heap to {GC.GetTotalMemory(false) >> 20} MB in {took.TotalMilliseconds:F0} ms.");
     }
