@@ -120,6 +120,37 @@ public sealed class LoginTests : IDisposable
         Assert.Equal(status, Assert.IsType<StatusFailedException>(_network.LogIn()).ResponseCode);
     }
 
+    [Theory]
+    [InlineData("NZ", "")]
+    [InlineData("US", "coppa 13,method")]
+    public void StatusWithoutTermsFailsTheLoginUnlessAnAgeAnswerAcceptedThem(string country, string questions)
+    {
+        using var service = new CannedWebServer(
+            200,
+            $$"""{"Status":true,"State":"LIVE","Country":"{{country}}","DisableServices":[],"TosUrl":""}"""
+        );
+        _network.Launch(configure: settings => settings["ServiceUrl"] = service.Url);
+
+        _network.Run(_network.Bootstrap.Run(new Bootstrap.Args { Listener = _network.Listener }));
+
+        Assert.Equal(questions, string.Join(',', _network.Listener.Questions));
+        Assert.Equal(
+            questions == "",
+            _network.Bootstrap.Error
+                is BootstrapTermsOnlineOptionException { Message: "Terms are in a wrong state StatusInvalidValue" }
+        );
+    }
+
+    [Fact]
+    public void ATakeoverBeforeTheTokenFailsTheLoginAndRemembersNoAccount()
+    {
+        _network.Get<AccountInfo>().LoginCompleted += _ => _network.Get<Token>().OnThirdPartyBump();
+
+        Assert.IsType<DisconnectionThirdPartyException>(_network.LogIn());
+        Assert.Equal(0, _network.Bootstrap.GetLastAccountId());
+        Assert.False(_network.Get<GameServerManager>().IsConnected);
+    }
+
     [Fact]
     public void ABanLiesTwoCausesDeepAndTheLoginMethodIsKept()
     {
