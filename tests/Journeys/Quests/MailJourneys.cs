@@ -144,10 +144,13 @@ public sealed class MailJourneys
             game.WaitUntil(() => !Titles(popup).Contains("Not for a browser"));
             Assert.Empty(game.OpenedPages);
 
+            // What this device cannot act on says so, and is not promised a second try.
             foreach (var title in (string[])["The wall is off", "Unknown", "No link", "Unknown"])
             {
                 PressRow(game, title);
                 game.WaitForPopup<SystemGenericPopup>();
+                game.WaitForText("This letter cannot be opened here. It stays in your mailbox.");
+                game.Shot("mail-unusable");
                 game.Answer("Confirm");
             }
             Assert.Equal(3, Titles(popup).Count);

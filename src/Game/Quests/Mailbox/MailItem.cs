@@ -83,6 +83,13 @@ public sealed partial class MailItem : Component
             Log.Warning($"{url.Split('/')[^1]}: Error: {download.Error.Message}");
     }
 
+    /// <summary>
+    /// A letter that this device cannot act on says so and stays; only a failure of the server is said to be tried
+    /// again, as the plain error message promises.
+    /// </summary>
+    private static SystemGenericPopupNode FailureNotice(Exception? error) =>
+        error is ConsumeMailError { SubErrors.Count: 0 } ? new("mail_unusable") : new(error);
+
     private IEnumerator Consume(Mail mail)
     {
         _isTaken = IsOpeningAnimationPlaying = true;
@@ -96,7 +103,7 @@ public sealed partial class MailItem : Component
         if (step.Success && mail.IsConsumable)
             yield return step = new AsyncOperation(Mailbox.ConsumeMail(mail));
         if (!step.Success)
-            yield return Navigator.Instance.OpenPopupAndWaitWhileOpened(new SystemGenericPopupNode(step.Error));
+            yield return Navigator.Instance.OpenPopupAndWaitWhileOpened(FailureNotice(step.Error));
 
         // A row that is on its way out takes no more presses. The support mail may come straight back.
         _isTaken = step.Success && Mailbox.GetMail(mail.Id) is null;
