@@ -161,6 +161,7 @@ public sealed class ChallengeJourneys
             Assert.Equal(("Free", true), (board.EntryFeeText.Text, board.PlayChallengeButton.Interactable));
             game.Skip(TimeSpan.FromDays(1));
             game.WaitUntil(() => !board.PlayChallengeButton.Interactable);
+            game.WaitForText("This event has ended.");
             game.Shot("rush-ended");
         });
 

@@ -137,7 +137,14 @@ public sealed class ChallengeRewardPopupController : PopupView
                     CountDown(
                         Now + (long)timeLeft.TotalMilliseconds,
                         left => Texts.Get("event_timer") + left,
-                        onEnd: () => Animator.SetBool(RewardsAnimatorNames.IsButtonDisabled, true)
+                        onEnd: () =>
+                        {
+                            Animator.SetBool(RewardsAnimatorNames.IsButtonDisabled, true);
+
+                            // The button goes grey, and the timer's place says why.
+                            TimerText.Text = Texts.Get("event_timer_ended");
+                            TimerAnimator.SetBool(RewardsAnimatorNames.IsButtonTimerOn, true);
+                        }
                     )
                 );
         }
