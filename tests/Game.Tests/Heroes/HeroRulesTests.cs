@@ -4,6 +4,7 @@ using Game.Heroes.Items;
 using Game.Heroes.Records;
 using Game.Heroes.Rules;
 using Game.Heroes.Saves;
+using Game.Heroes.Sheet;
 using Game.Heroes.Transactions;
 using Game.State;
 using Game.Tests.Records;
@@ -143,6 +144,33 @@ public sealed class HeroRulesTests : GameRig
         );
 
         Assert.Equal(expected, filled);
+    }
+
+    [Fact]
+    public void The_sheet_lists_the_worn_item_first_then_by_ownership_level_readiness_rarity_and_id()
+    {
+        Load<EquipmentGameplayData>(
+            "{ Id: 'axe', a: 'cl', b: 'Weapon', c: 'Epic', e: 2 }",
+            "{ Id: 'mace', a: 'cl', b: 'Weapon' }",
+            "{ Id: 'club', a: 'cl', b: 'Weapon' }",
+            "{ Id: 'bat', a: 'cl', b: 'Weapon' }",
+            "{ Id: 'bow', a: 'cl', b: 'Weapon' }",
+            "{ Id: 'wand', a: 'cl', b: 'Weapon', c: 'Legendary' }"
+        );
+        Load<EquipmentData>(Joins("axe", "mace", "club", "bat", "bow", "wand"));
+        Load<EquipmentUpgradeData>("{ Id: 'u', g: [{ i: 'c2', c: 5 }] }");
+        Save(
+            SaveFileType.Equipment,
+            "{ eqs: [{ id: 'EQ_1', data: 'mace' }, { id: 'EQ_2', data: 'axe' }, { id: 'EQ_3', data: 'club' }, "
+                + "{ id: 'EQ_4', data: 'bat' }, { id: 'EQ_5', data: 'bow', qty: 5 }] }"
+        );
+
+        var order = CharacterUtil
+            .GetEquipmentDataEquippableByCharacter("cl", EquipmentType.Value.Weapon)
+            .Select(item => ItemInfo.For(item, Hero))
+            .Order(new ItemComparer());
+
+        Assert.Equal(["mace", "bow", "bat", "club", "axe", "wand"], order.Select(item => item.EquipmentData.Id));
     }
 
     [Theory]

@@ -1,6 +1,7 @@
 using Engine.Scenes;
 using Game.Content;
 using Game.Framework;
+using Game.Heroes;
 using Game.Heroes.Cards;
 using Game.Heroes.Items;
 using Game.Heroes.Records;
@@ -133,6 +134,15 @@ public sealed class EquipmentJourneys
             );
             game.WaitForText("Pip");
             game.Shot("item-not-owned");
+            var notOwned = game.WaitForPopup<ItemInfoPopupController>();
+            Assert.True(notOwned.View.UpgradeNotOwned.SceneObject.ActiveInHierarchy);
+            Assert.Equal(
+                (false, false),
+                (
+                    notOwned.PopupStateMachine.GetBool(HeroesAnimatorNames.UpgradeBtnEnabled),
+                    notOwned.PopupStateMachine.GetBool(HeroesAnimatorNames.EquipBtnEnabled)
+                )
+            );
 
             // The ability spreads its damage as the Damage stat beside it does, from the outfit it is shown in.
             game.WaitForText("57-93");

@@ -1,7 +1,10 @@
 using System.Numerics;
 using Engine;
 using Engine.UI;
+using Game.Content;
+using Game.Heroes;
 using Game.Heroes.LevelUp;
+using Game.Heroes.Records;
 using Game.Heroes.Roster;
 using Game.Heroes.Sheet;
 using Game.Rewards.Previews;
@@ -59,6 +62,52 @@ public sealed class LevelUpJourneys
             var gain = bar.StartRoutine(bar.SetXp(30, 100, animation: true));
             game.WaitUntil(() => gain.IsDone);
             Assert.Equal("30 / 100", bar.XpLabel.Text);
+        });
+
+    [Fact]
+    public void A_hero_not_owned_or_past_the_last_level_offers_no_training() =>
+        Journey.Veteran.Play(game =>
+        {
+            game.Launch(player => player.HeroOf("ra01").Level = 50);
+            var second = DataManager.Instance.GetSingle<GlobalCharacterData>().Levels[1];
+            var maxed = Hero("ra01");
+            foreach (
+                var (hero, level, amount, gain) in new[]
+                {
+                    (
+                        DataManager.Instance.GetById<CharacterData>("ro01")!,
+                        "1",
+                        $"0 / {second.XpRequired}",
+                        $"+{second.PlayerXpReward}"
+                    ),
+                    (maxed.Data, "50", $"{maxed.XpAmount} / {maxed.XpAmount}", "+"),
+                }
+            )
+            {
+                Navigator.Instance.OpenPopup(
+                    new CharacterStoryPopupNode(hero, fromLevelUpChoice: false, fromStore: false)
+                );
+                var story = game.WaitForPopup<CharacterStoryPopup>();
+                game.Wait(1);
+                var bar = story.CharacterLevelBar;
+                Assert.Equal(
+                    (level, amount, gain),
+                    (bar.LevelNumber.Text, bar.AmountNumber.Text, story.PlayerXpGainLabel.Text)
+                );
+                Assert.True(story.Animator.GetBool(HeroesAnimatorNames.IsDisabled));
+                Assert.Equal(hero == maxed.Data, story.Animator.GetBool(HeroesAnimatorNames.IsCharLevelMaxed));
+                Assert.All(
+                    Enum.GetValues<Stat>(),
+                    stat => Assert.DoesNotContain("<#", story.StoryStatistics[stat].ValueText.Text)
+                );
+
+                story.OnUpgradeButtonPressed();
+                game.Wait(1);
+                Assert.Same(story, game.TopPopup);
+                story.Close();
+                game.WaitForNoPopup();
+            }
+            Assert.Equal(0, game.CountOf("d.clu"));
         });
 
     [Fact]
