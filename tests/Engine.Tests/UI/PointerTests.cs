@@ -97,6 +97,34 @@ public sealed class PointerTests : InterfaceTest
         Assert.Equal(["row 7", "row 12"], _heard);
     }
 
+    [Theory]
+    [InlineData(120, 40, true)]
+    [InlineData(40, 120, false)]
+    [InlineData(80, 80, false)]
+    public void AListLeavesADragAcrossItsWayToWhatHoldsIt(float x, float y, bool isHandedOn)
+    {
+        var holder = new PointerListener();
+        foreach (var kind in (PointerEventKind[])[PointerEventKind.BeginDrag, PointerEventKind.EndDrag])
+            holder.On(kind, _ => _heard.Add(kind.ToString()));
+        var view = Box(Box(Root, 0, 0, holder, new HitArea()), 200, 300, new ClipMask(), new HitArea());
+        var content = Box(view, 200, 0, new StackLayout(Axis.Vertical), new SizeFitter());
+        content.UiRect.AnchorMin = content.UiRect.AnchorMax = content.UiRect.Pivot = Anchor.Top;
+        var scroll = view.Attach(new ScrollView { Content = content.UiRect });
+        for (var row = 0; row < 13; row++)
+            Box(content, 100, 100, new HitArea());
+        World.RunFrames(1);
+
+        Drag(Middle, Middle + new Vector2(x, -y), release: false);
+
+        Assert.Equal(
+            (isHandedOn ? "BeginDrag" : "", !isHandedOn),
+            (string.Join(' ', _heard), scroll.VerticalPosition > 1)
+        );
+        InputFeed.ReleasePointer();
+        World.RunFrames(1);
+        Assert.Equal(isHandedOn ? "BeginDrag EndDrag" : "", string.Join(' ', _heard));
+    }
+
     private SceneObject AddButton(SceneObject parent, string name)
     {
         var button = new Button();

@@ -61,6 +61,29 @@ public sealed class MainMenuJourneys
         });
 
     [Fact]
+    public void A_sideways_drag_over_a_screens_list_changes_section_too() =>
+        Journey.Veteran.Play(game =>
+        {
+            game.Launch();
+            var menu = game.Find<MainMenuController>();
+            var overTheList = new Vector2(375, 800);
+            foreach (
+                var (section, pixels, expected) in new[]
+                {
+                    ("menu_shop", -21, MenuState.Trade),
+                    ("menu_quests", 21, MenuState.Roster),
+                }
+            )
+            {
+                game.Press(section);
+                game.Wait(1);
+                game.Drag(overTheList, overTheList + new Vector2(pixels, 0));
+                game.Wait(1);
+                Assert.Equal(expected, menu.GetMenuState());
+            }
+        });
+
+    [Fact]
     public void A_tap_opens_a_hero_of_a_small_party_and_Back_leads_through_the_roster_to_the_exit() =>
         Journey.Veteran.Play(game =>
         {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Input;
+using Engine.Scenes;
 
 namespace Engine.UI;
 
@@ -19,6 +20,7 @@ public class ScrollView : UiComponent, IDragTarget, IWheelTarget, ILayoutContent
     private Vector2 _grabbedAt;
     private Vector2 _lastPosition;
     private Vector2 _wheelTravel;
+    private SceneObject? _dragHolder;
 
     /// <summary>Raised with the normalised position in each frame in which the content has moved.</summary>
     public event Action<Vector2>? Scrolled;
@@ -91,6 +93,12 @@ public class ScrollView : UiComponent, IDragTarget, IWheelTarget, ILayoutContent
 
     public virtual void OnBeginDrag(PointerEvent pointer)
     {
+        _dragHolder = HolderOfDragAcross(pointer);
+        if (IsPassingDragOn)
+        {
+            PointerDispatch.Send(_dragHolder, PointerEventKind.BeginDrag, pointer);
+            return;
+        }
         StopMovement();
         IsDragging = true;
         (_grabPoint, _grabbedAt) = (Viewport.ScreenToLocal(pointer.Position), Position);
@@ -98,13 +106,47 @@ public class ScrollView : UiComponent, IDragTarget, IWheelTarget, ILayoutContent
 
     public virtual void OnDrag(PointerEvent pointer)
     {
+        if (IsPassingDragOn)
+            PointerDispatch.Send(_dragHolder, PointerEventKind.Drag, pointer);
         if (!IsDragging)
             return;
         var wanted = _grabbedAt + Viewport.ScreenToLocal(pointer.Position) - _grabPoint;
         Position = Vector2.Lerp(Clamped(wanted), wanted, IsElastic ? OverdragShare : 0);
     }
 
-    public virtual void OnEndDrag(PointerEvent pointer) => IsDragging = false;
+    public virtual void OnEndDrag(PointerEvent pointer)
+    {
+        IsDragging = false;
+        if (_dragHolder is not { } holder)
+            return;
+        _dragHolder = null;
+        PointerDispatch.Send(holder, PointerEventKind.EndDrag, pointer);
+    }
+
+    /// <summary>True while a drag across the one way this view moves goes to what holds the view.</summary>
+    protected bool IsPassingDragOn => _dragHolder.IsAlive;
+
+    /// <summary>
+    /// A view that moves one way only leaves a drag mostly across that way to the nearest object above it that takes
+    /// drags: a page round a strip, or a swipe area round a list. Something else that takes drags on the view's own
+    /// object handles such a drag itself.
+    /// </summary>
+    private SceneObject? HolderOfDragAcross(PointerEvent pointer)
+    {
+        var travel = Vector2.Abs(pointer.Position - pointer.PressPosition);
+        var isAcross = (Horizontal, Vertical) switch
+        {
+            (false, true) => travel.X > travel.Y,
+            (true, false) => travel.Y > travel.X,
+            _ => false,
+        };
+        if (
+            !isAcross
+            || SceneObject.Components.Any(other => other != this && other is IDragTarget && other.IsActiveAndEnabled)
+        )
+            return null;
+        return PointerDispatch.FindTarget(SceneObject.Parent, PointerEventKind.BeginDrag);
+    }
 
     public virtual void OnScroll(PointerEvent pointer)
     {

@@ -72,6 +72,8 @@ public sealed class ScrollRectSnap : ScrollView
     public override void OnBeginDrag(PointerEvent pointer)
     {
         base.OnBeginDrag(pointer);
+        if (IsPassingDragOn)
+            return;
         (_startPosition, _timeSwipeStarted, IsScrolling) = (Content.AnchoredPosition, Time.Elapsed, true);
         ScrollStarted?.Invoke();
     }
@@ -79,13 +81,18 @@ public sealed class ScrollRectSnap : ScrollView
     public override void OnDrag(PointerEvent pointer)
     {
         base.OnDrag(pointer);
+        if (IsPassingDragOn)
+            return;
         Halt();
         PositionChanged?.Invoke(MovementMode.Drag);
     }
 
     public override void OnEndDrag(PointerEvent pointer)
     {
+        var wasPassedOn = IsPassingDragOn;
         base.OnEndDrag(pointer);
+        if (wasPassedOn)
+            return;
         var moved = Content.AnchoredPosition - _startPosition;
         var onward = Horizontal ? -moved.X : moved.Y;
         var turnsPage = Time.Elapsed - _timeSwipeStarted < FastSwipeTimeThreshold || Math.Abs(onward) > DeadZone;
