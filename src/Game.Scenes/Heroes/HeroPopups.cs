@@ -34,20 +34,26 @@ internal static class HeroPopups
         );
 
     [SceneAsset("popups", "Popups/CharacterLevelLocked.scene")]
-    internal static SceneObject LevelLocked() =>
-        Warning("CharacterLevelLocked", "level_locked", Icons.Lock, new CharacterLevelLockedPopup());
+    internal static SceneObject LevelLocked()
+    {
+        var view = new CharacterLevelLockedPopup();
+        return Warning("CharacterLevelLocked", "level_locked", Icons.Lock, view, view.ConfirmPressed);
+    }
 
     [SceneAsset("popups", "Popups/FullPartyWarning.scene")]
-    internal static SceneObject FullParty() =>
-        Warning("FullPartyWarning", "full_party", Icons.Heroes, new FullPartyWarningPopup());
+    internal static SceneObject FullParty()
+    {
+        var view = new FullPartyWarningPopup();
+        return Warning("FullPartyWarning", "full_party", Icons.Heroes, view, view.OnOkButtonPressed);
+    }
 
-    private static SceneObject Warning(string name, string words, Sprite icon, PopupView view) =>
+    private static SceneObject Warning(string name, string words, Sprite icon, PopupView view, Action ok) =>
         Popup(
             name,
             title: $"{words}_title",
             popup =>
             {
-                popup.Add(Showcase(icon), Paragraph($"{words}_desc"), Button("GENERIC_OK_CAPS").OnPress(view.Close));
+                popup.Add(Showcase(icon), Paragraph($"{words}_desc"), Button("GENERIC_OK_CAPS").OnPress(ok));
                 popup.ClosesWith(popup.Attach(view).Close);
             }
         );
@@ -145,6 +151,6 @@ internal static class HeroPopups
         train.Pressed += view.OnUpgradeButtonPressed;
         MenuLessons.MarkTraining(train, view);
         select.Pressed += view.SelectButtonPressed;
-        popup.ClosesWith(view.Close);
+        popup.ClosesWith(view.ClosePopupButtonPressed);
     }
 }

@@ -60,7 +60,7 @@ public static class MainMenuScene
             {
                 popup.Add(Showcase(Icons.Heroes), Paragraph("empty_party_desc"));
                 var view = popup.Attach(new EmptyPartyWarningPopup());
-                popup.Add(Button("GENERIC_OK_CAPS", Tone.Main)).Pressed += view.Close;
+                popup.Add(Button("GENERIC_OK_CAPS", Tone.Main)).Pressed += view.OnOkButtonPressed;
                 popup.ClosesWith(view.Close);
             }
         );

@@ -106,6 +106,8 @@ public sealed class CharacterStoryPopup : PopupView
         Close();
     }
 
+    public void ClosePopupButtonPressed() => Close();
+
     private void Describe(CharacterData hero, bool isIntroduction)
     {
         var (visual, gameplay) = (hero.Visual, hero.Gameplay);
