@@ -2,8 +2,10 @@ using Game.Rewards.Records;
 using Game.Shop.Currencies;
 using Game.Shop.Offers;
 using Game.Shop.Records;
+using Game.Shop.Transactions;
 using Game.State;
 using Game.Tests.Records;
+using OrvaneNet.GameServer.Serialization;
 
 namespace Game.Tests.Shop;
 
@@ -109,6 +111,24 @@ public sealed class ShopRecordTests : GameRig
     }
 
     [Fact]
+    public void A_purchase_opens_its_packs_from_the_commonest_and_keeps_its_chests_apart()
+    {
+        Load<CardPackGameplayData>("{ Id: 'epic', r: 'Epic' }", "{ Id: 'plain', r: 'Common' }");
+        Load<CardPackData>(Joins("epic", "plain"));
+        var bought = Decode<BuyProductTransaction.Response>(
+            "{ rw: [{ t: '1', d: 'epic', c: [] }, { t: '2', d: 'chest', c: [] }, { t: 'Cardpack', d: 'plain', c: [] }] }"
+        );
+        var empty = Decode<BuyProductTransaction.Response>("{}");
+
+        bought.PostSaveProcess();
+        empty.PostSaveProcess();
+
+        Assert.Equal(["plain", "epic"], bought.CardpacksReceived.Select(pack => pack.DataId));
+        Assert.Equal("chest", Assert.Single(bought.ChestReceived).DataId);
+        Assert.Equal((0, 0), (empty.CardpacksReceived.Count, empty.ChestReceived.Count));
+    }
+
+    [Fact]
     public void An_exchange_is_all_or_nothing_and_is_logged_once()
     {
         Save(SaveFileType.Currency, "{ curs: [{ cur: 'Gem', qty: 10 }] }");
@@ -129,4 +149,6 @@ public sealed class ShopRecordTests : GameRig
     }
 
     private ProductData Product(string id) => Data.GetById<ProductData>(id)!;
+
+    private static T Decode<T>(string json) => (T)GameServerSerializer.ConvertValue(typeof(T), Map(json))!;
 }
