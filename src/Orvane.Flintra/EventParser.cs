@@ -98,8 +98,11 @@ public static partial class EventParser
             DateParseHandling = DateParseHandling.None,
         };
         var node = JToken.Load(reader);
-        if (!isCollection && reader.Read())
-            throw new JsonReaderException("Additional text was found after the JSON value.");
+        while (!isCollection && reader.Read())
+        {
+            if (reader.TokenType is not JsonToken.Comment)
+                throw new JsonReaderException("Additional text was found after the JSON value.");
+        }
         return Deserialize(type, node);
     }
 

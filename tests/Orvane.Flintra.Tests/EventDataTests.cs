@@ -87,7 +87,7 @@ public sealed class EventDataTests : IDisposable
             [1],
             EventParser.DeserializeSupportedType(typeof(List<int>), new StringReader("[1] [2]")) as List<int>
         );
-        Assert.Equal(5, EventParser.DeserializeSupportedType(typeof(int), new StringReader(" 5 ")));
+        Assert.Equal(5, EventParser.DeserializeSupportedType(typeof(int), new StringReader(" 5 /* five */ ")));
         Assert.Throws<JsonReaderException>(() =>
             EventParser.DeserializeSupportedType(typeof(int), new StringReader("5 6"))
         );
