@@ -7,6 +7,7 @@ using Engine.Scenes;
 using Engine.UI;
 using Game.Battle.Units.Bars;
 using Game.Battle.Units.Effects;
+using Game.Rewards.Overhead;
 using Game.Scenes;
 using Game.UI.Navigation;
 
@@ -65,23 +66,29 @@ public static partial class Shots
             .Where(bar => bar.Body is { } body && Targets.IsShowing(body))
             .Select(bar => (Name: bar.SceneObject.Path, Area: WithBadge((UiRect)bar.Body!.Transform)))
             .ToList();
+
+        // The battle's texts, and the experience that a cleared room puts over the heroes.
         var words = World
             .Current.Scenes.FindAll<FloatingText>()
-            .SelectMany(text => text.SceneObject.FindAllInChildren<Label>())
-            .Where(label =>
-                label.Text != ""
-                && label.Color.A > 0
-                && Targets.IsShowing(label.SceneObject)
-                && label.SceneObject.FindInParents<UiGroup>() is not { Alpha: < 0.9f }
+            .Cast<Component>()
+            .Concat(World.Current.Scenes.FindAll<RewardOverHeadText>())
+            .SelectMany(owner =>
+                owner.SceneObject.FindAllInChildren<Label>().Select(label => (Owner: owner, Label: label))
             )
-            .Select(label => (Label: label, Area: Inked(label)))
+            .Where(word =>
+                word.Label.Text != ""
+                && word.Label.Color.A > 0
+                && Targets.IsShowing(word.Label.SceneObject)
+                && word.Label.SceneObject.FindInParents<UiGroup>() is not { Alpha: < 0.9f }
+            )
+            .Select(word => (word.Owner, word.Label, Area: Inked(word.Label)))
             .ToList();
-        foreach (var (label, area) in words)
+        foreach (var (owner, label, area) in words)
         {
             if (bars.FirstOrDefault(bar => Overlap(bar.Area, area)) is { Name: { } bar })
                 yield return (label, $"the floating \"{label.Text}\" lies over the health bar {bar}");
             if (
-                words.FirstOrDefault(other => other.Label != label && Overlap(other.Area, area)) is { Label: { } other }
+                words.FirstOrDefault(other => other.Owner != owner && Overlap(other.Area, area)) is { Label: { } other }
             )
                 yield return (label, $"the floating \"{label.Text}\" lies over \"{other.Text}\"");
         }
