@@ -53,7 +53,23 @@ public static partial class Shots
     }
 
     public static IEnumerable<(Label Label, string Problem)> Faults() =>
-        Unreadable().Concat(OverMaximum()).Concat(TitlesUnderneath()).Concat(WordsOverBars());
+        Unreadable().Concat(OverMaximum()).Concat(TitlesUnderneath()).Concat(WordsOverBars()).Concat(GainsOfNothing());
+
+    /// <summary>
+    /// Words such as "+0xp" or "+0": a gain of nothing reads as a fault. What gained nothing says why, or shows no gain.
+    /// </summary>
+    public static IEnumerable<(Label Label, string Problem)> GainsOfNothing() =>
+        World
+            .Current.Scenes.FindAll<Label>()
+            .Where(label =>
+                label.Color.A > 0
+                && NothingGained.IsMatch(Markup.Replace(label.Text, ""))
+                && Targets.IsShowing(label.SceneObject)
+            )
+            .Select(label => (label, $"\"{label.Text}\" shows a gain of nothing ({label.SceneObject.Path})"));
+
+    [GeneratedRegex(@"^\s*\+\s*0+(?![\d.,])")]
+    private static partial Regex NothingGained { get; }
 
     /// <summary>
     /// The words and numbers that float up over the battle, where they lie over a unit's health bar or over the words
