@@ -42,11 +42,9 @@ public static class OpeningScene
             )
             .Named("SingleCard")
             .Fill();
-        var sale = Row(
-                Caption("reward_sell_for"),
-                Box(Box().Pin(Anchor.Center).As(out var proceeds)).Size(110, 150),
-                Title().As(out var price)
-            )
+        // The proceeds' card says what comes; the amount stands on the sale's button, as the trader's tile has it.
+        collect.Face.With(Heading().Tinted(Palette.Highlight).Hidden().As(out var price));
+        var sale = Row(Caption("reward_sell_for"), Box(Box().Pin(Anchor.Center).As(out var proceeds)).Size(110, 150))
             .Gap(Space.Normal)
             .Pin(Anchor.Center, y: -310);
         proceeds.Transform.LocalScale = new(0.35f);
@@ -74,6 +72,7 @@ public static class OpeningScene
             .Hides(RewardsAnimatorNames.IsChest, pack.SceneObject)
             .Shows(RewardsAnimatorNames.ShowDescription, intro.SceneObject)
             .Shows(RewardsAnimatorNames.SellMode, sale)
+            .Shows(RewardsAnimatorNames.SellMode, price.SceneObject)
             .Shows(RewardsAnimatorNames.IsVipCardBannerVisible, looks.BonusBanner)
             .OnTrigger(RewardsAnimatorNames.ShowNewBanner, () => looks.NewBanner.SetActive(true))
             .OnTrigger(RewardsAnimatorNames.HideNewBanner, () => looks.NewBanner.SetActive(false))
