@@ -164,6 +164,9 @@ public sealed class MailJourneys
             game.Launch();
             Open(game);
             game.Press("Settings");
+            // Already while the settings spring in, the mailbox's title has gone.
+            game.WaitUntil(() => game.TopPopup is SettingsPopup);
+            game.Shot("settings-opening-over-mailbox", after: 0.1f);
             game.WaitForPopup<SettingsPopup>();
             game.Shot("settings-over-mailbox");
             game.Answer("Close");
