@@ -162,6 +162,7 @@ public sealed class MainMenuJourneys
             game.Press("Settings");
             game.Press("settings_achievements");
             game.WaitForPopup<AchievementsPopup>();
+            game.Shot("achievements-over-settings");
             game.Answer("global_ok");
             game.Wait(2);
             Assert.IsType<PopupNode<SettingsPopup>>(Navigator.Instance.GetCurrentPopupNode());
@@ -222,6 +223,7 @@ public sealed class MainMenuJourneys
             game.Press("settings_help");
             game.WaitForPopup<SystemGenericPopup>();
             game.WaitForText("No browser could be opened");
+            game.Shot("help-over-settings");
             Assert.Equal(3, game.OpenedPages.Count);
             game.Back();
             game.WaitUntil(() => game.TopPopup is SettingsPopup, what: "Escape to close the message");
