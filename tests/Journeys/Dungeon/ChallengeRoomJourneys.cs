@@ -67,6 +67,12 @@ public sealed class ChallengeRoomJourneys
             var level = game.OnServer(account => account.Content.Get<Challenge>("challenge_crypt").Depths[1].DoorLevel);
             Assert.Equal(name, sign.ClassLabel.Text);
             Assert.EndsWith($" {level}", sign.LevelLabel.Text);
+            if (!opens)
+            {
+                game.Press(game.Find("RightDoor").Get<VoteRoomController>());
+                game.WaitForText($"Only {name}, LVL {level} or higher, opens this door.");
+                game.Shot("locked-door-refused", after: 0.3f);
+            }
 
             player.ChooseDoor();
             player.WaitForTurn();

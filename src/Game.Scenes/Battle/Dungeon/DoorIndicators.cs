@@ -3,8 +3,10 @@ using Engine.Input;
 using Engine.Physics;
 using Engine.Rendering;
 using Engine.Tweening;
+using Game.Audio;
 using Game.Battle;
 using Game.Battle.Flow.Rooms;
+using Game.Framework.Localization;
 using Game.Scenes.Audio;
 using Game.Scenes.Tutorial;
 using Game.Tutorial.Interactables;
@@ -16,6 +18,8 @@ namespace Game.Scenes.Battle;
 public static class DoorIndicators
 {
     private const float Side = 1.3f;
+    private const string Refused = "getRefused";
+    private const float RefusalWidth = 360;
 
     public static RoomTransitionController Controller() =>
         new()
@@ -46,7 +50,8 @@ public static class DoorIndicators
                             Column(Caption().Tinted(Palette.Highlight).As(out var level), Caption().As(out var name))
                                 .Gap(0)
                                 .Width(200)
-                                .Pin(Anchor.Bottom, y: -30)
+                                .Pin(Anchor.Bottom, y: -30),
+                            Hint().MaxWidth(RefusalWidth).Pin(Anchor.Bottom, y: -150).Hidden().As(out var refusal)
                         )
                         .Size(Side * 100)
                 )
@@ -79,14 +84,37 @@ public static class DoorIndicators
         ];
         animator
             .Declare(ParameterKind.Bool, [.. kinds, BattleAnimatorNames.IsUnlocked])
-            .Shows(BattleAnimatorNames.IsQuest, quest.SceneObject);
+            .Shows(BattleAnimatorNames.IsQuest, quest.SceneObject)
+            .PlaysOn(
+                Refused,
+                new Clip(2.2f)
+                    .Active(refusal.SceneObject, (0, true), (2.2f, false))
+                    .Scale(refusal.SceneObject, (0, 0.4f), (0.15f, 1, Ease.OutBack), (2, 1), (2.2f, 0))
+                    .Rotation(
+                        padlock.SceneObject,
+                        (0, Vector3.Zero),
+                        (0.08f, new(0, 0, 12)),
+                        (0.16f, new(0, 0, -12)),
+                        (0.24f, Vector3.Zero)
+                    )
+            );
         Array.ForEach(kinds, kind => animator.OnBool(kind, _ => ShowKind()));
 
         var vote = root.Attach(
             new VoteRoomController { SelectSound = Sound.Press.Event, SelectLockedSound = Sound.Refuse.Event }
         );
         root.Attach(new BoxCollider { Size = new(1.9f, 2.6f, 1.4f) });
-        root.Attach(new PointerListener()).On(PointerEventKind.Click, _ => vote.OnClick());
+        root.Attach(new PointerListener())
+            .On(
+                PointerEventKind.Click,
+                _ =>
+                {
+                    // A shut door takes no vote, so the sign itself says who opens it.
+                    if (vote.IsLocked)
+                        Refuse();
+                    vote.OnClick();
+                }
+            );
         root.Attach(
             new ReferenceChoiceRoom
             {
@@ -99,6 +127,17 @@ public static class DoorIndicators
         BattleLessons.MarkDoor(animator);
         hand.SceneObject.Attach(new GivesWayToTheTutorial { Lesson = root.Get<TutorialInteractableBase>() });
         return root;
+
+        void Refuse()
+        {
+            refusal.Label.Text = Texts.Format("battle_door_locked", name.Text, level.Text);
+
+            // The words reach from the sign towards the middle of the room, never past the edge of the screen.
+            var inward = (RefusalWidth - Side * 100) / 2 * (vote.IsRightTransition ? -1 : 1);
+            refusal.UiRect.AnchoredPosition = refusal.UiRect.AnchoredPosition with { X = inward };
+            animator.SetTrigger(Refused);
+            AudioManager.Instance.PlayAudioEventOneOff(vote.SelectLockedSound);
+        }
 
         void ShowKind()
         {
