@@ -7,6 +7,8 @@ using Engine.Scenes;
 using Engine.UI;
 using Game.Battle.Units.Bars;
 using Game.Battle.Units.Effects;
+using Game.Heroes;
+using Game.Heroes.Cards;
 using Game.Rewards.Overhead;
 using Game.Scenes;
 using Game.UI.Navigation;
@@ -53,7 +55,32 @@ public static partial class Shots
     }
 
     public static IEnumerable<(Label Label, string Problem)> Faults() =>
-        Unreadable().Concat(OverMaximum()).Concat(TitlesUnderneath()).Concat(WordsOverBars()).Concat(GainsOfNothing());
+        Unreadable()
+            .Concat(OverMaximum())
+            .Concat(TitlesUnderneath())
+            .Concat(WordsOverBars())
+            .Concat(GainsOfNothing())
+            .Concat(TrainingNotShown());
+
+    /// <summary>
+    /// A hero's card whose bar is full while the hero is ready to train, but drawn as any other: every list of heroes
+    /// shows the green bar and arrow that the roster shows. A card that shows a battle's result is let pass.
+    /// </summary>
+    public static IEnumerable<(Label Label, string Problem)> TrainingNotShown() =>
+        World
+            .Current.Scenes.FindAll<CharacterCard>()
+            .Where(card =>
+                card.GetSaveObject() is { ReadyForTraining: true }
+                && !card.CardAnimator.GetBool(HeroesAnimatorNames.IsUpgradable)
+                && !card.CardAnimator.GetBool(HeroesAnimatorNames.IsEndGame)
+                && Targets.IsShowing(card.XpLabel.SceneObject)
+            )
+            .Select(card =>
+                (
+                    card.XpLabel,
+                    $"a hero ready to train shows \"{card.XpLabel.Text}\" without the sign of it ({card.SceneObject.Path})"
+                )
+            );
 
     /// <summary>
     /// Words such as "+0xp" or "+0": a gain of nothing reads as a fault. What gained nothing says why, or shows no gain.
