@@ -38,7 +38,8 @@ internal static class LevelUpPopups
                 Banner("renown_title").As(out var banner),
                 PlayerInfo().As(out var player),
                 list,
-                CloseButton().At(Anchor.TopLeft, Space.Normal, -Space.Normal).As(out var close)
+                // A page between the bars goes back, as the mailbox does; it keeps the name that closes a popup.
+                BackButton().Named("Close").At(Anchor.TopLeft, Space.Normal, -Space.Normal).As(out var close)
             )
             .Pad(new Insets(Space.Small, Space.Normal, Space.Small, Space.Normal))
             .Fill(new Insets(0, UI.TopBar.Height, 0, BottomBar.Height))
