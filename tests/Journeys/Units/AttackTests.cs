@@ -91,8 +91,9 @@ public sealed class AttackTests : BattleStage
         Assert.Equal(["124"], TextsDuring(0.45f));
         Assert.Equal(0, Burnt());
         Shoot("lethal-hit");
-        Assert.Equal(0.5f, SecondsUntil(() => monster.HealthBarController.ShownShare == 0), 0.07f);
-        World.RunFor(0.3f);
+        // The bar began to drain at the impact; the attack ended only once its number had shown, 0.3 s later.
+        Assert.Equal(0.2f, SecondsUntil(() => monster.HealthBarController.ShownShare == 0), 0.07f);
+        World.RunFor(0.6f);
         Assert.Equal(0.5f, Burnt(), 0.06f);
         Shoot("dissolve");
         Assert.Equal(0.75f, SecondsUntil(() => !monster.IsAlive), 0.1f);
@@ -128,7 +129,8 @@ public sealed class AttackTests : BattleStage
 
         AssertStands(hero, 2, 1);
         Assert.Equal(70, hero.HealthBarController.GetCurrentHp());
-        Assert.Equal(0.5f, SecondsUntil(() => !trap.Get<Animator>().GetBool("IsEnabled")), 0.1f);
+        // The move ends once the damage's number has shown, some 0.3 s into the trap's second.
+        Assert.Equal(0.17f, SecondsUntil(() => !trap.Get<Animator>().GetBool("IsEnabled")), 0.1f);
     }
 
     [Fact]

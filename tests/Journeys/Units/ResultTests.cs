@@ -51,6 +51,24 @@ public sealed class ResultTests : BattleStage
     }
 
     [Fact]
+    public void Playback_runs_until_the_last_queued_text_has_been_shown()
+    {
+        var monster = Monster();
+        Effects.Initiate(monster, []);
+        Assert.True(Effects.IsRunning);
+        World.RunFrames();
+        Assert.False(Effects.IsRunning);
+
+        Effects.Initiate(monster, [new ResistContent(), new PutOnCooldownContent(), new MissContent()]);
+        Assert.InRange(SecondsUntil(() => !Effects.IsRunning), 0.85f, 1);
+        Assert.True(Queue.IsQueueEmpty);
+
+        // A record of no known kind ends the wait at once.
+        Effects.Initiate(monster, [new ResistContent(), new MoveContent()]);
+        Assert.False(Effects.IsRunning);
+    }
+
+    [Fact]
     public void A_units_texts_rise_one_above_another_while_they_can_be_read()
     {
         var (hero, monster) = (Hero(x: 0), Monster());

@@ -12,7 +12,10 @@ public sealed partial class EffectBehaviour : Component
     // Slides, shifts and the making of images. One that is cut short counts as ended.
     private readonly List<IWaitable> _sequences = [];
 
-    /// <summary>True from <see cref="Initiate"/> until the first frame in which no slide, shift or image is under way.</summary>
+    /// <summary>
+    /// True from <see cref="Initiate"/> until the first frame in which every queued text and effect has been shown and no
+    /// slide, shift or image is under way.
+    /// </summary>
     public bool IsRunning { get; set; }
 
     /// <summary>The scene hands in its queue before the first result.</summary>
@@ -120,5 +123,9 @@ public sealed partial class EffectBehaviour : Component
         IsRunning &= _sequences.Count > 0;
     }
 
-    protected override void OnUpdate() => Settle();
+    protected override void OnUpdate()
+    {
+        if (VfxQueueController is not { IsQueueEmpty: false })
+            Settle();
+    }
 }

@@ -25,7 +25,7 @@ public sealed class VfxQueueController : Component
 
     public required FloatingTextController FloatingText { get; init; }
 
-    /// <summary>No entry is waiting. Actions do not wait for this: their texts may outlast them.</summary>
+    /// <summary>No entry of any unit is waiting to be shown; the result player runs until then.</summary>
     public bool IsQueueEmpty => _queues.Values.All(queue => queue.VfxQueue.Count == 0);
 
     public void AddToQueue(UnitController controller, QueueComponent entry)
