@@ -26,17 +26,14 @@ public sealed class CharacterSheetBottomBar : Component
         }
 
         _currentCategory = (CharSheetCategory)category;
-        var to = category / ((float)CharSheetCategory.Quantity - 1);
+        var (from, to) = (Animator.BaseLayer.NormalizedTime, category / ((float)CharSheetCategory.Quantity - 1));
         _slide?.Cancel();
-        _slide = Tweens
-            .Value(
-                SceneObject,
-                Animator.BaseLayer.NormalizedTime,
-                to,
-                AnimDuration,
-                at => Animator.Play(SelectedTabState, at)
-            )
-            .Eased(Ease.InOutQuart);
+        _slide =
+            from == to
+                ? null
+                : Tweens
+                    .Value(SceneObject, from, to, AnimDuration, at => Animator.Play(SelectedTabState, at))
+                    .Eased(Ease.InOutQuart);
         EventManager.Instance.Publish(Event.Type.CharacterSheetCategorySelected, _currentCategory);
     }
 

@@ -84,7 +84,7 @@ public sealed class AbilityButtonView : CooldownButtonView
         if (Passive is null)
             return;
         Passive.SetIcon(sprite);
-        PassiveIcon?.Sprite = sprite;
+        PassiveIcon?.Sprite = sprite ?? PassiveIcon.Sprite;
     }
 
     public void SetPassiveView(PassiveButtonView passive) => Passive = passive;
