@@ -18,6 +18,13 @@ public static class UnitLayer
     /// <summary>How far a text moves up to make room for the next one of its unit: about the height of its letters.</summary>
     private const float TextHeight = 48;
 
+    /// <summary>Where a unit's text starts and ends its rise, above the unit's place.</summary>
+    private const float TextStart = 48;
+    private const float TextEnd = 105;
+
+    /// <summary>Half a text's height and half a bar's with its level badge: how far a text stays below the next bar.</summary>
+    private const float BarClearance = 40;
+
     /// <summary>A longer word shrinks, or it would run into that of the next unit.</summary>
     private const float TileWidth = 116;
 
@@ -36,12 +43,15 @@ public static class UnitLayer
             new FloatingTextController
             {
                 // A text starts clear of its own unit's bar and stays below the bars of the row behind.
-                PopupText = new(() => PopupText(from: new(0, 48), to: new(0, 105))),
+                PopupText = new(() => PopupText(from: new(0, TextStart), to: new(0, TextEnd))),
                 BossPopupText = new(() => PopupText(from: new(BesideBoss, -190), to: new(BesideBoss, -15))),
                 Canvas = root.Add(Box().Named("FloatingTexts").Fill()),
                 BossHealthBar = banner,
                 LineHeight = TextHeight,
                 FullSizeDistance = RoomMeasures.BattleCamera.Length(),
+                Path = (TextStart, TextEnd - TextStart),
+                Clearance = BarClearance,
+                RowDepth = RoomMeasures.TileDepth,
             }
         );
     }
@@ -49,6 +59,7 @@ public static class UnitLayer
     /// <summary>A number, or a word with its icon, that springs up, drifts and fades.</summary>
     private static FloatingText PopupText(Vector2 from, Vector2 to)
     {
+        FloatingText? text = null;
         var status = Row(
                 Picture(Skins.Ring)
                     .Size(40)
@@ -69,7 +80,9 @@ public static class UnitLayer
             "float",
             new Clip(TextSeconds)
                 .Scale(body, (0, 0.3f), (0.1f, 1.35f, Ease.OutQuad), (0.25f, 1))
-                .Drive(t => body.UiRect.AnchoredPosition = Vector2.Lerp(from, to, t))
+                .Drive(t =>
+                    body.UiRect.AnchoredPosition = Vector2.Lerp(from, Vector2.Lerp(from, to, text?.Rise ?? 1), t)
+                )
                 .Number(group, "Alpha", () => group.Alpha, alpha => group.Alpha = alpha, (0.85f, 1), (TextSeconds, 0))
         );
         animator
@@ -79,7 +92,7 @@ public static class UnitLayer
             .OnBool(BattleAnimatorNames.IsStatus, _ => PlaceStatus())
             .OnBool(BattleAnimatorNames.IsCritical, _ => PlaceStatus());
 
-        return root.Attach(
+        return text = root.Attach(
             new FloatingText
             {
                 StateMachine = animator,

@@ -27,6 +27,9 @@ public sealed class FloatingText : Component
 
     public string Text => MainLabel.Text;
 
+    /// <summary>How much of its way up the text rises: less where the row behind stands close above it on the screen.</summary>
+    public float Rise { get; set; } = 1;
+
     private Label MainLabel => _isStatus ? TextMeshStatus : TextMeshNonStatus;
 
     public void SetIsStatus(bool isStatus) => _isStatus = isStatus;

@@ -44,6 +44,15 @@ public sealed class FloatingTextController : Component
     /// <summary>The camera's distance from the grid at which the texts over the units have their full size.</summary>
     public float FullSizeDistance { get; init; }
 
+    /// <summary>How far a unit's text starts above its place, and how far it would rise from there, in its own units.</summary>
+    public (float Start, float Travel) Path { get; init; }
+
+    /// <summary>How far a text stays below the place of the row behind, in its own units: room for that row's bar.</summary>
+    public float Clearance { get; init; }
+
+    /// <summary>The depth of a row of the grid, towards the back of the room.</summary>
+    public float RowDepth { get; init; }
+
     public void CreateFloatingText(FloatingLabel label)
     {
         if (Stage.BattleCamera is null)
@@ -62,6 +71,7 @@ public sealed class FloatingTextController : Component
             Stage.PinToScreen(text.SceneObject, label.Location);
             scale = Stage.ScaleForCamera(FullSizeDistance, LeastScale);
             text.Transform.LocalScale = new(scale);
+            text.Rise = RiseBelowTheRowBehind(label.Location, text.Transform.WorldScale.Y);
         }
         MakeRoomAbove(place, LineHeight * scale);
         _rising.Add((text, place, Time.Elapsed));
@@ -83,6 +93,17 @@ public sealed class FloatingTextController : Component
             text.SetCriticalText(Texts.Get(caption.DisplayText));
             text.StateMachine.SetBool(isCrit ? BattleAnimatorNames.IsCritical : BattleAnimatorNames.IsStatus, true);
         }
+    }
+
+    // Far rows stand closer together on the screen, where a text rising all the way would cover the bar of the row behind.
+    private float RiseBelowTheRowBehind(Transform place, float pixelsPerUnit)
+    {
+        if (Stage.BattleCamera is not { } camera || Path.Travel <= 0 || RowDepth <= 0 || pixelsPerUnit <= 0)
+            return 1;
+        var here = camera.WorldToScreen(place.Position);
+        var behind = camera.WorldToScreen(place.Position - new System.Numerics.Vector3(0, 0, RowDepth));
+        var room = MathF.Abs(behind.Y - here.Y) / pixelsPerUnit - Clearance - Path.Start;
+        return Math.Clamp(room / Path.Travel, 0, 1);
     }
 
     /// <summary>Moves the texts still rising from <paramref name="place"/> up by <paramref name="lines"/> of their height.</summary>
