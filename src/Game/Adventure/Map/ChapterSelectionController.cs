@@ -270,11 +270,11 @@ public sealed partial class ChapterSelectionController : Component
                 node.SetActive(!areHidden && index <= ChapterIndex);
                 nodes.Add(node);
             }
-            nodes[^1]
-                .ShowLeaderType(
-                    chapter.Visual.BossData?.Visual.BossTypeSprite.Load()
-                        ?? chapter.Visual.MonsterData?.Visual.MonsterTypeSprite.Load()
-                );
+            // A chapter whose leader is neither a boss nor a monster keeps a plain last node.
+            if (chapter.Visual is { BossData: { } boss })
+                nodes[^1].ShowLeaderType(boss.Visual.BossTypeSprite.Load());
+            else if (chapter.Visual is { MonsterData: { } monster })
+                nodes[^1].ShowLeaderType(monster.Visual.MonsterTypeSprite.Load());
             _chapterElements.Add(new(index, chapter, nodes));
         }
         RefreshUI();
