@@ -129,6 +129,38 @@ public sealed class ChatControllerTests
     }
 
     [Fact]
+    public void A_notice_of_a_new_member_names_them_once_their_gamer_id_arrives()
+    {
+        using var chat = new ChatHost();
+        var texts = Localization.Source;
+        Localization.Source = key =>
+            key switch
+            {
+                SystemMessageUserJoinGuild => "{0} joined",
+                SystemMessageDefaultPlayer => "Someone",
+                _ => key,
+            };
+        try
+        {
+            List<string> shown = [];
+            Room.Channel.OnMessageAdded += (_, message) =>
+            {
+                shown.Add(message.Text);
+                message.OnChanged += () => shown.Add(message.Text);
+            };
+
+            chat.As(chat.Network.AccountId, master => Room.Recruit(master, "Rook"));
+            chat.Network.WaitUntil(() => shown.Contains("Rook joined"));
+
+            Assert.Equal(["Someone joined", "Rook joined"], shown);
+        }
+        finally
+        {
+            Localization.Source = texts;
+        }
+    }
+
+    [Fact]
     public void Only_a_report_that_arrived_is_confirmed_and_the_form_survives_the_others()
     {
         using var chat = new ChatHost();
