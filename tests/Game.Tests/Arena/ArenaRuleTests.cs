@@ -20,6 +20,31 @@ public sealed class ArenaRuleTests
             PvpLeaderboardPopup.ShownRanks(ranks.Zip(scores, (rank, score) => new Entry(null, rank, score, rank)))
         );
 
+    [Theory]
+    [InlineData(150, "150+")]
+    [InlineData(-150, "-150+")]
+    [InlineData(100, "100+")]
+    [InlineData(99, "99")]
+    [InlineData(0, "0")]
+    public void A_rank_change_of_a_hundred_or_more_reads_as_at_least_that(int delta, string shown)
+    {
+        using var world = new World();
+        var label = Game.Scenes.Kit.Caption();
+        var row = label.SceneObject.Attach(
+            new PvpLeaderboardItem
+            {
+                PlayerId = label,
+                PlayerRank = label,
+                PlayerScore = label,
+                PlayerRankDelta = label,
+            }
+        );
+
+        row.SetDelta(delta);
+
+        Assert.Equal(shown, label.Text);
+    }
+
     [Fact]
     public void An_account_in_both_lists_is_no_tie_with_itself()
     {
