@@ -28,8 +28,8 @@ public sealed partial class MailItem
         {
             _ when mail.IsForAdults && !PersistentManager.Instance.IsUserOverAge() => ConsumeNoAction(),
             MailType.NoAction => ConsumeNoAction(),
-            MailType.GoToUrl => ConsumeLink(mail, UrlToOpenKey),
-            MailType.GoToStore => ConsumeLink(mail, AndroidUrlKey),
+            MailType.GoToUrl => ConsumeGoToUrl(mail),
+            MailType.GoToStore => ConsumeGoToStore(mail),
             MailType.RedirectToMarket => ConsumeRedirectToMarket(mail),
             MailType.RedirectToMenu => ConsumeRedirectToMenu(mail),
             MailType.TapjoyPromo => ConsumeTapjoyPromo(),
@@ -55,6 +55,10 @@ public sealed partial class MailItem
         HelpshiftManager.Instance.ShowConversation();
         yield break;
     }
+
+    private static IEnumerator ConsumeGoToUrl(Mail mail) => ConsumeLink(mail, UrlToOpenKey);
+
+    private static IEnumerator ConsumeGoToStore(Mail mail) => ConsumeLink(mail, AndroidUrlKey);
 
     // A link that the device will not open, not being a web address, is as spent as one that it opened.
     private static IEnumerator ConsumeLink(Mail mail, string key)
