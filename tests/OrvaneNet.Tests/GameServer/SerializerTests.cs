@@ -1,3 +1,4 @@
+using System.Collections;
 using System.ComponentModel;
 using OrvaneNet.GameServer;
 using OrvaneNet.GameServer.Achievements;
@@ -152,6 +153,28 @@ public sealed class SerializerTests
         );
 
         static object? Listed(string key) => Decode(Encode(new[] { new Achievement { Key = key } }));
+    }
+
+    [Fact]
+    public void EachAchievementViewShowsTheWholeListAndStampsOnlyWhatGoesInThroughIt()
+    {
+        var answer = new AchievementGetResponse();
+        answer.Locked.Add(new Achievement { Key = "far" });
+        answer.Unlocked.Add(new Achievement { Key = "won" });
+        answer.InProgress.Insert(0, new Achievement { Key = "begun" });
+
+        Assert.Equal(
+            [
+                ("begun", AchievementState.InProgress),
+                ("far", AchievementState.Locked),
+                ("won", AchievementState.Unlocked),
+            ],
+            answer.Locked.Select(achievement => (achievement.Key, achievement.State))
+        );
+        IList view = answer.Unlocked;
+        Assert.True(view.IsReadOnly);
+        Assert.Throws<InvalidCastException>(() => view.Add("won"));
+        Assert.Equal(3, answer.Achievements.Count);
     }
 
     private static T Fill<T>(GameServerMap map)
