@@ -11,6 +11,7 @@ using Game.Heroes;
 using Game.Heroes.Cards;
 using Game.Rewards.Overhead;
 using Game.Scenes;
+using Game.Tutorial;
 using Game.UI.Navigation;
 
 namespace Journeys;
@@ -60,7 +61,8 @@ public static partial class Shots
             .Concat(TitlesUnderneath())
             .Concat(WordsOverBars())
             .Concat(GainsOfNothing())
-            .Concat(TrainingNotShown());
+            .Concat(TrainingNotShown())
+            .Concat(HintsThroughWords());
 
     /// <summary>
     /// A hero's card whose bar is full while the hero is ready to train, but drawn as any other: every list of heroes
@@ -81,6 +83,48 @@ public static partial class Shots
                     $"a hero ready to train shows \"{card.XpLabel.Text}\" without the sign of it ({card.SceneObject.Path})"
                 )
             );
+
+    /// <summary>
+    /// The lines of words that the tutorial's box cuts through, on the screen or in the popup on top: each must lie
+    /// wholly under the box or wholly clear of it, so that none is left half read, as "25 / 40" cut to its top half.
+    /// </summary>
+    public static IEnumerable<(Label Label, string Problem)> HintsThroughWords()
+    {
+        if (!TutorialManager.IsAvailable)
+            yield break;
+        var tutorial = TutorialManager.Instance;
+        if (
+            new[] { tutorial.DialogPopup, tutorial.ExplanationPopup }.FirstOrDefault(Targets.IsShowing) is not { } box
+            || box.FindInParents<UiGroup>() is { Alpha: < 0.9f }
+        )
+            yield break;
+        var hint = box.UiRect.ScreenBounds;
+        var popup = Navigator.Instance.GetCurrentPopupNode();
+        var front = popup is not null
+            ? World.Current.Scenes.Find(popup.SceneName)?.Roots.SelectMany(root => root.FindAllInChildren<Label>())
+            : World.Current.Scenes.FindAll<Label>();
+        foreach (var label in front ?? [])
+        {
+            if (
+                string.IsNullOrWhiteSpace(label.Text)
+                || label.Color.A == 0
+                || label.SceneObject.IsWithin(tutorial.TutorialMainCanvas.SceneObject)
+                || label.SceneObject.FindInParents<Canvas>()?.Root is not { IsInWorld: false }
+                || !Targets.IsShowing(label.SceneObject)
+            )
+                continue;
+            var words = label.UiRect.ToScreen(label.TextBounds);
+            // More than a sliver is under the box, and more than a sliver stands out of it.
+            if (
+                words.Intersect(hint) is { Width: > CutSliver, Height: > CutSliver } under
+                && (words.Width - under.Width > CutSliver || words.Height - under.Height > CutSliver)
+            )
+                yield return (label, $"the tutorial's box cuts through \"{label.Text}\" ({label.SceneObject.Path})");
+        }
+    }
+
+    /// <summary>How far, in pixels, the box may touch words or fall short of covering them: outlines and drops.</summary>
+    private const float CutSliver = 4;
 
     /// <summary>
     /// Words such as "+0xp" or "+0": a gain of nothing reads as a fault. What gained nothing says why, or shows no gain.

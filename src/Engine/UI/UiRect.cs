@@ -89,7 +89,10 @@ public sealed partial class UiRect : Transform
     public Rect Bounds => Rect.Between(-_pivot * Size, (Vector2.One - _pivot) * Size);
 
     /// <summary>The upright box round the rectangle, in window pixels.</summary>
-    public Rect ScreenBounds => Bounds.Transformed(LocalToScreen);
+    public Rect ScreenBounds => ToScreen(Bounds);
+
+    /// <summary>The upright box, in window pixels, round a rectangle given in this one's space.</summary>
+    public Rect ToScreen(Rect local) => local.Transformed(LocalToScreen);
 
     public override Vector3 LocalPosition
     {

@@ -83,7 +83,8 @@ public sealed partial class TutorialManager
     /// <summary>
     /// Moves the dialog up or down from the place that its step gives it, as little as will keep it off the control
     /// that the step points at and the hand that points, since a taller screen may have put that control there; and of
-    /// the places that are clear of them, it takes the one that hides least of the other controls in front.
+    /// the places that are clear of them, it takes the one that cuts through fewest lines of words (each is best hidden
+    /// wholly or left whole), then the one that hides least of the other controls in front.
     /// </summary>
     private void KeepDialogClear()
     {
@@ -105,7 +106,8 @@ public sealed partial class TutorialManager
             .Prepend(wanted)
             .Where(y => y - size.Y / 2 >= 0 && y + size.Y / 2 <= Screen.Size.Y)
             .Where(y => !pointed.Exists(area => area.Overlaps(DialogAt(y))))
-            .OrderBy(y => others.Sum(area => Covered(area, DialogAt(y))))
+            .OrderBy(y => words.Count(area => Cuts(area, DialogAt(y))))
+            .ThenBy(y => others.Sum(area => Covered(area, DialogAt(y))))
             .ThenBy(y => words.Sum(area => Covered(area, DialogAt(y))))
             .ThenBy(y => MathF.Abs(y - wanted))
             .DefaultIfEmpty(wanted)
@@ -114,6 +116,13 @@ public sealed partial class TutorialManager
 
         static float Covered(Rect area, Rect dialog) =>
             area.Intersect(dialog) is { IsEmpty: false } shared ? shared.Width * shared.Height : 0;
+
+        // Words half under the dialog read worse than words wholly hidden by it.
+        bool Cuts(Rect area, Rect dialog) =>
+            area.Intersect(dialog) is { } shared
+            && shared.Width > gap / 4
+            && shared.Height > gap / 4
+            && (area.Width - shared.Width > gap / 4 || area.Height - shared.Height > gap / 4);
 
         Rect DialogAt(float y) =>
             Rect.Between(new(middle.X - size.X / 2, y - size.Y / 2), new(middle.X + size.X / 2, y + size.Y / 2));
@@ -134,7 +143,7 @@ public sealed partial class TutorialManager
                     && label.SceneObject.FindInParents<Canvas>()?.Root is { IsInWorld: false }
                     && !label.SceneObject.IsWithin(TutorialMainCanvas.SceneObject)
                 )
-                .Select(label => label.UiRect.ScreenBounds)
+                .Select(label => label.UiRect.ToScreen(label.TextBounds))
                 .Where(area => !area.IsEmpty),
         ];
     }

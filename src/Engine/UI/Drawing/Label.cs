@@ -91,6 +91,26 @@ public partial class Label : Graphic, ILayoutContent
 
     private TextLayout Arranged => ArrangeIn(UiRect.Size);
 
+    /// <summary>
+    /// The part of its rectangle that the letters take, in the label's space: as wide as the longest line, from the tops
+    /// of the first line's capitals to the last line's baseline.
+    /// </summary>
+    public Rect TextBounds
+    {
+        get
+        {
+            var (box, layout) = (UiRect.Bounds, Arranged);
+            var (width, height) = (Math.Min(layout.Size.X, box.Width), Math.Min(layout.Size.Y, box.Height));
+            var top = box.Top - (box.Height - height) * (1 - Alignment.Y);
+            var left = box.X + (box.Width - width) * Alignment.X;
+            var (above, below) = (
+                (Font.Ascent - Font.CapHeight) * layout.FontSize,
+                (Font.LineHeight - Font.Ascent) * layout.FontSize
+            );
+            return Rect.Between(new(left, top - height + below), new(left + width, top - above));
+        }
+    }
+
     public float MeasureWidth() => ArrangeIn(Vector2.PositiveInfinity).Size.X;
 
     // One line keeps its full height when it shrinks, so that neighbours in a row stay level.
