@@ -114,6 +114,8 @@ public static class LoginPopups
                 google.Pressed += () => view.Select(LoginType.GooglePlay);
                 facebook.Pressed += () => view.Select(LoginType.Facebook);
                 singleFacebook.Pressed += () => view.Select(LoginType.Facebook);
+                facebook.Refused += view.OnSignInRefused;
+                singleFacebook.Refused += view.OnSignInRefused;
             }
         );
 }

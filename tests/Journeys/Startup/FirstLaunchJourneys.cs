@@ -120,6 +120,16 @@ public sealed class FirstLaunchJourneys
                 view.Note.Text
             );
 
+            // A press on the greyed sign-in says why it is off, and the choice stays open.
+            if (device != "Facebook")
+            {
+                game.PressSwitchedOff("login_facebook");
+                game.WaitForText(Texts.Get("login_method_unavailable"));
+                game.Shot($"login-{device}-refused");
+                game.Press("Confirm");
+                game.WaitUntil(() => game.TopPopup is LoginSelectPopup);
+            }
+
             game.Press("login_guest");
             game.WaitForMenu<MainMenuNode>();
         });

@@ -3,6 +3,7 @@ using Game.Framework;
 using Game.Framework.Localization;
 using Game.State.Network;
 using Game.UI.Navigation;
+using Game.UI.SystemPopups;
 using OrvaneNet.WebServices.Authentication.SignIn;
 
 namespace Game.State.Login;
@@ -58,6 +59,10 @@ public sealed class LoginSelectPopup : PopupView
         var canSignIn = Connection.Active || isOverAge && hasFacebook;
         Note.SetLocalizedText(canSignIn ? "login_keep_progress" : "login_unavailable_here");
     }
+
+    /// <summary>A press on a sign-in that this device cannot offer says so, and leaves the choice open.</summary>
+    public void OnSignInRefused() =>
+        Navigator.Instance.OpenPopup(new SystemGenericPopupNode("login_method_unavailable") { ClosesOnBack = true });
 
     public void Select(LoginType type)
     {
