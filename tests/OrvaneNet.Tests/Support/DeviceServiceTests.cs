@@ -1,8 +1,10 @@
+using Engine.Host;
 using Engine.Tests;
 using OrvaneNet.Support.Connectivity;
 using OrvaneNet.Support.Devices;
 using OrvaneNet.Support.Timing;
 using OrvaneNet.Support.Web;
+using EnginePlatform = Engine.Host.Platform;
 
 namespace OrvaneNet.Tests.Support;
 
@@ -58,5 +60,27 @@ public sealed class DeviceServiceTests : WorldTest
         for (var i = 0; i < 10; i++)
             HardwareProfiler.AddData(bytes, milliseconds);
         Assert.Equal(expected, HardwareProfiler.GetBandwidth());
+    }
+
+    [Theory]
+    [InlineData(EnginePlatform.Android, "Player Android")]
+    [InlineData((EnginePlatform)99, "")]
+    public void ThePlatformIsKnownOrRefusedInBothItsQuestions(EnginePlatform platform, string expected)
+    {
+        World.Provide(new Device { Platform = platform });
+        var information = new AgnosticPlatformInformation();
+        Assert.Equal(expected, Answer(() => $"{information.Platform} {information.OperatingSystem}"));
+
+        static string Answer(Func<string> question)
+        {
+            try
+            {
+                return question();
+            }
+            catch (ArgumentOutOfRangeException)
+            {
+                return "";
+            }
+        }
     }
 }

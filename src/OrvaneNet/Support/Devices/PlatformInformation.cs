@@ -30,8 +30,8 @@ public interface IPlatformInformation
 [Service(typeof(IPlatformInformation))]
 public sealed class AgnosticPlatformInformation : IPlatformInformation
 {
-    /// <summary>Always a player: the engine has no editor.</summary>
-    public Platform Platform => Platform.Player;
+    /// <summary>A player on every system the engine knows, since it has no editor.</summary>
+    public Platform Platform => Enum.IsDefined(Device.Current.Platform) ? Platform.Player : throw OutOfRange();
 
     public OperatingSystem OperatingSystem =>
         Device.Current.Platform switch
@@ -41,8 +41,11 @@ public sealed class AgnosticPlatformInformation : IPlatformInformation
             EnginePlatform.IPhonePlayer => OperatingSystem.iOS,
             EnginePlatform.Android => OperatingSystem.Android,
             EnginePlatform.LinuxPlayer => OperatingSystem.Linux,
-            var other => throw new ArgumentOutOfRangeException(nameof(Device.Platform), other, null),
+            _ => throw OutOfRange(),
         };
 
     public Language Language => Device.Current.Language.ToLanguage();
+
+    private static ArgumentOutOfRangeException OutOfRange() =>
+        new(nameof(Device.Platform), Device.Current.Platform, null);
 }
