@@ -25,6 +25,9 @@ public static partial class Shots
     /// <summary>In the units of the interface, 750 across a portrait screen.</summary>
     private const float MinimumTextSize = 18;
 
+    /// <summary>The size of the kit's titles, below which words at the top of a popup are not its title.</summary>
+    private const float TitleSize = 40;
+
     /// <summary>The folder that MIREFOLD_SHOTS names; without one the tests open no window.</summary>
     public static string? Folder { get; } =
         Environment.GetEnvironmentVariable("MIREFOLD_SHOTS") is { Length: > 0 } folder ? folder : null;
@@ -210,21 +213,33 @@ public static partial class Shots
     /// </summary>
     public static IEnumerable<(Label Label, string Problem)> TitlesUnderneath()
     {
-        var titles = World
+        var shown = World
             .Current.Scenes.FindAll<Label>()
-            .Where(label =>
-                label.SceneObject.Parent is { Name: "Banner" or "Header" }
-                && label.Text != ""
-                && label.Color.A > 0
-                && Targets.IsShowing(label.SceneObject)
+            .Where(label => label.Text != "" && label.Color.A > 0 && Targets.IsShowing(label.SceneObject))
+            .Select(label => (Label: label, Root: label.SceneObject.FindInParents<Canvas>()?.Root))
+            .Where(each => each.Root is { IsInWorld: false, SortOrder: >= (int)UISortOrder.AboveMenu })
+            .ToList();
+        // A popup's title hangs on its window, a page's heads its column: neither is the heading of a section.
+        var banners = shown
+            .Where(each =>
+                each.Label.SceneObject.Parent is { Name: "Banner" or "Header" } parent
+                && parent.Parent?.Parent == each.Root!.SceneObject
             )
-            .Select(label => (Label: label, Canvas: label.SceneObject.FindInParents<Canvas>()?.Root))
-            // A popup's title hangs on its window, a page's heads its column: neither is the heading of a section.
-            .Where(title =>
-                title.Canvas is { IsInWorld: false, SortOrder: >= (int)UISortOrder.AboveMenu } canvas
-                && title.Label.SceneObject.Parent?.Parent?.Parent == canvas.SceneObject
+            .ToList();
+        // Large words near the top of a popup's tree, such as a card's name on its reveal, are its title when another
+        // popup shows the same words as its own.
+        var named = shown
+            .Where(each =>
+                each.Label.FittedFontSize >= TitleSize
+                && Ancestry(each.Label.SceneObject).Take(3).Contains(each.Root!.SceneObject)
+                && banners
+                    .Concat(shown)
+                    .Any(other => other.Root != each.Root && Plain(other.Label) == Plain(each.Label))
             )
-            .GroupBy(title => title.Canvas!)
+            .ToList();
+        var titles = banners
+            .Union(named)
+            .GroupBy(title => title.Root!)
             .OrderByDescending(popup => popup.Key == Navigator.Instance.GetCurrentPopupNode()?.Canvas)
             .ThenByDescending(popup => popup.Key.SortOrder)
             .ToList();
@@ -235,6 +250,14 @@ public static partial class Shots
                 label,
                 $"the titles \"{top.First().Label.Text}\" and \"{label.Text}\" of two popups show at once ({label.SceneObject.Path})"
             );
+
+        static string Plain(Label label) => Markup.Replace(label.Text, "").Trim();
+
+        static IEnumerable<SceneObject> Ancestry(SceneObject node)
+        {
+            for (var parent = node.Parent; parent is not null; parent = parent.Parent)
+                yield return parent;
+        }
     }
 
     /// <summary>

@@ -67,6 +67,8 @@ public static class OpeningScene
             Make("Tap", new HitArea()).Fill().As(out var tap)
         );
 
+        // The titles and close button give way to the item popup that the card's info button opens over them.
+        root.Attach(new HiddenUnderPopup { Parts = [title.SceneObject, looks.Name.SceneObject, close.SceneObject] });
         var animator = root.Attach(new Animator())
             .Shows(RewardsAnimatorNames.IsChest, chest)
             .Hides(RewardsAnimatorNames.IsChest, pack.SceneObject)
