@@ -87,6 +87,29 @@ public sealed class GlobalMatchmakingTests : ClientRig
         Assert.Equal("c.km", Peer.Keys.Last());
     }
 
+    [Fact]
+    public void AStoppedSearchWithdrawsItsWindowAndSendsNoOther()
+    {
+        var keepSearching = true;
+        var ended = Start(
+            Provider
+                .Resolve<GlobalMatchmaking>()
+                .Begin(
+                    GlobalMatchmaking.GetRequestsForRange(1000, [200, 50]),
+                    TimeSpan.FromSeconds(30),
+                    () => keepSearching,
+                    _result
+                )
+        );
+        UntilReceived("c.km");
+        Settle();
+        keepSearching = false;
+        Until(ended);
+
+        Assert.Equal([ScriptedPeer.Handshake, "c.lz", "c.r", "c.km", "c.kq"], Peer.Keys);
+        Assert.IsType<GlobalMatchmakingTimeOutException>(_result.Error);
+    }
+
     [Theory, InlineData("c.lz"), InlineData("c.km")]
     public void ALossEndsTheSearch(string key)
     {
