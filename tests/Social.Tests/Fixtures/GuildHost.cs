@@ -40,6 +40,10 @@ public sealed class GuildHost : IGuildNavigation, IGuildIcon, IGuildPurchase, IG
     public EditGuildParameters Editor { get; private set; } = null!;
     public InviteMemberParameters Invite { get; private set; } = null!;
     public ReportGuildParameters Report { get; private set; } = null!;
+    public FindGuildParameters Find { get; private set; } = null!;
+
+    /// <summary>Texts that a dialog put back into its field.</summary>
+    public List<string> Repaired { get; } = [];
 
     private BaseGuildProfileBindings ProfileBindings => new(Close, Ignore, Ignore, Ignore);
 
@@ -146,8 +150,11 @@ public sealed class GuildHost : IGuildNavigation, IGuildIcon, IGuildPurchase, IG
         Func<ChangeGuildIconBindings, ChangeGuildIconParameters> initializationCallback
     ) => initializationCallback(new(() => { })).OnConfirm(7);
 
-    public void ShowFindGuildView(Func<FindGuildBindings, FindGuildParameters> initializationCallback) =>
+    public void ShowFindGuildView(Func<FindGuildBindings, FindGuildParameters> initializationCallback)
+    {
         Shown.Add("find");
+        Find = initializationCallback(new(Shown.Add, () => { }, SetBusy, Close));
+    }
 
     public void ShowRequestJoinGuildView(
         Func<RequestJoinGuildBindings, RequestJoinGuildParameters> initializationCallback
@@ -160,7 +167,7 @@ public sealed class GuildHost : IGuildNavigation, IGuildIcon, IGuildPurchase, IG
     public void ShowPromoteConfirmationView(Action onAgree) => onAgree();
 
     public void ShowReportGuildView(Func<ReportGuildBindings, ReportGuildParameters> initializationCallback) =>
-        Report = initializationCallback(new(SetBusy, SetCanConfirm, Ignore, Close));
+        Report = initializationCallback(new(SetBusy, SetCanConfirm, Repaired.Add, Close));
 
     public void ShowInviteMemberView(Func<InviteMemberBindings, InviteMemberParameters> initializationCallback) =>
         Invite = initializationCallback(new(Ignore, Ignore, SetCanConfirm, Shown.Add, () => { }, SetBusy, Close));

@@ -222,6 +222,57 @@ public sealed class GuildControllerTests : IDisposable
         Assert.Equal(shown is "Default", _host.CanConfirm);
     }
 
+    [Theory]
+    [InlineData(ReportTarget.Alias, "Bog Rats", null)]
+    [InlineData(ReportTarget.Description, null, "We hunt at night.")]
+    [InlineData(ReportTarget.Both, "Bog Rats", "We hunt at night.")]
+    public void A_report_quotes_what_its_target_names_and_at_most_400_characters_of_comment(
+        ReportTarget target,
+        string? alias,
+        string? description
+    )
+    {
+        _host.Found(_host.AddPlayer("Ada"), "Bog Rats");
+        var guild = _host.Await<PublicGuildInfo?>(done => _host.Manager.FindGuild("Bog Rats", done))!;
+        _host.Views.ShowReportView.Invoke(guild);
+        _host.Report.OnTargetDropdownSelection(target);
+        Assert.False(_host.CanConfirm);
+        _host.Report.OnCategoryDropdownSelection("1");
+        _host.Report.OnAdditionalInfoChanged(new string('x', 401));
+
+        _host.Report.OnConfirm();
+        WaitUntilIdle();
+
+        var sent = _host.Network.Server.Probe.ReceivedOf("reportGuild")[^1].Parameters;
+        Assert.Equal(
+            (alias, description, new string('x', 400)),
+            (Quoted("guildAlias"), Quoted("guildDescription"), Quoted("additionnalInformation"))
+        );
+        Assert.Equal([new string('x', 400)], _host.Repaired);
+
+        string? Quoted(string key) => sent.GetValueOrDefault(key)?.ToString();
+    }
+
+    [Fact]
+    public void The_search_needs_five_letters_and_opens_the_guild_it_finds()
+    {
+        _host.Found(_host.AddPlayer("Ada"), "Bog Rats");
+        _host.Views.ShowFindGuildView.Invoke();
+
+        foreach (var alias in new[] { "Bogr", "Bog Rat", "bog rats" })
+        {
+            _host.Find.OnAliasChanged(alias);
+            _host.Find.OnConfirm();
+            WaitUntilIdle();
+        }
+
+        Assert.Equal(
+            ["find", GuildLocalizationKey.ErrorGuildAliasTooSmall, GuildLocalizationKey.GuildNotFound, "close"],
+            _host.Shown
+        );
+        Assert.Equal("Bog Rats", _host.OtherProfile.GuildInfo.Alias);
+    }
+
     private GuildInfo EditOwnGuild()
     {
         _host.Found(Own, "Night Owls");
