@@ -65,7 +65,8 @@ public static partial class Shots
             .Concat(WordsOverBars())
             .Concat(GainsOfNothing())
             .Concat(TrainingNotShown())
-            .Concat(HintsThroughWords());
+            .Concat(HintsThroughWords())
+            .Concat(OffTheScreen());
 
     /// <summary>
     /// A hero's card whose bar is full while the hero is ready to train, but drawn as any other: every list of heroes
@@ -171,7 +172,7 @@ public static partial class Shots
                 && Targets.IsShowing(word.Label.SceneObject)
                 && word.Label.SceneObject.FindInParents<UiGroup>() is not { Alpha: < 0.9f }
             )
-            .Select(word => (word.Owner, word.Label, Area: Inked(word.Label)))
+            .Select(word => (word.Owner, word.Label, Area: word.Label.UiRect.ToScreen(Inked(word.Label))))
             .ToList();
         foreach (var (owner, label, area) in words)
         {
@@ -188,19 +189,6 @@ public static partial class Shots
         {
             var (area, reach) = (body.ScreenBounds, BadgeReach * body.ScreenBounds.Height / Math.Max(body.Height, 1));
             return Rect.Between(area.Min - new Vector2(0, reach), area.Max + new Vector2(0, reach));
-        }
-
-        // The part of its box that the letters cover: as wide as they run, as tall as capitals with their outline.
-        static Rect Inked(Label label)
-        {
-            var box = label.UiRect.ScreenBounds;
-            var scale = box.Width / Math.Max(label.UiRect.Width, 1);
-            var (width, height) = (
-                Math.Min(label.MeasureWidth(), label.UiRect.Width) * scale,
-                label.FittedFontSize * InkHeight * scale
-            );
-            var half = new Vector2(width, height) / 2;
-            return Rect.Between(box.Center - half, box.Center + half);
         }
 
         // More than a sliver: outlines and the letters' drop may touch.
@@ -289,6 +277,67 @@ public static partial class Shots
             var middle = (fill.UvMin + fill.UvMax) / 2 * new Vector2(fill.Texture.Width, fill.Texture.Height);
             var color = fill.Texture.GetPixel((int)middle.X, (int)middle.Y) * bar.Fill.Color;
             return color.G > color.R + 0.15f && color.G > color.B + 0.15f;
+        }
+    }
+
+    /// <summary>
+    /// The part of a label's box that its letters cover, in the label's own space: as wide as they run, placed as the
+    /// label aligns them, and as tall as capitals with their outline.
+    /// </summary>
+    private static Rect Inked(Label label)
+    {
+        var box = label.UiRect.Bounds;
+        var (width, height) = (Math.Min(label.MeasureWidth(), box.Width), label.FittedFontSize * InkHeight);
+        var left = box.X + (box.Width - width) * label.Alignment.X;
+        var middle = box.Y + box.Height / 2;
+        return Rect.Between(new(left, middle - height / 2), new(left + width, middle + height / 2));
+    }
+
+    /// <summary>Where the letters of words that stand in the 3D scene lie on the screen; nowhere if no camera shows them.</summary>
+    private static Rect Projected(Label label)
+    {
+        var ink = label.TextBounds;
+        var toWorld = label.Transform.LocalToWorld;
+        foreach (var camera in Camera.All)
+        {
+            if (camera.Target is not null || !camera.Layers.Contains(label.SceneObject.Layer))
+                continue;
+            var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+            foreach (
+                var corner in (ReadOnlySpan<Vector2>)[ink.Min, ink.Max, new(ink.X, ink.Top), new(ink.Right, ink.Y)]
+            )
+            {
+                var pixel = camera.WorldToScreen(Vector3.Transform(new Vector3(corner, 0), toWorld));
+                if (pixel.Z < 0)
+                    return default;
+                (min, max) = (Vector2.Min(min, new(pixel.X, pixel.Y)), Vector2.Max(max, new(pixel.X, pixel.Y)));
+            }
+            return Rect.Between(min, max);
+        }
+
+        return default;
+    }
+
+    /// <summary>
+    /// Words that run past an edge of the screen, which cuts them. Words in a list that scrolls pass under its mask, and
+    /// words that stand wholly off the screen are not shown.
+    /// </summary>
+    public static IEnumerable<(Label Label, string Problem)> OffTheScreen()
+    {
+        var screen = Rect.Between(Vector2.Zero, new(Screen.Width, Screen.Height));
+        foreach (var label in World.Current.Scenes.FindAll<Label>())
+        {
+            if (string.IsNullOrWhiteSpace(label.Text) || label.Color.A == 0 || !Targets.IsShowing(label.SceneObject))
+                continue;
+            if (label.SceneObject.FindInParents<Canvas>() is not { } canvas)
+                continue;
+            if (label.SceneObject.FindInParents<ClipMask>() is not null)
+                continue;
+            var ink = canvas.Root.IsInWorld ? Projected(label) : label.UiRect.ToScreen(label.TextBounds);
+            var shown = ink.Intersect(screen);
+            if (ink.IsEmpty || (shown.Width >= ink.Width - 4 && shown.Height >= ink.Height - 4))
+                continue;
+            yield return (label, $"\"{label.Text}\" runs past the edge of the screen ({label.SceneObject.Path})");
         }
     }
 
