@@ -249,7 +249,11 @@ public sealed class SettingsPopup : PopupView
             return;
         WebviewWindow.Active = CloseButton.Active = true;
         WebviewRoot.LayOutNow();
-        PageLabel?.SetLocalizedText("settings_opened_in_browser");
+        // A page that the configuration does not name opens nothing, and the frame says nothing.
+        if (string.IsNullOrEmpty(url))
+            PageLabel?.Text = "";
+        else
+            PageLabel?.SetLocalizedText("settings_opened_in_browser");
         _webViewObject = WebUtils.CreateWebView(WebviewRoot, OnPageFailed);
         _webViewObject.OpenUrl(url);
         _isWebViewOpen = true;
