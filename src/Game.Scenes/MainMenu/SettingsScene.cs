@@ -89,6 +89,9 @@ internal static class SettingsScene
                 social.Pressed += () => view.OnCredentialClicked(LoginType.Facebook);
                 google.Pressed += () => view.OnCredentialClicked(LoginType.GooglePlay);
                 center.Pressed += () => view.OnCredentialClicked(LoginType.GameCenter);
+                social.Refused += () => view.OnCredentialRefused(LoginType.Facebook);
+                google.Refused += () => view.OnCredentialRefused(LoginType.GooglePlay);
+                center.Refused += () => view.OnCredentialRefused(LoginType.GameCenter);
                 achievements.Pressed += view.OnAchievementsClicked;
                 help.Pressed += view.OnHelpAndSupportClicked;
                 report.Pressed += view.OnReportPlayerPressed;

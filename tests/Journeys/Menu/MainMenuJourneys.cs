@@ -180,6 +180,13 @@ public sealed class MainMenuJourneys
                 game.Shot("settings");
                 Assert.Equal((0, -80), (DevicePreferences.GetInt("music_volume", 1), MusicDecibels));
 
+                // A service this device lacks is switched off, and a press on it says so.
+                game.PressSwitchedOff("settings_social_network");
+                game.WaitForText("This device has no way to connect to that service.");
+                game.Shot("settings-refused-service");
+                game.Back();
+                game.WaitUntil(() => game.TopPopup is SettingsPopup);
+
                 game.Press("settings_terms");
                 Assert.Single(game.OpenedPages);
                 game.Shot("settings-page");

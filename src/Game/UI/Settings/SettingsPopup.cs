@@ -121,6 +121,25 @@ public sealed class SettingsPopup : PopupView
 
     public void OnCredentialClicked(LoginType type) => StartRoutine(ChangeCredentialState(type));
 
+    /// <summary>A press on a service that cannot be linked from here says whether it is missing or has not answered.</summary>
+    public void OnCredentialRefused(LoginType type)
+    {
+        var state = type switch
+        {
+            LoginType.Facebook => FacebookState,
+            LoginType.GooglePlay => GameServicesState,
+            _ => OrvaneNetWrapper.GetService<GameCenter>().CredentialState,
+        };
+        Navigator.Instance.OpenPopup(
+            new SystemGenericPopupNode(
+                state is CredentialState.NotAvailable ? "settings_refused_unavailable" : "settings_refused_unknown"
+            )
+            {
+                ClosesOnBack = true,
+            }
+        );
+    }
+
     public void OnAchievementsClicked()
     {
         if (GameServicesState is CredentialState.Connected)
@@ -218,15 +237,16 @@ public sealed class SettingsPopup : PopupView
                 Show(button, statusText, RedButtonSprite, DisconnectStringId);
                 break;
             case CredentialState.Bindable or CredentialState.Disconnected or CredentialState.Unbindable:
-                button.Enabled = true;
+                button.Interactable = button.Enabled = true;
                 Show(button, statusText, OnButtonSprite, ConnectStringId);
                 break;
+            // Switched off but still heard, so that a press is told why nothing can be done.
             case CredentialState.NotAvailable:
-                button.Enabled = false;
+                (button.Enabled, button.Interactable) = (true, false);
                 Show(button, statusText, OffButtonSprite, UnavailableStringId);
                 break;
             default:
-                button.Enabled = false;
+                (button.Enabled, button.Interactable) = (true, false);
                 Show(button, statusText, OffButtonSprite, UnknownStringId);
                 break;
         }
