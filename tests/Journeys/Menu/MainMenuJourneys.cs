@@ -234,6 +234,13 @@ public sealed class MainMenuJourneys
             Assert.Equal(3, game.OpenedPages.Count);
             game.Back();
             game.WaitUntil(() => game.TopPopup is SettingsPopup, what: "Escape to close the message");
+
+            // Nor does the page about the player's data, which comes from its own service.
+            game.Press("settings_analytics");
+            game.WaitForText("The page about your data could not be opened.");
+            Assert.Equal(4, game.OpenedPages.Count);
+            game.Back();
+            game.WaitUntil(() => game.TopPopup is SettingsPopup, what: "Escape to close the message");
         });
 
     [Fact]

@@ -91,10 +91,23 @@ public sealed class AnalyticsDataPrivacy : IDataPrivacy, IDisposable
         SetOptOutStatus(true);
     }
 
-    public void OpenAnalyticsPrivacyUrl()
+    public void OpenAnalyticsPrivacyUrl(Action? unopened = null)
     {
         _openedPage = true;
-        FetchPrivacyUrl(url => Device.Current.OpenAddress(url), _ => _openedPage = false);
+        FetchPrivacyUrl(
+            url =>
+            {
+                if (!Device.Current.OpenAddress(url))
+                    Unopened();
+            },
+            _ => Unopened()
+        );
+
+        void Unopened()
+        {
+            _openedPage = false;
+            unopened?.Invoke();
+        }
     }
 
     public void Dispose() => _lifeCycle.Resume -= OnResume;

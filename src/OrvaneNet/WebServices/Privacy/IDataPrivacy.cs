@@ -14,6 +14,9 @@ public interface IDataPrivacy
     /// <summary>A player once found under age stays opted out on this device.</summary>
     void SetUnderageOptOutStatus(bool isUnderage);
 
-    /// <summary>Opens that page in the browser, and reads the choice again when the player comes back.</summary>
-    void OpenAnalyticsPrivacyUrl();
+    /// <summary>
+    /// Opens that page in the browser, and reads the choice again when the player comes back; tells
+    /// <paramref name="unopened"/> if the page's address could not be had or no browser took it.
+    /// </summary>
+    void OpenAnalyticsPrivacyUrl(Action? unopened = null);
 }
