@@ -1,3 +1,5 @@
+using System.Numerics;
+using Engine.Input;
 using Engine.Rendering;
 using Engine.Scenes;
 using Game.Battle.Flow;
@@ -75,6 +77,55 @@ public sealed class HudJourneys
                 game.Shot($"tooltip-{name}");
                 game.Answer("Close");
             }
+        });
+
+    [Fact]
+    public void A_hold_counts_only_while_it_stays_on_the_unit_it_began_on() =>
+        Journey.Veteran.Play(game =>
+        {
+            game.Launch(Standing.At(theme: 0, chapter: 1, dungeon: 2));
+            new BattlePlayer(game).StartStory().WaitForTurn();
+            var monster = game.Reach(UnitsManager.Instance.GetByType<MonsterController>()[0]);
+            var ground = new Vector2[] { new(0, -200), new(0, 200), new(-250, 0), new(250, 0) }
+                .Select(offset => monster + offset)
+                .First(spot =>
+                {
+                    InputFeed.MovePointer(spot);
+                    game.Wait(0.02f);
+                    return TooltipManager.GetHovered() is null && !PointerRouter.IsOverInterface(spot);
+                });
+
+            // Begun on the ground, a hold stays empty over a unit.
+            game.Touch(ground);
+            game.MoveTo(monster);
+            game.Wait(1.2f);
+            game.Release();
+            // Begun on the unit, it is spent off it when the time is up, and counts again if back in time.
+            game.Touch(monster);
+            game.MoveTo(ground);
+            game.Wait(1);
+            game.MoveTo(monster);
+            game.Wait(1);
+            game.Release();
+            Assert.Empty(game.Server.Probe.ReceivedOf("d.lst"));
+            game.Touch(monster);
+            game.MoveTo(ground);
+            game.MoveTo(monster);
+            var tooltip = game.WaitForPopup<TooltipPopup>();
+            game.Wait(0.3f);
+            tooltip.OnCloseButtonPressed();
+            game.Wait(1.5f);
+            Assert.Same(tooltip, game.TopPopup);
+            Assert.Single(game.Server.Probe.ReceivedOf("d.lst"));
+
+            game.Release();
+            tooltip.OnCloseButtonPressed();
+            game.WaitForNoPopup();
+            TooltipManager.Instance.IsTooltipEnabled = false;
+            game.Touch(monster);
+            game.Wait(1.2f);
+            game.Release();
+            Assert.Single(game.Server.Probe.ReceivedOf("d.lst"));
         });
 
     [Fact]
