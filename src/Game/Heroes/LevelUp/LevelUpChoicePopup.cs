@@ -112,7 +112,7 @@ public sealed class LevelUpChoicePopup : PopupView
     {
         AudioManager.Instance.PlayAudioEventOneOff(ShowCardPackSound);
         After(InputDelay, EnableInputs);
-        if (Player.LevelUpChoiceCardpackData is not { } pack)
+        if (Player.LevelUpChoiceCardpackData is not { } pack || Heroes.Count == 0)
             return;
 
         RosterList.ShowRootObject(IsHeroMode);
