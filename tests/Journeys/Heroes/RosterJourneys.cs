@@ -43,6 +43,20 @@ public sealed class RosterJourneys
         });
 
     [Fact]
+    public void A_press_on_a_hero_not_yet_joined_says_how_heroes_join() =>
+        Journey.Veteran.Play(game =>
+        {
+            game.Launch();
+            game.Press("menu_roster");
+            game.Press("Roster/ro01");
+            game.WaitForPopup<SystemGenericPopup>();
+            game.WaitForText("has not joined you yet. New heroes come with renown");
+            game.Shot("roster-hero-not-joined");
+            game.Back();
+            game.WaitForNoPopup();
+        });
+
+    [Fact]
     public void The_sheet_steps_through_every_hero_and_keeps_hold_of_a_living_model() =>
         Journey.Veteran.Play(game =>
         {

@@ -9,7 +9,10 @@ using Game.Heroes.Records;
 using Game.Heroes.Saves;
 using Game.State;
 using Game.State.Network;
+using Game.UI.Navigation;
 using Game.UI.Scrolling;
+using Game.UI.SystemPopups;
+using Social.Core;
 
 namespace Game.Heroes.Roster;
 
@@ -145,10 +148,25 @@ public sealed class RosterView : Component
         {
             card.Show(data, CharacterCard.NotOwned);
             card.CardAnimator.SetBool(HeroesAnimatorNames.IsUnavailable, true);
+            card.CardButton.Pressed += () => OnLockedCardPressed(data);
         }
 
         return card;
     }
+
+    /// <summary>A hero not yet had, drawn under a padlock, says how heroes join, where the press did nothing.</summary>
+    private static void OnLockedCardPressed(CharacterData data) =>
+        Navigator.Instance.OpenPopup(
+            new SystemGenericPopupNode(
+                new ActionPopupInfo
+                {
+                    MessageText = Texts.Format("roster_hero_not_joined", Texts.Get(data.Visual.FirstName)),
+                }
+            )
+            {
+                ClosesOnBack = true,
+            }
+        );
 
     private void TriggerScrollNav(CharacterCard card)
     {
