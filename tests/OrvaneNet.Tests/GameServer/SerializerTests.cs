@@ -17,7 +17,7 @@ public sealed class SerializerTests
         Assert.Equal(["Z", "base", "list", "n", "pv"], written.Keys);
 
         var error = Assert.Throws<MissingNonOptionalParameterException>(() => Encode(new Sample { Name = null }));
-        Assert.Contains("parameter 'n' for request", error.Message);
+        Assert.Equal("Non optional gameserver parameter 'n' for request 'Sample' is null", error.Message);
     }
 
     [Fact]
@@ -49,14 +49,17 @@ public sealed class SerializerTests
 
     [
         Theory,
-        InlineData("Z", 300L),
-        InlineData("Z", null),
-        InlineData("list", 1),
-        InlineData("list", null),
-        InlineData("byId", "text")
+        InlineData("Z", 300L, "Int64 and expected Byte"),
+        InlineData("Z", null, "null and expected Byte"),
+        InlineData("list", 1, "Int32 and expected List`1"),
+        InlineData("list", null, "null and expected List`1"),
+        InlineData("byId", "text", "String and expected Dictionary`2")
     ]
-    public void AValueThatDoesNotFitIsAMismatch(string key, object? value) =>
-        Assert.Throws<TypeMismatchException>(() => Fill<Sample>(new() { [key] = value }));
+    public void AValueThatDoesNotFitIsAMismatch(string key, object? value, string types) =>
+        Assert.StartsWith(
+            $"Type mismatch: received {types} while deserializing: ",
+            Assert.Throws<TypeMismatchException>(() => Fill<Sample>(new() { [key] = value })).Message
+        );
 
     [Fact]
     public void OnlyARefusalMayLeaveOutRequiredKeys()
@@ -72,7 +75,10 @@ public sealed class SerializerTests
                 }
             )
         );
-        Assert.Contains("'nt, s'", error.Message);
+        Assert.Equal(
+            "Expected non optional gameserver parameter(s) 'nt, s' for command 'Response', but was not found in deserialized packet",
+            error.Message
+        );
     }
 
     [Theory]

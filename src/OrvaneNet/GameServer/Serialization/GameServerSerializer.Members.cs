@@ -37,7 +37,7 @@ public static partial class GameServerSerializer
         // A refusal may leave out the fields of a success.
         if (missing is not null && obj is not Response { Ok: false })
             throw new MissingNonOptionalParameterException(
-                $"Expected non optional gameserver parameter(s) '{string.Join(", ", missing)}' for command '{obj.GetType()}', but was not found in deserialized packet"
+                $"Expected non optional gameserver parameter(s) '{string.Join(", ", missing)}' for command '{obj.GetType().Name}', but was not found in deserialized packet"
             );
     }
 
@@ -51,7 +51,7 @@ public static partial class GameServerSerializer
         {
             // The keys only: the values may hold a salt or a token.
             throw new TypeMismatchException(
-                $"Type mismatch: received {value?.GetType().ToString() ?? "null"} and expected {parameter.Accessor.Type} while deserializing: {string.Join(", ", map.Keys)}"
+                $"Type mismatch: received {value?.GetType().Name ?? "null"} and expected {parameter.Accessor.Type.Name} while deserializing: {string.Join(", ", map.Keys)}"
             );
         }
     }

@@ -84,7 +84,7 @@ public static partial class GameServerSerializer
                 entries.Add((parameter.Key, value));
             else if (!parameter.Attribute.Optional)
                 throw new MissingNonOptionalParameterException(
-                    $"Non optional gameserver parameter '{parameter.Key}' for request '{obj.GetType()}' is null"
+                    $"Non optional gameserver parameter '{parameter.Key}' for request '{obj.GetType().Name}' is null"
                 );
         }
 
