@@ -1,5 +1,7 @@
 using Engine;
+using Engine.Scenes;
 using Game.Tutorial;
+using Game.Tutorial.Interactables;
 using Game.UI.Navigation;
 using Journeys.Battle;
 using Journeys.Heroes;
@@ -42,6 +44,40 @@ public sealed class HeroLessonJourneys
             game.AssertLearned(ContextualTutorial.FirstSecretRoom);
             game.Press("menu_adventure");
             game.Reach("Play");
+        });
+
+    [Fact]
+    public void A_piece_of_gear_dropped_beside_the_hero_is_pointed_at_again_with_its_words() =>
+        Journey.NewPlayer.Play(game =>
+        {
+            game.Launch();
+            var pupil = new Pupil(game);
+            pupil.FinishFirstTime();
+            game.Press("crypt_1_2");
+            game.WaitForMenu<PvECombatMenuNode>();
+            new BattlePlayer(game).PlayToTheMenu();
+            pupil.FollowUntil(() =>
+                TutorialManager.IsCurrentContextualTutorialAtStep(ContextualTutorial.EquipGear, EquipGear.DragCard)
+            );
+            game.WaitUntil(() => TutorialManager.Instance.DialogPopup.Active, what: "the words of the drag");
+            var card = World
+                .Current.Scenes.FindAll<TutorialInteractableEquipmentCard>()
+                .Single(each => each.IsPointedAt);
+
+            var start = game.Reach(card.SceneObject.Child("TutorialPress") ?? card.SceneObject);
+            game.Touch(start);
+            game.MoveTo(start with { Y = start.Y + 160 });
+            Assert.False(card.IsPointedAt || TutorialManager.Instance.DialogPopup.Active);
+            game.MoveTo(new(Screen.Width * 0.95f, Screen.Height * 0.05f));
+            game.Release();
+            game.Wait(0.5f);
+
+            Assert.True(card.IsPointedAt && TutorialManager.Instance.DialogPopup.Active);
+            Assert.True(
+                TutorialManager.IsCurrentContextualTutorialAtStep(ContextualTutorial.EquipGear, EquipGear.DragCard)
+            );
+            pupil.Finish(ContextualTutorial.EquipGear);
+            game.AssertLearned(ContextualTutorial.EquipGear);
         });
 
     [Fact]
