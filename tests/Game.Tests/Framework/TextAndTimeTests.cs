@@ -34,6 +34,10 @@ public sealed class TextAndTimeTests : IDisposable
             new[] { "a", "n", "d", "gone" }.Select(Texts.Get)
         );
 
+        var closed = new MemoryStream("""{"c":"x"}"""u8.ToArray());
+        closed.Dispose();
+        Assert.Equal(0, _texts.Load(closed));
+
         _texts.UnloadAll();
         Assert.Equal(3, Load("""{"b":""}"""));
     }

@@ -45,13 +45,21 @@ public sealed class LocalizationManager : SceneSingleton<LocalizationManager>
 
     public int Load(Stream stream)
     {
-        using var reader = new StreamReader(
-            stream,
-            Encoding.UTF8,
-            detectEncodingFromByteOrderMarks: false,
-            leaveOpen: true
-        );
-        return Read(reader);
+        try
+        {
+            using var reader = new StreamReader(
+                stream,
+                Encoding.UTF8,
+                detectEncodingFromByteOrderMarks: false,
+                leaveOpen: true
+            );
+            return Read(reader);
+        }
+        catch (Exception error) when (error is ArgumentException or ObjectDisposedException or NotSupportedException)
+        {
+            // A stream that cannot be read loads nothing, as a damaged table does.
+            return 0;
+        }
     }
 
     public int Load(AssetBundle bundle, string assetName) => Load(bundle.Load<TextAsset>(assetName));
