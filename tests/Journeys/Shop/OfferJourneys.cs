@@ -222,15 +222,32 @@ public sealed class OfferJourneys
         Journey.Veteran.Play(game =>
         {
             game.LaunchWith([], player => player.Save<PlayerSave>().Arena = "arena_02");
-            game.WaitForPopup<ArenaBundleOfferPopup>();
+            var popup = game.WaitForPopup<ArenaBundleOfferPopup>();
             game.Shot("arena-bundle");
             game.Press("store_confirm_title");
             Assert.Equal("OK", game.WaitForPopup<ConfirmBuyPackPopup>().ButtonLabel.Text);
             game.Confirm("arena-bundle-contents");
+            var refreshes = game.Sent("d.rs");
             game.Answer("Close");
 
+            // Gems and a chest make a mixed bundle, laid out alike in the popup and on the tile.
             game.EnterShop();
+            Assert.Equal(refreshes + 1, game.Sent("d.rs"));
             var tile = game.Find<ShopArenaBundleItem>();
+            Assert.All(
+                new[] { popup.Bundle.Animator, tile.Bundle.Animator },
+                layout =>
+                    Assert.Equal(
+                        (true, false, 0, 1, 1),
+                        (
+                            layout.GetBool(ShopAnimatorNames.IsMultiType),
+                            layout.GetBool(ShopAnimatorNames.IsSingleType),
+                            layout.GetInt(ShopAnimatorNames.NumberOfCardPack),
+                            layout.GetInt(ShopAnimatorNames.NumberOfChest),
+                            layout.GetInt(ShopAnimatorNames.NumberOfCurrency)
+                        )
+                    )
+            );
             TurnTo(game, tile);
             game.Shot("arena-bundle-tile");
             var timeLeft = tile.TimeLabel?.Text;
