@@ -23,6 +23,12 @@ public sealed class UtilityTests
             (PathUtilities.GetRelativePath(input, directory), PathUtilities.GetCommonPrefix(input, directory))
         );
 
+    [Theory]
+    [InlineData("", "/a", "input1")]
+    [InlineData("/a", "", "input2")]
+    public void AnEmptyPathHasNoPrefixInCommon(string input1, string input2, string refused) =>
+        Assert.Throws<ArgumentNullException>(refused, () => PathUtilities.GetCommonPrefix(input1, input2));
+
     [Fact]
     public void AMissingListOfPathsGivesNothing()
     {

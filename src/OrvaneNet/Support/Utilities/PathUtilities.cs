@@ -83,8 +83,11 @@ public static class PathUtilities
 
     public static string GetCommonPrefix(string input1, string input2)
     {
-        ArgumentNullException.ThrowIfNull(input1);
-        ArgumentNullException.ThrowIfNull(input2);
+        // An empty path names no folder at all, so it is refused as a missing one.
+        if (string.IsNullOrEmpty(input1))
+            throw new ArgumentNullException(nameof(input1));
+        if (string.IsNullOrEmpty(input2))
+            throw new ArgumentNullException(nameof(input2));
         if (!IsAbsolute(input1))
             throw new ArgumentException("Input #1 is not absolute.", nameof(input1));
         if (!IsAbsolute(input2))
