@@ -115,7 +115,6 @@ public sealed class Configuration
         set => _customKeepAliveTimeOut = value;
     }
 
-    /// <summary>A number or a truth value is read as its text.</summary>
     /// <summary>The value as it is written: a number or a truth value as its JSON text.</summary>
     public string GetString(string key, string defaultValue) =>
         _config[key] switch

@@ -15,27 +15,34 @@ public interface IConnectivityController
 [method: Inject]
 public sealed class ConnectivityController(IConnectivityUpdater connectivityUpdater) : IConnectivityController
 {
-    private readonly Dictionary<Type, ConnectivityState> _requiredSources = [];
+    private readonly IConnectivityUpdater _connectivityUpdater = connectivityUpdater;
+    private readonly Dictionary<Type, Connectivity> _sources = [];
+    private int _nbSourceRequired;
 
     public void Trigger(Type source, ConnectivityState state)
     {
-        if (_requiredSources.Count == 0)
+        var isRequired = _sources.TryGetValue(source, out var known) && known.IsRequired;
+        _sources[source] = new Connectivity(state, isRequired);
+        if (_nbSourceRequired == 0)
+            _connectivityUpdater.Set(state);
+        else if (isRequired)
         {
-            connectivityUpdater.Set(state);
-        }
-        else if (_requiredSources.ContainsKey(source))
-        {
-            _requiredSources[source] = state;
-            var anyDown = _requiredSources.ContainsValue(ConnectivityState.Disconnected);
-            connectivityUpdater.Set(anyDown ? ConnectivityState.Disconnected : ConnectivityState.Connected);
+            var connected = _sources.Values.Count(entry => entry is { IsRequired: true, State: ConnectivityState.Connected });
+            _connectivityUpdater.Set(
+                connected == _nbSourceRequired ? ConnectivityState.Connected : ConnectivityState.Disconnected
+            );
         }
     }
 
     public void SetRequirement(Type source, bool isRequired)
     {
-        if (isRequired)
-            _requiredSources[source] = ConnectivityState.Disconnected;
-        else
-            _requiredSources.Remove(source);
+        var wasRequired = _sources.TryGetValue(source, out var known) && known.IsRequired;
+        if (isRequired && !wasRequired)
+            _nbSourceRequired = checked(_nbSourceRequired + 1);
+        else if (!isRequired && wasRequired)
+            _nbSourceRequired = checked(_nbSourceRequired - 1);
+        _sources[source] = new Connectivity(ConnectivityState.Disconnected, isRequired);
     }
+
+    private readonly record struct Connectivity(ConnectivityState State, bool IsRequired);
 }
