@@ -44,20 +44,21 @@ public sealed class GamerIdTests
     }
 
     [Theory]
-    [InlineData("cv", "close validated", "Alias#0001")]
-    [InlineData("cp", "close pending", "Alias#0001")]
-    [InlineData("av", "close validated", "Alias#0001")]
-    [InlineData("cr", "Refused", "")]
-    [InlineData("cc", "Refused", "")]
-    [InlineData("bn", "Burnt", "")]
-    [InlineData("fn", "UnsupportedCharacter", "")]
-    [InlineData("tn", "TooManyAttempts close", "")]
-    [InlineData("dn", "Default close", "")]
-    [InlineData("!n", "Default", "")]
+    [InlineData("cv", "close validated", "Alias#0001", 1)]
+    [InlineData("cp", "close pending", "Alias#0001", 3)]
+    [InlineData("av", "close validated", "Alias#0001", 1)]
+    [InlineData("cr", "Refused", "", 1)]
+    [InlineData("cc", "Refused", "", 3)]
+    [InlineData("bn", "Burnt", "", 0)]
+    [InlineData("fn", "UnsupportedCharacter", "", 0)]
+    [InlineData("tn", "TooManyAttempts close", "", 0)]
+    [InlineData("dn", "Default close", "", 0)]
+    [InlineData("!n", "Default", "", 0)]
     public void Every_answer_ends_the_wait_and_a_failed_alias_is_forgotten(
         string answerAndState,
         string shown,
-        string gamerId
+        string gamerId,
+        int polls
     )
     {
         Moderator.Script = answerAndState;
@@ -73,6 +74,8 @@ public sealed class GamerIdTests
 
         Assert.Equal(shown, string.Join(' ', host.Shown));
         Assert.Equal(1, host.Sent("changeAccountGamerId"));
+        // Only a settled answer ends the moderation's polls early.
+        Assert.Equal(polls, host.Sent("currentAccountGamerIdChangeState"));
         host.Model.InitCache();
         Assert.Equal(gamerId, host.Model.GamerInfo?.GamerId);
     }

@@ -27,7 +27,9 @@ public sealed class ConnectivityController(IConnectivityUpdater connectivityUpda
             _connectivityUpdater.Set(state);
         else if (isRequired)
         {
-            var connected = _sources.Values.Count(entry => entry is { IsRequired: true, State: ConnectivityState.Connected });
+            var connected = _sources.Values.Count(entry =>
+                entry is { IsRequired: true, State: ConnectivityState.Connected }
+            );
             _connectivityUpdater.Set(
                 connected == _nbSourceRequired ? ConnectivityState.Connected : ConnectivityState.Disconnected
             );

@@ -51,7 +51,7 @@ public sealed class ChangeGamerIdTask(
         for (
             var polls = 0;
             polls < GetGamerIdChangeState.AllowedAttempts
-                && state is GamerIdState.NotFound or GamerIdState.PendingValidation;
+                && state is not (GamerIdState.Validated or GamerIdState.Refused);
             polls++
         )
         {
