@@ -16,6 +16,8 @@ public sealed partial class DataModule
 
     private const string OptionCacheFile = "cached_online_options";
 
+    private System.Threading.Tasks.Task<CachedOptions>? _readingAhead;
+
     /// <summary>The hash by which the server recognises a cached option text.</summary>
     public static string GetHash(string content) =>
         Convert.ToBase64String(SHA256.HashData(Encoding.UTF8.GetBytes(content)));
@@ -23,20 +25,21 @@ public sealed partial class DataModule
     /// <summary>Unpacks the ability visuals of the data bundle ahead of the read; the bundle keeps the text.</summary>
     public static TextAsset? PrimeDataBundle() => DataBundle.LoadText(typeof(AbilityVisualData));
 
+    /// <summary>
+    /// Reads the cached option texts and their records on a worker thread, while the start-up signs in; the load then
+    /// keeps the records of each text that the server has not changed.
+    /// </summary>
+    public void ReadAhead() => _readingAhead ??= ReadCache();
+
     /// <summary>Fetches the options that have changed since they were cached, and then reads all content.</summary>
     public IEnumerator Load()
     {
         PrimeDataBundle();
-        var cache = new Preferences(OptionCacheFile, encrypt: true);
-        var keys = GetOnlineOptionKeys();
-        var payload = keys.Select(key => (Key: key, Text: cache.Get<string>(key) ?? ""))
-            .Where(option => option.Text.Length > 0)
-            .ToDictionary();
-        var request = new InitializeDataRequest
-        {
-            Hashes = keys.ToDictionary(key => key, key => payload.TryGetValue(key, out var text) ? GetHash(text) : ""),
-            UseCompressed = true,
-        };
+        var ahead = _readingAhead ?? ReadCache();
+        _readingAhead = null;
+        yield return Wait.Until(() => ahead.IsCompleted);
+        var (cache, payload, hashes, parsed) = ahead.GetAwaiter().GetResult();
+        var request = new InitializeDataRequest { Hashes = hashes, UseCompressed = true };
 
         var exchange = new AsyncOperation<InitializeDataResponse>(NetworkManager.Instance.SendRequest(request));
         yield return exchange;
@@ -46,20 +49,26 @@ public sealed partial class DataModule
             yield break;
         }
 
-        foreach (var key in keys)
+        foreach (var key in hashes.Keys)
         {
-            if (exchange.Value.GetConcatenated(key) is { } packed)
-                cache.Set(key, payload[key] = CompressionUtils.Uncompress(packed));
+            if (exchange.Value.GetConcatenated(key) is not { } packed)
+                continue;
+            cache.Set(key, payload[key] = CompressionUtils.Uncompress(packed));
+            parsed.Remove(key);
         }
 
         cache.SaveToDisk();
-        var read = new AsyncOperation(Read(payload));
+        var read = new AsyncOperation(Read(payload, parsed));
         yield return read;
         yield return new AsyncOperationResult(read.Success ? null : new InitializeDataError(read.Error));
     }
 
     /// <summary>Fills every database, the remote ones from their option texts, and links the references.</summary>
-    public IEnumerator Read(IReadOnlyDictionary<string, string>? payload)
+    /// <param name="parsed">Records already read from some of those texts, by option key.</param>
+    public IEnumerator Read(
+        IReadOnlyDictionary<string, string>? payload,
+        IReadOnlyDictionary<string, IReadOnlyList<IdentifiableData>>? parsed = null
+    )
     {
         // The frame's own time stands still while a frame runs.
         var clock = World.Current.Clock;
@@ -79,6 +88,8 @@ public sealed partial class DataModule
                 error = new AsyncOperationError(
                     $"DataModule - Database {database.Name} is remote but has no OptionKey"
                 );
+            else if (parsed?.GetValueOrDefault(database.OptionKey) is { } records)
+                database.Fill(records);
             else if (payload?.GetValueOrDefault(database.OptionKey) is { } text)
                 database.Read(text);
             else
@@ -91,4 +102,43 @@ public sealed partial class DataModule
         ResolveReferences();
         yield return new AsyncOperationResult(error);
     }
+
+    // The store is opened here, where the data folder is known; its texts are hashed and read on a worker thread. A
+    // text that cannot be read is left to the load, which reports it.
+    private System.Threading.Tasks.Task<CachedOptions> ReadCache()
+    {
+        var cache = new Preferences(OptionCacheFile, encrypt: true);
+        var remote = RemoteDatabases.Where(database => database.OptionKey is not null).ToList();
+        return System.Threading.Tasks.Task.Run(() =>
+        {
+            var payload = remote
+                .Select(database => (Key: database.OptionKey!, Text: cache.Get<string>(database.OptionKey!) ?? ""))
+                .Where(option => option.Text.Length > 0)
+                .ToDictionary();
+            var hashes = remote.ToDictionary(
+                database => database.OptionKey!,
+                database => payload.TryGetValue(database.OptionKey!, out var text) ? GetHash(text) : ""
+            );
+            Dictionary<string, IReadOnlyList<IdentifiableData>> parsed = [];
+            foreach (var database in remote.Where(database => payload.ContainsKey(database.OptionKey!)))
+            {
+                try
+                {
+                    parsed[database.OptionKey!] = database.Parse(payload[database.OptionKey!]);
+                }
+                catch (Exception)
+                {
+                    // The load reads the text again, and tells what is wrong with it unless the server replaces it.
+                }
+            }
+            return new CachedOptions(cache, payload, hashes, parsed);
+        });
+    }
+
+    private sealed record CachedOptions(
+        Preferences Cache,
+        Dictionary<string, string> Payload,
+        Dictionary<string, string> Hashes,
+        Dictionary<string, IReadOnlyList<IdentifiableData>> Parsed
+    );
 }

@@ -44,11 +44,16 @@ public sealed class Database<T> : IDatabase
     public void Read(string payload)
     {
         Clear();
+        Fill(Parse(payload));
+    }
+
+    public IReadOnlyList<IdentifiableData> Parse(string payload)
+    {
         using var reader = new JsonTextReader(new StringReader(payload));
         var option =
             DataModule.CreateJsonSerializer().Deserialize<OptionText>(reader)
             ?? throw new JsonSerializationException($"The text of {Name} holds no database.");
-        Fill(option.Records);
+        return option.Records;
     }
 
     public void Fill(IEnumerable<IdentifiableData> records)

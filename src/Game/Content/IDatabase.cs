@@ -19,6 +19,9 @@ public interface IDatabase
     /// <summary>Fills the database from the text of its online option.</summary>
     void Read(string payload);
 
+    /// <summary>The records of the text of its online option, without filling the database. Safe from any thread.</summary>
+    IReadOnlyList<IdentifiableData> Parse(string payload);
+
     /// <summary>Replaces the records by the enabled ones among those given.</summary>
     void Fill(IEnumerable<IdentifiableData> records);
 

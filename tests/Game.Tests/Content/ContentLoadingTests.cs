@@ -2,6 +2,7 @@ using System.Reflection;
 using Engine.Bundles;
 using Game.Content;
 using Game.Content.Bundles;
+using Game.Shop.Records;
 using Game.State.Network;
 using OrvaneNet.Support.Storage;
 
@@ -38,8 +39,11 @@ public sealed class ContentLoadingTests : IDisposable
         var economy = cache.Get<string>("ECONOMY");
         cache.Set("ECONOMY", """{"d":[]}""");
         cache.SaveToDisk();
+        // Read ahead from the stale cache: the records of the text that the server replaces are not kept.
+        _game.Content.ReadAhead();
         Assert.Null(_game.Run(_game.Content.Load()));
         Assert.Equal(economy, new Preferences("cached_online_options", encrypt: true).Get<string>("ECONOMY"));
+        Assert.NotNull(_game.Content.GetSingle<EconomyData>());
 
         Assert.Null(_game.Run(_game.Content.Load()));
 

@@ -77,6 +77,7 @@ public sealed partial class StartupModule
         var data = new DataModule();
         DataManager.Instance.SetModule(data);
         SaveManager.Instance.SetModule(new SaveModule(data));
+        data.ReadAhead();
     }
 
     private void SetConfigurationLanguage()
