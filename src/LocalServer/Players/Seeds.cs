@@ -1,4 +1,5 @@
 using LocalServer.Adventure;
+using LocalServer.Arena;
 using LocalServer.Economy;
 using LocalServer.Heroes;
 using LocalServer.Rewards;
@@ -56,8 +57,9 @@ internal static class Seeds
         player.Wear(heroes.Heroes[0], items.Owning("cl01_weap_01_lgd")!);
         player.GrantHeroXp(heroes.Heroes[1], player.Content.Single<HeroLevels>().Rows[VeteranHeroLevel].XpRequired);
 
+        // Won in the arena the veteran stands in, so that each chest names the arena that its lobby shows.
         foreach (var chest in new[] { "chest_wood", "chest_silver", "chest_gold" })
-            player.GiveChest(chest, level: player.ChapterNumber());
+            player.GiveChest(chest, level: player.CurrentArena().ChestLevel);
     }
 
     [Seed(SeedAttribute.Veteran, Order = First)]

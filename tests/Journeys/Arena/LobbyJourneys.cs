@@ -24,6 +24,8 @@ public sealed class LobbyJourneys
         Journey.Veteran.Play(game =>
         {
             game.Launch();
+            // The veteran's chests were won in the arena that the lobby names.
+            Assert.Equal(3, game.Texts.Count(text => text == "The Mud Pit"));
             game.OpenLobby();
             Assert.False(game.Shows("Leaderboard"));
             game.Press("ArenaList");
