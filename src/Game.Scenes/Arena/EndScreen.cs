@@ -30,7 +30,7 @@ internal static class EndScreen
 
         var brawl = BrawlChestWidget.Build(300).Pin(Anchor.Center, y: -110).ShownAt(FirstVictory.Brawl);
         var kills = Box(
-                Caption("pvp_kills").Pin(Anchor.Center, y: 246),
+                Caption("pvp_kills").Pin(Anchor.Center, y: 246).As(out var killsCaption),
                 brawl,
                 Team(Tone.Danger, out var cards).Pin(Anchor.Center, y: 130)
             )
@@ -77,6 +77,7 @@ internal static class EndScreen
                 BrawlMasterChestTransform = brawl.ChestIcon.Transform,
                 InvisbleButton = skip,
                 PvpItems = cards,
+                KillsCaption = killsCaption,
                 WinShowBannerSound = Sound.Reward.Event,
                 IncrementTrophiesSound = Sound.Fill.Event,
                 LoseShowBannerSound = Sound.Swipe.Event,

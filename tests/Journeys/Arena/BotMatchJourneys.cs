@@ -71,6 +71,7 @@ public sealed class BotMatchJourneys
 
             game.WaitForText("You won a chest!");
             game.Shot("victory");
+            Assert.Contains("Still standing", game.Texts);
             var ending = game.Find<PvpEndSequenceController>();
             Assert.Equal(
                 (" + 25", "75", "5 / 8"),
@@ -107,6 +108,8 @@ public sealed class BotMatchJourneys
             game.WaitForText("Defeat");
             game.Press("SkipEnding");
             game.Shot("defeat", after: 1);
+            Assert.Contains("Still standing", game.Texts);
+            Assert.DoesNotContain("Every hero felled fills your brawl chest", game.Texts);
             Assert.Equal("0", game.Find<PvpEndSequenceController>().TrophiesText.Text);
 
             game.LeaveArena();

@@ -45,6 +45,9 @@ public sealed class PvpEndSequenceController : Component
     public required Material BlackAndWhiteMaterial { get; init; }
     public required SceneObject InvisbleButton { get; init; }
     public required IReadOnlyList<PvpItemController> PvpItems { get; init; }
+
+    /// <summary>Says what the cards are: first those whose fall fills the brawl chest, then those left standing.</summary>
+    public Label? KillsCaption { get; init; }
     public AudioEvent? WinShowBannerSound { get; init; }
     public AudioEvent? IncrementTrophiesSound { get; init; }
     public AudioEvent? LoseShowBannerSound { get; init; }
@@ -169,6 +172,8 @@ public sealed class PvpEndSequenceController : Component
     {
         var places = PvpItems.Select(card => card.SceneObject.Parent!.Transform.Position).ToList();
         var dead = PvpItems.Where(card => card.IsDead).ToList();
+        if (dead is [])
+            SayStanding();
         foreach (var card in dead)
         {
             card.PlayKilledAnimation();
@@ -189,7 +194,13 @@ public sealed class PvpEndSequenceController : Component
         }
         yield return flight;
         CloseRanks(dead, places);
+
+        if (PvpItems.Any(card => !dead.Contains(card) && card.SceneObject.ActiveInHierarchy))
+            SayStanding();
     }
+
+    /// <summary>Once the fallen have flown into the chest, or when none fell, the cards left are the enemies still standing.</summary>
+    private void SayStanding() => KillsCaption?.SetLocalizedText("pvp_standing");
 
     /// <summary>Those left standing move together in the middle of their row, rather than where the fallen stood between them.</summary>
     /// <param name="places">Where each card stood before the fallen flew off.</param>
