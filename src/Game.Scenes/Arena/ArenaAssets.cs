@@ -43,9 +43,10 @@ public sealed class ArenaAssets : IAssetSet
                 CameraClearColor = theme.Palette.Dark,
                 CharacterOutroPositions =
                 [
-                    // Far enough apart that a weapon held out does not reach into a neighbour.
-                    .. new[] { -0.66f, 0.66f, -1.62f, 1.62f }.Select(x =>
-                        root.Marker("OutroPlace", new(x, 0, -0.4f - MathF.Abs(x) * 0.9f), new(0, -9 * x, 0))
+                    // Far enough apart that a weapon held out does not reach into a neighbour; the outer pair stands
+                    // nearer, so that what the inner pair holds out towards them passes behind them, not across them.
+                    .. new[] { -0.62f, 0.62f, -1.5f, 1.5f }.Select(x =>
+                        root.Marker("OutroPlace", new(x, 0, -0.4f - (2.12f - MathF.Abs(x)) * 0.9f), new(0, -9 * x, 0))
                     ),
                 ],
                 OutroCameraManager = root.Add(OutroCamera(theme)),
@@ -72,7 +73,7 @@ public sealed class ArenaAssets : IAssetSet
         );
         var swing = new Clip(OutroSeconds).Drive(share =>
         {
-            var place = Vector3.Lerp(new(3, 8, 8), new(0, 5, 6.4f), Ease.OutCubic.At(share));
+            var place = Vector3.Lerp(new(3, 8, 8), new(0, 5.3f, 7.1f), Ease.OutCubic.At(share));
             (rig.Transform.LocalPosition, rig.Transform.LocalRotation) = (
                 place,
                 Rotation.Facing(new Vector3(0, 0.3f, -1.2f) - place)
