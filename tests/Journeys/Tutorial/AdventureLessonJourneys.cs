@@ -120,6 +120,7 @@ public sealed class AdventureLessonJourneys
             pupil.Finish(ContextualTutorial.ChallengeModeMainMenu);
             Assert.Equal(2, pupil.Followed.Count);
             game.Shot("tutorial-challenges");
+            Assert.False(game.Shows("UnlockBanner"), "the home screen's banner stands over the challenges' own title");
 
             game.Press("theme_00/PlayChallenge");
             game.WaitUntil(() => game.TopPopup is not null);

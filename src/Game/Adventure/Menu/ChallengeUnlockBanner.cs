@@ -1,7 +1,9 @@
 using Engine.Animation;
 using Engine.UI;
 using Game.Audio;
+using Game.Framework;
 using Game.Framework.Localization;
+using Game.UI.MainMenu;
 
 namespace Game.Adventure.Menu;
 
@@ -24,6 +26,8 @@ public sealed class ChallengeUnlockBanner : Component
     public required Label TitleLine2 { get; init; }
     public required Label Description { get; init; }
     public float DurationInSec { get; init; } = 2;
+
+    private readonly List<EventConnection> _connections = [];
 
     public void ShowBanner(Type type)
     {
@@ -56,6 +60,22 @@ public sealed class ChallengeUnlockBanner : Component
         BannerAnimator.SetBool(IsDone, false);
         StartRoutine(WaitHide());
     }
+
+    // The banner speaks of the home screen: a page opened over it, such as the challenges it announces, takes it away
+    // rather than standing under it with a title of its own.
+    protected override void OnEnabled() =>
+        _connections.Add(
+            EventManager.Instance.Subscribe<MenuState, MenuState>(
+                Event.Type.MenuStateChanged,
+                (_, state) =>
+                {
+                    if (state != MenuState.Adventure)
+                        BannerAnimator.SetBool(IsDone, true);
+                }
+            )
+        );
+
+    protected override void OnDisabled() => _connections.DisconnectAll();
 
     /// <summary>Plays the banner out once it has been read.</summary>
     private IEnumerator WaitHide()
