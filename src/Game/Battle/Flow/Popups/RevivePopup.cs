@@ -39,7 +39,10 @@ public sealed class RevivePopup : PopupView
         }
 
         PriceLabel.SetLocalizedText("curr_gem", cost);
-        GemsLabel.Text = SaveManager.Instance.CurrencySave.Gem.ToString("000", CultureInfo.InvariantCulture);
+        // Three digits at least, as the top bar writes them, with its leading zeros as faint as the top bar's.
+        var gems = SaveManager.Instance.CurrencySave.Gem;
+        GemsLabel.Text = gems.ToString("000", CultureInfo.InvariantCulture);
+        GemsLabel.FaintCharacters = GemsLabel.Text.Length - gems.ToString(CultureInfo.InvariantCulture).Length;
     }
 
     public void OnRevive() => OnReviveEvent?.Invoke();
