@@ -112,6 +112,7 @@ public static class OfferPopups
                 );
                 popup.Add(
                     Spotlight(contents, 230, tone),
+                    Heading().Hidden().As(out var name),
                     Row(
                         Well(Stat("store_contents_coins", Icons.Coin).As(out var coins)).Width(0).Flex(1.15f),
                         Well(Stat("store_contents_cards", Icons.Cards).As(out var cards)).Width(0).Flex()
@@ -123,6 +124,7 @@ public static class OfferPopups
                         .Gap(Space.Tight)
                 );
                 var left = popup.Add(Caption().Tinted(Palette.Highlight));
+                var about = popup.Add(Note().Hidden());
                 var question = asks ? popup.Add(Paragraph("store_confirm_question")) : null;
                 var confirm = popup.Add(Button(SystemGenericPopupNode.OK_STRING_LOC, Tone.Confirm).Named("Confirm"));
                 var oldPrice = OldPriceOn(confirm);
@@ -147,6 +149,8 @@ public static class OfferPopups
                         TeaseLine = tease,
                         PacksLeftCounter = left,
                         ConfirmationText = question,
+                        NameLabel = name,
+                        AboutLabel = about,
                     }
                 );
                 confirm.Pressed += view.OnConfirm;

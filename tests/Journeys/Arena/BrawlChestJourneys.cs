@@ -21,6 +21,13 @@ public sealed class BrawlChestJourneys
             game.Shot("brawl-second-chest");
             Assert.Equal("0 / 12", brawl.MeterLabel.Text);
 
+            // A meter still to fill shows what it holds, under its name, and says how it fills.
+            game.Press("Brawl");
+            Assert.Equal("Champion's Chest", game.WaitForPopup<ConfirmBuyPackPopup>().NameLabel?.Text);
+            game.WaitForText("Every hero you fell in the arena, win or lose, fills this chest's meter.");
+            game.Shot("brawl-filling-contents");
+            game.Answer("Confirm");
+
             game.Skip(TimeSpan.FromHours(4));
             game.WaitForText("0 / 8");
             game.Wait(1);

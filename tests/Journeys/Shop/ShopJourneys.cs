@@ -76,7 +76,9 @@ public sealed class ShopJourneys
 
             // While it rests the chest is only shown, with OK, and taking it is not even asked.
             game.PressBuy(chests[0]);
-            Assert.Equal("OK", game.WaitForPopup<ConfirmBuyPackPopup>().ButtonLabel.Text);
+            var resting = game.WaitForPopup<ConfirmBuyPackPopup>();
+            Assert.Equal(("OK", "VIP Chest"), (resting.ButtonLabel.Text, resting.NameLabel?.Text));
+            game.WaitForText("Free again in 1h 59m");
             game.Confirm("free-chest-resting");
             game.WaitForShop();
             Assert.Equal(1, game.Sent("d.cmp"));

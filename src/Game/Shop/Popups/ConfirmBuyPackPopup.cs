@@ -10,8 +10,10 @@ using Game.Shop.Offers;
 using Game.Shop.Records;
 using Game.Shop.Saves;
 using Game.Shop.Upsell;
+using Game.Shop.Vip;
 using Game.Shop.Widgets;
 using Game.State;
+using Game.UI;
 using Game.UI.Navigation;
 using Game.UI.SystemPopups;
 using Rarity = Game.Heroes.Records.EquipmentRarity.Value;
@@ -21,7 +23,9 @@ namespace Game.Shop.Popups;
 /// <summary>Shows what packs and chests hold. Its button only tells the opener; it buys nothing itself.</summary>
 public sealed class ConfirmBuyPackPopup : PopupView
 {
+    private readonly TimeLabelUpdater _restTimer = new();
     private Action? _confirmEvent;
+    private bool _showsRest;
 
     public required Animator Animator { get; init; }
     public required Animator BuyButtonAnimator { get; init; }
@@ -35,6 +39,13 @@ public sealed class ConfirmBuyPackPopup : PopupView
     public required Label TeaseLine { get; init; }
     public required Label PacksLeftCounter { get; init; }
     public Label? ConfirmationText { get; init; }
+
+    /// <summary>The name of a chest shown alone, which its picture does not spell out as a pack's art does.</summary>
+    public Label? NameLabel { get; init; }
+
+    /// <summary>How the chest shown is earned, or when a resting free chest can be taken again.</summary>
+    public Label? AboutLabel { get; init; }
+
     public int NumCardsRotating { get; init; } = 6;
 
     private static ShopSaveFile Shop => SaveManager.Instance.ShopSave;
@@ -76,7 +87,11 @@ public sealed class ConfirmBuyPackPopup : PopupView
             ShowAsInformation();
 
         if (chest?.Id is "brawl_chest" or "brawl_chest_vip")
+        {
             TurnOffConfirmationText();
+            ShowAbout(selectEvent is null ? Texts.Get("brawl_chest_how") : "");
+        }
+        ShowName(chest is not null && pack is null ? Texts.GetOrEmpty(chest.Visual.Name) : "");
 
         ShowSlots(new(pack is null ? [] : [new(pack, character)], chest is null ? [] : [chest], []));
         if ((pack?.Gameplay.ContentData ?? chest?.Gameplay.ContentData) is not { } content)
@@ -97,6 +112,10 @@ public sealed class ConfirmBuyPackPopup : PopupView
         ShowPrice(product.Cost, CurrencyType.Gem.Format(product.Cost), isOnlyInfo);
         if (Shop.CharacterPacks.Find(pack => pack.ProductId == data.Id) is { EventId.Length: > 0 } promoted)
             ShowPurchasesLeft(product.MaxBuyCount - promoted.ConsumeCount);
+
+        // A resting free chest can only be looked at: the popup says when it can be taken.
+        _showsRest = isOnlyInfo && VipChestUtil.IsFreeChest(data) && !VipChestUtil.IsFreeChestReady();
+        AboutLabel?.SetActive(_showsRest);
 
         var items = BundleItems.Of(product.Products);
         switch (product.Category)
@@ -125,6 +144,12 @@ public sealed class ConfirmBuyPackPopup : PopupView
                 Initialize(product.Pack, product.Chest, level, product.Character, selectEvent: null);
                 break;
         }
+    }
+
+    protected override void OnUpdate()
+    {
+        if (_showsRest && AboutLabel is { } about && _restTimer.Update(Shop.MysteryChestTimestamp) is { } left)
+            about.SetLocalizedText("store_free_chest_again", left);
     }
 
     public void OnConfirm()
@@ -231,6 +256,18 @@ public sealed class ConfirmBuyPackPopup : PopupView
     {
         Animator.SetBool(ShopAnimatorNames.IsBottomInfo, true);
         PacksLeftCounter.SetLocalizedText("store_buylimit", count);
+    }
+
+    private void ShowName(string name)
+    {
+        NameLabel?.SetActive(name.Length > 0);
+        NameLabel?.Text = name;
+    }
+
+    private void ShowAbout(string about)
+    {
+        AboutLabel?.SetActive(about.Length > 0);
+        AboutLabel?.Text = about;
     }
 
     private void TurnOffConfirmationText() => ConfirmationText?.SetActive(false);
