@@ -87,12 +87,16 @@ public static class OpeningScene
                     RewardsAnimatorNames.SellMode,
                 ],
                 flag =>
+                {
                     source.Active = !(
                         single.Active =
                             flag(RewardsAnimatorNames.CollectMode)
                             || flag(RewardsAnimatorNames.CollectChallenge)
                             || flag(RewardsAnimatorNames.SellMode)
-                    )
+                    );
+                    // A sale keeps the colour of the trader's Sell, which led here.
+                    collect.Tone = flag(RewardsAnimatorNames.SellMode) ? Tone.Select : Tone.Confirm;
+                }
             );
         var view = root.Attach(
             new ChestOpeningAnimationPopup
