@@ -24,7 +24,8 @@ internal static class ItemPopup
                         Row(
                             Heading().As(out var heroName),
                             Caption().Left().Tinted(Palette.Quiet).Flex().As(out var heroClass),
-                            Number().Tinted(Palette.Gain).As(out var xpGain)
+                            Number().Tinted(Palette.Gain).As(out var xpGain),
+                            Caption("item_upgrade_xp").Tinted(Palette.Gain).As(out var xpGainCaption)
                         ),
                         HeroWidgets.LevelBar().As(out var levelBar),
                         Row(Caption("story_renown").Tinted(Palette.Quiet), UI.TopBar.XpBar().Flex().As(out var renown))
@@ -99,6 +100,7 @@ internal static class ItemPopup
                 CharLevelBar = levelBar,
                 CharNameLabel = heroName,
                 CharXpAddLabel = xpGain,
+                CharXpAddCaption = xpGainCaption,
             }
         );
         var controller = popup.Attach(new ItemInfoPopupController { View = view, PopupStateMachine = animator });

@@ -45,6 +45,9 @@ public sealed class ItemInfoPopupView : Component
     public required Label CharNameLabel { get; init; }
     public required Label CharXpAddLabel { get; init; }
 
+    /// <summary>Says what the amount beside the hero's name is: the experience that the next upgrade gives.</summary>
+    public Label? CharXpAddCaption { get; init; }
+
     public void SetItemTitleText(string key) => ItemTitleText.SetLocalizedText(key);
 
     public void SetItemRarityText(string key) => ItemRarityText.SetLocalizedText(key);
@@ -119,6 +122,7 @@ public sealed class ItemInfoPopupView : Component
             !isOwned ? ""
             : progress.Next is null ? Texts.Get("generic_level_max_short")
             : $"+{xpReward}";
+        CharXpAddCaption?.SetActive(isOwned && progress.Next is not null);
     }
 
     /// <param name="upgraded">What the next upgrade would make of them, if it can be made now.</param>
