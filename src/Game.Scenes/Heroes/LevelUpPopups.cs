@@ -228,7 +228,7 @@ internal static class LevelUpPopups
             .OnInt(HeroesAnimatorNames.IntResultType, _ => Arrange())
             .OnInt(HeroesAnimatorNames.IntBarColor, tone => reward.Sprite = Skins.Card(RewardTones[tone]))
             .PlaysOn(HeroesAnimatorNames.Bounce, CardParts.Bounce(row, 0.6f, 1.04f));
-        return row.Attach(
+        var item = row.Attach(
             new LevelUpPopupItem
             {
                 Animator = animator,
@@ -242,6 +242,8 @@ internal static class LevelUpPopups
                 RewardCharacter = portrait,
             }
         );
+        reward.Named("Reward").Tappable().Pressed += item.OnRewardPressed;
+        return item;
 
         // A row's flags are never cleared, so the later stage of its life wins.
         void Arrange()

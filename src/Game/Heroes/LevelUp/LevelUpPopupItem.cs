@@ -6,6 +6,9 @@ using Game.Heroes.Cards;
 using Game.Heroes.Records;
 using Game.Heroes.Rules;
 using Game.State;
+using Game.UI.Navigation;
+using Game.UI.SystemPopups;
+using Social.Core;
 
 namespace Game.Heroes.LevelUp;
 
@@ -18,6 +21,10 @@ public sealed class LevelUpPopupItem : Component
     private const int GearResult = 2;
 
     private int _gearDescriptionIndex = 1;
+    private int _level;
+    private bool _isHero;
+    private CharacterData? _joined;
+    private bool _isCollected;
 
     public enum RewardType
     {
@@ -43,6 +50,7 @@ public sealed class LevelUpPopupItem : Component
     )
     {
         var shown = PlayerProgress.Shown;
+        _level = level;
         LevelText.Text = $"{level}";
         Animator.SetBool(HeroesAnimatorNames.IsSlotUnlockBanner, hasBenchUnlock);
         Description.SetActive(level <= shown.Level);
@@ -52,7 +60,7 @@ public sealed class LevelUpPopupItem : Component
             return;
         }
 
-        var isHero = levelInfo.IsNewCharacter() && !isGearOverride;
+        var isHero = _isHero = levelInfo.IsNewCharacter() && !isGearOverride;
         Animator.SetInt(
             HeroesAnimatorNames.IntType,
             (int)(isHero ? RewardType.RewardCharacter : RewardType.RewardGear)
@@ -74,9 +82,25 @@ public sealed class LevelUpPopupItem : Component
         Description.SetLocalizedText("player_renown_required", Math.Max(0, shown.Needed - shown.Xp));
     }
 
+    /// <summary>The reward's picture is not a button, but a press on it says what the level gives.</summary>
+    public void OnRewardPressed()
+    {
+        var message =
+            _joined is { } hero ? Texts.Format("player_reward_hero_received", Texts.Get(hero.Visual.FirstName), _level)
+            : _isCollected ? Texts.Format(_isHero ? "player_reward_hero_joined" : "player_reward_gear_received", _level)
+            : Texts.Format(_isHero ? "player_reward_hero_next" : "player_reward_gear_next", _level);
+        Navigator.Instance.OpenPopup(
+            new SystemGenericPopupNode(new ActionPopupInfo { MessageText = message }) { ClosesOnBack = true }
+        );
+    }
+
     public void PlayOpenAnimation() => Play(HeroesAnimatorNames.IsCurrent);
 
-    public void PlayCloseAnimation() => Play(HeroesAnimatorNames.IsCollected);
+    public void PlayCloseAnimation()
+    {
+        _isCollected = true;
+        Play(HeroesAnimatorNames.IsCollected);
+    }
 
     public void PlayLevelingUpAnimation() => Play(HeroesAnimatorNames.IsLevelingUp);
 
@@ -95,6 +119,7 @@ public sealed class LevelUpPopupItem : Component
     private void ShowCollected(CharacterData? hero)
     {
         Animator.SetBool(HeroesAnimatorNames.IsCollected, true);
+        (_isCollected, _joined) = (true, hero);
         Animator.SetInt(HeroesAnimatorNames.IntResultType, hero is null ? GearResult : HeroResult);
         LevelUpSubtitle.SetLocalizedText("player_reward_subtitle");
         LevelUpTitle.SetLocalizedText(hero?.Visual.Title ?? "player_reward_gear_title_prev");
