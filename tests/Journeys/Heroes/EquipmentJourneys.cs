@@ -193,6 +193,12 @@ public sealed class EquipmentJourneys
             }
             game.Answer("Upgrade");
             game.Shot($"upgraded-from-{screen}");
+            if (screen == "trading post")
+            {
+                // The trader's tile shows the card as the upgrade left it.
+                var tile = game.Tiles<ShopCardItem>("CardsToSell")[0];
+                game.WaitUntil(() => tile.CardController.Reference.View.ItemLevelText.Text == "6");
+            }
             Assert.Equal((1, 0), (game.CountOf("d.eu"), InputManager.Instance.LockCount));
 
             if (game.TopPopup is not null)

@@ -47,6 +47,8 @@ public sealed class ShopCardItem : ShopItem
     {
         base.OnEnabled();
         Connections.Add(Bus.Subscribe<MenuSection>(Event.Type.MenuSectionChanged, _ => ShowProgress()));
+        // An upgrade made from the card's information popup takes cards and raises the level this tile shows.
+        Connections.Add(Bus.Subscribe<ItemInfo>(Event.Type.ItemUpgraded, _ => ShowProgress()));
     }
 
     protected override void SetVisual()
