@@ -1,4 +1,6 @@
 using System.Collections;
+using System.Collections.Concurrent;
+using System.Reflection;
 using Engine.Routines;
 
 namespace Engine.Scenes;
@@ -6,6 +8,8 @@ namespace Engine.Scenes;
 /// <summary>A behaviour of a scene object. Hooks run only once the object has been placed in a scene.</summary>
 public abstract class Component : IDestructible, ISceneItem
 {
+    private static readonly ConcurrentDictionary<Type, FrameHooks> FrameHooksOf = [];
+
     private SceneObject? _owner;
     private List<Routine>? _routines;
     private bool _created;
@@ -36,6 +40,9 @@ public abstract class Component : IDestructible, ISceneItem
     internal bool IsListed { get; set; }
     internal bool IsBeingDestroyed { get; private set; }
     internal bool TakesUpdates => IsActiveAndEnabled && _started;
+
+    /// <summary>The per-frame hooks that the component's class has of its own.</summary>
+    internal FrameHooks Hooks => FrameHooksOf.GetOrAdd(GetType(), static type => FindHooks(type));
 
     /// <summary>Shows or hides the whole object.</summary>
     public void SetActive(bool active) => SceneObject.SetActive(active);
@@ -100,6 +107,22 @@ public abstract class Component : IDestructible, ISceneItem
 
     protected virtual void OnQuit() { }
 
+    private static FrameHooks FindHooks(Type type)
+    {
+        var hooks = FrameHooks.None;
+        if (Overrides(nameof(OnFixedUpdate)))
+            hooks |= FrameHooks.FixedUpdate;
+        if (Overrides(nameof(OnUpdate)))
+            hooks |= FrameHooks.Update;
+        if (Overrides(nameof(OnLateUpdate)))
+            hooks |= FrameHooks.LateUpdate;
+        return hooks;
+
+        bool Overrides(string hook) =>
+            type.GetMethod(hook, BindingFlags.Instance | BindingFlags.NonPublic, Type.EmptyTypes)?.DeclaringType
+            != typeof(Component);
+    }
+
     internal void AttachTo(SceneObject owner) =>
         _owner = _owner is null ? owner : throw new InvalidOperationException($"{this} is already attached.");
 
@@ -160,4 +183,14 @@ public abstract class Component : IDestructible, ISceneItem
         IsDestroyed = true;
         _owner?.Detach(this);
     }
+}
+
+/// <summary>The per-frame hooks that a class of component may have.</summary>
+[Flags]
+internal enum FrameHooks
+{
+    None = 0,
+    FixedUpdate = 1,
+    Update = 2,
+    LateUpdate = 4,
 }

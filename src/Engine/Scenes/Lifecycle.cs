@@ -1,9 +1,15 @@
 namespace Engine.Scenes;
 
-/// <summary>Calls the per-frame hooks of enabled components, in the order they were enabled, and carries out destruction.</summary>
+/// <summary>
+/// Calls the per-frame hooks of enabled components, in the order they were enabled, and carries out destruction. Most
+/// components have no per-frame hook of their own, so each hook has its own list of those whose class has it.
+/// </summary>
 internal sealed class Lifecycle
 {
     private readonly List<Component> _enabled = [];
+    private readonly List<Component> _fixedUpdating = [];
+    private readonly List<Component> _updating = [];
+    private readonly List<Component> _lateUpdating = [];
     private readonly Queue<Component> _awaitingStart = new();
     private readonly List<(Action Destroy, double Due)> _condemned = [];
 
@@ -12,7 +18,16 @@ internal sealed class Lifecycle
         if (needsStart)
             _awaitingStart.Enqueue(component);
         if (!component.IsListed)
+        {
             _enabled.Add(component);
+            var hooks = component.Hooks;
+            if (hooks.HasFlag(FrameHooks.FixedUpdate))
+                _fixedUpdating.Add(component);
+            if (hooks.HasFlag(FrameHooks.Update))
+                _updating.Add(component);
+            if (hooks.HasFlag(FrameHooks.LateUpdate))
+                _lateUpdating.Add(component);
+        }
         component.IsListed = true;
     }
 
@@ -24,11 +39,11 @@ internal sealed class Lifecycle
             component.RunStart();
     }
 
-    public void RunFixedUpdates() => RunHook(static component => component.RunFixedUpdate());
+    public void RunFixedUpdates() => RunHook(_fixedUpdating, static component => component.RunFixedUpdate());
 
-    public void RunUpdates() => RunHook(static component => component.RunUpdate());
+    public void RunUpdates() => RunHook(_updating, static component => component.RunUpdate());
 
-    public void RunLateUpdates() => RunHook(static component => component.RunLateUpdate());
+    public void RunLateUpdates() => RunHook(_lateUpdating, static component => component.RunLateUpdate());
 
     public void AnnouncePause(bool paused) => Announce(component => component.RunPause(paused));
 
@@ -49,15 +64,19 @@ internal sealed class Lifecycle
                 _condemned[kept++] = _condemned[i];
         }
         _condemned.RemoveRange(kept, _condemned.Count - kept);
-        _enabled.RemoveAll(static component => !(component.IsListed = component.IsActiveAndEnabled));
+        if (_enabled.RemoveAll(static component => !(component.IsListed = component.IsActiveAndEnabled)) == 0)
+            return;
+        _fixedUpdating.RemoveAll(static component => !component.IsListed);
+        _updating.RemoveAll(static component => !component.IsListed);
+        _lateUpdating.RemoveAll(static component => !component.IsListed);
     }
 
-    private void RunHook(Action<Component> hook)
+    private static void RunHook(List<Component> components, Action<Component> hook)
     {
-        for (var i = 0; i < _enabled.Count; i++)
+        for (var i = 0; i < components.Count; i++)
         {
-            if (_enabled[i].TakesUpdates)
-                Log.Guard(_enabled[i], hook);
+            if (components[i].TakesUpdates)
+                Log.Guard(components[i], hook);
         }
     }
 
