@@ -40,10 +40,37 @@ internal sealed class ReferenceLinker
         }
     }
 
+    private static readonly ConcurrentDictionary<Type, bool> MayLinkByType = [];
+
     private static bool IsPlain(Type type) => type.IsPrimitive || type.IsEnum || type == typeof(string);
 
     private static FieldInfo[] FindFieldsToVisit(Type type) =>
-        [.. SerializationHelper.GetSerializableFields(type).Where(field => !IsPlain(field.FieldType))];
+        [.. SerializationHelper.GetSerializableFields(type).Where(field => MayLink(field.FieldType))];
+
+    /// <summary>
+    /// Whether a member of this class could hold a reference. A list of numbers or a small value such as a level's
+    /// statistics cannot, and walking it would only box each item.
+    /// </summary>
+    private static bool MayLink(Type type) => MayLinkByType.GetOrAdd(type, static type => MayLink(type, []));
+
+    private static bool MayLink(Type type, HashSet<Type> asked)
+    {
+        if (IsPlain(type))
+            return false;
+        if ((Nullable.GetUnderlyingType(type) ?? type.GetElementType() ?? ListItemType(type)) is { } item)
+            return MayLink(item, asked);
+        // Only a value is known whole, since a class may be derived from; a value that holds itself is taken to link.
+        return !type.IsValueType
+            || typeof(IReference).IsAssignableFrom(type)
+            || typeof(IDataReference).IsAssignableFrom(type)
+            || typeof(ISaveObjectReference).IsAssignableFrom(type)
+            || typeof(ISaveObjectReferences).IsAssignableFrom(type)
+            || !asked.Add(type)
+            || SerializationHelper.GetSerializableFields(type).Exists(field => MayLink(field.FieldType, asked));
+    }
+
+    private static Type? ListItemType(Type type) =>
+        type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>) ? type.GenericTypeArguments[0] : null;
 
     private bool LinkMembers(object owner)
     {

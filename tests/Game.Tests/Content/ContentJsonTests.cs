@@ -1,6 +1,8 @@
 using Game.Content;
 using Game.Content.Json;
+using Game.Content.Records.Dungeons;
 using Game.Content.Records.Monsters;
+using Game.Heroes.Records;
 using Game.Shop.Records;
 using Game.State;
 using Newtonsoft.Json;
@@ -53,6 +55,83 @@ public sealed class ContentJsonTests
         Assert.Equal(
             """{"Id":"t","f":0,"b":0,"c":1,"d":1}""",
             JObject.FromObject(tiny, serializer).ToString(Formatting.None)
+        );
+    }
+
+    [Fact]
+    public void A_table_of_levels_reads_alike_from_the_wire_and_from_content_files_and_writes_every_statistic_object()
+    {
+        const string wire = """
+            {"Id":"i","a":[{"l":1,"s":{"e":5,"c":250,"h":["Attack"],"x":7}},{"s":{}},{"l":3,"q":[1,{}]}]}
+            """;
+        const string authored = """
+            {"id":"i","advancement":[{"level":1,"statistic":{"armorBonus":5,"critBonus":0.25,"resistances":["Attack"]}},
+            {"statistic":{}},{"Level":3}]}
+            """;
+        var serializer = DataModule.CreateJsonSerializer();
+        var fromWire = JObject.Parse(wire).ToObject<EquipmentData>(serializer)!;
+        var fromFile = JObject
+            .Parse(authored)
+            .ToObject<EquipmentData>(AuthoringContractResolver.Shared.CreateSerializer())!;
+
+        foreach (var item in new[] { fromWire, fromFile })
+        {
+            Assert.Equal([1, 0, 3], item.Advancement.Select(level => level.Level));
+            var first = item.Advancement[0].Statistic;
+            Assert.Equal((5, 0.25f, 0), (first.ArmorBonus, first.CritBonus, first.HealthBonus));
+            Assert.Equal([Archetype.Value.Attack], first.Resistances);
+            Assert.Empty(item.Advancement[2].Statistic.Resistances);
+            Assert.Equal(3, item.GetAdvancement(3)?.Level);
+            Assert.Null(item.GetAdvancement(2));
+        }
+        Assert.Equal(
+            """{"Id":"i","a":[{"l":1,"s":{"e":5,"c":250,"h":["Attack"]}},{"s":{}},{"l":3,"s":{}}]}""",
+            JObject.FromObject(fromWire, serializer).ToString(Formatting.None)
+        );
+        Assert.Null(JObject.Parse("""{"Id":"i","a":null}""").ToObject<EquipmentData>(serializer)!.GetAdvancement(1));
+        Assert.ThrowsAny<JsonException>(() =>
+            JObject.Parse("""{"a":[{"l":"x"}]}""").ToObject<EquipmentData>(serializer)
+        );
+    }
+
+    [Fact]
+    public void A_room_makes_its_blank_tiles_only_when_its_text_has_none_and_its_tiles_always_travel()
+    {
+        var serializer = DataModule.CreateJsonSerializer();
+        var bare = JObject.Parse("""{"Id":"r"}""").ToObject<EncounterGameplayData>(serializer)!;
+        var empty = JObject.Parse("""{"Id":"r","t":[]}""").ToObject<EncounterGameplayData>(serializer)!;
+        var two = JObject
+            .Parse("""{"Id":"r","t":[{"x":1},{"m":"rat","y":1,"b":""}]}""")
+            .ToObject<EncounterGameplayData>(serializer)!;
+        var fresh = new EncounterGameplayData { Id = "r" };
+
+        Assert.Equal(EncounterGameplayData.TileCount, bare.TileInformations.Length);
+        Assert.Empty(empty.TileInformations);
+        Assert.Equal("""{"Id":"r","c":-1,"t":[]}""", JObject.FromObject(empty, serializer).ToString(Formatting.None));
+        Assert.Equal(
+            """{"Id":"r","c":-1,"t":[{"x":1},{"y":1,"m":"rat"}]}""",
+            JObject.FromObject(two, serializer).ToString(Formatting.None)
+        );
+        Assert.Equal(
+            Enumerable.Repeat("{}", EncounterGameplayData.TileCount),
+            JObject.FromObject(fresh, serializer)["t"]!.Select(tile => tile.ToString(Formatting.None))
+        );
+        var authored = JObject.FromObject(
+            new EncounterGameplayData(),
+            AuthoringContractResolver.Shared.CreateSerializer()
+        );
+        Assert.Equal(EncounterGameplayData.TileCount, authored["tileInformations"]!.Count());
+
+        var module = new DataModule(typeof(MonsterData), typeof(WallData));
+        var rat = new MonsterData { Id = "rat" };
+        module.GetDatabase<MonsterData>()!.Fill([rat]);
+        Assert.True(two.Resolve(module));
+        Assert.Equal([null, rat], two.TileInformations.Select(tile => tile.Monster));
+        two.TileInformations[0].Wall = null;
+        two.TileInformations[1].Monster = null;
+        Assert.Equal(
+            """{"Id":"r","c":-1,"t":[{"x":1},{"y":1}]}""",
+            JObject.FromObject(two, serializer).ToString(Formatting.None)
         );
     }
 

@@ -11,7 +11,11 @@ public sealed class ArenaGameplayData : IdentifiableData
     public const int TileCount = 20;
 
     [JsonProperty("t")]
-    public TileInformation[] TileInformations { get; set; } = TileInformation.Blank(TileCount);
+    public TileInformation[] TileInformations
+    {
+        get => field ??= TileInformation.Blank(TileCount);
+        set;
+    }
 
     [JsonProperty("a")]
     public int MinBotPowerLevel { get; set; }

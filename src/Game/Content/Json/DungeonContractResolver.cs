@@ -144,6 +144,8 @@ public class DungeonContractResolver : DefaultContractResolver, IDungeonContract
         {
             if (property is not { Ignored: false, ValueProvider: { } values })
                 continue;
+            if (FilledOnFirstUse(property, fresh) is { } filled)
+                property.ValueProvider = values = filled;
             var start = values.GetValue(fresh);
             if (
                 property is { DefaultValue: null, PropertyType.IsValueType: true }
@@ -154,6 +156,32 @@ public class DungeonContractResolver : DefaultContractResolver, IDungeonContract
             else if (property.ShouldSerialize is not null && start is IEnumerable items && items.Cast<object>().Any())
                 property.ShouldSerialize = null;
         }
+    }
+
+    // A record keeps nothing for a member that it leaves empty until it is first asked for: its field stays null, and
+    // the property's getter makes the starting value when it is. Such a member is written as the getter gives it, so
+    // that it travels, and is left out, as if the starting value had been there all along; it is read into the field.
+    private static LazyMemberValueProvider? FilledOnFirstUse(JsonProperty property, object fresh)
+    {
+        if (
+            property.DeclaringType?.GetProperty(property.UnderlyingName!, Declared)
+                is not { GetMethod: not null } declared
+            || declared.DeclaringType!.GetField($"<{declared.Name}>k__BackingField", Declared) is not { } field
+            || field.GetValue(fresh) is not null
+            || declared.GetValue(fresh) is null
+        )
+            return null;
+        return new(field, declared);
+    }
+
+    private const BindingFlags Declared =
+        BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+
+    private sealed class LazyMemberValueProvider(FieldInfo field, PropertyInfo declared) : IValueProvider
+    {
+        public object? GetValue(object target) => declared.GetValue(target);
+
+        public void SetValue(object target, object? value) => field.SetValue(target, value);
     }
 
     protected override JsonConverter? ResolveContractConverter(Type objectType)

@@ -26,12 +26,14 @@ public sealed class CharacterData : IdentifiableData
         set => _visual.Data = value;
     }
 
-    [JsonProperty("a")]
-    public List<AdvancementLevelData> Advancement { get; set; } = [];
+    [JsonProperty("a"), JsonConverter(typeof(AdvancementTableJsonConverter))]
+    public AdvancementLevelData[] Advancement { get; set; } = [];
 
     /// <summary>A hero beyond the end of the table keeps the statistics of its last entry.</summary>
     public AdvancementLevelData? GetAdvancement(int level) =>
-        level > Advancement.Count ? Advancement.LastOrDefault() : Advancement.Find(entry => entry.Level == level);
+        level > Advancement.Length
+            ? (Advancement.Length > 0 ? Advancement[^1] : null)
+            : AdvancementLevelData.Find(Advancement, level);
 
     public HashSet<string> GetRequiredBundles() => [Id, $"{Id}_weapons"];
 }

@@ -26,12 +26,12 @@ public sealed class EquipmentData : IdentifiableData
         set => _visual.Data = value;
     }
 
-    [JsonProperty("a")]
-    public List<AdvancementLevelData> Advancement { get; set; } = [];
+    [JsonProperty("a"), JsonConverter(typeof(AdvancementTableJsonConverter))]
+    public AdvancementLevelData[] Advancement { get; set; } = [];
 
     public EquipmentType.Value EquipmentType => Gameplay.EquipmentType;
 
-    public AdvancementLevelData? GetAdvancement(int level) => Advancement.Find(entry => entry.Level == level);
+    public AdvancementLevelData? GetAdvancement(int level) => AdvancementLevelData.Find(Advancement, level);
 }
 
 public sealed class EquipmentDataReference : DataReference<EquipmentData>;

@@ -22,7 +22,11 @@ public sealed class EncounterGameplayData : IdentifiableData
     }
 
     [JsonProperty("t")]
-    public TileInformation[] TileInformations { get; set; } = TileInformation.Blank(TileCount);
+    public TileInformation[] TileInformations
+    {
+        get => field ??= TileInformation.Blank(TileCount);
+        set;
+    }
 
     /// <summary>A room with holes needs a floor that is built tile by tile.</summary>
     public bool IsDynamic() => TileInformations.Any(tile => tile.Status == TileStatus.Value.Hole);

@@ -5,16 +5,20 @@ using Newtonsoft.Json;
 namespace Game.Content.Records.Dungeons;
 
 /// <summary>One tile of a room's grid as the room begins.</summary>
+/// <remarks>
+/// Most tiles are bare floor, so a reference is made only for what stands on the tile: a room holds sixteen tiles, and
+/// three empty references each would be most of the objects that the content keeps.
+/// </remarks>
 public sealed class TileInformation
 {
     [JsonProperty("m")]
-    private MonsterDataReference _monster = new();
+    private MonsterDataReference? _monster;
 
     [JsonProperty("w")]
-    private SpawnerDataReference _spawner = new();
+    private SpawnerDataReference? _spawner;
 
     [JsonProperty("b")]
-    private WallDataReference _wall = new();
+    private WallDataReference? _wall;
 
     [JsonProperty("x")]
     public int X { get; set; }
@@ -24,8 +28,8 @@ public sealed class TileInformation
 
     public MonsterData? Monster
     {
-        get => _monster.Data;
-        set => _monster.Data = value;
+        get => _monster?.Data;
+        set => Assign(ref _monster, value);
     }
 
     [JsonProperty("s")]
@@ -45,18 +49,26 @@ public sealed class TileInformation
 
     public SpawnerData? Spawner
     {
-        get => _spawner.Data;
-        set => _spawner.Data = value;
+        get => _spawner?.Data;
+        set => Assign(ref _spawner, value);
     }
 
     public WallData? Wall
     {
-        get => _wall.Data;
-        set => _wall.Data = value;
+        get => _wall?.Data;
+        set => Assign(ref _wall, value);
     }
 
     [JsonProperty("z")]
     public Archetype.Value Archetype { get; set; }
+
+    private static void Assign<T, R>(ref R? reference, T? data)
+        where T : IdentifiableData
+        where R : DataReference<T>, new()
+    {
+        if (reference is not null || data is not null)
+            (reference ??= new()).Data = data;
+    }
 
     public static TileInformation[] Blank(int count) =>
         [.. Enumerable.Range(0, count).Select(_ => new TileInformation())];

@@ -34,10 +34,10 @@ public sealed class BossData : IdentifiableData
         set => _pattern.Data = value;
     }
 
-    [JsonProperty("a")]
-    public List<AdvancementLevelData> Advancement { get; set; } = [];
+    [JsonProperty("a"), JsonConverter(typeof(AdvancementTableJsonConverter))]
+    public AdvancementLevelData[] Advancement { get; set; } = [];
 
-    public AdvancementLevelData? GetAdvancement(int level) => Advancement.Find(entry => entry.Level == level);
+    public AdvancementLevelData? GetAdvancement(int level) => AdvancementLevelData.Find(Advancement, level);
 }
 
 public sealed class BossDataReference : DataReference<BossData>;
