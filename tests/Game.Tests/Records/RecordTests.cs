@@ -61,6 +61,20 @@ public sealed class RecordTests : GameRig
     }
 
     [Fact]
+    public void Doors_are_linked_only_inside_a_dungeon_and_a_room_that_is_null_fails_it()
+    {
+        var serializer = DataModule.CreateJsonSerializer();
+        var lone = JObject.Parse("{ id: 'one', a: 'one', c: 'two', d: 'one' }").ToObject<DungeonTreeNode>(serializer)!;
+        var again = Load<DungeonGameplayData>("{ Id: 'd', i: 'one', t: [{ id: 'one', a: 'one', d: 'one' }] }");
+
+        Assert.Equal(("one", null, null), (lone.Id, lone.LeftConnection, lone.RightConnection));
+        Assert.Same(again.InitialTreeNode, again.InitialTreeNode!.RightConnection);
+        Assert.Throws<Newtonsoft.Json.JsonSerializationException>(() =>
+            Load<DungeonGameplayData>("{ Id: 'd', t: [{ id: 'one', a: 'one' }, null] }")
+        );
+    }
+
+    [Fact]
     public void A_hand_written_dungeon_keeps_its_links_on_the_wire()
     {
         var written = JObject

@@ -4,7 +4,7 @@ using Newtonsoft.Json.Linq;
 namespace Game.Content.Json;
 
 /// <summary>Reads a whole object into the instance that is already there, so that whoever holds it sees the change.</summary>
-public sealed class BaseJsonConverter : JsonConverter, IChainableJsonConverter
+public sealed class BaseJsonConverter : JsonConverter
 {
     public override bool CanWrite => false;
 

@@ -1,11 +1,10 @@
-using Game.Content.Json;
 using Newtonsoft.Json;
 
 namespace Game.Content.Records.Dungeons;
 
 /// <summary>The room tree of a dungeon and what finishing it pays.</summary>
 [Data(DataLocation.Remote, OnlineOptionKey = "DUNGEON_G", AssetFolder = "Dungeon/Gameplay")]
-[JsonConverter(typeof(ChainedJsonConverter), typeof(BaseJsonConverter), typeof(DungeonGameplayDataJsonConverter))]
+[JsonConverter(typeof(DungeonGameplayDataJsonConverter))]
 public sealed class DungeonGameplayData : IdentifiableData
 {
     public const string InitialTreeNodeKey = "i";

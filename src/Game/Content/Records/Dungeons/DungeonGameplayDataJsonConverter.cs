@@ -1,57 +1,114 @@
 using Game.Content.Json;
 using Newtonsoft.Json;
-using Newtonsoft.Json.Linq;
 using Newtonsoft.Json.Serialization;
 
 namespace Game.Content.Records.Dungeons;
 
-/// <summary>Links the rooms of a dungeon by their ids, once the ordinary reading has made them all.</summary>
-public sealed class DungeonGameplayDataJsonConverter : JsonConverter, IChainableJsonConverter
+/// <summary>
+/// Reads a dungeon in the ordinary way, straight from the text, and then links its rooms by their ids: each door is read
+/// as a stand-in that holds the id of the room behind it, which the rooms themselves replace once all are read.
+/// </summary>
+public sealed class DungeonGameplayDataJsonConverter : JsonConverter
 {
+    // The doors read so far of the dungeon being read on this thread; none while no dungeon is.
+    [ThreadStatic]
+    private static HashSet<DungeonTreeNode>? _doors;
+
     public override bool CanWrite => false;
 
     public override bool CanConvert(Type objectType) => objectType == typeof(DungeonGameplayData);
+
+    /// <summary>A stand-in for the room that a door of the dungeon being read names, or null outside of one.</summary>
+    internal static DungeonTreeNode? DoorTo(string? id)
+    {
+        if (_doors is null)
+            return null;
+        var door = new DungeonTreeNode { Id = id! };
+        _doors.Add(door);
+        return door;
+    }
 
     public override object? ReadJson(
         JsonReader reader,
         Type objectType,
         object? existingValue,
         JsonSerializer serializer
-    ) => ReadToken(JToken.ReadFrom(reader), objectType, existingValue, serializer);
-
-    public object? ReadToken(JToken token, Type objectType, object? existingValue, JsonSerializer serializer)
+    )
     {
-        if (token is not JObject || existingValue is not DungeonGameplayData dungeon)
-            return null;
+        if (reader.TokenType == JsonToken.Null)
+            return existingValue;
 
-        dungeon.InitialTreeNode = NodeAt(token, KeyOf(dungeon, nameof(dungeon.InitialTreeNode)));
-        foreach (var item in token[KeyOf(dungeon, nameof(dungeon.TreeNodes))] ?? new JArray())
+        var dungeon =
+            existingValue?.GetType() == objectType
+                ? (DungeonGameplayData)existingValue
+                : (DungeonGameplayData)serializer.Instantiate(objectType);
+        var outer = _doors;
+        _doors = new(ReferenceEqualityComparer.Instance);
+        try
         {
-            if (NodeAt(item, DungeonTreeNode.LinkIdKey) is not { } node)
-                continue;
+            serializer.Populate(reader, dungeon);
+            Link(dungeon, _doors, RepeatedId(serializer));
+        }
+        finally
+        {
+            _doors = outer;
+        }
+        return dungeon;
+    }
 
-            // A door to a room that the dungeon lacks leads nowhere.
-            if (KeyOf(node, nameof(node.LeftConnection)) is var left && item[left] is not null)
-                node.LeftConnection = NodeAt(item, left);
-            if (KeyOf(node, nameof(node.RightConnection)) is var right && item[right] is not null)
-                node.RightConnection = NodeAt(item, right);
+    // Each room that repeats its id opens the doors that the text gives it onto the rooms that they name, in the order
+    // of the text, so a room listed twice takes the doors of its last listing; a door to a room that the dungeon lacks
+    // leads nowhere, and the doors of a room that repeats no id stay shut. The first room is named in the same way, and
+    // is none when the text names none.
+    private static void Link(
+        DungeonGameplayData dungeon,
+        HashSet<DungeonTreeNode> doors,
+        Func<DungeonTreeNode, string?> repeatedId
+    )
+    {
+        if (dungeon.TreeNodes.Contains(null!))
+            throw new JsonSerializationException($"Dungeon '{dungeon.Id}' lists a room that is null.");
+        dungeon.InitialTreeNode = dungeon.GetNode(IdBehind(dungeon.InitialTreeNode));
+        var opened = new List<(DungeonTreeNode Room, DungeonTreeNode? Left, DungeonTreeNode? Right)>();
+        foreach (var node in dungeon.TreeNodes)
+        {
+            var (left, right) = (Door(node.LeftConnection), Door(node.RightConnection));
+            if (left is not null)
+                node.LeftConnection = null;
+            if (right is not null)
+                node.RightConnection = null;
+            if (
+                (left ?? right) is not null
+                && repeatedId(node) is { Length: > 0 } id
+                && dungeon.GetNode(id) is { } room
+            )
+                opened.Add((room, left, right));
         }
 
-        return dungeon;
+        foreach (var (room, left, right) in opened)
+        {
+            if (left is not null)
+                room.LeftConnection = dungeon.GetNode(left.Id);
+            if (right is not null)
+                room.RightConnection = dungeon.GetNode(right.Id);
+        }
 
-        DungeonTreeNode? NodeAt(JToken owner, string key) => dungeon.GetNode((string?)owner[key]);
+        string? IdBehind(DungeonTreeNode? link) => Door(link)?.Id;
 
-        // Content files and the wire name the same member differently.
-        string KeyOf(object owner, string member) =>
-            ((JsonObjectContract)serializer.ContractResolver.ResolveContract(owner.GetType()))
-                .Properties.First(property => property.UnderlyingName == member)
-                .PropertyName!;
+        DungeonTreeNode? Door(DungeonTreeNode? link) => link is not null && doors.Contains(link) ? link : null;
+    }
+
+    // The wire repeats a room's id in a member of its own, a content file has only the room's id, under the same key.
+    private static Func<DungeonTreeNode, string?> RepeatedId(JsonSerializer serializer)
+    {
+        var contract = (JsonObjectContract)serializer.ContractResolver.ResolveContract(typeof(DungeonTreeNode));
+        var values = contract
+            .Properties.GetProperty(DungeonTreeNode.LinkIdKey, StringComparison.Ordinal)
+            ?.ValueProvider;
+        return room => values?.GetValue(room) as string;
     }
 
     public override void WriteJson(JsonWriter writer, object? value, JsonSerializer serializer) =>
-        WriteToken(JValue.CreateNull(), value, serializer);
-
-    public JToken WriteToken(JToken token, object? value, JsonSerializer serializer) =>
         throw new NotSupportedException(
             "This converter does not write a dungeon: a dungeon is written in the ordinary way."
         );
