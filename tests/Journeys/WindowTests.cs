@@ -131,6 +131,55 @@ public sealed class WindowTests
     }
 
     [Fact]
+    public void A_picture_that_nothing_drew_since_the_moment_the_game_names_leaves_the_card_at_the_next_frame()
+    {
+        using var world = new World();
+        using var window = new GameWindow("Mirefold", (Width + 2 * SideBar, Height));
+        var (oldPaintings, keptPaintings) = (0, 0);
+        var old = Texture.Paint(
+            8,
+            8,
+            (_, _) =>
+            {
+                oldPaintings++;
+                return Color.Red;
+            }
+        );
+        var kept = Texture.Paint(
+            8,
+            8,
+            (_, _) =>
+            {
+                keptPaintings++;
+                return Color.Blue;
+            }
+        );
+        var canvas = UiRect.Create("Canvas");
+        canvas.Attach(new Canvas { ReferenceSize = new(Width, Height) });
+        var left = Box(canvas, "Old", new(0, 0, Width / 2, Height)).Attach(new Image { Sprite = new(old) });
+        Box(canvas, "Kept", new(Width / 2, 0, Width / 2, Height)).Attach(new Image { Sprite = new(kept) });
+        canvas.Spawn();
+        world.RunFrames();
+        window.Draw();
+
+        left.Enabled = false;
+        world.RunFor(1);
+        window.Draw();
+        var covered = Time.RealElapsed;
+        world.RunFor(1);
+        window.Draw();
+        CardPictures.LetGoOfThoseUnusedSince(covered);
+        window.Draw();
+        Assert.Equal((64, 64), (oldPaintings, keptPaintings));
+
+        left.Enabled = true;
+        world.RunFrames();
+        var picture = window.Screenshot();
+        Assert.Equal((128, 64), (oldPaintings, keptPaintings));
+        Assert.Equal((Color.Red, Color.Blue), (picture.GetPixel(100, 400), picture.GetPixel(350, 400)));
+    }
+
+    [Fact]
     public void A_picture_shown_far_smaller_than_itself_shows_the_average_of_its_pixels()
     {
         using var world = new World();

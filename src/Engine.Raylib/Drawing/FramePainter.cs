@@ -60,14 +60,20 @@ internal sealed class FramePainter
         GraphicsDriver.StartRasterising();
         _interface.Draw(_drawList, viewport);
 
+        if (CardPictures.TakeRequest() is { } since)
+            Sweep(Time.RealElapsed - since);
         // A new world starts its clock afresh.
-        if (Time.RealElapsed >= _nextSweep || Time.RealElapsed < _nextSweep - SecondsBetweenSweeps)
-        {
-            _nextSweep = Time.RealElapsed + SecondsBetweenSweeps;
-            _surfaces.Sweep();
-            if (_textures.Sweep(static (texture, copy) => copy.CanGo(texture, SecondsUnusedOnTheCard)) > 0)
-                NativeHeap.GiveBackFreePages();
-        }
+        else if (Time.RealElapsed >= _nextSweep || Time.RealElapsed < _nextSweep - SecondsBetweenSweeps)
+            Sweep(SecondsUnusedOnTheCard);
+    }
+
+    /// <summary>Frees what the card holds of meshes that have gone, and of pictures unused for so many seconds.</summary>
+    private void Sweep(float secondsUnused)
+    {
+        _nextSweep = Time.RealElapsed + SecondsBetweenSweeps;
+        _surfaces.Sweep();
+        if (_textures.Sweep((texture, copy) => copy.CanGo(texture, secondsUnused)) > 0)
+            NativeHeap.GiveBackFreePages();
     }
 
     /// <summary>Gives back what the card holds for objects that may outlive the window.</summary>

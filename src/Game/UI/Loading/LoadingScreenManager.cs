@@ -17,6 +17,9 @@ public sealed class LoadingScreenManager : SceneSingleton<LoadingScreenManager>
     // The first loading screen covers the launch, which the player waits for without one more pause.
     private bool _hasCoveredAChange;
 
+    // In the world's real seconds, from when the loading screen stood in front of the old scene.
+    private float _coveredSince;
+
     public required SceneReference LoadingScreen { get; init; }
     public required SceneReference LoadingScreenBattle { get; init; }
     public required SceneReference LoadingScreenPvp { get; init; }
@@ -88,6 +91,7 @@ public sealed class LoadingScreenManager : SceneSingleton<LoadingScreenManager>
         }
 
         _currentActiveScene = load.Value;
+        _coveredSince = Time.RealElapsed;
         prepare?.Invoke(load.Value);
     }
 
@@ -96,7 +100,7 @@ public sealed class LoadingScreenManager : SceneSingleton<LoadingScreenManager>
         if (_showing is { IsDone: false } showing)
             yield return showing;
         if (_hasCoveredAChange)
-            GiveMemoryBack(toABattle: _currentLoadingScreenBattle is not null);
+            GiveMemoryBack(toABattle: _currentLoadingScreenBattle is not null, _coveredSince);
         _hasCoveredAChange = true;
         if (_currentLoadingScreenBattle is { } battle)
             yield return battle.WaitForVO();
@@ -113,11 +117,15 @@ public sealed class LoadingScreenManager : SceneSingleton<LoadingScreenManager>
     /// Collects and compacts the whole heap while a loading screen still covers a change: what was left has gone, what
     /// arrives is built, and the player is waiting anyway. Left to itself, the collector seldom collects the whole heap,
     /// and lets a battle carry the garbage of its own building, or the heap grow and its gaps widen from one dungeon to
-    /// the next. Before a menu it also hands the pages it freed back to the system; before a battle it keeps them, since
-    /// the battle fills them again at once.
+    /// the next. Before a menu it also hands the pages it freed back to the system, and lets the pictures that nothing
+    /// has drawn since the screen covered the change leave the graphics card, rather than a minute later; before a
+    /// battle it keeps both, since the battle fills the pages again at once and the menu's pictures are wanted again
+    /// as it ends.
     /// </summary>
-    private static void GiveMemoryBack(bool toABattle)
+    private static void GiveMemoryBack(bool toABattle, float coveredSince)
     {
+        if (!toABattle)
+            CardPictures.LetGoOfThoseUnusedSince(coveredSince);
         var paused = GC.GetTotalPauseDuration();
         var mode = toABattle ? GCCollectionMode.Forced : GCCollectionMode.Aggressive;
         GC.Collect(GC.MaxGeneration, mode, blocking: true, compacting: true);

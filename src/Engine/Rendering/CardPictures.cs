@@ -1,0 +1,32 @@
+namespace Engine.Rendering;
+
+/// <summary>
+/// The window's copies of pictures on the graphics card. A picture that nothing has drawn for a minute leaves the card
+/// by itself and goes up again when it is next drawn; after a change of scene the game may let the pictures that only
+/// the old scene drew go at once.
+/// </summary>
+public static class CardPictures
+{
+    private static Request Current => World.Current.Get<Request>();
+
+    /// <summary>
+    /// Lets the pictures that nothing has drawn since <paramref name="realSeconds"/> of the world's real time leave the
+    /// card as the next frame is drawn, as though a minute had gone by. What a camera films stays.
+    /// </summary>
+    public static void LetGoOfThoseUnusedSince(float realSeconds) =>
+        Current.UnusedSince = Math.Max(Current.UnusedSince ?? realSeconds, realSeconds);
+
+    /// <summary>The moment that the game last asked about, once: the window takes it as it draws.</summary>
+    public static float? TakeRequest()
+    {
+        var request = Current;
+        var since = request.UnusedSince;
+        request.UnusedSince = null;
+        return since;
+    }
+
+    private sealed class Request
+    {
+        public float? UnusedSince { get; set; }
+    }
+}
