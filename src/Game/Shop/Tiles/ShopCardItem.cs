@@ -74,7 +74,7 @@ public sealed class ShopCardItem : ShopItem
         yield return Open(
             IsInfo
                 ? new ItemInfoPopupNode(
-                    ItemInfo.For(_tradeCardOffer.Data),
+                    ItemInfo.For(_tradeCardOffer.Data, EquipmentSaveUtils.GetOwner(_tradeCardOffer.Data)),
                     EquipmentCardState.InfoPopupFromShop,
                     _tradeCardOffer,
                     Confirm
