@@ -107,7 +107,7 @@ public static class OfferPopups
             {
                 var contents = BundleRows.Build(
                     150,
-                    [ShopAnimatorNames.IntCardPacks, ShopAnimatorNames.ChestNumber],
+                    [ShopAnimatorNames.IntCardPacks, ShopAnimatorNames.ChestNumber, ShopAnimatorNames.NumberCurrencies],
                     out var rewards
                 );
                 popup.Add(

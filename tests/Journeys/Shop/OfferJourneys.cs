@@ -145,6 +145,15 @@ public sealed class OfferJourneys
                 SessionStorageManager.Instance.UIValues.GetCurrencyAmount(CurrencyType.Coin)
             );
 
+            // A bundle's purse shows beside its pack and chest, as on its tile.
+            TurnTo(game, offers[4]);
+            game.PressBuy(offers[4]);
+            game.WaitForPopup<ConfirmBuyPackPopup>();
+            game.WaitForText("2000");
+            game.Shot("bundle-contents");
+            game.Back();
+            game.WaitForNoPopup();
+
             game.Reach("HeroPacks");
             game.Shot("shop-packs");
             var coins = SaveManager.Instance.CurrencySave.Coin;

@@ -218,8 +218,10 @@ public sealed class ConfirmBuyPackPopup : PopupView
 
     private void ShowSlots(BundleItems items)
     {
-        var (packs, chests, _) = Rewards.Show(items);
+        var (packs, chests, currencies) = Rewards.Show(items);
         Animator.SetInt(ShopAnimatorNames.IntCardPacks, packs);
+        // A bundle's coins and gems show beside its packs and chests: the sums below count only what those hold.
+        Animator.SetInt(ShopAnimatorNames.NumberCurrencies, currencies);
         Animator.SetInt(ShopAnimatorNames.ChestNumber, chests);
         Animator.SetBool(ShopAnimatorNames.IsChest, chests > 0);
     }
