@@ -31,6 +31,11 @@ public sealed class FirstLaunchJourneys
                 game.WaitForPopup<AgePopup>();
                 Assert.False(game.CanPress("age_confirm"));
 
+                // The back key closes what can be closed before the menu, and leaves the questions open.
+                game.Back();
+                game.Wait(1);
+                Assert.IsType<AgePopup>(game.TopPopup);
+
                 // A press on the grey Confirm says what to do, and the words go once an age is given.
                 game.PressSwitchedOff("age_confirm");
                 game.WaitForText("Slide to your age first.");
@@ -47,6 +52,11 @@ public sealed class FirstLaunchJourneys
                 game.Press("Page/Close");
                 game.Press("terms_of_service");
                 game.WaitForText("No browser could be opened");
+                game.Back();
+                game.WaitUntil(() => !game.Shows("Page"), seconds: 1);
+                game.Back();
+                game.Wait(1);
+                Assert.IsType<TermsOfServicePopup>(game.TopPopup);
                 game.Press("terms_accept_button");
 
                 game.WaitForPopup<LoginSelectPopup>();
@@ -126,7 +136,11 @@ public sealed class FirstLaunchJourneys
                 game.PressSwitchedOff("login_facebook");
                 game.WaitForText(Texts.Get("login_method_unavailable"));
                 game.Shot($"login-{device}-refused");
-                game.Press("Confirm");
+                // Its OK, or the back key.
+                if (device == "none")
+                    game.Press("Confirm");
+                else
+                    game.Back();
                 game.WaitUntil(() => game.TopPopup is LoginSelectPopup);
             }
 

@@ -52,7 +52,9 @@ public sealed class RefusedStartJourneys
                 game.Texts.SingleOrDefault(text => text.StartsWith("Error code"))
             );
 
-            game.Restarts(() => game.Press("Confirm"));
+            // The back key answers as its one button does.
+            Assert.True(game.CanPress("Confirm"));
+            game.Restarts(game.Back);
             game.WaitForPopup<SystemGenericPopup>();
         });
 

@@ -12,6 +12,13 @@ public sealed class BannedUserNode(LoginBannedException exception)
     : PopupNode<BannedUserPopup>(MenuDataMap.Instance.BannedUser)
 {
     protected override void OnOpened(BannedUserPopup view) => view.Initialize(exception);
+
+    /// <summary>The back key answers as its OK does.</summary>
+    public override bool OnBack()
+    {
+        View?.OnConfirmPressed();
+        return true;
+    }
 }
 
 /// <summary>Shows a ban with the player's support key. One that has an end counts down and then closes itself.</summary>

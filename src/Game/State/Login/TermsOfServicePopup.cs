@@ -11,6 +11,15 @@ public sealed class TermsOfServiceNode(Action callback)
     : PopupNode<TermsOfServicePopup>(MenuDataMap.Instance.TermsOfService)
 {
     protected override void OnClosed() => callback();
+
+    /// <summary>The back key closes the page that the popup shows; the terms themselves wait for an answer.</summary>
+    public override bool OnBack()
+    {
+        if (View is not { IsShowingPage: true } view)
+            return false;
+        view.CloseWebView();
+        return true;
+    }
 }
 
 public sealed class TermsOfServicePopup : PopupView
@@ -24,6 +33,9 @@ public sealed class TermsOfServicePopup : PopupView
 
     /// <summary>Says where the page went, or that it could not be shown.</summary>
     public required Label PageLabel { get; init; }
+
+    /// <summary>The frame of a page stands open.</summary>
+    public bool IsShowingPage => WebViewWindow.Active;
 
     public void OnAcceptPressed() => Close();
 

@@ -40,15 +40,21 @@ public sealed partial class Navigator : SceneSingleton<Navigator>
     /// <summary>During a menu change this is still the menu that is being left.</summary>
     public MenuNode? GetCurrentMenuNode() => _currentMenuNode;
 
+    /// <summary>Closes or answers the top popup, or else leads back from the menu. The popups of the start, before any
+    /// menu, take it too.</summary>
     public void OnBack()
     {
-        if (_currentMenuNode is not { } menu || IsBackBlocked())
+        if (IsBackBlocked())
             return;
 
         if (GetCurrentPopupNode() is { } popup)
         {
             if (!popup.OnBack() && popup.Data.CloseOnBack)
                 ClosePopup(popup);
+        }
+        else if (_currentMenuNode is not { } menu)
+        {
+            return;
         }
         else if (!LeadsBack(menu))
         {

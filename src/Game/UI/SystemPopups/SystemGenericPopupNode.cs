@@ -19,9 +19,10 @@ public sealed class SystemGenericPopupNode : PopupNode<SystemGenericPopup>
     private readonly string? _button1Text;
     private readonly string? _button2Text;
 
+    /// <summary>An error has only its OK, which the back key answers too.</summary>
     public SystemGenericPopupNode(Exception? error)
         : this(ButtonLayout.One, NetworkErrorHelper.GetMessage(error)) =>
-        _code = NetworkErrorHelper.GetErrorCode(error);
+        (_code, ClosesOnBack) = (NetworkErrorHelper.GetErrorCode(error), true);
 
     /// <summary>Takes text keys. A button without one keeps its default text.</summary>
     public SystemGenericPopupNode(
