@@ -29,6 +29,7 @@ internal static class BattleLessons
             return;
 
         var lesson = unit.ShownAt(steps).SceneObject.Get<TutorialInteractableBase>();
+        lesson.Ready = () => BottomHUDAbilityController.IsTurnAtRest;
 
         // The last blow leaves the whole bar usable, so the player may have put the weapon away.
         lesson.Detour = () =>
@@ -52,7 +53,8 @@ internal static class BattleLessons
     public static void MarkTile(SceneObject tile, int x, int y)
     {
         if ((x, y) == Destination)
-            tile.ShownAt(FTUEStep.Dungeon1Room2MoveDestinations);
+            tile.ShownAt(FTUEStep.Dungeon1Room2MoveDestinations).Get<TutorialInteractableBase>().Ready = () =>
+                BottomHUDAbilityController.IsTurnAtRest;
     }
 
     public static void MarkDoor(Animator door) =>
@@ -77,6 +79,7 @@ internal static class BattleLessons
         static void Mark(AbilityButtonView button, FTUEStep step)
         {
             var lesson = button.ShownAt(step).SceneObject.Get<TutorialInteractableBase>();
+            lesson.Ready = () => BottomHUDAbilityController.IsTurnAtRest;
             button.SceneObject.Get<PointerListener>().On(PointerEventKind.Up, _ => lesson.ActionCompleted());
         }
     }

@@ -1,5 +1,10 @@
+using System.Numerics;
 using Engine.Physics;
+using Engine.Rendering;
 using Engine.UI;
+using Game.Adventure.Menu;
+using Game.Adventure.Narration;
+using Game.Battle.Units;
 using Game.Framework.Localization;
 using Game.Tutorial.Interactables;
 using Game.UI.Navigation;
@@ -173,9 +178,39 @@ public sealed partial class TutorialManager
                 .Select(control => control.UiRect)
                 .Concat(prompts)
                 .Select(area => area.ScreenBounds)
+                .Concat(popup is null ? FiguresInBattle().Concat(StoriesTold()) : [])
                 .Where(area => !area.IsEmpty && area.Width < Screen.Size.X * 0.9f),
         ];
     }
+
+    /// <summary>
+    /// Where the figures of a battle stand on the screen, which the dialog hides no more of than it must: the words
+    /// are often about them, as "those heroes" of the first arena match.
+    /// </summary>
+    private static IEnumerable<Rect> FiguresInBattle()
+    {
+        if (Camera.Main is not { } camera)
+            yield break;
+        foreach (var unit in World.Current.Scenes.FindAll<UnitController>())
+        {
+            if (unit.IsDefeat || !unit.SceneObject.ActiveInHierarchy)
+                continue;
+            var middle = camera.WorldToScreen(unit.VfxTargetDummy.Position);
+            if (middle.Z > 0)
+                yield return Rect.Between(middle.AsVector2() - FigureReach, middle.AsVector2() + FigureReach);
+        }
+    }
+
+    /// <summary>The narrator's bubbles that show, which the dialog would otherwise lie across.</summary>
+    private static IEnumerable<Rect> StoriesTold() =>
+        World
+            .Current.Scenes.FindAll<StoryPopover>()
+            .Select(story => story.StoryObject.SceneObject)
+            .Where(bubble => bubble.ActiveInHierarchy && bubble.Find<UiGroup>() is not { Alpha: < 0.5f })
+            .Select(bubble => bubble.UiRect.ScreenBounds);
+
+    /// <summary>Half the width and the height, in pixels, of a figure in a battle about the middle of its body.</summary>
+    private static readonly Vector2 FigureReach = new(60, 90);
 
     /// <summary>Shows what a step has to say, if anything.</summary>
     public void ShowDialog(TutorialStepData step)
@@ -186,6 +221,14 @@ public sealed partial class TutorialManager
         SetDialogPopupVisible(true);
         SetDialogPopupText(key);
         SetDialogPopupPosition(step.ThirdIndicatorPosition);
+    }
+
+    /// <summary>An explanation that nothing on the screen stands for waits until no banner speaks over it.</summary>
+    private IEnumerator ExplainWhenHeard(TutorialStepData step)
+    {
+        yield return Wait.While(() => ChallengeUnlockBanner.IsAnyShowing);
+        if (GetActiveStepData() == step)
+            ShowDialog(step);
     }
 
     public void OnExplanationPopupButtonPressed()
@@ -249,7 +292,7 @@ public sealed partial class TutorialManager
         {
             TakeInputAway();
             if (step.IsExplanation)
-                ShowDialog(step);
+                StartRoutine(ExplainWhenHeard(step));
         }
         if (IsExplaining)
             (TutorialMainCanvasGroup.BlocksPointer, TutorialMainCanvasGroup.IgnoresParentGroups) = (true, false);

@@ -1,7 +1,12 @@
 using System.Numerics;
 using Engine;
+using Engine.Rendering;
 using Engine.Scenes;
 using Engine.UI;
+using Game.Adventure.Menu;
+using Game.Battle;
+using Game.Battle.Flow.Hud;
+using Game.Battle.Units;
 using Game.Heroes.LevelUp;
 using Game.Tutorial;
 using Game.Tutorial.Interactables;
@@ -112,10 +117,31 @@ public sealed class Pupil(GameDriver game)
         game.Wait(0.3f);
     }
 
-    /// <summary>The owl's words lie neither over the control that the step points at nor over the hand that points.</summary>
+    /// <summary>
+    /// The owl's words lie neither over the control that the step points at nor over the hand that points, nor over the
+    /// middle of a figure in a battle; and the tutorial does not speak while a banner does or a battle's bar still slides.
+    /// </summary>
     private static void AssertDialogKeepsClear(TutorialStepData step)
     {
         var manager = TutorialManager.Instance;
+        Assert.False(ChallengeUnlockBanner.IsAnyShowing, $"At {step.Id} the tutorial speaks over a banner.");
+        Assert.False(
+            World.Current.Scenes.FindFirst<BottomHUDAbilityController>() is { IsAtRest: false } bar
+                && bar.Animator.GetBool(BattleAnimatorNames.IsHudVisible),
+            $"At {step.Id} the tutorial points while the ability bar still slides."
+        );
+        if (
+            new[] { manager.DialogPopup, manager.ExplanationPopup }.FirstOrDefault(popup => popup.ActiveInHierarchy)
+                is { } shown
+            && Camera.Main is { } camera
+        )
+        {
+            foreach (var unit in World.Current.Scenes.FindAll<UnitController>().Where(unit => !unit.IsDefeat))
+                Assert.False(
+                    shown.UiRect.ScreenBounds.Contains(camera.WorldToScreen(unit.VfxTargetDummy.Position).AsVector2()),
+                    $"At {step.Id} the dialog covers {unit.SceneObject.Path}."
+                );
+        }
         if (
             step.SecondIndicatorType is TutorialSecondIndicatorType.Invisible
             || PointedAt is not { } target

@@ -29,6 +29,14 @@ public sealed class ChallengeUnlockBanner : Component
 
     private readonly List<EventConnection> _connections = [];
 
+    /// <summary>A banner is on the screen and not yet gone: the tutorials wait for it rather than speak over it.</summary>
+    public static bool IsAnyShowing =>
+        World.Current.Scenes.FindAll<ChallengeUnlockBanner>().Any(banner => banner.IsShowing);
+
+    private bool IsShowing =>
+        SceneObject.ActiveInHierarchy
+        && (!BannerAnimator.GetBool(IsDone) || BannerAnimator.BaseLayer.NormalizedTime < 1);
+
     public void ShowBanner(Type type)
     {
         (string Line1, string Line2, string Description, AudioEvent? Sound)? texts = type switch

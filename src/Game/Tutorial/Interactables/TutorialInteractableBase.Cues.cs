@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Animation;
 using Engine.Rendering;
 using Engine.UI;
+using Game.Adventure.Menu;
 using Game.Battle.Units;
 using Game.Heroes.Party;
 using Game.UI.Loading;
@@ -31,6 +32,7 @@ public partial class TutorialInteractableBase
     private Routine? _indicatorsActivationRoutine;
     private Camera? _camera;
     private bool _startTimer;
+    private bool _heldBack;
     private float _duration;
     private float _timeElapsed;
 
@@ -45,6 +47,12 @@ public partial class TutorialInteractableBase
 
     /// <summary>Gives a control that must be pressed before this object answers. The hand points there meanwhile.</summary>
     public Func<UiRect?>? Detour { get; set; }
+
+    /// <summary>
+    /// While it says no, the cues wait, or hide until it says yes again: the screen is still making ready what they
+    /// point at, as a battle's bar that slides in for the next turn.
+    /// </summary>
+    public Func<bool>? Ready { get; set; }
 
     /// <summary>The player is being shown this object now.</summary>
     public bool IsPointedAt => _indicator is { IsAlive: true, SceneObject.Active: true };
@@ -66,11 +74,23 @@ public partial class TutorialInteractableBase
 
     protected override void OnUpdate()
     {
+        HoldBackUntilReady();
         if (!_startTimer || (_timeElapsed += Time.Delta) < _duration)
             return;
 
         _startTimer = false;
         ShowThirdStep();
+    }
+
+    /// <summary>Its own condition holds, and no banner of the menu speaks to the player.</summary>
+    private bool IsReady => Ready?.Invoke() != false && !ChallengeUnlockBanner.IsAnyShowing;
+
+    private void HoldBackUntilReady()
+    {
+        if (!IsActivated || !_indicator.IsAlive || IsReady != _heldBack)
+            return;
+        _heldBack = !_heldBack;
+        SetIndicatorsVisible(!_heldBack);
     }
 
     // Late, and every frame: controls slide in, and cameras move.
@@ -143,11 +163,12 @@ public partial class TutorialInteractableBase
     private IEnumerator ShowCues(float delay)
     {
         // The tutorial's canvas lies above the loading screen.
-        yield return Wait.While(() => LoadingScreenManager.Instance.IsLoading);
+        yield return Wait.While(() => LoadingScreenManager.Instance.IsLoading || !IsReady);
         yield return Wait.Seconds(delay);
         if (!IsActivated || _activeStepData is not { } step)
             yield break;
 
+        _heldBack = false;
         SetUpIndicator(step).SetActive(true);
         ShowIndicator();
         (_timeElapsed, _duration) = (0, step.ThirdIndicatorDelay);

@@ -55,12 +55,24 @@ public sealed partial class BottomHUDAbilityController : Component
 
     private static EventManager Bus => EventManager.Instance;
 
+    /// <summary>The bar has slid in for the turn that it shows, and stands still.</summary>
+    public bool IsAtRest { get; internal set; }
+
+    /// <summary>
+    /// A hero's turn is offered and its bar stands still: what a tutorial points at in a battle waits for it, so that
+    /// it does not stand over a bar that still slides, or point at a choice that cannot be made yet.
+    /// </summary>
+    public static bool IsTurnAtRest =>
+        CombatManager.Instance.CurrentActivePlayer is not null
+        && World.Current.Scenes.FindFirst<BottomHUDAbilityController>() is { IsAtRest: true };
+
     public void OnPlayerSelected(PlayerSelectedAsyncMessage message)
     {
         var isPvp = message.ExpiredTimeStamp > 0;
         Animator.SetBool(BattleAnimatorNames.IsPvp, isPvp);
         _playerSelectedMessage = message;
         _specialAnimation = false;
+        IsAtRest = false;
         Root.SetActive(true);
         SetUpBottomHud();
         Animator.SetBool(BattleAnimatorNames.IsHudVisible, true);
@@ -80,6 +92,7 @@ public sealed partial class BottomHUDAbilityController : Component
         if (_specialAnimation)
             yield return Wait.Seconds(SpecialOutcomeSeconds);
         _specialAnimation = false;
+        IsAtRest = false;
         PvpPlayerTimer.StopTimer();
         Animator.SetBool(BattleAnimatorNames.IsHudVisible, false);
         ResetCooldownMap();
@@ -204,6 +217,9 @@ public sealed partial class BottomHUDAbilityController : Component
 
 public sealed class BottomHudAnimationCompleteListener : CompletionListener
 {
-    protected override void OnComplete(Animator animator, AnimatorState state) =>
+    protected override void OnComplete(Animator animator, AnimatorState state)
+    {
+        animator.SceneObject.Find<BottomHUDAbilityController>()?.IsAtRest = true;
         BottomHUDAbilityController.OnIntroAnimationComplete();
+    }
 }
