@@ -1,4 +1,5 @@
 using System.Reflection;
+using Game.Content.Json;
 using Newtonsoft.Json;
 
 namespace Game.Content;
@@ -49,7 +50,7 @@ public sealed class Database<T> : IDatabase
 
     public IReadOnlyList<IdentifiableData> Parse(string payload)
     {
-        using var reader = new JsonTextReader(new StringReader(payload));
+        using var reader = new ContentTextReader(new StringReader(payload));
         var option =
             DataModule.CreateJsonSerializer().Deserialize<OptionText>(reader)
             ?? throw new JsonSerializationException($"The text of {Name} holds no database.");

@@ -95,6 +95,22 @@ public sealed class ContentJsonTests
     }
 
     [Fact]
+    public void A_string_that_recurs_in_the_records_is_read_as_one_object_and_every_value_as_written()
+    {
+        var database = new Database<DungeonGameplayData>();
+        database.Read(
+            """{"d":[{"Id":"hall","t":[{"a":"hall","b":"7"},{"a":"hall","g":250,"e":"7"}]},{"Id":"cave","i":"hall"}]}"""
+        );
+        var (hall, cave) = (database.GetById("hall")!, database.GetById("cave")!);
+
+        Assert.Equal(["hall", "hall"], hall.TreeNodes.Select(room => room.Id));
+        Assert.Same(hall.Id, hall.TreeNodes[0].Id);
+        Assert.Same(hall.Id, hall.TreeNodes[1].Id);
+        Assert.Equal((7, 0.25f), (hall.TreeNodes[0].CR, hall.TreeNodes[1].SecretRoomDiscoveryChance));
+        Assert.Null(cave.InitialTreeNode);
+    }
+
+    [Fact]
     public void A_room_makes_its_blank_tiles_only_when_its_text_has_none_and_its_tiles_always_travel()
     {
         var serializer = DataModule.CreateJsonSerializer();
