@@ -61,7 +61,11 @@ public sealed class EquipmentGameplayData : IdentifiableData
         }
 
         [JsonProperty("u")]
-        public List<AbilityUpgrade> Upgrades { get; set; } = [];
+        public List<AbilityUpgrade> Upgrades
+        {
+            get => field ??= [];
+            set;
+        }
 
         [JsonProperty("s")]
         public int StartingTriggerOdds { get; set; }
@@ -121,7 +125,11 @@ public sealed class EquipmentGameplayData : IdentifiableData
         }
 
         [JsonProperty("u")]
-        public List<PassiveUpgrade> Upgrades { get; set; } = [];
+        public List<PassiveUpgrade> Upgrades
+        {
+            get => field ??= [];
+            set;
+        }
 
         public PassiveData? GetData(int level) =>
             Upgrades.Where(upgrade => upgrade.Level <= level).MaxBy(upgrade => upgrade.Level) is { } best

@@ -22,10 +22,18 @@ public sealed class AbilityGameplayData : IdentifiableData
     public ModeData? Mode { get; set; }
 
     [JsonProperty("h")]
-    public List<ActionData> OnHit { get; set; } = [];
+    public List<ActionData> OnHit
+    {
+        get => field ??= [];
+        set;
+    }
 
     [JsonProperty("e")]
-    public List<ActionData> OnEnd { get; set; } = [];
+    public List<ActionData> OnEnd
+    {
+        get => field ??= [];
+        set;
+    }
 }
 
 public sealed class AbilityGameplayDataReference : DataReference<AbilityGameplayData>;

@@ -15,7 +15,11 @@ public sealed class ActionData
     public RollData? Roll { get; set; }
 
     [JsonProperty("e")]
-    public List<EffectData> Effects { get; set; } = [];
+    public List<EffectData> Effects
+    {
+        get => field ??= [];
+        set;
+    }
 
     [JsonProperty("c")]
     public bool IsChain { get; set; }
@@ -24,7 +28,11 @@ public sealed class ActionData
     public MultiAimActionMode AimMode { get; set; }
 
     [JsonProperty("i")]
-    public List<AimInformationData> AimInformations { get; set; } = [];
+    public List<AimInformationData> AimInformations
+    {
+        get => field ??= [];
+        set;
+    }
 }
 
 public enum ActionType
@@ -46,5 +54,9 @@ public sealed class AimInformationData
     public TargetData? Target { get; set; }
 
     [JsonProperty("f")]
-    public List<FilterData> Filters { get; set; } = [];
+    public List<FilterData> Filters
+    {
+        get => field ??= [];
+        set;
+    }
 }

@@ -40,7 +40,11 @@ public sealed class ConditionData
     public OutcomeType.Value Immunitie { get; set; }
 
     [JsonProperty("l")]
-    public List<BundleConditionData> ConditionBundle { get; set; } = [];
+    public List<BundleConditionData> ConditionBundle
+    {
+        get => field ??= [];
+        set;
+    }
 }
 
 /// <summary>A further condition that comes and goes with the one that holds it.</summary>

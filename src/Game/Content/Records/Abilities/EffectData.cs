@@ -9,14 +9,30 @@ public sealed class EffectData
     public TargetData? Target { get; set; }
 
     [JsonProperty("c")]
-    public List<ConditionalData> Conditionals { get; set; } = [];
+    public List<ConditionalData> Conditionals
+    {
+        get => field ??= [];
+        set;
+    }
 
     [JsonProperty("f")]
-    public List<FilterData> Filters { get; set; } = [];
+    public List<FilterData> Filters
+    {
+        get => field ??= [];
+        set;
+    }
 
     [JsonProperty("h")]
-    public List<ResultData> Hit { get; set; } = [];
+    public List<ResultData> Hit
+    {
+        get => field ??= [];
+        set;
+    }
 
     [JsonProperty("m")]
-    public List<ResultData> Miss { get; set; } = [];
+    public List<ResultData> Miss
+    {
+        get => field ??= [];
+        set;
+    }
 }

@@ -11,7 +11,11 @@ public sealed class PassiveGameplayData : IdentifiableData
 
     /// <summary>All must hold for the passive to apply.</summary>
     [JsonProperty("b")]
-    public List<ConditionalData> Conditionals { get; set; } = [];
+    public List<ConditionalData> Conditionals
+    {
+        get => field ??= [];
+        set;
+    }
 
     [JsonProperty("c")]
     public bool IsToggle { get; set; }
@@ -26,7 +30,11 @@ public sealed class PassiveGameplayData : IdentifiableData
     public RollData? Roll { get; set; }
 
     [JsonProperty("g")]
-    public List<EffectData> Effects { get; set; } = [];
+    public List<EffectData> Effects
+    {
+        get => field ??= [];
+        set;
+    }
 }
 
 public sealed class PassiveGameplayDataReference : DataReference<PassiveGameplayData>;

@@ -9,7 +9,11 @@ public sealed class ResultData
     public ResultType.Enum Type { get; set; }
 
     [JsonProperty("b")]
-    public List<ConditionalData> Conditionals { get; set; } = [];
+    public List<ConditionalData> Conditionals
+    {
+        get => field ??= [];
+        set;
+    }
 
     /// <summary>The condition that an <see cref="ResultType.Enum.AddCondition"/> result applies.</summary>
     [JsonProperty("c")]
