@@ -77,6 +77,20 @@ public sealed class AbilityBarTests : BattleStage
         Assert.False(_bar.HeadButton.SceneObject.Active || _bar.ClassItemButton.SceneObject.Active);
     }
 
+    [Fact]
+    public void A_hero_who_can_neither_strike_nor_move_has_no_words_of_an_earlier_choice()
+    {
+        Show();
+        Assert.Equal("Strike a nearby enemy.", _bar.TooltipLabel.Text);
+
+        Show(weaponHasTarget: false, canMove: false);
+        Assert.DoesNotContain(Enum.GetValues<Abilities>(), index => _bar.ButtonAt(index).IsSelected);
+        Assert.False(_bar.TooltipLabel.SceneObject.ActiveInHierarchy && _bar.TooltipLabel.Text != "");
+
+        Show();
+        Assert.True(_bar.TooltipLabel.SceneObject.ActiveInHierarchy);
+    }
+
     [Theory, InlineData(true), InlineData(false)]
     public void Only_a_lucky_roll_keeps_the_bar_up_for_a_moment(bool isLucky)
     {
@@ -99,7 +113,7 @@ public sealed class AbilityBarTests : BattleStage
             HasValidTarget = hasTarget,
         };
 
-    private void Show(AbilityInformation? head = null, bool weaponHasTarget = true)
+    private void Show(AbilityInformation? head = null, bool weaponHasTarget = true, bool canMove = true)
     {
         AbilityInformation weapon = new()
         {
@@ -112,7 +126,7 @@ public sealed class AbilityBarTests : BattleStage
             {
                 Information = new()
                 {
-                    MovePassive = new() { Id = "first_blood", CanMove = true },
+                    MovePassive = new() { Id = "first_blood", CanMove = canMove },
                     Abilities = head is null ? [weapon] : [weapon, head],
                 },
             }

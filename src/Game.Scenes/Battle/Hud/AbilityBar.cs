@@ -78,6 +78,7 @@ public static class AbilityBar
                 HeadLROrigin = head.AbilityIcon.Transform,
                 ClassItemLROrigin = classItem.AbilityIcon.Transform,
                 TooltipLabel = hint.Label,
+                TooltipPlate = hint.SceneObject,
                 PvpPlayerTimer = timer,
                 NoTargetSound = Sound.Refuse.Event,
                 AbilitySelectedSound = Sound.Toggle.Event,

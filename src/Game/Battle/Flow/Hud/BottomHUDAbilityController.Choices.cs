@@ -122,6 +122,13 @@ public sealed partial class BottomHUDAbilityController
     private void ShowTooltip(string abilityId)
     {
         TooltipLabel.SetLocalizedText($"{abilityId}_tip");
+        TooltipPlate?.SetActive(true);
         Animator.SetTrigger(BattleAnimatorNames.ToolTipIn);
+    }
+
+    private void HideTooltip()
+    {
+        TooltipLabel.Text = "";
+        TooltipPlate?.SetActive(false);
     }
 }

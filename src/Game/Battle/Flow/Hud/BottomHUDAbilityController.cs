@@ -51,6 +51,9 @@ public sealed partial class BottomHUDAbilityController : Component
     public AudioEvent? D20SuccessSound { get; init; }
     public AudioEvent? D20FailSound { get; init; }
     public required Label TooltipLabel { get; init; }
+
+    /// <summary>The plate of <see cref="TooltipLabel"/>, put away while no ability is chosen.</summary>
+    public SceneObject? TooltipPlate { get; init; }
     public required PvpPlayerTimerController PvpPlayerTimer { get; init; }
 
     private static EventManager Bus => EventManager.Instance;
@@ -136,6 +139,10 @@ public sealed partial class BottomHUDAbilityController : Component
             SelectAttackDefaultAbility();
         else
             SelectMoveDefaultAbility();
+        // A hero who can neither strike nor move has nothing chosen: the words of an earlier turn's choice would name
+        // an ability that this turn does not have chosen, or another hero's.
+        if (!Enum.GetValues<Abilities>().Any(index => ButtonAt(index).IsSelected))
+            HideTooltip();
         _playerSelectedMessage = null;
     }
 
