@@ -1,3 +1,4 @@
+using System.Runtime;
 using Engine.Rendering;
 using Game.Adventure.Records;
 using Game.Content;
@@ -114,7 +115,7 @@ public sealed class LoadingScreenManager : SceneSingleton<LoadingScreenManager>
     }
 
     /// <summary>
-    /// Collects and compacts the whole heap while a loading screen still covers a change: what was left has gone, what
+    /// Collects and compacts the whole heap, large objects too, while a loading screen still covers a change: what was left has gone, what
     /// arrives is built, and the player is waiting anyway. Left to itself, the collector seldom collects the whole heap,
     /// and lets a battle carry the garbage of its own building, or the heap grow and its gaps widen from one dungeon to
     /// the next. Before a menu it also hands the pages it freed back to the system, and lets the pictures that nothing
@@ -128,6 +129,7 @@ public sealed class LoadingScreenManager : SceneSingleton<LoadingScreenManager>
             CardPictures.LetGoOfThoseUnusedSince(coveredSince);
         var paused = GC.GetTotalPauseDuration();
         var mode = toABattle ? GCCollectionMode.Forced : GCCollectionMode.Aggressive;
+        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
         GC.Collect(GC.MaxGeneration, mode, blocking: true, compacting: true);
         var took = GC.GetTotalPauseDuration() - paused;
         Log.Info($"Compacted the heap to {GC.GetTotalMemory(false) >> 20} MB in {took.TotalMilliseconds:F0} ms.");
