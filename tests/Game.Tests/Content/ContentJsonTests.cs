@@ -89,6 +89,12 @@ public sealed class ContentJsonTests
             JObject.FromObject(fromWire, serializer).ToString(Formatting.None)
         );
         Assert.Null(JObject.Parse("""{"Id":"i","a":null}""").ToObject<EquipmentData>(serializer)!.GetAdvancement(1));
+        var nulls = JObject
+            .Parse("""{"Id":"i","a":[{"l":null,"s":null},{"l":2,"s":{"e":null,"c":null,"h":null}}]}""")
+            .ToObject<EquipmentData>(serializer)!;
+        Assert.Equal([0, 2], nulls.Advancement.Select(level => level.Level));
+        Assert.Equal((0, 0f), (nulls.Advancement[1].Statistic.ArmorBonus, nulls.Advancement[1].Statistic.CritBonus));
+        Assert.Empty(nulls.Advancement[1].Statistic.Resistances);
         Assert.ThrowsAny<JsonException>(() =>
             JObject.Parse("""{"a":[{"l":"x"}]}""").ToObject<EquipmentData>(serializer)
         );

@@ -97,11 +97,11 @@ public sealed class AdvancementTableJsonConverter : JsonConverter<AdvancementLev
                 switch (member)
                 {
                     case nameof(AdvancementLevelData.Level):
-                        level = Whole(reader);
+                        Whole(reader, serializer, ref level);
                         break;
                     case nameof(AdvancementLevelData.Statistic):
-                        Next(reader);
-                        statistic = ReadStatistic(reader, serializer, statisticMembers);
+                        if (Next(reader) != JsonToken.Null || !SkipsNull(serializer))
+                            statistic = ReadStatistic(reader, serializer, statisticMembers);
                         break;
                     default:
                         reader.Skip();
@@ -136,28 +136,28 @@ public sealed class AdvancementTableJsonConverter : JsonConverter<AdvancementLev
             switch (member)
             {
                 case nameof(StatisticData.AttackBonus):
-                    attack = Whole(reader);
+                    Whole(reader, serializer, ref attack);
                     break;
                 case nameof(StatisticData.DamageBonus):
-                    damage = Whole(reader);
+                    Whole(reader, serializer, ref damage);
                     break;
                 case nameof(StatisticData.ArmorBonus):
-                    armor = Whole(reader);
+                    Whole(reader, serializer, ref armor);
                     break;
                 case nameof(StatisticData.HealthBonus):
-                    health = Whole(reader);
+                    Whole(reader, serializer, ref health);
                     break;
                 case nameof(StatisticData.PowerRating):
-                    power = Whole(reader);
+                    Whole(reader, serializer, ref power);
                     break;
                 case nameof(StatisticData.CritBonus):
-                    crit = Read<float>(reader, serializer);
+                    Read(reader, serializer, ref crit);
                     break;
                 case nameof(StatisticData.MissBonus):
-                    miss = Read<float>(reader, serializer);
+                    Read(reader, serializer, ref miss);
                     break;
                 case nameof(StatisticData.Resistances):
-                    resistances = Read<Archetype.Value[]?>(reader, serializer);
+                    Read(reader, serializer, ref resistances);
                     break;
                 default:
                     reader.Skip();
@@ -192,14 +192,23 @@ public sealed class AdvancementTableJsonConverter : JsonConverter<AdvancementLev
         return null;
     }
 
-    private static int Whole(JsonReader reader) =>
-        reader.ReadAsInt32() ?? throw new JsonSerializationException($"Expected a number at '{reader.Path}'.");
-
-    private static T Read<T>(JsonReader reader, JsonSerializer serializer)
+    // As the serializer does, a null leaves the member as it was when nulls are skipped, and fails a whole number else.
+    private static void Whole(JsonReader reader, JsonSerializer serializer, ref int value)
     {
-        Next(reader);
-        return serializer.Deserialize<T>(reader)!;
+        if (reader.ReadAsInt32() is { } read)
+            value = read;
+        else if (!SkipsNull(serializer))
+            throw new JsonSerializationException($"Expected a number at '{reader.Path}'.");
     }
+
+    private static void Read<T>(JsonReader reader, JsonSerializer serializer, ref T value)
+    {
+        if (Next(reader) != JsonToken.Null || !SkipsNull(serializer))
+            value = serializer.Deserialize<T>(reader)!;
+    }
+
+    private static bool SkipsNull(JsonSerializer serializer) =>
+        serializer.NullValueHandling == NullValueHandling.Ignore;
 
     private static void Expect(JsonReader reader, JsonToken token)
     {
