@@ -1,3 +1,4 @@
+using Engine.Animation;
 using Game.Tutorial.Interactables;
 using Game.UI.MainMenu;
 using static Game.Tutorial.TutorialStepType;
@@ -17,12 +18,19 @@ public static class Lessons
 
     /// <param name="section">The only section of the menu in which the button can be seen.</param>
     public static T Teaches<T>(this T button, MenuSection? section, params Enum[] steps)
+        where T : Button => button.Teaches(section, TutorialIndicator.Template, steps);
+
+    /// <summary>For a button whose name stands beside the icon that is tapped, as a tab's: the hand keeps off it.</summary>
+    public static T TeachesBesideWords<T>(this T button, MenuSection? section, params Enum[] steps)
+        where T : Button => button.Teaches(section, TutorialIndicator.BesideWords, steps);
+
+    private static T Teaches<T>(this T button, MenuSection? section, Template<Animator> indicator, Enum[] steps)
         where T : Button =>
         button.Completes(
             new TutorialInteractableBase
             {
                 StepDataList = Steps(steps),
-                Indicator = TutorialIndicator.Template,
+                Indicator = indicator,
                 MenuRestriction = section,
             }
         );

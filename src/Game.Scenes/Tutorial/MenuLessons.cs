@@ -37,7 +37,7 @@ internal static class MenuLessons
                     UpgradeOstrevinGear.ClickOstrevinCard,
                     EditParty.DragCharacterCard
                 ),
-                Indicator = TutorialIndicator.Template,
+                Indicator = TutorialIndicator.BesideWords,
                 CharacterCard = card,
             }
         );
@@ -54,7 +54,7 @@ internal static class MenuLessons
                     UpgradeOstrevinGear.PressHeadReady,
                     EquipGear.DragCard
                 ),
-                Indicator = TutorialIndicator.Template,
+                Indicator = TutorialIndicator.BesideWords,
                 CardController = card,
             }
         );
@@ -93,7 +93,7 @@ internal static class MenuLessons
             new TutorialInteractableChest
             {
                 StepDataList = Steps(FirstChest.Click1, FirstChest.Click2),
-                Indicator = TutorialIndicator.Template,
+                Indicator = TutorialIndicator.BesideWords,
                 MenuRestriction = MenuSection.Adventure,
                 ChestController = card,
             }

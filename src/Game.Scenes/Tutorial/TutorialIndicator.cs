@@ -1,5 +1,6 @@
 using Engine.Animation;
 using Engine.Host;
+using Game.Tutorial;
 using static Game.Scenes.Kit;
 using static Game.Tutorial.Interactables.TutorialInteractableBase;
 
@@ -20,21 +21,86 @@ public static class TutorialIndicator
 
     /// <summary>The hand comes from below, or from above at the foot of the screen.</summary>
     public static Template<Animator> Template { get; } =
-        new(() => Build(point => point.Y < 0.13f * Screen.Size.Y ? 200 : 25));
+        new(() => Build(() => point => point.Y < 0.13f * Screen.Size.Y ? 200 : 25));
+
+    /// <summary>
+    /// For a picture with words beside it, as a card's name and count below its portrait or a tab's name below its
+    /// icon: the hand comes from below, or else from whichever way it covers fewest of the lines of words that it does
+    /// not tap, and stays on the screen.
+    /// </summary>
+    public static Template<Animator> BesideWords { get; } = new(() => Build(ClearOfWords));
 
     /// <summary>For a wide control with words below it: the hand comes from the right, over the control itself.</summary>
-    public static Template<Animator> FromTheSide { get; } = new(() => Build(_ => 95));
+    public static Template<Animator> FromTheSide { get; } = new(() => Build(() => _ => 95));
 
     /// <summary>For a sign near the side of the screen with words below it: the hand comes from the middle.</summary>
     public static Template<Animator> Inward { get; } =
-        new(() => Build(point => point.X < Screen.Size.X / 2 ? 95 : -95));
+        new(() => Build(() => point => point.X < Screen.Size.X / 2 ? 95 : -95));
 
-    /// <param name="turn">The hand's angle for the point on the screen that it taps.</param>
-    private static Animator Build(Func<Vector3, float> turn)
+    /// <summary>The ways that the hand may come from, the first the most natural: from below, above, either side.</summary>
+    private static readonly float[] Turns = [25, 200, 95, -95, -25, 160];
+
+    /// <summary>How often, at most, the hand looks again for its way while what it taps stands still.</summary>
+    private const float Reconsider = 0.5f;
+
+    /// <summary>Gives each hand its own choice of angle for the point on the screen that it taps.</summary>
+    private static Func<Vector3, float> ClearOfWords()
+    {
+        var (last, turn, since) = (new Vector2(float.NaN), Turns[0], 0f);
+        return point =>
+        {
+            var at = point.AsVector2();
+            if (Vector2.Distance(at, last) < 2 && (since += Time.Delta) < Reconsider)
+                return turn;
+            (last, since) = (at, 0);
+            if (!TutorialManager.IsAvailable)
+                return turn;
+            var tutorial = TutorialManager.Instance;
+            var (words, scale) = (tutorial.LinesOfWordsInFront(), tutorial.TutorialMainCanvas.Scale);
+            var screen = Rect.Between(Vector2.Zero, Screen.Size);
+            // Sorting keeps the order of equals, so the most natural way wins a tie.
+            turn = Turns
+                .OrderBy(candidate =>
+                {
+                    var hand = Reach(at, candidate, scale);
+                    return (
+                            hand.Intersect(screen).Width < hand.Width - 1
+                            || hand.Intersect(screen).Height < hand.Height - 1
+                                ? 100
+                                : 0
+                        )
+                        + words.Count(line =>
+                            !line.Contains(at) && line.Intersect(hand) is { Width: > 4, Height: > 4 }
+                        );
+                })
+                .First();
+            return turn;
+        };
+    }
+
+    /// <summary>Where on the screen the hand sweeps over its whole tap, when it comes at that angle.</summary>
+    public static Rect Reach(Vector2 tip, float degrees, float scale)
+    {
+        var (sin, cos) = MathF.SinCos(degrees * MathF.PI / 180);
+        var middle = new Vector2(Palm.X, Palm.Y - TapRest - TapLift / 2);
+        var (width, height) = (HandSize, HandSize + TapLift);
+        var centre = tip + scale * new Vector2(middle.X * cos - middle.Y * sin, middle.X * sin + middle.Y * cos);
+        var half =
+            scale
+            / 2
+            * new Vector2(
+                MathF.Abs(cos) * width + MathF.Abs(sin) * height,
+                MathF.Abs(sin) * width + MathF.Abs(cos) * height
+            );
+        return Rect.Between(centre - half, centre + half);
+    }
+
+    /// <param name="turns">Makes, for each hand, its angle for the point on the screen that it taps.</param>
+    private static Animator Build(Func<Func<Vector3, float>> turns)
     {
         var root = Box(
-                Tap(turn).As(out var tap),
-                Tap(turn).Pin(Anchor.Center, y: FigureLift).As(out var higher),
+                Tap(turns()).As(out var tap),
+                Tap(turns()).Pin(Anchor.Center, y: FigureLift).As(out var higher),
                 Swipe(new(260, 480)).As(out var toFigure),
                 Swipe(new(175, 470)).As(out var toParty),
                 Highlight().Pulsing(0.03f).As(out var pulse)

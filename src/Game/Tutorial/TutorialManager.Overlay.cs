@@ -102,7 +102,7 @@ public sealed partial class TutorialManager
         var gap = DialogClearance * scale;
         var pointed = _activeInteractables.SelectMany(interactable => interactable.PointedAreas).ToList();
         var others = ControlsInFront();
-        var words = WordsInFront();
+        var words = LinesOfWordsInFront();
         var wanted = middle.Y + place * scale;
         var free = pointed
             .Concat(others)
@@ -133,8 +133,8 @@ public sealed partial class TutorialManager
             Rect.Between(new(middle.X - size.X / 2, y - size.Y / 2), new(middle.X + size.X / 2, y + size.Y / 2));
     }
 
-    /// <summary>The lines of words shown on the screen, or in the popup on top, which a dialog should hide no more of than it must.</summary>
-    private List<Rect> WordsInFront()
+    /// <summary>The lines of words shown on the screen, or in the popup on top, which a dialog or a hand should hide no more of than it must.</summary>
+    public List<Rect> LinesOfWordsInFront()
     {
         var popup = Navigator.Instance.GetCurrentPopupNode();
         var front = popup is not null

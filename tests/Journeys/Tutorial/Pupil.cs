@@ -159,6 +159,31 @@ public sealed class Pupil(GameDriver game)
         var hands = manager
             .TutorialMainCanvas.SceneObject.Tree(includeInactive: false)
             .Where(node => node.Name == "Tap");
+
+        // A card's name and count stand below the picture that the hand taps: the hand leaves them to be read.
+        if (target is TutorialInteractableCharacterCard or TutorialInteractableEquipmentCard)
+        {
+            var card = target.SceneObject.UiRect.ScreenBounds;
+            var lines = manager.LinesOfWordsInFront().Where(line => card.Contains(line.Center)).ToList();
+            foreach (var tap in hands)
+            {
+                var tip = tap.Transform.Position.AsVector2();
+                var reaches = tap.Tree(includeInactive: false)
+                    .Where(node => node.Name == TutorialInteractableBase.HandReach);
+                // The hand's picture leaves a margin inside its square.
+                foreach (var reach in reaches.Select(node => Inset(node.UiRect.ScreenBounds, HandMargin)))
+                {
+                    var under = lines.Where(line =>
+                        !line.Contains(tip) && line.Intersect(reach) is { Width: > 4, Height: > 4 }
+                    );
+                    Assert.False(
+                        under.Any(),
+                        $"At {step.Id} the hand lies over the words of {target.SceneObject.Path}: {string.Join(", ", under.Select(line => line.Intersect(reach).Size))}."
+                    );
+                }
+            }
+        }
+
         foreach (
             var finger in hands
                 .SelectMany(tap => tap.Children.Skip(1))
@@ -173,6 +198,12 @@ public sealed class Pupil(GameDriver game)
                 );
         }
     }
+
+    /// <summary>In pixels, the room round the hand inside its picture.</summary>
+    private const float HandMargin = 12;
+
+    private static Rect Inset(Rect area, float by) =>
+        Rect.Between(area.Min + new Vector2(by), area.Max - new Vector2(by));
 
     private void Perform(TutorialSecondIndicatorType gesture, SceneObject control)
     {
