@@ -22,6 +22,13 @@ public static class ItemCard
     /// <summary>The look alone, centred on its parent, for a view that draws the card itself.</summary>
     public static Template<EquipmentCardReference> Face(float width) => new(() => Look(width, browsable: false));
 
+    /// <summary>
+    /// The look of a trader's card, where only a sold-out offer is marked not found: the card then goes dark with its
+    /// picture, as the player may well hold it, and without the count that the sale no longer concerns.
+    /// </summary>
+    public static Template<EquipmentCardReference> Traded(float width) =>
+        new(() => Look(width, browsable: false, traded: true));
+
     public static EquipmentCardMenuController Build(float width = CardParts.Width, bool browsable = false)
     {
         var card = CardParts
@@ -37,7 +44,7 @@ public static class ItemCard
         return card;
     }
 
-    internal static EquipmentCardReference Look(float width, bool browsable)
+    internal static EquipmentCardReference Look(float width, bool browsable, bool traded = false)
     {
         var frame = Kit.Picture(Skins.Card(Tone.Steel)).Named("Card").Fill();
         var body = Kit.Column(
@@ -130,8 +137,11 @@ public static class ItemCard
                 [IsNotFoundParam, IsNotOwnedParam],
                 flag =>
                 {
-                    unknown.SetActive(flag(IsNotFoundParam) || flag(IsNotOwnedParam));
-                    plateLook.Material = unknown.SceneObject.Active ? UiMaterials.Darkened : null;
+                    var isOff = flag(IsNotFoundParam) || flag(IsNotOwnedParam);
+                    unknown.SetActive(isOff && !traded);
+                    plateLook.Material = isOff ? UiMaterials.Darkened : null;
+                    if (traded)
+                        bar.SetActive(!isOff);
                 }
             )
             .OnAny(

@@ -143,7 +143,7 @@ public static class RowTiles
 
         var card = Box()
             .Height(CardWidth * ItemCard.Aspect + 10)
-            .Attach(new EquipmentCardShopController { ViewTemplate = ItemCard.Face(CardWidth) });
+            .Attach(new EquipmentCardShopController { ViewTemplate = ItemCard.Traded(CardWidth) });
         card.Group().BlocksPointer = false;
         var tile = Stall(
             name,
