@@ -94,7 +94,7 @@ internal static class HeroPopups
             Button("story_train", Tone.Confirm, Icons.Upgrade).Named("Train").As(out var train)
         );
         var cost = train.Face.Gap(Space.Normal).Add(Heading().Tinted(Palette.Highlight));
-        var select = Button("story_select");
+        var select = Button("story_select", Tone.Confirm);
         popup.Body.Gap(16);
         popup.Add(
             identity,

@@ -58,7 +58,8 @@ internal static class ItemPopup
             Heading("generic_level_max").As(out var maxed),
             Heading("item_not_owned").As(out var notOwned)
         );
-        var buy = Button().Named("Buy");
+        // Collect, as on the reveal of a card, and a price, as on the trader's tiles: green.
+        var buy = Button(tone: Tone.Confirm).Named("Buy");
         popup.Body.Gap(16);
         popup.Add(identity, HeroWidgets.Statistics().As(out var stats), details, Row(equip, upgrade), buy);
 

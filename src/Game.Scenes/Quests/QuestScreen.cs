@@ -44,7 +44,7 @@ public static class QuestScreen
         var pack = CardPacks.Build(124).At(Anchor.Center).Turned(6);
         var bar = QuestBar.Build(Tone.Main, 42);
         var points = Row(Icon(Icons.Points, 52).As(out var pointIcon), bar.Flex()).Gap(Space.Tight).Height(70);
-        var collect = SmallButton("quests_collect", Tone.Main).Named("CollectPack").Pulsing(0.03f);
+        var collect = SmallButton("quests_collect", Tone.Confirm).Named("CollectPack").Pulsing(0.03f);
         var info = InfoButton().Named("PackInfo").At(Anchor.TopRight, -16, -16);
         var panel = Panel(
                 Tone.Main,

@@ -138,7 +138,11 @@ public static class OfferPopups
                             .Hides(ShopAnimatorNames.IsNoText, tease.SceneObject),
                         BuyButtonAnimator = confirm
                             .SceneObject.Attach(new Animator())
-                            .Shows(ShopSaleView.IsSlashedPrice, oldPrice.SceneObject),
+                            .Shows(ShopSaleView.IsSlashedPrice, oldPrice.SceneObject)
+                            .OnBool(
+                                ShopAnimatorNames.IsInformation,
+                                isOk => confirm.Tone = isOk ? Tone.Main : Tone.Confirm
+                            ),
                         Rewards = rewards,
                         CardPreviewBanner = guarantees,
                         CardRotator = rotator,

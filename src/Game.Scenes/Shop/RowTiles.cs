@@ -47,10 +47,8 @@ public static class RowTiles
                 flag =>
                 {
                     chest.Material = flag(ShopAnimatorNames.IsGreyOut) ? UiMaterials.Grey : null;
-                    buy.Tone =
-                        flag(ShopAnimatorNames.IsFree) ? Tone.Main
-                        : flag(ShopAnimatorNames.IsGreyOut) ? Tone.Plain
-                        : Tone.Confirm;
+                    // Free is green, as on the offers and in the popup that it opens; grey while it rests.
+                    buy.Tone = flag(ShopAnimatorNames.IsGreyOut) ? Tone.Plain : Tone.Confirm;
                 }
             );
         return tile.Attach(
@@ -129,7 +127,7 @@ public static class RowTiles
             Tone.Dark,
             Heading("store_offerwall_title"),
             Showcase(Icons.Gems, Tone.Magic, 140),
-            BuyButton(Tone.Main).As(out var open)
+            BuyButton().As(out var open)
         );
         open.Label.SetLocalizedText("store_free");
         var item = tile.Attach(new ShopTapjoyItem { Price = open.Label, BaseAnimator = tile.Attach(new Animator()) });

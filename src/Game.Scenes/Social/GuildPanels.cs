@@ -119,7 +119,7 @@ public static class GuildPanels
                         )
                     ),
                     Kit.Well(list).Pad(Space.Tight).Flex(),
-                    Kit.BigButton(JoinGuildButton).As(out var join)
+                    Kit.BigButton(JoinGuildButton, Tone.Confirm).As(out var join)
                 );
                 page.Attach(
                     new GuildProfilePanel

@@ -23,6 +23,7 @@ public static class ShopAnimatorNames
     public const string IsDisabled = "isDisabled";
     public const string IsFree = "isFree";
     public const string IsGreyOut = "isGreyOut";
+    public const string IsInformation = "isInformation";
     public const string IsMultiType = "isMultiType";
     public const string IsMysteryReady = "isMysteryReady";
     public const string IsNoCharacterPacks = "isNoCharacterPacks";

@@ -109,7 +109,8 @@ public sealed partial class GameDriver
 
     /// <summary>
     /// Lets things settle, and saves "NAME.png" if pictures are wanted; the same time passes if they are not. Fails if
-    /// words that have come to rest are too small to read or lose lines.
+    /// words that have come to rest are too small to read or lose lines, or if a button says an action in another colour
+    /// than it did earlier in the script.
     /// </summary>
     public void Shot(string name, float after = Entrance)
     {
@@ -119,6 +120,8 @@ public sealed partial class GameDriver
         CheckTexts();
         Shots.Save(_window, name);
         Shots.AssertReadable(name, settled: before);
+        var twice = Shots.ActionsInTwoColours(name).ToList();
+        Assert.True(twice.Count == 0, $"On '{name}': {string.Join("; ", twice)}");
     }
 
     /// <summary>

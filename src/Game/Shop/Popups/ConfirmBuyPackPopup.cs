@@ -250,6 +250,8 @@ public sealed class ConfirmBuyPackPopup : PopupView
 
     private void ShowAsInformation()
     {
+        // An OK that buys nothing looks like the OK of every other message.
+        BuyButtonAnimator.SetBool(ShopAnimatorNames.IsInformation, true);
         ButtonLabel.SetLocalizedText(SystemGenericPopupNode.OK_STRING_LOC);
         TurnOffConfirmationText();
     }
