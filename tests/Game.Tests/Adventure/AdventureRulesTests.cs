@@ -23,11 +23,17 @@ public sealed class AdventureRulesTests : GameRig
         Load<ChapterData>(Joins("c"));
         Load<ChallengeGameplayData>(
             "{ Id: 'ch0', h: 40, e: [{ a: 'low', b: 1 }, { a: 'high', b: 20 }] }",
-            "{ Id: 'ch1', h: 90, d: -1 }"
+            "{ Id: 'ch1', h: 90, d: -1 }",
+            "{ Id: 'aside', h: 70 }",
+            "{ Id: 'nowhere', h: 60 }"
         );
-        Load<ChallengeData>(Joins("ch0", "ch1"));
-        Load<ThemeGameplayData>("{ Id: 't0', c: ['c', 'c', 'c'], h: 'ch0' }", "{ Id: 't1', c: ['c', 'c'], h: 'ch1' }");
-        Load<ThemeData>(Joins("t0", "t1"));
+        Load<ChallengeData>(Joins("ch0", "ch1", "aside", "nowhere"));
+        Load<ThemeGameplayData>(
+            "{ Id: 't0', c: ['c', 'c', 'c'], h: 'ch0' }",
+            "{ Id: 't1', c: ['c', 'c'], h: 'ch1' }",
+            "{ Id: 'unlisted', h: 'aside' }"
+        );
+        Load<ThemeData>(Joins("t0", "t1", "unlisted"));
         Load<GlobalThemeData>("{ Id: 'story', t: ['t0', 't1'] }");
     }
 
@@ -141,6 +147,8 @@ public sealed class AdventureRulesTests : GameRig
     [InlineData("ch0", 0, 0, 40)]
     [InlineData("ch0", 2, 0, 40)]
     [InlineData("ch1", 2, 0, 90)]
+    [InlineData("aside", 0, 0, 70)]
+    [InlineData("nowhere", 0, 0, 60)]
     public void Only_the_previous_themes_challenge_is_free_once_it_has_cooled_down(
         string id,
         int theme,

@@ -39,10 +39,13 @@ public static class ChallengeSaveUtils
         return IsFreeEntryAllowed(challengeData) && !isCoolingDown ? 0 : challengeData.Gameplay.EntryCost;
     }
 
-    /// <summary>Only the challenge of the theme just before the player's current one is ever free.</summary>
+    /// <summary>
+    /// Only the challenge of the theme just before the player's current one is ever free. A challenge of no theme in
+    /// the story is not that one, so it is paid even at the first theme.
+    /// </summary>
     public static bool IsFreeEntryAllowed(ChallengeData challengeData) =>
-        GetThemeDataFromChallengeData(challengeData) is { } theme
-        && Story.GetThemeIndex(theme) + 1 == SaveManager.Instance.ProgressionSave.CurrentTheme.Index
+        Story.GetThemeIndex(GetThemeDataFromChallengeData(challengeData)) is >= 0 and var theme
+        && theme + 1 == SaveManager.Instance.ProgressionSave.CurrentTheme.Index
         && challengeData.Gameplay.FreeEntryCooldownSeconds >= 0;
 
     public static bool HasFreeChallenge(ChallengeSaveFile saveFile) =>
