@@ -2,6 +2,7 @@ using Engine.Animation;
 using Game.Adventure.Challenges;
 using Game.Framework.Localization;
 using Game.LiveEvents;
+using Game.Scenes.Audio;
 using Game.Scenes.Heroes;
 using Game.Scenes.MainMenu;
 using Game.Scenes.Rewards;
@@ -17,6 +18,7 @@ internal static class ChallengeScreen
     private const float PictureSize = 196;
     private const float PrizeWidth = 96;
     private const float SwapSeconds = 0.4f;
+    private const string RefusedParam = "refused";
 
     [MenuScreen(MenuState.Challenge)]
     internal static SceneObject Build(MenuStage stage)
@@ -74,11 +76,18 @@ internal static class ChallengeScreen
         );
         var (chapters, chapterState, chapterCount) = ChapterProgress();
         var closed = Column(
-                Row(Icon(Icons.Lock), Note(isEvent ? null : "challenge_finish_story").Left().Flex().As(out var reason)),
+                Row(
+                    Icon(Icons.Lock).Named("Padlock").As(out var padlock),
+                    Note(isEvent ? null : "challenge_finish_story").Left().Flex().As(out var reason)
+                ),
                 chapters
             )
+            .Named("Closed")
             .Gather(Anchor.Center)
             .Flex();
+        // A press on a closed challenge answers as a shut door does: its padlock shakes beside the words that say why.
+        var knock = (KitButton)closed.Tappable();
+        knock.Sound = Sound.Refuse;
         var heading = Row(Heading().Named("Title").Left().Flex().As(out var title), InfoButton().As(out var info));
         var root = Panel(
                 isEvent ? Tone.Main : Tone.Dark,
@@ -117,6 +126,7 @@ internal static class ChallengeScreen
             }
         );
         play.Pressed += card.OnPlayChallengeButtonPressed;
+        knock.Pressed += () => animator.SetTrigger(RefusedParam);
         info.Pressed += card.OnInfoPressed;
 
         animator
@@ -128,6 +138,16 @@ internal static class ChallengeScreen
             .OnBool(ButtonDisabledParam, isOff => play.Interactable = !isOff)
             .OnBool(isEvent ? NotAccessibleParam : UnlockParam, isSet => ShowOpen(isSet != isEvent))
             .PlaysOn(GetSwapParam, Swap(card))
+            .PlaysOn(
+                RefusedParam,
+                new Clip(0.24f).Rotation(
+                    padlock.SceneObject,
+                    (0, Vector3.Zero),
+                    (0.08f, new(0, 0, 12)),
+                    (0.16f, new(0, 0, -12)),
+                    (0.24f, Vector3.Zero)
+                )
+            )
             .SetInt(MultiplierParam, (int)ResourceRushReward.Unknown);
         return card;
 

@@ -33,6 +33,10 @@ public sealed class ChallengeJourneys
             game.Shot("challenges");
             Assert.Equal(("Free", false), (game.TextOf(CryptEntry), game.Shows("theme_01a/PlayChallenge")));
 
+            // A closed challenge answers a press: its padlock shakes beside the words that say why.
+            game.Press("theme_01a/Closed");
+            game.WaitUntil(() => game.Find("theme_01a/Padlock").Transform.LocalEuler.Z != 0, seconds: 1);
+
             game.Press(CryptEntry);
             game.WaitForPopup<ChallengeRewardPopupController>();
             game.Press("challenge_loot_play");
