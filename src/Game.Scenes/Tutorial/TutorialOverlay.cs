@@ -1,5 +1,6 @@
 using Engine.Bundles;
 using Game.Framework;
+using Game.Scenes.Audio;
 using Game.Tutorial;
 using Game.UI.Navigation;
 using static Game.Scenes.Kit;
@@ -31,6 +32,7 @@ internal static class TutorialOverlay
                 DialogPopupText = dialogText,
                 ExplanationPopup = explanation,
                 ExplanationPopupText = explanationText,
+                RefusedSound = Sound.Refuse.Event,
             }
         );
         next.Pressed += manager.OnExplanationPopupButtonPressed;

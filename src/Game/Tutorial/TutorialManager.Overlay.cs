@@ -1,9 +1,11 @@
 using System.Numerics;
+using Engine.Input;
 using Engine.Physics;
 using Engine.Rendering;
 using Engine.UI;
 using Game.Adventure.Menu;
 using Game.Adventure.Narration;
+using Game.Audio;
 using Game.Battle.Units;
 using Game.Framework.Localization;
 using Game.Tutorial.Interactables;
@@ -30,6 +32,15 @@ public sealed partial class TutorialManager
 
     /// <summary>The present step has taken all other input away.</summary>
     public bool IsInputDisable { get; set; }
+
+    /// <summary>Answers a press that the present step does not take, with the nudge of the hand.</summary>
+    public AudioEvent? RefusedSound { get; init; }
+
+    /// <summary>When the last press beside the step was answered, so that a flurry of them is answered once.</summary>
+    private float _nudgedAt = float.NegativeInfinity;
+
+    /// <summary>How long one answer to a press beside the step lasts.</summary>
+    private const float NudgeSeconds = 0.35f;
 
     private static bool IsExplaining => GetActiveStepData() is { IsExplanation: true };
     private SceneObject ActivePopup => IsExplaining ? ExplanationPopup : DialogPopup;
@@ -84,6 +95,45 @@ public sealed partial class TutorialManager
     private const float DialogClearance = 12;
 
     protected override void OnLateUpdate() => KeepDialogClear();
+
+    // A press that the step takes away from everything else gets an answer all the same: the hand and the guide's
+    // words start towards the player, and the refusal sounds, so that the press does not seem lost.
+    protected override void OnUpdate()
+    {
+        if (!IsInputDisable || !Pointer.WasPressed || Time.Elapsed - _nudgedAt < NudgeSeconds)
+            return;
+        var hit = PointerRouter.HitTest(Pointer.Position);
+        if (
+            hit is not null
+            && (
+                hit.IsWithin(TutorialMainCanvas.SceneObject)
+                || _activeInteractables.Exists(interactable =>
+                    hit.IsWithin(interactable.SceneObject)
+                    || interactable.Detour?.Invoke() is { } detour && hit.IsWithin(detour.SceneObject)
+                )
+                || hit.FindInParents<Canvas>()?.Root is { SortOrder: >= (int)UISortOrder.System }
+            )
+        )
+            return;
+
+        _nudgedAt = Time.Elapsed;
+        AudioManager.Instance.PlayAudioEventOneOff(RefusedSound);
+        foreach (var interactable in _activeInteractables)
+            interactable.Nudge(NudgeSeconds);
+        if (ActivePopup.ActiveInHierarchy)
+            StartRoutine(Bump(ActivePopup.Transform, 1.04f, NudgeSeconds));
+    }
+
+    /// <summary>Swells a thing and lets it settle back, once.</summary>
+    public static IEnumerator Bump(Transform target, float size, float seconds)
+    {
+        for (var spent = 0f; spent < seconds; spent += Time.Delta)
+        {
+            target.LocalScale = new(1 + (size - 1) * MathF.Sin(MathF.PI * spent / seconds));
+            yield return null;
+        }
+        target.LocalScale = Vector3.One;
+    }
 
     /// <summary>
     /// Moves the dialog up or down from the place that its step gives it, as little as will keep it off the control

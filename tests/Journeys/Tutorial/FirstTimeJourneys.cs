@@ -75,6 +75,27 @@ public sealed class FirstTimeJourneys
         });
 
     [Fact]
+    public void A_press_beside_a_step_that_takes_all_input_is_answered_by_the_hand() =>
+        Journey.NewPlayer.Play(game =>
+        {
+            game.Launch();
+            new Pupil(game).FollowUntil(FTUEStep.Dungeon1Kobold1SelectTarget);
+            game.WaitUntil(() => Pupil.IsPrompted);
+            var hand = game.Find("TutorialIndicator").Transform;
+
+            // The water at the left of the room, and the Move button that the step locks: neither is the step's.
+            foreach (var beside in (Vector2[])[new(0.03f, 0.5f), new(0.26f, 0.92f)])
+            {
+                Assert.Equal(1, hand.LocalScale.X);
+                game.PressAt(Screen.Size * beside);
+                game.WaitUntil(() => hand.LocalScale.X > 1.1f, seconds: 0.3f);
+                game.Wait(0.5f);
+            }
+            Assert.True(TutorialManager.IsCurrentFTUETutoStep(FTUEStep.Dungeon1Kobold1SelectTarget));
+            Assert.Null(game.TopPopup);
+        });
+
+    [Fact]
     public void A_press_on_the_door_is_taken_as_soon_as_the_room_is_won() =>
         Journey.NewPlayer.Play(game =>
         {

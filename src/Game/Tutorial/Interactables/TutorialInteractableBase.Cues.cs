@@ -57,6 +57,13 @@ public partial class TutorialInteractableBase
     /// <summary>The player is being shown this object now.</summary>
     public bool IsPointedAt => _indicator is { IsAlive: true, SceneObject.Active: true };
 
+    /// <summary>Swells the hand for a moment, as an answer to a press beside what it points at.</summary>
+    public void Nudge(float seconds)
+    {
+        if (IsPointedAt)
+            StartRoutine(TutorialManager.Bump(_indicator!.Transform, 1.3f, seconds));
+    }
+
     /// <summary>Hides the cues or brings them back. The dialog's timer goes on from where it stood.</summary>
     public void SetIndicatorsVisible(bool visible)
     {
