@@ -35,8 +35,8 @@ internal static class Launches
 
     public static IEnumerable<Row> Launch(string folder)
     {
-        // As the game's own entry point does: the server opens while the first scene is built, and listens while the
-        // window opens.
+        // As the game's own entry point does: the server opens while the first scene is built, and starts to listen while
+        // the window opens; its configuration is written as soon as its ports are taken.
         var client = Path.Combine(folder, "client");
         LaunchProfile.Start(client);
         var opening = Task.Run(() => ServerHost.Open(new ServerOptions { DataDirectory = folder }));
@@ -45,7 +45,7 @@ internal static class Launches
         world.Routines.Start(LaunchProfile.FollowStart());
         using var server = opening.GetAwaiter().GetResult();
         using var window = Veteran.OpenWindow();
-        server.AwaitListening();
+        server.AwaitConfiguration();
         GameHost.Configure(File.ReadAllText(server.ClientConfigurationPath));
         world.Routines.Start(QuitAtTheMenu());
         window.Run(world);

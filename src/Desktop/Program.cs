@@ -97,8 +97,8 @@ internal static class Program
             data = UserData.Open(dataDirectory);
             GameHost.CheckShippedFiles();
             LaunchProfile.Start(data.ClientFolder);
-            // The server reads its files on a worker thread while the first scene is built, and it listens while the
-            // window opens.
+            // The server reads its files on a worker thread while the first scene is built, and it starts to listen while
+            // the window opens; its configuration is written as soon as its ports are taken.
             var opening = configurationPath is null ? Task.Run(() => OpenServer(data, startAs, allowCheats)) : null;
             try
             {
@@ -166,7 +166,7 @@ internal static class Program
                 "The local server did not start.",
                 () =>
                 {
-                    server.AwaitListening();
+                    server.AwaitConfiguration();
                     return server.ClientConfigurationPath;
                 }
             )

@@ -21,6 +21,7 @@ namespace LocalServer;
 public sealed class ServerHost : IDisposable
 {
     private readonly Services _services = new();
+    private Task _configured = Task.CompletedTask;
     private Task _listening = Task.CompletedTask;
     private bool _isDisposed;
 
@@ -90,11 +91,13 @@ public sealed class ServerHost : IDisposable
 
     /// <summary>
     /// Reads the server's files and returns while it starts to listen, so that a caller can get on with its own
-    /// start. A damaged file is reported from here, a failure to listen by <see cref="AwaitListening"/>.
+    /// start. A damaged file is reported from here, a failure to listen by <see cref="AwaitListening"/>, or to the
+    /// options' <see cref="ServerOptions.ReportError"/> once the configuration has been written.
     /// </summary>
     public static ServerHost Open(ServerOptions options)
     {
         var server = new ServerHost(options);
+        server._configured = Task.Run(server.Configure);
         server._listening = Task.Run(server.ListenAsync);
         var wireTypes = server.Service<RuleBook>().WireTypes;
         // The first answers would otherwise pay for how the wire reads and writes each class.
@@ -104,6 +107,12 @@ public sealed class ServerHost : IDisposable
 
     /// <summary>Returns once the server listens and the client's configuration is written.</summary>
     public void AwaitListening() => _listening.GetAwaiter().GetResult();
+
+    /// <summary>
+    /// Returns once the client's configuration is written, which is as soon as the server's ports are taken: a client
+    /// that connects before the server answers on them waits for it.
+    /// </summary>
+    public void AwaitConfiguration() => _configured.GetAwaiter().GetResult();
 
     public int PortOf(Channel channel) => Service<SocketListeners>().PortOf(channel);
 
@@ -161,11 +170,25 @@ public sealed class ServerHost : IDisposable
     // The caller may be a game's main thread, whose synchronisation context would capture every await of the server.
     private static void RunDetached(Func<Task> work) => Task.Run(work).GetAwaiter().GetResult();
 
-    private async Task ListenAsync()
+    private void Configure()
     {
         var web = Service<WebServer>();
         Service<SocketListeners>().Start();
-        await web.StartAsync();
         DataFolder.Write(ClientConfigurationPath, ClientConfiguration.Write(web.Url, web.Pin, Service<Secrets>()));
+    }
+
+    private async Task ListenAsync()
+    {
+        try
+        {
+            await _configured;
+            await Service<WebServer>().StartAsync();
+        }
+        catch (Exception error) when (_configured.IsCompletedSuccessfully)
+        {
+            // A client may already have the configuration, and would only wait for answers that never come.
+            Service<ServerOptions>().ReportError(error);
+            throw;
+        }
     }
 }

@@ -1,4 +1,5 @@
 using System.Net;
+using System.Net.Sockets;
 using System.Security.Cryptography;
 using System.Security.Cryptography.X509Certificates;
 using Microsoft.AspNetCore.Builder;
@@ -10,8 +11,9 @@ using Microsoft.Extensions.Hosting;
 namespace LocalServer.Web;
 
 /// <summary>
-/// The HTTPS listener on a free loopback port. It starts as soon as the certificate is known, while the rest of the
-/// server is still being made, and holds each request until <see cref="Answer"/> names who answers them.
+/// The HTTPS listener on a free loopback port. The port is taken as soon as the certificate is known, so that its address
+/// is known at once; the listener starts on it while the rest of the server is still being made, a connection made
+/// sooner waits for it, and it holds each request until <see cref="Answer"/> names who answers them.
 /// </summary>
 internal sealed class HttpsPort : IAsyncDisposable
 {
@@ -19,6 +21,7 @@ internal sealed class HttpsPort : IAsyncDisposable
     private const int Connections = 256;
 
     private readonly X509Certificate2 _certificate;
+    private readonly Socket _socket = new(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
     private readonly TaskCompletionSource<Func<HttpRequest, Task<Reply>>> _answerer = new(
         TaskCreationOptions.RunContinuationsAsynchronously
     );
@@ -27,14 +30,26 @@ internal sealed class HttpsPort : IAsyncDisposable
     public HttpsPort(byte[] certificate)
     {
         _certificate = X509CertificateLoader.LoadPkcs12(certificate, password: null);
+        try
+        {
+            _socket.Bind(new IPEndPoint(IPAddress.Loopback, 0));
+            _socket.Listen(Connections);
+        }
+        catch
+        {
+            _socket.Dispose();
+            _certificate.Dispose();
+            throw;
+        }
+        Url = $"https://{IPAddress.Loopback}:{((IPEndPoint)_socket.LocalEndPoint!).Port}";
         Started = Task.Run(StartAsync);
     }
 
-    /// <summary>Ends once the port listens, or with the reason that it cannot.</summary>
+    /// <summary>Ends once the port answers, or with the reason that it cannot.</summary>
     public Task Started { get; }
 
-    /// <summary>The base address, without a closing slash. Known once <see cref="Started"/> has ended.</summary>
-    public string Url { get; private set; } = "";
+    /// <summary>The base address, without a closing slash.</summary>
+    public string Url { get; }
 
     /// <summary>The SHA-256 of the certificate, in hexadecimal.</summary>
     public string Pin => _certificate.GetCertHashString(HashAlgorithmName.SHA256);
@@ -47,6 +62,7 @@ internal sealed class HttpsPort : IAsyncDisposable
         await Task.WhenAny(Started);
         if (_application is not null)
             await _application.DisposeAsync();
+        _socket.Dispose();
         _certificate.Dispose();
     }
 
@@ -63,7 +79,10 @@ internal sealed class HttpsPort : IAsyncDisposable
                 // Nothing the server answers reads more than a web command's body.
                 kestrel.Limits.MaxRequestBodySize = WebCommandService.LongestBody;
                 kestrel.Limits.MaxConcurrentConnections = Connections;
-                kestrel.Listen(IPAddress.Loopback, 0, port => port.UseHttps(_certificate));
+                kestrel.ListenHandle(
+                    (ulong)_socket.SafeHandle.DangerousGetHandle(),
+                    port => port.UseHttps(_certificate)
+                );
             });
 
         _application = builder.Build();
@@ -77,7 +96,6 @@ internal sealed class HttpsPort : IAsyncDisposable
             await context.Response.Body.WriteAsync(body);
         });
         await _application.StartAsync();
-        Url = _application.Urls.Single();
     }
 
     /// <summary>Leaves the process's signals to whoever embeds the server.</summary>

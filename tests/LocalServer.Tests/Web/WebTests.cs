@@ -66,6 +66,29 @@ public sealed class WebTests : IDisposable
     }
 
     [Fact]
+    public async Task AClientThatComesOnceTheConfigurationIsWrittenIsAnsweredWhenTheServerListens()
+    {
+        var folder = Directory.CreateTempSubdirectory("mirefold-").FullName;
+        List<Exception> errors = [];
+        try
+        {
+            using (var host = ServerHost.Open(new ServerOptions { DataDirectory = folder, ReportError = errors.Add }))
+            {
+                host.AwaitConfiguration();
+                var configuration = (WireMap)WireJson.Parse(File.ReadAllText(host.ClientConfigurationPath))!;
+                using var http = TestClient.PinnedTo(configuration.Get<string>("PinnedCertificate"));
+                var status = await http.GetAsync(configuration.Get<string>("ServiceUrl") + "/status/v3");
+                Assert.Equal(HttpStatusCode.OK, status.StatusCode);
+            }
+            Assert.Empty(errors);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
     public async Task BundlesAreListedForTheRightTokenAndChangeTheAssetsVersion()
     {
         var before = await AssetsVersion();
