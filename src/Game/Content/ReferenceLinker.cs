@@ -74,7 +74,8 @@ internal sealed class ReferenceLinker
 
     private bool LinkMembers(object owner)
     {
-        if (!_visited.Add(owner))
+        // A value, such as a tile of a room, comes boxed anew each time and cannot lead back to itself.
+        if (!owner.GetType().IsValueType && !_visited.Add(owner))
             return true;
         var allFound = true;
         foreach (var field in FieldsToVisit.GetOrAdd(owner.GetType(), FindFieldsToVisit))

@@ -10,7 +10,7 @@ public sealed class ArenaGameplayData : IdentifiableData
 {
     public const int TileCount = 20;
 
-    [JsonProperty("t")]
+    [JsonProperty("t"), JsonConverter(typeof(TileInformation.GridJsonConverter))]
     public TileInformation[] TileInformations
     {
         get => field ??= TileInformation.Blank(TileCount);

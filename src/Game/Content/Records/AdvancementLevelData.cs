@@ -1,6 +1,6 @@
+using Game.Content.Json;
 using Game.Heroes.Records;
 using Newtonsoft.Json;
-using Newtonsoft.Json.Serialization;
 
 namespace Game.Content.Records;
 
@@ -63,64 +63,35 @@ public readonly struct StatisticData
     }
 }
 
-/// <summary>
-/// Reads a table of levels straight into its values, where the serializer would make, box and copy each level and its
-/// statistics. Members are found by the names of the serializer's own rules, so content files and the wire both read;
-/// fractions and lists are read by the serializer. Writing is the serializer's.
-/// </summary>
-public sealed class AdvancementTableJsonConverter : JsonConverter<AdvancementLevelData[]>
+/// <summary>Reads a table of levels straight into its values.</summary>
+public sealed class AdvancementTableJsonConverter : ValueTableJsonConverter<AdvancementLevelData>
 {
-    public override bool CanWrite => false;
-
-    public override AdvancementLevelData[]? ReadJson(
-        JsonReader reader,
-        Type objectType,
-        AdvancementLevelData[]? existingValue,
-        bool hasExistingValue,
-        JsonSerializer serializer
-    )
+    protected override AdvancementLevelData ReadValue(JsonReader reader, JsonSerializer serializer)
     {
-        if (reader.TokenType == JsonToken.Null)
-            return null;
-        if (reader.TokenType != JsonToken.StartArray)
-            throw new JsonSerializationException($"Expected a table of levels at '{reader.Path}'.");
-
-        var levelMembers = PropertiesOf<AdvancementLevelData>(serializer);
-        var statisticMembers = PropertiesOf<StatisticData>(serializer);
-        var levels = new List<AdvancementLevelData>();
-        while (Next(reader) != JsonToken.EndArray)
+        var (level, statistic) = (0, new StatisticData());
+        var members = MembersOf<AdvancementLevelData>(serializer);
+        while (NextMember(reader, members) is { } member)
         {
-            var (level, statistic) = (0, new StatisticData());
-            Expect(reader, JsonToken.StartObject);
-            while (NextMember(reader, levelMembers) is { } member)
+            switch (member)
             {
-                switch (member)
-                {
-                    case nameof(AdvancementLevelData.Level):
-                        Whole(reader, serializer, ref level);
-                        break;
-                    case nameof(AdvancementLevelData.Statistic):
-                        if (Next(reader) != JsonToken.Null || !SkipsNull(serializer))
-                            statistic = ReadStatistic(reader, serializer, statisticMembers);
-                        break;
-                    default:
-                        reader.Skip();
-                        break;
-                }
+                case nameof(AdvancementLevelData.Level):
+                    Whole(reader, serializer, ref level);
+                    break;
+                case nameof(AdvancementLevelData.Statistic) when ToValue(reader, serializer):
+                    Expect(reader, JsonToken.StartObject);
+                    statistic = ReadStatistic(reader, serializer);
+                    break;
+                case nameof(AdvancementLevelData.Statistic):
+                    break;
+                default:
+                    reader.Skip();
+                    break;
             }
-            levels.Add(new() { Level = level, Statistic = statistic });
         }
-        return [.. levels];
+        return new() { Level = level, Statistic = statistic };
     }
 
-    public override void WriteJson(JsonWriter writer, AdvancementLevelData[]? value, JsonSerializer serializer) =>
-        throw new NotSupportedException("A table of levels is written in the ordinary way.");
-
-    private static StatisticData ReadStatistic(
-        JsonReader reader,
-        JsonSerializer serializer,
-        JsonPropertyCollection members
-    )
+    private static StatisticData ReadStatistic(JsonReader reader, JsonSerializer serializer)
     {
         int attack = 0,
             damage = 0,
@@ -130,7 +101,7 @@ public sealed class AdvancementTableJsonConverter : JsonConverter<AdvancementLev
         float crit = 0,
             miss = 0;
         Archetype.Value[]? resistances = null;
-        Expect(reader, JsonToken.StartObject);
+        var members = MembersOf<StatisticData>(serializer);
         while (NextMember(reader, members) is { } member)
         {
             switch (member)
@@ -176,48 +147,4 @@ public sealed class AdvancementTableJsonConverter : JsonConverter<AdvancementLev
             Resistances = resistances!,
         };
     }
-
-    private static JsonPropertyCollection PropertiesOf<T>(JsonSerializer serializer) =>
-        ((JsonObjectContract)serializer.ContractResolver.ResolveContract(typeof(T))).Properties;
-
-    /// <summary>The member that the next property names, with the reader left on its name; the others are skipped.</summary>
-    private static string? NextMember(JsonReader reader, JsonPropertyCollection members)
-    {
-        while (Next(reader) == JsonToken.PropertyName)
-        {
-            if (members.GetClosestMatchProperty((string)reader.Value!) is { Ignored: false } member)
-                return member.UnderlyingName;
-            reader.Skip();
-        }
-        return null;
-    }
-
-    // As the serializer does, a null leaves the member as it was when nulls are skipped, and fails a whole number else.
-    private static void Whole(JsonReader reader, JsonSerializer serializer, ref int value)
-    {
-        if (reader.ReadAsInt32() is { } read)
-            value = read;
-        else if (!SkipsNull(serializer))
-            throw new JsonSerializationException($"Expected a number at '{reader.Path}'.");
-    }
-
-    private static void Read<T>(JsonReader reader, JsonSerializer serializer, ref T value)
-    {
-        if (Next(reader) != JsonToken.Null || !SkipsNull(serializer))
-            value = serializer.Deserialize<T>(reader)!;
-    }
-
-    private static bool SkipsNull(JsonSerializer serializer) =>
-        serializer.NullValueHandling == NullValueHandling.Ignore;
-
-    private static void Expect(JsonReader reader, JsonToken token)
-    {
-        if (reader.TokenType != token)
-            throw new JsonSerializationException($"Expected {token} at '{reader.Path}'.");
-    }
-
-    private static JsonToken Next(JsonReader reader) =>
-        reader.Read()
-            ? reader.TokenType
-            : throw new JsonSerializationException("The text ends inside a table of levels.");
 }

@@ -21,7 +21,7 @@ public sealed class EncounterGameplayData : IdentifiableData
         set => _bossData.Data = value;
     }
 
-    [JsonProperty("t")]
+    [JsonProperty("t"), JsonConverter(typeof(TileInformation.GridJsonConverter))]
     public TileInformation[] TileInformations
     {
         get => field ??= TileInformation.Blank(TileCount);
