@@ -142,7 +142,12 @@ public static class TutorialIndicator
     {
         var finger = Finger().Turned(25).Behind(Glow(size: 150));
         var group = finger.Group();
-        return Box(finger)
+        // Spans the whole way, so that the dialog keeps off the hand's path as well as its ends.
+        var path = Box()
+            .Named(HandReach)
+            .Size(MathF.Abs(way.X) + HandSize, MathF.Abs(way.Y) + HandSize)
+            .Pin(Anchor.Center, way.X / 2 + Palm.X, way.Y / 2 + Palm.Y);
+        return Box(finger, path)
             .Named("Swipe")
             .Size(0)
             .Pin(Anchor.Center)
