@@ -12,6 +12,17 @@ internal sealed class GpuMesh : IDisposable, IMeshCopy
 {
     public static readonly int[] Layout = [3, 3, 2, 4, 3, 1];
 
+    /// <summary>The same locations as a <see cref="Vertex"/>'s floats; the glow shares the outward direction's word.</summary>
+    private static readonly VertexAttribute[] PackedLayout =
+    [
+        new(3, VertexAttribute.Floats, false, 0),
+        new(4, VertexAttribute.SignedTens, true, 12),
+        new(2, VertexAttribute.Floats, false, 16),
+        new(4, VertexAttribute.Bytes, true, 24),
+        new(3, VertexAttribute.SignedBytes, true, 28),
+        new(1, VertexAttribute.SignedBytes, true, 31),
+    ];
+
     /// <summary>How many vertices go up at a time, through a buffer small enough to stay.</summary>
     private const int Stretch = 2048;
 
@@ -85,7 +96,7 @@ internal sealed class GpuMesh : IDisposable, IMeshCopy
             return whole;
         }
 
-        var packed = new VertexBuffer<PackedVertex>(PackedVertex.Layout);
+        var packed = new VertexBuffer<PackedVertex>(PackedLayout);
         packed.Reserve(vertices.Length);
         var packing = _packing ??= new PackedVertex[Stretch];
         for (var start = 0; start < vertices.Length; start += Stretch)

@@ -28,6 +28,61 @@ public sealed class MeshTests
         Assert.Equal(1, copy.GiveBacks);
     }
 
+    [Fact]
+    public void A_packed_mesh_holds_half_the_bytes_and_reads_back_as_the_card_would_show_it()
+    {
+        var built = new MeshBuilder()
+            .Paint(new Color(0.3f, 0.6f, 0.9f), Color.White)
+            .Unlit(0.5f)
+            .Sphere(new(1, 2, 3), 0.7f)
+            .Build();
+        var mesh = new Mesh(built.Vertices, built.Indices);
+
+        mesh.Pack();
+
+        Assert.False(mesh.HoldsItsData);
+        Assert.Equal(built.Indices.ToArray(), mesh.Indices.ToArray());
+        Assert.True(mesh.HoldsItsData, "Reading unpacks the mesh and keeps it so.");
+        // It goes up to the card just as it would have without the wait.
+        var (once, again) = (new PackedVertex[built.VertexCount], new PackedVertex[built.VertexCount]);
+        PackedVertex.Pack(built.Vertices, once);
+        PackedVertex.Pack(mesh.Vertices, again);
+        Assert.Equal(once, again);
+        Assert.All(
+            built.Vertices.ToArray().Zip(mesh.Vertices.ToArray()),
+            pair =>
+            {
+                var (was, now) = pair;
+                Assert.Equal((was.Position, was.Uv), (now.Position, now.Uv));
+                var (r, g, b, a) = (
+                    was.Color.R - now.Color.R,
+                    was.Color.G - now.Color.G,
+                    was.Color.B - now.Color.B,
+                    was.Color.A - now.Color.A
+                );
+                Assert.True(new[] { r, g, b, a }.Max(MathF.Abs) <= 0.5f / 255 + 1e-6f, $"{was.Color} {now.Color}");
+                Assert.Equal(was.Glow, now.Glow, 1 / 127f);
+                Assert.True(Vector3.Distance(was.Normal, now.Normal) < 0.005f, $"{was.Normal} {now.Normal}");
+                Assert.True(Vector3.Distance(was.Outward, now.Outward) < 0.02f, $"{was.Outward} {now.Outward}");
+            }
+        );
+    }
+
+    [Fact]
+    public void A_mesh_that_packing_would_change_or_that_a_copy_holds_is_not_packed()
+    {
+        var bright = new MeshBuilder().Paint(new Color(2, 1, 1)).Box(Vector3.Zero, Vector3.One).Build();
+        bright.Pack();
+        Assert.True(bright.HoldsItsData, "A colour brighter than white does not pack.");
+
+        var built = new MeshBuilder().Paint(Color.Red).Box(Vector3.One, new(1, 2, 3)).Build();
+        var copy = new Copy(built);
+        built.LetGo(copy);
+        built.Pack();
+        _ = built.Vertices;
+        Assert.Equal(1, copy.GiveBacks);
+    }
+
     // The last index of the largest narrow mesh is ushort.MaxValue - 1; one vertex more and none may be cut short.
     [Theory]
     [InlineData(3, true)]

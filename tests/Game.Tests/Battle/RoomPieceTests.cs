@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Engine.Bundles;
 using Engine.Rendering;
 using Engine.Scenes;
@@ -86,10 +87,19 @@ public sealed class RoomPieceTests : IDisposable
 
     private static string Contents(MeshRenderer renderer) =>
         $" {renderer.Mesh.Vertices.Length}/{renderer.Mesh.Indices.Length}/"
-        + HashCode.Combine(
-            renderer.Mesh.Bounds,
-            string.Join(",", renderer.Mesh.Vertices.ToArray()).GetHashCode(StringComparison.Ordinal)
-        );
+        + HashCode.Combine(renderer.Mesh.Bounds, AsShown(renderer.Mesh.Vertices));
+
+    /// <summary>A kept mesh waits packed as the card keeps it, so vertices that pack are told as they show.</summary>
+    private static int AsShown(ReadOnlySpan<Vertex> vertices)
+    {
+        if (!PackedVertex.AllFit(vertices))
+            return string.Join(",", vertices.ToArray()).GetHashCode(StringComparison.Ordinal);
+        var packed = new PackedVertex[vertices.Length];
+        PackedVertex.Pack(vertices, packed);
+        var hash = new HashCode();
+        hash.AddBytes(MemoryMarshal.AsBytes(packed.AsSpan()));
+        return hash.ToHashCode();
+    }
 
     /// <summary>The meshes of the masonry, the props and the tiles, which make up most of a piece.</summary>
     private static List<Mesh> Meshes(SceneObject piece) =>

@@ -48,8 +48,16 @@ public static class Sightline
         if (!Matrix4x4.Invert(renderer.Transform.LocalToWorld, out var toLocal))
             return false;
         var (from, to) = (Vector3.Transform(eye, toLocal), Vector3.Transform(target, toLocal));
-        var vertices = renderer.Mesh.Vertices;
-        var indices = renderer.Mesh.Indices;
+        var hides = HidesLocally(renderer.Mesh, from, to);
+        // Reading took the wall's data back from the card, to be kept: it waits packed again, as a kept piece does.
+        renderer.Mesh.Pack();
+        return hides;
+    }
+
+    private static bool HidesLocally(Mesh mesh, Vector3 from, Vector3 to)
+    {
+        var vertices = mesh.Vertices;
+        var indices = mesh.Indices;
         for (var i = 0; i + 2 < indices.Length; i += 3)
         {
             if (

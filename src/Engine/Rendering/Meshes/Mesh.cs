@@ -17,7 +17,7 @@ public readonly record struct Vertex(
 /// <summary>A copy of a mesh kept elsewhere, such as on the graphics card, that can hand the mesh's data back.</summary>
 public interface IMeshCopy
 {
-    /// <summary>The vertices and indices as the copy holds them, in new arrays.</summary>
+    /// <summary>The vertices and indices as the copy holds them, in arrays that the mesh keeps from then on.</summary>
     (Vertex[] Vertices, ushort[] Indices) GiveBack();
 }
 
@@ -87,12 +87,51 @@ public sealed class Mesh
         }
     }
 
+    /// <summary>
+    /// Lets go of the vertices and indices into a copy of half the size, packed as the graphics card keeps them, where
+    /// that changes nothing that shows: for a mesh kept for later, which may not be drawn for a long while. Reading them
+    /// unpacks them and keeps them, and a mesh that goes up to the card lets go of them there as any other does. Does
+    /// nothing to a mesh that another copy holds already, or whose vertices packing would change.
+    /// </summary>
+    public void Pack()
+    {
+        lock (_gate)
+        {
+            if (_wideIndices is not null || _vertices is null || _narrowIndices is null)
+                return;
+            if (PackedVertex.AllFit(_vertices))
+                LetGo(new PackedCopy(_vertices, _narrowIndices));
+        }
+    }
+
     /// <summary>Takes the data back from the copy, if it holds it, and keeps it from then on.</summary>
     public void TakeBackFrom(IMeshCopy copy)
     {
         lock (_gate)
             if (_copy == copy)
                 TakeBack();
+    }
+
+    /// <summary>A mesh's data packed in memory, which hands over its indices as they are, since it goes with them.</summary>
+    private sealed class PackedCopy : IMeshCopy
+    {
+        private readonly PackedVertex[] _vertices;
+        private readonly ushort[] _indices;
+
+        public PackedCopy(ReadOnlySpan<Vertex> vertices, ushort[] indices)
+        {
+            _vertices = new PackedVertex[vertices.Length];
+            PackedVertex.Pack(vertices, _vertices);
+            _indices = indices;
+        }
+
+        public (Vertex[] Vertices, ushort[] Indices) GiveBack()
+        {
+            var vertices = new Vertex[_vertices.Length];
+            for (var i = 0; i < vertices.Length; i++)
+                vertices[i] = _vertices[i].Unpack();
+            return (vertices, _indices);
+        }
     }
 
     private (Vertex[] Vertices, ushort[] Indices) TakeBack()

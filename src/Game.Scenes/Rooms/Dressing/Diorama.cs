@@ -138,8 +138,14 @@ internal sealed class Diorama
         }
 
         // A build that made another number of meshes than the kept one did not come out the same: keep neither.
+        // Kept meshes wait packed for the card, since some of them are not drawn for a long while.
         if (_key is not null && _kept is null)
-            KeptMeshes[_key] = new KeptDiorama(_name, Palette, _seed, [.. _builders.Select(_built.GetValueOrDefault)]);
+        {
+            var meshes = _builders.Select(_built.GetValueOrDefault).ToArray();
+            foreach (var mesh in meshes)
+                mesh?.Pack();
+            KeptMeshes[_key] = new KeptDiorama(_name, Palette, _seed, meshes);
+        }
         else if (_key is not null && _kept?.Meshes.Length != _builders.Count)
             KeptMeshes.TryRemove(_key, out _);
         return Root;

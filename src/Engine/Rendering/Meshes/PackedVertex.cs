@@ -1,27 +1,15 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
-using Engine.Rendering;
 
-namespace Engine.Raylib.Drawing;
+namespace Engine.Rendering;
 
 /// <summary>
 /// A mesh's vertex as the graphics card keeps it, in half the bytes of a <see cref="Vertex"/>: the normal in 10 bits a
 /// value, the outward direction and the glow in 8, and the colour in 8 bits a channel, as fine as the screen shows it.
 /// </summary>
 [StructLayout(LayoutKind.Sequential, Pack = 1)]
-internal readonly struct PackedVertex
+public readonly struct PackedVertex
 {
-    /// <summary>The same locations as a <see cref="Vertex"/>'s floats; the glow shares the outward direction's word.</summary>
-    public static readonly VertexAttribute[] Layout =
-    [
-        new(3, VertexAttribute.Floats, false, 0),
-        new(4, VertexAttribute.SignedTens, true, 12),
-        new(2, VertexAttribute.Floats, false, 16),
-        new(4, VertexAttribute.Bytes, true, 24),
-        new(3, VertexAttribute.SignedBytes, true, 28),
-        new(1, VertexAttribute.SignedBytes, true, 31),
-    ];
-
     private readonly Vector3 _position;
     private readonly uint _normal;
     private readonly Vector2 _uv;
