@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Desktop;
 using Engine;
 using Engine.Input;
+using Engine.Raylib;
 using Game.UI.Loading;
 using Game.UI.Navigation;
 using LocalServer;
@@ -38,6 +39,7 @@ internal static class Launches
         // As the game's own entry point does: the server opens while the first scene is built, and starts to listen while
         // the window opens; its configuration is written as soon as its ports are taken.
         var client = Path.Combine(folder, "client");
+        GameWindow.PrepareAhead();
         LaunchProfile.Start(client);
         var opening = Task.Run(() => ServerHost.Open(new ServerOptions { DataDirectory = folder }));
         using var world = new World(TimeProvider.System);

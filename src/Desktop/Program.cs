@@ -96,6 +96,7 @@ internal static class Program
         {
             data = UserData.Open(dataDirectory);
             GameHost.CheckShippedFiles();
+            GameWindow.PrepareAhead();
             LaunchProfile.Start(data.ClientFolder);
             // The server reads its files on a worker thread while the first scene is built, and it starts to listen while
             // the window opens; its configuration is written as soon as its ports are taken.

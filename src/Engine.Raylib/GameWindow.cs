@@ -31,6 +31,9 @@ public sealed class GameWindow : IDisposable
         FitScreen();
     }
 
+    /// <summary>Readies on a worker thread what opening a window will need, for a program that opens one later.</summary>
+    public static void PrepareAhead() => GraphicsDriver.LoadSoftwareDriverAhead();
+
     /// <summary>Where the window's top left corner is on the desktop.</summary>
     public System.Numerics.Vector2 Position => Native.GetWindowPosition();
 

@@ -20,10 +20,48 @@ internal static unsafe partial class GraphicsDriver
         "Failed to initialize Window",
     ];
 
+    private const string MesaGlx = "libGLX_mesa.so.0";
+    private const string SoftwareDriver = "swrast_dri.so";
+
     private static nint _heldConnection;
 
     /// <summary>Whether the processor draws, rather than a graphics card.</summary>
     public static bool IsSoftware { get; private set; }
+
+    /// <summary>
+    /// On a machine with no graphics card to draw, loads the libraries of software OpenGL on a worker thread, so that
+    /// the window opens the sooner: linking them is a quarter of its opening. Anything missing is left to the window.
+    /// </summary>
+    public static void LoadSoftwareDriverAhead()
+    {
+        if (!OperatingSystem.IsLinux() || Directory.Exists("/dev/dri"))
+            return;
+        // A thread of its own, since the pool's are busy with the rest of the start.
+        new Thread(() =>
+        {
+            // Mesa keeps its drivers in a folder beside its own libraries.
+            if (NativeLibrary.TryLoad(MesaGlx, out _) && LoadedPathOf(MesaGlx) is { } glx)
+                NativeLibrary.TryLoad(Path.Combine(Path.GetDirectoryName(glx)!, "dri", SoftwareDriver), out _);
+        })
+        {
+            IsBackground = true,
+            Name = "Driver loading",
+        }.Start();
+    }
+
+    private static string? LoadedPathOf(string library)
+    {
+        try
+        {
+            return File.ReadLines("/proc/self/maps")
+                .Select(line => line[(line.IndexOf('/') is >= 0 and var at ? at : line.Length)..])
+                .FirstOrDefault(path => Path.GetFileName(path).StartsWith(library, StringComparison.Ordinal));
+        }
+        catch (IOException)
+        {
+            return null;
+        }
+    }
 
     public static void OpenHiddenWindow(string title)
     {
