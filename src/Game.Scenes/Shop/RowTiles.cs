@@ -157,7 +157,7 @@ public static class RowTiles
         proceeds.SetActive(showsProceeds);
 
         var info = tile.Tappable();
-        return tile.Attach(
+        var item = tile.Attach(
                 new ShopCardItem
                 {
                     Price = proceeds,
@@ -181,5 +181,8 @@ public static class RowTiles
                 }
             )
             .PressedBy(trade, info);
+        trade.Refused += item.OnTradeRefused;
+        info.Refused += item.OnTradeRefused;
+        return item;
     }
 }

@@ -3,6 +3,7 @@ using Engine.Scenes;
 using Engine.UI;
 using Game.Framework;
 using Game.Heroes.Cards;
+using Game.Heroes.Rules;
 using Game.Rewards.Opening;
 using Game.Shop;
 using Game.Shop.Currencies;
@@ -199,6 +200,40 @@ public sealed class ShopJourneys
         });
 
     [Fact]
+    public void A_sale_that_the_player_holds_too_few_cards_for_says_so() =>
+        Journey.Veteran.Play(game =>
+        {
+            game.LaunchWith([], player => player.Grant(Currency.Coin, 10_000));
+            game.Press("menu_trade");
+            var offers = SaveManager
+                .Instance.ShopSave.TradeCardOffers.Where(each => !each.IsBuyOffer)
+                .OrderBy(each => each.Data.Gameplay.Rarity)
+                .ThenBy(each => each.Quantity)
+                .ToList();
+            // An upgrade of the first item takes more cards than the trader's offer leaves.
+            var (offer, index) = offers
+                .Select((each, at) => (each, at))
+                .First(pair =>
+                    SaveManager.Instance.EquipmentSave.GetByData(pair.each.Data) is { } owned
+                    && EquipmentSaveUtils.IsReadyToUpgrade(owned)
+                    && owned.Qty - EquipmentSaveUtils.GetUpgradeInfo(owned).CardsForNextLevel < pair.each.Quantity
+                );
+            var tile = game.Tiles<ShopCardItem>("CardsToSell")[index];
+            game.Press(tile.Item.InfoButton!);
+            game.Answer("Upgrade");
+            game.WaitForNoPopup();
+            game.WaitUntil(() => tile.Item.Label.Text == "Too few");
+
+            var held = SaveManager.Instance.EquipmentSave.GetByData(offer.Data)!.Qty;
+            game.PressSwitchedOff(tile.Item.Button.SceneObject.Name);
+            game.WaitForText($"The trader wants {offer.Quantity} of these, and you have {held}.");
+            game.Shot("trade-too-few");
+            game.Back();
+            game.WaitForNoPopup();
+            Assert.Equal(0, game.Sent("d.sc"));
+        });
+
+    [Fact]
     public void Cards_are_sold_at_the_trading_post_whose_stock_turns_over_once() =>
         Journey.Veteran.Play(game =>
         {
@@ -223,6 +258,10 @@ public sealed class ShopJourneys
             game.Answer("Collect");
             game.WaitForText("Sold out");
             Assert.Equal(before with { Coins = before.Coins + offer.Cost }, Shown);
+            game.PressSwitchedOff(tile.Item.Button.SceneObject.Name);
+            game.WaitForText("The trader has bought all he wants of these.");
+            game.Back();
+            game.WaitForNoPopup();
 
             game.EnterShop();
             var (refreshes, offers) = (game.Sent("d.rs"), game.Find("Offers").Children.Count);

@@ -14,7 +14,10 @@ using Game.Shop.Widgets;
 using Game.State;
 using Game.State.Transactions;
 using Game.UI.MainMenu;
+using Game.UI.Navigation;
+using Game.UI.SystemPopups;
 using Game.UI.Widgets;
+using Social.Core;
 using static Game.Heroes.Cards.EquipmentCardParams;
 
 namespace Game.Shop.Tiles;
@@ -40,7 +43,26 @@ public sealed class ShopCardItem : ShopItem
     {
         ShowProgress();
         if (!_tradeCardOffer.IsBuyOffer && Owned?.Qty < _tradeCardOffer.Quantity)
+        {
             SetSoldout();
+            // The trader still wants them: the player holds too few, which "Sold out" would not say.
+            if (!_tradeCardOffer.IsSoldOut)
+                Item.Label.SetLocalizedText("cards_sell_too_few");
+        }
+    }
+
+    /// <summary>A press on the greyed tile says why it takes no trade.</summary>
+    public void OnTradeRefused()
+    {
+        var offer = _tradeCardOffer;
+        var message =
+            !offer.IsBuyOffer && !offer.IsSoldOut && Owned?.Qty < offer.Quantity
+                ? Texts.Format("cards_refused_too_few", offer.Quantity, Owned?.Qty ?? 0)
+            : offer.IsBuyOffer ? Texts.Get("item_refused_sold_out")
+            : Texts.Get("cards_refused_bought");
+        Navigator.Instance.OpenPopup(
+            new SystemGenericPopupNode(new ActionPopupInfo { MessageText = message }) { ClosesOnBack = true }
+        );
     }
 
     protected override void OnEnabled()
@@ -48,7 +70,7 @@ public sealed class ShopCardItem : ShopItem
         base.OnEnabled();
         Connections.Add(Bus.Subscribe<MenuSection>(Event.Type.MenuSectionChanged, _ => ShowProgress()));
         // An upgrade made from the card's information popup takes cards and raises the level this tile shows.
-        Connections.Add(Bus.Subscribe<ItemInfo>(Event.Type.ItemUpgraded, _ => ShowProgress()));
+        Connections.Add(Bus.Subscribe<ItemInfo>(Event.Type.ItemUpgraded, _ => Refresh()));
     }
 
     protected override void SetVisual()
