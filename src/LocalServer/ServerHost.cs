@@ -27,16 +27,30 @@ public sealed class ServerHost : IDisposable
 
     private ServerHost(ServerOptions options)
     {
-        // The rules are gathered from the registries while the files are read and the port starts to listen.
+        // The rules are gathered from the registries, and the database opens, while the keys are read and the port
+        // starts to listen. A damaged key file is told before a damaged database, as when one was read after the other.
         var learning = Task.Run(() => new RuleBook(options.ExtraRules));
         var folder = new DataFolder(options.DataDirectory);
         ClientConfigurationPath = folder.ClientConfiguration;
-        var secrets = Secrets.LoadOrCreate(folder.Secrets);
-        var port = new HttpsPort(secrets.Certificate);
+        var opening = Task.Run(() => new Database(folder.Database));
+        Secrets secrets;
+        HttpsPort port;
+        try
+        {
+            secrets = Secrets.LoadOrCreate(folder.Secrets);
+            port = new HttpsPort(secrets.Certificate);
+        }
+        catch
+        {
+            Task.WhenAny(opening).Wait();
+            if (opening.IsCompletedSuccessfully)
+                opening.Result.Dispose();
+            throw;
+        }
         Database? database = null;
         try
         {
-            database = new Database(folder.Database);
+            database = opening.GetAwaiter().GetResult();
             var rules = learning.GetAwaiter().GetResult();
             if (!rules.SeedNames.Contains(options.StartAs))
                 throw new ArgumentException(
