@@ -32,6 +32,9 @@ public sealed class Spline
         return AtSample(next - 1 + Maths.InverseLerp(_distances[next - 1], _distances[next], distance));
     }
 
+    /// <summary>The point that share of the way through its sections, each section taking an equal share whatever its length.</summary>
+    public Vector3 AtParameter(float share) => AtSample(Maths.Clamp01(share) * (_distances.Length - 1));
+
     private Vector3 AtSample(float sample)
     {
         var section = Math.Min((int)(sample / SamplesPerSection), _points.Length - 4);

@@ -43,9 +43,10 @@ public sealed class TweenTests : WorldTest
     }
 
     [Fact]
-    public void A_spline_is_travelled_at_even_speed()
+    public void A_spline_is_travelled_at_even_speed_or_by_equal_shares_of_its_sections()
     {
         var path = new Spline(Vector3.Zero, Vector3.Zero, new(2, 0, 0), new(10, 0, 0), new(10, 0, 0));
         Assert.All([0, 0.3f, 0.5f, 1], share => Assert.Equal(10 * share, path.At(share).X, 0.05f));
+        Assert.Equal(2, path.AtParameter(0.5f).X, 0.001f);
     }
 }

@@ -3,7 +3,10 @@ using Engine.Tweening;
 
 namespace Game.UI.MainMenu;
 
-/// <summary>Places the camera along a path to a mark, for as long as it is enabled. A timeline drives the two amounts.</summary>
+/// <summary>
+/// Places the camera along a path to a mark, for as long as it is enabled. A timeline drives the two amounts, each
+/// section of the path taking an equal share of them.
+/// </summary>
 public sealed class MenuCameraTweener : Component
 {
     private readonly Path _positions = new();
@@ -15,7 +18,7 @@ public sealed class MenuCameraTweener : Component
     /// <summary>Whether the path starts where the subject stood when this was enabled, not at the start point.</summary>
     public bool UseInitialPositionAsStart { get; init; }
 
-    /// <summary>With none, the path starts where the subject stood when this was enabled.</summary>
+    /// <summary>Where the path starts, unless it starts where the subject stood; with neither, no path is made.</summary>
     public Transform? StartPoint { get; set; }
     public Transform? EndPoint { get; set; }
 
@@ -40,28 +43,38 @@ public sealed class MenuCameraTweener : Component
             (Subject.Position, Subject.Euler) = _original;
     }
 
+    // Without both ends the path is not built again: the subject stays on the last one, if there was one.
     protected override void OnLateUpdate()
     {
-        if (EndPoint is null)
-            return;
-        var start =
-            UseInitialPositionAsStart || StartPoint is null ? _original : (StartPoint.Position, StartPoint.Euler);
-        var midPoints = MidPoints();
-        Subject.Position = _positions
-            .Through(start.Position, midPoints.Select(mark => mark.Position), EndPoint.Position)
-            .At(Amount);
-        if (!TweenRotation)
-            return;
+        if (EndPoint is not null && Start() is { } start)
+        {
+            var midPoints = MidPoints();
+            var turns = ApplyMidpointRotation ? midPoints.Select(mark => mark.Euler) : [];
+            _positions.Through(start.Position, midPoints.Select(mark => mark.Position), EndPoint.Position);
+            _rotations.Through(start.Euler, turns, EndPoint.Euler);
+        }
 
+        if (_positions.Spline is { } positions)
+            Subject.Position = positions.AtParameter(Amount);
+        if (!TweenRotation || _rotations.Spline is not { } rotations)
+            return;
         if (LookAtTarget is not null)
         {
             var facing = Rotation.Facing(LookAtTarget.Position - Subject.Position);
-            Subject.Rotation = Quaternion.Lerp(Rotation.Euler(start.Euler), facing, Maths.Clamp01(RotationAmount));
+            Subject.Rotation = Quaternion.Lerp(
+                Rotation.Euler(rotations.AtParameter(0)),
+                facing,
+                Maths.Clamp01(RotationAmount)
+            );
             return;
         }
-        var turns = ApplyMidpointRotation ? midPoints.Select(mark => mark.Euler) : [];
-        Subject.Euler = _rotations.Through(start.Euler, turns, EndPoint.Euler).At(RotationAmount);
+        Subject.Euler = rotations.AtParameter(RotationAmount);
     }
+
+    private (Vector3 Position, Vector3 Euler)? Start() =>
+        UseInitialPositionAsStart ? _original
+        : StartPoint is not null ? (StartPoint.Position, StartPoint.Euler)
+        : null;
 
     private IEnumerable<Transform> MidPoints()
     {
@@ -77,14 +90,14 @@ public sealed class MenuCameraTweener : Component
     private sealed class Path
     {
         private Vector3[] _points = [];
-        private Spline? _spline;
 
-        public Spline Through(Vector3 start, IEnumerable<Vector3> between, Vector3 end)
+        public Spline? Spline { get; private set; }
+
+        public void Through(Vector3 start, IEnumerable<Vector3> between, Vector3 end)
         {
             Vector3[] points = [start, start, .. between, end, end];
-            return _spline is not null && points.SequenceEqual(_points)
-                ? _spline
-                : _spline = new Spline(_points = points);
+            if (Spline is null || !points.SequenceEqual(_points))
+                Spline = new Spline(_points = points);
         }
     }
 }
