@@ -225,7 +225,10 @@ public sealed class WindowTests
             packable.Indices
         );
 
-        var pictures = new[] { packable, whole }
+        var waiting = new Mesh(packable.Vertices, packable.Indices);
+        waiting.Pack();
+
+        var pictures = new[] { packable, whole, waiting }
             .Select(mesh =>
             {
                 var figure = new SceneObject("Figure").Spawn();
@@ -249,6 +252,10 @@ public sealed class WindowTests
         Assert.NotEqual(Color.White, pictures[0].GetPixel(Width / 2, Height / 2));
         // Only the odd pixel at the edge of an outline may fall the other way.
         Assert.InRange(differences, 0, 20);
+        // A mesh that waited packed goes up as it is, and lets go of its packed copy for the card's.
+        Assert.Equal(pictures[0].Pixels.ToArray(), pictures[2].Pixels.ToArray());
+        Assert.False(waiting.TryGetPacked(out _, out _));
+        Assert.Equal(packable.Indices.ToArray(), waiting.Indices.ToArray());
     }
 
     [Fact]

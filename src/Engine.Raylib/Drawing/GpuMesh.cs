@@ -5,8 +5,9 @@ namespace Engine.Raylib.Drawing;
 
 /// <summary>
 /// A mesh on the graphics card, cut into as many pieces as 16-bit indices demand. Its vertices go up packed where that
-/// changes nothing that shows. A mesh that goes up whole lets go of its own arrays, and reading them takes them back
-/// from the card, on the thread that draws; so does the card's copy going.
+/// changes nothing that shows, and those of a mesh that waits packed go up as they are. A mesh that goes up whole lets
+/// go of its own arrays, and reading them takes them back from the card, on the thread that draws; so does the card's
+/// copy going.
 /// </summary>
 internal sealed class GpuMesh : IDisposable, IMeshCopy
 {
@@ -77,6 +78,16 @@ internal sealed class GpuMesh : IDisposable, IMeshCopy
     /// </summary>
     private bool UploadWhole(Mesh mesh)
     {
+        if (mesh.TryGetPacked(out var packedVertices, out var packedIndices) && !packedIndices.IsEmpty)
+        {
+            var packed = new VertexBuffer<PackedVertex>(PackedLayout);
+            packed.Upload(packedVertices.Span);
+            packed.UploadIndices(packedIndices.Span);
+            _pieces.Add(packed);
+            _counts = (packedVertices.Length, packedIndices.Length);
+            return true;
+        }
+
         var indices = mesh.Indices.Narrow;
         if (indices.IsEmpty)
             return false;

@@ -104,6 +104,20 @@ public sealed class Mesh
         }
     }
 
+    /// <summary>
+    /// The vertices packed as the card keeps them and the indices, while the mesh waits packed, so that they go up as
+    /// they are.
+    /// </summary>
+    public bool TryGetPacked(out ReadOnlyMemory<PackedVertex> vertices, out ReadOnlyMemory<ushort> indices)
+    {
+        lock (_gate)
+        {
+            var packed = _copy as PackedCopy;
+            (vertices, indices) = (packed?.Vertices ?? default, packed?.Indices ?? default);
+            return packed is not null;
+        }
+    }
+
     /// <summary>Takes the data back from the copy, if it holds it, and keeps it from then on.</summary>
     public void TakeBackFrom(IMeshCopy copy)
     {
@@ -115,22 +129,22 @@ public sealed class Mesh
     /// <summary>A mesh's data packed in memory, which hands over its indices as they are, since it goes with them.</summary>
     private sealed class PackedCopy : IMeshCopy
     {
-        private readonly PackedVertex[] _vertices;
-        private readonly ushort[] _indices;
-
         public PackedCopy(ReadOnlySpan<Vertex> vertices, ushort[] indices)
         {
-            _vertices = new PackedVertex[vertices.Length];
-            PackedVertex.Pack(vertices, _vertices);
-            _indices = indices;
+            Vertices = new PackedVertex[vertices.Length];
+            PackedVertex.Pack(vertices, Vertices);
+            Indices = indices;
         }
+
+        public PackedVertex[] Vertices { get; }
+        public ushort[] Indices { get; }
 
         public (Vertex[] Vertices, ushort[] Indices) GiveBack()
         {
-            var vertices = new Vertex[_vertices.Length];
+            var vertices = new Vertex[Vertices.Length];
             for (var i = 0; i < vertices.Length; i++)
-                vertices[i] = _vertices[i].Unpack();
-            return (vertices, _indices);
+                vertices[i] = Vertices[i].Unpack();
+            return (vertices, Indices);
         }
     }
 
