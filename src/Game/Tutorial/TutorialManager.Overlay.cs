@@ -6,6 +6,7 @@ using Engine.UI;
 using Game.Adventure.Menu;
 using Game.Adventure.Narration;
 using Game.Audio;
+using Game.Battle.Flow.Hud;
 using Game.Battle.Units;
 using Game.Framework.Localization;
 using Game.Tutorial.Interactables;
@@ -228,14 +229,15 @@ public sealed partial class TutorialManager
                 .Select(control => control.UiRect)
                 .Concat(prompts)
                 .Select(area => area.ScreenBounds)
-                .Concat(popup is null ? FiguresInBattle().Concat(StoriesTold()) : [])
+                .Concat(popup is null ? FiguresInBattle().Concat(StoriesTold()).Concat(AbilityButtons()) : [])
                 .Where(area => !area.IsEmpty && area.Width < Screen.Size.X * 0.9f),
         ];
     }
 
     /// <summary>
-    /// Where the figures of a battle stand on the screen, which the dialog hides no more of than it must: the words
-    /// are often about them, as "those heroes" of the first arena match.
+    /// Where the figures of a battle stand on the screen, with their bars below their feet or over their heads, which
+    /// the dialog hides no more of than it must: the words are often about them, as "those heroes" of the first arena
+    /// match.
     /// </summary>
     private static IEnumerable<Rect> FiguresInBattle()
     {
@@ -245,11 +247,29 @@ public sealed partial class TutorialManager
         {
             if (unit.IsDefeat || !unit.SceneObject.ActiveInHierarchy)
                 continue;
-            var middle = camera.WorldToScreen(unit.VfxTargetDummy.Position);
-            if (middle.Z > 0)
-                yield return Rect.Between(middle.AsVector2() - FigureReach, middle.AsVector2() + FigureReach);
+            var (feet, middle) = (
+                camera.WorldToScreen(unit.Transform.Position),
+                camera.WorldToScreen(unit.VfxTargetDummy.Position)
+            );
+            if (feet.Z <= 0 || middle.Z <= 0)
+                continue;
+            var head = 2 * middle - feet;
+            var (low, high) = (Vector3.Min(feet, head).AsVector2(), Vector3.Max(feet, head).AsVector2());
+            yield return Rect.Between(low - FigureMargin, high + FigureMargin);
         }
     }
+
+    /// <summary>In pixels, how far a figure and its bar reach beside and beyond the line from its feet to its head.</summary>
+    private static readonly Vector2 FigureMargin = new(55, 45);
+
+    /// <summary>The buttons of a battle's ability bar that show, which take their presses by themselves.</summary>
+    private static IEnumerable<Rect> AbilityButtons() =>
+        World
+            .Current.Scenes.FindAll<BottomHUDAbilityController>()
+            .Where(bar => bar.Root.ActiveInHierarchy)
+            .SelectMany(bar => new[] { bar.MoveButton, bar.WeaponButton, bar.HeadButton, bar.ClassItemButton })
+            .Where(button => button.SceneObject.ActiveInHierarchy)
+            .Select(button => button.SceneObject.UiRect.ScreenBounds);
 
     /// <summary>The narrator's bubbles that show, which the dialog would otherwise lie across.</summary>
     private static IEnumerable<Rect> StoriesTold() =>
@@ -258,9 +278,6 @@ public sealed partial class TutorialManager
             .Select(story => story.StoryObject.SceneObject)
             .Where(bubble => bubble.ActiveInHierarchy && bubble.Find<UiGroup>() is not { Alpha: < 0.5f })
             .Select(bubble => bubble.UiRect.ScreenBounds);
-
-    /// <summary>Half the width and the height, in pixels, of a figure in a battle about the middle of its body.</summary>
-    private static readonly Vector2 FigureReach = new(60, 90);
 
     /// <summary>Shows what a step has to say, if anything.</summary>
     public void ShowDialog(TutorialStepData step)
