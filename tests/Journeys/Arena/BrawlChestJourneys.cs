@@ -56,7 +56,7 @@ public sealed class BrawlChestJourneys
     private static PvpBrawlChestController Collect(GameDriver game)
     {
         game.Press("Brawl");
-        game.WaitForPopup<ConfirmBuyPackPopup>();
+        Assert.Equal("Collect", game.WaitForPopup<ConfirmBuyPackPopup>().ButtonLabel.Text);
         game.Shot("brawl-contents");
         game.Answer("Confirm");
         game.CollectCards();

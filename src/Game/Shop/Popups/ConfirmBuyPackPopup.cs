@@ -90,6 +90,9 @@ public sealed class ConfirmBuyPackPopup : PopupView
         {
             TurnOffConfirmationText();
             ShowAbout(selectEvent is null ? Texts.Get("brawl_chest_how") : "");
+            // A full brawl chest is taken, not picked from others: its button reads as the chest bar's Open does.
+            if (selectEvent is not null)
+                ButtonLabel.SetLocalizedText("generic_collect");
         }
         ShowName(chest is not null && pack is null ? Texts.GetOrEmpty(chest.Visual.Name) : "");
 
