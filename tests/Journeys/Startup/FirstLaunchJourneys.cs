@@ -173,12 +173,22 @@ public sealed class FirstLaunchJourneys
                 game.SignIn();
                 game.WaitForPopup<IntroVideoPopup>();
                 for (var picture = 1; picture <= 4; picture++)
+                {
                     game.Shot($"introduction-{picture}", after: picture == 1 ? 0.5f : 4);
+                    // The back key shows the way to skip, as a tap does; it goes again by itself.
+                    if (picture == 1)
+                    {
+                        game.Back();
+                        game.WaitUntil(() => game.Shows("intro_skip"), seconds: 1);
+                    }
+                }
                 Assert.False(LoadingScreenManager.Instance.IsLoading);
                 Assert.False(game.Shows("intro_skip"));
 
+                // Once it shows, the back key takes it.
                 game.Press("IntroVideo/Screen");
-                game.Press("intro_skip");
+                game.Find("intro_skip");
+                game.Back();
                 game.WaitUntil(() => LoadingScreenManager.Instance.IsLoading, seconds: 1);
             },
             game =>

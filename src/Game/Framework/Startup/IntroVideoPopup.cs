@@ -15,6 +15,13 @@ public sealed class IntroductionVideoNode(Action? callback, bool startupVideo)
     : PopupNode<IntroVideoPopup>(MenuDataMap.Instance.IntroVideo)
 {
     protected override void OnOpened(IntroVideoPopup view) => view.Initialize(callback, startupVideo);
+
+    /// <summary>The back key shows the way to skip, as a tap does, and then takes it.</summary>
+    public override bool OnBack()
+    {
+        View?.OnBackPressed();
+        return true;
+    }
 }
 
 /// <summary>Plays the introduction, and after it shows the progress of a start-up that is still running.</summary>
@@ -57,6 +64,14 @@ public sealed class IntroVideoPopup : PopupView
     }
 
     public void OnSkipClicked() => OnEndReached(VideoPlayer);
+
+    public void OnBackPressed()
+    {
+        if (ExitButton.ActiveInHierarchy)
+            OnSkipClicked();
+        else
+            OnVideoClicked();
+    }
 
     public override void OnClosing()
     {
