@@ -60,6 +60,8 @@ internal static class BattlePopups
             {
                 popup.Add(Showcase(Icons.Flag, Tone.Select), Paragraph("abandon_question"), Note("abandon_note"));
                 var (leave, stay) = popup.Add(Choice("abandon_confirm", "abandon_cancel"));
+                // Red, as the challenge's pause colours the leave that loses a run.
+                leave.Tone = Tone.Danger;
 
                 var view = popup.Attach(new AbandonStoryPopup());
                 leave.Pressed += view.OnAcceptButtonPressed;
