@@ -147,6 +147,7 @@ public static class DungeonEndScene
                 NoGainColor = Palette.Quiet,
                 XpBarSpeed = 0.6f,
                 XpBarAnimDelay = 0.25f,
+                ShowReadyBar = () => bar.Fill.Sprite = Skins.BarFill(Tone.Confirm, 30),
             }
         );
 

@@ -27,6 +27,9 @@ public sealed class SummaryJourneys
             game.PressAt(Screen.Size / 2);
 
             var summary = game.WaitForPopup<DungeonEndRewardPopup>();
+            // A hero who could train before the run counts on past the bar's end, on a bar that says so from the start.
+            game.WaitUntil(() => summary.Banners.Any(banner => IsPastItsEnd(banner.XpBarLabel.Text)));
+            Assert.Empty(Shots.OverMaximum());
             game.WaitUntil(() => game.CanPress("reward_next"));
             game.Shot("run-summary");
             Assert.All(summary.Banners, banner => Assert.True(banner.IsActiveAndEnabled));
@@ -127,4 +130,10 @@ public sealed class SummaryJourneys
             );
             Assert.InRange(banner.SceneObject.FindAllInChildren<EquipmentCardView>().Count(), 1, 3);
         });
+
+    private static bool IsPastItsEnd(string count) =>
+        count.Split(" / ") is [var done, var end]
+        && int.TryParse(done, out var value)
+        && int.TryParse(end, out var most)
+        && value > most;
 }

@@ -52,6 +52,9 @@ public sealed class DungeonEndRewardBanner : Component
     public float SecondaryAnimDelay { get; init; } = 0.1f;
     public float XpBarAnimDelay { get; init; } = 0.4f;
 
+    /// <summary>Shows the bar of a hero who could train already before this gain as ready, while it still runs.</summary>
+    public Action? ShowReadyBar { get; init; }
+
     private static GlobalCharacterData Heroes => DataManager.Instance.GetSingle<GlobalCharacterData>();
     private int BaseAmount => _gain.Amount / _multiplier;
 
@@ -117,6 +120,9 @@ public sealed class DungeonEndRewardBanner : Component
         LevelNumberLabel.Text = $"{hero.Level}";
         XpMultiplierText.Text = $"x{_multiplier}";
         Animator.SetBool(RewardsAnimatorNames.IsReadyToLevelUp, hero.ReadyForTraining);
+        // Its count starts above the bar's maximum: a blue bar there would hide why, until the cheer turns it green.
+        if (hero.ReadyForTraining && _gain.Before >= _gain.Needed)
+            ShowReadyBar?.Invoke();
     }
 
     private void ShowAmount(int amount)
