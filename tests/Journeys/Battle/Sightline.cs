@@ -48,23 +48,34 @@ public static class Sightline
         if (!Matrix4x4.Invert(renderer.Transform.LocalToWorld, out var toLocal))
             return false;
         var (from, to) = (Vector3.Transform(eye, toLocal), Vector3.Transform(target, toLocal));
-        var hides = HidesLocally(renderer.Mesh, from, to);
-        // Reading took the wall's data back from the card, to be kept: it waits packed again, as a kept piece does.
-        renderer.Mesh.Pack();
-        return hides;
+        var mesh = renderer.Mesh;
+        // Reading takes a wall's data back from the card, to be kept: it waits packed from then on, as a kept piece
+        // does, and is read so.
+        if (!mesh.TryGetPacked(out _, out _))
+        {
+            _ = mesh.Vertices;
+            mesh.Pack();
+        }
+        return mesh.TryGetPacked(out var packed, out var packedIndices)
+            ? HidesLocally(packed.Span, new MeshIndices(packedIndices.Span), static vertex => vertex.Position, from, to)
+            : HidesLocally(mesh.Vertices, mesh.Indices, static vertex => vertex.Position, from, to);
     }
 
-    private static bool HidesLocally(Mesh mesh, Vector3 from, Vector3 to)
+    private static bool HidesLocally<T>(
+        ReadOnlySpan<T> vertices,
+        MeshIndices indices,
+        Func<T, Vector3> position,
+        Vector3 from,
+        Vector3 to
+    )
     {
-        var vertices = mesh.Vertices;
-        var indices = mesh.Indices;
         for (var i = 0; i + 2 < indices.Length; i += 3)
         {
             if (
                 Crosses(
-                    vertices[indices[i]].Position,
-                    vertices[indices[i + 1]].Position,
-                    vertices[indices[i + 2]].Position,
+                    position(vertices[indices[i]]),
+                    position(vertices[indices[i + 1]]),
+                    position(vertices[indices[i + 2]]),
                     from,
                     to
                 )

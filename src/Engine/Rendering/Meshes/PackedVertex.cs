@@ -31,6 +31,9 @@ public readonly struct PackedVertex
             | SignedByte(vertex.Glow) << 24;
     }
 
+    /// <summary>Where the vertex lies, which packing keeps as it was.</summary>
+    public Vector3 Position => _position;
+
     /// <summary>
     /// Whether packing changes nothing that shows in any of the vertices: it would in a colour or glow outside 0 to 1,
     /// or in a direction longer than 1.
