@@ -64,6 +64,7 @@ public static class DungeonEndScene
                 Banners = banners,
                 TitleVictory = wonLines,
                 TitleDefeat = lostLines,
+                ArenaDefeatColor = Palette.Loss,
             }
         );
         skip.Pressed += view.OnSkipButtonPressed;

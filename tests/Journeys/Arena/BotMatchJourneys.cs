@@ -5,6 +5,7 @@ using Game.Arena.Hud;
 using Game.Arena.Sequences;
 using Game.Battle.Units;
 using Game.Battle.Units.Grid;
+using Game.Rewards.DungeonEnd;
 using Game.Rewards.Notices;
 using Game.State;
 using Game.State.Network;
@@ -110,8 +111,12 @@ public sealed class BotMatchJourneys
             game.Shot("defeat", after: 1);
             Assert.Contains("Still standing", game.Texts);
             Assert.DoesNotContain("Every hero felled fills your brawl chest", game.Texts);
-            Assert.Equal("0", game.Find<PvpEndSequenceController>().TrophiesText.Text);
+            var ending = game.Find<PvpEndSequenceController>();
+            Assert.Equal("0", ending.TrophiesText.Text);
 
+            // The summary writes the defeat in the colour of the end screen before it.
+            var summary = game.WaitForPopup<DungeonEndRewardPopup>();
+            Assert.Equal(ending.TitleText.Color, summary.TitleDefeat.Line2.Color);
             game.LeaveArena();
             game.WaitForText("Fight!");
             Assert.Empty(SaveManager.Instance.RewardBundleSave.Chests);

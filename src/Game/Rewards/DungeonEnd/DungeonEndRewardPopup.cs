@@ -34,7 +34,12 @@ public sealed class DungeonEndRewardPopup : PopupView
     public required (Label Line1, Label Line2) TitleVictory { get; init; }
     public required (Label Line1, Label Line2) TitleDefeat { get; init; }
     public string CoinLabelFormat { get; init; } = "+{0:N0}";
+
+    /// <summary>The colour of an arena's "Defeat", as the end of the battle before this popup writes it.</summary>
+    public Color? ArenaDefeatColor { get; init; }
     public float SkipAnimSpeed { get; init; } = 4;
+
+    private Color? _defeatColor;
 
     public void Init(RunSummary run, Action? onRetry)
     {
@@ -51,6 +56,10 @@ public sealed class DungeonEndRewardPopup : PopupView
         var title = looksWon ? TitleVictory : TitleDefeat;
         title.Line1.SetLocalizedText(mode);
         title.Line2.SetLocalizedText(isSuccess ? success : failure);
+        _defeatColor ??= TitleDefeat.Line2.Color;
+        if (!looksWon)
+            TitleDefeat.Line2.Color =
+                run.GameType is GameType.Pvp && ArenaDefeatColor is { } red ? red : _defeatColor.Value;
         CoinLabel.Text = string.Format(CultureInfo.InvariantCulture, CoinLabelFormat, run.CoinsCollected);
         Animator.SetBool(RewardsAnimatorNames.IsDefeated, !looksWon);
         Animator.SetBool(RewardsAnimatorNames.CanRetry, onRetry is not null);
