@@ -12,7 +12,6 @@ using Game.State.Session;
 using Game.Tutorial;
 using Game.UI.Navigation;
 using Game.UI.SystemPopups;
-using Social.Core;
 
 namespace Game.Heroes.Items;
 
@@ -125,10 +124,7 @@ public sealed class ItemInfoPopupController : PopupView
         Answer(Texts.Get(offer.IsSoldOut ? "item_refused_sold_out" : "item_refused_sell_here"));
     }
 
-    private static void Answer(string message) =>
-        Navigator.Instance.OpenPopup(
-            new SystemGenericPopupNode(new ActionPopupInfo { MessageText = message }) { ClosesOnBack = true }
-        );
+    private static void Answer(string message) => Navigator.Instance.OpenPopup(SystemGenericPopupNode.Telling(message));
 
     public void OnActiveAbilityButtonPressed() => View.ShowAbilityInfos(isNextAbility: false);
 

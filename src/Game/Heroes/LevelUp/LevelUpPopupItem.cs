@@ -8,7 +8,6 @@ using Game.Heroes.Rules;
 using Game.State;
 using Game.UI.Navigation;
 using Game.UI.SystemPopups;
-using Social.Core;
 
 namespace Game.Heroes.LevelUp;
 
@@ -89,9 +88,7 @@ public sealed class LevelUpPopupItem : Component
             _joined is { } hero ? Texts.Format("player_reward_hero_received", Texts.Get(hero.Visual.FirstName), _level)
             : _isCollected ? Texts.Format(_isHero ? "player_reward_hero_joined" : "player_reward_gear_received", _level)
             : Texts.Format(_isHero ? "player_reward_hero_next" : "player_reward_gear_next", _level);
-        Navigator.Instance.OpenPopup(
-            new SystemGenericPopupNode(new ActionPopupInfo { MessageText = message }) { ClosesOnBack = true }
-        );
+        Navigator.Instance.OpenPopup(SystemGenericPopupNode.Telling(message));
     }
 
     public void PlayOpenAnimation() => Play(HeroesAnimatorNames.IsCurrent);

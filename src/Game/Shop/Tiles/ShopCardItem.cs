@@ -17,7 +17,6 @@ using Game.UI.MainMenu;
 using Game.UI.Navigation;
 using Game.UI.SystemPopups;
 using Game.UI.Widgets;
-using Social.Core;
 using static Game.Heroes.Cards.EquipmentCardParams;
 
 namespace Game.Shop.Tiles;
@@ -60,9 +59,7 @@ public sealed class ShopCardItem : ShopItem
                 ? Texts.Format("cards_refused_too_few", offer.Quantity, Owned?.Qty ?? 0)
             : offer.IsBuyOffer ? Texts.Get("item_refused_sold_out")
             : Texts.Get("cards_refused_bought");
-        Navigator.Instance.OpenPopup(
-            new SystemGenericPopupNode(new ActionPopupInfo { MessageText = message }) { ClosesOnBack = true }
-        );
+        Navigator.Instance.OpenPopup(SystemGenericPopupNode.Telling(message));
     }
 
     protected override void OnEnabled()

@@ -33,6 +33,10 @@ public sealed class SystemGenericPopupNode : PopupNode<SystemGenericPopup>
     )
         : this(buttons, Texts.Get(messageLoc), TextOf(button1Loc), TextOf(button2Loc)) { }
 
+    /// <summary>Words already put together, with OK, which the back key answers too: why a press was refused.</summary>
+    public static SystemGenericPopupNode Telling(string message) =>
+        new(new ActionPopupInfo { MessageText = message }) { ClosesOnBack = true };
+
     public SystemGenericPopupNode(ActionPopupInfo info)
         : this(
             ButtonLayout.One,
