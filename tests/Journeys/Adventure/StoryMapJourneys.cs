@@ -39,6 +39,11 @@ public sealed class StoryMapJourneys
                 game.WaitForText("This way opens once the dungeon before it is cleared.");
                 game.Answer("Confirm");
             }
+            // The message only informs, so the back key closes it as its button does.
+            game.Press("crypt_1_3");
+            game.WaitForPopup<SystemGenericPopup>();
+            game.Back();
+            game.WaitForNoPopup();
             Assert.Equal(0, Sent(game, "d.ssdt"));
 
             var node = game.Reach("crypt_1_2");

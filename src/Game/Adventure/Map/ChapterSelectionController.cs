@@ -121,7 +121,9 @@ public sealed partial class ChapterSelectionController : Component
         // A locked dungeon answers with what opens it, rather than ignoring the tap.
         if (IsDungeonLocked(dungeonId))
         {
-            Navigator.Instance.OpenPopup(new SystemGenericPopupNode("adventure_dungeon_locked"));
+            Navigator.Instance.OpenPopup(
+                new SystemGenericPopupNode("adventure_dungeon_locked") { ClosesOnBack = true }
+            );
             return;
         }
         if (ProgressionSaveUtils.GetCurrentDungeonData(Save) is not { } dungeon || dungeon.Id != dungeonId)
