@@ -32,6 +32,33 @@ public sealed class HudJourneys
         });
 
     [Fact]
+    public void A_press_on_an_ability_still_cooling_down_says_when_it_is_ready() =>
+        Journey.Veteran.Play(game =>
+        {
+            game.Launch(Standing.At(theme: 0, chapter: 1, dungeon: 2));
+            var player = new BattlePlayer(game).StartStory();
+            player.PlayUntil(() => BattlePlayer.HasTurn && Cooling() is not null);
+            player.WaitForTurn();
+            var ability = Cooling()!;
+            var button = player.ButtonOf(ability);
+
+            game.Press(button);
+            var name = button.NameLabel!.Text;
+            game.WaitForText(
+                ability.CurrentCooldown == 1
+                    ? $"{name} is ready again next turn."
+                    : $"{name} is ready again in {ability.CurrentCooldown} turns."
+            );
+            game.Shot("ability-cooling", after: 0.3f);
+            Assert.False(button.IsSelected, "An ability cooling down is not chosen.");
+
+            static ActivePlayerInformation.AbilityInformation? Cooling() =>
+                CombatManager.Instance.CurrentActivePlayer?.Information.Abilities.FirstOrDefault(ability =>
+                    ability.CurrentCooldown > 0
+                );
+        });
+
+    [Fact]
     public void Holding_a_monster_or_a_button_opens_its_tooltip() =>
         Journey.Veteran.Play(game =>
         {

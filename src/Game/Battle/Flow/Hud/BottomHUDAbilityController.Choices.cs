@@ -80,7 +80,9 @@ public sealed partial class BottomHUDAbilityController
         if (button.GetAbilityInformation() is not { } ability)
             return;
         var chosen = CheckAndProcessAbilityButton(button);
-        if (chosen != "" || ability.IsBasic)
+        if (ability.CurrentCooldown > 0)
+            RefuseCoolingAbility(button, ability.CurrentCooldown);
+        else if (chosen != "" || ability.IsBasic)
             ShowTooltip(ability is { IsBasic: true, SpecialAbilityId: { Length: > 0 } special } ? special : ability.Id);
         Bus.Publish(Event.Type.AbilityButtonPressed, chosen);
     }
@@ -111,6 +113,18 @@ public sealed partial class BottomHUDAbilityController
         ResetAllAbilitySelection();
         button.SetSelected(true);
         return ability.Id;
+    }
+
+    /// <summary>An ability still cooling down is not chosen, but the press answers: the button shakes, the refusal
+    /// sounds and the words over the bar say when it is ready.</summary>
+    private void RefuseCoolingAbility(AbilityButtonView button, int turns)
+    {
+        Play(NoTargetSound);
+        button.TriggerNoTargets();
+        var name = button.NameLabel?.Text ?? "";
+        TooltipLabel.Text = Texts.Format(turns == 1 ? "hud_cooldown_one" : "hud_cooldown_many", name, turns);
+        TooltipPlate?.SetActive(true);
+        Animator.SetTrigger(BattleAnimatorNames.ToolTipIn);
     }
 
     private void ResetAllAbilitySelection()
