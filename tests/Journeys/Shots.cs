@@ -10,6 +10,7 @@ using Game.Battle.Units.Effects;
 using Game.Heroes;
 using Game.Heroes.Cards;
 using Game.Rewards.Overhead;
+using Game.Rewards.Previews;
 using Game.Scenes;
 using Game.Tutorial;
 using Game.UI.Navigation;
@@ -66,7 +67,36 @@ public static partial class Shots
             .Concat(GainsOfNothing())
             .Concat(TrainingNotShown())
             .Concat(HintsThroughWords())
-            .Concat(OffTheScreen());
+            .Concat(OffTheScreen())
+            .Concat(PacksSaidTwice());
+
+    /// <summary>
+    /// A card pack's art whose second line only repeats words of its first, as "Epic" under "Epic pack": the art
+    /// says each thing once.
+    /// </summary>
+    public static IEnumerable<(Label Label, string Problem)> PacksSaidTwice() =>
+        World
+            .Current.Scenes.FindAll<CardpackView>()
+            .Where(pack =>
+                Words(pack.SubtitleText) is { Length: > 0 } repeated
+                && Targets.IsShowing(pack.SubtitleText.SceneObject)
+                && Targets.IsShowing(pack.TitleText.SceneObject)
+                && repeated.All(Words(pack.TitleText).Contains)
+            )
+            .Select(pack =>
+                (
+                    pack.SubtitleText,
+                    $"a pack's art says \"{pack.SubtitleText.Text}\" under \"{pack.TitleText.Text}\" ({pack.SceneObject.Path})"
+                )
+            );
+
+    private static string[] Words(Label label) =>
+        label.Color.A == 0
+            ? []
+            : Markup
+                .Replace(label.Text, "")
+                .ToLowerInvariant()
+                .Split(' ', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
 
     /// <summary>
     /// A hero's card whose bar is full while the hero is ready to train, but drawn as any other: every list of heroes

@@ -30,7 +30,7 @@ public static class OpeningScene
         source.With(CardPacks.Build(360).Pin(Anchor.Center).As(out var pack));
 
         var stage = Stage(out var looks);
-        var summary = Summary(out var collectAll);
+        var summary = Summary(out var collectAll, out var loot);
         var single = Box(
                 Row(
                         RoundButton("CardInfo", Icons.Info, Tone.Select, 88).As(out var info),
@@ -67,8 +67,11 @@ public static class OpeningScene
             Make("Tap", new HitArea()).Fill().As(out var tap)
         );
 
-        // The titles and close button give way to the item popup that the card's info button opens over them.
-        root.Attach(new HiddenUnderPopup { Parts = [title.SceneObject, looks.Name.SceneObject, close.SceneObject] });
+        // The titles and close button give way to the item popup that a card's info button, or a card of the summary,
+        // opens over them.
+        root.Attach(
+            new HiddenUnderPopup { Parts = [title.SceneObject, looks.Name.SceneObject, close.SceneObject, loot] }
+        );
         var animator = root.Attach(new Animator())
             .Shows(RewardsAnimatorNames.IsChest, chest)
             .Hides(RewardsAnimatorNames.IsChest, pack.SceneObject)
@@ -208,7 +211,7 @@ public static class OpeningScene
         );
     }
 
-    private static SummaryBoard Summary(out PushButton collect)
+    private static SummaryBoard Summary(out PushButton collect, out SceneObject title)
     {
         var slots = Grid(4).Gap(Space.Small);
         slots.Get<GridLayout>().Alignment = Anchor.Center;
@@ -219,8 +222,13 @@ public static class OpeningScene
                         CardPacks.Build(150).Pin(Anchor.Center).As(out var pack)
                     )
                     .Height(240),
-                Banner("reward_summary_title", Tone.Main),
+                Banner("reward_summary_title", Tone.Main).As(out var banner),
                 Panel(slots).Pad(Space.Normal, Space.Wide),
+                Row(Icon(Icons.Lock, 36), Note().Flex().As(out var lockNote))
+                    .Named("LockNote")
+                    .Gap(Space.Small)
+                    .Hidden()
+                    .As(out var lockLine),
                 collect = BigButton("generic_collect", Tone.Confirm)
             )
             .Named("Summary")
@@ -229,6 +237,7 @@ public static class OpeningScene
             .Pin(Anchor.Center)
             .PopsIn(from: 0.8f)
             .Hidden();
+        title = banner.SceneObject;
         return board.Attach(
             new SummaryBoard
             {
@@ -236,6 +245,8 @@ public static class OpeningScene
                 Slots = slots,
                 ChestSummaryImage = chest,
                 CardPackSummary = pack,
+                LockNote = lockLine,
+                LockNoteLabel = lockNote,
             }
         );
     }
@@ -245,9 +256,25 @@ public static class OpeningScene
         var front = Box().Named("card_front").Pin(Anchor.Center);
         front.Transform.LocalScale = new(SlotCardWidth / CardParts.Width);
         front.Attach(new ShrunkHolder());
-        return Box(front, Tag("reward_new_card").Named("new_card").Pin(Anchor.Top, 22, -8).As(out var fresh))
+        return Box(
+                front,
+                Tag("reward_bonus", Tone.Magic)
+                    .Named("bonus_card")
+                    .Pin(Anchor.Right, -42, 30)
+                    .Turned(-10)
+                    .Hidden()
+                    .As(out var bonus),
+                Tag("reward_new_card").Named("new_card").Pin(Anchor.Top, 22, -8).As(out var fresh)
+            )
             .Size(SlotCardWidth + 10, SlotCardWidth * ItemCard.Aspect + 14)
-            .Attach(new SummaryItem { CardParentTransform = front, NewCardNode = fresh.SceneObject });
+            .Attach(
+                new SummaryItem
+                {
+                    CardParentTransform = front,
+                    NewCardNode = fresh.SceneObject,
+                    BonusCardNode = bonus.SceneObject,
+                }
+            );
     }
 }
 

@@ -78,8 +78,8 @@ public static class BundleRows
                 Box().Size(cardWidth, cardWidth * ItemCard.Aspect).Pin(Anchor.Left, (place + 0.5f) * pitch)
             )
             .ToList();
+        // Its cards take presses, each answering with the item it shows at that moment.
         var strip = Box(roots).Size(pitch * inView, cardWidth * ItemCard.Aspect).At(Anchor.Center);
-        strip.Group().BlocksPointer = false;
 
         var rotator = Box(strip)
             .Named("Rotator")

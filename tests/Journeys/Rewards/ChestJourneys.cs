@@ -1,7 +1,9 @@
 using Engine;
+using Engine.Scenes;
 using Game.Content;
 using Game.Framework;
 using Game.Heroes.Cards;
+using Game.Heroes.Items;
 using Game.Heroes.Records;
 using Game.Heroes.Rules;
 using Game.Rewards.Chests;
@@ -80,6 +82,53 @@ public sealed class ChestJourneys
             Assert.Null(game.Find("ChestSlot2").Get<ChestCardController>().GetChest());
             Assert.Equal((1f, 0), (Time.Scale, InputManager.Instance.LockCount));
             game.Shot("chest-bar");
+        });
+
+    [Fact]
+    public void The_loot_summary_names_a_bonus_card_says_what_a_padlock_means_and_answers_a_press_on_an_item() =>
+        Journey.Veteran.Play(game =>
+        {
+            game.Launch(player =>
+                player.Save<RewardsSave>().Chests[2].Cards = [
+                    ServerCard.OfItem("wz01_head_01_cmn", 2) with
+                    {
+                        IsBonus = true,
+                    },
+                    ServerCard.OfItem("ro01_weap_01_epc", 1),
+                    ServerCard.Of(Currency.Coin, 300),
+                ]
+            );
+            game.Press("ChestSlot2");
+            game.Answer("OpenChest");
+            game.Press("ChestSlot2");
+            game.WaitForPopup<ChestPopupController>();
+            game.Press("SpeedUp");
+
+            game.CollectCards(
+                shots: "loot",
+                atSummary: popup =>
+                {
+                    var board = popup.Summary;
+                    var cards = board.Slots.FindAllInChildren<EquipmentCardMenuController>().ToList();
+                    EquipmentCardMenuController Of(string id) =>
+                        cards.Single(card => (card.ItemInfo?.EquipmentData.Id ?? "coins") == id);
+                    SceneObject Bonus(string id) => Of(id).SceneObject.FindInParents<SummaryItem>()!.BonusCardNode!;
+
+                    Assert.True(Bonus("wz01_head_01_cmn").ActiveInHierarchy);
+                    Assert.False(Bonus("ro01_weap_01_epc").ActiveInHierarchy);
+                    Assert.Contains("has not joined you yet", game.TextOf("Summary/LockNote"));
+
+                    game.Press(Of("ro01_weap_01_epc").Reference.View.ClickableZone);
+                    game.WaitForPopup<ItemInfoPopupController>();
+                    game.WaitForText("Pip");
+                    game.Shot("loot-card-info");
+                    game.Back();
+                    game.WaitForPopup<ChestOpeningAnimationPopup>();
+
+                    // Coins have nothing more to tell, and do not dip as a button does.
+                    Assert.False(Of("coins").Reference.View.ClickableZone.Interactable);
+                }
+            );
         });
 
     [Fact]

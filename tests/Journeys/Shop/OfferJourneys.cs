@@ -1,6 +1,8 @@
 using Engine.Scenes;
 using Engine.UI;
 using Game.Framework;
+using Game.Heroes.Cards;
+using Game.Heroes.Items;
 using Game.Heroes.Sheet;
 using Game.Quests.Mailbox;
 using Game.Rewards.Notices;
@@ -72,6 +74,16 @@ public sealed class OfferJourneys
                 TurnTo(game, tile);
                 game.Shot("upsell-tile");
                 game.PressBuy(tile);
+
+                // A paid purchase asks as paying asks, and a sample card tells what it is.
+                var contents = game.WaitForPopup<ConfirmBuyPackPopup>();
+                Assert.Equal("Buy it?", contents.ConfirmationText?.Text);
+                game.Press(
+                    contents.CardRotator.SceneObject.FindAllInChildren<EquipmentCardView>().First().ClickableZone
+                );
+                game.WaitForPopup<ItemInfoPopupController>();
+                game.Shot("upsell-sample-card");
+                game.Back();
                 game.Confirm("upsell-contents");
                 game.CollectCards();
             }

@@ -1,9 +1,13 @@
 using System.Numerics;
 using Engine.UI;
+using Game.Framework.Localization;
 using Game.Heroes.Cards;
+using Game.Heroes.Items;
+using Game.Heroes.Rules;
 using Game.Rewards.Previews;
 using Game.Rewards.Records;
 using Game.Rewards.Rules;
+using Game.UI.Navigation;
 
 namespace Game.Rewards.Opening;
 
@@ -12,6 +16,9 @@ public sealed class SummaryItem : Component
 {
     public required SceneObject CardParentTransform { get; init; }
     public required SceneObject NewCardNode { get; init; }
+
+    /// <summary>Names the crown of a bonus card, as its reveal did.</summary>
+    public SceneObject? BonusCardNode { get; init; }
 }
 
 /// <summary>
@@ -23,11 +30,19 @@ public sealed class SummaryBoard : Component
     private const float HeroCardDrop = 25;
 
     private List<SummaryItem?> _slots = [];
+    private List<Card> _cards = [];
+    private bool _lockedForNoHero;
+    private bool _lockedForLevel;
 
     public required Template<SummaryItem> SlotTemplate { get; init; }
     public required SceneObject Slots { get; init; }
     public required Image ChestSummaryImage { get; init; }
     public required CardpackView CardPackSummary { get; init; }
+
+    /// <summary>Says why a card bears a padlock: its hero has not joined, or is below the level it needs.</summary>
+    public SceneObject? LockNote { get; init; }
+
+    public Label? LockNoteLabel { get; init; }
 
     /// <param name="chest">None for a pack.</param>
     public void InitSummary(List<Card> cards, ChestData? chest)
@@ -35,6 +50,8 @@ public sealed class SummaryBoard : Component
         CardPackSummary.SetActive(chest is null);
         ChestSummaryImage.SetActive(chest is not null);
         ChestSummaryImage.Sprite = chest?.Visual.Image.Load();
+        (_cards, _lockedForNoHero, _lockedForLevel) = (cards, false, false);
+        LockNote?.SetActive(false);
         _slots = cards.ConvertAll(card =>
         {
             if (card.Type is Card.CardType.Character)
@@ -69,6 +86,44 @@ public sealed class SummaryBoard : Component
 
         card.SetParent(slot.CardParentTransform);
         card.Transform.LocalScale = Vector3.One;
+        if (card.Find<EquipmentCardMenuController>() is { } shown)
+            Explain(shown, slot, _cards[index]);
+    }
+
+    /// <summary>
+    /// An item's card answers a press with its information popup, and the note under the board says what its padlock
+    /// means; a card of coins or gems has nothing more to tell, so it does not dip as if it had.
+    /// </summary>
+    private void Explain(EquipmentCardMenuController shown, SummaryItem slot, Card card)
+    {
+        var reference = shown.Reference;
+        slot.BonusCardNode?.SetActive(reference.View.GetIsVipCard());
+        if (shown.ItemInfo?.EquipmentData is not { } item)
+        {
+            reference.View.ClickableZone.Interactable = false;
+            return;
+        }
+
+        reference.View.ClickableZone.Pressed += () =>
+            Navigator.Instance.OpenPopup(
+                new ItemInfoPopupNode(ItemInfo.For(item, card.Quantity), EquipmentCardState.ChallengeRewardInfo)
+            );
+        if (!reference.StateMachine.GetBool(EquipmentCardParams.IsSummaryLockedParam))
+            return;
+
+        if (EquipmentSaveUtils.GetOwner(item) is null)
+            _lockedForNoHero = true;
+        else
+            _lockedForLevel = true;
+        LockNote?.SetActive(true);
+        LockNoteLabel?.SetLocalizedText(
+            (_lockedForNoHero, _lockedForLevel) switch
+            {
+                (true, true) => "reward_locked_both",
+                (true, false) => "reward_locked_no_hero",
+                _ => "reward_locked_level",
+            }
+        );
     }
 
     public void Glow()

@@ -108,8 +108,15 @@ public sealed class CardpackView : Component
     public void SetTexts(string title, string subtitle, bool isBossOrLeader)
     {
         TitleText.Text = isBossOrLeader ? Texts.Format(title, VillainName()) : Texts.GetOrEmpty(title);
-        SubtitleText.Text = Texts.GetOrEmpty(subtitle);
+        SubtitleText.Text = SaidOnce(TitleText.Text, Texts.GetOrEmpty(subtitle));
     }
+
+    /// <summary>
+    /// The subtitle, or nothing where the title already says it: a plain pack is named "Epic pack" over its rarity,
+    /// which its subtitle, kept for the quests and the shop's lines, only repeats.
+    /// </summary>
+    public static string SaidOnce(string title, string subtitle) =>
+        subtitle.Length > 0 && title.Contains(subtitle, StringComparison.CurrentCultureIgnoreCase) ? "" : subtitle;
 
     public void SetDarkened(bool isDarkened)
     {

@@ -248,7 +248,12 @@ public sealed class ConfirmBuyPackPopup : PopupView
         if (_confirmEvent is null || (isOnlyInfo && cost < 1))
             ShowAsInformation();
         else
+        {
             ButtonLabel.Text = cost >= 1 ? price : Texts.Get("store_free");
+            // The layout asks as a purchase asks; a gift is taken, not bought.
+            if (cost < 1)
+                ConfirmationText?.SetLocalizedText("store_confirm_question_free");
+        }
     }
 
     private void ShowAsInformation()

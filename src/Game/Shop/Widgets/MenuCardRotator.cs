@@ -1,10 +1,12 @@
 using Game.Heroes.Cards;
+using Game.Heroes.Items;
 using Game.Heroes.Records;
 using Game.Heroes.Rules;
 using Game.Heroes.Saves;
 using Game.Rewards.Records;
 using Game.Rewards.Rules;
 using Game.State;
+using Game.UI.Navigation;
 
 namespace Game.Shop.Widgets;
 
@@ -41,7 +43,18 @@ public sealed class MenuCardRotator : Component
         _equipData = equipment;
         SetActive(equipment.Count > 0);
         _cards.AddRange(CardRoots.Select(root => CardTemplate.Spawn(root)));
+        foreach (var (index, card) in _cards.Index())
+            card.View.ClickableZone.Pressed += () => ShowInfo(index);
         UpdateCards();
+    }
+
+    /// <summary>A sample card answers a press as a card of the trader does, with what the item is and does.</summary>
+    private void ShowInfo(int index)
+    {
+        if (_equipData.Count > 0)
+            Navigator.Instance.OpenPopup(
+                new ItemInfoPopupNode(ItemInfo.For(GetDataAt(index)), EquipmentCardState.InfoPopup)
+            );
     }
 
     public void OnAnimationReset()
