@@ -224,7 +224,7 @@ public static class OpeningScene
                     .Height(240),
                 Banner("reward_summary_title", Tone.Main).As(out var banner),
                 Panel(slots).Pad(Space.Normal, Space.Wide),
-                Row(Icon(Icons.Lock, 36), Note().Flex().As(out var lockNote))
+                Row(Icon(Icons.Lock, 36), Note().Left().Flex().As(out var lockNote))
                     .Named("LockNote")
                     .Gap(Space.Small)
                     .Hidden()

@@ -68,6 +68,7 @@ public sealed class ShopJourneys
             game.Shot("shop-chests");
 
             game.PressBuy(chests[0]);
+            Assert.Equal("Take it?", game.WaitForPopup<ConfirmBuyPackPopup>().ConfirmationText?.Text);
             game.Confirm("free-chest");
             game.CollectCards();
             game.WaitForShop();
