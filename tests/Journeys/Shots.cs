@@ -9,6 +9,7 @@ using Game.Battle.Units.Bars;
 using Game.Battle.Units.Effects;
 using Game.Heroes;
 using Game.Heroes.Cards;
+using Game.Quests.Menu;
 using Game.Rewards.Overhead;
 using Game.Rewards.Previews;
 using Game.Scenes;
@@ -71,22 +72,28 @@ public static partial class Shots
             .Concat(PacksSaidTwice());
 
     /// <summary>
-    /// A card pack's art whose second line only repeats words of its first, as "Epic" under "Epic pack": the art
-    /// says each thing once.
+    /// A card pack's art, or the quests' pack, whose second line only repeats words of its first, as "Epic" under
+    /// "Epic pack": each says a thing once.
     /// </summary>
     public static IEnumerable<(Label Label, string Problem)> PacksSaidTwice() =>
         World
             .Current.Scenes.FindAll<CardpackView>()
-            .Where(pack =>
-                Words(pack.SubtitleText) is { Length: > 0 } repeated
-                && Targets.IsShowing(pack.SubtitleText.SceneObject)
-                && Targets.IsShowing(pack.TitleText.SceneObject)
-                && repeated.All(Words(pack.TitleText).Contains)
+            .Select(pack => (pack.TitleText, pack.SubtitleText))
+            .Concat(
+                World
+                    .Current.Scenes.FindAll<ProgressiveQuestView>()
+                    .Select(quest => (quest.TitleText, quest.SubtitleText))
             )
-            .Select(pack =>
+            .Where(lines =>
+                Words(lines.SubtitleText) is { Length: > 0 } repeated
+                && Targets.IsShowing(lines.SubtitleText.SceneObject)
+                && Targets.IsShowing(lines.TitleText.SceneObject)
+                && repeated.All(Words(lines.TitleText).Contains)
+            )
+            .Select(lines =>
                 (
-                    pack.SubtitleText,
-                    $"a pack's art says \"{pack.SubtitleText.Text}\" under \"{pack.TitleText.Text}\" ({pack.SceneObject.Path})"
+                    lines.SubtitleText,
+                    $"\"{lines.SubtitleText.Text}\" only repeats \"{lines.TitleText.Text}\" above it ({lines.SubtitleText.SceneObject.Path})"
                 )
             );
 

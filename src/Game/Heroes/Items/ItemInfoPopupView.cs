@@ -116,7 +116,8 @@ public sealed class ItemInfoPopupView : Component
         var progress = HeroProgress.Of(itemInfo.CharacterSaveObject);
         var isOwned = itemInfo.CharacterSaveObject is not null;
         CharLevelBar.Show(itemInfo.Wearer, progress);
-        CharLevelBar.AmountNumber.Text = isOwned && progress.Next is not null ? Gauges.Text(progress.Xp, progress.Needed) : "";
+        CharLevelBar.AmountNumber.Text =
+            isOwned && progress.Next is not null ? Gauges.Text(progress.Xp, progress.Needed) : "";
         CharNameLabel.SetLocalizedText(itemInfo.Wearer.Visual.FirstName);
         CharXpAddLabel.Text =
             !isOwned ? ""

@@ -122,7 +122,10 @@ public sealed class ProgressiveQuestView : Component
             TitleText.SetLocalizedText(pack.QuestRewardTitle);
             QuestText.SetLocalizedText(pack.QuestRewardDesc, Texts.Get(pack.TitleText));
         }
-        SubtitleText.SetLocalizedText(pack.QuestRewardSubtitle);
+        // A plain pack's title already names its rarity, which the subtitle would only say again.
+        var subtitle = CardpackView.SaidOnce(TitleText.Text, Texts.Get(pack.QuestRewardSubtitle));
+        SubtitleText.Text = subtitle;
+        SubtitleText.SetActive(subtitle.Length > 0);
     }
 
     private void Collect() =>

@@ -112,8 +112,8 @@ public sealed class CardpackView : Component
     }
 
     /// <summary>
-    /// The subtitle, or nothing where the title already says it: a plain pack is named "Epic pack" over its rarity,
-    /// which its subtitle, kept for the quests and the shop's lines, only repeats.
+    /// The subtitle, or nothing where the title already says it: a plain pack is named "Epic pack", and its subtitle,
+    /// kept for the shop's lines that name the rarity alone, would say "Epic" again.
     /// </summary>
     public static string SaidOnce(string title, string subtitle) =>
         subtitle.Length > 0 && title.Contains(subtitle, StringComparison.CurrentCultureIgnoreCase) ? "" : subtitle;
