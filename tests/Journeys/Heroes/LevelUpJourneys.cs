@@ -124,6 +124,8 @@ public sealed class LevelUpJourneys
             game.WaitForPopup<LevelUpInfoPopup>();
             game.Shot("level-up");
             game.Shot("level-list", after: 2);
+            // The top bar already shows level 8, so the row of level 7 no longer asks for it to be completed.
+            Assert.Contains("Level complete! Your reward:", game.Texts);
             game.Press("OfferInfo1");
             game.WaitForPopup<ConfirmBuyPackPopup>();
             game.Back();

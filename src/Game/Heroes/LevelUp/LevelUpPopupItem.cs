@@ -77,6 +77,9 @@ public sealed class LevelUpPopupItem : Component
             : Gauges.Text(shown.Xp, shown.Needed),
             Gauges.Fill(shown.Xp, shown.Needed)
         );
+        // The top bar already shows the level reached, so the row no longer asks the player to complete it.
+        if (!shown.IsAtHighestLevel && shown.Xp >= shown.Needed)
+            LevelUpSubtitle.SetLocalizedText("player_reward_subtitle_ready");
         MaxHeroLevelLabel.Text = $"{levelInfo.MaxCharacterLevel}";
         Description.SetLocalizedText("player_renown_required", Math.Max(0, shown.Needed - shown.Xp));
     }
