@@ -30,6 +30,12 @@ public sealed class SocialTooltip : Component
     public void SnapTo(UiRect anchor, bool addHalfHeight)
     {
         SetActive(true);
+        Follow(anchor, addHalfHeight);
+    }
+
+    /// <summary>Moves the open tooltip level with its entry again, once the entry has moved.</summary>
+    public void Follow(UiRect anchor, bool addHalfHeight)
+    {
         MovableRoot.Position = anchor.Position;
         MovableRoot.AnchoredPosition = new(
             XOffset,

@@ -6,6 +6,7 @@ using LocalServer.Social.Chat;
 using Social.Chat;
 using Social.Chat.Views;
 using Social.Core;
+using Social.Lists;
 using Social.Tests.Chat;
 
 namespace Journeys.Social;
@@ -43,6 +44,12 @@ public sealed class ChatJourneys
             host.Say(wren, "See you at the gate.");
             game.WaitForText("See you at the gate.");
             game.Shot("chat");
+            // The newcomer pushed the messages up: the tooltip went with its own rather than stand over the next.
+            var (menu, buy) = (
+                game.Find<SocialTooltip>().MovableRoot.ScreenBounds,
+                host.ItemOf("Buy").UiRect.ScreenBounds
+            );
+            Assert.InRange(menu.Center.Y, buy.Y, buy.Top);
             game.Press("Option0");
             Assert.StartsWith("Buy", game.Find<ReportChatMessagePanel>().Message.Text);
             Assert.False(game.CanPress("global_chat_report_submit"));

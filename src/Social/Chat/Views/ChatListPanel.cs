@@ -14,6 +14,7 @@ public sealed class ChatListPanel : Component
     private readonly Dictionary<DisplayedMessageType, GenericPool<ScrollableItemPanelBase>> _pools = [];
     private Action<ChatMessage, int>? _onTooltipOption;
     private Action? _onShowMore;
+    private (ChatMessagePanelBase Item, ChatMessage Message)? _tooltipOf;
 
     public enum DisplayedMessageType
     {
@@ -130,6 +131,19 @@ public sealed class ChatListPanel : Component
     {
         CloseGaps();
         FillViewport();
+        FollowTooltip();
+    }
+
+    // A message that arrives, or a scroll, moves the message under an open tooltip: the tooltip goes with it, and
+    // closes once its message is out of sight, rather than stand over another.
+    private void FollowTooltip()
+    {
+        if (_tooltipOf is not var (item, message) || !Tooltip.SceneObject.Active)
+            return;
+        if (item.SceneObject.Active && item.ChatMessage == message)
+            Tooltip.Follow(item.UiRect, addHalfHeight: true);
+        else
+            (Tooltip.SceneObject.Active, _tooltipOf) = (false, null);
     }
 
     protected override void OnDestroyed()
@@ -238,6 +252,7 @@ public sealed class ChatListPanel : Component
 
     private void OpenTooltip(ChatMessagePanelBase item, ChatMessage message)
     {
+        _tooltipOf = (item, message);
         Tooltip.SnapTo(item.UiRect, addHalfHeight: true);
         Tooltip.SetActiveButtons(item.GetTooltipOptions());
         Tooltip.SetCallback(option => _onTooltipOption?.Invoke(message, option));
