@@ -218,6 +218,32 @@ public sealed class ChestJourneys
         });
 
     [Fact]
+    public void Back_tears_a_pack_open_and_brings_its_next_card_as_a_tap_does() =>
+        Journey.Veteran.Play(game =>
+        {
+            game.Launch();
+            var pack = new CardPackInformation
+            {
+                DataId = "pack_common",
+                Cards = [RewardCards.Of(CurrencyType.Coin, 60), RewardCards.Of(CurrencyType.Gem, 5)],
+            };
+            pack.Resolve(SaveManager.Instance.GetModule().DataModule);
+            CardpackUtil.OpenCardpack(pack, null);
+
+            var popup = game.WaitForPopup<ChestOpeningAnimationPopup>();
+            game.WaitForText("Tap to open");
+            game.Back();
+            game.WaitForText("Tap to continue");
+            var first = popup.CurrentCard;
+            game.Back();
+            game.WaitUntil(() => popup.CurrentCard != first);
+            game.WaitForText("Tap to continue");
+            game.Back();
+            game.Answer("generic_collect");
+            game.WaitForNoPopup();
+        });
+
+    [Fact]
     public void A_pack_that_the_content_lacks_still_shows_each_card_it_gave() =>
         Journey.Veteran.Play(game =>
         {

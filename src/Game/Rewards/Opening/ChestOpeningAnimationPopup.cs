@@ -106,6 +106,13 @@ public sealed partial class ChestOpeningAnimationPopup : PopupView
             Time.Scale = HurriedTimeScale;
     }
 
+    /// <summary>Back stands for a tap while the screen takes taps: it tears the pack open or brings the next card.</summary>
+    public void OnBackPressed()
+    {
+        if (GlobalButton.Active)
+            OnButtonPressed();
+    }
+
     /// <summary>Called by the animation each time that a card comes out.</summary>
     public void LoadFirstCard()
     {

@@ -14,6 +14,12 @@ public sealed class ChestOpeningAnimationNode(ChestData chest, List<Card> cards,
 {
     protected override void OnOpened(ChestOpeningAnimationPopup view) => view.PlayAnimation(chest, cards);
 
+    public override bool OnBack()
+    {
+        View?.OnBackPressed();
+        return true;
+    }
+
     protected override void OnClosed() => onClose?.Invoke();
 }
 
@@ -29,6 +35,12 @@ public sealed class CardPackOpeningAnimationNode(
 {
     protected override void OnOpened(ChestOpeningAnimationPopup view) =>
         view.PlayAnimation(pack, hero, boss, cards, fromStore);
+
+    public override bool OnBack()
+    {
+        View?.OnBackPressed();
+        return true;
+    }
 
     protected override void OnClosed()
     {
