@@ -49,7 +49,8 @@ public sealed partial class EquipmentCardMenuController
                 Raise(IsAmountNumberParam);
                 ShowSummary();
                 UpdateUpgradable();
-                UpdateSummaryLock();
+                if (UpdateSummaryLock())
+                    Clear(IsUpgradableParam, IsAlreadyUpgradableParam);
                 break;
             case EquipmentCardState.FrameOnly:
                 Clear(IsAmountNumberParam);
@@ -105,15 +106,21 @@ public sealed partial class EquipmentCardMenuController
             View.SetRequiredLevelVisible(!info.IsWearable, info.EquipmentData.Gameplay.HeroLevelRequired);
     }
 
-    private void UpdateSummaryLock()
+    /// <summary>
+    /// Shows the padlock of an item whose hero the player lacks or who is below its level, and says whether it shows.
+    /// Such a card offers no upgrade, so the caller takes its arrow away, whatever its cards would make.
+    /// </summary>
+    private bool UpdateSummaryLock()
     {
         if (ItemInfo?.EquipmentData is not { } item)
-            return;
+            return false;
 
         var owner = EquipmentSaveUtils.GetOwner(item);
         if (owner is not null)
             UpdateLocked();
-        StateMachine.SetBool(IsSummaryLockedParam, owner is null || owner.Level < item.Gameplay.HeroLevelRequired);
+        var isLocked = owner is null || owner.Level < item.Gameplay.HeroLevelRequired;
+        StateMachine.SetBool(IsSummaryLockedParam, isLocked);
+        return isLocked;
     }
 
     /// <summary>The equip button is only for an empty slot; a worn item is replaced by dragging.</summary>
