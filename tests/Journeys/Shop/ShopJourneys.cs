@@ -80,6 +80,7 @@ public sealed class ShopJourneys
             game.PressBuy(chests[0]);
             var resting = game.WaitForPopup<ConfirmBuyPackPopup>();
             Assert.Equal(("OK", "VIP Chest"), (resting.ButtonLabel.Text, resting.NameLabel?.Text));
+            Assert.Equal(chests[0].ChestImage.Material, resting.Rewards.Images[0].Material);
             game.WaitForText("Free again in 1h 59m");
             game.Confirm("free-chest-resting");
             game.WaitForShop();

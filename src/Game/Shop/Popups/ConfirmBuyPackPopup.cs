@@ -147,6 +147,10 @@ public sealed class ConfirmBuyPackPopup : PopupView
                 Initialize(product.Pack, product.Chest, level, product.Character, selectEvent: null);
                 break;
         }
+
+        // A resting free chest is drawn grey, as its tile draws it, so that the two read as one chest.
+        foreach (var image in Rewards.Images)
+            image.Material = _showsRest ? UiMaterials.Grey : null;
     }
 
     protected override void OnUpdate()
