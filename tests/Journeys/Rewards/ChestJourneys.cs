@@ -94,7 +94,7 @@ public sealed class ChestJourneys
                     {
                         IsBonus = true,
                     },
-                    ServerCard.OfItem("ro01_weap_01_epc", 1),
+                    ServerCard.OfItem("ro01_weap_01_epc", 40),
                     ServerCard.Of(Currency.Coin, 300),
                 ]
             );
@@ -117,6 +117,13 @@ public sealed class ChestJourneys
                     Assert.True(Bonus("wz01_head_01_cmn").ActiveInHierarchy);
                     Assert.False(Bonus("ro01_weap_01_epc").ActiveInHierarchy);
                     Assert.Contains("has not joined you yet", game.TextOf("Summary/LockNote"));
+
+                    // Enough cards for an upgrade, but none is offered while the hero is away: no arrow.
+                    var locked = Of("ro01_weap_01_epc");
+                    Assert.True(locked.ItemInfo!.IsReadyToUpgrade);
+                    Assert.True(locked.Reference.StateMachine.GetBool(EquipmentCardParams.IsSummaryLockedParam));
+                    Assert.False(locked.Reference.StateMachine.GetBool(EquipmentCardParams.IsUpgradableParam));
+                    Assert.False(locked.Reference.StateMachine.GetBool(EquipmentCardParams.IsAlreadyUpgradableParam));
 
                     game.Press(Of("ro01_weap_01_epc").Reference.View.ClickableZone);
                     game.WaitForPopup<ItemInfoPopupController>();
