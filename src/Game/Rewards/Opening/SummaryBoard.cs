@@ -7,6 +7,7 @@ using Game.Heroes.Rules;
 using Game.Rewards.Previews;
 using Game.Rewards.Records;
 using Game.Rewards.Rules;
+using Game.Tutorial;
 using Game.UI.Navigation;
 
 namespace Game.Rewards.Opening;
@@ -104,10 +105,14 @@ public sealed class SummaryBoard : Component
             return;
         }
 
-        reference.View.ClickableZone.Pressed += () =>
-            Navigator.Instance.OpenPopup(
-                new ItemInfoPopupNode(ItemInfo.For(item, card.Quantity), EquipmentCardState.ChallengeRewardInfo)
-            );
+        // While a lesson still waits to lead an upgrade, an upgrade from here would leave it nothing to upgrade.
+        if (TutorialManager.IsFTUETutorialCompleted() && TutorialManager.IsAllContextualTutorialsCompleted())
+            reference.View.ClickableZone.Pressed += () =>
+                Navigator.Instance.OpenPopup(
+                    new ItemInfoPopupNode(ItemInfo.For(item, card.Quantity), EquipmentCardState.ChallengeRewardInfo)
+                );
+        else
+            reference.View.ClickableZone.Interactable = false;
         if (!reference.StateMachine.GetBool(EquipmentCardParams.IsSummaryLockedParam))
             return;
 
