@@ -11,6 +11,9 @@ public sealed class DataManager : Singleton<DataManager>
 
     public DataModule GetModule() => _dataModule ?? throw new InvalidOperationException("No content module is set.");
 
+    /// <inheritdoc cref="DataModule.IsWaitingForReadAhead"/>
+    public bool IsWaitingForReadAhead => _dataModule is { IsWaitingForReadAhead: true };
+
     /// <inheritdoc cref="DataModule.Load"/>
     public IEnumerator Load() => GetModule().Load();
 

@@ -18,6 +18,9 @@ public sealed partial class DataModule
 
     private System.Threading.Tasks.Task<CachedOptions>? _readingAhead;
 
+    // The read that the load waits for, until it has ended.
+    private System.Threading.Tasks.Task<CachedOptions>? _awaitedRead;
+
     /// <summary>The hash by which the server recognises a cached option text.</summary>
     public static string GetHash(string content) =>
         Convert.ToBase64String(SHA256.HashData(Encoding.UTF8.GetBytes(content)));
@@ -31,13 +34,17 @@ public sealed partial class DataModule
     /// </summary>
     public void ReadAhead() => _readingAhead ??= ReadCache();
 
+    /// <summary>Whether the load is waiting for the worker thread that reads the cached texts.</summary>
+    public bool IsWaitingForReadAhead => _awaitedRead is { IsCompleted: false };
+
     /// <summary>Fetches the options that have changed since they were cached, and then reads all content.</summary>
     public IEnumerator Load()
     {
         PrimeDataBundle();
-        var ahead = _readingAhead ?? ReadCache();
+        var ahead = _awaitedRead = _readingAhead ?? ReadCache();
         _readingAhead = null;
         yield return Wait.Until(() => ahead.IsCompleted);
+        _awaitedRead = null;
         var (cache, payload, hashes, parsed) = ahead.GetAwaiter().GetResult();
         var request = new InitializeDataRequest { Hashes = hashes, UseCompressed = true };
 

@@ -1,6 +1,7 @@
 using System.Runtime.CompilerServices;
 using Engine;
 using Engine.Http;
+using Game.Content;
 using Game.Framework;
 using Game.Framework.Startup;
 using Game.UI.Navigation;
@@ -8,7 +9,8 @@ using OrvaneNet.GameServer;
 
 namespace Journeys;
 
-// The clock runs as fast as frames can be stepped, and stands still while the game waits for the server.
+// The clock runs as fast as frames can be stepped, and stands still while the game waits for the server or for its
+// records to be read on a worker thread.
 public sealed partial class GameDriver
 {
     private const float DefaultPatience = 60;
@@ -36,6 +38,7 @@ public sealed partial class GameDriver
 
     private bool IsBusy =>
         IsLibraryStarting
+        || DataManager.Instance.IsWaitingForReadAhead
         || (ClockWaitsForServer && (GameServerTraffic.Current.IsBusy || HttpTransport.Current.IsBusy));
 
     private bool IsLibraryStarting =>
