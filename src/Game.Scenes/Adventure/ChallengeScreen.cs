@@ -69,7 +69,8 @@ internal static class ChallengeScreen
             ItemCard.Build(PrizeWidth).Named("RightPrize").As(out var right),
             Column(
                     Button(null, Tone.Main).Named("PlayChallenge").MinSize(200, 92).As(out var play),
-                    Note().Wrapped(false).Named("FreeTimer").As(out var freeTimer)
+                    Note().Wrapped(false).Named("FreeTimer").As(out var freeTimer),
+                    Note().Named("EventOver").Hidden().As(out var eventOver)
                 )
                 .Gap(Space.Tight)
                 .Flex()
@@ -123,9 +124,12 @@ internal static class ChallengeScreen
                 SpotlightHeroImage = hero,
                 OfferTimerText = eventTimer,
                 NotAccessibleLabel = reason,
+                EventOverLabel = isEvent ? eventOver : null,
             }
         );
         play.Pressed += card.OnPlayChallengeButtonPressed;
+        // An event's card says why its button is off, so a press on it is refused aloud.
+        play.RefusalHeard = isEvent;
         knock.Pressed += () => animator.SetTrigger(RefusedParam);
         info.Pressed += card.OnInfoPressed;
 

@@ -19,6 +19,12 @@ public static class ChallengeEndScene
     private const int BandSlots = BoardCards + 7;
     private const float BandPitch = 134;
     private const float ResultHeight = -10;
+    private const float TitleHeight = -100;
+
+    /// <summary>
+    /// How far below the table's place the earned dice stand: in a battle, under the room's title and clear of it.
+    /// </summary>
+    private const float EarnedDrop = 300;
 
     [SceneAsset("popups", "Popups/ChallengeEndReward.scene")]
     internal static SceneObject Build()
@@ -61,7 +67,10 @@ public static class ChallengeEndScene
         root.With(
             Earned(out var earnedDice).As(out var earned),
             table,
-            Banner("challenge_dice_earned", Tone.Magic).Pin(Anchor.Top, y: -100).PopsIn().As(out var title),
+            Banner("challenge_dice_earned", Tone.Magic)
+                .Pin(Anchor.Top, y: TitleHeight - EarnedDrop)
+                .PopsIn()
+                .As(out var title),
             Make("Tap", new HitArea()).Fill().As(out var tap)
         );
 
@@ -145,7 +154,11 @@ public static class ChallengeEndScene
             }
         }
 
-        void ShowTable() => (backdrop.SceneObject.Active, earned.Active, table.Active) = (true, false, true);
+        void ShowTable()
+        {
+            (backdrop.SceneObject.Active, earned.Active, table.Active) = (true, false, true);
+            title.SceneObject.UiRect.AnchoredPosition = new(0, TitleHeight);
+        }
 
         void Deal()
         {
@@ -183,7 +196,7 @@ public static class ChallengeEndScene
             .Gap(Space.Wide)
             .Width(690)
             // Under the title's ribbon, as every popup's panel is.
-            .At(Anchor.Top, y: -128)
+            .At(Anchor.Top, y: TitleHeight - 28 - EarnedDrop)
             .PopsIn(from: 0.8f);
     }
 

@@ -154,6 +154,8 @@ public sealed class ChallengeJourneys
                 var banner = game.Find<BonusRewardBanner>();
                 game.WaitUntil(() => banner.ProgressBarText.Text == $"{coins} / 600");
                 game.WaitUntil(() => banner.Animator.GetBool("isCompleted") == (coins == 600));
+                // A won event's button is off, and the card says why.
+                Assert.Equal(coins == 600, game.Texts.Contains("Every bonus is won."));
             }
 
             game.Back();

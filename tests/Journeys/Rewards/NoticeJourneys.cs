@@ -86,7 +86,8 @@ public sealed class NoticeJourneys
     public void A_link_shows_only_its_first_gift_and_the_other_notices_can_be_dismissed() =>
         Journey.Veteran.Play(game =>
         {
-            game.Launch();
+            // Every slot taken, so that the menu behind the notice that they are full agrees with it.
+            game.Launch(player => player.GiveChest("chest_wood", level: 1));
             Navigator.Instance.OpenPopup(
                 new RedeemableLinkClaimedPopupNode(
                     new() { Resources = [new() { Type = 2, Amount = 50 }, new() { Type = 1, Amount = 1000 }] },

@@ -32,6 +32,9 @@ public sealed partial class ThemeSelectionCard
     public Label? OfferTimerText { get; init; }
     public Label? NotAccessibleLabel { get; init; }
 
+    /// <summary>Says why the play button of a card whose event is won or over is off.</summary>
+    public Label? EventOverLabel { get; init; }
+
     public void SetEventLocked(bool locked) => ShowEventState(locked, _isCompleted);
 
     public void SetEventCompleted(bool completed) => ShowEventState(_isEventLocked, completed);
@@ -87,6 +90,17 @@ public sealed partial class ThemeSelectionCard
         (_isEventLocked, _isCompleted) = (isLocked, isCompleted);
         MainAnimator.SetBool(NotAccessibleParam, isLocked && !isCompleted);
         MainAnimator.SetBool(ButtonDisabledParam, isLocked || isCompleted);
+        if (EventOverLabel is not null && (isCompleted || EventOverLabel.SceneObject.Active))
+            ShowEventOver(isCompleted ? "event_completed" : null);
+    }
+
+    private void ShowEventOver(string? key)
+    {
+        if (EventOverLabel is null)
+            return;
+        EventOverLabel.SceneObject.Active = key is not null;
+        if (key is not null)
+            EventOverLabel.SetLocalizedText(key);
     }
 
     private void CountDownToEventEnd()
@@ -95,6 +109,10 @@ public sealed partial class ThemeSelectionCard
             return;
         OfferTimerText.Text = _eventTimeLabelUpdater.Update(_eventEndTime) ?? OfferTimerText.Text;
         if (Now >= _eventEndTime)
+        {
             MainAnimator.SetBool(ButtonDisabledParam, true);
+            if (EventOverLabel is { SceneObject.Active: false })
+                ShowEventOver("event_timer_ended");
+        }
     }
 }
