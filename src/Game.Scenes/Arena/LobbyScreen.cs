@@ -119,10 +119,24 @@ internal static class LobbyScreen
             )
             .Named("ArenaEntry")
             .Pad(Space.Normal, 16);
+        var animator = BannerAnimator(row, chest)
+            .OnBool(
+                PvpThemeBannerItem.IsCurrentArena,
+                isCurrent => row.FindInChildren<Image>()?.Sprite = Skins.Tile(isCurrent ? Tone.Select : Tone.Dark)
+            )
+            // An arena that the player's trophies do not reach yet stands grey, as a closed challenge does.
+            .OnBool(
+                PvpThemeBannerItem.IsArenaAhead,
+                isAhead =>
+                {
+                    foreach (var image in icon.FindAllInChildren<Image>())
+                        image.Material = isAhead ? UiMaterials.Grey : null;
+                }
+            );
         var banner = row.Attach(
             new PvpThemeBannerItem
             {
-                Animator = BannerAnimator(row, chest),
+                Animator = animator,
                 ThemeIconNode = icon,
                 ArenaName = name,
                 TrophiesLabel = required.Label,

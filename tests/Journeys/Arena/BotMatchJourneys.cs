@@ -116,6 +116,7 @@ public sealed class BotMatchJourneys
 
             // The summary writes the defeat in the colour of the end screen before it.
             var summary = game.WaitForPopup<DungeonEndRewardPopup>();
+            game.Shot("defeat-summary", after: 3);
             Assert.Equal(ending.TitleText.Color, summary.TitleDefeat.Line2.Color);
             game.LeaveArena();
             game.WaitForText("Fight!");

@@ -2,6 +2,7 @@ using Engine.Animation;
 using Engine.UI;
 using Game.Arena.Records;
 using Game.Framework.Localization;
+using Game.Heroes.Rules;
 using Game.State;
 using Game.UI.Navigation;
 
@@ -16,6 +17,12 @@ public sealed class PvpThemeBannerItem : Component
     public const string ChestBottomOpenClose = "isChestBottomInfoOpeningClosing";
     public const string ChestBottomIdle = "isChestBottomIdle";
     public const string MatchmakingCancelled = "getMatchmakingCancelled";
+
+    /// <summary>On a list banner: the arena that the player's trophies place them in.</summary>
+    public const string IsCurrentArena = "isCurrentArena";
+
+    /// <summary>On a list banner: an arena that needs more trophies than the player has.</summary>
+    public const string IsArenaAhead = "isArenaAhead";
 
     private ArenaData _data = null!;
     private Action? _onBannerClosed;
@@ -62,7 +69,12 @@ public sealed class PvpThemeBannerItem : Component
         if (Arenas.Settings.GetFirstChest() is { } chest)
             Chest.Initialize(chest, _data.Gameplay.ChestContentLevel);
         if (_listObject)
+        {
+            var current = PlayerUtil.GetCurrentArenaIndex();
+            Animator.SetBool(IsCurrentArena, ArenaIndex == current);
+            Animator.SetBool(IsArenaAhead, ArenaIndex > current);
             return;
+        }
         SetGamerId(Arenas.PlayerAlias);
         PlayerTrophiesLabel?.Text = $"{SaveManager.Instance.PlayerSave.TrophyCount}";
     }
