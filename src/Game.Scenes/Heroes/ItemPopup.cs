@@ -60,8 +60,16 @@ internal static class ItemPopup
         );
         // Collect, as on the reveal of a card, and a price, as on the trader's tiles: green.
         var buy = Button(tone: Tone.Confirm).Named("Buy");
+        var soldAtTrader = Note().Named("SoldAtTrader").Tinted(Palette.Quiet).Hidden();
         popup.Body.Gap(16);
-        popup.Add(identity, HeroWidgets.Statistics().As(out var stats), details, Row(equip, upgrade), buy);
+        popup.Add(
+            identity,
+            HeroWidgets.Statistics().As(out var stats),
+            details,
+            Row(equip, upgrade),
+            buy,
+            soldAtTrader
+        );
 
         var animator = popup
             .Attach(new Animator())
@@ -90,6 +98,8 @@ internal static class ItemPopup
                 UpgradeMaxLevel = maxed,
                 UpgradeNotOwned = notOwned,
                 BuyCostLabel = buy.Label,
+                BuyButton = buy.SceneObject,
+                SoldAtTheTraderText = soldAtTrader,
                 ActiveAbilityButton = active,
                 NextAbilityButton = next,
                 UnlockAtLevelLabel = unlock,

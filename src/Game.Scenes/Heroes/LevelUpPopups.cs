@@ -92,14 +92,15 @@ internal static class LevelUpPopups
             build: popup =>
             {
                 var offers = Enumerable.Range(0, 3).Select(Offer).ToList();
-                var owned = Shelf().Height(190);
+                // Wide enough that a full bar's count keeps clear of the arrow that says the hero can train.
+                var owned = Shelf().Height(226);
                 var roster = Column(Section("level_choice_owned"), owned)
                     .Gap(0)
                     .Attach(
                         new LevelUpChoiceRosterList
                         {
                             ScrollContent = owned.Items,
-                            CardTemplate = HeroCard.Template(112),
+                            CardTemplate = HeroCard.Template(136),
                         }
                     );
                 popup.Add(

@@ -76,10 +76,11 @@ public static class CardPacks
         {
             var tier = animator.GetInt(RewardsAnimatorNames.IntTier);
             var kind = tier > 0 ? null : Kinds.FirstOrDefault(kind => animator.GetBool(kind.Key)).Value;
-            art.Sprite = Icons.Get("packs/" + (kind ?? Tiers[tier]));
-            disc.SetActive(
-                animator.GetBool(RewardsAnimatorNames.IsBoss) || animator.GetBool(RewardsAnimatorNames.IsCharacter)
-            );
+            var ringed =
+                animator.GetBool(RewardsAnimatorNames.IsBoss) || animator.GetBool(RewardsAnimatorNames.IsCharacter);
+            // A pack with a face in its ring wears no emblem of its own, which would peek out below the ring.
+            art.Sprite = Icons.Get("packs/" + (kind ?? Tiers[tier]) + (ringed ? "_bare" : ""));
+            disc.SetActive(ringed);
         }
     }
 

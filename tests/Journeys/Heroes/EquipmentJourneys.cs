@@ -185,11 +185,9 @@ public sealed class EquipmentJourneys
             game.Shot($"item-from-{screen}");
             if (screen == "trading post")
             {
-                // The sale is made from the trader's card, which the greyed button says.
-                game.PressSwitchedOff("ItemInfo/Buy");
-                game.WaitForText("To sell it, tap its card at the trader's.");
-                game.Back();
-                game.WaitUntil(() => game.TopPopup is ItemInfoPopupController);
+                // The sale is made from the trader's tile, which the popup says in place of a greyed Sell.
+                game.WaitForText("Tap Sell on the trader's tile to sell these for");
+                Assert.False(game.Shows("ItemInfo/Buy"));
             }
             game.Answer("Upgrade");
             game.Shot($"upgraded-from-{screen}");

@@ -33,6 +33,12 @@ public sealed class ItemInfoPopupView : Component
     public required Label UpgradeMaxLevel { get; init; }
     public required Label UpgradeNotOwned { get; init; }
     public required Label BuyCostLabel { get; init; }
+
+    /// <summary>The bottom button, which a card that the trader buys leaves greyed.</summary>
+    public SceneObject? BuyButton { get; init; }
+
+    /// <summary>Shown in place of that greyed button: where the card is sold, and for what.</summary>
+    public Label? SoldAtTheTraderText { get; init; }
     public required AbilityButtonMenu ActiveAbilityButton { get; init; }
     public required AbilityButtonMenu NextAbilityButton { get; init; }
     public required Label UnlockAtLevelLabel { get; init; }
@@ -68,6 +74,16 @@ public sealed class ItemInfoPopupView : Component
                 $"{Texts.Get("cards_sell_button_title")} +{tradeCard.Currency.Format(tradeCard.Cost)}",
             _ => tradeCard.Currency.Format(tradeCard.Cost),
         };
+
+        // The popup takes no sale: a greyed Sell would read as a sale refused, so the words say where it is made.
+        if (SoldAtTheTraderText is not { } words)
+            return;
+        var sale = tradeCard is { IsBuyOffer: false } ? tradeCard : null;
+        words.SceneObject.Active = sale is not null;
+        if (sale is null)
+            return;
+        words.Text = Texts.Format("item_sold_at_trader", sale.Currency.Format(sale.Cost));
+        BuyButton?.Active = false;
     }
 
     public void InitAbilityButtons(ItemInfo itemInfo)
