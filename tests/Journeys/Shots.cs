@@ -69,7 +69,62 @@ public static partial class Shots
             .Concat(TrainingNotShown())
             .Concat(HintsThroughWords())
             .Concat(OffTheScreen())
-            .Concat(PacksSaidTwice());
+            .Concat(PacksSaidTwice())
+            .Concat(CountsUnderPictures());
+
+    /// <summary>
+    /// A count such as "165 / 165" that a picture of its own card or row is drawn over, as the arrow that says a hero
+    /// can train once lay across the count of a small hero card: the count must read whole.
+    /// </summary>
+    public static IEnumerable<(Label Label, string Problem)> CountsUnderPictures()
+    {
+        foreach (var label in World.Current.Scenes.FindAll<Label>())
+        {
+            if (!CountOutOf.IsMatch(Markup.Replace(label.Text, "")) || label.Color.A == 0)
+                continue;
+            if (
+                label.SceneObject.FindInParents<Canvas>() is not { IsInWorld: false }
+                || !Targets.IsShowing(label.SceneObject)
+            )
+                continue;
+            var ink = label.UiRect.ToScreen(Inked(label));
+            var holder = Ancestry(label.SceneObject).Take(CardDepth + 1).Last();
+            var cover = DrawnAfter(holder, label.SceneObject)
+                .OfType<Image>()
+                .FirstOrDefault(image =>
+                    image is { Sprite: not null, Color.A: > 0.1f }
+                    && Targets.IsShowing(image.SceneObject)
+                    && ink.Intersect(image.UiRect.ScreenBounds) is { Width: > 2, Height: > 4 }
+                );
+            if (cover is not null)
+                yield return (label, $"\"{label.Text}\" lies under {cover.SceneObject.Path}");
+        }
+
+        static IEnumerable<SceneObject> Ancestry(SceneObject node)
+        {
+            for (var each = node; each is not null; each = each.Parent)
+                yield return each;
+        }
+
+        // What is drawn after the label within the holder: the objects that follow it in the order of the tree.
+        static IEnumerable<Component> DrawnAfter(SceneObject holder, SceneObject label)
+        {
+            var passed = false;
+            foreach (var node in Tree(holder))
+            {
+                if (node == label)
+                    passed = true;
+                else if (passed && !Ancestry(node).Contains(label))
+                    foreach (var component in node.Components)
+                        yield return component;
+            }
+        }
+
+        static IEnumerable<SceneObject> Tree(SceneObject node) => [node, .. node.Children.SelectMany(Tree)];
+    }
+
+    /// <summary>How many steps above a count its card or row begins, which holds what is drawn over the count.</summary>
+    private const int CardDepth = 5;
 
     /// <summary>
     /// A card pack's art, or the quests' pack, whose second line only repeats words of its first, as "Epic" under
