@@ -28,6 +28,7 @@ public static class LootBoardScene
                     Column().Gap(Space.Tight).As(out var bonuses),
                     board,
                     Paragraph().Tinted(Palette.Loss).As(out var obstacle),
+                    Note().Named("EventOver").Hidden().As(out var eventOver),
                     Timer().As(out var timer),
                     Button("challenge_loot_play").As(out var play)
                 );
@@ -54,12 +55,15 @@ public static class LootBoardScene
                         EntryFeeText = play.Face.Gap(Space.Small).Add(Heading().Named("Price")),
                         TimerText = timer.Label,
                         NotAccessibleLabel = obstacle,
+                        EventOverLabel = eventOver,
                         BonusRewardBanners = bonuses,
                         BonusBannerTemplate = BonusBanners.Template,
                         SpotlightHeroImage = hero,
                     }
                 );
                 play.Pressed += view.OnContinuePressed;
+                // An event that is won or over says so beside its button, so a press on it is refused aloud.
+                play.RefusalHeard = true;
                 popup.ClosesWith(view.Close);
             },
             Tone.Magic

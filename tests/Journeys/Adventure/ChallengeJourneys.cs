@@ -157,6 +157,13 @@ public sealed class ChallengeJourneys
                 // A won event's button is off, and the card says why.
                 Assert.Equal(coins == 600, game.Texts.Contains("Every bonus is won."));
             }
+            game.Press($"{Save.ChallengeEvents[0].TrackingId}/Info");
+            var won = game.WaitForPopup<ChallengeRewardPopupController>();
+            game.Shot("rush-won-board");
+            Assert.False(won.PlayChallengeButton.Interactable);
+            Assert.Contains("Every bonus is won.", game.Texts);
+            game.Back();
+            game.WaitForNoPopup();
 
             game.Back();
             game.OnServer(player => player.Save<ChallengeSave>().Events[0].Coins = 0);

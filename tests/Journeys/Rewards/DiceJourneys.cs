@@ -27,7 +27,7 @@ public sealed class DiceJourneys
         {
             game.Launch(Rolled(4, 9, 4));
             var popup = game.WaitForPopup<ChallengeEndRewardsPopup>();
-            game.Shot("dice-earned", after: 1);
+            game.Shot("dice-earned", after: 0.3f);
             game.WaitUntil(() => popup.State is ChallengeEndRewardsPopup.AnimState.AwaitingDiceRolling);
             game.Shot("dice-ready");
             game.Back();

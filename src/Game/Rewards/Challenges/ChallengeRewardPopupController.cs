@@ -45,6 +45,9 @@ public sealed class ChallengeRewardPopupController : PopupView
     public required Label EntryFeeText { get; init; }
     public required Label TimerText { get; init; }
     public required Label NotAccessibleLabel { get; init; }
+
+    /// <summary>Says why the play button of an event whose every bonus is won is off.</summary>
+    public Label? EventOverLabel { get; init; }
     public required SceneObject BonusRewardBanners { get; init; }
     public required Template<BonusRewardBanner> BonusBannerTemplate { get; init; }
     public required Image SpotlightHeroImage { get; init; }
@@ -223,6 +226,11 @@ public sealed class ChallengeRewardPopupController : PopupView
             ),
             _ => "",
         };
+        if (EventOverLabel is not null)
+        {
+            EventOverLabel.SceneObject.Active = state is EventState.Completed;
+            EventOverLabel.SetLocalizedText("event_completed");
+        }
         BonusRewardBanner.SpawnAll(BonusBannerTemplate, BonusRewardBanners, _challengeEventTrackingId);
     }
 }
