@@ -43,7 +43,8 @@ internal static class EndScreen
             Heading("pvp_chest_won").Pin(Anchor.Center, y: -160),
             Heading("pvp_no_slot").Tinted(Palette.Loss).Pin(Anchor.Center, y: -160)
         );
-        var prize = Box(Glow(Tone.Main, 460).Pin(Anchor.Center))
+        // Its light keeps clear of the brawl meter's count above it.
+        var prize = Box(Glow(Tone.Main, 400).Pin(Anchor.Center))
             .Named("Chest")
             .Size(0)
             .Pin(Anchor.Center, y: -400)

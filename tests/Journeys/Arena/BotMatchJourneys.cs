@@ -68,6 +68,8 @@ public sealed class BotMatchJourneys
             player.PlayUntil(() => game.IsAtOutro);
             Assert.Single(game.Server.Probe.ReceivedOf("d.pbc"));
             game.Shot("outro", after: 2.5f);
+            // The outro says the outcome over the heroes, before the end screen does.
+            Assert.Contains("Victory!", game.Texts);
             game.Press("Continue");
 
             game.WaitForText("You won a chest!");
@@ -105,6 +107,8 @@ public sealed class BotMatchJourneys
             game.Skip(TimeSpan.FromSeconds(240));
             game.WaitUntil(() => game.IsAtOutro, seconds: 900);
             game.Shot("outro-lost", after: 2.5f);
+            Assert.Contains("Defeat", game.Texts);
+            Assert.DoesNotContain("Victory!", game.Texts);
             game.Press("Continue");
             game.WaitForText("Defeat");
             game.Press("SkipEnding");
