@@ -98,6 +98,7 @@ internal static class ItemPopup
                 UpgradeMaxLevel = maxed,
                 UpgradeNotOwned = notOwned,
                 BuyCostLabel = buy.Label,
+                EquipLabel = equip.Label,
                 BuyButton = buy.SceneObject,
                 SoldAtTheTraderText = soldAtTrader,
                 ActiveAbilityButton = active,

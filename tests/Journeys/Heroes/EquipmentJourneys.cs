@@ -57,6 +57,7 @@ public sealed class EquipmentJourneys
             game.WaitForPopup<ItemInfoPopupController>();
             game.Shot("item-legendary");
             Assert.False(game.CanPress("Equip"));
+            Assert.Contains("Equipped", game.Texts);
 
             // The greyed buttons say why they are off, and the back key returns to the item.
             game.PressSwitchedOff("ItemInfo/Equip");

@@ -162,8 +162,11 @@ public sealed class ItemInfoPopupController : PopupView
             CharacterUtil.GetStats(itemInfo.Wearer, itemInfo.CharacterSaveObject?.Level ?? 1, items);
     }
 
-    private void InitializeEquippableStatus(ItemInfo itemInfo) =>
+    private void InitializeEquippableStatus(ItemInfo itemInfo)
+    {
         PopupStateMachine.SetBool(HeroesAnimatorNames.EquipBtnEnabled, itemInfo is { IsWearable: true, IsWorn: false });
+        View.SetEquipStatus(itemInfo.IsWorn);
+    }
 
     private void InitializeUpgradeStatus(ItemInfo itemInfo)
     {

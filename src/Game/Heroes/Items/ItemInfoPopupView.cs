@@ -150,6 +150,11 @@ public sealed class ItemInfoPopupView : Component
             Stats.SetStatModifiers(stats, next);
     }
 
+    /// <summary>The word on the equip button, which says so when the hero already wears the item.</summary>
+    public Label? EquipLabel { get; init; }
+
+    public void SetEquipStatus(bool isWorn) => EquipLabel?.SetLocalizedText(isWorn ? "item_equipped" : "item_equip");
+
     public void SetUpgradeStatus(bool owned, int cost)
     {
         UpgradeLabel.SetActive(owned && cost > 0);
