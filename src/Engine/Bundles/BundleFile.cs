@@ -43,7 +43,12 @@ public static class BundleFile
         using (var zip = new ZipArchive(file, ZipArchiveMode.Create))
         {
             var index = new Index(name, [.. assets.Select(asset => asset.Entry)]);
-            AddMember(zip, IndexName, JsonSerializer.SerializeToUtf8Bytes(index), compress: true);
+            AddMember(
+                zip,
+                IndexName,
+                JsonSerializer.SerializeToUtf8Bytes(index, EngineJson.Default.Index),
+                compress: true
+            );
             foreach (var (entry, bytes) in assets.Where(asset => asset.Entry.Kind != AssetKind.BuiltIn))
                 AddMember(zip, entry.Path, bytes, compress: entry.Kind == AssetKind.Text);
         }
@@ -55,7 +60,7 @@ public static class BundleFile
         try
         {
             return
-                JsonSerializer.Deserialize<Index>(ReadMember(zip, IndexName))
+                JsonSerializer.Deserialize(ReadMember(zip, IndexName), EngineJson.Default.Index)
                     is { Name: not null, Entries: not null } index
                 ? index
                 : throw new InvalidDataException("The bundle's index is incomplete.");
@@ -190,6 +195,14 @@ public static class BundleFile
 
     internal sealed record Index(string Name, BundleEntry[] Entries);
 }
+
+/// <summary>
+/// How the engine's own files are written, worked out when the engine is compiled: learning the classes as the game
+/// starts, on its main thread, took longer than reading the first bundle.
+/// </summary>
+[JsonSerializable(typeof(BundleFile.Index))]
+[JsonSerializable(typeof(Dictionary<string, int>))]
+internal sealed partial class EngineJson : JsonSerializerContext;
 
 /// <summary>The bytes of a member kept as they are, which can be read again at any time and from any thread.</summary>
 internal sealed record StoredMember(SafeFileHandle File, long Offset, long Length, uint Crc);

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Engine.Bundles;
 
 namespace Engine.Host;
 
@@ -33,7 +34,7 @@ public static class DevicePreferences
         {
             try
             {
-                AtomicFile.WriteText(_path, JsonSerializer.Serialize(Values));
+                AtomicFile.WriteText(_path, JsonSerializer.Serialize(Values, EngineJson.Default.DictionaryStringInt32));
             }
             catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
             {
@@ -46,7 +47,8 @@ public static class DevicePreferences
             try
             {
                 return File.Exists(_path)
-                    ? JsonSerializer.Deserialize<Dictionary<string, int>>(File.ReadAllBytes(_path)) ?? []
+                    ? JsonSerializer.Deserialize(File.ReadAllBytes(_path), EngineJson.Default.DictionaryStringInt32)
+                        ?? []
                     : [];
             }
             catch (Exception failure) when (failure is JsonException or IOException or UnauthorizedAccessException)
