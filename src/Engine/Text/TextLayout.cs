@@ -6,7 +6,10 @@ namespace Engine.Text;
 /// <summary>A run of characters on one line. The baseline is measured down from the top of the text.</summary>
 public readonly record struct TextLine(int Start, int End, float Width, float Baseline);
 
-/// <summary>Breaks styled characters into lines, at spaces and hyphens where it can and inside a word where it must.</summary>
+/// <summary>
+/// Breaks styled characters into lines, at spaces and hyphens where it can and inside a word where it must. A lone hyphen
+/// between spaces holds its neighbours together.
+/// </summary>
 public sealed class TextLayout
 {
     /// <summary>The side of an inline icon, in ems.</summary>
@@ -66,11 +69,19 @@ public sealed class TextLayout
                 SplitsWord |= lastBreak == start;
                 return lastBreak > start ? lastBreak : i;
             }
-            if (codePoint == ' ' || (codePoint == '-' && i > start && text[i - 1].CodePoint != ' '))
+            if (
+                (codePoint == ' ' && !IsInSpacedDash(text, i))
+                || (codePoint == '-' && i > start && text[i - 1].CodePoint != ' ')
+            )
                 lastBreak = i + 1;
         }
         return text.Length;
     }
+
+    /// <summary>A space beside a lone hyphen, as in "98 - 132": a range or a pair stays on one line.</summary>
+    private static bool IsInSpacedDash(ReadOnlySpan<StyledCharacter> text, int space) =>
+        (space + 2 < text.Length && text[space + 1].CodePoint == '-' && text[space + 2].CodePoint == ' ')
+        || (space >= 2 && text[space - 1].CodePoint == '-' && text[space - 2].CodePoint == ' ');
 
     private void AddLine(ReadOnlySpan<StyledCharacter> text, int start, int end)
     {
