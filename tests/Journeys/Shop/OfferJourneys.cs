@@ -139,6 +139,7 @@ public sealed class OfferJourneys
                 offers[2].SceneObject.FindAllInChildren<Button>().Single(each => each.SceneObject.Name == "HeroInfo")
             );
             game.WaitForPopup<CharacterStoryPopup>();
+            game.WaitForText("In battle");
             game.Shot("early-hero-story");
             game.Back();
             TurnTo(game, offers[2]);

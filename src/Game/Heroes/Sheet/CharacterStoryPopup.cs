@@ -60,8 +60,8 @@ public sealed class CharacterStoryPopup : PopupView
         _selectHeroCallback = fromLevelUpChoice ? selectCallback : null;
         Animator.SetBool(HeroesAnimatorNames.IsCharacterChoice, fromLevelUpChoice);
         Animator.SetBool(HeroesAnimatorNames.IsMarketInfo, fromStore);
-        if (fromLevelUpChoice)
-            StoryTitleText.SetLocalizedText("sheet_description");
+        // The introduction tells how the hero fights, and is headed so wherever it stands in for the story.
+        StoryTitleText.SetLocalizedText(fromLevelUpChoice || fromStore ? "sheet_description" : "story_title");
 
         Describe(characterData, isIntroduction: fromLevelUpChoice || fromStore);
         var progress = HeroProgress.Of(_hero);
