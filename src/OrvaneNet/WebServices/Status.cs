@@ -5,6 +5,7 @@ using OrvaneNet.GameServer;
 using OrvaneNet.Support.Diagnostics;
 using OrvaneNet.Support.Injection;
 using OrvaneNet.Support.Tasks;
+using OrvaneNet.Support.Utilities;
 
 namespace OrvaneNet.WebServices;
 
@@ -68,7 +69,7 @@ public sealed class Status(
     {
         try
         {
-            return JsonConvert.DeserializeObject<StatusStruct>(json);
+            return JsonConvert.DeserializeObject<StatusStruct>(json, ReflectedContractResolver.Settings);
         }
         catch (JsonException)
         {

@@ -8,7 +8,11 @@ namespace OrvaneNet.Support.Cache;
 /// <summary>A cache entry on disk: its metadata and its object as two JSON values in a row, encrypted.</summary>
 internal static class CacheFile
 {
-    private static readonly JsonSerializer Serializer = new() { TypeNameHandling = TypeNameHandling.Auto };
+    private static readonly JsonSerializer Serializer = new()
+    {
+        TypeNameHandling = TypeNameHandling.Auto,
+        ContractResolver = ReflectedContractResolver.Instance,
+    };
 
     public static void Write(string path, CacheEntry entry) =>
         BestEffort(() =>

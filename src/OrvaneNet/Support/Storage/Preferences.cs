@@ -15,6 +15,8 @@ public sealed class Preferences
 {
     private const string SpareSuffix = ".spare";
 
+    private static readonly JsonSerializer Serializer = JsonSerializer.Create(ReflectedContractResolver.Settings);
+
     private readonly bool _encrypt;
     private readonly bool _keepsSpare;
     private JObject _json = [];
@@ -50,7 +52,8 @@ public sealed class Preferences
 
     public void Set(string key, JToken? value) => _json[key] = value;
 
-    public void SetStructure<T>(string key, T value) => Set(key, value is null ? null : JToken.FromObject(value));
+    public void SetStructure<T>(string key, T value) =>
+        Set(key, value is null ? null : JToken.FromObject(value, Serializer));
 
     public T? Get<T>(string key)
     {
@@ -58,7 +61,7 @@ public sealed class Preferences
             return default;
         return typeof(T).IsPrimitive
             ? (T)Convert.ChangeType(value, typeof(T), CultureInfo.InvariantCulture)
-            : value.ToObject<T>();
+            : value.ToObject<T>(Serializer);
     }
 
     public void Remove(string key) => _json.Remove(key);

@@ -17,7 +17,8 @@ public abstract class Request : LimitedRequest, IRequest<CommandMethodPair>
 
     protected Request() => SequenceId = Manager.GetNextSequenceId();
 
-    public static JsonSerializer BodySerializer { get; } = new() { NullValueHandling = NullValueHandling.Ignore };
+    public static JsonSerializer BodySerializer { get; } =
+        new() { NullValueHandling = NullValueHandling.Ignore, ContractResolver = ReflectedContractResolver.Instance };
 
     public static Encoding Encoding => EncodingPolyfill.UTF8NoBom;
 

@@ -118,7 +118,9 @@ public sealed class AnalyticsDataPrivacy : IDataPrivacy, IDisposable
         problem = call.Error ?? "Empty response";
         try
         {
-            return call.Succeeded ? JsonConvert.DeserializeObject<T>(call.Text) : null;
+            return call.Succeeded
+                ? JsonConvert.DeserializeObject<T>(call.Text, ReflectedContractResolver.Settings)
+                : null;
         }
         catch (JsonException error)
         {
@@ -148,7 +150,9 @@ public sealed class AnalyticsDataPrivacy : IDataPrivacy, IDisposable
     private IEnumerator ReadPageAddress(Action<string> success, Action<string>? failure)
     {
         using var call = new HttpCall($"{_baseUrl}/token", "POST");
-        call.Body = EncodingPolyfill.UTF8NoBom.GetBytes(JsonConvert.SerializeObject(_user));
+        call.Body = EncodingPolyfill.UTF8NoBom.GetBytes(
+            JsonConvert.SerializeObject(_user, ReflectedContractResolver.Settings)
+        );
         call.Headers["Content-Type"] = "application/json";
         call.Headers["User-Agent"] = UserAgent;
         yield return call.Send();
