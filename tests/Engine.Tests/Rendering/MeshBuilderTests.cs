@@ -66,4 +66,21 @@ public sealed class MeshBuilderTests
             mesh.Vertices.ToArray().Select(vertex => (vertex.Position.Y > 5, vertex.Color, vertex.Glow)).Distinct()
         );
     }
+
+    [Fact]
+    public void A_builder_that_fills_a_released_ones_lists_starts_empty_and_the_released_one_builds_no_more()
+    {
+        static MeshBuilder Small() => new MeshBuilder().Box(default, Vector3.One);
+        var alone = Small().Build();
+        var large = new MeshBuilder().Detail(64).Ellipsoid(Vector3.One, new(1, 2, 3), new(10, 20, 30));
+        large.Build();
+        large.Release();
+
+        var after = Small().Build();
+
+        Assert.Equal(alone.Vertices.ToArray(), after.Vertices.ToArray());
+        Assert.Equal(alone.Indices.ToArray(), after.Indices.ToArray());
+        Assert.Throws<ObjectDisposedException>(() => large.Box(default, Vector3.One));
+        Assert.Throws<ObjectDisposedException>(() => large.Build());
+    }
 }

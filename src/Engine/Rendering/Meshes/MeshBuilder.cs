@@ -11,15 +11,25 @@ namespace Engine.Rendering;
 /// </summary>
 public sealed class MeshBuilder
 {
-    private readonly List<Vertex> _vertices = [];
-    private readonly List<int> _indices = [];
+    /// <summary>How many builders' lists a thread keeps for those that come after them.</summary>
+    private const int MostSpares = 4;
+
+    /// <summary>
+    /// The lists of builders on this thread that were done with, for the next builders to fill. A room's builders grow
+    /// theirs to hundreds of kilobytes, each list doubling several times on the way, and every one of those would be a
+    /// large object that only a full collection frees. Held weakly, so that the collector can still let them go.
+    /// </summary>
+    [ThreadStatic]
+    private static Stack<WeakReference<Lists>>? _spares;
+
     private readonly Mesh? _known;
+    private Lists? _lists;
     private Brush _brush = new(Color.White, Color.White, Matrix4x4.Identity);
     private int _groupStart;
 
-    public MeshBuilder() { }
+    public MeshBuilder() => _lists = TakeSpare();
 
-    private MeshBuilder(Mesh known) => _known = known;
+    private MeshBuilder(Mesh known) => (_known, _lists) = (known, new Lists());
 
     /// <summary>How many sides round shapes get.</summary>
     internal int Sides => _brush.Sides;
@@ -68,7 +78,7 @@ public sealed class MeshBuilder
     {
         var (brush, groupStart) = (_brush, _groupStart);
         _brush = brush with { Placement = placement * brush.Placement };
-        _groupStart = _vertices.Count;
+        _groupStart = Vertices.Count;
         build(this);
         (_brush, _groupStart) = (brush, groupStart);
         return this;
@@ -90,7 +100,7 @@ public sealed class MeshBuilder
     {
         if (IsKnown)
             return this;
-        foreach (ref var vertex in CollectionsMarshal.AsSpan(_vertices)[_groupStart..])
+        foreach (ref var vertex in CollectionsMarshal.AsSpan(Vertices)[_groupStart..])
             vertex = vertex with { Color = colorOf(vertex) };
         return this;
     }
@@ -102,7 +112,21 @@ public sealed class MeshBuilder
         return this;
     }
 
-    public Mesh Build() => _known ?? new(CollectionsMarshal.AsSpan(_vertices), CollectionsMarshal.AsSpan(_indices));
+    public Mesh Build() => _known ?? new(CollectionsMarshal.AsSpan(Vertices), CollectionsMarshal.AsSpan(Indices));
+
+    /// <summary>
+    /// Hands what the builder holds on to the next builder made on this thread. Call it once nothing will build from
+    /// this one again: any further use of it throws.
+    /// </summary>
+    public void Release()
+    {
+        if (_lists is null)
+            return;
+        _spares ??= new();
+        if (_known is null && _spares.Count < MostSpares)
+            _spares.Push(new(_lists));
+        _lists = null;
+    }
 
     internal static Matrix4x4 Place(Vector3 position, Vector3 euler) =>
         Matrix4x4.CreateFromQuaternion(Rotation.Euler(euler)) * Matrix4x4.CreateTranslation(position);
@@ -138,10 +162,11 @@ public sealed class MeshBuilder
             return;
 
         var forNormals = Matrix4x4.Transpose(inverse);
-        var first = _vertices.Count;
+        var (kept, keptIndices) = (Vertices, Indices);
+        var first = kept.Count;
         foreach (var vertex in vertices)
         {
-            _vertices.Add(
+            kept.Add(
                 vertex with
                 {
                     Position = Vector3.Transform(vertex.Position, placement),
@@ -153,13 +178,39 @@ public sealed class MeshBuilder
 
         var (second, third) = placement.GetDeterminant() < 0 ? (2, 1) : (1, 2);
         for (var i = 0; i < indices.Length; i += 3)
-            _indices.AddRange(first + indices[i], first + indices[i + second], first + indices[i + third]);
+            keptIndices.AddRange(first + indices[i], first + indices[i + second], first + indices[i + third]);
+    }
+
+    private List<Vertex> Vertices => (_lists ?? throw Released()).Vertices;
+
+    private List<int> Indices => (_lists ?? throw Released()).Indices;
+
+    private static ObjectDisposedException Released() => new(nameof(MeshBuilder), "This builder has been released.");
+
+    private static Lists TakeSpare()
+    {
+        while (_spares?.TryPop(out var spare) == true)
+        {
+            if (spare.TryGetTarget(out var lists))
+            {
+                lists.Vertices.Clear();
+                lists.Indices.Clear();
+                return lists;
+            }
+        }
+        return new();
     }
 
     private MeshBuilder With(Brush brush)
     {
         _brush = brush;
         return this;
+    }
+
+    private sealed class Lists
+    {
+        public List<Vertex> Vertices { get; } = [];
+        public List<int> Indices { get; } = [];
     }
 
     private readonly record struct Brush(

@@ -148,6 +148,9 @@ internal sealed class Diorama
         }
         else if (_key is not null && _kept?.Meshes.Length != _builders.Count)
             KeptMeshes.TryRemove(_key, out _);
+        // Nothing builds from them again, and the next set's builders can fill their lists.
+        foreach (var builder in _builders)
+            builder.Release();
         return Root;
     }
 
