@@ -69,10 +69,10 @@ internal static class AdventureScreen
         foreach (
             var challenge in (PushButton[])[buttons.SoloChallenge, buttons.DoubleChallenge, buttons.TripleChallenge]
         )
-            challenge.TeachesBesideWords(MenuSection.Adventure, ChallengeModeMainMenu.PressChallengeBtn).Pressed +=
+            challenge.Teaches(MenuSection.Adventure, ChallengeModeMainMenu.PressChallengeBtn).Pressed +=
                 menu.OnChallengeButtonPressed;
         buttons
-            .Arena.TeachesBesideWords(MenuSection.Adventure, RequirementBattleMode.ClickBattle, FirstBattle.ClickFight)
+            .Arena.Teaches(MenuSection.Adventure, RequirementBattleMode.ClickBattle, FirstBattle.ClickFight)
             .Pressed += menu.OnArenaPressed;
         achievements.Pressed += menu.OnAchievementsButtonPressed;
         openLeaderboard.Pressed += menu.OnOpenLeaderboardPressed;

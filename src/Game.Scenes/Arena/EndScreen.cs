@@ -51,7 +51,9 @@ internal static class EndScreen
             .PopsIn()
             .Hidden();
         var model = Celebration.ModelStage(prize, 220, new(0, -80));
-        prize.With(Icon(size: 260).Pin(Anchor.Center).As(out var missed), won, noSlot);
+        // What the tutorial's words about the chest keep clear of: the chest and the line below it.
+        var shown = Box().Named("ChestShown").Size(300, 320).Pin(Anchor.Center, y: -60).ShownAt(FirstVictory.Chest);
+        prize.With(Icon(size: 260).Pin(Anchor.Center).As(out var missed), won, noSlot, shown);
         var lid = model.Add("Lid");
         lid.Transform.LocalPosition = ChestModels.Hinge;
 

@@ -225,7 +225,7 @@ internal static class CharacterSheet
             );
             var button = row.Add(tab).Tappable().OnPress(() => bar.OnCategoryPressed(index));
             if (slot is Slot.ClassItem)
-                button.TeachesBesideWords(MenuSection.Roster, EquipGear.GoClassItems);
+                button.Teaches(MenuSection.Roster, EquipGear.GoClassItems);
             return badges;
         }
     }

@@ -20,10 +20,6 @@ public static class Lessons
     public static T Teaches<T>(this T button, MenuSection? section, params Enum[] steps)
         where T : Button => button.Teaches(section, TutorialIndicator.Template, steps);
 
-    /// <summary>For a button whose name stands beside the icon that is tapped, as a tab's: the hand keeps off it.</summary>
-    public static T TeachesBesideWords<T>(this T button, MenuSection? section, params Enum[] steps)
-        where T : Button => button.Teaches(section, TutorialIndicator.BesideWords, steps);
-
     private static T Teaches<T>(this T button, MenuSection? section, Template<Animator> indicator, Enum[] steps)
         where T : Button =>
         button.Completes(

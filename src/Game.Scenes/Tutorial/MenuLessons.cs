@@ -37,7 +37,7 @@ internal static class MenuLessons
                     UpgradeOstrevinGear.ClickOstrevinCard,
                     EditParty.DragCharacterCard
                 ),
-                Indicator = TutorialIndicator.BesideWords,
+                Indicator = TutorialIndicator.Template,
                 CharacterCard = card,
             }
         );
@@ -54,7 +54,7 @@ internal static class MenuLessons
                     UpgradeOstrevinGear.PressHeadReady,
                     EquipGear.DragCard
                 ),
-                Indicator = TutorialIndicator.BesideWords,
+                Indicator = TutorialIndicator.Template,
                 CardController = card,
             }
         );
@@ -93,7 +93,7 @@ internal static class MenuLessons
             new TutorialInteractableChest
             {
                 StepDataList = Steps(FirstChest.Click1, FirstChest.Click2),
-                Indicator = TutorialIndicator.BesideWords,
+                Indicator = TutorialIndicator.Template,
                 MenuRestriction = MenuSection.Adventure,
                 ChestController = card,
             }

@@ -19,23 +19,19 @@ public static class TutorialIndicator
     /// <summary>From the fingertip to the middle of the hand.</summary>
     private static readonly Vector2 Palm = new(8, -44);
 
-    /// <summary>The hand comes from below, or from above at the foot of the screen.</summary>
-    public static Template<Animator> Template { get; } =
-        new(() => Build(() => point => point.Y < 0.13f * Screen.Size.Y ? 200 : 25));
-
     /// <summary>
-    /// For a picture with words beside it, as a card's name and count below its portrait or a tab's name below its
-    /// icon: the hand comes from below, or else from whichever way it covers fewest of the lines of words that it does
-    /// not tap, and stays on the screen.
+    /// On a control, the hand taps a part of it that no words lie on, if it has one, and comes from below or else from
+    /// whichever way covers fewest of the lines of words on the screen, as a button's name or a card's count, and stays
+    /// on the screen. Pointing into the world, it comes from below, or from above at the foot of the screen.
     /// </summary>
-    public static Template<Animator> BesideWords { get; } = new(() => Build(ClearOfWords));
+    public static Template<Animator> Template { get; } = new(() => Build(ClearOfWords));
 
     /// <summary>For a wide control with words below it: the hand comes from the right, over the control itself.</summary>
-    public static Template<Animator> FromTheSide { get; } = new(() => Build(() => _ => 95));
+    public static Template<Animator> FromTheSide { get; } = new(() => Build(() => (point, _) => (point, 95)));
 
     /// <summary>For a sign near the side of the screen with words below it: the hand comes from the middle.</summary>
     public static Template<Animator> Inward { get; } =
-        new(() => Build(() => point => point.X < Screen.Size.X / 2 ? 95 : -95));
+        new(() => Build(() => (point, _) => (point, point.X < Screen.Size.X / 2 ? 95 : -95)));
 
     /// <summary>The ways that the hand may come from, the first the most natural: from below, above, either side.</summary>
     private static readonly float[] Turns = [25, 200, 95, -95, -25, 160];
@@ -43,40 +39,64 @@ public static class TutorialIndicator
     /// <summary>How often, at most, the hand looks again for its way while what it taps stands still.</summary>
     private const float Reconsider = 0.5f;
 
-    /// <summary>Gives each hand its own choice of angle for the point on the screen that it taps.</summary>
-    private static Func<Vector3, float> ClearOfWords()
+    /// <summary>In canvas units, how far the tapped point keeps inside the control and away from its words.</summary>
+    private const float TipRoom = 10;
+
+    /// <summary>In canvas units, the steps between the points of a control that the hand may tap.</summary>
+    private const float TipStep = 8;
+
+    /// <summary>Gives each hand its own choice of the point that it taps and the angle that it comes at.</summary>
+    private static Func<Vector2, Rect?, (Vector2 Tip, float Turn)> ClearOfWords()
     {
-        var (last, turn, since) = (new Vector2(float.NaN), Turns[0], 0f);
-        return point =>
+        var (last, aim, since) = (new Vector2(float.NaN), (Tip: Vector2.Zero, Turn: Turns[0]), 0f);
+        return (point, control) =>
         {
-            var at = point.AsVector2();
-            if (Vector2.Distance(at, last) < 2 && (since += Time.Delta) < Reconsider)
-                return turn;
-            (last, since) = (at, 0);
+            if (control is not { } area)
+                return (point, point.Y < 0.13f * Screen.Size.Y ? 200 : 25);
+            if (Vector2.Distance(point, last) < 2 && (since += Time.Delta) < Reconsider)
+                return (point + aim.Tip, aim.Turn);
+            (last, since) = (point, 0);
             if (!TutorialManager.IsAvailable)
-                return turn;
+                return (point + aim.Tip, aim.Turn);
             var tutorial = TutorialManager.Instance;
             var (words, scale) = (tutorial.LinesOfWordsInFront(), tutorial.TutorialMainCanvas.Scale);
             var screen = Rect.Between(Vector2.Zero, Screen.Size);
             // Sorting keeps the order of equals, so the most natural way wins a tie.
-            turn = Turns
-                .OrderBy(candidate =>
+            var (tip, turn) = Tips(area, words, scale)
+                .SelectMany(tip => Turns.Select(turn => (Tip: tip, Turn: turn)))
+                .OrderBy(way =>
                 {
-                    var hand = Reach(at, candidate, scale);
-                    return (
-                            hand.Intersect(screen).Width < hand.Width - 1
-                            || hand.Intersect(screen).Height < hand.Height - 1
-                                ? 100
-                                : 0
-                        )
-                        + words.Count(line =>
-                            !line.Contains(at) && line.Intersect(hand) is { Width: > 4, Height: > 4 }
-                        );
+                    var hand = Reach(way.Tip, way.Turn, scale);
+                    var shown = hand.Intersect(screen);
+                    return (shown.Width < hand.Width - 1 || shown.Height < hand.Height - 1 ? 100 : 0)
+                        + words.Count(line => line.Intersect(hand) is { Width: > 4, Height: > 4 });
                 })
+                .ThenBy(way => MathF.Round(Vector2.Distance(way.Tip, area.Center) / (TipStep * scale)))
                 .First();
-            return turn;
+            aim = (tip - point, turn);
+            return (tip, turn);
         };
     }
+
+    /// <summary>The points of the control clear of the words on it, nearest its middle first; its middle if none is.</summary>
+    private static IEnumerable<Vector2> Tips(Rect control, List<Rect> words, float scale)
+    {
+        var (room, step) = (TipRoom * scale, TipStep * scale);
+        var on = words.Where(line => line.Overlaps(control)).ToList();
+        var clear = new List<Vector2>();
+        for (var y = control.Min.Y + room; y <= control.Max.Y - room; y += step)
+        {
+            for (var x = control.Min.X + room; x <= control.Max.X - room; x += step)
+            {
+                if (!on.Exists(line => Grown(line, room).Contains(new(x, y))))
+                    clear.Add(new(x, y));
+            }
+        }
+        return clear.Count > 0 ? clear.OrderBy(tip => Vector2.Distance(tip, control.Center)) : [control.Center];
+    }
+
+    private static Rect Grown(Rect area, float by) =>
+        Rect.Between(area.Min - new Vector2(by), area.Max + new Vector2(by));
 
     /// <summary>Where on the screen the hand sweeps over its whole tap, when it comes at that angle.</summary>
     public static Rect Reach(Vector2 tip, float degrees, float scale)
@@ -95,12 +115,15 @@ public static class TutorialIndicator
         return Rect.Between(centre - half, centre + half);
     }
 
-    /// <param name="turns">Makes, for each hand, its angle for the point on the screen that it taps.</param>
-    private static Animator Build(Func<Func<Vector3, float>> turns)
+    /// <param name="aims">
+    /// Makes, for each hand, its choice of where to tap and at what angle, given the point that it is sent to and the
+    /// control there, if it is one.
+    /// </param>
+    private static Animator Build(Func<Func<Vector2, Rect?, (Vector2 Tip, float Turn)>> aims)
     {
         var root = Box(
-                Tap(turns()).As(out var tap),
-                Tap(turns()).Pin(Anchor.Center, y: FigureLift).As(out var higher),
+                Tap(aims()).As(out var tap),
+                Tap(aims()).Pin(Anchor.Center, y: FigureLift).As(out var higher),
                 Swipe(new(260, 480)).As(out var toFigure),
                 Swipe(new(175, 470)).As(out var toParty),
                 Highlight().Pulsing(0.03f).As(out var pulse)
@@ -118,12 +141,13 @@ public static class TutorialIndicator
             .Fades(MasterVisible, 0.2f, shown => group.Alpha = shown);
     }
 
-    private static SceneObject Tap(Func<Vector3, float> turn)
+    private static SceneObject Tap(Func<Vector2, Rect?, (Vector2 Tip, float Turn)> aim)
     {
         var ripple = Picture(Skins.Ring).Tinted(Palette.Highlight).Size(120).Pin(Anchor.Center);
         var finger = Finger();
         var arm = Box(finger, HandSweep()).Size(0).Pin(Anchor.Center);
-        var tap = Box(ripple, arm).Named("Tap").Size(0).Pin(Anchor.Center);
+        var point = Box(ripple, arm).Named("Tip").Size(0).Pin(Anchor.Center);
+        var tap = Box(point).Named("Tap").Size(0).Pin(Anchor.Center);
         return tap.Looping(
             seconds: 1,
             phase =>
@@ -133,7 +157,11 @@ public static class TutorialIndicator
                 ripple.Transform.LocalScale = new(0.3f + 0.9f * phase);
                 ripple.Alpha = 1 - phase * phase;
 
-                arm.Turned(turn(tap.Transform.Position));
+                var sent = tap.Transform.Position.AsVector2();
+                var control = TutorialManager.IsAvailable ? TutorialManager.Instance.ControlPointedBy(tap) : null;
+                var (tip, turn) = aim(sent, control);
+                point.UiRect.AnchoredPosition = (tip - sent) / MathF.Max(tap.Transform.WorldScale.X, 0.01f);
+                arm.Turned(turn);
             }
         );
     }

@@ -5,9 +5,11 @@ using Engine.Rendering;
 using Engine.UI;
 using Game.Adventure.Menu;
 using Game.Adventure.Narration;
+using Game.Arena.Sequences;
 using Game.Audio;
 using Game.Battle.Flow.Hud;
 using Game.Battle.Units;
+using Game.Battle.Units.Bars;
 using Game.Framework.Localization;
 using Game.Tutorial.Interactables;
 using Game.UI.Navigation;
@@ -64,6 +66,13 @@ public sealed partial class TutorialManager
             interactable.Deactivate();
         _activeInteractables.Clear();
     }
+
+    /// <summary>A hand or a frame of the tutorial shows the player something now.</summary>
+    public bool IsPointing => _activeInteractables.Exists(interactable => interactable.IsPointedAt);
+
+    /// <summary>The control that a hand of the tutorial points at, unless it points at something in the world.</summary>
+    public Rect? ControlPointedBy(SceneObject hand) =>
+        _activeInteractables.FirstOrDefault(interactable => interactable.ShowsWith(hand))?.PointedControl;
 
     public SceneObject CreateTutorialIndicator(Template template) => template.Spawn(TutorialMainCanvas.SceneObject);
 
@@ -191,37 +200,72 @@ public sealed partial class TutorialManager
         var front = popup is not null
             ? World.Current.Scenes.Find(popup.SceneName)?.Roots.SelectMany(root => root.FindAllInChildren<Label>())
             : World.Current.Scenes.FindAll<Label>();
+        var screen = Rect.Between(Vector2.Zero, Screen.Size);
         return
         [
             .. (front ?? [])
                 .Where(label =>
-                    label.Text.Length > 0
+                    !string.IsNullOrWhiteSpace(label.Text)
+                    && label.Color.A > 0
                     && label.SceneObject.FindInParents<Canvas>()?.Root is { IsInWorld: false }
                     && !label.SceneObject.IsWithin(TutorialMainCanvas.SceneObject)
+                    && Opacity(label.SceneObject) > 0.5f
                 )
-                .Select(label => label.UiRect.ToScreen(label.TextBounds))
-                .Where(area => !area.IsEmpty),
+                .Select(label => Shown(label.SceneObject, label.UiRect.ToScreen(label.TextBounds)).Intersect(screen))
+                .Where(area => area is { IsEmpty: false, Width: > 1, Height: > 1 }),
         ];
+    }
+
+    /// <summary>How much of a thing shows through the groups that it lies in.</summary>
+    private static float Opacity(SceneObject node)
+    {
+        var opacity = 1f;
+        for (var at = node; at is not null; at = at.Parent)
+        {
+            if (at.Find<UiGroup>() is not { } group)
+                continue;
+            opacity *= group.Alpha;
+            if (group.IgnoresParentGroups)
+                break;
+        }
+        return opacity;
+    }
+
+    /// <summary>The part of an area that the masks round a thing leave to be seen, as a list's window.</summary>
+    private static Rect Shown(SceneObject node, Rect area)
+    {
+        for (var at = node.Parent; at is not null && !area.IsEmpty; at = at.Parent)
+        {
+            if (at.Find<ClipMask>() is not null)
+                area = area.Intersect(at.UiRect.ScreenBounds);
+        }
+        return area;
     }
 
     /// <summary>
     /// The controls that can be used in the popup on top, or on the screen if there is none; there, also the labels
-    /// in the world that ask for a tap on what carries them, as a map's "Enter".
+    /// in the world that ask for a tap on what carries them, as a map's "Enter". While the step takes all other input
+    /// away, none of them can be, and the dialog weighs only their words, and the figures and bars of a battle.
     /// </summary>
     private List<Rect> ControlsInFront()
     {
         var popup = Navigator.Instance.GetCurrentPopupNode();
-        var front = popup is not null
-            ? World.Current.Scenes.Find(popup.SceneName)?.Roots.SelectMany(root => root.FindAllInChildren<Control>())
+        var front =
+            IsInputDisable ? []
+            : popup is not null
+                ? World
+                    .Current.Scenes.Find(popup.SceneName)
+                    ?.Roots.SelectMany(root => root.FindAllInChildren<Control>())
             : World.Current.Scenes.FindAll<Control>();
-        var prompts = popup is not null
-            ? []
-            : World
-                .Current.Scenes.FindAll<Canvas>()
-                .Where(canvas =>
-                    canvas is { IsInWorld: true } && canvas.SceneObject.FindInParents<Collider>() is not null
-                )
-                .Select(canvas => canvas.UiRect);
+        var prompts =
+            popup is not null || IsInputDisable
+                ? []
+                : World
+                    .Current.Scenes.FindAll<Canvas>()
+                    .Where(canvas =>
+                        canvas is { IsInWorld: true } && canvas.SceneObject.FindInParents<Collider>() is not null
+                    )
+                    .Select(canvas => canvas.UiRect);
         return
         [
             .. (front ?? [])
@@ -241,7 +285,11 @@ public sealed partial class TutorialManager
     /// </summary>
     private static IEnumerable<Rect> FiguresInBattle()
     {
-        if (Camera.Main is not { } camera)
+        // The end of an arena match covers the whole battle.
+        if (
+            Camera.Main is not { } camera
+            || World.Current.Scenes.FindFirst<PvpEndSequenceController>() is { Root.ActiveInHierarchy: true }
+        )
             yield break;
         foreach (var unit in World.Current.Scenes.FindAll<UnitController>())
         {
@@ -255,11 +303,25 @@ public sealed partial class TutorialManager
                 continue;
             var head = 2 * middle - feet;
             var (low, high) = (Vector3.Min(feet, head).AsVector2(), Vector3.Max(feet, head).AsVector2());
-            yield return Rect.Between(low - FigureMargin, high + FigureMargin);
+            var figure = Rect.Between(low - FigureMargin, high + FigureMargin);
+
+            // Its bar, with the level badge that stands out of it, may lie beyond the figure, and is read as often.
+            if (
+                unit.HealthBarController.Parts is HealthBarReference { Body: { ActiveInHierarchy: true } body }
+                && body.UiRect.ScreenBounds is { IsEmpty: false } bar
+            )
+            {
+                var margin = new Vector2(DialogClearance, bar.Height);
+                figure = Rect.Between(
+                    Vector2.Min(figure.Min, bar.Min - margin),
+                    Vector2.Max(figure.Max, bar.Max + margin)
+                );
+            }
+            yield return figure;
         }
     }
 
-    /// <summary>In pixels, how far a figure and its bar reach beside and beyond the line from its feet to its head.</summary>
+    /// <summary>In pixels, how far a figure reaches beside and beyond the line from its feet to its head.</summary>
     private static readonly Vector2 FigureMargin = new(55, 45);
 
     /// <summary>The buttons of a battle's ability bar that show, which take their presses by themselves.</summary>

@@ -4,10 +4,12 @@ using Engine.Rendering;
 using Engine.Scenes;
 using Engine.UI;
 using Game.Adventure.Menu;
+using Game.Arena.Sequences;
 using Game.Battle;
 using Game.Battle.Flow.Hud;
 using Game.Battle.Units;
 using Game.Heroes.LevelUp;
+using Game.Scenes;
 using Game.Tutorial;
 using Game.Tutorial.Interactables;
 using Game.UI.Navigation;
@@ -134,6 +136,8 @@ public sealed class Pupil(GameDriver game)
             new[] { manager.DialogPopup, manager.ExplanationPopup }.FirstOrDefault(popup => popup.ActiveInHierarchy)
                 is { } shown
             && Camera.Main is { } camera
+            // The end of an arena match covers the whole battle.
+            && World.Current.Scenes.FindFirst<PvpEndSequenceController>() is not { Root.ActiveInHierarchy: true }
         )
         {
             foreach (var unit in World.Current.Scenes.FindAll<UnitController>().Where(unit => !unit.IsDefeat))
@@ -141,6 +145,22 @@ public sealed class Pupil(GameDriver game)
                     shown.UiRect.ScreenBounds.Contains(camera.WorldToScreen(unit.VfxTargetDummy.Position).AsVector2()),
                     $"At {step.Id} the dialog covers {unit.SceneObject.Path}."
                 );
+        }
+        // One hand shows the way: no hand of the screen's own, as a door's sign has, points elsewhere meanwhile.
+        if (PointedAt is not null)
+        {
+            var strays = World
+                .Current.Scenes.FindAll<Image>()
+                .Where(image =>
+                    image.Sprite == Icons.Hand
+                    && image.SceneObject.ActiveInHierarchy
+                    && !image.SceneObject.IsWithin(manager.TutorialMainCanvas.SceneObject)
+                    && Opacity(image.SceneObject) > 0.1f
+                );
+            Assert.False(
+                strays.Any(),
+                $"At {step.Id} another hand shows beside the tutorial's: {string.Join(", ", strays.Select(image => image.SceneObject.Path))}."
+            );
         }
         if (
             step.SecondIndicatorType is TutorialSecondIndicatorType.Invisible
@@ -160,33 +180,28 @@ public sealed class Pupil(GameDriver game)
             .TutorialMainCanvas.SceneObject.Tree(includeInactive: false)
             .Where(node => node.Name == "Tap");
 
-        // A card's name and count stand below the picture that the hand taps: the hand leaves them to be read.
-        if (target is TutorialInteractableCharacterCard or TutorialInteractableEquipmentCard)
+        // The words on what the hand points at, as a button's name or a card's name and count, are left to be read:
+        // the hand taps a part of it that they do not lie on.
+        if (target.PointedControl is { } control)
         {
-            var card = target.SceneObject.UiRect.ScreenBounds;
-            var lines = manager.LinesOfWordsInFront().Where(line => card.Contains(line.Center)).ToList();
-            foreach (var tap in hands)
+            var lines = manager.LinesOfWordsInFront().Where(line => control.Contains(line.Center)).ToList();
+            var reaches = hands
+                .SelectMany(tap => tap.Tree(includeInactive: false))
+                .Where(node => node.Name == TutorialInteractableBase.HandReach);
+            // The hand's picture leaves a margin inside its square.
+            foreach (var reach in reaches.Select(node => Inset(node.UiRect.ScreenBounds, HandMargin)))
             {
-                var tip = tap.Transform.Position.AsVector2();
-                var reaches = tap.Tree(includeInactive: false)
-                    .Where(node => node.Name == TutorialInteractableBase.HandReach);
-                // The hand's picture leaves a margin inside its square.
-                foreach (var reach in reaches.Select(node => Inset(node.UiRect.ScreenBounds, HandMargin)))
-                {
-                    var under = lines.Where(line =>
-                        !line.Contains(tip) && line.Intersect(reach) is { Width: > 4, Height: > 4 }
-                    );
-                    Assert.False(
-                        under.Any(),
-                        $"At {step.Id} the hand lies over the words of {target.SceneObject.Path}: {string.Join(", ", under.Select(line => line.Intersect(reach).Size))}."
-                    );
-                }
+                var under = lines.Where(line => line.Intersect(reach) is { Width: > 4, Height: > 4 });
+                Assert.False(
+                    under.Any(),
+                    $"At {step.Id} the hand lies over the words of {target.SceneObject.Path}: {string.Join(", ", under.Select(line => line.Intersect(reach).Size))}."
+                );
             }
         }
 
         foreach (
             var finger in hands
-                .SelectMany(tap => tap.Children.Skip(1))
+                .SelectMany(tap => tap.Child("Tip")?.Children.Skip(1) ?? [])
                 .SelectMany(arm => arm.Tree(includeInactive: false))
                 .Select(node => node.UiRect)
         )
@@ -197,6 +212,21 @@ public sealed class Pupil(GameDriver game)
                     $"At {step.Id} the dialog covers the hand that points at {target.SceneObject.Path}."
                 );
         }
+    }
+
+    /// <summary>How much of a thing shows through the groups that it lies in.</summary>
+    private static float Opacity(SceneObject node)
+    {
+        var opacity = 1f;
+        for (var at = node; at is not null; at = at.Parent)
+        {
+            if (at.Find<UiGroup>() is not { } group)
+                continue;
+            opacity *= group.Alpha;
+            if (group.IgnoresParentGroups)
+                break;
+        }
+        return opacity;
     }
 
     /// <summary>In pixels, the room round the hand inside its picture.</summary>

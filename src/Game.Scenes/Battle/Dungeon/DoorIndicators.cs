@@ -9,7 +9,7 @@ using Game.Battle.Flow.Rooms;
 using Game.Framework.Localization;
 using Game.Scenes.Audio;
 using Game.Scenes.Tutorial;
-using Game.Tutorial.Interactables;
+using Game.Tutorial;
 using static Game.Scenes.Kit;
 
 namespace Game.Scenes.Battle;
@@ -125,7 +125,7 @@ public static class DoorIndicators
             }
         );
         BattleLessons.MarkDoor(animator);
-        hand.SceneObject.Attach(new GivesWayToTheTutorial { Lesson = root.Get<TutorialInteractableBase>() });
+        hand.SceneObject.Attach(new GivesWayToTheTutorial());
         return root;
 
         void Refuse()
@@ -154,12 +154,13 @@ public static class DoorIndicators
         }
     }
 
-    /// <summary>The sign's own hand fades while the tutorial's points at the door, so that one hand shows.</summary>
+    /// <summary>
+    /// The sign's own hand fades while the tutorial's points, at this door or another, so that one hand shows the way.
+    /// </summary>
     private sealed class GivesWayToTheTutorial : Component
     {
-        public required TutorialInteractableBase Lesson { get; init; }
-
-        protected override void OnLateUpdate() => SceneObject.Group().Alpha = Lesson.IsPointedAt ? 0 : 1;
+        protected override void OnLateUpdate() =>
+            SceneObject.Group().Alpha = TutorialManager.IsAvailable && TutorialManager.Instance.IsPointing ? 0 : 1;
     }
 
     private static Mesh Frame(Tone ground)

@@ -104,12 +104,15 @@ public partial class TutorialInteractableBase
     protected override void OnLateUpdate()
     {
         if (_indicator.IsAlive && _indicator.SceneObject.Parent != SceneObject)
-            _indicator.Transform.Position = new(
-                Detour?.Invoke()?.ScreenBounds.Center
-                    ?? (Is3DElement ? Get3dIndicatorPosition() : SceneObject.UiRect.ScreenBounds.Center),
-                0
-            );
+            _indicator.Transform.Position = new(PointedControl?.Center ?? Get3dIndicatorPosition(), 0);
     }
+
+    /// <summary>Where on the screen the control lies that the hand points at, unless it points into the world.</summary>
+    public Rect? PointedControl =>
+        Detour?.Invoke()?.ScreenBounds ?? (Is3DElement ? null : SceneObject.UiRect.ScreenBounds);
+
+    /// <summary>The object is a part of the hand or the frame that this one shows.</summary>
+    public bool ShowsWith(SceneObject part) => _indicator.IsAlive && part.IsWithin(_indicator.SceneObject);
 
     /// <summary>Where on the screen the player is being shown something: the control, and the hand that points at it.</summary>
     public IEnumerable<Rect> PointedAreas
