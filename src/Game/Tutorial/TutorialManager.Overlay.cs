@@ -167,7 +167,12 @@ public sealed partial class TutorialManager
         var free = pointed
             .Concat(others)
             .Concat(words)
-            .SelectMany(area => new[] { area.Top + gap + size.Y / 2, area.Y - gap - size.Y / 2 })
+            // Where there is little room, half the gap on each side is better than none on one.
+            .SelectMany(area =>
+                new[] { gap, gap / 2 }.SelectMany(room =>
+                    new[] { area.Top + room + size.Y / 2, area.Y - room - size.Y / 2 }
+                )
+            )
             .Prepend(wanted)
             .Where(y => y - size.Y / 2 >= 0 && y + size.Y / 2 <= Screen.Size.Y)
             .Where(y => !pointed.Exists(area => area.Overlaps(DialogAt(y))))
@@ -211,9 +216,16 @@ public sealed partial class TutorialManager
                     && !label.SceneObject.IsWithin(TutorialMainCanvas.SceneObject)
                     && Opacity(label.SceneObject) > 0.5f
                 )
-                .Select(label => Shown(label.SceneObject, label.UiRect.ToScreen(label.TextBounds)).Intersect(screen))
+                .Select(label => Shown(label.SceneObject, label.UiRect.ToScreen(AsDrawn(label))).Intersect(screen))
                 .Where(area => area is { IsEmpty: false, Width: > 1, Height: > 1 }),
         ];
+    }
+
+    /// <summary>Where a label's words are drawn, with their outline and the drop below them.</summary>
+    private static Rect AsDrawn(Label label)
+    {
+        var (bounds, rim) = (label.TextBounds, new Vector2(label.Outline));
+        return Rect.Between(bounds.Min - rim - new Vector2(0, label.Drop), bounds.Max + rim);
     }
 
     /// <summary>How much of a thing shows through the groups that it lies in.</summary>
@@ -243,33 +255,32 @@ public sealed partial class TutorialManager
     }
 
     /// <summary>
-    /// The controls that can be used in the popup on top, or on the screen if there is none; there, also the labels
-    /// in the world that ask for a tap on what carries them, as a map's "Enter". While the step takes all other input
-    /// away, none of them can be, and the dialog weighs only their words, and the figures and bars of a battle.
+    /// The controls shown in the popup on top, or on the screen if there is none; there, also the labels
+    /// in the world that ask for a tap on what carries them, as a map's "Enter".
     /// </summary>
     private List<Rect> ControlsInFront()
     {
         var popup = Navigator.Instance.GetCurrentPopupNode();
-        var front =
-            IsInputDisable ? []
-            : popup is not null
-                ? World
-                    .Current.Scenes.Find(popup.SceneName)
-                    ?.Roots.SelectMany(root => root.FindAllInChildren<Control>())
+        var front = popup is not null
+            ? World.Current.Scenes.Find(popup.SceneName)?.Roots.SelectMany(root => root.FindAllInChildren<Control>())
             : World.Current.Scenes.FindAll<Control>();
-        var prompts =
-            popup is not null || IsInputDisable
-                ? []
-                : World
-                    .Current.Scenes.FindAll<Canvas>()
-                    .Where(canvas =>
-                        canvas is { IsInWorld: true } && canvas.SceneObject.FindInParents<Collider>() is not null
-                    )
-                    .Select(canvas => canvas.UiRect);
+        var prompts = popup is not null
+            ? []
+            : World
+                .Current.Scenes.FindAll<Canvas>()
+                .Where(canvas =>
+                    canvas is { IsInWorld: true } && canvas.SceneObject.FindInParents<Collider>() is not null
+                )
+                .Select(canvas => canvas.UiRect);
         return
         [
             .. (front ?? [])
-                .Where(control => control.IsUsable && !control.SceneObject.IsWithin(TutorialMainCanvas.SceneObject))
+                // A control that a step holds back still shows, and may be what the words speak of.
+                .Where(control =>
+                    control.IsActiveAndEnabled
+                    && Opacity(control.SceneObject) > 0.5f
+                    && !control.SceneObject.IsWithin(TutorialMainCanvas.SceneObject)
+                )
                 .Select(control => control.UiRect)
                 .Concat(prompts)
                 .Select(area => area.ScreenBounds)
@@ -311,7 +322,7 @@ public sealed partial class TutorialManager
                 && body.UiRect.ScreenBounds is { IsEmpty: false } bar
             )
             {
-                var margin = new Vector2(DialogClearance, bar.Height);
+                var margin = new Vector2(DialogClearance, bar.Height / 2);
                 figure = Rect.Between(
                     Vector2.Min(figure.Min, bar.Min - margin),
                     Vector2.Max(figure.Max, bar.Max + margin)
