@@ -93,6 +93,8 @@ public static partial class Shots
                 .OfType<Image>()
                 .FirstOrDefault(image =>
                     image is { Sprite: not null, Color.A: > 0.1f }
+                    // A halo frames its card and leaves the middle open, as the tutorial's pulse round a widget.
+                    && image.Sprite != Skins.Halo
                     && Targets.IsShowing(image.SceneObject)
                     && ink.Intersect(image.UiRect.ScreenBounds) is { Width: > 2, Height: > 4 }
                 );
