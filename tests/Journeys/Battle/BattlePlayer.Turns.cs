@@ -78,13 +78,19 @@ public sealed partial class BattlePlayer
         game.WaitUntil(() => loop.LastMessageReceived > question, seconds: 30, "the server to take up the choice");
     }
 
-    /// <summary>Playback that has strayed from the server shows as two units on one tile.</summary>
-    private static void CheckPlaces() =>
+    /// <summary>
+    /// Playback that has strayed from the server shows as two units on one tile; a pose that reaches too far, as a
+    /// weapon in a neighbour.
+    /// </summary>
+    private static void CheckPlaces()
+    {
         Assert.Distinct(
             UnitsManager
                 .Instance.Controllers.Where(unit => !unit.IsDefeat)
                 .Select(unit => Vector3.Round(unit.Transform.Position * 4))
         );
+        Apart.Check();
+    }
 
     private static bool IsAlly(UnitController unit) =>
         unit is HeroController && unit.IsMyAllegiance == Hero.IsMyAllegiance;

@@ -9,9 +9,9 @@ internal static class Stances
         Head = new(-13, 0, 0),
         Torso = new(2, 0, 0),
         Stride = 9,
-        MainHand = new(0.62f, -0.4f, 0.5f),
-        MainAim = new(18, 0, -22),
-        OffHand = new(0.55f, -0.6f, 0.3f),
+        MainHand = new(0.5f, -0.4f, 0.55f),
+        MainAim = new(18, 0, -10),
+        OffHand = new(0.45f, -0.6f, 0.35f),
         Tail = new(3, 0, 0),
     };
 
@@ -82,15 +82,15 @@ internal static class Stances
     public static Stance Blade { get; } = AtEase(new(Ready, Slash, Invoke));
 
     public static Stance BladeAndShield { get; } =
-        AtEase(new(Ready with { OffHand = new(0.5f, -0.45f, 0.55f), OffAim = new(-10, 32, 0) }, Slash, Invoke));
+        AtEase(new(Ready with { OffHand = new(0.4f, -0.45f, 0.6f), OffAim = new(-10, 32, 0) }, Slash, Invoke));
 
     public static Stance Heavy { get; } =
         AtEase(
             new(
                 Ready with
                 {
-                    MainHand = new(0.62f, -0.42f, 0.55f),
-                    MainAim = new(8, 0, -24),
+                    MainHand = new(0.5f, -0.42f, 0.6f),
+                    MainAim = new(8, 0, -12),
                     Legs = new(0, 0, 8),
                 },
                 new(
@@ -152,8 +152,8 @@ internal static class Stances
                     Torso = new(9, 0, 0),
                     Head = new(-19, 0, 0),
                     Stride = 16,
-                    Hands = new(0.8f, -0.3f, 0.42f),
-                    Aims = new(18, 10, -34),
+                    Hands = new(0.62f, -0.3f, 0.5f),
+                    Aims = new(18, 10, -18),
                 },
                 new(
                     Coiled with
