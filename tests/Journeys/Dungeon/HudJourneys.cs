@@ -7,6 +7,7 @@ using Game.Battle.Flow.Hud;
 using Game.Battle.Flow.Information;
 using Game.Battle.Flow.Tooltips;
 using Game.Battle.Units;
+using Game.Content.Records.Monsters;
 using Game.State.Network;
 using Journeys.Battle;
 
@@ -15,7 +16,7 @@ namespace Journeys.Dungeon;
 public sealed class HudJourneys
 {
     [Fact]
-    public void A_tap_on_an_enemy_out_of_reach_says_why_it_is_refused() =>
+    public void A_tap_on_an_enemy_or_a_cell_out_of_reach_says_why_it_is_refused() =>
         Journey.Veteran.Play(game =>
         {
             game.Launch(Standing.At(theme: 0, chapter: 1, dungeon: 2));
@@ -28,6 +29,24 @@ public sealed class HudJourneys
             game.PressAt(game.Reach(monster));
             game.WaitUntil(() => game.Texts.Any(text => text is "Out of range" or "Invalid target"), seconds: 1);
             game.Shot("refused-target", after: 0.2f);
+            Assert.Empty(game.Server.Probe.ReceivedOf("d.lst"));
+
+            // A cell that the move does not light answers as well, where before the press was lost.
+            game.Wait(1.2f);
+            var layout = CombatManager.Instance.CurrentActiveLayout!;
+            var far = layout
+                .Tiles.Where(tile =>
+                    tile is { Size: Size.Value.A, IsSelectable: false }
+                    && UnitsManager.Instance.Controllers.All(unit =>
+                        Vector3.Distance(unit.Transform.Position, tile.Transform.Position) > 1
+                    )
+                )
+                .Select(tile => layout.SceneObject.Tree().First(node => node.Name == $"Ground {tile.X} {tile.Y}"))
+                .Select(Targets.Reach)
+                .First(point => point is not null);
+            game.PressAt(far!.Value);
+            game.WaitUntil(() => game.Texts.Contains("Out of reach"), seconds: 1);
+            game.Shot("refused-cell", after: 0.2f);
             Assert.Empty(game.Server.Probe.ReceivedOf("d.lst"));
         });
 

@@ -1,6 +1,7 @@
 using Engine.Input;
 using Engine.Physics;
 using Game.Battle.Units.Grid;
+using Game.Scenes.Audio;
 using Game.Scenes.Tutorial;
 using static Game.Scenes.Rooms.RoomMeasures;
 using Footprint = Game.Content.Records.Monsters.Size.Value;
@@ -17,21 +18,28 @@ public static class BattleGrid
     {
         var root = new SceneObject("Layout");
         var layout = root.Attach(
-            new LayoutController { Tile = root.Add("Tiles").Transform, Zone = root.Add("Zones").Transform }
+            new LayoutController
+            {
+                Tile = root.Add("Tiles").Transform,
+                Zone = root.Add("Zones").Transform,
+                RefusalColor = Palette.Loss,
+                RefusalSound = Sound.Refuse.Event,
+            }
         );
+        var ground = root.Add("Ground").Transform;
         for (var y = 0; y < rows; y++)
         {
             AddZone(layout, y, Zone(y, rows));
             for (var x = 0; x < Columns; x++)
             {
-                AddTile(layout, x, y, Tile(x, y, rows));
+                AddGround(layout, ground, AddTile(layout, x, y, Tile(x, y, rows)));
                 AddLargeTile(layout, x, y, rows);
             }
         }
         return layout;
     }
 
-    private static void AddTile(LayoutController layout, int x, int y, Vector3 position)
+    private static TileController AddTile(LayoutController layout, int x, int y, Vector3 position)
     {
         var node = Place(layout.Tile, $"Tile {x} {y}", position);
         var tile = node.Attach(
@@ -48,6 +56,18 @@ public static class BattleGrid
             .On(PointerEventKind.Enter, _ => layout.OnTileEnter(tile))
             .On(PointerEventKind.Exit, _ => layout.OnTileExit());
         BattleLessons.MarkTile(node, x, y);
+        return tile;
+    }
+
+    /// <summary>
+    /// The floor of a cell, under everything else that takes a press, so that a press on a cell that is not lit is
+    /// answered. It lies apart from the tile, whose own listener would take the press as a move.
+    /// </summary>
+    private static void AddGround(LayoutController layout, Transform ground, TileController tile)
+    {
+        var node = Place(ground, $"Ground {tile.X} {tile.Y}", tile.Transform.LocalPosition);
+        Slab(node, new(TileWidth, 0.05f, TileDepth)).PointerPriority = PointerPriorities.Ground;
+        node.Attach(new PointerListener()).On(PointerEventKind.Click, _ => layout.OnGroundPressed(tile));
     }
 
     /// <summary>Where a large monster stands. No hero is large, so it is never lit.</summary>

@@ -1,5 +1,8 @@
 using System.Numerics;
+using Game.Audio;
+using Game.Battle.Units.Effects;
 using Game.Framework;
+using Game.Framework.Localization;
 using Footprint = Game.Content.Records.Monsters.Size.Value;
 
 namespace Game.Battle.Units.Grid;
@@ -26,6 +29,11 @@ public sealed class LayoutController : Component
     public TileController? GetTile(int x, int y, Footprint size = Footprint.A) =>
         Tiles.Find(tile => tile.X == x && tile.Y == y && tile.Size == size);
 
+    /// <summary>The colour of the words that refuse a press on a cell.</summary>
+    public Color RefusalColor { get; init; } = Color.White;
+
+    public AudioEvent? RefusalSound { get; init; }
+
     public ZoneController? GetZone(int zoneIndex) => Zones.Find(zone => zone.ZoneIndex == zoneIndex);
 
     /// <summary>Where a unit of that size stands on a cell. One as wide as a boss takes the whole row.</summary>
@@ -39,6 +47,42 @@ public sealed class LayoutController : Component
     public void OnTileSelected(TileController controller) => PlayerChoice.MoveTo(controller);
 
     public void OnZoneSelected(ZoneController controller) => PlayerChoice.UseAbility(zone: controller.ZoneIndex);
+
+    /// <summary>
+    /// A press on the floor of a cell that cannot be picked, while a move is being chosen: the cell says why, that it
+    /// is out of reach or that the hero cannot move at all, so that no press goes unanswered.
+    /// </summary>
+    public void OnGroundPressed(TileController tile)
+    {
+        if (
+            !PlayerChoice.IsChoosingMove
+            || (tile.IsSelectable && !tile.IsBlocked)
+            || !Tiles.Exists(lit => lit.IsSelectable)
+            || IsTaken(tile)
+        )
+            return;
+        var words = Texts.Get(tile.IsBlocked ? CannotMoveKey : OutOfReachKey);
+        if (World.Current.Scenes.FindFirst<FloatingTextController>() is { } texts)
+            texts.CreateFloatingText(new FloatingLabel(words, RefusalColor, tile.Transform));
+        if (RefusalSound is not null)
+            AudioManager.Instance?.PlayAudioEventOneOff(RefusalSound);
+    }
+
+    // A press beside a unit's feet, such as on the hero's own cell, is not a move out of reach.
+    private static bool IsTaken(TileController tile) =>
+        UnitsManager.Instance.Controllers.Any(unit =>
+            !unit.IsDefeat
+            && Vector2.Distance(
+                new(unit.Transform.Position.X, unit.Transform.Position.Z),
+                new(tile.Transform.Position.X, tile.Transform.Position.Z)
+            ) < OwnCell
+        );
+
+    /// <summary>How far from a cell's middle a unit stands on it, in the room's units.</summary>
+    private const float OwnCell = 0.6f;
+
+    private const string OutOfReachKey = "battle_tile_out_of_reach";
+    private const string CannotMoveKey = "hud_no_space";
 
     public void OnTileEnter(TileController controller) => _currentTileController = controller;
 

@@ -12,6 +12,9 @@ internal static class PlayerChoice
 
     public static bool IsOpen => Chooser is not null;
 
+    /// <summary>The player's hero is waiting for orders, and the move is the choice being made.</summary>
+    public static bool IsChoosingMove => Chooser is { CurrentSelectedAbility: "" };
+
     private static CombatManager.ActivePlayer? Chooser =>
         !TooltipManager.IsShowing
         && CombatManager.Instance.CurrentActivePlayer is { Controller.IsMyAllegiance: true } own

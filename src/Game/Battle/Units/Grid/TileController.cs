@@ -18,9 +18,15 @@ public sealed class TileController : Component
     public required Collider Collider { get; init; }
     public TileSelectionController? SelectionController { get; init; }
 
+    /// <summary>The tile is lit for a move, which it may still block.</summary>
+    public bool IsSelectable { get; private set; }
+
+    public bool IsBlocked { get; private set; }
+
     /// <summary>A blocked tile is lit but cannot be picked.</summary>
     public void SetSelectable(bool isSelectable, bool isBlocked)
     {
+        (IsSelectable, IsBlocked) = (isSelectable, isBlocked);
         if (TutorialManager.Instance is not { IsInputDisable: true })
             Collider.Enabled = isSelectable && !isBlocked;
         SelectionController?.SetVisible(isSelectable, isBlocked);
