@@ -227,7 +227,7 @@ internal sealed class Skarlith() : BossLook("skarlith", Ready, 2.15f, Stare, Las
                     new(0, 0.2f, -0.5f)
                 )
         );
-        clay.Orbit.Around(3, mote => mote.Gem(Tip, new(0, 0.45f, 0.72f), 0.035f));
+        clay.Orbit.Around(3, mote => mote.Gem(Tip, new(0, 0.45f, 0.4f), 0.035f));
     }
 
     private static void Tentacle(MeshBuilder mesh, float radius, params Vector3[] through) =>

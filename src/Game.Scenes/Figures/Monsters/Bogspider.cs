@@ -103,9 +103,9 @@ internal sealed class Bogspider() : Look("mon01_v10", Scuttling)
         void Limb(MeshBuilder mesh, float z) =>
             mesh.Detail(6)
                 .Paint(shell.Shaded(0.7f), shell)
-                .Tube([new(0.12f, 0.36f, 0), new(0.47f, 0.58f, z * 0.7f)], 0.045f)
+                .Tube([new(0.12f, 0.36f, 0), new(0.42f, 0.58f, z * 0.7f)], 0.045f)
                 .Paint(venom)
-                .Sphere(new(0.47f, 0.58f, z * 0.7f), 0.058f)
-                .Horn(shell, 0.056f, new(0.47f, 0.58f, z * 0.7f), new(0.6f, 0.32f, z), new(0.6f, 0, z * 1.1f));
+                .Sphere(new(0.42f, 0.58f, z * 0.7f), 0.058f)
+                .Horn(shell, 0.056f, new(0.42f, 0.58f, z * 0.7f), new(0.52f, 0.32f, z), new(0.52f, 0, z * 1.1f));
     }
 }

@@ -8,7 +8,7 @@ using static Game.Scenes.Figures.Modelling.Pigments;
 namespace Game.Scenes.Figures.Monsters;
 
 /// <summary>A hulk: a small head sunk between great shoulders, an underbite and arms to the knees.</summary>
-internal abstract class Hulk(string id, float scale, Color skin) : Look(id, Stances.Heavy, scale)
+internal abstract class Hulk(string id, float scale, Color skin) : Look(id, Stances.HeavyHeldIn, scale)
 {
     public override Physique Physique { get; } =
         new()

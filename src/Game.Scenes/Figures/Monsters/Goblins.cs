@@ -65,7 +65,7 @@ internal sealed class GoblinCutter() : Goblin("hum03_v10", Stances.Blade, 0.92f,
 }
 
 /// <summary>Snagtooth: a crown too small, a cleaver too large, and the tooth.</summary>
-internal sealed class GoblinChief() : Goblin("hum03_v20", Stances.Heavy, 1.15f, Hex(0x5da83e))
+internal sealed class GoblinChief() : Goblin("hum03_v20", Stances.HeavyHeldIn, 1.15f, Hex(0x5da83e))
 {
     public override Physique Physique { get; } =
         new()

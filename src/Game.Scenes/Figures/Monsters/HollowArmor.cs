@@ -8,8 +8,21 @@ using static Game.Scenes.Figures.Modelling.Pigments;
 namespace Game.Scenes.Figures.Monsters;
 
 /// <summary>A suit of plate with nobody in it but a violet light.</summary>
-internal sealed class HollowArmor() : Look("cst03_v10", Stances.BladeAndShield, 1.05f)
+internal sealed class HollowArmor() : Look("cst03_v10", Guarded, 1.05f)
 {
+    // Its pauldrons set its arms wide: held closer, its sword and shield keep clear of a neighbour's.
+    private static readonly Stance Guarded = Stances.AtEase(
+        Stances.BladeAndShield with
+        {
+            Guard = Stances.BladeAndShield.Guard with
+            {
+                MainHand = new(0.36f, -0.4f, 0.5f),
+                MainAim = new(18, 0, -4),
+                OffHand = new(0.28f, -0.45f, 0.55f),
+            },
+        }
+    );
+
     public override Physique Physique { get; } =
         new()
         {

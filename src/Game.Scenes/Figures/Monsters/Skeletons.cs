@@ -66,7 +66,7 @@ internal sealed class SkeletonGuard() : Undead("und01_v10", Stances.BladeAndShie
 }
 
 /// <summary>Vael: a dead king in black plate, crowned with cold fire.</summary>
-internal sealed class Barrowlord() : Undead("und06_v20", Stances.Heavy, 1.2f, Soulfire)
+internal sealed class Barrowlord() : Undead("und06_v20", Stances.HeavyHeldIn, 1.2f, Soulfire)
 {
     private static readonly Color Soulfire = Hex(0x5dffb8);
 

@@ -9,9 +9,9 @@ internal static class Stances
         Head = new(-13, 0, 0),
         Torso = new(2, 0, 0),
         Stride = 9,
-        MainHand = new(0.5f, -0.4f, 0.55f),
+        MainHand = new(0.5f, -0.4f, 0.5f),
         MainAim = new(18, 0, -10),
-        OffHand = new(0.45f, -0.6f, 0.35f),
+        OffHand = new(0.45f, -0.6f, 0.3f),
         Tail = new(3, 0, 0),
     };
 
@@ -82,14 +82,14 @@ internal static class Stances
     public static Stance Blade { get; } = AtEase(new(Ready, Slash, Invoke));
 
     public static Stance BladeAndShield { get; } =
-        AtEase(new(Ready with { OffHand = new(0.4f, -0.45f, 0.6f), OffAim = new(-10, 32, 0) }, Slash, Invoke));
+        AtEase(new(Ready with { OffHand = new(0.4f, -0.45f, 0.55f), OffAim = new(-10, 32, 0) }, Slash, Invoke));
 
     public static Stance Heavy { get; } =
         AtEase(
             new(
                 Ready with
                 {
-                    MainHand = new(0.5f, -0.42f, 0.6f),
+                    MainHand = new(0.5f, -0.42f, 0.55f),
                     MainAim = new(8, 0, -12),
                     Legs = new(0, 0, 8),
                 },
@@ -118,13 +118,30 @@ internal static class Stances
             )
         );
 
+    /// <summary>
+    /// For the large figures that stand on one cell: the weapon held in before the body, clear of the heroes beside
+    /// and before it.
+    /// </summary>
+    public static Stance HeavyHeldIn { get; } =
+        AtEase(
+            Heavy with
+            {
+                Guard = Heavy.Guard with
+                {
+                    MainHand = new(0.1f, -0.55f, 0.4f),
+                    MainAim = new(8, 0, -2),
+                    OffHand = new(0.1f, -0.65f, 0.25f),
+                },
+            }
+        );
+
     public static Stance Staff { get; } =
         AtEase(
             new(
                 Ready with
                 {
-                    MainHand = new(0.8f, -0.28f, 0.42f),
-                    MainAim = new(3, 0, -9),
+                    MainHand = new(0.56f, -0.28f, 0.42f),
+                    MainAim = new(3, 0, 0),
                 },
                 new(
                     Coiled with
@@ -152,7 +169,7 @@ internal static class Stances
                     Torso = new(9, 0, 0),
                     Head = new(-19, 0, 0),
                     Stride = 16,
-                    Hands = new(0.62f, -0.3f, 0.5f),
+                    Hands = new(0.62f, -0.3f, 0.42f),
                     Aims = new(18, 10, -18),
                 },
                 new(
@@ -224,7 +241,8 @@ internal static class Stances
         );
     }
 
-    private static Stance AtEase(Stance stance) =>
+    /// <summary>The stance with its rest, out of a fight, drawn from its guard.</summary>
+    public static Stance AtEase(Stance stance) =>
         stance with
         {
             Rest = stance.Guard with { Torso = default, Head = new(-9, 0, 0), Legs = new(0, 0, 3) },
