@@ -70,6 +70,7 @@ public static partial class Shots
             .Concat(HintsThroughWords())
             .Concat(OffTheScreen())
             .Concat(PacksSaidTwice())
+            .Concat(RibbonsOverHeaders())
             .Concat(CountsUnderPictures());
 
     /// <summary>
@@ -218,6 +219,73 @@ public static partial class Shots
                 && (words.Width - under.Width > CutSliver || words.Height - under.Height > CutSliver)
             )
                 yield return (label, $"the tutorial's box cuts through \"{label.Text}\" ({label.SceneObject.Path})");
+        }
+    }
+
+    /// <summary>
+    /// The words of a screen's header, the top bar or a battle's room title, that a popup's ribbon lies on, as the ribbon
+    /// of the dice that a boss earned lay on the room's title: a popup keeps below the header of the screen under it. A
+    /// popup with a backdrop of its own hides the header whole.
+    /// </summary>
+    public static IEnumerable<(Label Label, string Problem)> RibbonsOverHeaders()
+    {
+        var headers = World
+            .Current.Scenes.FindAll<Label>()
+            .Where(label =>
+                !string.IsNullOrWhiteSpace(label.Text)
+                && label.Color.A > 0
+                && IsPlain(label.SceneObject)
+                && Lineage(label.SceneObject).Any(node => node.Name is "TopHud" or "TopBar")
+            )
+            .Select(label => (Label: label, Layer: LayerOf(label.SceneObject)))
+            .ToList();
+        foreach (var ribbon in World.Current.Scenes.FindAll<Labelled>())
+        {
+            if (
+                ribbon.SceneObject.Name != "Banner"
+                || !IsPlain(ribbon.SceneObject)
+                || LayerOf(ribbon.SceneObject) is not { } layer
+                || layer
+                    .Root.SceneObject.FindAllInChildren<Image>()
+                    .Any(image =>
+                        image.SceneObject.Name == "Backdrop" && image.Color.A > 0.9f && IsPlain(image.SceneObject)
+                    )
+            )
+                continue;
+            var area = ribbon.SceneObject.UiRect.ScreenBounds;
+            foreach (var (label, below) in headers)
+            {
+                if (below is null || below.SortOrder >= layer.SortOrder)
+                    continue;
+                if (label.UiRect.ToScreen(Inked(label)).Intersect(area) is { Width: > CutSliver, Height: > CutSliver })
+                    yield return (
+                        label,
+                        $"the ribbon \"{ribbon.Label.Text}\" lies on \"{label.Text}\" of the header under it ({label.SceneObject.Path})"
+                    );
+            }
+        }
+
+        // Shown on the screen's own layer, whole, and not fading in or out.
+        static bool IsPlain(SceneObject node) =>
+            Targets.IsShowing(node)
+            && LayerOf(node) is { Root.IsInWorld: false }
+            && !Lineage(node).Any(each => each.Find<UiGroup>() is { Alpha: < 0.9f });
+
+        static IEnumerable<SceneObject> Lineage(SceneObject node)
+        {
+            for (var each = node; each is not null; each = each.Parent)
+                yield return each;
+        }
+
+        // The canvas that sorts it: an inner canvas that keeps to its outer one's layer does not.
+        static Canvas? LayerOf(SceneObject node)
+        {
+            var canvas = node.FindInParents<Canvas>();
+            while (
+                canvas is { OverridesSorting: false } && canvas.SceneObject.Parent?.FindInParents<Canvas>() is { } outer
+            )
+                canvas = outer;
+            return canvas;
         }
     }
 

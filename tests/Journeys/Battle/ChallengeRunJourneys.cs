@@ -6,6 +6,7 @@ using Game.Battle.Flow.Hud;
 using Game.Battle.Units;
 using Game.Battle.Units.Effects;
 using Game.Framework;
+using Game.Rewards.Challenges;
 using Game.UI.Navigation;
 using Journeys.Adventure;
 using LocalServer.Challenges;
@@ -22,9 +23,24 @@ public sealed class ChallengeRunJourneys
             game.Launch(account => account.Save<HeroesSave>().Heroes.ForEach(hero => hero.Level = 20));
             var player = new BattlePlayer(game).StartChallenge("theme_00");
 
+            // The die that the boss earns shows over the room, and its ribbon keeps clear of the room's title.
+            var hasEarned = false;
+            game.Keep(
+                "the earned die clear of the room's title",
+                () =>
+                {
+                    if (game.TopPopup is not ChallengeEndRewardsPopup popup || !popup.Animator.GetBool("bannerClose"))
+                        return;
+                    hasEarned = true;
+                    var covered = Shots.RibbonsOverHeaders().Select(fault => fault.Problem).ToList();
+                    Assert.True(covered.Count == 0, string.Join("; ", covered));
+                }
+            );
+
             player.PlayUntil(() => BattlePlayer.HasTurn && UnitsManager.Instance.GetByType<BossController>() is [_]);
             game.Shot("challenge-boss");
             player.PlayUntil(() => BattlePlayer.HasTurn && UnitsManager.Instance.GetByType<BossController>() is []);
+            Assert.True(hasEarned);
 
             var hud = game.Find<PvEInGameUI>();
             Assert.Equal(("4", "1"), (hud.RoomNumberText.Text, hud.BossesDefeatedText.Text));

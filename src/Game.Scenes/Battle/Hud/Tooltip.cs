@@ -44,6 +44,8 @@ public static class Tooltip
         var list = List().With(wondrous, conditions, abilities);
         var flip = SmallButton("tooltip_conditions").Named("Flip");
         popup.Add(header, unitStats, abilityStats, list, flip);
+        // A long list scrolls rather than reach the room's title at the top of the screen.
+        popup.Body.MaxHeight(1000);
 
         var animator = popup.Attach(new Animator());
         string[] flags =
