@@ -174,6 +174,8 @@ public sealed partial class TutorialManager
                 )
             )
             .Prepend(wanted)
+            // The edges of the screen are places too: behind a popup, what they cover is only dimmed.
+            .Concat([gap + size.Y / 2, Screen.Size.Y - gap - size.Y / 2])
             .Where(y => y - size.Y / 2 >= 0 && y + size.Y / 2 <= Screen.Size.Y)
             .Where(y => !pointed.Exists(area => area.Overlaps(DialogAt(y))))
             .OrderBy(y => words.Count(area => Cuts(area, DialogAt(y))))
