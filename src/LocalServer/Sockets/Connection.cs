@@ -28,7 +28,12 @@ public sealed class Connection
 {
     private readonly Socket _socket;
     private readonly PeerLimits _limits;
-    private readonly Channel<byte[]> _outgoing = System.Threading.Channels.Channel.CreateUnbounded<byte[]>();
+
+    // A frame is written by the thread that queues it, as far as the socket takes it at once: handing each answer to
+    // another thread of the pool would keep a player waiting behind every peer that floods the server with sockets.
+    private readonly Channel<byte[]> _outgoing = System.Threading.Channels.Channel.CreateUnbounded<byte[]>(
+        new() { SingleReader = true, AllowSynchronousContinuations = true }
+    );
     private readonly CancellationTokenSource _abort = new();
     private int _handled;
     private int _sent;
@@ -149,11 +154,12 @@ public sealed class Connection
         return await Frames.ReadAsync(stream, longest, deadline.Token);
     }
 
+    // The queuing thread may have a context of its own, such as a game's main thread: the writing never returns to it.
     private async Task WriteAsync(NetworkStream stream)
     {
-        await foreach (var frame in _outgoing.Reader.ReadAllAsync())
+        await foreach (var frame in _outgoing.Reader.ReadAllAsync().ConfigureAwait(false))
         {
-            await stream.WriteAsync(frame);
+            await stream.WriteAsync(frame).ConfigureAwait(false);
             Interlocked.Add(ref _queued, -frame.Length);
         }
     }
