@@ -74,6 +74,8 @@ internal static class AdventureScreen
         buttons
             .Arena.Teaches(MenuSection.Adventure, RequirementBattleMode.ClickBattle, FirstBattle.ClickFight)
             .Pressed += menu.OnArenaPressed;
+        foreach (var mode in (PushButton[])[buttons.Play, buttons.TripleChallenge, buttons.Arena])
+            mode.Refused += menu.OnModeRefused;
         achievements.Pressed += menu.OnAchievementsButtonPressed;
         openLeaderboard.Pressed += menu.OnOpenLeaderboardPressed;
 

@@ -102,7 +102,7 @@ public static class RowTiles
             )
             .Hides(ShopAnimatorNames.IsSold, glow.SceneObject)
             .OnBool(ShopAnimatorNames.IsSold, isSold => cards.Alpha = isSold ? 0.35f : 1);
-        return tile.Attach(
+        var item = tile.Attach(
                 new ShopCharacterPackItem
                 {
                     Price = buy.Label,
@@ -118,6 +118,8 @@ public static class RowTiles
                 }
             )
             .PressedBy(buy, tile.Tappable());
+        buy.Refused += item.OnBuyRefused;
+        return item;
     }
 
     public static ShopTapjoyItem OfferWall()

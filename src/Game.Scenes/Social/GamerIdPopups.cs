@@ -55,6 +55,7 @@ public static class GamerIdPopups
                 );
                 MenuLessons.MarkAlias(input);
                 confirm.Pressed += view.OnConfirmButtonPressed;
+                confirm.Refused += view.OnConfirmRefused;
                 reroll.Pressed += view.OnCoppaRollNamePressed;
             }
         );

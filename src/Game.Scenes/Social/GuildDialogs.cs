@@ -93,6 +93,7 @@ public static class GuildDialogs
                 alias.Changed += parameters.OnAliasChanged;
                 tag.Changed += parameters.OnTagChanged;
                 foot.Confirm.Pressed += parameters.OnConfirm;
+                foot.Confirm.Refused += () => foot.Warn("global_guild_invite_incomplete");
             }
         );
 
@@ -120,6 +121,8 @@ public static class GuildDialogs
                 category.Changed += index => parameters.OnCategoryDropdownSelection(categories[index]);
                 details.Changed += parameters.OnAdditionalInfoChanged;
                 foot.Confirm.Pressed += parameters.OnConfirm;
+                // The report waits for both choices: a press before them opens the first still to be made.
+                foot.Confirm.Refused += () => (target.Value == Dropdown.NoSelection ? target : category).Open();
             }
         );
 

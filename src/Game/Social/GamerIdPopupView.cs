@@ -20,6 +20,7 @@ public sealed class GamerIdPopupView : PopupView
     public const string NameTooShortFlag = "isNameTooShort";
 
     private ChangeGamerIdBaseParameters? _parameters;
+    private string? _warningKey;
 
     public required Label Title { get; init; }
     public required Label Information { get; init; }
@@ -78,6 +79,29 @@ public sealed class GamerIdPopupView : PopupView
 
     public void OnConfirmButtonPressed() => _parameters?.OnConfirm();
 
+    /// <summary>
+    /// A press on Confirm while it is off says again why: the warning that switched it off, or the naming rule. While
+    /// the name is on its way to the server the spinner is the answer.
+    /// </summary>
+    public void OnConfirmRefused()
+    {
+        if (Spinner.Active)
+            return;
+        var key =
+            _parameters is ChangeGamerIdParameters && Input.Text.Length < GamerIdModel.MinAliasLength
+                ? GamerIdLocalizationKey.ErrorTooSmall
+                : _warningKey ?? "gamerid_popup_rules";
+        HideWarning();
+        StartRoutine(ShowWarningNextFrame(key));
+
+        // Shown again a frame later, so that it pops in again where it was already shown.
+        IEnumerator ShowWarningNextFrame(string warning)
+        {
+            yield return null;
+            ShowWarning(warning);
+        }
+    }
+
     public void OnCoppaRollNamePressed() => (_parameters as ChangeGamerIdCoppaParameters)?.OnReroll();
 
     public void OnInputValueChanged(string text)
@@ -124,11 +148,16 @@ public sealed class GamerIdPopupView : PopupView
 
     private void ShowWarning(string key)
     {
+        _warningKey = key;
         Warning.SetLocalizedText(key);
         Animator.SetBool(WarningFlag, true);
     }
 
-    private void HideWarning() => Animator.SetBool(WarningFlag, false);
+    private void HideWarning()
+    {
+        _warningKey = null;
+        Animator.SetBool(WarningFlag, false);
+    }
 
     private void EnableSpinner(bool enabled) => Spinner.SetActive(enabled);
 

@@ -126,12 +126,26 @@ public sealed partial class TutorialManager
         )
             return;
 
+        Nudge();
+    }
+
+    /// <summary>
+    /// Answers a press beside what the present step points at: the hand and the guide's words start towards the
+    /// player, and the refusal sounds. Without a step under way it does nothing, and says so.
+    /// </summary>
+    public bool Nudge()
+    {
+        if (GetActiveStepData() is null)
+            return false;
+        if (Time.Elapsed - _nudgedAt < NudgeSeconds)
+            return true;
         _nudgedAt = Time.Elapsed;
         AudioManager.Instance.PlayAudioEventOneOff(RefusedSound);
         foreach (var interactable in _activeInteractables)
             interactable.Nudge(NudgeSeconds);
         if (ActivePopup.ActiveInHierarchy)
             StartRoutine(Bump(ActivePopup.Transform, 1.04f, NudgeSeconds));
+        return true;
     }
 
     /// <summary>Swells a thing and lets it settle back, once.</summary>

@@ -13,6 +13,7 @@ public static class ChatLocalizationKey
     public const string ReportButton = "global_chat_report_button";
     public const string OfflineWarning = "global_chat_offline";
     public const string RateLimitWarning = "global_chat_rate_limit";
+    public const string EmptyMessageWarning = "global_chat_empty";
     public const string CoppaWarning = "global_chat_coppa";
     public const string GuidelinesAgreement = "global_chat_guidelines_agreement";
     public const string GuidelinesReadButton = "global_chat_guidelines_agreement_read_button";

@@ -122,6 +122,8 @@ public sealed partial class GameDriver
         Shots.AssertReadable(name, settled: before);
         var twice = Shots.ActionsInTwoColours(name).ToList();
         Assert.True(twice.Count == 0, $"On '{name}': {string.Join("; ", twice)}");
+        var silent = Shots.SilentRefusals().ToList();
+        Assert.True(silent.Count == 0, $"On '{name}': {string.Join("; ", silent)}");
     }
 
     /// <summary>

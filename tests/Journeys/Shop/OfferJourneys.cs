@@ -44,6 +44,10 @@ public sealed class OfferJourneys
             game.WaitForShop();
             Assert.Equal("Sold out", pack.Price.Text);
             game.Shot("hero-pack-sold-out");
+            game.PressSwitchedOff("HeroPackTile/Buy");
+            game.WaitForText("You have bought this pack.");
+            game.Back();
+            game.WaitForShop();
 
             game.Press(pack.CharacterName);
             game.Confirm();

@@ -34,6 +34,8 @@ public sealed class ChatJourneys
                 Room.Channel.DisplayedMessages[0] is { Text: "Count me in!", State: MessageState.Approved }
             );
             Assert.False(game.CanPress("global_chat_send_button"));
+            game.PressSwitchedOff("global_chat_send_button");
+            game.WaitForText("Write your message first");
             Write("A forbidden word");
             game.PressKey(Key.Return);
             game.WaitForText("removed by moderation");
@@ -53,7 +55,9 @@ public sealed class ChatJourneys
             game.Press("Option0");
             Assert.StartsWith("Buy", game.Find<ReportChatMessagePanel>().Message.Text);
             Assert.False(game.CanPress("global_chat_report_submit"));
-            game.Press("Reason");
+            // A press on the report before its reason opens the reasons.
+            game.PressSwitchedOff("global_chat_report_submit");
+            game.WaitUntil(() => game.Find<ReportChatMessagePanel>().Category.IsOpen);
             game.Press("Spam or advertising");
             game.Type("Details", "He does this every day.");
             game.Shot("chat-report");

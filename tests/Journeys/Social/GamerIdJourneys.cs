@@ -36,6 +36,8 @@ public sealed class GamerIdJourneys
                 Assert.False(game.CanPress("gamerid_popup_confirm"));
                 Assert.Equal("ab", game.Find<GamerIdPopupView>().Input.Text);
                 game.Shot("gamer-id-warning");
+                game.PressSwitchedOff("gamerid_popup_confirm");
+                game.WaitForText("At least 3 characters");
                 game.Find<GamerIdPopupView>().Input.Text = "Wanderer";
                 game.Answer("gamerid_popup_confirm");
 

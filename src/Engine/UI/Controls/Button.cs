@@ -27,6 +27,12 @@ public class Button : Control, IClickTarget
     /// </summary>
     public event Action? Refused;
 
+    /// <summary>Whether a click now would be refused: the button is off, in a group that takes input.</summary>
+    public bool RefusesClicks => IsActiveAndEnabled && !Interactable && UiGroup.AllowsInteraction(SceneObject);
+
+    /// <summary>Whether the screen answers a refused click, and so says why it does nothing.</summary>
+    public virtual bool AnswersRefusal => Refused is not null;
+
     public virtual void OnPointerClick(PointerEvent pointer)
     {
         if (IsUsable)

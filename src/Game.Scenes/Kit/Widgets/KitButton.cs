@@ -19,6 +19,8 @@ public class KitButton : Button
     /// <summary>Whether a press while the button is off sounds the refusal; set by screens that also say why.</summary>
     public bool RefusalHeard { get; set; }
 
+    public override bool AnswersRefusal => RefusalHeard || base.AnswersRefusal;
+
     public override void OnPointerClick(PointerEvent pointer)
     {
         if (IsUsable)

@@ -19,6 +19,7 @@ using Game.State.Network;
 using Game.Tutorial;
 using Game.UI.MainMenu;
 using Game.UI.Navigation;
+using Game.UI.SystemPopups;
 using static Game.Tutorial.TutorialStepType;
 
 namespace Game.Adventure.Menu;
@@ -138,6 +139,21 @@ public sealed partial class AdventureMenuController : Component
     }
 
     protected override void OnDisabled() => _connections.DisconnectAll();
+
+    /// <summary>
+    /// A press on a mode that waits for another: a lesson under way answers it as it answers a press beside its hand,
+    /// and otherwise words say which mode comes first.
+    /// </summary>
+    public void OnModeRefused()
+    {
+        if (TutorialManager.IsAvailable && TutorialManager.Instance.Nudge())
+            return;
+        Navigator.Instance.OpenPopup(
+            SystemGenericPopupNode.Telling(
+                Texts.Get(IsLedToArena ? "adventure_refused_arena_first" : "adventure_refused_challenge_first")
+            )
+        );
+    }
 
     private static bool HasDone(ContextualTutorial tutorial) => TutorialManager.IsContextualTutorialCompleted(tutorial);
 

@@ -7,6 +7,8 @@ using Game.Shop.Offers;
 using Game.Shop.Popups;
 using Game.Shop.Transactions;
 using Game.Shop.Widgets;
+using Game.UI.Navigation;
+using Game.UI.SystemPopups;
 
 namespace Game.Shop.Tiles;
 
@@ -85,6 +87,13 @@ public sealed class ShopCharacterPackItem : ShopItem
         BaseAnimator.SetBool(ShopAnimatorNames.IsVip, _packObject.VipOnly);
         if (IsSoldOut)
             SetSoldout();
+    }
+
+    /// <summary>A press on the greyed button of a pack bought already says so, and when new packs come.</summary>
+    public void OnBuyRefused()
+    {
+        if (IsSoldOut)
+            Navigator.Instance.OpenPopup(SystemGenericPopupNode.Telling(Texts.Get("store_refused_pack_bought")));
     }
 
     protected override IEnumerator ProcessClick()

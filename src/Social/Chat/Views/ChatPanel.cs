@@ -90,6 +90,8 @@ public sealed class ChatPanel : Component
         Input.Changed += UpdateSendButton;
         Input.EditEnded += UpdateSendButton;
         SendButton.Pressed += Send;
+        // The button is off until there is something to send; a press on it says so.
+        SendButton.Refused += () => ShowWarning(Localization.Get(EmptyMessageWarning));
         FakeInputButton.Pressed += () => _parameters?.OnInputMessage();
         ScrollDownButton.Pressed += () => _parameters?.OnScrollDown();
         AgreeButton.Pressed += () => _parameters?.OnAgree();

@@ -43,6 +43,12 @@ public sealed class ReportChatMessagePanel : Component
     protected override void OnCreated()
     {
         ConfirmButton.Pressed += () => _parameters?.OnConfirm();
+        // The report waits for its reason: a press before one is chosen opens the choice.
+        ConfirmButton.Refused += () =>
+        {
+            if (Category.Value == Dropdown.NoSelection && !Category.IsOpen)
+                Category.Open();
+        };
         AdditionalInfo.Changed += text => _parameters?.OnAdditionalInfoChanged(text);
         Category.Changed += index => _parameters?.OnCategoryDropdownSelection(Category.Options[index]);
     }
