@@ -68,5 +68,6 @@ public sealed class GamerIdImplementation : IGamerIdNavigation, IGamerIdPurchase
 
     public void ShowChangeGamerIconConfirmationView(Sprite icon, Action onAgree) { }
 
-    private static void ShowMessage(string key) => Navigator.Instance.OpenPopup(new SystemGenericPopupNode(key));
+    private static void ShowMessage(string key) =>
+        Navigator.Instance.OpenPopup(new SystemGenericPopupNode(key) { ClosesOnBack = true });
 }

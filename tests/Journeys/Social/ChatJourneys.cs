@@ -63,7 +63,9 @@ public sealed class ChatJourneys
             game.Shot("chat-report");
             game.Press("global_chat_report_submit");
             game.WaitForText("We have received your report");
-            game.Answer("Confirm");
+            var notice = game.TopPopup;
+            game.Back();
+            game.WaitUntil(() => game.TopPopup != notice, what: "Escape to close the notice");
             Assert.Single(game.OnServer(player => player.Save<ChatSave>().Reported));
 
             game.Press(host.ItemOf("Buy"));

@@ -47,12 +47,29 @@ public sealed class SharedScreenJourneys
                 game.Answer($"SystemGeneric/{button}");
             }
 
+            // A question that may be turned down takes the back key as its No, or as its dismiss.
+            foreach (var layout in (ButtonLayout[])[ButtonLayout.Two, ButtonLayout.OneWithDismiss])
+            {
+                Navigator.Instance.OpenPopup(
+                    new SystemGenericPopupNode("exit_question", layout)
+                    {
+                        OnConfirm = () => answers.Add("yes"),
+                        OnDeny = () => answers.Add("no"),
+                        OnDismiss = () => answers.Add("dismissed"),
+                        DeclinesOnBack = true,
+                    }
+                );
+                game.WaitForPopup<SystemGenericPopup>();
+                game.Back();
+                game.WaitForNoPopup();
+            }
+
             Navigator.Instance.OpenPopup(
                 new GenericSovethConfirmPopupNode("exit_question") { OnConfirm = () => answers.Add("read") }
             );
             game.Answer("GenericConfirm/Confirm");
 
-            Assert.Equal(["yes", "no", "dismissed", "yes", "read"], answers);
+            Assert.Equal(["yes", "no", "dismissed", "yes", "no", "dismissed", "read"], answers);
         });
 
     [Theory]

@@ -88,7 +88,7 @@ public sealed partial class MailItem : Component
     /// again, as the plain error message promises.
     /// </summary>
     private static SystemGenericPopupNode FailureNotice(Exception? error) =>
-        error is ConsumeMailError { SubErrors.Count: 0 } ? new("mail_unusable") : new(error);
+        error is ConsumeMailError { SubErrors.Count: 0 } ? new("mail_unusable") { ClosesOnBack = true } : new(error);
 
     private IEnumerator Consume(Mail mail)
     {

@@ -137,7 +137,11 @@ public sealed class LoginListener : ILoginListener
             args.SetLoginService(service);
         else
             Open(
-                new SystemGenericPopupNode("login_method_unavailable") { OnConfirm = () => OnLoginMethodRequired(args) }
+                new SystemGenericPopupNode("login_method_unavailable")
+                {
+                    OnConfirm = () => OnLoginMethodRequired(args),
+                    ClosesOnBack = true,
+                }
             );
     }
 }

@@ -84,11 +84,19 @@ public sealed class SystemGenericPopupNode : PopupNode<SystemGenericPopup>
     /// <summary>For a message that only informs: the back key closes it as its one button does.</summary>
     public bool ClosesOnBack { get; init; }
 
+    /// <summary>For a question that may be turned down: the back key answers it as its dismiss or No button does.</summary>
+    public bool DeclinesOnBack { get; init; }
+
     public override bool OnBack()
     {
-        if (!ClosesOnBack)
+        if (ClosesOnBack)
+            OnConfirm?.Invoke();
+        else if (DeclinesOnBack && _layout is ButtonLayout.OneWithDismiss)
+            OnDismiss?.Invoke();
+        else if (DeclinesOnBack && _layout is ButtonLayout.Two)
+            OnDeny?.Invoke();
+        else
             return false;
-        OnConfirm?.Invoke();
         Navigator.Instance.ClosePopup(this);
         return true;
     }
