@@ -39,7 +39,7 @@ public static class OfferPopups
                     Spotlight(contents, 330, Tone.Main)
                         .With(
                             SaleTag(out var discount, out _).Pin(Anchor.Center, 140, 120).Pulsing().As(out var tag),
-                            InfoButton().Pin(Anchor.BottomRight, -30, 30).As(out var info),
+                            InfoButton().Pin(Anchor.Center, 135, -125).As(out var info),
                             VipCrown().As(out var crown)
                         )
                 );

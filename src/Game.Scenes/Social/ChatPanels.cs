@@ -107,7 +107,7 @@ public static class ChatPanels
                         Kit.Well(Kit.Paragraph().Verbatim().As(out var message)),
                         Kit.DropDown("Reason").As(out var category),
                         Kit.TextField("Details", "gamerid_popup_report_explanation", lines: 4).As(out var details),
-                        Kit.Button(ReportSubmitButton, Tone.Danger).As(out var confirm)
+                        Kit.Button(ReportSubmitButton, Tone.Confirm).As(out var confirm)
                     );
                     popup.Attach(
                         new ReportChatMessagePanel

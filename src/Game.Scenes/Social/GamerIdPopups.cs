@@ -99,6 +99,8 @@ public static class GamerIdPopups
                             question.SetActive(false);
                             players.SetActive(false);
                             details.SetActive(true);
+                            // Sends the report, green as the other reports' buttons.
+                            confirm.Tone = Tone.Confirm;
                         }
                     );
                 var view = popup.Attach(
