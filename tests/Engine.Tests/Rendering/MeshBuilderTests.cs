@@ -70,7 +70,7 @@ public sealed class MeshBuilderTests
     [Fact]
     public void A_builder_that_fills_a_released_ones_lists_starts_empty_and_the_released_one_builds_no_more()
     {
-        static MeshBuilder Small() => new MeshBuilder().Box(default, Vector3.One);
+        static MeshBuilder Small() => MeshBuilder.Reusing().Box(default, Vector3.One);
         var alone = Small().Build();
         var large = new MeshBuilder().Detail(64).Ellipsoid(Vector3.One, new(1, 2, 3), new(10, 20, 30));
         large.Build();

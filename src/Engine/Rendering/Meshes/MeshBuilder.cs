@@ -27,9 +27,11 @@ public sealed class MeshBuilder
     private Brush _brush = new(Color.White, Color.White, Matrix4x4.Identity);
     private int _groupStart;
 
-    public MeshBuilder() => _lists = TakeSpare();
+    public MeshBuilder() => _lists = new();
 
     private MeshBuilder(Mesh known) => (_known, _lists) = (known, new Lists());
+
+    private MeshBuilder(Lists lists) => _lists = lists;
 
     /// <summary>How many sides round shapes get.</summary>
     internal int Sides => _brush.Sides;
@@ -43,6 +45,12 @@ public sealed class MeshBuilder
     /// and <see cref="Build"/> gives <paramref name="known"/>.
     /// </summary>
     public static MeshBuilder Known(Mesh known) => new(known);
+
+    /// <summary>
+    /// A builder that fills the lists of one <see cref="Release">released</see> on this thread, if the collector has
+    /// left any, for a builder that will grow as large and be released in its turn.
+    /// </summary>
+    public static MeshBuilder Reusing() => new(TakeSpare());
 
     public MeshBuilder Paint(Color color) => Paint(color, color);
 
@@ -115,8 +123,8 @@ public sealed class MeshBuilder
     public Mesh Build() => _known ?? new(CollectionsMarshal.AsSpan(Vertices), CollectionsMarshal.AsSpan(Indices));
 
     /// <summary>
-    /// Hands what the builder holds on to the next builder made on this thread. Call it once nothing will build from
-    /// this one again: any further use of it throws.
+    /// Hands what the builder holds on to the next builder that <see cref="Reusing"/> makes on this thread. Call it once
+    /// nothing will build from this one again: any further use of it throws.
     /// </summary>
     public void Release()
     {

@@ -85,7 +85,7 @@ internal sealed class Diorama
     {
         var builder = _kept?.Meshes.ElementAtOrDefault(_builders.Count) is { } mesh
             ? MeshBuilder.Known(mesh)
-            : new MeshBuilder();
+            : MeshBuilder.Reusing();
         _builders.Add(builder);
         return builder;
     }
