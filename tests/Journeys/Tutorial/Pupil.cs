@@ -121,7 +121,8 @@ public sealed class Pupil(GameDriver game)
 
     /// <summary>
     /// The owl's words lie neither over the control that the step points at nor over the hand that points, nor over the
-    /// middle of a figure in a battle; and the tutorial does not speak while a banner does or a battle's bar still slides.
+    /// middle of a figure in a battle; the hand leaves the words of what it points at to be read, and no other hand
+    /// shows beside it; and the tutorial does not speak while a banner does or a battle's bar still slides.
     /// </summary>
     private static void AssertDialogKeepsClear(TutorialStepData step)
     {
