@@ -132,7 +132,7 @@ public static class ChatPanels
             .Attach(
                 new ChatListPanel
                 {
-                    Tooltip = SocialWidgets.Tooltip(buttonCount: 3),
+                    Tooltip = SocialWidgets.Tooltip(buttonCount: 3, inRow: true),
                     ScrollView = viewport.Attach(new ScrollView { Content = content.UiRect }),
                     BuildItem = ChatItems.Build,
                     Separation = Space.Small,

@@ -4,15 +4,21 @@ namespace Game.Scenes.Social;
 
 public static class SocialWidgets
 {
-    /// <summary>A hidden menu of buttons that covers its parent, so that a press beside it closes it. Add it last.</summary>
-    public static SocialTooltip Tooltip(int buttonCount)
+    /// <summary>
+    /// A hidden menu of buttons that covers its parent, so that a press beside it closes it. Add it last. In a row, its
+    /// buttons stand side by side, so that the menu is no taller than the one-line entry that it opens beside.
+    /// </summary>
+    public static SocialTooltip Tooltip(int buttonCount, bool inRow = false)
     {
         var buttons = Enumerable
             .Range(0, buttonCount)
-            .Select(index => Kit.SmallButton().Named($"Option{index}").MinSize(220, 70))
+            .Select(index => Kit.SmallButton().Named($"Option{index}").MinSize(inRow ? 150 : 220, 70))
             .ToList();
         var outside = Kit.Box().Named("Outside").Fill(-100).Tappable();
-        var menu = Kit.Panel(Tone.Steel, buttons).Named("Menu").At(Anchor.Left).PopsIn(from: 0.8f);
+        var menu = (inRow ? Kit.Panel(Tone.Steel, Kit.Row(buttons).Gap(Space.Tight)) : Kit.Panel(Tone.Steel, buttons))
+            .Named("Menu")
+            .At(Anchor.Left)
+            .PopsIn(from: 0.8f);
         return Kit.Box(outside, menu)
             .Named("Tooltip")
             .Fill()
@@ -23,7 +29,7 @@ public static class SocialWidgets
                     MovableRoot = menu.UiRect,
                     Buttons = buttons,
                     Background = outside,
-                    XOffset = 430,
+                    XOffset = inRow ? 370 : 430,
                 }
             );
     }
