@@ -176,6 +176,11 @@ public sealed class ChallengeJourneys
             game.WaitUntil(() => !board.PlayChallengeButton.Interactable);
             game.WaitForText("This event has ended.");
             game.Shot("rush-ended");
+            game.Back();
+            game.WaitForNoPopup();
+            game.Shot("rush-ended-card");
+            Assert.Equal("Ended", game.TextOf("EventTimer"));
+            Assert.Contains("This event has ended.", game.Texts);
         });
 
     [Fact]

@@ -24,6 +24,7 @@ public sealed partial class ThemeSelectionCard
     private long _eventEndTime = -1;
     private bool _isEventLocked;
     private bool _isCompleted;
+    private bool _hasShownEnd;
 
     public required SceneObject BonusRewardBanners { get; init; }
     public required Template<BonusRewardBanner> BonusBannerTemplate { get; init; }
@@ -90,8 +91,11 @@ public sealed partial class ThemeSelectionCard
         (_isEventLocked, _isCompleted) = (isLocked, isCompleted);
         MainAnimator.SetBool(NotAccessibleParam, isLocked && !isCompleted);
         MainAnimator.SetBool(ButtonDisabledParam, isLocked || isCompleted);
-        if (EventOverLabel is not null && (isCompleted || EventOverLabel.SceneObject.Active))
-            ShowEventOver(isCompleted ? "event_completed" : null);
+        ShowEventOver(
+            isCompleted ? "event_completed"
+            : _hasShownEnd ? "event_timer_ended"
+            : null
+        );
     }
 
     private void ShowEventOver(string? key)
@@ -107,12 +111,18 @@ public sealed partial class ThemeSelectionCard
     {
         if (_eventEndTime <= 0 || OfferTimerText is null)
             return;
-        OfferTimerText.Text = _eventTimeLabelUpdater.Update(_eventEndTime) ?? OfferTimerText.Text;
-        if (Now >= _eventEndTime)
+        if (Now < _eventEndTime)
         {
-            MainAnimator.SetBool(ButtonDisabledParam, true);
-            if (EventOverLabel is { SceneObject.Active: false })
-                ShowEventOver("event_timer_ended");
+            OfferTimerText.Text = _eventTimeLabelUpdater.Update(_eventEndTime) ?? OfferTimerText.Text;
+            return;
         }
+        MainAnimator.SetBool(ButtonDisabledParam, true);
+        // The plate of the time left says that the event is over, rather than count on at nothing.
+        if (_hasShownEnd)
+            return;
+        _hasShownEnd = true;
+        OfferTimerText.SetLocalizedText("event_ended_tag");
+        if (!_isCompleted)
+            ShowEventOver("event_timer_ended");
     }
 }
