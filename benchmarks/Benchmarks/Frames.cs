@@ -93,11 +93,16 @@ internal static class Frames
             }
         );
 
+    /// <summary>
+    /// Times every frame of the play, and every so often draws the frame just shown again by Raylib alone, then and
+    /// there, so that the game's frames and the bare loop's are drawn under the same load and among each other.
+    /// </summary>
     private static (List<double> Logic, Row[] Rows) Watch(GameDriver game, GameWindow window, string place, Action play)
     {
         List<double> logic = [],
-            whole = [];
-        List<FrozenFrame> samples = [];
+            whole = [],
+            bare = [];
+        using var copies = new FrozenFrame.Copies();
         var step = game.PlayFrame;
         window.Draw();
         game.PlayFrame = world =>
@@ -105,30 +110,26 @@ internal static class Frames
             logic.Add(Timing.Milliseconds(() => step(world)));
             whole.Add(logic[^1] + Timing.Milliseconds(window.Draw));
             if (whole.Count % FramesBetweenYardsticks == 1)
-                samples.Add(FrozenFrame.OfTheScreen());
+                bare.Add(FrozenFrame.OfTheScreen().MillisecondsToDraw(copies));
         };
         play();
         game.PlayFrame = step;
 
-        var (slow, median, bare) = (
-            whole.Percentile(99),
-            whole.Percentile(50),
-            samples.ConvertAll(frame => frame.MillisecondsToDraw()).Percentile(50)
-        );
+        var (slow, median, yardstick) = (whole.Percentile(99), whole.Percentile(50), bare.Percentile(50));
         return (
             logic,
             [
                 new(
                     $"whole frame in {place}, 99th percentile",
                     $"{slow:F1} ms",
-                    $"{SlowestShare} × a bare Raylib loop's median of {bare:F1} ms",
-                    slow <= SlowestShare * bare
+                    $"{SlowestShare} × a bare Raylib loop's median of {yardstick:F1} ms",
+                    slow <= SlowestShare * yardstick
                 ),
                 new(
                     $"whole frame in {place}, median",
                     $"{median:F1} ms",
-                    $"{MedianShare} × a bare Raylib loop's {bare:F1} ms",
-                    median <= MedianShare * bare
+                    $"{MedianShare} × a bare Raylib loop's {yardstick:F1} ms",
+                    median <= MedianShare * yardstick
                 ),
             ]
         );

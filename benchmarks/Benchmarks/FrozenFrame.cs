@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Engine;
 using Engine.Raylib.Drawing;
 using Engine.Rendering;
@@ -59,32 +60,29 @@ internal sealed unsafe class FrozenFrame(
         );
     }
 
-    public double MillisecondsToDraw()
+    /// <summary>The median time to draw the frame, with what it shows already on the card.</summary>
+    public double MillisecondsToDraw(Copies copies)
     {
         var meshes = items
             .Concat(models.Values.SelectMany(shown => shown.Items))
             .Select(item => item.Mesh!)
             .Distinct()
-            .ToDictionary(mesh => mesh, Upload);
+            .ToDictionary(mesh => mesh, copies.Of);
         var textures = triangles
             .Commands.ToArray()
             .Select(command => command.Texture)
             .OfType<Texture>()
-            .Where(texture => !texture.Pixels.IsEmpty)
+            .Where(texture => texture is not RenderTexture)
             .Distinct()
-            .ToDictionary(texture => texture, Upload);
-        var material = Native.LoadMaterialDefault();
-        var batch = Gl.LoadRenderBatch(BatchBuffers, BatchQuads);
-        Gl.SetRenderBatchActive(&batch);
+            .ToDictionary(texture => texture, copies.Of);
+        copies.LetGoOfAllBut(meshes.Keys, textures.Keys);
+        Gl.SetRenderBatchActive(copies.Batch);
         // The game's textures are premultiplied when they are uploaded, these are not.
         Gl.SetBlendMode(Raylib_cs.BlendMode.Alpha);
 
         var times = Enumerable.Range(0, Repeats).Select(_ => Timing.Milliseconds(Draw)).ToList();
         Gl.SetBlendMode(Raylib_cs.BlendMode.AlphaPremultiply);
         Gl.SetRenderBatchActive(null);
-        Gl.UnloadRenderBatch(batch);
-        meshes.Values.ToList().ForEach(Native.UnloadMesh);
-        textures.Values.ToList().ForEach(Gl.UnloadTexture);
         return times.Percentile(50);
 
         void Draw()
@@ -95,10 +93,69 @@ internal sealed unsafe class FrozenFrame(
             Native.BeginDrawing();
             Native.ClearBackground(Raylib_cs.Color.Black);
             Native.BeginMode3D(camera);
-            DrawMeshes(items, meshes, material);
+            DrawMeshes(items, meshes, copies.Material);
             Native.EndMode3D();
-            DrawInterface(textures, meshes, material);
+            DrawInterface(textures, meshes, copies.Material);
             Native.SwapScreenBuffer();
+        }
+    }
+
+    /// <summary>
+    /// What the frames drawn so far have on the card, kept for as long as each next frame shows it too, so that frames
+    /// drawn among the game's own upload only what is new to them.
+    /// </summary>
+    internal sealed class Copies : IDisposable
+    {
+        private readonly Dictionary<Mesh, Raylib_cs.Mesh> _meshes = [];
+        private readonly Dictionary<Texture, (uint Id, int Version)> _textures = [];
+
+        // Raylib holds on to the active batch by its address, which must not move.
+        private readonly Raylib_cs.RenderBatch* _batch = (Raylib_cs.RenderBatch*)
+            NativeMemory.Alloc((nuint)sizeof(Raylib_cs.RenderBatch));
+
+        public Copies() => *_batch = Gl.LoadRenderBatch(BatchBuffers, BatchQuads);
+
+        public Raylib_cs.Material Material { get; } = Native.LoadMaterialDefault();
+
+        public Raylib_cs.RenderBatch* Batch => _batch;
+
+        public Raylib_cs.Mesh Of(Mesh mesh)
+        {
+            if (!_meshes.TryGetValue(mesh, out var copy))
+                _meshes[mesh] = copy = Upload(mesh);
+            return copy;
+        }
+
+        public uint Of(Texture texture)
+        {
+            if (_textures.TryGetValue(texture, out var copy) && copy.Version == texture.Version)
+                return copy.Id;
+            if (copy.Id != 0)
+                Gl.UnloadTexture(copy.Id);
+            _textures[texture] = copy = (Upload(texture), texture.Version);
+            return copy.Id;
+        }
+
+        public void LetGoOfAllBut(ICollection<Mesh> meshes, ICollection<Texture> textures)
+        {
+            foreach (var mesh in _meshes.Keys.Except(meshes).ToList())
+            {
+                Native.UnloadMesh(_meshes[mesh]);
+                _meshes.Remove(mesh);
+            }
+            foreach (var texture in _textures.Keys.Except(textures).ToList())
+            {
+                Gl.UnloadTexture(_textures[texture].Id);
+                _textures.Remove(texture);
+            }
+        }
+
+        public void Dispose()
+        {
+            LetGoOfAllBut([], []);
+            Gl.UnloadRenderBatch(*_batch);
+            NativeMemory.Free(_batch);
+            Native.UnloadMaterial(Material);
         }
     }
 
@@ -123,48 +180,74 @@ internal sealed unsafe class FrozenFrame(
         Gl.EnableColorBlend();
     }
 
+    /// <summary>Reads the mesh as the game's copy on the card holds it, which goes on holding it.</summary>
     private static Raylib_cs.Mesh Upload(Mesh mesh)
     {
-        var isIndexed = mesh.Vertices.Length <= ushort.MaxValue;
-        var vertices = isIndexed
-            ? mesh.Vertices.ToArray()
-            : Array.ConvertAll(mesh.Indices.ToArray(), index => mesh.Vertices[index]);
-        var copy = new Raylib_cs.Mesh(vertices.Length, mesh.TriangleCount);
-        copy.AllocVertices();
-        copy.AllocColors();
-        foreach (var (index, vertex) in vertices.Index())
-        {
-            var (r, g, b, a) = vertex.Color.ToBytes();
-            (copy.VerticesAs<Vector3>()[index], copy.ColorsAs<Raylib_cs.Color>()[index]) = (
-                vertex.Position,
-                new(r, g, b, a)
-            );
-        }
-        if (isIndexed)
-        {
-            copy.AllocIndices();
-            Array.ConvertAll(mesh.Indices.ToArray(), index => (ushort)index).CopyTo(copy.IndicesAs<ushort>());
-        }
+        var copy = default(Raylib_cs.Mesh);
+        mesh.Read(
+            (vertices, indices) =>
+            {
+                var isIndexed = vertices.Length <= ushort.MaxValue;
+                copy = new Raylib_cs.Mesh(isIndexed ? vertices.Length : indices.Length, mesh.TriangleCount);
+                copy.AllocVertices();
+                copy.AllocColors();
+                var positions = copy.VerticesAs<Vector3>();
+                var colors = copy.ColorsAs<Raylib_cs.Color>();
+                for (var i = 0; i < copy.VertexCount; i++)
+                {
+                    ref readonly var vertex = ref vertices[isIndexed ? i : indices[i]];
+                    var (r, g, b, a) = vertex.Color.ToBytes();
+                    (positions[i], colors[i]) = (vertex.Position, new(r, g, b, a));
+                }
+                if (!isIndexed)
+                    return;
+                copy.AllocIndices();
+                var narrow = copy.IndicesAs<ushort>();
+                for (var i = 0; i < indices.Length; i++)
+                    narrow[i] = (ushort)indices[i];
+            }
+        );
         Native.UploadMesh(ref copy, false);
         return copy;
     }
 
-    /// <summary>Filtered as the game filters it: smoothly, and through mipmaps where the texture has them.</summary>
+    /// <summary>
+    /// Filtered as the game filters it: smoothly, and through mipmaps where the texture has them. A decoded picture is
+    /// decoded straight into the upload, and a painted one lets go of its pixels once they are up, as after the game's
+    /// own upload; text's glyph pages keep what they held, since the page being filled holds its pixels anyway.
+    /// </summary>
     private static uint Upload(Texture texture)
     {
-        // Raylib's own shader reads a texture of grey and alpha as white, covered as text is.
-        var (pixels, format) =
-            texture.Format == TexelFormat.Coverage
-                ? (
-                    texture.Pixels.ToArray().SelectMany(coverage => new[] { byte.MaxValue, coverage }).ToArray(),
-                    Raylib_cs.PixelFormat.UncompressedGrayAlpha
-                )
-                : (texture.Pixels.ToArray(), Raylib_cs.PixelFormat.UncompressedR8G8B8A8);
-        uint id;
-        fixed (byte* first = pixels)
-            id = Gl.LoadTexture(first, texture.Width, texture.Height, format, 1);
-        TextureSampling.Apply(id, texture);
-        return id;
+        var bytes = texture.Width * texture.Height * (texture.Format == TexelFormat.Coverage ? 2 : 4);
+        var pixels = (byte*)NativeMemory.Alloc((nuint)bytes);
+        try
+        {
+            if (texture.Format == TexelFormat.Coverage)
+            {
+                // Raylib's own shader reads a texture of grey and alpha as white, covered as text is.
+                var coverage = texture.Pixels;
+                for (var i = 0; i < coverage.Length; i++)
+                    (pixels[2 * i], pixels[2 * i + 1]) = (byte.MaxValue, coverage[i]);
+                return Load(pixels, Raylib_cs.PixelFormat.UncompressedGrayAlpha);
+            }
+            if (!texture.DecodePixelsInto((nint)pixels))
+            {
+                texture.Pixels.CopyTo(new Span<byte>(pixels, bytes));
+                texture.ReleasePixels();
+            }
+            return Load(pixels, Raylib_cs.PixelFormat.UncompressedR8G8B8A8);
+        }
+        finally
+        {
+            NativeMemory.Free(pixels);
+        }
+
+        uint Load(byte* first, Raylib_cs.PixelFormat format)
+        {
+            var id = Gl.LoadTexture(first, texture.Width, texture.Height, format, 1);
+            TextureSampling.Apply(id, texture);
+            return id;
+        }
     }
 
     private void DrawInterface(

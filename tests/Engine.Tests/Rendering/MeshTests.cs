@@ -29,6 +29,25 @@ public sealed class MeshTests
     }
 
     [Fact]
+    public void Reading_a_mesh_lent_by_its_copy_leaves_the_copy_holding_it()
+    {
+        var built = new MeshBuilder().Paint(Color.Red).Box(Vector3.One, new(1, 2, 3)).Build();
+        var copy = new Copy(built);
+        var mesh = new Mesh(built.Vertices, built.Indices);
+        var (vertices, indices) = (Array.Empty<Vertex>(), Array.Empty<int>());
+        mesh.LetGo(copy);
+
+        mesh.Read((lent, lentIndices) => (vertices, indices) = (lent.ToArray(), lentIndices.ToArray()));
+
+        Assert.Equal(built.Vertices.ToArray(), vertices);
+        Assert.Equal(built.Indices.ToArray(), indices);
+        Assert.False(mesh.HoldsItsData, "Only reading the data itself takes it back.");
+        Assert.Equal(1, copy.GiveBacks);
+        mesh.TakeBackFrom(copy);
+        Assert.Equal(2, copy.GiveBacks);
+    }
+
+    [Fact]
     public void A_packed_mesh_holds_half_the_bytes_and_reads_back_as_the_card_would_show_it()
     {
         var built = new MeshBuilder()

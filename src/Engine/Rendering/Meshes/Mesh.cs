@@ -118,6 +118,27 @@ public sealed class Mesh
         }
     }
 
+    /// <summary>
+    /// Lends the vertices and indices to <paramref name="read"/> for the length of the call, from whoever holds them,
+    /// without taking them back from a copy: for drawing the mesh elsewhere while the copy goes on holding it.
+    /// </summary>
+    public void Read(Reader read)
+    {
+        lock (_gate)
+        {
+            if (_vertices is not null)
+                read(_vertices, Indices);
+            else
+            {
+                var (vertices, indices) = _copy!.GiveBack();
+                read(vertices, new MeshIndices(indices));
+            }
+        }
+    }
+
+    /// <summary>Reads what <see cref="Read"/> lends.</summary>
+    public delegate void Reader(ReadOnlySpan<Vertex> vertices, MeshIndices indices);
+
     /// <summary>Takes the data back from the copy, if it holds it, and keeps it from then on.</summary>
     public void TakeBackFrom(IMeshCopy copy)
     {
