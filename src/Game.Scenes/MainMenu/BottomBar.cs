@@ -134,6 +134,17 @@ public static class BottomBar
                     (0.4f, Vector3.Zero)
                 )
             )
+            .PlaysOn(
+                NotNow,
+                new Clip(0.4f).Rotation(
+                    icon.SceneObject,
+                    (0, Vector3.Zero),
+                    (0.08f, new Vector3(0, 0, 10)),
+                    (0.18f, new Vector3(0, 0, -9)),
+                    (0.28f, new Vector3(0, 0, 5)),
+                    (0.4f, Vector3.Zero)
+                )
+            )
             .OnBool(IsBackButton, back => icon.Sprite = back ? Icons.Back : sprite)
             .Fades(
                 IsSelected,
@@ -164,6 +175,7 @@ public static class BottomBar
                 NotificationUpgradeLabel = upgrades.Label,
                 PressGlowImageNormal = normalGlow,
                 PressGlowImageBack = backGlow,
+                RefusalSound = Sound.Refuse.Event,
                 ShopNotificationController = shopBadge,
             }
         );

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.Animation;
+using Engine.UI;
 using Game.Adventure.Map;
 using Game.Adventure.Saves;
 using Game.Rewards.Notices;
@@ -76,6 +77,14 @@ public sealed class StoryMapJourneys
             game.Press("crypt_2_1");
             game.Back();
             Assert.Equal(0, Sent(game, "d.ssdt"));
+
+            // The bar holds its tabs back too, and says so: the tab's icon shakes, and the map stays.
+            game.Press("menu_trade");
+            game.WaitUntil(
+                () => game.Find("menu_trade").FindAllInChildren<Image>().Any(icon => icon.Transform.LocalEuler.Z != 0),
+                seconds: 0.5f
+            );
+            Assert.Equal(MenuState.ChapterSelection, game.Find<MainMenuController>().GetMenuState());
 
             game.WaitUntil(() => !game.Shows("VillainBanner"));
             game.Shot("map-crypt-2");

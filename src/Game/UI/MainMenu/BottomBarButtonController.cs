@@ -1,6 +1,7 @@
 using System.Globalization;
 using Engine.Animation;
 using Engine.UI;
+using Game.Audio;
 using Game.Framework;
 using Game.Shop.Widgets;
 using Game.State;
@@ -13,6 +14,9 @@ public sealed class BottomBarButtonController : Component
     public const string IsSelected = "isSelected";
     public const string IsIconLocked = "isIconLocked";
     public const string IsBackButton = "isBackButton";
+
+    /// <summary>The trigger that shakes the icon of a section that cannot be entered just now.</summary>
+    public const string NotNow = "notNow";
 
     private static readonly int IsSelectedId = Animator.Hash(IsSelected);
 
@@ -36,6 +40,9 @@ public sealed class BottomBarButtonController : Component
     /// <summary>The glow behind the chosen button, and behind a back arrow.</summary>
     public required Image PressGlowImageBack { get; init; }
 
+    /// <summary>Sounds when the bar holds a press back, as while the map shows what the last run changed.</summary>
+    public AudioEvent? RefusalSound { get; init; }
+
     /// <summary>Only the shop's button has one.</summary>
     public ShopNotificationController? ShopNotificationController { get; init; }
 
@@ -49,6 +56,19 @@ public sealed class BottomBarButtonController : Component
     }
 
     public void SetLocked(bool locked) => Animator.SetBool(IsIconLocked, locked);
+
+    /// <summary>
+    /// Answers a press that the bar holds back for now: the icon shakes and the tap sounds refused. A locked section
+    /// answers with its own padlock already.
+    /// </summary>
+    public void RefuseForNow()
+    {
+        if (Animator.GetBool(IsIconLocked))
+            return;
+        Animator.SetTrigger(NotNow);
+        if (RefusalSound is not null)
+            AudioManager.Instance?.PlayAudioEventOneOff(RefusalSound);
+    }
 
     /// <summary>The regular badge wins over the upgrade badge. Either shows a count above 0, and no text without one.</summary>
     public void SetNotificationVisible(bool regularNotif, bool isUpgradeable, int quantity)

@@ -23,7 +23,10 @@ public sealed partial class BottomBarNavigator
     public void OnShopPressed()
     {
         if (!CanNavigate())
+        {
+            RefuseForNow(MenuSection.Shop);
             return;
+        }
 
         var shop = ButtonOf(MenuSection.Shop);
         if (shop.GetCurrentShopNotificationState() is Badge.State.SpecialOffer or Badge.State.Collect)

@@ -140,10 +140,20 @@ public sealed partial class BottomBarNavigator : Component
 
     private BottomBarButtonController ButtonOf(MenuSection section) => ButtonControllers[(int)section];
 
+    /// <summary>While the map plays what the last run has changed, a press on the bar says that it is held back.</summary>
+    private void RefuseForNow(MenuSection section)
+    {
+        if (IsBackButtonBlocked())
+            ButtonOf(section).RefuseForNow();
+    }
+
     private void OnButtonPressed(MenuSection section)
     {
         if (!CanNavigate())
+        {
+            RefuseForNow(section);
             return;
+        }
 
         // The locked tab answers, as the trading post's closed screen does.
         if (section == MenuSection.Quests && !AreQuestsOpen)
