@@ -258,9 +258,10 @@ public sealed class SettingsPopup : PopupView
         if (button.TargetGraphic is not Image face)
             return;
 
-        // A switched-off button looks it, beside a switch that is merely off.
+        // A switched-off button looks it, beside a switch that is merely off. It stays enabled, so that a press on it
+        // is still heard and answered, so it is its interactability that greys it.
         face.Sprite = sprite;
-        face.Material = text.Material = button.Enabled ? null : UiMaterials.Grey;
+        face.Material = text.Material = button.Interactable ? null : UiMaterials.Grey;
     }
 
     private void CreateWebView(string url)
