@@ -1,5 +1,6 @@
 using Engine;
 using Engine.UI;
+using Game.Framework.Localization;
 using Game.Scenes;
 
 namespace Journeys;
@@ -24,7 +25,7 @@ public static partial class Shots
                 && Targets.IsShowing(button.Label.SceneObject)
             )
             .Select(button => (Button: button, Words: Markup.Replace(button.Label.Text, "").Trim()))
-            .Where(each => each.Words.Length > 0 && !each.Words.Any(char.IsDigit))
+            .Where(each => each.Words.Length > 0 && !IsPrice(each.Words))
             .ToList();
         foreach (var (button, words) in buttons)
         {
@@ -34,4 +35,7 @@ public static partial class Shots
                 yield return $"\"{words}\" is {button.Tone} here and was {first.Tone} on '{first.Shot}' ({button.SceneObject.Path})";
         }
     }
+
+    /// <summary>A price, in digits or the word for nothing to pay, takes the colour of the buttons beside it.</summary>
+    private static bool IsPrice(string words) => words.Any(char.IsDigit) || words == Texts.Get("store_free");
 }
