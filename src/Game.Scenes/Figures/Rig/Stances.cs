@@ -9,7 +9,7 @@ internal static class Stances
         Head = new(-13, 0, 0),
         Torso = new(2, 0, 0),
         Stride = 9,
-        MainHand = new(0.5f, -0.4f, 0.5f),
+        MainHand = new(0.42f, -0.4f, 0.5f),
         MainAim = new(18, 0, -10),
         OffHand = new(0.45f, -0.6f, 0.3f),
         Tail = new(3, 0, 0),
@@ -89,7 +89,7 @@ internal static class Stances
             new(
                 Ready with
                 {
-                    MainHand = new(0.5f, -0.42f, 0.55f),
+                    MainHand = new(0.42f, -0.42f, 0.55f),
                     MainAim = new(8, 0, -12),
                     Legs = new(0, 0, 8),
                 },
