@@ -184,18 +184,21 @@ public sealed partial class TutorialManager
             // Where there is little room, half the gap on each side is better than none on one.
             .SelectMany(area =>
                 new[] { gap, gap / 2 }.SelectMany(room =>
-                    new[] { area.Top + room + size.Y / 2, area.Y - room - size.Y / 2 }
+                    new[] { (area.Top + room + size.Y / 2, room < gap), (area.Y - room - size.Y / 2, room < gap) }
                 )
             )
-            .Prepend(wanted)
+            .Prepend((wanted, false))
             // The edges of the screen are places too: behind a popup, what they cover is only dimmed.
-            .Concat([gap + size.Y / 2, Screen.Size.Y - gap - size.Y / 2])
-            .Where(y => y - size.Y / 2 >= 0 && y + size.Y / 2 <= Screen.Size.Y)
-            .Where(y => !pointed.Exists(area => area.Overlaps(DialogAt(y))))
-            .OrderBy(y => words.Count(area => Cuts(area, DialogAt(y))))
-            .ThenBy(y => others.Sum(area => Covered(area, DialogAt(y))))
-            .ThenBy(y => words.Sum(area => Covered(area, DialogAt(y))))
-            .ThenBy(y => MathF.Abs(y - wanted))
+            .Concat<(float Y, bool Tight)>([(gap + size.Y / 2, false), (Screen.Size.Y - gap - size.Y / 2, false)])
+            .Where(place => place.Y - size.Y / 2 >= 0 && place.Y + size.Y / 2 <= Screen.Size.Y)
+            .Where(place => !pointed.Exists(area => area.Overlaps(DialogAt(place.Y))))
+            .OrderBy(place => words.Count(area => Cuts(area, DialogAt(place.Y))))
+            .ThenBy(place => others.Sum(area => Covered(area, DialogAt(place.Y))))
+            .ThenBy(place => words.Sum(area => Covered(area, DialogAt(place.Y))))
+            // Half the gap is worth as much as half the dialog's height of way, so that the dialog does not hug the
+            // badge or plate round a word, which reaches past the word, only to stay a little nearer its place.
+            .ThenBy(place => MathF.Abs(place.Y - wanted) + (place.Tight ? size.Y / 2 : 0))
+            .Select(place => place.Y)
             .DefaultIfEmpty(wanted)
             .First();
         popup.UiRect.AnchoredPosition = new(0, (free - middle.Y) / scale);
@@ -299,11 +302,29 @@ public sealed partial class TutorialManager
                 )
                 .Select(control => control.UiRect)
                 .Concat(prompts)
+                .Concat(popup is not null ? PicturesIn(popup.SceneName) : [])
                 .Select(area => area.ScreenBounds)
                 .Concat(popup is null ? FiguresInBattle().Concat(StoriesTold()).Concat(AbilityButtons()) : [])
                 .Where(area => !area.IsEmpty && area.Width < Screen.Size.X * 0.9f),
         ];
     }
+
+    /// <summary>In canvas units, the least width and height of a popup's picture of what it is about.</summary>
+    private const float PictureSize = 100;
+
+    /// <summary>
+    /// The large pictures of a popup that lie in none of its controls, as the chest that a chest's popup shows: the
+    /// words are often about them, so the dialog hides no more of them than of a control.
+    /// </summary>
+    private static IEnumerable<UiRect> PicturesIn(string scene) =>
+        (World.Current.Scenes.Find(scene)?.Roots.SelectMany(root => root.FindAllInChildren<Image>()) ?? [])
+            .Where(image =>
+                image is { KeepsAspect: true, Sprite: not null, IsActiveAndEnabled: true }
+                && image.UiRect.Size is { X: >= PictureSize, Y: >= PictureSize }
+                && image.SceneObject.FindInParents<Control>() is null
+                && Opacity(image.SceneObject) > 0.5f
+            )
+            .Select(image => image.UiRect);
 
     /// <summary>
     /// Where the figures of a battle stand on the screen, with their bars below their feet or over their heads, which

@@ -122,7 +122,8 @@ public sealed class Pupil(GameDriver game)
     /// <summary>
     /// The owl's words lie neither over the control that the step points at nor over the hand that points, nor over the
     /// middle of a figure in a battle; the hand leaves the words of what it points at to be read, and no other hand
-    /// shows beside it; and the tutorial does not speak while a banner does or a battle's bar still slides.
+    /// shows beside it; the words leave a popup's picture whole; and the tutorial does not speak while a banner does or
+    /// a battle's bar still slides.
     /// </summary>
     private static void AssertDialogKeepsClear(TutorialStepData step)
     {
@@ -145,6 +146,22 @@ public sealed class Pupil(GameDriver game)
                 Assert.False(
                     shown.UiRect.ScreenBounds.Contains(camera.WorldToScreen(unit.VfxTargetDummy.Position).AsVector2()),
                     $"At {step.Id} the dialog covers {unit.SceneObject.Path}."
+                );
+        }
+        // The picture of what a popup is about, as the chest of a chest's popup, shows whole beside the words.
+        if (
+            new[] { manager.DialogPopup, manager.ExplanationPopup }.FirstOrDefault(each => each.ActiveInHierarchy)
+                is { } over
+            && Navigator.Instance.GetCurrentPopupNode() is { } front
+        )
+        {
+            var pictures = (World.Current.Scenes.Find(front.SceneName)?.Roots ?? [])
+                .SelectMany(root => root.FindAllInChildren<Pictured>())
+                .Where(picture => picture.Icon.SceneObject.ActiveInHierarchy && picture.Icon.Sprite is not null);
+            foreach (var picture in pictures)
+                Assert.False(
+                    over.UiRect.ScreenBounds.Intersect(picture.Icon.UiRect.ScreenBounds) is { Width: > 4, Height: > 4 },
+                    $"At {step.Id} the dialog covers the picture {picture.SceneObject.Path}."
                 );
         }
         // One hand shows the way: no hand of the screen's own, as a door's sign has, points elsewhere meanwhile.
