@@ -52,6 +52,7 @@ public static class UnitLayer
                 Path = (TextStart, TextEnd - TextStart),
                 Clearance = BarClearance,
                 RowDepth = RoomMeasures.TileDepth,
+                ColumnWidth = RoomMeasures.TileWidth,
             }
         );
     }

@@ -14,6 +14,7 @@ public sealed class FloatingText : Component
 
     private bool _isStatus;
     private float _liftLeft;
+    private float _lifted;
 
     public required Animator StateMachine { get; init; }
     public required Image StatusIcon { get; init; }
@@ -29,6 +30,12 @@ public sealed class FloatingText : Component
 
     /// <summary>How much of its way up the text rises: less where the row behind stands close above it on the screen.</summary>
     public float Rise { get; set; } = 1;
+
+    /// <summary>How high its words may stand above its place, in its own units: up to the bar of the row behind.</summary>
+    public float Headroom { get; set; } = float.PositiveInfinity;
+
+    /// <summary>Where its words start above its place, and how far they would rise from there, in its own units.</summary>
+    public (float Start, float Travel) Path { get; set; }
 
     private Label MainLabel => _isStatus ? TextMeshStatus : TextMeshNonStatus;
 
@@ -47,8 +54,28 @@ public sealed class FloatingText : Component
         ImmunityCross.Active = isImmune;
     }
 
-    /// <summary>Moves the text up by <paramref name="height"/>, quickly but not at once, to make room below it.</summary>
-    public void MakeRoom(float height) => _liftLeft += height;
+    /// <summary>The height on the screen at which the text comes to rest once it has made the room asked of it.</summary>
+    public float Settled => Transform.Position.Y + _liftLeft;
+
+    /// <summary>
+    /// Moves the text up by <paramref name="height"/>, quickly but not at once, to make room below it, and rises that
+    /// much less, so that its words stay below the bar of the row behind. A text with no room left above gives way.
+    /// </summary>
+    public void MakeRoom(float height)
+    {
+        if (height <= 0 || IsDestroyed)
+            return;
+        _lifted += height / Math.Max(Transform.WorldScale.Y, 1e-3f);
+        var left = Headroom - Path.Start - _lifted;
+        if (left < 0)
+        {
+            SceneObject.Destroy();
+            return;
+        }
+        if (Path.Travel > 0)
+            Rise = Math.Min(Rise, left / Path.Travel);
+        _liftLeft += height;
+    }
 
     protected override void OnCreated() => SceneObject.Destroy(StateMachine.BaseLayer.States[0].Clip.Length);
 

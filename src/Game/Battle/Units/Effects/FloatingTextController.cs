@@ -53,6 +53,9 @@ public sealed class FloatingTextController : Component
     /// <summary>The depth of a row of the grid, towards the back of the room.</summary>
     public float RowDepth { get; init; }
 
+    /// <summary>The width of a column of the grid.</summary>
+    public float ColumnWidth { get; init; }
+
     public void CreateFloatingText(FloatingLabel label)
     {
         if (Stage.BattleCamera is null)
@@ -71,9 +74,17 @@ public sealed class FloatingTextController : Component
             Stage.PinToScreen(text.SceneObject, label.Location);
             scale = Stage.ScaleForCamera(FullSizeDistance, LeastScale);
             text.Transform.LocalScale = new(scale);
-            text.Rise = RiseBelowTheRowBehind(label.Location, text.Transform.WorldScale.Y);
+            var pixelsPerUnit = text.Transform.WorldScale.Y;
+            var bars = HeadroomBelowTheBarsAbove(label.Location, pixelsPerUnit);
+            text.Path = Path;
+            var headroom = Math.Min(HeadroomBelowTheRowBehind(label.Location, pixelsPerUnit), bars);
+            text.Rise = Path.Travel > 0 ? Math.Clamp((headroom - Path.Start) / Path.Travel, 0, 1) : 1;
+            // Only a bar above is in the way of the words that make room for the next.
+            text.Headroom = bars;
+            if (bars < Path.Start)
+                StandUnderTheBar(text);
         }
-        MakeRoomAbove(place, LineHeight * scale);
+        MakeRoomAbove(place, text.Transform.Position.Y, lines: 1);
         _rising.Add((text, place, Time.Elapsed));
 
         var status = label.StatusInfo;
@@ -95,20 +106,53 @@ public sealed class FloatingTextController : Component
         }
     }
 
-    // Far rows stand closer together on the screen, where a text rising all the way would cover the bar of the row behind.
-    private float RiseBelowTheRowBehind(Transform place, float pixelsPerUnit)
+    // The bars that long words could reach, in the same column or the next, and that stand above this place on the
+    // screen: the row behind's, or a taller neighbour's. How high, in the text's units, words may stand below the
+    // lowest of them.
+    private float HeadroomBelowTheBarsAbove(Transform place, float pixelsPerUnit)
     {
-        if (Stage.BattleCamera is not { } camera || Path.Travel <= 0 || RowDepth <= 0 || pixelsPerUnit <= 0)
-            return 1;
+        if (Stage.BattleCamera is not { } camera || !UnitsManager.IsAvailable || pixelsPerUnit <= 0)
+            return float.PositiveInfinity;
+        var here = camera.WorldToScreen(place.Position).Y;
+        var lowest = float.PositiveInfinity;
+        foreach (var unit in UnitsManager.Instance.Controllers)
+        {
+            var bar = unit.HealthBarDummy;
+            if (unit.IsDefeat || bar == place || MathF.Abs(place.Position.X - bar.Position.X) > ColumnWidth * 1.5f)
+                continue;
+            // A bar level with this one, as a neighbour's in the same row, stays below words that start clear of it.
+            var above = (camera.WorldToScreen(bar.Position).Y - here) / pixelsPerUnit;
+            if (above > Path.Start - Clearance)
+                lowest = Math.Min(lowest, above);
+        }
+        return lowest - Clearance;
+    }
+
+    // In the far rows the bars of two rows stand too close for words between them: the words stand still under the
+    // unit's own bar, over its figure, and give way to the next.
+    private void StandUnderTheBar(FloatingText text)
+    {
+        var drop = (Path.Start + Clearance) * text.Transform.WorldScale.Y;
+        text.Transform.Position -= new System.Numerics.Vector3(0, drop, 0);
+        (text.Rise, text.Headroom) = (0, Path.Start);
+    }
+
+    // Far rows stand closer together on the screen, where a text rising all the way would cover the bar of the row behind.
+    private float HeadroomBelowTheRowBehind(Transform place, float pixelsPerUnit)
+    {
+        if (Stage.BattleCamera is not { } camera || RowDepth <= 0 || pixelsPerUnit <= 0)
+            return float.PositiveInfinity;
         var here = camera.WorldToScreen(place.Position);
         var behind = camera.WorldToScreen(place.Position - new System.Numerics.Vector3(0, 0, RowDepth));
-        var room = MathF.Abs(behind.Y - here.Y) / pixelsPerUnit - Clearance - Path.Start;
-        return Math.Clamp(room / Path.Travel, 0, 1);
+        return MathF.Abs(behind.Y - here.Y) / pixelsPerUnit - Clearance;
     }
 
     /// <summary>Moves the texts still rising from <paramref name="place"/> up by <paramref name="lines"/> of their height.</summary>
-    public void MakeRoom(Transform place, float lines) =>
-        MakeRoomAbove(place, LineHeight * lines * Stage.ScaleForCamera(FullSizeDistance, LeastScale));
+    public void MakeRoom(Transform place, float lines)
+    {
+        if (Stage.BattleCamera is { } camera)
+            MakeRoomAbove(place, camera.WorldToScreen(place.Position).Y, lines);
+    }
 
     // Two conditions that fade together would otherwise say "Faded" twice over one hero.
     private bool IsRepeat(FloatingLabel label, Transform place) =>
@@ -120,14 +164,20 @@ public sealed class FloatingTextController : Component
             && Time.Elapsed - rising.Since < RepeatWindow
         );
 
-    // A unit's texts follow each other closer than they rise, so those still there move up out of the new one's way.
-    private void MakeRoomAbove(Transform place, float height)
+    // A unit's texts follow each other closer than they rise, so those still there move up out of the new one's way:
+    // each stands a line above the newer one below it, even where the unit has been moved since, and the newest that
+    // many lines above the floor.
+    private void MakeRoomAbove(Transform place, float floor, float lines)
     {
         _rising.RemoveAll(static rising => rising.Text.IsDestroyed);
-        foreach (var (text, from, _) in _rising)
+        for (var i = _rising.Count - 1; i >= 0; i--)
         {
-            if (from == place)
-                text.MakeRoom(height);
+            var (text, from, _) = _rising[i];
+            if (from != place)
+                continue;
+            var wanted = floor + LineHeight * lines * text.Transform.WorldScale.Y;
+            text.MakeRoom(wanted - text.Settled);
+            (floor, lines) = (Math.Max(wanted, text.Settled), 1);
         }
     }
 }
