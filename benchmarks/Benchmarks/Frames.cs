@@ -22,7 +22,7 @@ internal static class Frames
             {
                 using var window = Veteran.OpenWindow();
                 game.Launch(DungeonRuns.StrongPartyAt(theme: 2, chapter: 1, Standing.Leader));
-                var player = new BattlePlayer(game).StartStory();
+                var player = new BattlePlayer(game) { ChecksFigures = false }.StartStory();
                 var (logic, rows) = Watch(
                     game,
                     window,

@@ -82,14 +82,15 @@ public sealed partial class BattlePlayer
     /// Playback that has strayed from the server shows as two units on one tile; a pose that reaches too far, as a
     /// weapon in a neighbour.
     /// </summary>
-    private static void CheckPlaces()
+    private void CheckPlaces()
     {
         Assert.Distinct(
             UnitsManager
                 .Instance.Controllers.Where(unit => !unit.IsDefeat)
                 .Select(unit => Vector3.Round(unit.Transform.Position * 4))
         );
-        Apart.Check();
+        if (ChecksFigures)
+            Apart.Check();
     }
 
     private static bool IsAlly(UnitController unit) =>

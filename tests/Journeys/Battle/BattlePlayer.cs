@@ -23,6 +23,12 @@ public sealed partial class BattlePlayer(GameDriver game)
     private const float Patience = 120;
     private const int MostChoices = 600;
 
+    /// <summary>
+    /// Whether each turn checks that no piece of one figure passes into another's: a search through the figures'
+    /// triangles, which a measure of the game's own speed leaves out.
+    /// </summary>
+    public bool ChecksFigures { get; init; } = true;
+
     /// <summary>The door taken when both are open.</summary>
     public ConnectionChoice.Value FavouriteDoor { get; set; } = ConnectionChoice.Value.Right;
 
