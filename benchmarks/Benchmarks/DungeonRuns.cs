@@ -80,7 +80,9 @@ internal static class DungeonRuns
     private static void Run(GameDriver game)
     {
         game.OnServer(StrongPartyAt(theme: 1, chapter: 0, dungeon: 1));
-        new BattlePlayer(game) { ChecksFigures = false }.StartStory().PlayToTheMenu();
+        new BattlePlayer(game) { ChecksFigures = false }
+            .StartStory()
+            .PlayToTheMenu();
         game.Wait(3);
     }
 }

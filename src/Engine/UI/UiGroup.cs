@@ -17,6 +17,21 @@ public sealed class UiGroup : Component
     /// <summary>Applies to every graphic below, on top of its own.</summary>
     public Material? Material { get; set; }
 
+    /// <summary>How much of an object shows through the groups that it lies in.</summary>
+    public static float OpacityOf(SceneObject node)
+    {
+        var opacity = 1f;
+        for (var at = node; at is not null; at = at.Parent)
+        {
+            if (at.Find<UiGroup>() is not { } group)
+                continue;
+            opacity *= group.Alpha;
+            if (group.IgnoresParentGroups)
+                break;
+        }
+        return opacity;
+    }
+
     internal static bool AllowsInteraction(SceneObject? node) =>
         node is null
         || node.FindEnabled<UiGroup>() switch

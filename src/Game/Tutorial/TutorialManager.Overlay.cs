@@ -233,7 +233,7 @@ public sealed partial class TutorialManager
                     && label.Color.A > 0
                     && label.SceneObject.FindInParents<Canvas>()?.Root is { IsInWorld: false }
                     && !label.SceneObject.IsWithin(TutorialMainCanvas.SceneObject)
-                    && Opacity(label.SceneObject) > 0.5f
+                    && UiGroup.OpacityOf(label.SceneObject) > 0.5f
                 )
                 .Select(label => Shown(label.SceneObject, label.UiRect.ToScreen(AsDrawn(label))).Intersect(screen))
                 .Where(area => area is { IsEmpty: false, Width: > 1, Height: > 1 }),
@@ -245,21 +245,6 @@ public sealed partial class TutorialManager
     {
         var (bounds, rim) = (label.TextBounds, new Vector2(label.Outline));
         return Rect.Between(bounds.Min - rim - new Vector2(0, label.Drop), bounds.Max + rim);
-    }
-
-    /// <summary>How much of a thing shows through the groups that it lies in.</summary>
-    private static float Opacity(SceneObject node)
-    {
-        var opacity = 1f;
-        for (var at = node; at is not null; at = at.Parent)
-        {
-            if (at.Find<UiGroup>() is not { } group)
-                continue;
-            opacity *= group.Alpha;
-            if (group.IgnoresParentGroups)
-                break;
-        }
-        return opacity;
     }
 
     /// <summary>The part of an area that the masks round a thing leave to be seen, as a list's window.</summary>
@@ -297,7 +282,7 @@ public sealed partial class TutorialManager
                 // A control that a step holds back still shows, and may be what the words speak of.
                 .Where(control =>
                     control.IsActiveAndEnabled
-                    && Opacity(control.SceneObject) > 0.5f
+                    && UiGroup.OpacityOf(control.SceneObject) > 0.5f
                     && !control.SceneObject.IsWithin(TutorialMainCanvas.SceneObject)
                 )
                 .Select(control => control.UiRect)
@@ -322,7 +307,7 @@ public sealed partial class TutorialManager
                 image is { KeepsAspect: true, Sprite: not null, IsActiveAndEnabled: true }
                 && image.UiRect.Size is { X: >= PictureSize, Y: >= PictureSize }
                 && image.SceneObject.FindInParents<Control>() is null
-                && Opacity(image.SceneObject) > 0.5f
+                && UiGroup.OpacityOf(image.SceneObject) > 0.5f
             )
             .Select(image => image.UiRect);
 

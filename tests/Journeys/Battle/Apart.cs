@@ -107,25 +107,8 @@ public static class Apart
         }
     }
 
-    /// <summary>Whether the segment passes through the triangle, either face.</summary>
-    private static bool Crosses((Vector3 A, Vector3 B, Vector3 C) face, Vector3 from, Vector3 to)
-    {
-        var (way, ab, ac) = (to - from, face.B - face.A, face.C - face.A);
-        var p = Vector3.Cross(way, ac);
-        var determinant = Vector3.Dot(ab, p);
-        if (MathF.Abs(determinant) < 1e-12f)
-            return false;
-        var s = from - face.A;
-        var u = Vector3.Dot(s, p) / determinant;
-        if (u is < 0 or > 1)
-            return false;
-        var q = Vector3.Cross(s, ab);
-        var v = Vector3.Dot(way, q) / determinant;
-        if (v < 0 || u + v > 1)
-            return false;
-        var t = Vector3.Dot(ac, q) / determinant;
-        return t is > 0 and < 1;
-    }
+    private static bool Crosses((Vector3 A, Vector3 B, Vector3 C) face, Vector3 from, Vector3 to) =>
+        Sightline.Crosses(face.A, face.B, face.C, from, to);
 
     private sealed record Piece(string Name, Mesh Mesh, Matrix4x4 ToWorld)
     {

@@ -107,7 +107,7 @@ public static class Sightline
     }
 
     /// <summary>Whether the segment passes through the triangle, either face.</summary>
-    private static bool Crosses(Vector3 a, Vector3 b, Vector3 c, Vector3 from, Vector3 to)
+    internal static bool Crosses(Vector3 a, Vector3 b, Vector3 c, Vector3 from, Vector3 to)
     {
         var (way, ab, ac) = (to - from, b - a, c - a);
         var p = Vector3.Cross(way, ac);

@@ -173,7 +173,7 @@ public sealed class Pupil(GameDriver game)
                     image.Sprite == Icons.Hand
                     && image.SceneObject.ActiveInHierarchy
                     && !image.SceneObject.IsWithin(manager.TutorialMainCanvas.SceneObject)
-                    && Opacity(image.SceneObject) > 0.1f
+                    && UiGroup.OpacityOf(image.SceneObject) > 0.1f
                 );
             Assert.False(
                 strays.Any(),
@@ -230,21 +230,6 @@ public sealed class Pupil(GameDriver game)
                     $"At {step.Id} the dialog covers the hand that points at {target.SceneObject.Path}."
                 );
         }
-    }
-
-    /// <summary>How much of a thing shows through the groups that it lies in.</summary>
-    private static float Opacity(SceneObject node)
-    {
-        var opacity = 1f;
-        for (var at = node; at is not null; at = at.Parent)
-        {
-            if (at.Find<UiGroup>() is not { } group)
-                continue;
-            opacity *= group.Alpha;
-            if (group.IgnoresParentGroups)
-                break;
-        }
-        return opacity;
     }
 
     /// <summary>In pixels, the room round the hand inside its picture.</summary>
