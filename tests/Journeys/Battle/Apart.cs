@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.Rendering;
+using Engine.Scenes;
 using Game.Battle.Units;
 
 namespace Journeys.Battle;
@@ -17,21 +18,28 @@ public static class Apart
     public static IEnumerable<string> Faults()
     {
         if (!UnitsManager.IsAvailable)
-            yield break;
-        var units = UnitsManager
-            .Instance.Controllers.Where(unit =>
-                unit is { IsDefeat: false, IsDuplicate: false, SceneObject.ActiveInHierarchy: true }
-            )
-            .Select(unit => (Unit: unit, Pieces: Pieces(unit).ToList()))
-            .ToList();
-        for (var i = 0; i < units.Count; i++)
-        for (var j = i + 1; j < units.Count; j++)
+            return [];
+        return Among(
+            UnitsManager
+                .Instance.Controllers.Where(unit =>
+                    unit is { IsDefeat: false, IsDuplicate: false, SceneObject.ActiveInHierarchy: true }
+                )
+                .Select(unit => unit.SceneObject)
+        );
+    }
+
+    /// <summary>The pieces that pass into each other among figures standing anywhere, as the party in the hall.</summary>
+    public static IEnumerable<string> Among(IEnumerable<SceneObject> figures)
+    {
+        var all = figures.Select(figure => (Figure: figure, Pieces: Pieces(figure).ToList())).ToList();
+        for (var i = 0; i < all.Count; i++)
+        for (var j = i + 1; j < all.Count; j++)
         {
-            var met = units[i]
-                .Pieces.SelectMany(mine => units[j].Pieces.Select(theirs => (Mine: mine, Theirs: theirs)))
+            var met = all[i]
+                .Pieces.SelectMany(mine => all[j].Pieces.Select(theirs => (Mine: mine, Theirs: theirs)))
                 .FirstOrDefault(pair => Meet(pair.Mine.Area, pair.Theirs.Area) && Cut(pair.Mine, pair.Theirs));
             if (met.Mine is not null)
-                yield return $"{units[i].Unit.SceneObject.Name}'s {met.Mine.Name} passes into {units[j].Unit.SceneObject.Name}'s {met.Theirs.Name}";
+                yield return $"{all[i].Figure.Name}'s {met.Mine.Name} passes into {all[j].Figure.Name}'s {met.Theirs.Name}";
         }
     }
 
@@ -42,9 +50,9 @@ public static class Apart
     }
 
     /// <summary>Each joint's mesh of the body and the gear worn, and each weapon, as the box that it turns with.</summary>
-    private static IEnumerable<Piece> Pieces(UnitController unit) =>
-        unit
-            .Renderer.OfType<JointedMeshRenderer>()
+    private static IEnumerable<Piece> Pieces(SceneObject figure) =>
+        figure
+            .FindAllInChildren<JointedMeshRenderer>()
             .Where(renderer => renderer.IsActiveAndEnabled)
             .SelectMany(renderer =>
                 renderer.Parts.Select(part => new Piece(
@@ -54,7 +62,8 @@ public static class Apart
                 ))
             )
             .Concat(
-                unit.RendererWepaon.OfType<MeshRenderer>()
+                figure
+                    .FindAllInChildren<MeshRenderer>()
                     .Where(renderer => renderer.IsActiveAndEnabled)
                     .Select(renderer => new Piece(
                         renderer.SceneObject.Name,

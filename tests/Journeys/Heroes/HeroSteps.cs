@@ -8,6 +8,7 @@ using Game.Heroes.Saves;
 using Game.State;
 using Game.UI.MainMenu;
 using Game.UI.Navigation;
+using Journeys.Battle;
 using LocalServer.Heroes;
 using LocalServer.Saves;
 
@@ -21,6 +22,17 @@ internal static class HeroSteps
     public static Hero HeroOf(this Player player, string id) => player.Save<HeroesSave>().Owning(id)!;
 
     public static MenuPartyManager Party(this GameDriver game) => game.Find<MainMenuController>().PartyManager;
+
+    /// <summary>Fails when a piece of one hero in the hall, body or weapon, passes into another hero's.</summary>
+    public static void CheckHallApart(this GameDriver game)
+    {
+        var faults = Apart
+            .Among(
+                game.Party().SceneObject.FindAllInChildren<CharacterControllerMenu>().Select(hero => hero.SceneObject)
+            )
+            .ToList();
+        Assert.True(faults.Count == 0, string.Join("; ", faults));
+    }
 
     public static EquipmentCardMenuController Card(this GameDriver game, string itemId) =>
         game.Find($"Items/{itemId}").Get<EquipmentCardMenuController>();

@@ -16,6 +16,7 @@ public sealed class RosterJourneys
         {
             game.Launch(player => player.GiveHero("ro01"));
             game.Shot("hall");
+            game.CheckHallApart();
             game.Press("menu_roster");
             Assert.Equal(
                 ["ro01", "ft01", "cl01", "wz01", "ra01", "ba01"],
@@ -96,6 +97,7 @@ public sealed class RosterJourneys
                 player.Save<PartySave>().Party.Seats.Skip(2).ToList().ForEach(seat => seat.Hero = null)
             );
             game.Shot("hall-of-two");
+            game.CheckHallApart();
             game.Press("menu_roster");
             game.Shot("roster-of-two");
             game.PullOut("Roster/ba01", game.PixelOfSlot(3));
