@@ -137,6 +137,7 @@ internal static class ChallengeScreen
             .Shows(EpisodeBarParam, chapters.SceneObject)
             .Shows(ButtonTimerParam, freeTimer.SceneObject)
             .Shows(SpotlightParam, hero.SceneObject)
+            .Shows(EventEndsParam, eventPlate.SceneObject)
             .OnTrigger(VipOnlyParam, () => vip.SetActive(true))
             .OnInt(MultiplierParam, reward => multiplier.SetActive(reward >= 0))
             .OnBool(ButtonDisabledParam, isOff => play.Interactable = !isOff)

@@ -120,6 +120,8 @@ public sealed class ChallengeJourneys
             game.WaitForText("Pip must be in your party.");
             game.Shot("challenge-events");
             Assert.Equal("Free x3", game.TextOf("rush/PlayChallenge"));
+            // Neither event ever ends, so neither card shows an empty plate for the time left.
+            Assert.False(game.Shows("rush/EventTimer") || game.Shows("spotlight/EventTimer"));
 
             // A card is still built when the save has no record of its event.
             game.Back();

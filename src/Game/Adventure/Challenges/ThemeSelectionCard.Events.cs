@@ -19,6 +19,9 @@ public sealed partial class ThemeSelectionCard
     public const string ButtonDisabledParam = "isButtonDisabled";
     public const string NotAccessibleParam = "isNotAccessible";
 
+    /// <summary>Whether the event has an end to count down to; one that always runs shows no time left.</summary>
+    public const string EventEndsParam = "hasEventEnd";
+
     private readonly TimeLabelUpdater _eventTimeLabelUpdater = new();
     private readonly List<BonusRewardBanner> _rewardBanners = [];
     private long _eventEndTime = -1;

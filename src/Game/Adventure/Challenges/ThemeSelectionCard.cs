@@ -52,6 +52,7 @@ public sealed partial class ThemeSelectionCard : Component
         ThemeCard = card;
         SceneObject.Name = card.ChallengeEventTrackingId is "" ? card.ThemeData.Id : card.ChallengeEventTrackingId;
         _eventEndTime = card.EventProgress?.EndTimestamp ?? -1;
+        MainAnimator.SetBool(EventEndsParam, _eventEndTime > 0);
         RefreshSwappingCards();
     }
 
