@@ -36,17 +36,19 @@ internal static class Launches
 
     public static IEnumerable<Row> Launch(string folder)
     {
-        // As the game's own entry point does: the server opens while the first scene is built, and starts to listen while
-        // the window opens; its configuration is written as soon as its ports are taken.
+        // As the game's own entry point does: the server opens while the first scene is built and the window opens unseen,
+        // and it shows once the server has read its files; the configuration is written as soon as its ports are taken.
         var client = Path.Combine(folder, "client");
         GameWindow.PrepareAhead();
         LaunchProfile.Start(client);
         var opening = Task.Run(() => ServerHost.Open(new ServerOptions { DataDirectory = folder }));
         using var world = new World(TimeProvider.System);
-        GameHost.Prepare(GameHost.DescribeDevice(client, browser: _ => true), link: null);
+        var preparing = GameHost.PrepareAside(GameHost.DescribeDevice(client, browser: _ => true), link: null);
+        using var window = Veteran.OpenWindow(hidden: true);
+        preparing.GetAwaiter().GetResult();
         world.Routines.Start(LaunchProfile.FollowStart());
         using var server = opening.GetAwaiter().GetResult();
-        using var window = Veteran.OpenWindow();
+        window.Show();
         server.AwaitConfiguration();
         GameHost.Configure(File.ReadAllText(server.ClientConfigurationPath));
         world.Routines.Start(QuitAtTheMenu());

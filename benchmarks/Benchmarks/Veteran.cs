@@ -18,7 +18,10 @@ internal static class Veteran
         return failure is null ? rows : throw new InvalidOperationException(failure);
     }
 
-    public static GameWindow OpenWindow() => new("Mirefold", (Shots.Width, Shots.Height));
+    public static GameWindow OpenWindow(bool hidden = false) =>
+        hidden
+            ? GameWindow.OpenHidden("Mirefold", (Shots.Width, Shots.Height))
+            : new GameWindow("Mirefold", (Shots.Width, Shots.Height));
 }
 
 internal static class Timing

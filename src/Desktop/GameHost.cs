@@ -58,6 +58,22 @@ public static class GameHost
         PersistentScene.Start();
     }
 
+    /// <summary>
+    /// Builds the first scene as <see cref="Prepare"/> does, on a worker thread, so that the caller's thread can meanwhile
+    /// open the window. Until the task ends, the world is the worker's.
+    /// </summary>
+    /// <param name="link">The link that the game was opened with.</param>
+    public static Task PrepareAside(Device device, string? link)
+    {
+        // The world's own context, so that whatever the first scene posts or awaits comes back to the world's steps.
+        var context = SynchronizationContext.Current;
+        return Task.Run(() =>
+        {
+            SynchronizationContext.SetSynchronizationContext(context);
+            Prepare(device, link);
+        });
+    }
+
     /// <param name="configuration">The text of a client configuration.</param>
     public static void Configure(string configuration) =>
         Device.Current.TextResources[ConfigurationLoader.ResourceName] = configuration;

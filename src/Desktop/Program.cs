@@ -103,14 +103,20 @@ internal static class Program
             var opening = configurationPath is null ? Task.Run(() => OpenServer(data, startAs, allowCheats)) : null;
             try
             {
+                var given = opening is null ? ReadConfiguration(configurationPath) : null;
                 using var world = new World(TimeProvider.System, seed: RandomNumberGenerator.GetInt32(int.MaxValue));
-                GameHost.Prepare(GameHost.DescribeDevice(data.ClientFolder, Browser.Open), link);
+                // The first scene is built while the window opens, unseen until the server has read its files: a damaged
+                // file of the server is told before any window shows, and where none can open, before that is told.
+                var device = GameHost.DescribeDevice(data.ClientFolder, Browser.Open);
+                var preparing = GameHost.PrepareAside(device, link);
+                GameWindow.BeforeGivingUp = () => TellOfFailedServer(opening, data);
+                using var window = GameWindow.OpenHidden(Title);
+                GameWindow.BeforeGivingUp = null;
+                preparing.GetAwaiter().GetResult();
                 world.Routines.Start(LaunchProfile.FollowStart());
 
-                // A damaged file of the server, or a wrong path, is told before a window opens.
                 var server = opening?.GetAwaiter().GetResult();
-                var given = server is null ? ReadConfiguration(configurationPath) : null;
-                using var window = new GameWindow(Title);
+                window.Show();
                 GameHost.Configure(given ?? ReadConfiguration(server!));
                 window.Run(world);
                 return 0;
@@ -123,18 +129,35 @@ internal static class Program
         }
         catch (LaunchException failure)
         {
-            // Whoever started the game without a terminal finds the reason in the log; the log also tells the terminal.
-            var reason = $"{Title} cannot start. {failure.Message}";
-            if (data is null)
-                Console.Error.WriteLine(reason);
-            else
-                Log.Error(reason);
+            Tell(failure, data);
             return 1;
         }
         finally
         {
             data?.Dispose();
         }
+    }
+
+    private static void Tell(LaunchException failure, UserData? data)
+    {
+        // Whoever started the game without a terminal finds the reason in the log; the log also tells the terminal.
+        var reason = $"{Title} cannot start. {failure.Message}";
+        if (data is null)
+            Console.Error.WriteLine(reason);
+        else
+            Log.Error(reason);
+    }
+
+    /// <summary>Ends the process with the server's failure, if it failed, where a window cannot open.</summary>
+    private static void TellOfFailedServer(Task<ServerHost>? opening, UserData data)
+    {
+        if (opening is null)
+            return;
+        Task.WhenAny(opening).Wait();
+        if (opening.Exception?.InnerException is not LaunchException failure)
+            return;
+        Tell(failure, data);
+        Environment.Exit(1);
     }
 
     private static ServerHost OpenServer(UserData data, string startAs, bool allowCheats) =>

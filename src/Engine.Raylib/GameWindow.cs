@@ -19,15 +19,46 @@ public sealed class GameWindow : IDisposable
     private readonly InputReader _input;
     private Viewport _viewport;
 
+    private readonly (int Width, int Height)? _size;
+    private bool _isShown;
+
     /// <param name="size">In pixels; by default upright and nine tenths of the monitor's height.</param>
     public GameWindow(string title, (int Width, int Height)? size = null)
+        : this(title, size, show: true) { }
+
+    private GameWindow(string title, (int Width, int Height)? size, bool show)
     {
+        _size = size;
         GraphicsDriver.OpenHiddenWindow(title);
         Native.SetExitKey(KeyboardKey.Null);
-        Show(size);
         _painter = new FramePainter();
         _input = new InputReader();
         InputFeed.Clipboard = _input;
+        if (show)
+            Show();
+    }
+
+    /// <summary>
+    /// Runs on the thread that opens a window just before the process ends because none can be opened, so that a program
+    /// can first tell of a failure that it learns of only later, and end with that.
+    /// </summary>
+    public static Action? BeforeGivingUp { get; set; }
+
+    /// <summary>
+    /// Opens a window that no one sees until <see cref="Show"/>: the driver starts while the program gets ready, and a
+    /// program that then finds it cannot go on closes it unseen.
+    /// </summary>
+    /// <param name="size">In pixels; by default upright and nine tenths of the monitor's height.</param>
+    public static GameWindow OpenHidden(string title, (int Width, int Height)? size = null) =>
+        new(title, size, show: false);
+
+    /// <summary>Puts the window on the screen, centred; <see cref="Run"/> does so itself if it is still hidden.</summary>
+    public void Show()
+    {
+        if (_isShown)
+            return;
+        _isShown = true;
+        Show(_size);
         FitScreen();
     }
 
@@ -40,6 +71,7 @@ public sealed class GameWindow : IDisposable
     /// <summary>Plays the world in real time, with sound, until it quits or the window is closed.</summary>
     public void Run(World world)
     {
+        Show();
         using var sound = SoundDevice.TryOpen(SoundMixer.Current);
         var clock = TimeProvider.System;
         var lastFrame = clock.GetTimestamp();

@@ -101,6 +101,7 @@ internal static unsafe partial class GraphicsDriver
             : null;
         if (problem is null)
             return;
+        GameWindow.BeforeGivingUp?.Invoke();
         var reason = $"The game's window cannot be opened: {problem}.";
         if (Log.IsHeard)
             Log.Error(reason);

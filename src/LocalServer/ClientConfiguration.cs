@@ -1,3 +1,5 @@
+using System.Buffers;
+using System.Text;
 using System.Text.Json;
 using LocalServer.Storage;
 
@@ -12,31 +14,41 @@ public static class ClientConfiguration
     /// <summary>A literal address, because a client that resolves a name prefers IPv6.</summary>
     public const string Host = "127.0.0.1";
 
-    internal static string Write(string serviceUrl, string pin, Secrets secrets) =>
-        JsonSerializer.Serialize(
-            new
-            {
-                Environment = "Local",
-                GamePrefix = GameKey,
-                GameKey,
-                GameVersion,
-                GameServerUrl = Host,
-                ServiceUrl = serviceUrl,
-                PinnedCertificate = pin,
-                TermOfServiceUrl = serviceUrl + "/pages/terms",
-                PrivacyUrl = serviceUrl + "/pages/privacy",
-                CreditsUrl = serviceUrl + "/pages/credits",
-                AndroidRatingUrl = serviceUrl + "/pages/rating",
-                BanSupportUrl = serviceUrl + "/pages/support",
-                FairPlayUrl = serviceUrl + "/pages/fair-play",
-                secrets.PrivateKey,
-                SigningSecret = secrets.Signing,
-                WebSignatureConstant = secrets.WebSigning,
-                secrets.VisitorKeyAlphabet,
-                TokenMaskKey = Convert.ToHexString(secrets.MaskKey),
-                TokenMaskFirst = Convert.ToHexString(secrets.MaskFirst),
-                TokenMaskSecond = Convert.ToHexString(secrets.MaskSecond),
-            },
-            new JsonSerializerOptions { WriteIndented = true }
-        );
+    internal static string Write(string serviceUrl, string pin, Secrets secrets)
+    {
+        // Written member by member: a serializer's first look at a type costs the launch tens of milliseconds, and the
+        // client waits for this file before its first frame.
+        (string Name, string Value)[] members =
+        [
+            ("Environment", "Local"),
+            ("GamePrefix", GameKey),
+            ("GameKey", GameKey),
+            ("GameVersion", GameVersion),
+            ("GameServerUrl", Host),
+            ("ServiceUrl", serviceUrl),
+            ("PinnedCertificate", pin),
+            ("TermOfServiceUrl", serviceUrl + "/pages/terms"),
+            ("PrivacyUrl", serviceUrl + "/pages/privacy"),
+            ("CreditsUrl", serviceUrl + "/pages/credits"),
+            ("AndroidRatingUrl", serviceUrl + "/pages/rating"),
+            ("BanSupportUrl", serviceUrl + "/pages/support"),
+            ("FairPlayUrl", serviceUrl + "/pages/fair-play"),
+            ("PrivateKey", secrets.PrivateKey),
+            ("SigningSecret", secrets.Signing),
+            ("WebSignatureConstant", secrets.WebSigning),
+            ("VisitorKeyAlphabet", secrets.VisitorKeyAlphabet),
+            ("TokenMaskKey", Convert.ToHexString(secrets.MaskKey)),
+            ("TokenMaskFirst", Convert.ToHexString(secrets.MaskFirst)),
+            ("TokenMaskSecond", Convert.ToHexString(secrets.MaskSecond)),
+        ];
+        var buffer = new ArrayBufferWriter<byte>();
+        using (var writer = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
+        {
+            writer.WriteStartObject();
+            foreach (var (name, value) in members)
+                writer.WriteString(name, value);
+            writer.WriteEndObject();
+        }
+        return Encoding.UTF8.GetString(buffer.WrittenSpan);
+    }
 }
