@@ -240,7 +240,10 @@ public sealed class OfferJourneys
             game.Shot("offers-after-early-hero-joins", after: 0.5f);
             var offers = game.Tiles<ShopBasicOfferItem>("Offers");
             Assert.DoesNotContain(offers, offer => offer.Product?.Id == "early_ro01");
-            Assert.Equal(offers.Count, game.Find<ShopController>().PromoOfferCarousel.DotContainer.Children.Count);
+            var dots = game.Find<ShopController>().PromoOfferCarousel.DotContainer;
+            Assert.Equal(offers.Count, dots.Children.Count);
+            // A lone tile needs no dot to say which one shows.
+            Assert.Equal(offers.Count > 1, Targets.IsShowing(dots));
         });
 
     [Fact]

@@ -44,7 +44,8 @@ public sealed class ShopPromoCarousel : Component
         // A rebuilt row keeps the pause it had waited, unless it is down to one tile.
         if (_offers.Count < 2)
             _autoScrollTimer = 0;
-        LeftArrow.Active = RightArrow.Active = _offers.Count > 1;
+        // A single tile keeps its dot, but a lone dot under it marks nothing and stands stranded, so the row hides.
+        LeftArrow.Active = RightArrow.Active = DotContainer.Active = _offers.Count > 1;
         UpdateOfferPositions();
         CreateDots();
         UpdateDotSystem();
