@@ -149,6 +149,7 @@ internal static class HeroPopups
             }
         );
         train.Pressed += view.OnUpgradeButtonPressed;
+        train.Refused += view.OnTrainRefused;
         MenuLessons.MarkTraining(train, view);
         select.Pressed += view.SelectButtonPressed;
         popup.ClosesWith(view.ClosePopupButtonPressed);

@@ -104,9 +104,26 @@ public sealed class LevelUpJourneys
                 story.OnUpgradeButtonPressed();
                 game.Wait(1);
                 Assert.Same(story, game.TopPopup);
+                // A greyed Train says why, for a hero who has not joined as for one whose bar is not yet full.
+                if (hero != maxed.Data)
+                {
+                    game.Shot("story-not-ready");
+                    game.PressSwitchedOff("Train");
+                    game.WaitForText("has not joined you yet.");
+                    game.Back();
+                    game.WaitUntil(() => game.TopPopup == story);
+                }
                 story.Close();
                 game.WaitForNoPopup();
             }
+
+            Navigator.Instance.OpenPopup(
+                new CharacterStoryPopupNode(Hero("ba01").Data, fromLevelUpChoice: false, fromStore: false)
+            );
+            game.WaitForPopup<CharacterStoryPopup>();
+            game.PressSwitchedOff("Train");
+            game.WaitForText("Hrolda trains once the bar is full.");
+            game.Shot("story-train-refused");
             Assert.Equal(0, game.CountOf("d.clu"));
         });
 

@@ -15,6 +15,7 @@ using Game.State;
 using Game.State.Network;
 using Game.State.Session;
 using Game.UI.Navigation;
+using Game.UI.SystemPopups;
 using Game.UI.TopBar;
 
 namespace Game.Heroes.Sheet;
@@ -37,6 +38,7 @@ public sealed class CharacterStoryPopup : PopupView
     public static readonly IReadOnlyList<string> AbilityScores = ["str", "dex", "con", "int", "wis", "cha"];
 
     private CharacterSaveObject? _hero;
+    private string _heroName = "";
     private Action? _selectHeroCallback;
 
     public required Animator Animator { get; init; }
@@ -57,6 +59,7 @@ public sealed class CharacterStoryPopup : PopupView
     public void Initialize(CharacterData characterData, bool fromLevelUpChoice, bool fromStore, Action? selectCallback)
     {
         _hero = SaveManager.Instance.CharacterSave.GetByDataId(characterData.Id);
+        _heroName = Texts.Get(characterData.Visual.FirstName);
         _selectHeroCallback = fromLevelUpChoice ? selectCallback : null;
         Animator.SetBool(HeroesAnimatorNames.IsCharacterChoice, fromLevelUpChoice);
         Animator.SetBool(HeroesAnimatorNames.IsMarketInfo, fromStore);
@@ -98,6 +101,16 @@ public sealed class CharacterStoryPopup : PopupView
             Close();
             EventManager.Instance.Publish(Event.Type.CharLevelUp, hero);
         }
+    }
+
+    /// <summary>A press on the greyed Train says why the hero cannot train yet.</summary>
+    public void OnTrainRefused()
+    {
+        Navigator.Instance.OpenPopup(
+            SystemGenericPopupNode.Telling(
+                Texts.Format(_hero is null ? "item_refused_no_hero" : "story_train_refused", _heroName)
+            )
+        );
     }
 
     public void SelectButtonPressed()
