@@ -30,7 +30,8 @@ public static class LootBoardScene
                     Paragraph().Tinted(Palette.Loss).As(out var obstacle),
                     Note().Named("EventOver").Hidden().As(out var eventOver),
                     Timer().As(out var timer),
-                    Button("challenge_loot_play").As(out var play)
+                    // The fee stands under the word as a second line, so that "Play" and "Free" do not read as one name.
+                    BigButton("challenge_loot_play").MinSize(350, 108).As(out var play)
                 );
                 popup.Body.Gap(Space.Small);
 
@@ -52,7 +53,7 @@ public static class LootBoardScene
                         TimerAnimator = popup
                             .Body.Attach(new Animator())
                             .Shows(RewardsAnimatorNames.IsButtonTimerOn, timer.SceneObject),
-                        EntryFeeText = play.Face.Gap(Space.Small).Add(Heading().Named("Price")),
+                        EntryFeeText = play.Face.Add(Heading().Named("Price")),
                         TimerText = timer.Label,
                         NotAccessibleLabel = obstacle,
                         EventOverLabel = eventOver,
