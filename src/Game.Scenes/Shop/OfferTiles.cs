@@ -103,19 +103,23 @@ public static class OfferTiles
     public static ShopArenaBundleItem ArenaBundle()
     {
         var bundle = BundleRows.Arena(124, out var contents);
-        var tile = Frame("ArenaBundleTile", contents, BuyButton(Tone.Plain).As(out var price), out var parts);
+        // The bundle is on show only, so its button opens its contents and keeps the price it would cost to itself.
+        var look = BuyButton(Tone.Select).As(out var button);
+        button.Label.SetLocalizedText("store_confirm_title");
+        var price = button.Face.Add(Heading().Named("Price").Hidden());
+        var tile = Frame("ArenaBundleTile", contents, look, out var parts);
         parts.Description.SetLocalizedText("store_arena_bundle_show");
         return tile.Attach(
                 new ShopArenaBundleItem
                 {
-                    Price = price.Label,
+                    Price = price,
                     BaseAnimator = bundle.Animator,
                     TimeLabel = parts.TimeLeft,
                     Title = parts.Title,
                     Bundle = bundle,
                 }
             )
-            .PressedBy(price, parts.Info);
+            .PressedBy(button, parts.Info);
     }
 
     private static SceneObject Frame(

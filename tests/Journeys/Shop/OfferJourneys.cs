@@ -280,7 +280,10 @@ public sealed class OfferJourneys
             TurnTo(game, tile);
             game.Shot("arena-bundle-tile");
             var timeLeft = tile.TimeLabel?.Text;
-            game.PressBuy(tile);
+            // It sells nothing, so it names no price: its button shows what is inside.
+            Assert.Equal("What's inside", game.TextOf("ArenaBundleTile/Buy"));
+            Assert.False(game.Shows("ArenaBundleTile/Buy/Price"));
+            game.Press("ArenaBundleTile/Buy");
             game.Confirm();
             game.Skip(TimeSpan.FromMinutes(5));
             game.WaitUntil(() => tile.TimeLabel?.Text != timeLeft);
