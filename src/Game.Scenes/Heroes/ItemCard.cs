@@ -102,7 +102,15 @@ public static class ItemCard
         var animator = look.Attach(new Animator())
             .Declare(ParameterKind.Bool, IsLockedParam, IsVipCardActiveParam, IsVipSubActiveParam)
             .Shows(IsAmountNumberParam, amount.SceneObject)
-            .Shows(IsSlashedQuantityParam, oldAmount.SceneObject)
+            // A former amount struck through stands above the new one, and the picture rises clear of both.
+            .OnBool(
+                IsSlashedQuantityParam,
+                isSlashed =>
+                {
+                    oldAmount.SetActive(isSlashed);
+                    picture.Fill(isSlashed ? new Insets(18, 0, 18, 62) : 8);
+                }
+            )
             .Shows(IsDiceValueActiveParam, dice.SceneObject)
             .Shows(IsEventMultiplierActiveParam, multiplier.SceneObject)
             // The cover of a locked item has a padlock of its own: one is enough.
