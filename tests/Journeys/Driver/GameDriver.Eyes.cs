@@ -28,6 +28,7 @@ public sealed partial class GameDriver
     private readonly List<string> _expectedErrors = [];
     private readonly HashSet<string> _pictured = [];
     private readonly Dictionary<string, Action> _kept = [];
+    private readonly Dictionary<string, Action> _keptEveryFrame = [];
     private (SceneObject? Front, string Look, long Since, bool Checked) _settled;
     private (string? Name, long Since) _inFront;
 
@@ -132,6 +133,9 @@ public sealed partial class GameDriver
     /// </summary>
     public void Keep(string name, Action check) => _kept.TryAdd(name, check);
 
+    /// <summary>Like <see cref="Keep"/>, for a check of how long something lasts on the screen: it runs every frame.</summary>
+    public void KeepEveryFrame(string name, Action check) => _keptEveryFrame.TryAdd(name, check);
+
     /// <summary>Lets logged errors that contain the words pass, for a journey that provokes them.</summary>
     public void ExpectError(string words) => _expectedErrors.Add(words);
 
@@ -144,6 +148,8 @@ public sealed partial class GameDriver
 
     private void Watch()
     {
+        foreach (var check in _keptEveryFrame.Values)
+            check();
         if (_frames % FramesBetweenTextChecks == 0)
         {
             CheckTexts();

@@ -17,6 +17,7 @@ using Game.Framework.Localization;
 using Game.Scenes;
 using Game.Scenes.Rewards;
 using Game.UI.Navigation;
+using Journeys.Battle;
 
 namespace Journeys.Units;
 
@@ -111,6 +112,33 @@ public sealed class ResultTests : BattleStage
         }
         Assert.Equal(4, born.Count);
         Assert.True(pairs > 0, "No two texts of the monster could be read at once.");
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Words_of_units_one_behind_the_other_keep_apart(bool isPushed)
+    {
+        // Beside a taller figure a unit's words stand under its own bar, where those of the unit in front rise.
+        var (front, behind) = (Monster(y: isPushed ? 1 : 2), Monster(y: 3));
+        if (!isPushed)
+            Monster("gia01_v10", x: 2, y: 3);
+        List<Game.Battle.Content> blow = isPushed
+            ? [Damage(left: 60, amount: 40), new PushbackContent { CoordinateX = 1, CoordinateY = 2 }]
+            : [Damage(left: 60, amount: 40), new MissContent()];
+        Effects.Initiate(front, blow);
+        Effects.Initiate(behind, [Damage(left: 50, amount: 50), new MissContent()]);
+
+        var (apart, seen) = (new WordsApart(_ => { }), new HashSet<FloatingText>());
+        for (var frame = 0; frame < 3 / WorldStepping.FrameSeconds; frame++)
+        {
+            World.RunFrames();
+            apart.Check();
+            seen.UnionWith(World.Scenes.FindAll<FloatingText>());
+            if (frame == (int)(0.6f / WorldStepping.FrameSeconds))
+                Shoot(isPushed ? "words-of-a-pushed-unit" : "words-in-one-column");
+        }
+        Assert.True(seen.Count == 4, string.Join(",", seen.Select(t => t.Text)));
     }
 
     [Fact]

@@ -28,6 +28,9 @@ public static class UnitLayer
     /// <summary>A longer word shrinks, or it would run into that of the next unit.</summary>
     private const float TileWidth = 116;
 
+    /// <summary>How far a critical hit's caption stands above its number.</summary>
+    private const float CaptionAbove = 48;
+
     /// <summary>Keeps a boss's texts off its face.</summary>
     private const float BesideBoss = 190;
 
@@ -53,6 +56,8 @@ public static class UnitLayer
                 Clearance = BarClearance,
                 RowDepth = RoomMeasures.TileDepth,
                 ColumnWidth = RoomMeasures.TileWidth,
+                WordWidth = TileWidth,
+                CaptionAbove = CaptionAbove,
             }
         );
     }
@@ -81,8 +86,17 @@ public static class UnitLayer
             "float",
             new Clip(TextSeconds)
                 .Scale(body, (0, 0.3f), (0.1f, 1.35f, Ease.OutQuad), (0.25f, 1))
+                // As it springs up past its size, it grows away from the bar next to it: upwards, or downwards under it.
                 .Drive(t =>
-                    body.UiRect.AnchoredPosition = Vector2.Lerp(from, Vector2.Lerp(from, to, text?.Rise ?? 1), t)
+                    body.UiRect.AnchoredPosition =
+                        Vector2.Lerp(from, Vector2.Lerp(from, to, text?.Rise ?? 1), t)
+                        + new Vector2(
+                            0,
+                            Math.Max(body.Transform.LocalScale.Y - 1, 0)
+                                * TextHeight
+                                / 2
+                                * (text is { StandsUnderTheBar: true } ? -1 : 1)
+                        )
                 )
                 .Number(group, "Alpha", () => group.Alpha, alpha => group.Alpha = alpha, (0.85f, 1), (TextSeconds, 0))
         );
@@ -109,7 +123,7 @@ public static class UnitLayer
         {
             var isCritical = animator.GetBool(BattleAnimatorNames.IsCritical);
             status.Active = isCritical || animator.GetBool(BattleAnimatorNames.IsStatus);
-            status.UiRect.AnchoredPosition = new(0, isCritical ? 48 : 0);
+            status.UiRect.AnchoredPosition = new(0, isCritical ? CaptionAbove : 0);
         }
     }
 }

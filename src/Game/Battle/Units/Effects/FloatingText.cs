@@ -13,6 +13,7 @@ public sealed class FloatingText : Component
     private const float LiftRate = 18;
 
     private bool _isStatus;
+    private bool _standsUnderTheBar;
     private float _liftLeft;
     private float _lifted;
 
@@ -36,6 +37,9 @@ public sealed class FloatingText : Component
 
     /// <summary>Where its words start above its place, and how far they would rise from there, in its own units.</summary>
     public (float Start, float Travel) Path { get; set; }
+
+    /// <summary>The text stands under its unit's bar, where the bars of two rows leave no room between them.</summary>
+    public bool StandsUnderTheBar => _standsUnderTheBar;
 
     private Label MainLabel => _isStatus ? TextMeshStatus : TextMeshNonStatus;
 
@@ -75,6 +79,44 @@ public sealed class FloatingText : Component
         if (Path.Travel > 0)
             Rise = Math.Min(Rise, left / Path.Travel);
         _liftLeft += height;
+    }
+
+    /// <summary>
+    /// In the far rows the bars of two rows stand too close for words between them: the words stand still under the
+    /// unit's own bar, over its figure, and give way to the next.
+    /// </summary>
+    /// <param name="clearance">How far, in its own units, words stay from a bar: half their height and half the bar's.</param>
+    public void StandUnderTheBar(float clearance)
+    {
+        if (_standsUnderTheBar)
+            return;
+        _standsUnderTheBar = true;
+        Transform.Position -= new Vector3(0, (Path.Start + clearance) * Transform.WorldScale.Y, 0);
+        (Rise, Headroom) = (0, Path.Start);
+    }
+
+    /// <summary>
+    /// Moves the text with its unit, by <paramref name="moved"/> on the screen, where the room above it is now
+    /// <paramref name="headroom"/> and the room below the bars above <paramref name="bars"/>, in its own units. Words
+    /// that made room for newer ones give way where the room has gone.
+    /// </summary>
+    public void Follow(Vector3 moved, float headroom, float bars, float clearance)
+    {
+        if (IsDestroyed)
+            return;
+        Transform.Position += moved;
+        if (_standsUnderTheBar)
+            return;
+        if (bars < Path.Start + _lifted)
+        {
+            if (_lifted > 0)
+                SceneObject.Destroy();
+            else
+                StandUnderTheBar(clearance);
+            return;
+        }
+        Headroom = bars;
+        Rise = Path.Travel > 0 ? Math.Clamp((headroom - Path.Start - _lifted) / Path.Travel, 0, 1) : 1;
     }
 
     protected override void OnCreated() => SceneObject.Destroy(StateMachine.BaseLayer.States[0].Clip.Length);

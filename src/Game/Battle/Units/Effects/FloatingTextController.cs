@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine.Rendering;
 using Engine.UI;
 using Game.Battle.Units.Bars;
@@ -27,8 +28,20 @@ public sealed class FloatingTextController : Component
     /// <summary>Within this many seconds, the same plain words from the same place are said once.</summary>
     private const float RepeatWindow = 0.5f;
 
+    /// <summary>A text that waits for another unit's words to be read shows anyway after this many seconds.</summary>
+    private const float LongestWait = 3;
+
+    /// <summary>The least time between two texts of one unit, as they leave its queue.</summary>
+    private const float Pace = 0.3f;
+
+    /// <summary>How long a text stands in the way of another unit's words, which then wait no longer: it gives way.</summary>
+    private const float InTheWay = 0.6f;
+
     // The texts that have not yet gone, with the place that each rose from and the moment it appeared.
-    private readonly List<(FloatingText Text, Transform Place, float Since)> _rising = [];
+    private readonly List<Rising> _rising = [];
+
+    // The texts that wait for room, in the order that they came.
+    private readonly List<(FloatingLabel Label, Transform Place, float Since)> _waiting = [];
 
     public required Template<FloatingText> PopupText { get; init; }
     public required Template<FloatingText> BossPopupText { get; init; }
@@ -56,6 +69,12 @@ public sealed class FloatingTextController : Component
     /// <summary>The width of a column of the grid.</summary>
     public float ColumnWidth { get; init; }
 
+    /// <summary>How wide the words of a text may be, in its own units: a longer number shrinks to it.</summary>
+    public float WordWidth { get; init; }
+
+    /// <summary>How far above a critical hit's number its caption stands, in the text's own units.</summary>
+    public float CaptionAbove { get; init; }
+
     public void CreateFloatingText(FloatingLabel label)
     {
         if (Stage.BattleCamera is null)
@@ -64,28 +83,105 @@ public sealed class FloatingTextController : Component
         var place = label.IsBoss ? BossHealthBar.HitLabelDummy : label.Location;
         if (IsRepeat(label, place))
             return;
+        _waiting.Add(new(label, place, Time.Elapsed));
+        ShowWhatWaits();
+    }
 
+    // Words of two units that stand close on the screen, as one behind the other in a column, would lie over each
+    // other: the later waits until the earlier has been read, which then gives way, and those after it that it would
+    // touch wait behind it.
+    private void ShowWhatWaits()
+    {
+        _rising.RemoveAll(static rising => rising.Text.IsDestroyed);
+        var held = new List<(Transform Place, Rect? Area)>();
+        for (var i = 0; i < _waiting.Count; i++)
+        {
+            var waiting = _waiting[i];
+            if (waiting.Place.IsDestroyed)
+            {
+                _waiting.RemoveAt(i--);
+                continue;
+            }
+            var area = waiting.Label.IsBoss ? (Rect?)null : Sweep(Plan(waiting.Label), waiting.Label);
+            var isHeld =
+                held.Exists(other => other.Place == waiting.Place || Overlap(area, other.Area))
+                || (
+                    Time.Elapsed - waiting.Since < LongestWait
+                    && _rising.Exists(rising =>
+                        rising.Place == waiting.Place
+                            // One that waited keeps the pace at which a unit's texts follow each other.
+                            ? waiting.Since < rising.Since && Time.Elapsed - rising.Since < Pace
+                            : Time.Elapsed - rising.Since < InTheWay && Overlap(area, rising.Area)
+                    )
+                );
+            if (isHeld)
+            {
+                held.Add((waiting.Place, area));
+                continue;
+            }
+            _waiting.RemoveAt(i--);
+            foreach (var rising in _rising)
+                if (rising.Place != waiting.Place && Overlap(area, rising.Area))
+                    rising.Text.SceneObject.Destroy();
+            Show(waiting.Label, waiting.Place);
+        }
+
+        static bool Overlap(Rect? a, Rect? b) => a is { } one && b is { } other && one.Overlaps(other);
+    }
+
+    private Placing Plan(FloatingLabel label)
+    {
+        var position = OnScreen(label.Location);
+        var scale = Stage.ScaleForCamera(FullSizeDistance, LeastScale);
+        var pixelsPerUnit = Canvas.Transform.WorldScale.Y * scale;
+        var bars = HeadroomBelowTheBarsAbove(label.Location, pixelsPerUnit);
+        var headroom = Math.Min(HeadroomBelowTheRowBehind(label.Location, pixelsPerUnit), bars);
+        var rise = Path.Travel > 0 ? Math.Clamp((headroom - Path.Start) / Path.Travel, 0, 1) : 1;
+        // Only a bar above is in the way of the words that make room for the next.
+        return new(position, scale, rise, bars, bars < Path.Start);
+    }
+
+    // The part of the screen that a text covers on its way up, in the units of the screen.
+    private Rect Sweep(Placing plan, FloatingLabel label)
+    {
+        var perUnit = Canvas.Transform.WorldScale.Y * plan.Scale;
+        var (start, rise) = plan.UnderTheBar ? (-Clearance, 0f) : (Path.Start, plan.Rise);
+        var top = label.AttackStatus == VfxQueueController.AttackStatus.Critical ? CaptionAbove : 0;
+        return Rect.Between(
+            new(plan.Position.X - WordWidth / 2 * perUnit, plan.Position.Y + (start - LineHeight / 2) * perUnit),
+            new(
+                plan.Position.X + WordWidth / 2 * perUnit,
+                plan.Position.Y + (start + Path.Travel * rise + LineHeight / 2 + top) * perUnit
+            )
+        );
+    }
+
+    private void Show(FloatingLabel label, Transform place)
+    {
         var text = (label.IsBoss ? BossPopupText : PopupText).Spawn(Canvas);
-        var scale = 1f;
+        Rect? area = null;
         if (label.IsBoss)
             text.Transform.Position = BossHealthBar.HitLabelDummy.Position with { Z = 0 };
         else
         {
-            Stage.PinToScreen(text.SceneObject, label.Location);
-            scale = Stage.ScaleForCamera(FullSizeDistance, LeastScale);
-            text.Transform.LocalScale = new(scale);
-            var pixelsPerUnit = text.Transform.WorldScale.Y;
-            var bars = HeadroomBelowTheBarsAbove(label.Location, pixelsPerUnit);
+            var plan = Plan(label);
+            area = Sweep(plan, label);
+            text.Transform.Position = plan.Position;
+            text.Transform.LocalScale = new(plan.Scale);
             text.Path = Path;
-            var headroom = Math.Min(HeadroomBelowTheRowBehind(label.Location, pixelsPerUnit), bars);
-            text.Rise = Path.Travel > 0 ? Math.Clamp((headroom - Path.Start) / Path.Travel, 0, 1) : 1;
-            // Only a bar above is in the way of the words that make room for the next.
-            text.Headroom = bars;
-            if (bars < Path.Start)
-                StandUnderTheBar(text);
+            (text.Rise, text.Headroom) = (plan.Rise, plan.Headroom);
+            if (plan.UnderTheBar)
+                text.StandUnderTheBar(Clearance);
         }
         MakeRoomAbove(place, text.Transform.Position.Y, lines: 1);
-        _rising.Add((text, place, Time.Elapsed));
+        _rising.Add(
+            new(text, place, Time.Elapsed)
+            {
+                Seen = OnScreen(place),
+                Follows = !label.IsBoss,
+                Area = area,
+            }
+        );
 
         var status = label.StatusInfo;
         text.SetIsStatus(status.Status is not null);
@@ -128,14 +224,33 @@ public sealed class FloatingTextController : Component
         return lowest - Clearance;
     }
 
-    // In the far rows the bars of two rows stand too close for words between them: the words stand still under the
-    // unit's own bar, over its figure, and give way to the next.
-    private void StandUnderTheBar(FloatingText text)
+    // A unit's words go where the unit goes, as a push or the camera moves it, so that its bar never runs into them.
+    // Where it comes to stand closer below another bar, they rise less, or stand under its own bar, or give way.
+    protected override void OnLateUpdate()
     {
-        var drop = (Path.Start + Clearance) * text.Transform.WorldScale.Y;
-        text.Transform.Position -= new System.Numerics.Vector3(0, drop, 0);
-        (text.Rise, text.Headroom) = (0, Path.Start);
+        if (Stage.BattleCamera is null)
+            return;
+        foreach (var rising in _rising)
+        {
+            if (!rising.Follows || rising.Text.IsDestroyed || rising.Place.IsDestroyed)
+                continue;
+            var seen = OnScreen(rising.Place);
+            var moved = seen - rising.Seen;
+            if (moved.LengthSquared() < 0.25f)
+                continue;
+            rising.Seen = seen;
+            var text = rising.Text;
+            var pixelsPerUnit = text.Transform.WorldScale.Y;
+            var bars = HeadroomBelowTheBarsAbove(rising.Place, pixelsPerUnit);
+            var headroom = Math.Min(HeadroomBelowTheRowBehind(rising.Place, pixelsPerUnit), bars);
+            text.Follow(moved, headroom, bars, Clearance);
+            rising.Area = rising.Area is { } area ? area with { X = area.X + moved.X, Y = area.Y + moved.Y } : null;
+        }
+        ShowWhatWaits();
     }
+
+    private static Vector3 OnScreen(Transform place) =>
+        Stage.BattleCamera is { } camera ? camera.WorldToScreen(place.Position) with { Z = 0 } : default;
 
     // Far rows stand closer together on the screen, where a text rising all the way would cover the bar of the row behind.
     private float HeadroomBelowTheRowBehind(Transform place, float pixelsPerUnit)
@@ -143,7 +258,7 @@ public sealed class FloatingTextController : Component
         if (Stage.BattleCamera is not { } camera || RowDepth <= 0 || pixelsPerUnit <= 0)
             return float.PositiveInfinity;
         var here = camera.WorldToScreen(place.Position);
-        var behind = camera.WorldToScreen(place.Position - new System.Numerics.Vector3(0, 0, RowDepth));
+        var behind = camera.WorldToScreen(place.Position - new Vector3(0, 0, RowDepth));
         return MathF.Abs(behind.Y - here.Y) / pixelsPerUnit - Clearance;
     }
 
@@ -157,11 +272,13 @@ public sealed class FloatingTextController : Component
     // Two conditions that fade together would otherwise say "Faded" twice over one hero.
     private bool IsRepeat(FloatingLabel label, Transform place) =>
         label is { StatusInfo.Status: null, AttackStatus: VfxQueueController.AttackStatus.None }
-        && _rising.Exists(rising =>
-            !rising.Text.IsDestroyed
-            && rising.Place == place
-            && rising.Text.Text == label.Text
-            && Time.Elapsed - rising.Since < RepeatWindow
+        && (
+            _rising.Exists(rising =>
+                !rising.Text.IsDestroyed
+                && rising.Place == place
+                && rising.Text.Text == label.Text
+                && Time.Elapsed - rising.Since < RepeatWindow
+            ) || _waiting.Exists(waiting => waiting.Place == place && waiting.Label.Text == label.Text)
         );
 
     // A unit's texts follow each other closer than they rise, so those still there move up out of the new one's way:
@@ -172,12 +289,28 @@ public sealed class FloatingTextController : Component
         _rising.RemoveAll(static rising => rising.Text.IsDestroyed);
         for (var i = _rising.Count - 1; i >= 0; i--)
         {
-            var (text, from, _) = _rising[i];
+            var (text, from) = (_rising[i].Text, _rising[i].Place);
             if (from != place)
                 continue;
             var wanted = floor + LineHeight * lines * text.Transform.WorldScale.Y;
             text.MakeRoom(wanted - text.Settled);
             (floor, lines) = (Math.Max(wanted, text.Settled), 1);
         }
+    }
+
+    // Where a unit's text starts on the screen, at what size, how much of its way up it rises, how high it may be lifted
+    // and whether it stands under the unit's bar.
+    private readonly record struct Placing(Vector3 Position, float Scale, float Rise, float Headroom, bool UnderTheBar);
+
+    // A text on the screen, the place that it rose from and where that place was last seen on the screen.
+    private sealed record Rising(FloatingText Text, Transform Place, float Since)
+    {
+        public Vector3 Seen { get; set; }
+
+        /// <summary>A boss's words stand at its banner, which does not move.</summary>
+        public bool Follows { get; init; }
+
+        /// <summary>The part of the screen that the text covers on its way up; none at the boss's banner.</summary>
+        public Rect? Area { get; set; }
     }
 }

@@ -1,0 +1,38 @@
+using Engine;
+using Engine.UI;
+using Game.Battle.Units;
+
+namespace Journeys.Battle;
+
+/// <summary>
+/// The words and numbers that float up over the battle must each be read on their own: one may touch a bar or the words
+/// of another unit for a blink, as it pops up or makes room, but not stand there.
+/// </summary>
+/// <param name="picture">Saves a picture under the name given, when pictures are wanted.</param>
+public sealed class WordsApart(Action<string> picture)
+{
+    /// <summary>Longer than this, and the player sees the words lie over each other.</summary>
+    public const float Blink = 1f / 3;
+
+    // Each overlap still on the screen, and when it began.
+    private readonly Dictionary<(Label Label, string Problem), float> _since = [];
+
+    /// <summary>Fails when a floating word has lain over a bar or over another unit's word for longer than a blink.</summary>
+    public void Check()
+    {
+        if (!UnitsManager.IsAvailable)
+            return;
+        var now = Time.Elapsed;
+        var seen = Shots.WordsOverBars().ToHashSet();
+        foreach (var gone in _since.Keys.Where(overlap => !seen.Contains(overlap)).ToList())
+            _since.Remove(gone);
+        foreach (var overlap in seen)
+        {
+            var since = _since.TryAdd(overlap, now) ? now : _since[overlap];
+            if (now - since < Blink - WorldStepping.FrameSeconds / 2)
+                continue;
+            picture("words-over-each-other");
+            Assert.Fail($"For {now - since:0.00} s, {overlap.Problem}.");
+        }
+    }
+}
