@@ -55,20 +55,109 @@ public static class BundleFile
         return file.ToArray();
     }
 
-    internal static Index ReadIndex(ZipArchive zip)
+    internal static Index ReadIndex(ZipArchive zip) => ParseIndex(ReadMember(zip, IndexName));
+
+    /// <summary>
+    /// Reads an index as the serializer writes it, token by token: the serializer's first look at the index, its list and
+    /// the kinds' names cost the main thread more than reading the first bundle, since none of that code is compiled ahead
+    /// for the engine's own types. Members it does not know are passed over, as the serializer does.
+    /// </summary>
+    /// <exception cref="InvalidDataException">The index is not such JSON, or lacks its name, entries, or a path.</exception>
+    internal static Index ParseIndex(ReadOnlySpan<byte> json)
     {
         try
         {
-            return
-                JsonSerializer.Deserialize(ReadMember(zip, IndexName), EngineJson.Default.Index)
-                    is { Name: not null, Entries: not null } index
-                ? index
+            var reader = new Utf8JsonReader(json);
+            string? name = null;
+            List<BundleEntry>? entries = null;
+            Expect(ref reader, JsonTokenType.StartObject);
+            while (Next(ref reader) is JsonTokenType.PropertyName)
+            {
+                if (reader.ValueTextEquals("Name"u8))
+                    name = ReadText(ref reader);
+                else if (reader.ValueTextEquals("Entries"u8))
+                    entries = ReadEntries(ref reader);
+                else
+                    SkipValue(ref reader);
+            }
+            if (reader.Read())
+                throw new InvalidDataException("The bundle's index is damaged.");
+            return name is not null && entries is not null
+                ? new Index(name, [.. entries])
                 : throw new InvalidDataException("The bundle's index is incomplete.");
         }
-        catch (JsonException failure)
+        catch (Exception failure) when (failure is JsonException or InvalidOperationException or FormatException)
         {
             throw new InvalidDataException("The bundle's index is damaged.", failure);
         }
+    }
+
+    private static List<BundleEntry>? ReadEntries(ref Utf8JsonReader reader)
+    {
+        if (Next(ref reader) is JsonTokenType.Null)
+            return null;
+        if (reader.TokenType is not JsonTokenType.StartArray)
+            throw new InvalidDataException("The bundle's index is damaged.");
+        var entries = new List<BundleEntry>();
+        while (Next(ref reader) is JsonTokenType.StartObject)
+        {
+            string? path = null;
+            var kind = AssetKind.Text;
+            while (Next(ref reader) is JsonTokenType.PropertyName)
+            {
+                if (reader.ValueTextEquals("Path"u8))
+                    path = ReadText(ref reader);
+                else if (reader.ValueTextEquals("Kind"u8))
+                    kind = ReadKind(ref reader);
+                else
+                    SkipValue(ref reader);
+            }
+            entries.Add(
+                new BundleEntry(path ?? throw new InvalidDataException("The bundle's index is incomplete."), kind)
+            );
+        }
+        return reader.TokenType is JsonTokenType.EndArray
+            ? entries
+            : throw new InvalidDataException("The bundle's index is damaged.");
+    }
+
+    // As the serializer's converter of names reads them: a name in any case, or a number.
+    private static AssetKind ReadKind(ref Utf8JsonReader reader)
+    {
+        if (Next(ref reader) is JsonTokenType.Number)
+            return reader.GetInt32() is var number and >= (int)AssetKind.Text and <= (int)AssetKind.BuiltIn
+                ? (AssetKind)number
+                : throw new InvalidDataException("The bundle's index is damaged.");
+        return reader.GetString() switch
+        {
+            var text when string.Equals(text, nameof(AssetKind.Text), StringComparison.OrdinalIgnoreCase) =>
+                AssetKind.Text,
+            var text when string.Equals(text, nameof(AssetKind.Picture), StringComparison.OrdinalIgnoreCase) =>
+                AssetKind.Picture,
+            var text when string.Equals(text, nameof(AssetKind.Sound), StringComparison.OrdinalIgnoreCase) =>
+                AssetKind.Sound,
+            var text when string.Equals(text, nameof(AssetKind.BuiltIn), StringComparison.OrdinalIgnoreCase) =>
+                AssetKind.BuiltIn,
+            _ => throw new InvalidDataException("The bundle's index is damaged."),
+        };
+    }
+
+    private static string? ReadText(ref Utf8JsonReader reader) =>
+        Next(ref reader) is JsonTokenType.Null ? null : reader.GetString();
+
+    private static void SkipValue(ref Utf8JsonReader reader)
+    {
+        Next(ref reader);
+        reader.Skip();
+    }
+
+    private static JsonTokenType Next(ref Utf8JsonReader reader) =>
+        reader.Read() ? reader.TokenType : throw new InvalidDataException("The bundle's index is damaged.");
+
+    private static void Expect(ref Utf8JsonReader reader, JsonTokenType token)
+    {
+        if (Next(ref reader) != token)
+            throw new InvalidDataException("The bundle's index is damaged.");
     }
 
     /// <summary>Reads every member once, so that a damaged bundle fails as it opens and not when an asset is first used.</summary>

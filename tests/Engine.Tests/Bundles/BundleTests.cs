@@ -54,6 +54,49 @@ public sealed class BundleTests : WorldTest
         Assert.Equal(Color.White, dot.GetPixel(0, 0));
     }
 
+    [Fact]
+    public void An_index_reads_as_the_serializer_writes_it_with_members_that_it_does_not_know_passed_over()
+    {
+        var written = System.Text.Json.JsonSerializer.SerializeToUtf8Bytes(
+            new BundleFile.Index("menu", [new("Dot.png", AssetKind.Picture), new("Hall", AssetKind.BuiltIn)]),
+            EngineJson.Default.Index
+        );
+        var read = BundleFile.ParseIndex(written);
+        Assert.Equal("menu", read.Name);
+        Assert.Equal([new("Dot.png", AssetKind.Picture), new("Hall", AssetKind.BuiltIn)], read.Entries);
+
+        var loose = BundleFile.ParseIndex(
+            """
+            { "Extra": {"a": [1, {"b": null}]}, "Entries": [ {"Kind": "sound", "Path": "A.wav", "Size": 3}, {"Path": "B.txt"},
+              {"Path": "C", "Kind": 3} ], "Name": "x" }
+            """u8
+        );
+        Assert.Equal(
+            [new("A.wav", AssetKind.Sound), new("B.txt", AssetKind.Text), new("C", AssetKind.BuiltIn)],
+            loose.Entries
+        );
+    }
+
+    [Theory]
+    [InlineData("""{"Name": "menu"}""", "incomplete")]
+    [InlineData("""{"Name": null, "Entries": []}""", "incomplete")]
+    [InlineData("""{"Name": "menu", "Entries": [{"Kind": "Text"}]}""", "incomplete")]
+    [InlineData("""{"Name": "menu", "Entries": [null]}""", "damaged")]
+    [InlineData("""{"Name": "menu", "Entries": [{"Path": "A", "Kind": "Film"}]}""", "damaged")]
+    [InlineData("""{"Name": "menu", "Entries": [{"Path": "A", "Kind": 9}]}""", "damaged")]
+    [InlineData("""{"Name": "menu", "Entries": [{"Path": 5}]}""", "damaged")]
+    [InlineData("""{"Name": "menu", "Entries": {}}""", "damaged")]
+    [InlineData("""{"Name": "menu", "Entries": []} {}""", "damaged")]
+    [InlineData("""{"Name": "menu", "Entries": [],}""", "damaged")]
+    [InlineData("""{"Name": "menu", "Entries": [""", "damaged")]
+    [InlineData("null", "damaged")]
+    [InlineData("", "damaged")]
+    public void A_damaged_or_incomplete_index_is_refused(string json, string complaint) =>
+        Assert.Contains(
+            complaint,
+            Assert.Throws<InvalidDataException>(() => BundleFile.ParseIndex(Encoding.UTF8.GetBytes(json))).Message
+        );
+
     [Theory]
     [InlineData("../Texts/Hello.txt")]
     [InlineData("Texts/../../Hello.txt")]
