@@ -20,6 +20,7 @@ internal sealed class FramePainter
     private readonly RenderQueue _queue = new();
     private readonly DrawList _drawList = new();
     private float _nextSweep;
+    private bool _isSettling;
 
     public FramePainter()
     {
@@ -61,10 +62,20 @@ internal sealed class FramePainter
         _interface.Draw(_drawList, viewport);
 
         if (CardPictures.TakeRequest() is { } since)
+        {
             Sweep(Time.RealElapsed - since);
+            _isSettling = true;
+        }
         // A new world starts its clock afresh.
         else if (Time.RealElapsed >= _nextSweep || Time.RealElapsed < _nextSweep - SecondsBetweenSweeps)
+        {
             Sweep(SecondsUnusedOnTheCard);
+            // The scene that the game now rests in has settled: what its first frames and the loading screen's going
+            // left free amid the heap goes back as well, once.
+            if (_isSettling)
+                NativeHeap.GiveBackFreePages();
+            _isSettling = false;
+        }
     }
 
     /// <summary>Frees what the card holds of meshes that have gone, and of pictures unused for so many seconds.</summary>
