@@ -64,12 +64,23 @@ public sealed class SharedScreenJourneys
                 game.WaitForNoPopup();
             }
 
-            Navigator.Instance.OpenPopup(
-                new GenericSovethConfirmPopupNode("exit_question") { OnConfirm = () => answers.Add("read") }
-            );
-            game.Answer("GenericConfirm/Confirm");
+            // A notice with a single button is read by Back as by that button.
+            foreach (var back in (bool[])[false, true])
+            {
+                Navigator.Instance.OpenPopup(
+                    new GenericSovethConfirmPopupNode("exit_question") { OnConfirm = () => answers.Add("read") }
+                );
+                if (back)
+                {
+                    game.WaitForPopup<GenericSovethConfirmPopup>();
+                    game.Back();
+                    game.WaitForNoPopup();
+                }
+                else
+                    game.Answer("GenericConfirm/Confirm");
+            }
 
-            Assert.Equal(["yes", "no", "dismissed", "yes", "no", "dismissed", "read"], answers);
+            Assert.Equal(["yes", "no", "dismissed", "yes", "no", "dismissed", "read", "read"], answers);
         });
 
     [Theory]

@@ -12,6 +12,13 @@ public sealed class GenericSovethConfirmPopupNode(string messageLoc, string? but
 
     public Action? OnConfirm { get; set; }
 
+    /// <summary>The popup has one way on, so Back takes it, as its button does.</summary>
+    public override bool OnBack()
+    {
+        View?.OnConfirmPress();
+        return true;
+    }
+
     protected override void OnOpened(GenericSovethConfirmPopup view)
     {
         view.OnConfirm += () => OnConfirm?.Invoke();
