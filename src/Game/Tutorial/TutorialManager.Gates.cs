@@ -46,9 +46,7 @@ public sealed partial class TutorialManager
     public IEnumerator ShowChallengeModePopup()
     {
         if (StartContextualTutorial(ContextualTutorial.ChallengeModeBattle))
-            yield return Navigator.Instance.OpenPopupAndWaitWhileOpened(
-                new PopupNode<ChallengeTutorialPopup>(MenuDataMap.Instance.ChallengeTutorial)
-            );
+            yield return Navigator.Instance.OpenPopupAndWaitWhileOpened(new ChallengeTutorialPopupNode());
     }
 
     public void StartChallengeModeBattleTutorial()

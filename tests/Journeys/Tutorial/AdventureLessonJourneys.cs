@@ -127,7 +127,9 @@ public sealed class AdventureLessonJourneys
             if (game.TopPopup is not ChallengeTutorialPopup)
                 game.Press("challenge_loot_play");
             game.WaitForPopup<ChallengeTutorialPopup>();
-            game.Answer("challenge_tutorial_continue");
+            // Its one button leads on, and so does Back.
+            game.Back();
+            game.WaitForNoPopup();
             new BattlePlayer(game).WaitForTurn();
             game.AssertLearned(ContextualTutorial.ChallengeModeMainMenu, ContextualTutorial.ChallengeModeBattle);
         });
