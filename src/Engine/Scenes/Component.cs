@@ -38,6 +38,9 @@ public abstract class Component : IDestructible, ISceneItem
 
     internal bool IsAttached => _owner is not null;
     internal bool IsListed { get; set; }
+
+    /// <summary>Where the census lists this component among those of its class in scenes; -1 while it does not.</summary>
+    internal int CensusSlot { get; set; } = -1;
     internal bool IsBeingDestroyed { get; private set; }
     internal bool TakesUpdates => IsActiveAndEnabled && _started;
 

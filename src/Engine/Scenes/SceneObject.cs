@@ -212,6 +212,17 @@ public sealed partial class SceneObject : IDestructible, ISceneItem
     {
         if (Scene == scene)
             return;
+        var isPlaced = scene is not null;
+        if (Scene is not null != isPlaced)
+        {
+            foreach (var component in _components)
+            {
+                if (isPlaced)
+                    Census.Placed(component);
+                else
+                    Census.Unplaced(component);
+            }
+        }
         Scene = scene;
         foreach (var child in _children)
             child.SetScene(scene);

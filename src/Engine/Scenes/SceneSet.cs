@@ -5,7 +5,11 @@ namespace Engine.Scenes;
 /// <summary>The loaded scenes. Requested loads and unloads are carried out between frames, in request order.</summary>
 public sealed class SceneSet
 {
+    /// <summary>Up to this many, the components that the census lists are put in order; past them, the tree is walked.</summary>
+    private const int FewestToWalk = 16;
+
     private readonly List<Scene> _loaded = [];
+    private readonly List<Component> _few = [];
     private readonly List<SceneSource> _sources = [];
     private readonly Queue<(SceneRequest Request, Func<Scene?> Work)> _requests = new();
     private SceneSource? _first;
@@ -125,12 +129,15 @@ public sealed class SceneSet
         roots.ForEach(root => root.DestroyNow());
     }
 
-    // A plain walk, because a missing singleton is searched for in every frame; and none at all when the census has none.
+    // A plain walk, because a missing singleton is searched for in every frame; none at all when the census has none,
+    // and only a look at each when it has a few.
     private List<T> Search<T>(bool includeInactive, int most)
         where T : class
     {
         List<T> found = [];
         if (!Census.MayHold<T>())
+            return found;
+        if (FindFew(found, includeInactive, most))
             return found;
         foreach (var scene in _loaded)
             Visit(scene.Roots);
@@ -152,6 +159,84 @@ public sealed class SceneSet
                 Visit(nodes[i].Children);
             }
         }
+    }
+
+    /// <summary>
+    /// Finds what the walk would, in its order, among the few components of the class that the census holds; false
+    /// when it holds more. Each is placed by the indices on its way down from its scene, a component's before those of
+    /// the objects below its own.
+    /// </summary>
+    private bool FindFew<T>(List<T> found, bool includeInactive, int most)
+        where T : class
+    {
+        _few.Clear();
+        if (!Census.TryGather<T>(_few, FewestToWalk))
+            return false;
+        // A lone one, as a singleton is, needs no place to be put in order by.
+        if (_few is [var only])
+        {
+            if (!only.IsBeingDestroyed && IsPlaced(only, includeInactive, place: null))
+                found.Add((T)(object)only);
+            _few.Clear();
+            return true;
+        }
+        List<(List<int> Place, T Component)> placed = [];
+        foreach (var component in _few)
+        {
+            List<int> place = [];
+            if (!component.IsBeingDestroyed && IsPlaced(component, includeInactive, place))
+                placed.Add((place, (T)(object)component));
+        }
+        placed.Sort(static (one, other) => ComparePlaces(one.Place, other.Place));
+        for (var i = 0; i < placed.Count && i < most; i++)
+            found.Add(placed[i].Component);
+        _few.Clear();
+        return true;
+    }
+
+    /// <summary>Whether the walk would reach the component, and if so, its place in the walk's order.</summary>
+    private bool IsPlaced(Component component, bool includeInactive, List<int>? place)
+    {
+        var node = component.SceneObject;
+        place?.Add(node.Components.Count - IndexOf(node.Components, component));
+        for (; ; node = node.Parent)
+        {
+            if (!includeInactive && !node.ActiveInHierarchy)
+                return false;
+            var siblings = node.Parent?.Children ?? node.Scene?.Roots;
+            var index = siblings is null ? -1 : IndexOf(siblings, node);
+            if (index < 0)
+                return false;
+            place?.Add(-1 - index);
+            if (node.Parent is null)
+                break;
+        }
+        var scene = node.Scene == Lasting ? _loaded.Count : _loaded.IndexOf(node.Scene!);
+        place?.Add(-1 - scene);
+        return scene >= 0;
+    }
+
+    private static int IndexOf<TItem>(IReadOnlyList<TItem> items, TItem item)
+        where TItem : class
+    {
+        for (var i = 0; i < items.Count; i++)
+        {
+            if (items[i] == item)
+                return i;
+        }
+        return -1;
+    }
+
+    // Places are written from the component up: an object's index is negative, and a component's, counted from the end of
+    // its object's list, positive, so that it comes first.
+    private static int ComparePlaces(List<int> one, List<int> other)
+    {
+        for (int i = one.Count - 1, j = other.Count - 1; i >= 0 && j >= 0; i--, j--)
+        {
+            if (one[i] != other[j])
+                return other[j].CompareTo(one[i]);
+        }
+        return other.Count.CompareTo(one.Count);
     }
 
     private SceneSource? FindSource(string pathOrName) =>

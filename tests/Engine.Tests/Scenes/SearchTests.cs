@@ -37,7 +37,79 @@ public sealed class SearchTests : WorldTest
         Assert.NotNull(World.Scenes.FindFirst<Marked>());
     }
 
+    [Theory]
+    [InlineData(false, 0)]
+    [InlineData(true, 0)]
+    [InlineData(false, 20)]
+    [InlineData(true, 20)]
+    public void Components_are_found_in_the_order_of_the_tree_whether_few_or_many(bool includeInactive, int others)
+    {
+        // Built out of order: the order found is the scenes' as loaded and then the lasting one, each scene's roots
+        // in turn, and on each object its own components before those of the objects below it.
+        var (early, late) = (World.Scenes.Create("early"), World.Scenes.Create("late"));
+        var lateRoot = Placed("late root", late);
+        var earlyRoot = Placed("early root", early);
+        var kept = new SceneObject("kept");
+        kept.KeepAcrossScenes();
+        var deep = earlyRoot.Add("child").Add("grandchild");
+        deep.Attach(new Ordered(4));
+        earlyRoot.Attach(new Ordered(0));
+        deep.Parent!.Attach(new LaterOrdered(2));
+        deep.Parent.Attach(new Ordered(3));
+        earlyRoot.Attach(new Ordered(1));
+        kept.Attach(new Ordered(9));
+        lateRoot.Add("asleep").Attach(new Ordered(7)).SceneObject.SetActive(false);
+        lateRoot.Attach(new Ordered(6));
+        lateRoot.Add("awake").Attach(new Ordered(8));
+        Placed("second early root", early).Add("child").Attach(new Ordered(5));
+        var crowd = kept.Add("crowd");
+        crowd.SetActive(false);
+        for (var i = 0; i < others; i++)
+            crowd.Attach(new Ordered(10 + i));
+
+        int[] expected =
+        [
+            .. Enumerable.Range(0, 10).Where(order => includeInactive || order != 7),
+            .. Enumerable.Range(10, includeInactive ? others : 0),
+        ];
+        Assert.Equal(expected, World.Scenes.FindAll<Ordered>(includeInactive).Select(found => found.Order));
+        Assert.Equal(0, World.Scenes.FindFirst<Ordered>(includeInactive)?.Order);
+        Assert.Equal(2, World.Scenes.FindFirst<LaterOrdered>(includeInactive)?.Order);
+    }
+
+    [Fact]
+    public void Components_stay_found_as_their_objects_move_between_scenes_and_go_once_destroyed()
+    {
+        var holder = new SceneObject("holder").Spawn();
+        var marked = holder.Add("child").Attach(new Marked());
+        var scene = holder.Scene!;
+
+        holder.DestroyChildren();
+        World.Step(0);
+        Assert.Null(World.Scenes.FindFirst<Marked>(includeInactive: true));
+
+        var other = new SceneObject("other").Spawn();
+        var moved = other.Attach(new Marked());
+        World.Scenes.Merge(scene, World.Scenes.Create("merged"));
+        Assert.Same(moved, World.Scenes.FindFirst<Marked>());
+        Assert.NotSame(marked, moved);
+    }
+
+    private static SceneObject Placed(string name, Scene scene)
+    {
+        var node = new SceneObject(name);
+        node.MoveTo(scene);
+        return node;
+    }
+
     private interface IMarked;
+
+    private class Ordered(int order) : Component
+    {
+        public int Order => order;
+    }
+
+    private sealed class LaterOrdered(int order) : Ordered(order);
 
     private class Marked : Component, IMarked;
 
