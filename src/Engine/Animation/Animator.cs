@@ -15,6 +15,9 @@ public sealed class Animator : AnimatedComponent
     public IReadOnlyList<AnimatorLayer> Layers => _layers;
     public AnimatorLayer BaseLayer => _layers[0];
 
+    /// <summary>Counts the changes of the parameters' values, so that a layer can tell that none has changed.</summary>
+    internal int Changes { get; set; }
+
     /// <summary>Lets the layers go on from where they were when the object is activated again.</summary>
     public bool KeepsStateWhileInactive { get; set; }
 
@@ -94,7 +97,7 @@ public sealed class Animator : AnimatedComponent
     internal Parameter Ensure(string name, ParameterKind kind)
     {
         if (!_parameters.TryGetValue(name, out var parameter))
-            _parameters[name] = parameter = new Parameter(kind);
+            _parameters[name] = parameter = new Parameter(kind, this);
         return parameter.Kind == kind
             ? parameter
             : throw new InvalidOperationException($"\"{name}\" is a {parameter.Kind} parameter, not a {kind}.");

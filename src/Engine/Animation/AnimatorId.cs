@@ -34,9 +34,21 @@ public enum ParameterKind
     Trigger,
 }
 
-internal sealed class Parameter(ParameterKind kind)
+internal sealed class Parameter(ParameterKind kind, Animator owner)
 {
     public ParameterKind Kind => kind;
-    public float Value { get; set; }
+
+    public float Value
+    {
+        get;
+        set
+        {
+            if (field == value)
+                return;
+            field = value;
+            owner.Changes++;
+        }
+    }
+
     public Action<float>? Changed { get; set; }
 }

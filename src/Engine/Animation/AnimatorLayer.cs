@@ -17,6 +17,7 @@ public sealed class AnimatorLayer : IPlayback
     private float _blendElapsed;
     private bool _isAtStart;
     private int _run;
+    private (int Run, int Changes, float Until) _quiet = (-1, 0, 0);
 
     internal AnimatorLayer(Animator animator, string name) => (Animator, Name) = (animator, name);
 
@@ -101,21 +102,39 @@ public sealed class AnimatorLayer : IPlayback
         }
     }
 
+    // Every frame asks each transition of the state; when none was due, none can be until a parameter changes, the
+    // state is entered or sought again, or the clip plays to the next exit time.
     private Transition? NextTransition()
     {
         if (Current is null)
             return null;
+        var time = NormalizedTime;
+        if (_quiet.Run == _run && _quiet.Changes == Animator.Changes && time < _quiet.Until)
+            return null;
+        var (until, isKnown) = (float.PositiveInfinity, true);
         foreach (var transition in _fromAnyState)
         {
-            if ((transition.Target != Current || transition.NeedsTrigger) && transition.TryTake(NormalizedTime))
+            if (transition.Target == Current && !transition.NeedsTrigger)
+                continue;
+            if (transition.TryTake(time))
                 return transition;
+            Note(transition);
         }
         foreach (var transition in Current.Transitions)
         {
-            if (transition.TryTake(NormalizedTime))
+            if (transition.TryTake(time))
                 return transition;
+            Note(transition);
         }
+        _quiet = isKnown ? (_run, Animator.Changes, until) : (-1, 0, 0);
         return null;
+
+        void Note(Transition transition)
+        {
+            isKnown &= transition.HangsOnParameters;
+            if (transition.ExitTime > time)
+                until = Math.Min(until, transition.ExitTime);
+        }
     }
 
     private void Enter(AnimatorState state, float time, float blendSeconds)

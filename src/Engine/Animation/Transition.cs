@@ -7,11 +7,20 @@ public sealed class Transition
     private readonly List<(Parameter Parameter, Func<float, bool> Holds)> _conditions = [];
     private float _exitTime = float.NegativeInfinity;
 
-    internal Transition(Animator animator, AnimatorState target) => (_animator, Target) = (animator, target);
+    internal Transition(Animator animator, AnimatorState target)
+    {
+        (_animator, Target) = (animator, target);
+        // A layer that found nothing due asks again once its ways out have changed.
+        animator.Changes++;
+    }
 
     internal AnimatorState Target { get; }
     internal float BlendSeconds { get; private set; }
     internal bool NeedsTrigger { get; private set; }
+    internal float ExitTime => _exitTime;
+
+    /// <summary>False when a condition is a test of the caller's, which may ask more than the parameter's value.</summary>
+    internal bool HangsOnParameters { get; private set; } = true;
 
     public Transition When(string flag, bool value = true) =>
         Require(flag, ParameterKind.Bool, set => set != 0 == value);
@@ -20,8 +29,11 @@ public sealed class Transition
 
     public Transition When(string number, int equals) => Require(number, ParameterKind.Int, value => value == equals);
 
-    public Transition When(string number, Func<int, bool> holds) =>
-        Require(number, ParameterKind.Int, value => holds((int)value));
+    public Transition When(string number, Func<int, bool> holds)
+    {
+        HangsOnParameters = false;
+        return Require(number, ParameterKind.Int, value => holds((int)value));
+    }
 
     public Transition On(string trigger)
     {
@@ -33,6 +45,7 @@ public sealed class Transition
     public Transition AtEnd(float normalizedTime = 1)
     {
         _exitTime = normalizedTime;
+        _animator.Changes++;
         return this;
     }
 
@@ -64,6 +77,7 @@ public sealed class Transition
     private Transition Require(string name, ParameterKind kind, Func<float, bool> holds)
     {
         _conditions.Add((_animator.Ensure(name, kind), holds));
+        _animator.Changes++;
         return this;
     }
 }

@@ -51,6 +51,37 @@ public sealed class AnimatorTests : WorldTest
     }
 
     [Fact]
+    public void A_state_that_waited_in_quiet_frames_leaves_as_soon_as_a_way_out_is_due()
+    {
+        var outside = false;
+        var other = new SceneObject("Other").Spawn().Attach(new Animator());
+        AnimatorState Waiting(Animator animator) =>
+            animator.State("wait", new Clip(1, loops: true)).OnEnter(() => Calls.Add("wait"));
+        AnimatorState Away(Animator animator, string name, AnimatorState back)
+        {
+            var away = animator.State(name).OnEnter(() => Calls.Add(name));
+            away.To(back);
+            return away;
+        }
+        var (wait, elsewhere) = (Waiting(_animator), Waiting(other));
+        wait.To(Away(_animator, "late", wait)).AtEnd(2.5f);
+        wait.To(Away(_animator, "flagged", wait)).On("Go");
+        elsewhere.To(Away(other, "counted", elsewhere)).When("Count", _ => outside && !(outside = false));
+        _animator.Declare(ParameterKind.Bool, "Ready").SetBool(Animator.Hash("Ready"), true);
+
+        World.RunFor(1);
+        _animator.SetTrigger(Animator.Hash("Go"));
+        World.RunFrames();
+        outside = true;
+        World.RunFrames();
+        World.RunFor(2.6f);
+        wait.To(_animator.State("added").OnEnter(() => Calls.Add("added"))).When("Ready");
+        World.RunFrames();
+
+        Assert.Equal(["wait", "wait", "flagged", "wait", "counted", "wait", "late", "wait", "added"], Calls);
+    }
+
+    [Fact]
     public void A_frozen_state_is_posed_at_any_time_without_its_events()
     {
         var slide = new Clip(2).Position(Unit, (0, Vector3.Zero), (2, new Vector3(8, 0, 0), Ease.Linear));
