@@ -171,7 +171,8 @@ public static class OpeningScene
         var root = Box(light).Named("Stage").Pin(Anchor.Center, y: CardHeight).Hidden();
         var sparks = Celebration.Burst(root);
         var figure = Celebration.ModelStage(root.With(card), 270, new(0, -220));
-        figure.Transform.LocalEuler = new(8, 0, 0);
+        // Turned a little, as a hero shows off: face on, the ranger's raised bow lay across her face.
+        figure.Transform.LocalEuler = new(8, -22, 0);
         root.With(details);
         looks = new(
             card,
