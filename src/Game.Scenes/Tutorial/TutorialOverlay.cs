@@ -39,17 +39,21 @@ internal static class TutorialOverlay
         return root;
     }
 
+    /// <summary>
+    /// The owl and its words, as low as two lines allow: in a battle the dialog often has to fit between a hero's bar
+    /// and the ability buttons.
+    /// </summary>
     private static SceneObject Speech(string name, out Label text) =>
         Panel(
                 Tone.Main,
                 Row(
-                        Box(Glow(size: 190), Icon(Guide, 116).Pin(Anchor.Center).Bobbing(4)).Size(104, 96),
+                        Box(Glow(size: 180), Icon(Guide, 108).Pin(Anchor.Center).Bobbing(3)).Size(104, 90),
                         Paragraph().Left().Flex().As(out text)
                     )
                     .Gap(Space.Normal)
             )
             .Named(name)
-            .Pad(24, Space.Normal)
+            .Pad(24, Space.Small + 3)
             .Width(680)
             .Pin(Anchor.Center)
             .PopsIn(from: 0.8f)

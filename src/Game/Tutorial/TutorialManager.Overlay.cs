@@ -338,13 +338,19 @@ public sealed partial class TutorialManager
             var (low, high) = (Vector3.Min(feet, head).AsVector2(), Vector3.Max(feet, head).AsVector2());
             var figure = Rect.Between(low - FigureMargin, high + FigureMargin);
 
-            // Its bar, with the level badge that stands out of it, may lie beyond the figure, and is read as often.
+            // Its bar, with the level badge and the icons that stand out of it, may lie beyond the figure, and is read
+            // as often.
             if (
                 unit.HealthBarController.Parts is HealthBarReference { Body: { ActiveInHierarchy: true } body }
                 && body.UiRect.ScreenBounds is { IsEmpty: false } bar
             )
             {
-                var margin = new Vector2(DialogClearance, bar.Height / 2);
+                foreach (var piece in body.Tree(includeInactive: false))
+                {
+                    if (piece.UiRect.ScreenBounds is { IsEmpty: false } shown && UiGroup.OpacityOf(piece) > 0.1f)
+                        bar = Rect.Between(Vector2.Min(bar.Min, shown.Min), Vector2.Max(bar.Max, shown.Max));
+                }
+                var margin = new Vector2(DialogClearance, 0);
                 figure = Rect.Between(
                     Vector2.Min(figure.Min, bar.Min - margin),
                     Vector2.Max(figure.Max, bar.Max + margin)

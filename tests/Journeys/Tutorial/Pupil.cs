@@ -8,6 +8,7 @@ using Game.Arena.Sequences;
 using Game.Battle;
 using Game.Battle.Flow.Hud;
 using Game.Battle.Units;
+using Game.Battle.Units.Bars;
 using Game.Heroes.LevelUp;
 using Game.Scenes;
 using Game.Tutorial;
@@ -143,10 +144,18 @@ public sealed class Pupil(GameDriver game)
         )
         {
             foreach (var unit in World.Current.Scenes.FindAll<UnitController>().Where(unit => !unit.IsDefeat))
+            {
                 Assert.False(
                     shown.UiRect.ScreenBounds.Contains(camera.WorldToScreen(unit.VfxTargetDummy.Position).AsVector2()),
                     $"At {step.Id} the dialog covers {unit.SceneObject.Path}."
                 );
+                // Nor does it touch the unit's bar, the level badge that stands out of it or its condition.
+                var touched = BarPieces(unit).Where(piece => piece.Overlaps(shown.UiRect.ScreenBounds)).ToList();
+                Assert.False(
+                    touched.Count > 0,
+                    $"At {step.Id} the dialog at {shown.UiRect.ScreenBounds} touches the bar of {unit.SceneObject.Path}: {string.Join(", ", touched)}."
+                );
+            }
         }
         // The picture of what a popup is about, as the chest of a chest's popup, shows whole beside the words.
         if (
@@ -231,6 +240,15 @@ public sealed class Pupil(GameDriver game)
                 );
         }
     }
+
+    /// <summary>Where a unit's bar shows on the screen, piece by piece: the bar, its badges and its icons.</summary>
+    private static IEnumerable<Rect> BarPieces(UnitController unit) =>
+        unit.HealthBarController.Parts is HealthBarReference { Body: { ActiveInHierarchy: true } body }
+            ? body.Tree(includeInactive: false)
+                .Where(node => UiGroup.OpacityOf(node) > 0.1f)
+                .Select(node => node.UiRect.ScreenBounds)
+                .Where(area => !area.IsEmpty)
+            : [];
 
     /// <summary>In pixels, the room round the hand inside its picture.</summary>
     private const float HandMargin = 12;
