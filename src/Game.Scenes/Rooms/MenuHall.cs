@@ -21,10 +21,13 @@ public static class MenuHall
     public static Vector3 CameraPosition => new(0, 4.3f, 12.1f);
     public static Vector3 CameraEuler => new(19.5f, 180, 0);
 
-    /// <summary>Where the four heroes of the party stand, from left to right, far enough apart that no weapon held out
-    /// reaches into a neighbour.</summary>
+    /// <summary>
+    /// Where the four heroes of the party stand, from left to right: the middle two side by side, the outer two a step
+    /// behind, so that nothing held by one crosses what a neighbour holds on the screen and each stays within its
+    /// edges. A little right of the middle, since every hero holds the weapon on the screen's left.
+    /// </summary>
     public static IReadOnlyList<Vector3> HeroPlaces { get; } =
-    [new(-1.72f, 0, -0.7f), new(-0.8f, 0, 0.3f), new(0.8f, 0, 0.3f), new(1.72f, 0, -0.7f)];
+    [new(-1.76f, 0, -0.9f), new(-0.6f, 0, 0.3f), new(0.62f, 0, 0.3f), new(1.8f, 0, -0.9f)];
 
     /// <summary>Where a hero who is not in the party is shown.</summary>
     public static Vector3 GuestPlace => new(0, 0, -0.2f);

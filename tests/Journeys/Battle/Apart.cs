@@ -3,17 +3,21 @@ using Engine;
 using Engine.Rendering;
 using Engine.Scenes;
 using Game.Battle.Units;
+using Game.Heroes.Party;
 
 namespace Journeys.Battle;
 
 /// <summary>
-/// The figures on the grid stand apart: no piece of one, body or weapon, passes into a piece of another, as a sword
-/// into a neighbour or a spider's legs into a hero.
+/// The figures on the grid, or the heroes in the hall, stand apart: no piece of one, body or weapon, passes into a
+/// piece of another, as a sword into a neighbour or a spider's legs into a hero.
 /// </summary>
 public static class Apart
 {
     /// <summary>How far two pieces' boxes must reach into each other before their surfaces are compared.</summary>
     private const float Touch = 0.03f;
+
+    /// <summary>In pixels, how far two weapons may reach over each other on the screen before they are seen crossed.</summary>
+    private const float Crossing = 1;
 
     public static IEnumerable<string> Faults()
     {
@@ -29,19 +33,8 @@ public static class Apart
     }
 
     /// <summary>The pieces that pass into each other among figures standing anywhere, as the party in the hall.</summary>
-    public static IEnumerable<string> Among(IEnumerable<SceneObject> figures)
-    {
-        var all = figures.Select(figure => (Figure: figure, Pieces: Pieces(figure).ToList())).ToList();
-        for (var i = 0; i < all.Count; i++)
-        for (var j = i + 1; j < all.Count; j++)
-        {
-            var met = all[i]
-                .Pieces.SelectMany(mine => all[j].Pieces.Select(theirs => (Mine: mine, Theirs: theirs)))
-                .FirstOrDefault(pair => Meet(pair.Mine.Area, pair.Theirs.Area) && Cut(pair.Mine, pair.Theirs));
-            if (met.Mine is not null)
-                yield return $"{all[i].Figure.Name}'s {met.Mine.Name} passes into {all[j].Figure.Name}'s {met.Theirs.Name}";
-        }
-    }
+    public static IEnumerable<string> Among(IEnumerable<SceneObject> figures) =>
+        Meetings([.. figures.Select(figure => new Standing(figure.Name, [.. Pieces(figure)]))]);
 
     public static void Check()
     {
@@ -49,18 +42,79 @@ public static class Apart
         Assert.True(faults.Count == 0, string.Join("; ", faults));
     }
 
-    /// <summary>Each joint's mesh of the body and the gear worn, and each weapon, as the box that it turns with.</summary>
+    /// <summary>
+    /// The heroes of the hall, as the menu's camera shows them: none passes into another, no weapon held by one
+    /// crosses another's on the screen, and each stands wholly within the screen's edges.
+    /// </summary>
+    public static IEnumerable<string> FaultsInHall(Camera camera)
+    {
+        var heroes = World
+            .Current.Scenes.FindAll<CharacterControllerMenu>()
+            .Where(hero => hero.SceneObject.ActiveInHierarchy)
+            .OrderBy(hero => hero.SlotIndex)
+            .Select(hero => new Standing(HallName(hero), [.. Pieces(hero.SceneObject)]))
+            .ToList();
+        foreach (var fault in Meetings(heroes))
+            yield return fault;
+
+        var shapes = heroes
+            .Select(hero =>
+                (
+                    hero.Name,
+                    Weapons: hero.Pieces.Where(piece => piece.IsWeapon)
+                        .Select(piece => (piece.Name, Shape: OnScreen(piece, camera)))
+                        .ToList(),
+                    Whole: hero.Pieces.SelectMany(piece => OnScreen(piece, camera)).ToList()
+                )
+            )
+            .ToList();
+        var screen = Rect.Between(Vector2.Zero, Screen.Size);
+        foreach (var (name, _, whole) in shapes)
+        {
+            var outside = whole
+                .SelectMany(triangle => new[] { triangle.A, triangle.B, triangle.C })
+                .Where(corner => !screen.Contains(corner))
+                .ToList();
+            if (outside.Count > 0)
+                yield return $"{name} reaches past the screen's edge to {outside.MaxBy(corner => Past(screen, corner))}";
+        }
+        for (var i = 0; i < shapes.Count; i++)
+        for (var j = i + 1; j < shapes.Count; j++)
+        {
+            foreach (var mine in shapes[i].Weapons)
+            foreach (var theirs in shapes[j].Weapons)
+            {
+                if (Overlap(mine.Shape, theirs.Shape))
+                    yield return $"{shapes[i].Name}'s {mine.Name} crosses {shapes[j].Name}'s {theirs.Name} on the screen";
+            }
+        }
+    }
+
+    private static string HallName(CharacterControllerMenu hero) =>
+        $"{hero.GetSaveObject()?.Data?.Id ?? hero.SceneObject.Name} in slot {hero.SlotIndex}";
+
+    private static IEnumerable<string> Meetings(List<Standing> figures)
+    {
+        for (var i = 0; i < figures.Count; i++)
+        for (var j = i + 1; j < figures.Count; j++)
+        {
+            var met = figures[i]
+                .Pieces.SelectMany(mine => figures[j].Pieces.Select(theirs => (Mine: mine, Theirs: theirs)))
+                .FirstOrDefault(pair => Meet(pair.Mine.Area, pair.Theirs.Area) && Cut(pair.Mine, pair.Theirs));
+            if (met.Mine is not null)
+                yield return $"{figures[i].Name}'s {met.Mine.Name} passes into {figures[j].Name}'s {met.Theirs.Name}";
+        }
+    }
+
+    /// <summary>
+    /// Each joint's mesh of the body and the gear worn, and each weapon, as the box that it turns with. A figure's
+    /// only other meshes are its weapons; those held in a hand are seen as weapons on the screen.
+    /// </summary>
     private static IEnumerable<Piece> Pieces(SceneObject figure) =>
         figure
             .FindAllInChildren<JointedMeshRenderer>()
             .Where(renderer => renderer.IsActiveAndEnabled)
-            .SelectMany(renderer =>
-                renderer.Parts.Select(part => new Piece(
-                    part.Joint.SceneObject.Name,
-                    part.Mesh,
-                    part.Joint.LocalToWorld
-                ))
-            )
+            .SelectMany(Joints)
             .Concat(
                 figure
                     .FindAllInChildren<MeshRenderer>()
@@ -69,8 +123,90 @@ public static class Apart
                         renderer.SceneObject.Name,
                         renderer.Mesh,
                         renderer.Transform.LocalToWorld
-                    ))
+                    )
+                    {
+                        IsWeapon = IsHeld(renderer.SceneObject),
+                    })
             );
+
+    private static bool IsHeld(SceneObject? node) =>
+        node is not null && (node.Name.StartsWith("Bone_Prop_", StringComparison.Ordinal) || IsHeld(node.Parent));
+
+    private static IEnumerable<Piece> Joints(JointedMeshRenderer renderer) =>
+        renderer.Parts.Select(part => new Piece(part.Joint.SceneObject.Name, part.Mesh, part.Joint.LocalToWorld));
+
+    private static float Past(Rect screen, Vector2 corner) =>
+        Vector2.Distance(corner, Vector2.Clamp(corner, screen.Min, screen.Max));
+
+    private static List<(Vector2 A, Vector2 B, Vector2 C)> OnScreen(Piece piece, Camera camera) =>
+        [
+            .. piece
+                .Triangles()
+                .Select(triangle =>
+                    (
+                        camera.WorldToScreen(triangle.Item1).AsVector2(),
+                        camera.WorldToScreen(triangle.Item2).AsVector2(),
+                        camera.WorldToScreen(triangle.Item3).AsVector2()
+                    )
+                ),
+        ];
+
+    /// <summary>Whether two shapes on the screen cover more than a sliver of the same pixels.</summary>
+    private static bool Overlap(
+        List<(Vector2 A, Vector2 B, Vector2 C)> mine,
+        List<(Vector2 A, Vector2 B, Vector2 C)> theirs
+    )
+    {
+        if (mine.Count == 0 || theirs.Count == 0 || !Extent(mine).Overlaps(Extent(theirs)))
+            return false;
+        var near = theirs.Where(triangle => Extent([triangle]).Overlaps(Extent(mine))).ToList();
+        foreach (var a in mine)
+        {
+            var box = Extent([a]);
+            foreach (var b in near)
+            {
+                if (box.Overlaps(Extent([b])) && TrianglesOverlap(a, b))
+                    return true;
+            }
+        }
+        return false;
+    }
+
+    private static Rect Extent(List<(Vector2 A, Vector2 B, Vector2 C)> triangles) =>
+        Rect.Between(
+            triangles.Select(t => Vector2.Min(t.A, Vector2.Min(t.B, t.C))).Aggregate(Vector2.Min),
+            triangles.Select(t => Vector2.Max(t.A, Vector2.Max(t.B, t.C))).Aggregate(Vector2.Max)
+        );
+
+    /// <summary>
+    /// Whether two triangles overlap by more than <see cref="Crossing"/>, by the edges of either that could part
+    /// them.
+    /// </summary>
+    private static bool TrianglesOverlap((Vector2 A, Vector2 B, Vector2 C) a, (Vector2 A, Vector2 B, Vector2 C) b)
+    {
+        Vector2[] first = [a.A, a.B, a.C];
+        Vector2[] second = [b.A, b.B, b.C];
+        foreach (var shape in new[] { first, second })
+        {
+            for (var i = 0; i < 3; i++)
+            {
+                var edge = shape[(i + 1) % 3] - shape[i];
+                if (edge.LengthSquared() < 1e-6f)
+                    continue;
+                var across = Vector2.Normalize(new Vector2(-edge.Y, edge.X));
+                var (minA, maxA) = Span(first, across);
+                var (minB, maxB) = Span(second, across);
+                if (MathF.Min(maxA, maxB) - MathF.Max(minA, minB) < Crossing)
+                    return false;
+            }
+        }
+        return true;
+
+        static (float Min, float Max) Span(Vector2[] corners, Vector2 line) =>
+            (corners.Min(corner => Vector2.Dot(corner, line)), corners.Max(corner => Vector2.Dot(corner, line)));
+    }
+
+    private sealed record Standing(string Name, List<Piece> Pieces);
 
     /// <summary>Whether the boxes reach more than a touch into each other, by the axes that could part them.</summary>
     private static bool Meet(Box a, Box b)
@@ -122,6 +258,9 @@ public static class Apart
     private sealed record Piece(string Name, Mesh Mesh, Matrix4x4 ToWorld)
     {
         public Box Area { get; } = new(Mesh.Bounds, ToWorld);
+
+        /// <summary>A weapon held in a hand, rather than a part of the body or the gear worn on it.</summary>
+        public bool IsWeapon { get; init; }
 
         public List<(Vector3, Vector3, Vector3)> Triangles()
         {

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Game.Scenes.Figures.Rig;
 
 /// <summary>How figures on two legs fight with each family of weapon.</summary>
@@ -84,37 +86,40 @@ internal static class Stances
     public static Stance BladeAndShield { get; } =
         AtEase(new(Ready with { OffHand = new(0.4f, -0.45f, 0.55f), OffAim = new(-10, 32, 0) }, Slash, Invoke));
 
+    /// <summary>At rest the head of the axe or hammer is turned to face ahead, so that it stands narrow beside the body.</summary>
     public static Stance Heavy { get; } =
-        AtEase(
-            new(
-                Ready with
-                {
-                    MainHand = new(0.42f, -0.42f, 0.55f),
-                    MainAim = new(8, 0, -12),
-                    Legs = new(0, 0, 8),
-                },
+        HeadOn(
+            AtEase(
                 new(
-                    Coiled with
+                    Ready with
                     {
-                        Shift = new(0, 0.16f, -0.1f),
-                        Stretch = 0.08f,
-                        Torso = new(-18, -20, 0),
-                        Head = new(-4, 16, 0),
-                        MainHand = new(0.62f, 0.78f, 0),
-                        MainAim = new(-55, 0, -12),
-                        OffHand = new(0.7f, 0.3f, 0.5f),
+                        MainHand = new(0.42f, -0.42f, 0.55f),
+                        MainAim = new(8, 0, -12),
+                        Legs = new(0, 0, 8),
                     },
-                    Lunging with
-                    {
-                        Stretch = -0.11f,
-                        Torso = new(24, 22, 0),
-                        MainHand = new(0.15f, 0, 0.98f),
-                        MainAim = new(80, -14, 0),
-                        OffHand = new(0.7f, -0.2f, -0.5f),
-                    },
-                    0.38f
-                ),
-                Invoke
+                    new(
+                        Coiled with
+                        {
+                            Shift = new(0, 0.16f, -0.1f),
+                            Stretch = 0.08f,
+                            Torso = new(-18, -20, 0),
+                            Head = new(-4, 16, 0),
+                            MainHand = new(0.62f, 0.78f, 0),
+                            MainAim = new(-55, 0, -12),
+                            OffHand = new(0.7f, 0.3f, 0.5f),
+                        },
+                        Lunging with
+                        {
+                            Stretch = -0.11f,
+                            Torso = new(24, 22, 0),
+                            MainHand = new(0.15f, 0, 0.98f),
+                            MainAim = new(80, -14, 0),
+                            OffHand = new(0.7f, -0.2f, -0.5f),
+                        },
+                        0.38f
+                    ),
+                    Invoke
+                )
             )
         );
 
@@ -241,10 +246,31 @@ internal static class Stances
         );
     }
 
-    /// <summary>The stance with its rest, out of a fight, drawn from its guard.</summary>
+    /// <summary>
+    /// The stance with its rest, out of a fight, drawn from its guard: the weapon is held nearer the side and upright,
+    /// and what the other hand holds is brought before the body, so that neither reaches across a neighbour who stands
+    /// close, as the party does in the hall.
+    /// </summary>
     public static Stance AtEase(Stance stance) =>
         stance with
         {
-            Rest = stance.Guard with { Torso = default, Head = new(-9, 0, 0), Legs = new(0, 0, 3) },
+            Rest = stance.Guard with
+            {
+                Torso = default,
+                Head = new(-9, 0, 0),
+                Legs = new(0, 0, 3),
+                MainHand = stance.Guard.MainHand with { X = stance.Guard.MainHand.X * RestReach },
+                MainAim = stance.Guard.MainAim with { Z = 0 },
+                OffHand = stance.Guard.OffHand with { X = 0.02f, Z = stance.Guard.OffHand.Z + 0.15f },
+            },
         };
+
+    private static Stance HeadOn(Stance stance) =>
+        stance with
+        {
+            Rest = stance.Rest with { MainAim = stance.Rest.MainAim with { Y = 80 } },
+        };
+
+    /// <summary>The share of its guard's outward reach that the weapon's hand keeps at rest.</summary>
+    private const float RestReach = 0.6f;
 }
