@@ -89,8 +89,10 @@ public sealed partial class BattlePlayer
                 .Instance.Controllers.Where(unit => !unit.IsDefeat)
                 .Select(unit => Vector3.Round(unit.Transform.Position * 4))
         );
-        if (ChecksFigures)
-            Apart.Check();
+        if (!ChecksFigures)
+            return;
+        game.KeepWordsApart();
+        Apart.Check();
     }
 
     private static bool IsAlly(UnitController unit) =>

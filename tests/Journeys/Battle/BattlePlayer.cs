@@ -24,8 +24,9 @@ public sealed partial class BattlePlayer(GameDriver game)
     private const int MostChoices = 600;
 
     /// <summary>
-    /// Whether each turn checks that no piece of one figure passes into another's: a search through the figures'
-    /// triangles, which a measure of the game's own speed leaves out.
+    /// Whether each turn checks that no piece of one figure passes into another's, and every frame that the floating
+    /// words keep apart: searches through the figures' triangles and the screen's words, which a measure of the game's
+    /// own speed leaves out.
     /// </summary>
     public bool ChecksFigures { get; init; } = true;
 
@@ -80,6 +81,8 @@ public sealed partial class BattlePlayer(GameDriver game)
     /// <param name="takeTurn">Another way to play a turn, such as <see cref="EndTurn"/>.</param>
     public void PlayUntil(Func<bool> condition, Action? takeTurn = null)
     {
+        if (ChecksFigures)
+            game.KeepWordsApart();
         for (var choices = 0; choices < MostChoices; choices++)
         {
             game.WaitUntil(

@@ -9,6 +9,7 @@ using Game.Framework.Startup;
 using Game.Tutorial;
 using Game.UI.Loading;
 using Game.UI.Navigation;
+using Journeys.Battle;
 
 namespace Journeys;
 
@@ -135,6 +136,10 @@ public sealed partial class GameDriver
 
     /// <summary>Like <see cref="Keep"/>, for a check of how long something lasts on the screen: it runs every frame.</summary>
     public void KeepEveryFrame(string name, Action check) => _keptEveryFrame.TryAdd(name, check);
+
+    /// <summary>From now on, fails when a word floating over the battle lies over a bar or another's words for long.</summary>
+    public void KeepWordsApart() =>
+        KeepEveryFrame(nameof(WordsApart), new WordsApart(name => Shots.Save(_window, name)).Check);
 
     /// <summary>Lets logged errors that contain the words pass, for a journey that provokes them.</summary>
     public void ExpectError(string words) => _expectedErrors.Add(words);

@@ -9,7 +9,6 @@ using Game.State.Login;
 using Game.State.Network;
 using Game.UI.Loading;
 using Game.UI.Navigation;
-using Journeys.Battle;
 using LocalServer;
 using LocalServer.Saves;
 using Microsoft.Extensions.Time.Testing;
@@ -97,7 +96,6 @@ public sealed partial class GameDriver : IDisposable
     {
         GameHost.Start(Device, Configuration, Link);
         _hasStarted = true;
-        KeepEveryFrame(nameof(WordsApart), new WordsApart(name => Shots.Save(_window, name)).Check);
         if (_replacedServices.Count > 0)
             Initializer.Initialize(ReflectionServiceDiscovery.GetServiceDefinitions().Select(Replace));
         if (arrange is not null)

@@ -75,6 +75,7 @@ public sealed class Pupil(GameDriver game)
 
     public void FollowUntil(Func<bool> condition)
     {
+        game.KeepWordsApart();
         for (var actions = 0; actions < MostActions; actions++)
         {
             game.WaitUntil(

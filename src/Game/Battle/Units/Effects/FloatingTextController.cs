@@ -12,6 +12,9 @@ public sealed record FloatingLabel(string Text, Color Color, Transform Location)
     /// <summary>The text appears at the boss banner, wherever its location is.</summary>
     public bool IsBoss { get; init; }
 
+    /// <summary>The answer to a press, which shows at once: other words in its way give way to it.</summary>
+    public bool IsAnswer { get; init; }
+
     public StatusInfo StatusInfo { get; init; }
     public VfxQueueController.AttackStatus AttackStatus { get; init; } = VfxQueueController.AttackStatus.None;
 }
@@ -104,15 +107,16 @@ public sealed class FloatingTextController : Component
             }
             var area = waiting.Label.IsBoss ? (Rect?)null : Sweep(Plan(waiting.Label), waiting.Label);
             var isHeld =
-                held.Exists(other => other.Place == waiting.Place || Overlap(area, other.Area))
-                || (
-                    Time.Elapsed - waiting.Since < LongestWait
-                    && _rising.Exists(rising =>
-                        rising.Place == waiting.Place
-                            // One that waited keeps the pace at which a unit's texts follow each other.
-                            ? waiting.Since < rising.Since && Time.Elapsed - rising.Since < Pace
-                            : Time.Elapsed - rising.Since < InTheWay && Overlap(area, rising.Area)
-                    )
+                !waiting.Label.IsAnswer
+                && (
+                    held.Exists(other => other.Place == waiting.Place || Overlap(area, other.Area))
+                    || Time.Elapsed - waiting.Since < LongestWait
+                        && _rising.Exists(rising =>
+                            rising.Place == waiting.Place
+                                // One that waited keeps the pace at which a unit's texts follow each other.
+                                ? waiting.Since < rising.Since && Time.Elapsed - rising.Since < Pace
+                                : Time.Elapsed - rising.Since < InTheWay && Overlap(area, rising.Area)
+                        )
                 );
             if (isHeld)
             {

@@ -63,7 +63,7 @@ public sealed class LayoutController : Component
             return;
         var words = Texts.Get(tile.IsBlocked ? CannotMoveKey : OutOfReachKey);
         if (World.Current.Scenes.FindFirst<FloatingTextController>() is { } texts)
-            texts.CreateFloatingText(new FloatingLabel(words, RefusalColor, tile.Transform));
+            texts.CreateFloatingText(new FloatingLabel(words, RefusalColor, tile.Transform) { IsAnswer = true });
         if (RefusalSound is not null)
             AudioManager.Instance?.PlayAudioEventOneOff(RefusalSound);
     }
