@@ -45,7 +45,7 @@ public sealed class ArenaAssets : IAssetSet
                 [
                     // Far enough apart that a weapon held out does not reach into a neighbour; the outer pair stands
                     // nearer, so that what the inner pair holds out towards them passes behind them, not across them.
-                    .. new[] { -0.62f, 0.62f, -1.5f, 1.5f }.Select(x =>
+                    .. new[] { -0.62f, 0.62f, -1.66f, 1.66f }.Select(x =>
                         root.Marker("OutroPlace", new(x, 0, -0.4f - (2.12f - MathF.Abs(x)) * 0.9f), new(0, -9 * x, 0))
                     ),
                 ],
