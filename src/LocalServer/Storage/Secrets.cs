@@ -1,6 +1,8 @@
+using System.Buffers;
 using System.Net;
 using System.Security.Cryptography;
 using System.Security.Cryptography.X509Certificates;
+using System.Text;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 
@@ -48,7 +50,7 @@ public sealed class Secrets
     internal static Secrets LoadOrCreate(string path)
     {
         var secrets = (File.Exists(path) ? Load(path) : null) ?? new Secrets { Certificate = CreateCertificate() };
-        DataFolder.Write(path, JsonSerializer.Serialize(secrets, SecretsJson.Default.Secrets));
+        DataFolder.Write(path, secrets.Write());
         return secrets;
     }
 
@@ -56,12 +58,97 @@ public sealed class Secrets
     {
         try
         {
-            return JsonSerializer.Deserialize(File.ReadAllText(path), SecretsJson.Default.Secrets);
+            return Read(File.ReadAllBytes(path));
         }
-        catch (JsonException cause)
+        catch (Exception cause) when (cause is JsonException or InvalidOperationException or FormatException)
         {
             throw new InvalidDataException($"The file {path} is damaged. Delete it to have new keys made.", cause);
         }
+    }
+
+    /// <summary>
+    /// Reads the file token by token as a serializer of the class would: learning the class as the server opens took it
+    /// longer than the rest of reading its keys, and the game's window waits for that. Null for a file that holds only
+    /// null; a key that the file lacks is drawn anew, but not the certificate.
+    /// </summary>
+    private static Secrets? Read(ReadOnlySpan<byte> json)
+    {
+        var reader = new Utf8JsonReader(json);
+        reader.Read();
+        if (reader.TokenType is JsonTokenType.Null)
+            return reader.Read() ? throw new JsonException("More follows the null.") : null;
+        if (reader.TokenType is not JsonTokenType.StartObject)
+            throw new JsonException("The keys are not an object.");
+
+        var read = new Dictionary<string, object>(StringComparer.Ordinal);
+        while (reader.Read() && reader.TokenType is JsonTokenType.PropertyName)
+        {
+            var name = reader.GetString()!;
+            reader.Read();
+            if (name is nameof(Signing) or nameof(WebSigning) or nameof(PrivateKey) or nameof(VisitorKeyAlphabet))
+                read[name] = reader.GetString() ?? throw new JsonException($"{name} is null.");
+            else if (
+                name
+                is nameof(MaskKey)
+                    or nameof(MaskFirst)
+                    or nameof(MaskSecond)
+                    or nameof(TokenKey)
+                    or nameof(Certificate)
+            )
+                read[name] =
+                    reader.TokenType is JsonTokenType.Null
+                        ? throw new JsonException($"{name} is null.")
+                        : reader.GetBytesFromBase64();
+            else
+                reader.Skip();
+        }
+        if (reader.TokenType is not JsonTokenType.EndObject || reader.Read())
+            throw new JsonException("The keys do not end where they should.");
+
+        var secrets = new Secrets
+        {
+            Certificate = (byte[])(
+                read.GetValueOrDefault(nameof(Certificate)) ?? throw new JsonException("The certificate is missing.")
+            ),
+        };
+        if (read.TryGetValue(nameof(Signing), out var signing))
+            secrets.Signing = (string)signing;
+        if (read.TryGetValue(nameof(WebSigning), out var webSigning))
+            secrets.WebSigning = (string)webSigning;
+        if (read.TryGetValue(nameof(PrivateKey), out var privateKey))
+            secrets.PrivateKey = (string)privateKey;
+        if (read.TryGetValue(nameof(VisitorKeyAlphabet), out var alphabet))
+            secrets.VisitorKeyAlphabet = (string)alphabet;
+        if (read.TryGetValue(nameof(MaskKey), out var maskKey))
+            secrets.MaskKey = (byte[])maskKey;
+        if (read.TryGetValue(nameof(MaskFirst), out var maskFirst))
+            secrets.MaskFirst = (byte[])maskFirst;
+        if (read.TryGetValue(nameof(MaskSecond), out var maskSecond))
+            secrets.MaskSecond = (byte[])maskSecond;
+        if (read.TryGetValue(nameof(TokenKey), out var tokenKey))
+            secrets.TokenKey = (byte[])tokenKey;
+        return secrets;
+    }
+
+    /// <summary>In the order of the members, as a serializer writes them.</summary>
+    private string Write()
+    {
+        var buffer = new ArrayBufferWriter<byte>();
+        using (var writer = new Utf8JsonWriter(buffer))
+        {
+            writer.WriteStartObject();
+            writer.WriteString(nameof(Signing), Signing);
+            writer.WriteString(nameof(WebSigning), WebSigning);
+            writer.WriteString(nameof(PrivateKey), PrivateKey);
+            writer.WriteString(nameof(VisitorKeyAlphabet), VisitorKeyAlphabet);
+            writer.WriteBase64String(nameof(MaskKey), MaskKey);
+            writer.WriteBase64String(nameof(MaskFirst), MaskFirst);
+            writer.WriteBase64String(nameof(MaskSecond), MaskSecond);
+            writer.WriteBase64String(nameof(TokenKey), TokenKey);
+            writer.WriteBase64String(nameof(Certificate), Certificate);
+            writer.WriteEndObject();
+        }
+        return Encoding.UTF8.GetString(buffer.WrittenSpan);
     }
 
     private static byte[] CreateCertificate()
@@ -88,7 +175,3 @@ public sealed class Secrets
         return values;
     }
 }
-
-/// <summary>How the keys are written, worked out when the server is compiled rather than when it starts.</summary>
-[JsonSerializable(typeof(Secrets))]
-internal sealed partial class SecretsJson : JsonSerializerContext;
