@@ -46,12 +46,26 @@ public sealed class LogRecorder : IDisposable
 {
     private readonly System.Collections.Concurrent.ConcurrentQueue<LogEntry> _entries = new();
 
-    public LogRecorder() => Log.Written += _entries.Enqueue;
+    // Kept apart as well, since the errors are asked for at every frame and the rest of the log only grows.
+    private readonly System.Collections.Concurrent.ConcurrentQueue<LogEntry> _errors = new();
+
+    public LogRecorder() => Log.Written += Keep;
 
     public IReadOnlyCollection<LogEntry> Entries => _entries;
-    public IReadOnlyList<LogEntry> Errors => [.. _entries.Where(entry => entry.Level == LogLevel.Error)];
+    public IReadOnlyList<LogEntry> Errors => [.. _errors];
 
-    public void Clear() => _entries.Clear();
+    public void Clear()
+    {
+        _entries.Clear();
+        _errors.Clear();
+    }
 
-    public void Dispose() => Log.Written -= _entries.Enqueue;
+    public void Dispose() => Log.Written -= Keep;
+
+    private void Keep(LogEntry entry)
+    {
+        _entries.Enqueue(entry);
+        if (entry.Level == LogLevel.Error)
+            _errors.Enqueue(entry);
+    }
 }

@@ -151,7 +151,11 @@ public abstract class Component : IDestructible, ISceneItem
             Log.Guard(this, static self => self.OnEnabled());
         }
         else
+        {
+            if (IsListed && World.Exists)
+                World.Current.Lifecycle.NoteDisabled();
             Log.Guard(this, static self => self.OnDisabled());
+        }
     }
 
     internal void RunStart()

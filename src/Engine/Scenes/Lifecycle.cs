@@ -13,6 +13,9 @@ internal sealed class Lifecycle
     private readonly Queue<Component> _awaitingStart = new();
     private readonly List<(Action Destroy, double Due)> _condemned = [];
 
+    // Whether a listed component has been disabled since the lists were last swept; until one is, none need sweeping.
+    private bool _hasDisabled;
+
     public void Enlist(Component component, bool needsStart)
     {
         if (needsStart)
@@ -32,6 +35,8 @@ internal sealed class Lifecycle
     }
 
     public void Condemn(Action destroy, float delay) => _condemned.Add((destroy, World.Current.Time.Elapsed + delay));
+
+    public void NoteDisabled() => _hasDisabled = true;
 
     public void RunStartHooks()
     {
@@ -64,6 +69,9 @@ internal sealed class Lifecycle
                 _condemned[kept++] = _condemned[i];
         }
         _condemned.RemoveRange(kept, _condemned.Count - kept);
+        if (!_hasDisabled)
+            return;
+        _hasDisabled = false;
         if (_enabled.RemoveAll(static component => !(component.IsListed = component.IsActiveAndEnabled)) == 0)
             return;
         _fixedUpdating.RemoveAll(static component => !component.IsListed);

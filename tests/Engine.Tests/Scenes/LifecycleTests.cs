@@ -63,6 +63,25 @@ public sealed class LifecycleTests : WorldTest
     }
 
     [Fact]
+    public void A_component_enabled_again_after_a_frame_off_takes_its_updates_after_those_enabled_meanwhile()
+    {
+        var (first, second) = (Probed("first"), Probed("second"));
+        first.SceneObject.Spawn();
+        second.SceneObject.Spawn();
+        World.RunFrames(1);
+        first.Enabled = false;
+        World.RunFrames(1);
+        first.Enabled = true;
+        second.Enabled = false;
+        second.Enabled = true;
+        Calls.Clear();
+
+        World.RunFrames(1);
+
+        Assert.Equal(["second update", "first update", "second late", "first late"], Calls);
+    }
+
+    [Fact]
     public void A_tree_sleeps_until_placed_and_an_inactive_branch_until_activated()
     {
         var root = Probed("root").SceneObject;
