@@ -125,7 +125,7 @@ public sealed class FloatingTextController : Component
             }
             _waiting.RemoveAt(i--);
             foreach (var rising in _rising)
-                if (rising.Place != waiting.Place && Overlap(area, rising.Area))
+                if (rising.Place != waiting.Place && !rising.Text.IsDestroyed && Overlap(area, rising.Area))
                     rising.Text.SceneObject.Destroy();
             Show(waiting.Label, waiting.Place);
         }
