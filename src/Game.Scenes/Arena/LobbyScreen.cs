@@ -17,6 +17,7 @@ internal static class LobbyScreen
 {
     private const float BannerWidth = 400;
     private const float FadeSeconds = 0.3f;
+    private const string RefusedParam = "refused";
 
     [MenuScreen(MenuState.PvpLobby)]
     internal static SceneObject Build(MenuStage stage)
@@ -119,6 +120,10 @@ internal static class LobbyScreen
             )
             .Named("ArenaEntry")
             .Pad(Space.Normal, 16);
+        required.Named("Required");
+        // A press on an arena that the trophies do not reach yet answers as a shut door does: what it asks shakes.
+        var knock = (KitButton)row.Tappable();
+        knock.Sound = Sound.Refuse;
         var animator = BannerAnimator(row, chest)
             .OnBool(
                 PvpThemeBannerItem.IsCurrentArena,
@@ -131,8 +136,20 @@ internal static class LobbyScreen
                 {
                     foreach (var image in icon.FindAllInChildren<Image>())
                         image.Material = isAhead ? UiMaterials.Grey : null;
+                    knock.Enabled = isAhead;
                 }
+            )
+            .PlaysOn(
+                RefusedParam,
+                new Clip(0.24f).Rotation(
+                    required.SceneObject,
+                    (0, Vector3.Zero),
+                    (0.08f, new(0, 0, 12)),
+                    (0.16f, new(0, 0, -12)),
+                    (0.24f, Vector3.Zero)
+                )
             );
+        knock.Pressed += () => animator.SetTrigger(RefusedParam);
         var banner = row.Attach(
             new PvpThemeBannerItem
             {

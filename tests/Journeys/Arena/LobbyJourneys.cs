@@ -30,6 +30,13 @@ public sealed class LobbyJourneys
             Assert.False(game.Shows("Leaderboard"));
             game.Press("ArenaList");
             game.Shot("arena-list", after: 1);
+            // A press on an arena that the trophies do not reach yet is refused aloud, and what it asks shakes.
+            var ahead = World
+                .Current.Scenes.FindAll<PvpThemeBannerItem>()
+                .First(arena => arena.Animator.GetBool(PvpThemeBannerItem.IsArenaAhead));
+            game.Press(ahead);
+            var asked = ahead.SceneObject.Tree().First(node => node.Name == "Required");
+            game.WaitUntil(() => asked.Transform.LocalEuler.Z != 0, seconds: 1);
 
             game.Press("OwnArena/ChestInfo");
             var chests = game.WaitForPopup<ArenaChestInfoPopup>();
