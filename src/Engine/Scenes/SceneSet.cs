@@ -10,6 +10,8 @@ public sealed class SceneSet
 
     private readonly List<Scene> _loaded = [];
     private readonly List<Component> _few = [];
+    private readonly List<(List<int> Place, Component Component)> _placed = [];
+    private readonly List<List<int>> _places = [];
     private readonly List<SceneSource> _sources = [];
     private readonly Queue<(SceneRequest Request, Func<Scene?> Work)> _requests = new();
     private SceneSource? _first;
@@ -180,17 +182,22 @@ public sealed class SceneSet
             _few.Clear();
             return true;
         }
-        List<(List<int> Place, T Component)> placed = [];
-        foreach (var component in _few)
+        // The lists are kept for the next search, since some searches run at every frame.
+        _placed.Clear();
+        for (var i = 0; i < _few.Count; i++)
         {
-            List<int> place = [];
-            if (!component.IsBeingDestroyed && IsPlaced(component, includeInactive, place))
-                placed.Add((place, (T)(object)component));
+            if (_places.Count == i)
+                _places.Add([]);
+            var place = _places[i];
+            place.Clear();
+            if (!_few[i].IsBeingDestroyed && IsPlaced(_few[i], includeInactive, place))
+                _placed.Add((place, _few[i]));
         }
-        placed.Sort(static (one, other) => ComparePlaces(one.Place, other.Place));
-        for (var i = 0; i < placed.Count && i < most; i++)
-            found.Add(placed[i].Component);
+        _placed.Sort(ByPlace);
+        for (var i = 0; i < _placed.Count && i < most; i++)
+            found.Add((T)(object)_placed[i].Component);
         _few.Clear();
+        _placed.Clear();
         return true;
     }
 
@@ -226,6 +233,9 @@ public sealed class SceneSet
         }
         return -1;
     }
+
+    private static readonly Comparison<(List<int> Place, Component Component)> ByPlace = static (one, other) =>
+        ComparePlaces(one.Place, other.Place);
 
     // Places are written from the component up: an object's index is negative, and a component's, counted from the end of
     // its object's list, positive, so that it comes first.
