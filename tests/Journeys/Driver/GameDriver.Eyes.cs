@@ -183,7 +183,8 @@ public sealed partial class GameDriver
     /// <summary>
     /// Fails when a popup or an end screen has stood, with input free, for a while and shows no way on: neither a
     /// control that can be seen and pressed, in a popup or on the tutorial's layer, nor words that tell what a tap does,
-    /// such as "Tap to continue". The introduction is let pass: it ends by itself, and a tap shows how to skip it.
+    /// such as "Tap to continue". The introduction is let pass: it ends by itself, and a tap shows how to skip it. A settled
+    /// popup must also answer a press on each of its greyed buttons, as a picture of it must.
     /// </summary>
     private void CheckWayOn()
     {
@@ -235,6 +236,9 @@ public sealed partial class GameDriver
                 || IsSeen(words.Where(label => label.Text.StartsWith(TapTo, StringComparison.Ordinal))),
             $"{(popup is null ? $"The end screen {front.Path}" : $"The popup {popup.Data.Id}")} has settled and shows no way on: no control to press, nor words such as \"{TapTo}continue\"."
         );
+        // Every popup that settles is held to what a picture of it is: a greyed button on it answers a press.
+        var silent = popup is null ? [] : Shots.SilentRefusals().ToList();
+        Assert.True(silent.Count == 0, $"The popup {popup?.Data.Id} has settled: {string.Join("; ", silent)}");
 
         static bool IsSeen(IEnumerable<Graphic> graphics) =>
             graphics.Any(graphic =>
