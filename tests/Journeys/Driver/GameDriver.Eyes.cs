@@ -76,7 +76,15 @@ public sealed partial class GameDriver
     /// <summary>Waits until some label that is showing contains the words.</summary>
     public void WaitForText(string words) =>
         WaitUntil(
-            () => Texts.Any(text => text.Contains(words, StringComparison.Ordinal)),
+            // The words are read before asking whether their label shows, which costs more.
+            () =>
+                _world
+                    .Scenes.FindAll<Label>()
+                    .Any(label =>
+                        label.Text != ""
+                        && label.Text.Contains(words, StringComparison.Ordinal)
+                        && Targets.IsShowing(label.SceneObject)
+                    ),
             what: $"the text \"{words}\""
         );
 
