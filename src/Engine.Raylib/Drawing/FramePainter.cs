@@ -69,21 +69,23 @@ internal sealed class FramePainter
         // A new world starts its clock afresh.
         else if (Time.RealElapsed >= _nextSweep || Time.RealElapsed < _nextSweep - SecondsBetweenSweeps)
         {
-            Sweep(SecondsUnusedOnTheCard);
-            // The scene that the game now rests in has settled: what its first frames and the loading screen's going
-            // left free amid the heap goes back as well, once.
-            if (_isSettling)
-                NativeHeap.GiveBackFreePages();
+            // Once the scene that the game now rests in has settled, the pictures that only the loading screen drew
+            // leave as well, and what the scene's first frames and the loading screen's going left free amid the heap
+            // goes back, once.
+            Sweep(_isSettling ? SecondsBetweenSweeps : SecondsUnusedOnTheCard, givesBackPages: _isSettling);
             _isSettling = false;
         }
     }
 
-    /// <summary>Frees what the card holds of meshes that have gone, and of pictures unused for so many seconds.</summary>
-    private void Sweep(float secondsUnused)
+    /// <summary>
+    /// Frees what the card holds of meshes that have gone, and of pictures unused for so many seconds, and hands the
+    /// heap's free pages back if any picture went, or if asked to anyway.
+    /// </summary>
+    private void Sweep(float secondsUnused, bool givesBackPages = false)
     {
         _nextSweep = Time.RealElapsed + SecondsBetweenSweeps;
         _surfaces.Sweep();
-        if (_textures.Sweep((texture, copy) => copy.CanGo(texture, secondsUnused)) > 0)
+        if (_textures.Sweep((texture, copy) => copy.CanGo(texture, secondsUnused)) > 0 || givesBackPages)
             NativeHeap.GiveBackFreePages();
     }
 
