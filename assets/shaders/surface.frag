@@ -47,7 +47,9 @@ void main()
     vec3 lit = rgb * (vFill + keyColor.rgb * bands) + RIM_COLOR * (rim * min(rgb.r + rgb.g + rgb.b, 1.0));
     rgb = mix(lit, rgb, vShade.z);
 #endif
+#ifdef TINTED
     rgb = mix(rgb, tint.rgb * alpha, tint.a);
+#endif
 #ifdef DISSOLVE
     float unburnt = texture(sliceGuide, fract(vGuideUv)).r * 0.99 - (sliceAmount * (1.0 + BURN_WIDTH) - BURN_WIDTH);
     if (unburnt < 0.0)

@@ -1,5 +1,5 @@
-// Every 3D surface. The features LIT, OUTLINE, TEXTURED, LIGHTMAP and DISSOLVE are compiled in only where they are
-// needed, because software drawing pays for each instruction on each pixel.
+// Every 3D surface. The features LIT, OUTLINE, TEXTURED, LIGHTMAP, DISSOLVE and TINTED are compiled in only where
+// they are needed, because software drawing pays for each instruction on each pixel.
 
 layout(location = 0) in vec3 position;
 layout(location = 1) in vec3 normal;

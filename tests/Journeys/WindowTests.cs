@@ -258,6 +258,31 @@ public sealed class WindowTests
         Assert.Equal(packable.Indices.ToArray(), waiting.Indices.ToArray());
     }
 
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(0.5f)]
+    [InlineData(1f)]
+    public void A_tint_shows_as_far_as_its_opacity_and_not_at_all_without_it(float opacity)
+    {
+        using var world = new World();
+        using var window = new GameWindow("Mirefold", (Width + 2 * SideBar, Height));
+        ArtSheet.Camera(new(0, 0, 3), Vector3.Zero).Spawn().Get<Camera>().ClearColor = Color.White;
+        var ball = new SceneObject("Ball")
+            .Spawn()
+            .Attach(
+                new MeshRenderer(new MeshBuilder().Paint(Color.Red).Sphere(default, 0.5f).Build(), Material.Toon())
+            );
+        world.RunFrames();
+        var plain = window.Screenshot().GetPixel(Width / 2, Height / 2);
+        ball.Properties.SetColor(PropertyId.Color, Color.Blue);
+        ball.Properties.SetFloat(PropertyId.ColorOpacity, opacity);
+        world.RunFrames();
+        var tinted = window.Screenshot().GetPixel(Width / 2, Height / 2);
+
+        Assert.Equal(plain.R * (1 - opacity), tinted.R, 0.02f);
+        Assert.Equal(plain.B * (1 - opacity) + opacity, tinted.B, 0.02f);
+    }
+
     [Fact]
     public void A_drawn_mesh_lets_go_of_its_data_and_takes_it_back_from_the_card_as_it_draws()
     {

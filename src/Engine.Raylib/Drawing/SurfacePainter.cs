@@ -31,6 +31,7 @@ internal sealed class SurfacePainter(GpuCache<Texture, GpuTexture> textures)
         Textured = 4,
         Lightmap = 8,
         Dissolve = 16,
+        Tinted = 32,
     }
 
     /// <summary>Lets a new frame use the stream buffers again.</summary>
@@ -57,7 +58,7 @@ internal sealed class SurfacePainter(GpuCache<Texture, GpuTexture> textures)
             if (KeepsItsPlace(item.Look))
                 DrawWaitingOutlines(items, queue, upsideDown);
             ApplyDepthAndBlending(item.Look);
-            Use(FeaturesOf(item.Look) | DissolveOf(item.Look), item, queue, upsideDown);
+            Use(FeaturesOf(item.Look) | ChangesOf(item.Look), item, queue, upsideDown);
             Gl.SetCullFace(WindsBackwards(item, upsideDown) ? CullFront : CullBack);
             Submit(item);
 
@@ -87,8 +88,9 @@ internal sealed class SurfacePainter(GpuCache<Texture, GpuTexture> textures)
     private static bool WindsBackwards(in DrawItem item, bool upsideDown) =>
         item.Placement.GetDeterminant() < 0 != upsideDown;
 
-    private static Features DissolveOf(in SurfaceLook look) =>
-        look.SliceAmount > 0 ? Features.Dissolve : Features.Plain;
+    /// <summary>What a renderer does to any surface: dissolve it, or tint it where the tint shows at all.</summary>
+    private static Features ChangesOf(in SurfaceLook look) =>
+        (look.SliceAmount > 0 ? Features.Dissolve : Features.Plain) | (look.Tint.A > 0 ? Features.Tinted : 0);
 
     private void DrawWaitingOutlines(ReadOnlySpan<DrawItem> items, RenderQueue queue, bool upsideDown)
     {
@@ -100,7 +102,7 @@ internal sealed class SurfacePainter(GpuCache<Texture, GpuTexture> textures)
     private void DrawOutline(in DrawItem item, RenderQueue queue, bool upsideDown)
     {
         ApplyDepthAndBlending(item.Look);
-        Use(Features.Outline | DissolveOf(item.Look), item, queue, upsideDown);
+        Use(Features.Outline | ChangesOf(item.Look), item, queue, upsideDown);
         Gl.SetCullFace(WindsBackwards(item, upsideDown) ? CullBack : CullFront);
         Submit(item);
     }
