@@ -192,7 +192,8 @@ public sealed partial class GameDriver
     /// Fails when a popup or an end screen has stood, with input free, for a while and shows no way on: neither a
     /// control that can be seen and pressed, in a popup or on the tutorial's layer, nor words that tell what a tap does,
     /// such as "Tap to continue". The introduction is let pass: it ends by itself, and a tap shows how to skip it. A settled
-    /// popup must also answer a press on each of its greyed buttons, as a picture of it must.
+    /// popup is also held to all that a picture of it is: readable words, counts within their maximum, and an answer to a
+    /// press on each of its greyed buttons.
     /// </summary>
     private void CheckWayOn()
     {
@@ -244,8 +245,10 @@ public sealed partial class GameDriver
                 || IsSeen(words.Where(label => label.Text.StartsWith(TapTo, StringComparison.Ordinal))),
             $"{(popup is null ? $"The end screen {front.Path}" : $"The popup {popup.Data.Id}")} has settled and shows no way on: no control to press, nor words such as \"{TapTo}continue\"."
         );
-        // Every popup that settles is held to what a picture of it is: a greyed button on it answers a press.
-        var silent = popup is null ? [] : Shots.SilentRefusals().ToList();
+        // Every popup that settles is held to what a picture of it is, whether a journey takes one or not.
+        var silent = popup is null
+            ? []
+            : Shots.SilentRefusals().Concat(Shots.Faults().Select(fault => fault.Problem)).Distinct().ToList();
         Assert.True(silent.Count == 0, $"The popup {popup?.Data.Id} has settled: {string.Join("; ", silent)}");
 
         static bool IsSeen(IEnumerable<Graphic> graphics) =>
