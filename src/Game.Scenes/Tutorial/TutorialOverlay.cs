@@ -17,7 +17,11 @@ internal static class TutorialOverlay
         dialog.Group().BlocksPointer = false;
 
         // The texts of the game are not loaded yet when the first scene is built.
-        var next = Button(tone: Tone.Confirm, icon: Icons.Check).Named("TutorialNext").Align(Anchor.Center);
+        // Lower than a button of a screen, so that the explanation fits above the bars of an arena's far row.
+        var next = Button(tone: Tone.Confirm, icon: Icons.Check)
+            .Named("TutorialNext")
+            .MinSize(250, 64)
+            .Align(Anchor.Center);
         var explanation = Speech("TutorialExplanation", out var explanationText).With(next);
 
         var canvas = Make("Tutorial", new Canvas { SortOrder = (int)UISortOrder.Tutorial }).With(dialog, explanation);
@@ -52,8 +56,9 @@ internal static class TutorialOverlay
                     )
                     .Gap(Space.Normal)
             )
+            .Gap(Space.Small)
             .Named(name)
-            .Pad(24, Space.Small + 3)
+            .Pad(24, Space.Small)
             .Width(680)
             .Pin(Anchor.Center)
             .PopsIn(from: 0.8f)

@@ -162,8 +162,9 @@ public sealed partial class TutorialManager
     /// <summary>
     /// Moves the dialog up or down from the place that its step gives it, as little as will keep it off the control
     /// that the step points at and the hand that points, since a taller screen may have put that control there; and of
-    /// the places that are clear of them, it takes the one that cuts through fewest lines of words (each is best hidden
-    /// wholly or left whole), then the one that hides least of the other controls in front.
+    /// the places that are clear of them, it takes the one that lies over fewest of a battle's units and their bars,
+    /// then the one that cuts through fewest lines of words (each is best hidden wholly or left whole), then the one
+    /// that hides least of the other controls in front.
     /// </summary>
     private void KeepDialogClear()
     {
@@ -177,6 +178,8 @@ public sealed partial class TutorialManager
         var pointed = _activeInteractables.SelectMany(interactable => interactable.PointedAreas).ToList();
         var others = ControlsInFront();
         var words = LinesOfWordsInFront();
+        var units = UnitsInBattle().ToList();
+        var bars = units.Select(unit => unit.Bar).OfType<Rect>().ToList();
         var wanted = middle.Y + place * scale;
         var free = pointed
             .Concat(others)
@@ -189,10 +192,21 @@ public sealed partial class TutorialManager
             )
             .Prepend((wanted, false))
             // The edges of the screen are places too: behind a popup, what they cover is only dimmed.
-            .Concat<(float Y, bool Tight)>([(gap + size.Y / 2, false), (Screen.Size.Y - gap - size.Y / 2, false)])
+            .Concat<(float Y, bool Tight)>([
+                (gap + size.Y / 2, false),
+                (Screen.Size.Y - gap - size.Y / 2, false),
+                (gap / 2 + size.Y / 2, true),
+                (Screen.Size.Y - gap / 2 - size.Y / 2, true),
+            ])
             .Where(place => place.Y - size.Y / 2 >= 0 && place.Y + size.Y / 2 <= Screen.Size.Y)
             .Where(place => !pointed.Exists(area => area.Overlaps(DialogAt(place.Y))))
-            .OrderBy(place => words.Count(area => Cuts(area, DialogAt(place.Y))))
+            // A unit's bar is read all through a battle, and a unit is known by its body: the dialog lies over either
+            // only where no place is clear of them.
+            .OrderBy(place =>
+                bars.Count(area => area.Overlaps(DialogAt(place.Y)))
+                + units.Count(unit => DialogAt(place.Y).Contains(unit.Middle))
+            )
+            .ThenBy(place => words.Count(area => Cuts(area, DialogAt(place.Y))))
             .ThenBy(place => others.Sum(area => Covered(area, DialogAt(place.Y))))
             .ThenBy(place => words.Sum(area => Covered(area, DialogAt(place.Y))))
             // Half the gap is worth as much as half the dialog's height of way, so that the dialog does not hug the
@@ -316,11 +330,27 @@ public sealed partial class TutorialManager
     /// the dialog hides no more of than it must: the words are often about them, as "those heroes" of the first arena
     /// match.
     /// </summary>
-    private static IEnumerable<Rect> FiguresInBattle()
+    private static IEnumerable<Rect> FiguresInBattle() =>
+        UnitsInBattle()
+            .Select(each =>
+                each.Bar is { } bar
+                    ? Rect.Between(
+                        Vector2.Min(each.Figure.Min, bar.Min - new Vector2(DialogClearance, 0)),
+                        Vector2.Max(each.Figure.Max, bar.Max + new Vector2(DialogClearance, 0))
+                    )
+                    : each.Figure
+            );
+
+    /// <summary>
+    /// Each unit that shows in a battle: its figure on the screen, the middle of its body, and its bar, if that shows,
+    /// with the level badge and the icons that stand out of it.
+    /// </summary>
+    private static IEnumerable<(Rect Figure, Vector2 Middle, Rect? Bar)> UnitsInBattle()
     {
-        // The end of an arena match covers the whole battle.
+        // A popup, or the end of an arena match, covers the whole battle.
         if (
-            Camera.Main is not { } camera
+            Navigator.Instance.GetCurrentPopupNode() is not null
+            || Camera.Main is not { } camera
             || World.Current.Scenes.FindFirst<PvpEndSequenceController>() is { Root.ActiveInHierarchy: true }
         )
             yield break;
@@ -338,25 +368,19 @@ public sealed partial class TutorialManager
             var (low, high) = (Vector3.Min(feet, head).AsVector2(), Vector3.Max(feet, head).AsVector2());
             var figure = Rect.Between(low - FigureMargin, high + FigureMargin);
 
-            // Its bar, with the level badge and the icons that stand out of it, may lie beyond the figure, and is read
-            // as often.
-            if (
-                unit.HealthBarController.Parts is HealthBarReference { Body: { ActiveInHierarchy: true } body }
-                && body.UiRect.ScreenBounds is { IsEmpty: false } bar
-            )
+            // Its bar may lie beyond the figure, and is read as often.
+            Rect? shown = null;
+            if (unit.HealthBarController.Parts is HealthBarReference { Body: { ActiveInHierarchy: true } body })
             {
                 foreach (var piece in body.Tree(includeInactive: false))
                 {
-                    if (piece.UiRect.ScreenBounds is { IsEmpty: false } shown && UiGroup.OpacityOf(piece) > 0.1f)
-                        bar = Rect.Between(Vector2.Min(bar.Min, shown.Min), Vector2.Max(bar.Max, shown.Max));
+                    if (piece.UiRect.ScreenBounds is { IsEmpty: false } area && UiGroup.OpacityOf(piece) > 0.1f)
+                        shown = shown is { } before
+                            ? Rect.Between(Vector2.Min(before.Min, area.Min), Vector2.Max(before.Max, area.Max))
+                            : area;
                 }
-                var margin = new Vector2(DialogClearance, 0);
-                figure = Rect.Between(
-                    Vector2.Min(figure.Min, bar.Min - margin),
-                    Vector2.Max(figure.Max, bar.Max + margin)
-                );
             }
-            yield return figure;
+            yield return (figure, middle.AsVector2(), shown);
         }
     }
 

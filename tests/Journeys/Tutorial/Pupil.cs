@@ -150,8 +150,11 @@ public sealed class Pupil(GameDriver game)
                     shown.UiRect.ScreenBounds.Contains(camera.WorldToScreen(unit.VfxTargetDummy.Position).AsVector2()),
                     $"At {step.Id} the dialog covers {unit.SceneObject.Path}."
                 );
-                // Nor does it touch the unit's bar, the level badge that stands out of it or its condition.
-                var touched = BarPieces(unit).Where(piece => piece.Overlaps(shown.UiRect.ScreenBounds)).ToList();
+                // Nor does it touch the unit's bar, the level badge that stands out of it or its condition, unless a
+                // popup covers the battle.
+                var touched = Navigator.Instance.GetCurrentPopupNode() is null
+                    ? BarPieces(unit).Where(piece => piece.Overlaps(shown.UiRect.ScreenBounds)).ToList()
+                    : [];
                 Assert.False(
                     touched.Count > 0,
                     $"At {step.Id} the dialog at {shown.UiRect.ScreenBounds} touches the bar of {unit.SceneObject.Path}: {string.Join(", ", touched)}."
