@@ -76,19 +76,27 @@ public sealed class LobbyJourneys
             game.Press("CancelSearch");
             game.WaitUntil(() => game.CanPress("Modes/Arena"));
 
+            // The back key cancels the search as the button does, and leaves the lobby under it as it was.
+            game.Press("Modes/Arena");
+            game.Find("CancelSearch");
+            game.Back();
+            game.WaitUntil(() => game.CanPress("Modes/Arena") && game.Shows("Lobby"), seconds: 5);
+            Assert.Empty(game.Server.Probe.ReceivedOf("d.spvp"));
+            var leaves = game.Server.Probe.ReceivedOf("c.kq").Count;
+
             game.Server.Probe.Fail("c.km");
             game.Press("Modes/Arena");
-            game.WaitUntil(() => game.Server.Probe.ReceivedOf("c.km").Count == 2 && game.CanPress("Modes/Arena"));
+            game.WaitUntil(() => game.Server.Probe.ReceivedOf("c.km").Count == 3 && game.CanPress("Modes/Arena"));
             Assert.Empty(game.Server.Probe.ReceivedOf("d.spvp"));
 
             game.Fight().WaitForTurn();
             game.Shot("lantern-court");
             var windows = game
                 .Server.Probe.ReceivedOf("c.km")
-                .Skip(2)
+                .Skip(3)
                 .Select(search => (search.Parameters.Get<long>("l"), search.Parameters.Get<long>("u")));
             Assert.Equal([(50, 250), (50, 350), (0, 350)], windows);
-            Assert.Equal(2 + 4, game.Server.Probe.ReceivedOf("c.kq").Count);
+            Assert.Equal(leaves + 4, game.Server.Probe.ReceivedOf("c.kq").Count);
         });
 
     [Fact]

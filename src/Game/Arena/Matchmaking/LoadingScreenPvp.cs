@@ -1,3 +1,4 @@
+using Engine.Input;
 using Engine.UI;
 using Game.Arena.Hud;
 using Game.Audio;
@@ -6,6 +7,7 @@ using Game.Framework.Localization;
 using Game.Heroes.Rules;
 using Game.State;
 using Game.State.Network;
+using Game.UI.Navigation;
 
 namespace Game.Arena.Matchmaking;
 
@@ -41,6 +43,13 @@ public sealed class LoadingScreenPvp : Component
     }
 
     public void OnMatchFailed() => AnnounceCancel();
+
+    // The back key does what the cancel button does; the menu under this screen ignores it.
+    protected override void OnUpdate()
+    {
+        if (Keyboard.WasReleased(Key.Escape) && Button.Interactable && !Navigator.Instance.HasActivePopup)
+            OnCancelPressed();
+    }
 
     protected override void OnEnabled()
     {

@@ -52,8 +52,9 @@ public sealed partial class Navigator : SceneSingleton<Navigator>
             if (!popup.OnBack() && popup.Data.CloseOnBack)
                 ClosePopup(popup);
         }
-        else if (_currentMenuNode is not { } menu)
+        else if (_currentMenuNode is not { } menu || IsMenuCovered())
         {
+            // A loading screen lies over the menu, such as the arena's search: the menu under it stays as it is.
             return;
         }
         else if (!LeadsBack(menu))
@@ -96,6 +97,8 @@ public sealed partial class Navigator : SceneSingleton<Navigator>
         SessionStorageManager.Instance.UIValues.BlockBackButton
         || TutorialManager.Instance?.IsInputDisable == true
         || !InputManager.Instance.IsInputEnabled();
+
+    private static bool IsMenuCovered() => LoadingScreenManager.IsAvailable && LoadingScreenManager.Instance.IsLoading;
 
     private static bool LeadsBack(MenuNode menu) => !menu.OnBack() && menu.Data.AllowBack;
 
