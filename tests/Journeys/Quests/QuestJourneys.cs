@@ -96,12 +96,13 @@ public sealed class QuestJourneys
         });
 
     [Fact]
-    public void A_quest_that_pays_in_cards_counts_them_up_on_the_card() =>
+    public void A_quest_that_pays_in_cards_counts_them_up_on_the_card_and_Back_collects_them() =>
         Journey.Veteran.Play(game =>
         {
             game.Launch();
             game.Press("menu_quests");
-            game.Press(Entry("quest_spells").CollectButton);
+            var entry = Entry("quest_spells");
+            game.Press(entry.CollectButton);
             var popup = game.WaitForPopup<ChestOpeningAnimationPopup>();
             game.Wait(2.5f);
 
@@ -109,7 +110,10 @@ public sealed class QuestJourneys
             var item = card.ItemInfo!.EquipmentSaveObject!;
             var next = EquipmentSaveUtils.GetUpgradeInfo(item).CardsForNextLevel;
             Assert.Equal($"{item.Qty} / {next}", card.Reference.View.ItemProgressText.Text);
-            game.Answer("Collect");
+            // The reward has one way on, its collect button, and Back takes it.
+            game.Back();
+            game.WaitUntil(() => game.TopPopup is not ChestOpeningAnimationPopup, seconds: 1);
+            game.WaitUntil(() => entry.GetSave().DataId != "quest_spells");
         });
 
     [Fact]

@@ -57,6 +57,9 @@ public sealed class SingleCardOpeningAnimationNode : PopupNode<ChestOpeningAnima
     private readonly Action? _onInfo;
     private readonly Action? _onClose;
 
+    // A reward is only collected, so Back may take its one button; an offer's button buys or sells.
+    private readonly bool _isReward;
+
     /// <param name="vipCard">A bonus that is shown after the card.</param>
     public SingleCardOpeningAnimationNode(
         Card card,
@@ -67,7 +70,7 @@ public sealed class SingleCardOpeningAnimationNode : PopupNode<ChestOpeningAnima
         Card? vipCard = null
     )
         : this(view => view.Init(card, vipCard, isChallengeReward), onCollect) =>
-        (_onClose, _onInfo) = (onClose, onInfo);
+        (_onClose, _onInfo, _isReward) = (onClose, onInfo, true);
 
     public SingleCardOpeningAnimationNode(TradeCardOfferSaveObject offer, Action? onCollect)
         : this(view => view.Init(offer), onCollect) { }
@@ -78,11 +81,16 @@ public sealed class SingleCardOpeningAnimationNode : PopupNode<ChestOpeningAnima
     private SingleCardOpeningAnimationNode(Action<ChestOpeningAnimationPopup> present, Action? onCollect)
         : base(MenuDataMap.Instance.SingleCardCollect) => (_present, _onCollect) = (present, onCollect);
 
-    /// <summary>Back stands for the close button, where there is one.</summary>
+    /// <summary>
+    /// Back stands for the close button, where there is one, and else for the collect button of a reward; it never
+    /// buys or sells.
+    /// </summary>
     public override bool OnBack()
     {
         if (View is { CloseButton.Active: true })
             View.OnCollectAnimDone();
+        else if (_isReward)
+            View?.OnCollectPressed();
         return true;
     }
 
