@@ -61,6 +61,27 @@ public sealed class ChallengeJourneys
             game.WaitUntil(() => game.TextOf(CryptEntry) == "Free");
         });
 
+    [Fact]
+    public void A_run_left_before_its_first_turn_is_not_asked_about_again() =>
+        Journey.Veteran.Play(game =>
+        {
+            game.Launch();
+            game.Press("Challenge");
+            game.Press(CryptEntry);
+            game.WaitForPopup<ChallengeRewardPopupController>();
+            game.Press("challenge_loot_play");
+            game.WaitForMenu<PvECombatMenuNode>();
+            game.Back();
+            game.Answer("challenge_leave");
+
+            // The room's opening still plays, but the back key no longer asks whether to leave.
+            game.Back();
+            game.Wait(1);
+            Assert.IsNotType<ChallengeWarningPopup>(game.TopPopup);
+            new BattlePlayer(game).TakeRewards();
+            Assert.Single(game.Server.Probe.ReceivedOf("d.la"));
+        });
+
     [Theory]
     [InlineData("challenge_continue")]
     [InlineData("challenge_leave")]

@@ -4,6 +4,7 @@ using Engine.UI;
 using Game.Adventure.Records;
 using Game.Adventure.Transactions;
 using Game.Battle.Flow.Commands;
+using Game.Battle.Flow.Hud;
 using Game.Battle.Flow.Loop;
 using Game.Content;
 using Game.Framework;
@@ -91,6 +92,7 @@ public sealed class ChallengeWarningPopup : PopupView
         if (_isInGame)
         {
             LoopCommunicationManager.Instance.QueueCommand(new SelectAbandonCommand.Request(isForce: true));
+            PvEInGameUI.OnRunLeft();
             Close();
             return;
         }

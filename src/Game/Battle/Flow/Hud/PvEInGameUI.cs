@@ -1,3 +1,4 @@
+using Engine;
 using Engine.Animation;
 using Engine.UI;
 using Game.Adventure.Challenges;
@@ -71,6 +72,9 @@ public sealed class PvEInGameUI : InGameUI
 
     public void SetPauseButtonVisibility(bool isVisible) =>
         PauseButton.SetActive(isVisible && TutorialManager.IsDungeon2Completed());
+
+    /// <summary>The run has been left and its end is on the way: the pause no longer asks whether to leave it.</summary>
+    public static void OnRunLeft() => World.Current.Scenes.FindFirst<PvEInGameUI>()?.PauseButton.SetActive(false);
 
     public void OnPauseButtonPressed()
     {

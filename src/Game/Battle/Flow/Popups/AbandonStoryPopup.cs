@@ -1,3 +1,4 @@
+using Game.Battle.Flow.Hud;
 using Game.Framework;
 using Game.UI.Navigation;
 
@@ -11,6 +12,7 @@ public sealed class AbandonStoryPopup : PopupView
     public void OnAcceptButtonPressed()
     {
         EventManager.Instance.Publish(Event.Type.StoryAbandoned);
+        PvEInGameUI.OnRunLeft();
         Close();
     }
 
