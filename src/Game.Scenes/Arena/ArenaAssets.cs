@@ -43,11 +43,17 @@ public sealed class ArenaAssets : IAssetSet
                 CameraClearColor = theme.Palette.Dark,
                 CharacterOutroPositions =
                 [
-                    // Far enough apart that a weapon held out does not reach into a neighbour; the outer pair stands
-                    // nearer, so that what the inner pair holds out towards them passes behind them, not across them.
-                    .. new[] { -0.62f, 0.62f, -1.66f, 1.66f }.Select(x =>
-                        root.Marker("OutroPlace", new(x, 0, -0.4f - (2.12f - MathF.Abs(x)) * 0.9f), new(0, -9 * x, 0))
-                    ),
+                    // Far enough apart that a weapon or shield held out, in the cheer as well, neither reaches into a
+                    // neighbour nor lies over one on the screen; the outer pair stands nearer, so that what the inner
+                    // pair holds out towards them passes behind them. The outro's camera stands back to keep all four
+                    // on the screen.
+                    .. new (float X, float Z)[]
+                    {
+                        (-0.78f, -1.75f),
+                        (0.78f, -1.75f),
+                        (-2.02f, -0.81f),
+                        (2.02f, -0.81f),
+                    }.Select(place => root.Marker("OutroPlace", new(place.X, 0, place.Z), new(0, -9 * place.X, 0))),
                 ],
                 OutroCameraManager = root.Add(OutroCamera(theme)),
                 CheeringCrowd = [.. root.Tree().Where(part => part.Name == "Crowd")],
@@ -73,7 +79,7 @@ public sealed class ArenaAssets : IAssetSet
         );
         var swing = new Clip(OutroSeconds).Drive(share =>
         {
-            var place = Vector3.Lerp(new(3, 8, 8), new(0, 5.3f, 7.1f), Ease.OutCubic.At(share));
+            var place = Vector3.Lerp(new(3, 8, 8), new(0, 6.3f, 8.8f), Ease.OutCubic.At(share));
             (rig.Transform.LocalPosition, rig.Transform.LocalRotation) = (
                 place,
                 Rotation.Facing(new Vector3(0, 0.3f, -1.2f) - place)

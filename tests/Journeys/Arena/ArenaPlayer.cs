@@ -1,5 +1,7 @@
 using Engine;
 using Game.Arena.Hud;
+using Game.Arena.Sequences;
+using Game.Battle.Units;
 using Game.UI.Navigation;
 using Journeys.Battle;
 using Journeys.Rewards;
@@ -18,6 +20,25 @@ public static class ArenaPlayer
     extension(GameDriver game)
     {
         public bool IsAtOutro => game.Find<PvPInGameUI>().ContinueButton.Active;
+
+        /// <summary>
+        /// Once the outro's camera has come to rest, the posed team stands apart on the screen, through the cheer
+        /// that follows as well.
+        /// </summary>
+        public void CheckLineup()
+        {
+            var outro = game.Find<PvpOutroCameraManager>();
+            game.WaitUntil(() => outro.IsComplete, seconds: 5);
+            var posed = World.Current.Scenes.FindAll<UnitController>().Select(unit => unit.SceneObject).ToList();
+            Assert.Equal(4, posed.Count);
+            HashSet<string> faults = [];
+            for (var look = 0; look < 15; look++)
+            {
+                faults.UnionWith(Apart.FaultsInLineup(posed, outro.Camera));
+                game.Wait(0.2f);
+            }
+            Assert.True(faults.Count == 0, string.Join("; ", faults));
+        }
 
         public void OpenLobby()
         {

@@ -68,7 +68,7 @@ public sealed class BotMatchJourneys
             player.PlayUntil(() => game.IsAtOutro);
             Assert.Single(game.Server.Probe.ReceivedOf("d.pbc"));
             game.Shot("outro", after: 2.5f);
-            CheckOutroApart();
+            game.CheckLineup();
             // The outro says the outcome over the heroes, before the end screen does.
             Assert.Contains("Victory!", game.Texts);
             game.Press("Continue");
@@ -108,7 +108,7 @@ public sealed class BotMatchJourneys
             game.Skip(TimeSpan.FromSeconds(240));
             game.WaitUntil(() => game.IsAtOutro, seconds: 900);
             game.Shot("outro-lost", after: 2.5f);
-            CheckOutroApart();
+            game.CheckLineup();
             Assert.Contains("Defeat", game.Texts);
             Assert.DoesNotContain("Victory!", game.Texts);
             game.Press("Continue");
@@ -286,14 +286,5 @@ public sealed class BotMatchJourneys
     {
         [Transaction("d.pbc")]
         public static void Refuse() => throw new Refusal(Result.InvalidPvPCommand);
-    }
-
-    /// <summary>The heroes posed for the outro stand apart as they do on the grid.</summary>
-    private static void CheckOutroApart()
-    {
-        var posed = World.Current.Scenes.FindAll<UnitController>().Select(unit => unit.SceneObject).ToList();
-        Assert.Equal(4, posed.Count);
-        var faults = Apart.Among(posed).ToList();
-        Assert.True(faults.Count == 0, string.Join("; ", faults));
     }
 }

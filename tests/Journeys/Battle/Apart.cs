@@ -54,6 +54,18 @@ public static class Apart
             .OrderBy(hero => hero.SlotIndex)
             .Select(hero => new Standing(HallName(hero), [.. Pieces(hero.SceneObject)]))
             .ToList();
+        return InView(heroes, camera, overBodies: false);
+    }
+
+    /// <summary>
+    /// The team posed at the end of an arena match, as the outro's camera shows it: what the hall asks, and no
+    /// weapon or shield held by one lies over another's body on the screen either.
+    /// </summary>
+    public static IEnumerable<string> FaultsInLineup(IEnumerable<SceneObject> figures, Camera camera) =>
+        InView([.. figures.Select(figure => new Standing(figure.Name, [.. Pieces(figure)]))], camera, overBodies: true);
+
+    private static IEnumerable<string> InView(List<Standing> heroes, Camera camera, bool overBodies)
+    {
         foreach (var fault in Meetings(heroes))
             yield return fault;
 
@@ -64,12 +76,15 @@ public static class Apart
                     Weapons: hero.Pieces.Where(piece => piece.IsWeapon)
                         .Select(piece => (piece.Name, Shape: OnScreen(piece, camera)))
                         .ToList(),
-                    Whole: hero.Pieces.SelectMany(piece => OnScreen(piece, camera)).ToList()
+                    Whole: hero.Pieces.SelectMany(piece => OnScreen(piece, camera)).ToList(),
+                    Body: hero.Pieces.Where(piece => !piece.IsWeapon)
+                        .SelectMany(piece => OnScreen(piece, camera))
+                        .ToList()
                 )
             )
             .ToList();
         var screen = Rect.Between(Vector2.Zero, Screen.Size);
-        foreach (var (name, _, whole) in shapes)
+        foreach (var (name, _, whole, _) in shapes)
         {
             var outside = whole
                 .SelectMany(triangle => new[] { triangle.A, triangle.B, triangle.C })
@@ -88,6 +103,12 @@ public static class Apart
                     yield return $"{shapes[i].Name}'s {mine.Name} crosses {shapes[j].Name}'s {theirs.Name} on the screen";
             }
         }
+        if (!overBodies)
+            yield break;
+        foreach (var holder in shapes)
+        foreach (var other in shapes.Where(other => other.Name != holder.Name))
+        foreach (var held in holder.Weapons.Where(held => Overlap(held.Shape, other.Body)))
+            yield return $"{holder.Name}'s {held.Name} lies over {other.Name}'s body on the screen";
     }
 
     private static string HallName(CharacterControllerMenu hero) =>

@@ -51,6 +51,7 @@ public sealed class ArenaLessonJourneys
             pupil.Finish(FirstBattle);
             Assert.Equal(1, game.CountOf("d.ptst"));
             new BattlePlayer(game).PlayUntil(() => game.IsAtOutro || Pupil.IsPrompted);
+            game.CheckLineup();
             if (game.IsAtOutro)
                 game.Press("Continue");
             pupil.Finish(FirstVictory);
