@@ -16,8 +16,6 @@ namespace Game.Scenes.Rewards;
 /// <summary>The chest slots of the adventure screen, and the popup of a chest that is not yet unlocked.</summary>
 public static class ChestBar
 {
-    private const string RefusedParam = "refused";
-
     /// <summary>A row, 710 by 200. Its slots are named "ChestSlot0" to "ChestSlot3".</summary>
     public static ChestCardsController Build()
     {
@@ -127,29 +125,9 @@ public static class ChestBar
                 .Event(0.8f, view.OnNewAnimationDone)
         );
 
-        // A press on an empty slot opens nothing; it is refused aloud and its word shakes, so it is not taken for a
-        // dead tile.
-        animator.PlaysOn(
-            RefusedParam,
-            new Clip(0.24f).Rotation(
-                vacant.Label.SceneObject,
-                (0, Vector3.Zero),
-                (0.08f, new(0, 0, 12)),
-                (0.16f, new(0, 0, -12)),
-                (0.24f, Vector3.Zero)
-            )
-        );
         var card = root.Attach(new ChestCardController { View = view });
         root.Attach(new HitArea());
-        var button = root.Attach(new KitButton { Sound = null }).OnPress(card.OnPressed);
-        button.Pressed += () =>
-        {
-            if (card.GetChest() is not null)
-                return;
-            Sound.Refuse.Play();
-            animator.SetTrigger(RefusedParam);
-        };
-        MenuLessons.MarkChest(button, card);
+        MenuLessons.MarkChest(root.Attach(new KitButton { Sound = null }).OnPress(card.OnPressed), card);
         return card;
     }
 

@@ -1,6 +1,5 @@
 using Engine;
 using Engine.Scenes;
-using Engine.UI;
 using Game.Content;
 using Game.Framework;
 using Game.Heroes.Cards;
@@ -156,19 +155,6 @@ public sealed class ChestJourneys
             game.WaitUntil(() => Time.Scale == 1);
             game.CollectCards();
             Assert.Empty(game.Server.Probe.ReceivedOf("d.csp"));
-        });
-
-    [Fact]
-    public void A_press_on_an_empty_slot_is_refused_and_its_word_shakes() =>
-        Journey.Veteran.Play(game =>
-        {
-            game.Launch();
-            var word = game.Find("ChestSlot3/Slot").FindAllInChildren<Label>().Single(label => label.Text != "");
-            Assert.Equal("Chest slot", word.Text);
-            game.Press("ChestSlot3");
-            game.WaitUntil(() => word.Transform.LocalEuler.Z != 0, seconds: 1);
-            game.WaitUntil(() => word.Transform.LocalEuler.Z == 0, seconds: 1);
-            Assert.Null(game.TopPopup);
         });
 
     [Fact]
