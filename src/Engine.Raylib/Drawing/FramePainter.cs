@@ -55,7 +55,7 @@ internal sealed class FramePainter
             Film(camera);
             Target.UseScreen(viewport);
             Target.Clear(camera.Clear == CameraClear.Color ? camera.ClearColor : null);
-            _surfaces.Draw(_queue);
+            _surfaces.Draw(_queue, handsOverBeforeOutlines: true);
             Gl.DisableScissorTest();
         }
         GraphicsDriver.StartRasterising();

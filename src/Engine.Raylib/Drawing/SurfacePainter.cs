@@ -20,6 +20,7 @@ internal sealed class SurfacePainter(GpuCache<Texture, GpuTexture> textures)
     private readonly HashSet<ShaderProgram> _givenTheView = [];
     private readonly List<int> _waitingOutlines = [];
     private ShaderProgram? _program;
+    private bool _handsOverBeforeOutlines;
     private SurfaceLook _look;
 
     [Flags]
@@ -38,8 +39,13 @@ internal sealed class SurfacePainter(GpuCache<Texture, GpuTexture> textures)
     public void BeginFrame() => _streamsUsed = 0;
 
     /// <param name="upsideDown">True for a texture, whose first row is its top.</param>
-    public void Draw(RenderQueue queue, bool upsideDown = false)
+    /// <param name="handsOverBeforeOutlines">
+    /// Whether to hand the solid bodies to the rasterising threads of software drawing before the outlines are
+    /// submitted, so that they fill the bodies in meanwhile.
+    /// </param>
+    public void Draw(RenderQueue queue, bool upsideDown = false, bool handsOverBeforeOutlines = false)
     {
+        _handsOverBeforeOutlines = handsOverBeforeOutlines;
         _givenTheView.Clear();
         _program = null;
         _stream = null;
@@ -94,6 +100,11 @@ internal sealed class SurfacePainter(GpuCache<Texture, GpuTexture> textures)
 
     private void DrawWaitingOutlines(ReadOnlySpan<DrawItem> items, RenderQueue queue, bool upsideDown)
     {
+        if (_handsOverBeforeOutlines && _waitingOutlines.Count > 0)
+        {
+            GraphicsDriver.StartRasterising();
+            _handsOverBeforeOutlines = false;
+        }
         foreach (var index in _waitingOutlines)
             DrawOutline(items[index], queue, upsideDown);
         _waitingOutlines.Clear();
