@@ -3,6 +3,7 @@ using Game.Heroes.Sheet;
 using Game.Rewards.Chests;
 using Game.Tutorial.Interactables;
 using Game.UI.MainMenu;
+using Game.UI.Navigation;
 using static Game.Scenes.Tutorial.Lessons;
 using static Game.Tutorial.TutorialStepType;
 
@@ -14,6 +15,9 @@ internal static class MenuLessons
     public static void MarkSections(Button adventure, Button roster)
     {
         adventure.Teaches(FTUEStep.UpgradeGearPressAdventureButton, ChallengeModeMainMenu.PressAdventureBtn);
+        adventure.SceneObject.Attach(
+            new BackAlready { Lesson = adventure.SceneObject.Find<TutorialInteractableBase>()! }
+        );
         roster.Teaches(
             FTUEStep.FirstMenuArrivalGoRoster,
             LevelCharacter.GoRoster,
@@ -109,5 +113,28 @@ internal static class MenuLessons
             }
         );
         alias.Selected += _ => lesson.OnInputFieldClicked();
+    }
+}
+
+/// <summary>
+/// A relaunch resumes the step that sends the player back to the adventure with the menu already there; the step is
+/// then done as it stands, and leads on to what is pressed next.
+/// </summary>
+internal sealed class BackAlready : Component
+{
+    private static readonly string Step = nameof(FTUEStep.UpgradeGearPressAdventureButton);
+
+    public required TutorialInteractableBase Lesson { get; init; }
+
+    protected override void OnUpdate()
+    {
+        if (
+            Lesson is { IsActivated: true }
+            && Lesson.GetActiveStepData()?.Id == Step
+            && !Navigator.Instance.HasActivePopup
+            && World.Current.Scenes.FindFirst<MainMenuController>() is { } menu
+            && menu.GetMenuState() == MenuState.Adventure
+        )
+            Lesson.ActionCompleted();
     }
 }

@@ -117,7 +117,8 @@ public sealed class FirstTimeJourneys
     [InlineData(FTUEStep.Dungeon1Room2OstrevinTargetForced, FTUEStep.Dungeon1Kobold1SelectTarget)]
     [InlineData(FTUEStep.Dungeon1CardpackReceived, FTUEStep.Dungeon1Kobold1SelectTarget)]
     [InlineData(FTUEStep.UpgradeGearPressUpgradeButton, FTUEStep.FirstMenuArrivalGoRoster)]
-    [InlineData(FTUEStep.UpgradeGearPressPlayButton, FTUEStep.UpgradeGearPressAdventureButton)]
+    // Resumed with the menu already on the adventure, the step that leads back to it is done, and the play button is next.
+    [InlineData(FTUEStep.UpgradeGearPressPlayButton, FTUEStep.UpgradeGearPressPlayButton)]
     public void Quitting_on_the_way_leads_on_from_a_step_that_can_be_played(FTUEStep quitAt, FTUEStep resumesAt) =>
         Journey.NewPlayer.Play(
             game =>
