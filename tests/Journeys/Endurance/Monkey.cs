@@ -112,6 +112,9 @@ public sealed class Monkey(GameDriver game, int seed)
     {
         if (Route is null || !(IsInMainMenu || game.TopPopup is AbandonStoryPopup))
             return null;
+        // Under a loading screen, such as the arena's search, the way on is to wait: the back key would cancel it.
+        if (LoadingScreenManager.Instance.IsLoading && game.TopPopup is null)
+            return "route waits";
 
         var next = Enumerable
             .Reverse(Route())

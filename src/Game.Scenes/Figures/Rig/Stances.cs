@@ -86,7 +86,10 @@ internal static class Stances
     public static Stance BladeAndShield { get; } =
         AtEase(new(Ready with { OffHand = new(0.4f, -0.45f, 0.55f), OffAim = new(-10, 32, 0) }, Slash, Invoke));
 
-    /// <summary>At rest the head of the axe or hammer is turned to face ahead, so that it stands narrow beside the body.</summary>
+    /// <summary>
+    /// At rest the head of the axe or hammer is turned edge-on, so that it stands narrow beside the body and clear of a
+    /// neighbour's.
+    /// </summary>
     public static Stance Heavy { get; } =
         HeadOn(
             AtEase(
@@ -268,7 +271,7 @@ internal static class Stances
     private static Stance HeadOn(Stance stance) =>
         stance with
         {
-            Rest = stance.Rest with { MainAim = stance.Rest.MainAim with { Y = 80 } },
+            Rest = stance.Rest with { MainAim = stance.Rest.MainAim with { Y = -80 } },
         };
 
     /// <summary>The share of its guard's outward reach that the weapon's hand keeps at rest.</summary>
