@@ -12,6 +12,12 @@ public sealed class ValueFormatTests
         {
             { null, "00" },
             { true, "0101" },
+            { false, "0100" },
+            { (byte)200, "02C8" },
+            { -1, "04FFFFFFFF" },
+            { 255, "04000000FF" },
+            { 256, "0400000100" },
+            { int.MinValue, "0480000000" },
             { (short)13, "03000D" },
             { 1L, "050000000000000001" },
             { "abc", "080003616263" },
@@ -49,6 +55,26 @@ public sealed class ValueFormatTests
         var longest = new string('x', ushort.MaxValue);
         Assert.Equal(longest, Decode(Encode(longest)));
         Assert.Throws<ArgumentOutOfRangeException>("length", () => Encode(longest + "x"));
+    }
+
+    [Fact]
+    public void TextsReadBeforeNeverStandInForOthers()
+    {
+        // More short texts than a thread recalls, so that they take each other's places, and texts past the short.
+        var texts = Enumerable
+            .Range(0, 5000)
+            .Select(index => index % 3 == 0 ? $"k{index}" : $"é{index}{new string('x', index % 40)}")
+            .ToList();
+        var map = new GameServerMap();
+        foreach (var text in texts)
+            map[text] = text + "!";
+
+        for (var round = 0; round < 2; round++)
+        {
+            var read = Assert.IsType<GameServerMap>(Decode(Encode(map)));
+            Assert.Equal(texts, read.Keys);
+            Assert.Equal(texts.Select(text => text + "!"), read.Values);
+        }
     }
 
     [Fact]

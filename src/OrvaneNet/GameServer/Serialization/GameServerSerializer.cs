@@ -21,6 +21,22 @@ public static partial class GameServerSerializer
     /// <summary>Writes one tagged value. Floating-point and unsigned numbers have no tag: they become empty objects.</summary>
     public static void Serialize(GameServerWriter writer, object? value)
     {
+        // The values of a map read from the wire, by far the most common, first: none of them needs converting.
+        switch (value)
+        {
+            case GameServerMap map:
+                WriteMap(writer, map);
+                return;
+            case string text:
+                writer.Add(DataType.UtfString, text);
+                return;
+            case int number:
+                writer.Add(DataType.Int, number);
+                return;
+            case bool flag:
+                writer.Add(DataType.Bool, flag);
+                return;
+        }
         switch (ToWirePrimitive(value))
         {
             case null:
@@ -122,21 +138,28 @@ public static partial class GameServerSerializer
 
     private static void WriteDictionary(GameServerWriter writer, IDictionary dictionary)
     {
-        writer.Add(DataType.Object);
-        writer.AddLength(dictionary.Count);
         if (dictionary is GameServerMap map)
         {
-            // The common case, whose keys need no conversion.
-            for (var index = 0; index < map.Count; index++)
-            {
-                var (key, value) = map.GetAt(index);
-                writer.Add(key);
-                Serialize(writer, value);
-            }
+            WriteMap(writer, map);
             return;
         }
+        writer.Add(DataType.Object);
+        writer.AddLength(dictionary.Count);
         foreach (var (key, value) in EntriesOf(dictionary))
         {
+            writer.Add(key);
+            Serialize(writer, value);
+        }
+    }
+
+    /// <summary>The common case, whose keys need no conversion.</summary>
+    private static void WriteMap(GameServerWriter writer, GameServerMap map)
+    {
+        writer.Add(DataType.Object);
+        writer.AddLength(map.Count);
+        for (var index = 0; index < map.Count; index++)
+        {
+            var (key, value) = map.GetAt(index);
             writer.Add(key);
             Serialize(writer, value);
         }
@@ -158,10 +181,10 @@ public static partial class GameServerSerializer
         (DataType)reader.ReadByte() switch
         {
             DataType.Null => null,
-            DataType.Bool => reader.ReadBoolean(),
-            DataType.Byte => reader.ReadByte(),
+            DataType.Bool => Boxes.Of(reader.ReadBoolean()),
+            DataType.Byte => Boxes.Of(reader.ReadByte()),
             DataType.Short => reader.ReadInt16(),
-            DataType.Int => reader.ReadInt32(),
+            DataType.Int => Boxes.Of(reader.ReadInt32()),
             DataType.Long => reader.ReadInt64(),
             DataType.UtfString => reader.ReadString(),
             DataType.Array or DataType.Object when depth >= MaxDepth => throw new DisconnectionException(
@@ -190,6 +213,30 @@ public static partial class GameServerSerializer
         for (var left = count; left > 0; left--)
             map[reader.ReadString()] = ReadValue(reader, depth);
         return map;
+    }
+
+    /// <summary>
+    /// The values that recur most, boxed once: flags, bytes and small counts, such as levels and amounts, make up most
+    /// of a save.
+    /// </summary>
+    private static class Boxes
+    {
+        private const int LeastInt = -1;
+        private const int MostInt = 255;
+
+        private static readonly object True = true;
+        private static readonly object False = false;
+        private static readonly object[] Bytes = [.. Enumerable.Range(0, 256).Select(value => (object)(byte)value)];
+        private static readonly object[] Ints =
+        [
+            .. Enumerable.Range(LeastInt, MostInt - LeastInt + 1).Select(value => (object)value),
+        ];
+
+        public static object Of(bool value) => value ? True : False;
+
+        public static object Of(byte value) => Bytes[value];
+
+        public static object Of(int value) => value is >= LeastInt and <= MostInt ? Ints[value - LeastInt] : value;
     }
 
     private static GameServerMap AsRoot(object? value) =>
