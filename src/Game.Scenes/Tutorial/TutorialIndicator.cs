@@ -141,29 +141,61 @@ public static class TutorialIndicator
             .Fades(MasterVisible, 0.2f, shown => group.Alpha = shown);
     }
 
+    /// <summary>In canvas units, the size of the ripple's picture, and how far it grows past that by the end of a tap.</summary>
+    private const float RippleSize = 120;
+    private const float RippleGrowth = 1.2f;
+
     private static SceneObject Tap(Func<Vector2, Rect?, (Vector2 Tip, float Turn)> aim)
     {
-        var ripple = Picture(Skins.Ring).Tinted(Palette.Highlight).Size(120).Pin(Anchor.Center);
+        var ripple = Picture(Skins.Ring).Tinted(Palette.Highlight).Size(RippleSize).Pin(Anchor.Center);
         var finger = Finger();
         var arm = Box(finger, HandSweep()).Size(0).Pin(Anchor.Center);
         var point = Box(ripple, arm).Named("Tip").Size(0).Pin(Anchor.Center);
         var tap = Box(point).Named("Tap").Size(0).Pin(Anchor.Center);
+        var room = RoomAround();
         return tap.Looping(
             seconds: 1,
             phase =>
             {
                 var lift = MathF.Sin(MathF.PI * phase);
                 finger.UiRect.AnchoredPosition = new(0, -TapRest - TapLift * lift);
-                ripple.Transform.LocalScale = new(0.3f + 0.9f * phase);
-                ripple.Alpha = 1 - phase * phase;
 
                 var sent = tap.Transform.Position.AsVector2();
                 var control = TutorialManager.IsAvailable ? TutorialManager.Instance.ControlPointedBy(tap) : null;
                 var (tip, turn) = aim(sent, control);
-                point.UiRect.AnchoredPosition = (tip - sent) / MathF.Max(tap.Transform.WorldScale.X, 0.01f);
+                var scale = MathF.Max(tap.Transform.WorldScale.X, 0.01f);
+                point.UiRect.AnchoredPosition = (tip - sent) / scale;
                 arm.Turned(turn);
+
+                // The ripple spreads no further than the nearest words, so that it never runs across a button's name.
+                var widest = MathF.Min(RippleGrowth, room(tip) / (RippleSize / 2 * scale));
+                ripple.Transform.LocalScale = new(widest * (0.3f + 0.9f * phase) / RippleGrowth);
+                ripple.Alpha = 1 - phase * phase;
             }
         );
+    }
+
+    /// <summary>
+    /// Gives a hand how far, on the screen, the point that it taps lies from the nearest line of words; it looks again
+    /// when the point moves or a while has passed.
+    /// </summary>
+    private static Func<Vector2, float> RoomAround()
+    {
+        var (last, room, since) = (new Vector2(float.NaN), float.PositiveInfinity, 0f);
+        return tip =>
+        {
+            if (Vector2.Distance(tip, last) < 2 && (since += Time.Delta) < Reconsider)
+                return room;
+            (last, since) = (tip, 0);
+            room = TutorialManager.IsAvailable
+                ? TutorialManager
+                    .Instance.LinesOfWordsInFront()
+                    .Select(line => Vector2.Distance(tip, Vector2.Clamp(tip, line.Min, line.Max)))
+                    .DefaultIfEmpty(float.PositiveInfinity)
+                    .Min()
+                : float.PositiveInfinity;
+            return room;
+        };
     }
 
     private static SceneObject Swipe(Vector2 way)

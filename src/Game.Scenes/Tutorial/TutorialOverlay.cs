@@ -17,12 +17,13 @@ internal static class TutorialOverlay
         dialog.Group().BlocksPointer = false;
 
         // The texts of the game are not loaded yet when the first scene is built.
-        // Lower than a button of a screen, so that the explanation fits above the bars of an arena's far row.
+        // Beside the words rather than below them, so that the explanation is no taller than three lines of them and
+        // fits between a battle's bars and its buttons, or above the bars of an arena's far row.
         var next = Button(tone: Tone.Confirm, icon: Icons.Check)
             .Named("TutorialNext")
-            .MinSize(250, 64)
+            .MinSize(NextWidth, 80)
             .Align(Anchor.Center);
-        var explanation = Speech("TutorialExplanation", out var explanationText).With(next);
+        var explanation = Speech("TutorialExplanation", out var explanationText, next);
 
         var canvas = Make("Tutorial", new Canvas { SortOrder = (int)UISortOrder.Tutorial }).With(dialog, explanation);
         var root = new SceneObject(nameof(TutorialManager));
@@ -43,17 +44,21 @@ internal static class TutorialOverlay
         return root;
     }
 
+    /// <summary>In canvas units, the width of the explanation's button.</summary>
+    private const float NextWidth = 112;
+
     /// <summary>
-    /// The owl and its words, as low as two lines allow: in a battle the dialog often has to fit between a hero's bar
-    /// and the ability buttons.
+    /// The owl and its words, as low as two lines allow, then what follows them in the row: in a battle the dialog
+    /// often has to fit between a hero's bar and the ability buttons.
     /// </summary>
-    private static SceneObject Speech(string name, out Label text) =>
+    private static SceneObject Speech(string name, out Label text, params IEnumerable<ISceneItem> after) =>
         Panel(
                 Tone.Main,
-                Row(
+                Row([
                         Box(Glow(size: 180), Icon(Guide, 108).Pin(Anchor.Center).Bobbing(3)).Size(104, 90),
-                        Paragraph().Left().Flex().As(out text)
-                    )
+                        Paragraph().Left().Flex().As(out text),
+                        .. after,
+                    ])
                     .Gap(Space.Normal)
             )
             .Gap(Space.Small)

@@ -179,7 +179,7 @@ public sealed partial class TutorialManager
         var others = ControlsInFront();
         var words = LinesOfWordsInFront();
         var units = UnitsInBattle().ToList();
-        var bars = units.Select(unit => unit.Bar).OfType<Rect>().ToList();
+        var bars = units.Select(unit => unit.Bar).OfType<Rect>().Concat(ButtonsOfBattle()).ToList();
         var wanted = middle.Y + place * scale;
         var free = pointed
             .Concat(others)
@@ -200,8 +200,8 @@ public sealed partial class TutorialManager
             ])
             .Where(place => place.Y - size.Y / 2 >= 0 && place.Y + size.Y / 2 <= Screen.Size.Y)
             .Where(place => !pointed.Exists(area => area.Overlaps(DialogAt(place.Y))))
-            // A unit's bar is read all through a battle, and a unit is known by its body: the dialog lies over either
-            // only where no place is clear of them.
+            // A unit's bar is read all through a battle, a unit is known by its body and the battle's buttons are
+            // reached for next: the dialog lies over any of them only where no place is clear of them.
             .OrderBy(place =>
                 bars.Count(area => area.Overlaps(DialogAt(place.Y)))
                 + units.Count(unit => DialogAt(place.Y).Contains(unit.Middle))
@@ -303,7 +303,11 @@ public sealed partial class TutorialManager
                 .Concat(prompts)
                 .Concat(popup is not null ? PicturesIn(popup.SceneName) : [])
                 .Select(area => area.ScreenBounds)
-                .Concat(popup is null ? FiguresInBattle().Concat(StoriesTold()).Concat(AbilityButtons()) : [])
+                .Concat(
+                    popup is null
+                        ? FiguresInBattle().Concat(StoriesTold()).Concat(AbilityButtons()).Concat(PiecesOfEnding())
+                        : []
+                )
                 .Where(area => !area.IsEmpty && area.Width < Screen.Size.X * 0.9f),
         ];
     }
@@ -395,6 +399,48 @@ public sealed partial class TutorialManager
             .SelectMany(bar => new[] { bar.MoveButton, bar.WeaponButton, bar.HeadButton, bar.ClassItemButton })
             .Where(button => button.SceneObject.ActiveInHierarchy)
             .Select(button => button.SceneObject.UiRect.ScreenBounds);
+
+    /// <summary>
+    /// The buttons of a battle that show, the ability bar's and the round ones beside it, as end turn or the emoticons;
+    /// none while a popup or the end of an arena match covers the battle.
+    /// </summary>
+    private static IEnumerable<Rect> ButtonsOfBattle()
+    {
+        if (
+            Navigator.Instance.GetCurrentPopupNode() is not null
+            || World.Current.Scenes.FindFirst<PvpEndSequenceController>() is { Root.ActiveInHierarchy: true }
+        )
+            return [];
+        var screen = Rect.Between(Vector2.Zero, Screen.Size);
+        return World
+            .Current.Scenes.FindAll<InGameUI>()
+            .SelectMany(hud =>
+                hud.SceneObject.FindAllInChildren<Control>()
+                    .Where(control =>
+                        control != hud.FullScreenButton
+                        && control.IsActiveAndEnabled
+                        && UiGroup.OpacityOf(control.SceneObject) > 0.5f
+                    )
+                    .Select(control => control.UiRect.ScreenBounds)
+            )
+            .Concat(AbilityButtons())
+            .Select(area => area.Intersect(screen))
+            .Where(area => area is { IsEmpty: false, Width: > 1, Height: > 1 } && area.Width < Screen.Size.X * 0.9f);
+    }
+
+    /// <summary>
+    /// What the end of an arena match shows below its title: the player's plate, the cards of the heroes felled or still
+    /// standing and the brawl chest. Any of them half hidden reads worse than the title wholly hidden.
+    /// </summary>
+    private static IEnumerable<Rect> PiecesOfEnding() =>
+        World.Current.Scenes.FindFirst<PvpEndSequenceController>() is { Root.ActiveInHierarchy: true } ending
+            ? ending
+                .PvpItems.Select(card => card.SceneObject)
+                .Append(ending.BannerController.SceneObject)
+                .Append(ending.BrawlChest.SceneObject)
+                .Where(piece => piece.ActiveInHierarchy && UiGroup.OpacityOf(piece) > 0.5f)
+                .Select(piece => piece.UiRect.ScreenBounds)
+            : [];
 
     /// <summary>The narrator's bubbles that show, which the dialog would otherwise lie across.</summary>
     private static IEnumerable<Rect> StoriesTold() =>

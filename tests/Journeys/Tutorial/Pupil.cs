@@ -106,7 +106,11 @@ public sealed class Pupil(GameDriver game)
     {
         game.WaitUntil(() => IsPrompted, Patience);
         var step = TutorialManager.GetActiveStepData()!;
-        game.Wait(step.ThirdIndicatorDelay + 0.4f);
+        for (var waited = 0f; waited < step.ThirdIndicatorDelay + 0.4f; waited += RippleGlance)
+        {
+            game.Wait(RippleGlance);
+            AssertRipplesClear(step);
+        }
         if (Followed.LastOrDefault() != step.Id)
         {
             Followed.Add(step.Id);
@@ -160,6 +164,14 @@ public sealed class Pupil(GameDriver game)
                     $"At {step.Id} the dialog at {shown.UiRect.ScreenBounds} touches the bar of {unit.SceneObject.Path}: {string.Join(", ", touched)}."
                 );
             }
+            // Nor over a button of the battle that shows, as an ability or end turn, which the player reaches for next.
+            var covered = Navigator.Instance.GetCurrentPopupNode() is null
+                ? BattleButtons().Where(button => button.UiRect.ScreenBounds.Overlaps(shown.UiRect.ScreenBounds))
+                : [];
+            Assert.False(
+                covered.Any(),
+                $"At {step.Id} the dialog at {shown.UiRect.ScreenBounds} covers {string.Join(", ", covered.Select(button => button.Path))}."
+            );
         }
         // The picture of what a popup is about, as the chest of a chest's popup, shows whole beside the words.
         if (
@@ -245,6 +257,38 @@ public sealed class Pupil(GameDriver game)
         }
     }
 
+    /// <summary>How often, in seconds of the game, the ripples of a tapping hand are looked at.</summary>
+    private const float RippleGlance = 0.1f;
+
+    /// <summary>The share of the ripple's picture that its ring reaches out to.</summary>
+    private const float RingReach = 0.9f;
+
+    /// <summary>The ripple under a tapping hand runs over no line of words, as the name of the button that it taps.</summary>
+    private static void AssertRipplesClear(TutorialStepData step)
+    {
+        var manager = TutorialManager.Instance;
+        var ripples = manager
+            .TutorialMainCanvas.SceneObject.Tree(includeInactive: false)
+            .Where(node => node.Name == "Tip" && node.Children is [{ ActiveInHierarchy: true }, ..])
+            .Select(tip => tip.Children[0])
+            .Where(ripple => UiGroup.OpacityOf(ripple) > 0.1f && ripple.Find<Image>() is { Alpha: > 0.1f })
+            .ToList();
+        if (ripples.Count == 0)
+            return;
+        var words = manager.LinesOfWordsInFront();
+        foreach (var ring in ripples.Select(ripple => ripple.UiRect.ScreenBounds))
+        {
+            var crossed = words.Where(line =>
+                Vector2.Distance(ring.Center, Vector2.Clamp(ring.Center, line.Min, line.Max))
+                < ring.Width / 2 * RingReach - 2
+            );
+            Assert.False(
+                crossed.Any(),
+                $"At {step.Id} the ripple at {ring} runs over the words at {string.Join(", ", crossed)}."
+            );
+        }
+    }
+
     /// <summary>Where a unit's bar shows on the screen, piece by piece: the bar, its badges and its icons.</summary>
     private static IEnumerable<Rect> BarPieces(UnitController unit) =>
         unit.HealthBarController.Parts is HealthBarReference { Body: { ActiveInHierarchy: true } body }
@@ -253,6 +297,20 @@ public sealed class Pupil(GameDriver game)
                 .Select(node => node.UiRect.ScreenBounds)
                 .Where(area => !area.IsEmpty)
             : [];
+
+    /// <summary>
+    /// The buttons of a battle's interface that show and take a press: those of the ability bar, and the round ones
+    /// beside it, as end turn, the emoticons or the pause.
+    /// </summary>
+    private static IEnumerable<SceneObject> BattleButtons() =>
+        World
+            .Current.Scenes.FindAll<InGameUI>()
+            .SelectMany(hud =>
+                hud.SceneObject.FindAllInChildren<AbilityButtonView>()
+                    .Select(button => button.SceneObject)
+                    .Concat(hud.SceneObject.FindAllInChildren<RoundButton>().Select(button => button.SceneObject))
+            )
+            .Where(button => Targets.IsShowing(button) && UiGroup.OpacityOf(button) > 0.5f);
 
     /// <summary>In pixels, the room round the hand inside its picture.</summary>
     private const float HandMargin = 12;
