@@ -175,21 +175,24 @@ public static class TutorialIndicator
         );
     }
 
+    /// <summary>How often, at most, the ripple looks again for the words round it while its point stands still.</summary>
+    private const float RippleReconsider = 0.2f;
+
     /// <summary>
-    /// Gives a hand how far, on the screen, the point that it taps lies from the nearest line of words; it looks again
-    /// when the point moves or a while has passed.
+    /// Gives a hand how far, on the screen, the point that it taps lies from the nearest line of words, counting those
+    /// still fading in; it looks again when the point moves or a while has passed.
     /// </summary>
     private static Func<Vector2, float> RoomAround()
     {
         var (last, room, since) = (new Vector2(float.NaN), float.PositiveInfinity, 0f);
         return tip =>
         {
-            if (Vector2.Distance(tip, last) < 2 && (since += Time.Delta) < Reconsider)
+            if (Vector2.Distance(tip, last) < 2 && (since += Time.Delta) < RippleReconsider)
                 return room;
             (last, since) = (tip, 0);
             room = TutorialManager.IsAvailable
                 ? TutorialManager
-                    .Instance.LinesOfWordsInFront()
+                    .Instance.LinesOfWordsInFront(fading: true)
                     .Select(line => Vector2.Distance(tip, Vector2.Clamp(tip, line.Min, line.Max)))
                     .DefaultIfEmpty(float.PositiveInfinity)
                     .Min()

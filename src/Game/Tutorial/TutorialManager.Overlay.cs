@@ -232,7 +232,8 @@ public sealed partial class TutorialManager
     }
 
     /// <summary>The lines of words shown on the screen, or in the popup on top, which a dialog or a hand should hide no more of than it must.</summary>
-    public List<Rect> LinesOfWordsInFront()
+    /// <param name="fading">Also the words still fading in, as those of a popup that is opening.</param>
+    public List<Rect> LinesOfWordsInFront(bool fading = false)
     {
         var popup = Navigator.Instance.GetCurrentPopupNode();
         var front = popup is not null
@@ -247,7 +248,7 @@ public sealed partial class TutorialManager
                     && label.Color.A > 0
                     && label.SceneObject.FindInParents<Canvas>()?.Root is { IsInWorld: false }
                     && !label.SceneObject.IsWithin(TutorialMainCanvas.SceneObject)
-                    && UiGroup.OpacityOf(label.SceneObject) > 0.5f
+                    && UiGroup.OpacityOf(label.SceneObject) > (fading ? 0 : 0.5f)
                 )
                 .Select(label => Shown(label.SceneObject, label.UiRect.ToScreen(AsDrawn(label))).Intersect(screen))
                 .Where(area => area is { IsEmpty: false, Width: > 1, Height: > 1 }),
