@@ -41,7 +41,9 @@ internal static class Launches
         var client = Path.Combine(folder, "client");
         GameWindow.PrepareAhead();
         LaunchProfile.Start(client);
-        var opening = Task.Run(() => ServerHost.Open(new ServerOptions { DataDirectory = folder }));
+        var opening = Task.Run(() =>
+            ServerHost.Open(new ServerOptions { DataDirectory = folder, ReadsContentAhead = true })
+        );
         using var world = new World(TimeProvider.System);
         var preparing = GameHost.PrepareAside(GameHost.DescribeDevice(client, browser: _ => true), link: null);
         using var window = Veteran.OpenWindow(hidden: true);

@@ -170,6 +170,7 @@ internal static class Program
                         DataDirectory = data.Folder,
                         StartAs = startAs,
                         AllowCheats = allowCheats,
+                        ReadsContentAhead = true,
                         ReportError = error => Log.Error("The local server failed to answer.", error),
                     }
                 )

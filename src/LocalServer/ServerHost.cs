@@ -116,6 +116,9 @@ public sealed class ServerHost : IDisposable
         var wireTypes = server.Service<RuleBook>().WireTypes;
         // The first answers would otherwise pay for how the wire reads and writes each class.
         _ = Task.Run(() => WirePreparation.Prepare(wireTypes));
+        // And the content's answer, which every start of a game asks for, for reading its tables from the disk.
+        if (options.ReadsContentAhead)
+            _ = Task.Run(server.ReadContentAhead);
         return server;
     }
 
@@ -203,6 +206,18 @@ public sealed class ServerHost : IDisposable
             // A client may already have the configuration, and would only wait for answers that never come.
             Service<ServerOptions>().ReportError(error);
             throw;
+        }
+    }
+
+    private void ReadContentAhead()
+    {
+        try
+        {
+            _ = Service<GameContent>().Texts;
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            // Kept by the content, which gives it to the first rule that asks for the tables.
         }
     }
 }

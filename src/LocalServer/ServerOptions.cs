@@ -11,6 +11,12 @@ public sealed record ServerOptions
     /// <summary>What the asset builder wrote: <c>options/</c> and <c>remote/</c> are read.</summary>
     public string AssetsDirectory { get; init; } = BuiltAssets;
 
+    /// <summary>
+    /// For content that stays as it is while the server runs: its tables are read from the disk on a worker thread as the
+    /// server opens, rather than when the first start of a game asks for them.
+    /// </summary>
+    public bool ReadsContentAhead { get; init; }
+
     public TimeProvider Time { get; init; } = TimeProvider.System;
 
     /// <summary>Makes every roll of the rules repeatable. Keys and salts never come from it.</summary>
