@@ -8,6 +8,7 @@ using Game.Scenes.Tutorial;
 using Game.UI.MainMenu;
 using static Game.Heroes.Roster.PvpRosterItemController;
 using static Game.Scenes.Kit;
+using static Game.Tutorial.TutorialStepType;
 
 namespace Game.Scenes.Heroes;
 
@@ -43,7 +44,8 @@ internal static class RosterScreen
         shelf.Items.Gap(Space.Normal).Pad(Space.Normal);
         var foot = Column(
                 Hint("roster_empty_party", Tone.Danger).Hidden().As(out var warning),
-                Strip(Column(Note("roster_hint"), shelf).Gap(0).Flex()).Pad(new Insets(0, 18, 0, Space.Normal))
+                Strip(Column(Note("roster_hint").QuietAt(EditParty.DragCharacterCard), shelf).Gap(0).Flex())
+                    .Pad(new Insets(0, 18, 0, Space.Normal))
             )
             .DockBottom(up: -6);
 

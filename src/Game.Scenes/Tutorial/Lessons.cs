@@ -1,4 +1,5 @@
 using Engine.Animation;
+using Game.Tutorial;
 using Game.Tutorial.Interactables;
 using Game.UI.MainMenu;
 using static Game.Tutorial.TutorialStepType;
@@ -40,6 +41,17 @@ public static class Lessons
         return button;
     }
 
+    /// <summary>
+    /// The words give way during these steps, whose guide says as much, so that the hand that drags across them hides
+    /// nothing.
+    /// </summary>
+    public static T QuietAt<T>(this T item, params Enum[] steps)
+        where T : ISceneItem
+    {
+        item.SceneObject.Attach(new QuietDuring { Steps = Steps(steps), Group = item.SceneObject.Group() });
+        return item;
+    }
+
     /// <summary>The object is pointed at during these steps, which something else completes.</summary>
     public static T ShownAt<T>(this T item, params Enum[] steps)
         where T : ISceneItem
@@ -48,5 +60,20 @@ public static class Lessons
             new TutorialInteractableBase { StepDataList = Steps(steps), Indicator = TutorialIndicator.Template }
         );
         return item;
+    }
+}
+
+/// <summary>Fades what it is on out while one of the steps is under way, and back in after it.</summary>
+internal sealed class QuietDuring : Component
+{
+    private const float FadeSeconds = 0.2f;
+
+    public required string[] Steps { get; init; }
+    public required UiGroup Group { get; init; }
+
+    protected override void OnLateUpdate()
+    {
+        var quiet = TutorialManager.GetActiveStepData() is { } step && Steps.Contains(step.Id);
+        Group.Alpha = Math.Clamp(Group.Alpha + (quiet ? -1 : 1) * Time.Delta / FadeSeconds, 0, 1);
     }
 }

@@ -201,8 +201,16 @@ public static class TutorialIndicator
         };
     }
 
+    /// <summary>
+    /// How far above the middle of a card a drag starts, so that the hand lies on its picture and leaves its name and
+    /// count below to be read.
+    /// </summary>
+    private const float DragLift = 60;
+
+    /// <param name="way">From the middle of what is dragged to where it goes.</param>
     private static SceneObject Swipe(Vector2 way)
     {
+        way -= new Vector2(0, DragLift);
         var finger = Finger().Turned(25).Behind(Glow(size: 150));
         var group = finger.Group();
         // Spans the whole way, so that the dialog keeps off the hand's path as well as its ends.
@@ -213,7 +221,7 @@ public static class TutorialIndicator
         return Box(finger, path)
             .Named("Swipe")
             .Size(0)
-            .Pin(Anchor.Center)
+            .Pin(Anchor.Center, y: DragLift)
             .Looping(
                 seconds: 1.8f,
                 phase =>

@@ -106,10 +106,15 @@ public sealed class Pupil(GameDriver game)
     {
         game.WaitUntil(() => IsPrompted, Patience);
         var step = TutorialManager.GetActiveStepData()!;
-        for (var waited = 0f; waited < step.ThirdIndicatorDelay + 0.4f; waited += RippleGlance)
+        // A dragging hand is watched over a whole round of its way.
+        var watch = step.ThirdIndicatorDelay + 0.4f;
+        if (IsDrag(step.SecondIndicatorType))
+            watch = MathF.Max(watch, SwipeSeconds);
+        for (var waited = 0f; waited < watch; waited += RippleGlance)
         {
             game.Wait(RippleGlance);
             AssertRipplesClear(step);
+            AssertDragClear(step);
         }
         if (Followed.LastOrDefault() != step.Id)
         {
@@ -285,6 +290,53 @@ public sealed class Pupil(GameDriver game)
             Assert.False(
                 crossed.Any(),
                 $"At {step.Id} the ripple at {ring} runs over the words at {string.Join(", ", crossed)}."
+            );
+        }
+    }
+
+    /// <summary>In seconds of the game, one round of a dragging hand's way.</summary>
+    private const float SwipeSeconds = 1.9f;
+
+    private static bool IsDrag(TutorialSecondIndicatorType gesture) =>
+        gesture is TutorialSecondIndicatorType.SwipeCharacterSheet or TutorialSecondIndicatorType.SwipeRoster;
+
+    /// <summary>
+    /// A hand that drags passes over no sentence on its way, as a hint line of the screen, though it may pass over
+    /// buttons and badges and starts on the words of what it drags.
+    /// </summary>
+    private static void AssertDragClear(TutorialStepData step)
+    {
+        var manager = TutorialManager.Instance;
+        var fingers = manager
+            .TutorialMainCanvas.SceneObject.Tree(includeInactive: false)
+            .Where(node => node.Name == "Swipe")
+            .SelectMany(node => node.FindAllInChildren<Image>())
+            .Where(image => image.Sprite == Icons.Hand && UiGroup.OpacityOf(image.SceneObject) > 0.5f)
+            .Select(image => Inset(image.UiRect.ScreenBounds, HandMargin))
+            .ToList();
+        if (fingers.Count == 0)
+            return;
+        var dragged = PointedAt?.PointedControl;
+        var sentences = World
+            .Current.Scenes.FindAll<Label>()
+            .Where(label =>
+                label.Wraps
+                && label.Text.Contains(' ')
+                && Targets.IsShowing(label.SceneObject)
+                && UiGroup.OpacityOf(label.SceneObject) > 0.5f
+                && label.SceneObject.FindInParents<Control>() is null
+                && !label.SceneObject.IsWithin(manager.TutorialMainCanvas.SceneObject)
+                && label.SceneObject.FindInParents<Canvas>()?.Root is { IsInWorld: false }
+            )
+            .Select(label => (label, Area: label.UiRect.ToScreen(label.TextBounds)))
+            .Where(line => dragged is not { } card || !card.Contains(line.Area.Center))
+            .ToList();
+        foreach (var finger in fingers)
+        {
+            var under = sentences.Where(line => line.Area.Intersect(finger) is { Width: > 4, Height: > 4 });
+            Assert.False(
+                under.Any(),
+                $"At {step.Id} the dragging hand at {finger} passes over \"{string.Join("\", \"", under.Select(line => line.label.Text))}\"."
             );
         }
     }
