@@ -10,6 +10,9 @@ namespace Game.Scenes.Figures.Monsters;
 /// <summary>All ears, nose and grin.</summary>
 internal abstract class Goblin(string id, Stance stance, float scale, Color skin) : Look(id, stance, scale)
 {
+    /// <summary>How far the ears fall from upright to the side, in degrees.</summary>
+    protected virtual float EarFall => 72;
+
     protected override void Sculpt(Clay clay)
     {
         clay.Cranium(skin)
@@ -21,11 +24,11 @@ internal abstract class Goblin(string id, Stance stance, float scale, Color skin
         clay.Head.Horn(skin, 0.06f, new(0, -0.02f, 0.26f), new(0, -0.03f, 0.38f), new(0, -0.08f, 0.45f))
             .Mirrored(side =>
                 side.Paint(skin)
-                    .Leaf(new(0.26f, 0, 0), 0.42f, 0.125f, new(-8, 8, -72))
+                    .Leaf(new(0.26f, 0, 0), 0.42f, 0.125f, new(-8, 8, -EarFall))
                     .Coarse(White, fang => fang.Cone(new(0.08f, -0.175f, 0.24f), new(0.09f, -0.1f, 0.29f), 0.022f))
                     .Outlined(false)
                     .Paint(Hex(0xe08a78))
-                    .Leaf(new(0.32f, 0.025f, 0.028f), 0.29f, 0.07f, new(-8, 8, -72))
+                    .Leaf(new(0.32f, 0.025f, 0.028f), 0.29f, 0.07f, new(-8, 8, -EarFall))
             );
     }
 }
@@ -67,6 +70,9 @@ internal sealed class GoblinCutter() : Goblin("hum03_v10", Stances.Blade, 0.92f,
 /// <summary>Snagtooth: a crown too small, a cleaver too large, and the tooth.</summary>
 internal sealed class GoblinChief() : Goblin("hum03_v20", Stances.HeavyHeldIn, 1.15f, Hex(0x5da83e))
 {
+    /// <summary>Lower, so that the ears of one so large keep over his own cell, clear of a weapon raised beside him.</summary>
+    protected override float EarFall => 80;
+
     public override Physique Physique { get; } =
         new()
         {

@@ -23,6 +23,9 @@ internal sealed class Moves(Stance stance)
     /// <summary>The time from the top of a wind-up to the impact.</summary>
     public const float Snap = 0.11f;
 
+    /// <summary>The share of its guard's outward reach that the weapon's hand keeps while poised.</summary>
+    private const float PoisedReach = 0.5f;
+
     private Pose Guard => stance.Guard;
 
     private Pose Crouch =>
@@ -180,9 +183,21 @@ internal sealed class Moves(Stance stance)
     private static Pose Airborne(Pose pose, float height) =>
         pose + new Pose { Shift = new(0, height, 0), Stretch = 0.08f };
 
+    /// <summary>
+    /// Held while the player aims: the weapon is raised a way towards the wind-up, but without the torso's twist or the
+    /// swing's outward tilt, and the hands keep nearer the body than on guard, so that a neighbour in the row stays clear.
+    /// </summary>
     private Move Poised(Blow blow)
     {
-        var ready = Guard.Towards(blow.WindUp, 0.7f);
+        var wound = Guard.Towards(blow.WindUp, 0.45f);
+        var ready = wound with
+        {
+            Torso = wound.Torso with { Y = Guard.Torso.Y },
+            MainHand = wound.MainHand with { X = MathF.Min(wound.MainHand.X, Guard.MainHand.X) * PoisedReach },
+            OffHand = wound.OffHand with { X = MathF.Min(wound.OffHand.X, Guard.OffHand.X) },
+            MainAim = wound.MainAim with { Y = Guard.MainAim.Y, Z = Guard.MainAim.Z },
+            OffAim = wound.OffAim with { Y = Guard.OffAim.Y, Z = Guard.OffAim.Z },
+        };
         return Move.Cycle(0.9f, ready, ready + stance.Breath);
     }
 

@@ -87,8 +87,8 @@ internal static class Stances
         AtEase(new(Ready with { OffHand = new(0.4f, -0.45f, 0.55f), OffAim = new(-10, 32, 0) }, Slash, Invoke));
 
     /// <summary>
-    /// At rest the head of the axe or hammer is turned edge-on, so that it stands narrow beside the body and clear of a
-    /// neighbour's.
+    /// On guard and at rest the head of the axe or hammer is turned edge-on, so that it stands narrow beside the body and
+    /// clear of a neighbour's.
     /// </summary>
     public static Stance Heavy { get; } =
         HeadOn(
@@ -240,7 +240,7 @@ internal static class Stances
             new(
                 Ready with
                 {
-                    MainHand = new(0.85f, -0.22f, 0.42f),
+                    MainHand = new(0.65f, -0.22f, 0.42f),
                     MainAim = new(0, 88, -22),
                 },
                 new(drawn, loosed, 0.36f),
@@ -271,6 +271,7 @@ internal static class Stances
     private static Stance HeadOn(Stance stance) =>
         stance with
         {
+            Guard = stance.Guard with { MainAim = stance.Guard.MainAim with { Y = -80 } },
             Rest = stance.Rest with { MainAim = stance.Rest.MainAim with { Y = -80 } },
         };
 
