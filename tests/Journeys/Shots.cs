@@ -359,15 +359,17 @@ public static partial class Shots
 
     /// <summary>
     /// The titles of popups that stand under another popup's: where one opens over another, only the top one's title
-    /// shows, so that two never read one above the other. The top one is the navigator's, else the highest.
+    /// shows, so that two never read one above the other. The top one is the navigator's, else the highest. The ribbon
+    /// that heads a screen of the main menu counts as a title under any popup of the navigator.
     /// </summary>
     public static IEnumerable<(Label Label, string Problem)> TitlesUnderneath()
     {
-        var shown = World
+        var all = World
             .Current.Scenes.FindAll<Label>()
             .Where(label => label.Text != "" && label.Color.A > 0 && Targets.IsShowing(label.SceneObject))
             .Select(label => (Label: label, Root: label.SceneObject.FindInParents<Canvas>()?.Root))
-            .Where(each => each.Root is { IsInWorld: false, SortOrder: >= (int)UISortOrder.AboveMenu })
+            .ToList();
+        var shown = all.Where(each => each.Root is { IsInWorld: false, SortOrder: >= (int)UISortOrder.AboveMenu })
             .ToList();
         // A popup's title hangs on its window, a page's heads its column: neither is the heading of a section.
         var banners = shown
@@ -376,6 +378,15 @@ public static partial class Shots
                 && parent.Parent?.Parent == each.Root!.SceneObject
             )
             .ToList();
+        // A screen's ribbon stands outside its list, where the ribbons of its sections scroll.
+        if (Navigator.IsAvailable && Navigator.Instance.GetCurrentPopupNode() is not null)
+            banners.AddRange(
+                all.Where(each =>
+                    each.Root is { IsInWorld: false, SortOrder: < (int)UISortOrder.AboveMenu }
+                    && each.Label.SceneObject.Parent is { Name: "Banner" }
+                    && each.Label.SceneObject.FindInParents<ScrollView>() is null
+                )
+            );
         // Large words near the top of a popup's tree, such as a card's name on its reveal, are its title when another
         // popup shows the same words as its own.
         var named = shown

@@ -29,7 +29,7 @@ internal static class ChallengeScreen
             "ChallengeScreen",
             Backdrop().Fill(-40),
             Column(
-                    Banner("challenge_screen_title", Tone.Magic),
+                    Banner("challenge_screen_title", Tone.Magic).As(out var banner),
                     Row(
                             Icon(Icons.Dice, 40),
                             Note("challenge_boards_refresh").Wrapped(false),
@@ -41,6 +41,7 @@ internal static class ChallengeScreen
                 .Gap(Space.Tight)
                 .Fill(new Insets(Space.Small, Space.Normal, Space.Small, 0))
         );
+        screen.Attach(new HiddenUnderPopup { Parts = [banner.SceneObject], InMenu = true });
         screen.Attach(
             new ThemeSelectionController
             {

@@ -50,6 +50,7 @@ internal static class RosterScreen
             .DockBottom(up: -6);
 
         var screen = MenuStage.Screen("Roster", heading, bench, foot);
+        screen.Attach(new HiddenUnderPopup { Parts = [title.SceneObject], InMenu = true });
         var animator = screen
             .Get<Animator>()
             .Shows(HeroesAnimatorNames.IsPvpTabVisible, tabs.SceneObject)

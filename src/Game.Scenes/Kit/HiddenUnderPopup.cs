@@ -7,6 +7,8 @@ namespace Game.Scenes;
 /// one above the other. They keep their place, so nothing behind moves, and come back as they were once the popup is on
 /// top again. Another popup stands over it when the navigator's top popup is drawn above it, or when another popup or
 /// page of the kit, such as a panel of the social screens, is: on a higher layer, or on the same layer and shown later.
+/// A screen of the main menu hides its ribbon so under any popup, as the ribbon would otherwise hang just above the
+/// popup's own.
 /// </summary>
 internal sealed class HiddenUnderPopup : Component
 {
@@ -18,13 +20,20 @@ internal sealed class HiddenUnderPopup : Component
 
     public required SceneObject[] Parts { get; init; }
 
-    protected override void OnEnabled() => Shown.Add(this);
+    /// <summary>On a screen of the main menu, which only the navigator's popups cover: the screens share one layer.</summary>
+    public bool InMenu { get; init; }
+
+    protected override void OnEnabled()
+    {
+        if (!InMenu)
+            Shown.Add(this);
+    }
 
     protected override void OnUpdate()
     {
         // A popup shown on its own, as on a sheet of the art, has no navigator or canvas to be covered in.
-        var own = SceneObject.Find<Canvas>();
-        var covered = own is not null && (IsUnderNavigatorsTop(own) || IsUnderAnotherOfTheKit(own));
+        var own = InMenu ? SceneObject.FindInParents<Canvas>()?.Root : SceneObject.Find<Canvas>();
+        var covered = own is not null && (IsUnderNavigatorsTop(own) || (!InMenu && IsUnderAnotherOfTheKit(own)));
         _groups ??= Array.ConvertAll(Parts, part => part.Find<UiGroup>() ?? part.Attach(new UiGroup()));
         if (covered && _alphas.Length == 0)
         {

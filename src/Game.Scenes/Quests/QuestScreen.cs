@@ -23,11 +23,12 @@ public static class QuestScreen
         var screen = MenuStage.Screen(
             "QuestScreen",
             Dim().Tinted(Palette.Ink.WithAlpha(0.55f)),
-            Column(Banner("quests_today"), Column(progressive).Pad(Space.Small, 0), list)
+            Column(Banner("quests_today").As(out var banner), Column(progressive).Pad(Space.Small, 0), list)
                 .Gap(Space.Tight)
                 .Pad(Space.Small)
                 .Fill()
         );
+        screen.Attach(new HiddenUnderPopup { Parts = [banner.SceneObject], InMenu = true });
         screen.Attach(
             new QuestMenuController
             {

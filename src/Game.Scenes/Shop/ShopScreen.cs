@@ -133,6 +133,8 @@ public static class ShopScreen
     {
         var banner = Banner(title, tone).MinSize(420, 0).Align(Anchor.Center);
         banner.SceneObject.Attach(new ShopCategory { Title = banner.Label, Banner = banner.SceneObject.Get<Image>() });
+        // A section's ribbon that has scrolled up to the popup's own would read as a second title.
+        banner.SceneObject.Attach(new HiddenUnderPopup { Parts = [banner.SceneObject], InMenu = true });
         return Column([banner, .. rows])
             .Named(title)
             .Width(Width)
