@@ -378,12 +378,12 @@ public static partial class Shots
                 && parent.Parent?.Parent == each.Root!.SceneObject
             )
             .ToList();
-        // A screen's ribbon stands outside its list, where the ribbons of its sections scroll.
+        // A screen's ribbon or sign stands outside its list, where the ribbons of its sections scroll.
         if (Navigator.IsAvailable && Navigator.Instance.GetCurrentPopupNode() is not null)
             banners.AddRange(
                 all.Where(each =>
                     each.Root is { IsInWorld: false, SortOrder: < (int)UISortOrder.AboveMenu }
-                    && each.Label.SceneObject.Parent is { Name: "Banner" }
+                    && each.Label.SceneObject.Parent is { Name: "Banner" or "Sign" }
                     && each.Label.SceneObject.FindInParents<ScrollView>() is null
                 )
             );

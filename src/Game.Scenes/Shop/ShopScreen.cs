@@ -124,8 +124,13 @@ public static class ShopScreen
         return MenuStage.Screen("TradeScreen", trade);
     }
 
-    private static SceneObject Sign(string title) =>
-        Box(Display(title).Fill(), Divider().DockBottom()).Height(SignHeight).DockTop();
+    private static SceneObject Sign(string title)
+    {
+        var words = Display(title).Fill();
+        var sign = Box(words, Divider().DockBottom()).Named("Sign").Height(SignHeight).DockTop();
+        sign.Attach(new HiddenUnderPopup { Parts = [words.SceneObject], InMenu = true });
+        return sign;
+    }
 
     private static ScrollList Shelves() => List().Fill(new Insets(0, SignHeight, 0, 0));
 
