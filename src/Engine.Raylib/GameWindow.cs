@@ -62,6 +62,16 @@ public sealed class GameWindow : IDisposable
         FitScreen();
     }
 
+    /// <summary>Gives the window another size, as dragging its edge does, and fits the game to it at once.</summary>
+    public void Resize(int width, int height)
+    {
+        Native.SetWindowSize(width, height);
+        // As when it is shown: the drawing surface takes the size with a swap, and raylib with the next events.
+        Native.SwapScreenBuffer();
+        Native.PollInputEvents();
+        FitScreen();
+    }
+
     /// <summary>Readies on a worker thread what opening a window will need, for a program that opens one later.</summary>
     public static void PrepareAhead() => GraphicsDriver.LoadSoftwareDriverAhead();
 

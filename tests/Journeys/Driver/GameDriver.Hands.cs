@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine;
 using Engine.Input;
 using Engine.Scenes;
 using Engine.UI;
@@ -26,6 +27,19 @@ public sealed partial class GameDriver
     {
         Touch(pixel);
         Release();
+    }
+
+    /// <summary>
+    /// Gives the screen another size in pixels, as a player who drags the window's edge does: the window's, if pictures
+    /// are taken, which shows a shape wider than 9:16 between bars and so passes the game a narrower one.
+    /// </summary>
+    public void Resize(int width, int height)
+    {
+        if (_window is null)
+            Screen.Resize(Math.Min(width, (int)MathF.Round(height * 9f / 16)), height);
+        else
+            _window.Resize(width, height);
+        Tick();
     }
 
     /// <summary>Presses a control that shows but is switched off, as a player may, to see what the press answers.</summary>
