@@ -1,4 +1,5 @@
 using System.Runtime.Serialization;
+using Newtonsoft.Json.Serialization;
 
 namespace Game.Content;
 
@@ -27,4 +28,10 @@ public abstract class BaseData : DataObject
     // The serializer is what makes content assets, so it runs their enable hook, once the members are in.
     [OnDeserialized]
     private void OnRead(StreamingContext context) => OnEnabled();
+
+    /// <summary>
+    /// What <see cref="OnRead"/> does, for the content's own rules to call directly: the serializer would call it
+    /// through reflection, with a new array of arguments and a boxed context for every record and asset that it reads.
+    /// </summary>
+    internal static readonly SerializationCallback ReadCallback = (read, _) => ((BaseData)read).OnEnabled();
 }

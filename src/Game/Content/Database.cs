@@ -75,7 +75,12 @@ public sealed class Database<T> : IDatabase
 
     private void RemoveDisabled() => _datas.RemoveAll(record => !record.IsEnabled);
 
-    private void BuildMap() => _datas.ForEach(record => _datasMap.TryAdd(record.Id, record));
+    private void BuildMap()
+    {
+        _datasMap.EnsureCapacity(_datas.Count);
+        foreach (var record in _datas)
+            _datasMap.TryAdd(record.Id, record);
+    }
 
     private sealed class OptionText
     {

@@ -8,15 +8,16 @@ namespace Game.Content;
 /// <summary>Resolves the references among the JSON members of a record or save, so that no class lists its own.</summary>
 /// <remarks>
 /// Every record of the content passes through here once it is read, so it walks with plain loops, and a thread keeps
-/// one linker with its set of visited objects for the next record: what it allocated would be garbage that the
+/// its linkers with their sets of visited objects for the next record: what they allocated would be garbage that the
 /// collector sweeps in the middle of reading, at a cost that grows with all that is read.
 /// </remarks>
 internal sealed class ReferenceLinker
 {
     private static readonly ConcurrentDictionary<Type, FieldInfo[]> FieldsToVisit = [];
 
+    // One for each depth of records linked within each other, as a dungeon's rooms hold their encounters.
     [ThreadStatic]
-    private static ReferenceLinker? _spare;
+    private static Stack<ReferenceLinker>? _spares;
 
     private readonly HashSet<object> _visited = new(ReferenceEqualityComparer.Instance);
     private DataModule _dataModule = null!;
@@ -25,8 +26,8 @@ internal sealed class ReferenceLinker
     public static bool Link(object owner, DataModule dataModule, SaveModule? saveModule = null)
     {
         // A record that holds another links that one while this linker is out, with a linker of its own.
-        var linker = _spare ?? new ReferenceLinker();
-        _spare = null;
+        var spares = _spares ??= new();
+        var linker = spares.TryPop(out var spare) ? spare : new ReferenceLinker();
         (linker._dataModule, linker._saveModule) = (dataModule, saveModule);
         try
         {
@@ -36,7 +37,7 @@ internal sealed class ReferenceLinker
         {
             linker._visited.Clear();
             (linker._dataModule, linker._saveModule) = (null!, null);
-            _spare = linker;
+            spares.Push(linker);
         }
     }
 

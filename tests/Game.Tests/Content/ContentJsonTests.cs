@@ -191,6 +191,17 @@ public sealed class ContentJsonTests
     }
 
     [Fact]
+    public void Reading_runs_the_enable_hook_of_each_record_and_asset_once_and_a_read_hook_of_its_own_besides()
+    {
+        var serializer = DataModule.CreateJsonSerializer();
+        var plain = JObject.Parse("""{"Id":"a","n":{"Id":"b"}}""").ToObject<HookedData>(serializer)!;
+        var own = JObject.Parse("""{"Id":"c","n":{"Id":"d"}}""").ToObject<SelfHookedData>(serializer)!;
+
+        Assert.Equal((1, 1), (plain.Enabled, plain.Nested!.Enabled));
+        Assert.Equal((1, 1, 1), (own.Enabled, own.Read, own.Nested!.Enabled));
+    }
+
+    [Fact]
     public void References_are_linked_at_any_depth_also_past_a_missing_one()
     {
         var module = new DataModule(typeof(HerbData), typeof(HerbVisualData));

@@ -81,3 +81,23 @@ public sealed class PouchSaveFile : SaveFile
     [JsonProperty("days")]
     public List<int> Days { get; } = [];
 }
+
+/// <summary>Counts the times that its enable hook runs, as does the asset that it holds.</summary>
+public class HookedData : IdentifiableData
+{
+    public int Enabled { get; private set; }
+
+    [JsonProperty("n")]
+    public HookedData? Nested { get; init; }
+
+    protected override void OnEnabled() => Enabled++;
+}
+
+/// <summary>A record with a read hook of its own beside its base class's.</summary>
+public sealed class SelfHookedData : HookedData
+{
+    public int Read { get; private set; }
+
+    [System.Runtime.Serialization.OnDeserialized]
+    private void OnRead(System.Runtime.Serialization.StreamingContext context) => Read++;
+}

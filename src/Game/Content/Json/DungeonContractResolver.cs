@@ -1,4 +1,5 @@
 using System.Reflection;
+using System.Runtime.Serialization;
 using Game.State;
 using Game.State.Json;
 using Newtonsoft.Json;
@@ -110,7 +111,27 @@ public class DungeonContractResolver : DefaultContractResolver, IDungeonContract
         var contract = base.CreateObjectContract(objectType);
         MakeThroughTheActivator(contract);
         IncludeStartingValues(contract);
+        CallReadHookDirectly(contract);
         return contract;
+    }
+
+    // Every record and asset that the content holds runs the one hook that their base class marks as read.
+    private static void CallReadHookDirectly(JsonObjectContract contract)
+    {
+        if (
+            contract.CreatedType.IsAssignableTo(typeof(BaseData))
+            && contract.OnDeserializedCallbacks.Count == 1
+            && ReadHooks(contract.CreatedType) == 1
+        )
+            contract.OnDeserializedCallbacks[0] = BaseData.ReadCallback;
+    }
+
+    private static int ReadHooks(Type type)
+    {
+        var count = 0;
+        for (var each = type; each is not null; each = each.BaseType)
+            count += each.GetMethods(Declared).Count(method => method.IsDefined(typeof(OnDeserializedAttribute)));
+        return count;
     }
 
     // The serializer would generate a method to call each class's constructor, which the runtime then compiles: well

@@ -19,7 +19,16 @@ public sealed class DungeonGameplayData : IdentifiableData
     [JsonProperty("r")]
     public DungeonRewardData? RewardData { get; set; }
 
-    public DungeonTreeNode? GetNode(string? id) => TreeNodes.Find(node => node.Id == id);
+    // Read once for each door of every room as a dungeon is read, so without a closure for each call.
+    public DungeonTreeNode? GetNode(string? id)
+    {
+        foreach (var node in TreeNodes)
+        {
+            if (node.Id == id)
+                return node;
+        }
+        return null;
+    }
 }
 
 public sealed class DungeonGameplayDataReference : DataReference<DungeonGameplayData>;
