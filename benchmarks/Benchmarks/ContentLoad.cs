@@ -13,11 +13,27 @@ internal static class ContentLoad
 
     private static readonly int[] Sizes = [1, 10, 100, 1000];
 
+    /// <summary>Loads of a single copy before each size is measured, the single copy itself included.</summary>
+    private const int SinglesBeforeEach = 5;
+
     public static IEnumerable<Row> Measure(string folder)
     {
-        Milliseconds(copies: 10);
-        var times = Array.ConvertAll(Sizes, Milliseconds);
-        var once = times[0];
+        var single = Options(copies: 1);
+        Quickest(Options(copies: 10), loads: 3);
+        // A single copy reads in about 10 ms, as long as one busy moment of the machine, and it is the yardstick of
+        // sizes that are measured over the next minute: so it is also read a few times before each of them, and its
+        // time is the quickest of all those loads, as each size's time is the quickest of its own.
+        List<double> singles = [];
+        var times = Array.ConvertAll(
+            Sizes,
+            copies =>
+            {
+                var options = Options(copies);
+                singles.Add(Quickest(single, SinglesBeforeEach));
+                return Quickest(options, loads: 3);
+            }
+        );
+        var once = times[0] = Math.Min(times[0], singles.Min());
         yield return new(
             "content load at 1, 10, 100 and 1,000 times the records",
             $"{string.Join(", ", times.Select(time => $"{time:F0}"))} ms",
@@ -26,17 +42,17 @@ internal static class ContentLoad
         );
     }
 
-    private static double Milliseconds(int copies)
-    {
-        var options = new DataModule().GetOnlineOptionKeys().ToDictionary(key => key, key => Multiplied(key, copies));
-        return Enumerable
-            .Range(0, 3)
+    private static Dictionary<string, string> Options(int copies) =>
+        new DataModule().GetOnlineOptionKeys().ToDictionary(key => key, key => Multiplied(key, copies));
+
+    private static double Quickest(Dictionary<string, string> options, int loads) =>
+        Enumerable
+            .Range(0, loads)
             .Min(_ =>
             {
                 GC.Collect();
                 return Timing.Milliseconds(() => Load(options));
             });
-    }
 
     private static void Load(Dictionary<string, string> options)
     {
