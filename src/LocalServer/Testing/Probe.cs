@@ -46,12 +46,19 @@ public sealed class Probe(Scheduler scheduler, Connections connections, ServerOp
                 .ForEach(connection => connection.Close())
         );
 
-    /// <summary>The tally of the socket that comes from a port; null once the server has done with it.</summary>
-    public SocketTally? TallyOf(int clientPort)
+    /// <summary>
+    /// Fills in the tallies of the sockets that the server has not done with, by the port that each comes from, all as
+    /// they stood between two commands. Of two sockets from one port, the later counts.
+    /// </summary>
+    public void ReadTallies(Dictionary<int, SocketTally> tallies)
     {
-        SocketTally? tally = null;
-        scheduler.InTurn(() => tally = connections.All.LastOrDefault(each => each.PeerPort == clientPort)?.Tally);
-        return tally;
+        tallies.Clear();
+        scheduler.InTurn(() =>
+        {
+            var open = connections.All;
+            for (var index = 0; index < open.Count; index++)
+                tallies[open[index].PeerPort] = open[index].Tally;
+        });
     }
 
     internal Mishap? Record(ReceivedCommand command)
