@@ -111,9 +111,13 @@ public sealed class BotMatchJourneys
             game.CheckLineup();
             Assert.Contains("Defeat", game.Texts);
             Assert.DoesNotContain("Victory!", game.Texts);
-            game.Press("Continue");
+            // The arena has no pause, so Back leads on from the outro as its button does, and hurries the end on.
+            game.Back();
             game.WaitForText("Defeat");
-            game.Press("SkipEnding");
+            var end = game.Find<PvpEndSequenceController>();
+            game.WaitUntil(() => end.InvisbleButton.Active);
+            game.Back();
+            Assert.True(end.Animator.Speed > 1, "Back did not hurry the end on.");
             game.Shot("defeat", after: 1);
             Assert.Contains("Still standing", game.Texts);
             Assert.DoesNotContain("Every hero felled fills your brawl chest", game.Texts);

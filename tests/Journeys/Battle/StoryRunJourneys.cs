@@ -40,7 +40,10 @@ public sealed class StoryRunJourneys
             player.PlayUntil(() => BattlePlayer.IsAtEndStory);
             game.Shot("battle-victory", after: 1);
             Assert.True(game.Shows("end_story_victory"));
-            player.Leave();
+            // Back reads the closing story as a tap does.
+            game.Back();
+            game.WaitUntil(() => !BattlePlayer.IsAtEndStory, seconds: 3);
+            player.TakeRewards();
             Assert.True(SaveManager.Instance.CurrencySave.Coin > coins);
         });
 

@@ -8,6 +8,7 @@ using Game.Battle.Flow.Information;
 using Game.Battle.Flow.Messages;
 using Game.Battle.Flow.Results;
 using Game.Battle.Units;
+using Game.Framework;
 using Game.Tutorial;
 using static Game.Tutorial.TutorialStepType;
 
@@ -71,6 +72,16 @@ public sealed class PvPInGameUI : InGameUI
     {
         IsOutroDone = true;
         ShowContinueButton(false);
+    }
+
+    protected override void OnStart() =>
+        EventConnections.Add(EventManager.Instance.Subscribe(Event.Type.OnCombatBackButtonPressed, OnBackPressed));
+
+    /// <summary>The arena has no pause: Back only leads on from the outro, as its one button does.</summary>
+    private void OnBackPressed()
+    {
+        if (ContinueButton.Active)
+            OnContinueButtonClicked();
     }
 
     public void ShowPlayerEmoticon(string emoticonId) => PlayerBubbleTemplate.Spawn(Root).Show(emoticonId);

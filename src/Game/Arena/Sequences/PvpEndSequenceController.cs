@@ -8,6 +8,7 @@ using Game.Arena.Hud;
 using Game.Audio;
 using Game.Battle.Flow.Messages;
 using Game.Content;
+using Game.Framework;
 using Game.Framework.Localization;
 using Game.Rewards.DungeonEnd;
 using Game.Rewards.Records;
@@ -29,6 +30,7 @@ public sealed class PvpEndSequenceController : Component
     private BattleEndAsyncMessage _result = new();
     private int _playerTrophies;
     private bool _animating;
+    private EventConnection? _back;
 
     public required SceneObject Root { get; init; }
     public required Animator Animator { get; init; }
@@ -158,6 +160,18 @@ public sealed class PvpEndSequenceController : Component
     public void OnSecondStepDone() => _animating = false;
 
     protected override void OnCreated() => Root.Active = false;
+
+    protected override void OnEnabled() =>
+        _back = EventManager.Instance.Subscribe(Event.Type.OnCombatBackButtonPressed, OnBackPressed);
+
+    protected override void OnDisabled() => _back?.Disconnect();
+
+    /// <summary>Back hurries the stage on where a tap would.</summary>
+    private void OnBackPressed()
+    {
+        if (Root.Active && InvisbleButton.Active)
+            OnSkipButtonPressed();
+    }
 
     private void OfferSkip(bool isOffered) => (Animator.Speed, InvisbleButton.Active) = (1, isOffered);
 

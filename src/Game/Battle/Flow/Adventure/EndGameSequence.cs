@@ -97,8 +97,13 @@ public sealed class EndGameSequence : Component
         panel.SetStoryText(victory ? data.Visual.Win : data.Visual.Fail);
         var voice = AudioManager.Instance.PlayAudioEvent((victory ? data.Visual.WinVO : data.Visual.FailVO).Load());
 
+        // Back reads the story as a tap does, since nothing else is left to leave.
+        var isBacked = false;
+        var back = EventManager.Instance.Subscribe(Event.Type.OnCombatBackButtonPressed, () => isBacked = true);
         yield return Wait.Seconds(StoryGrace);
-        yield return Wait.Until(Util.IsTouched);
+        isBacked = false;
+        yield return Wait.Until(() => isBacked || Util.IsTouched());
+        back.Disconnect();
         yield return CloseStory(panel, voice);
     }
 
