@@ -17,6 +17,7 @@ internal static class HostilePeers
 {
     private const int Samples = 400;
     private const double Mark = 5;
+    private const int WarmingRounds = 6;
     private static readonly TimeSpan Longest = TimeSpan.FromSeconds(60);
 
     public const string Serving = "--serve";
@@ -36,7 +37,10 @@ internal static class HostilePeers
         using var player = LogIn(port, configuration, "ada");
         LogIn(port, configuration, "bo").Dispose();
 
-        AnswerTime(player);
+        // The server's code is compiled again, fully optimised, once a method has run 1,024 times: the round trips
+        // before the first reading at rest pass that well, so that every reading measures the same code.
+        for (var round = 0; round < WarmingRounds; round++)
+            AnswerTime(player);
         var guesses = Guesses(configuration, 300);
         (string Name, Func<CancellationToken, Task> Peer, int Count)[] attacks =
         [
