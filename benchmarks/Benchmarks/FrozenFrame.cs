@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
 using Engine;
+using Engine.Raylib;
 using Engine.Raylib.Drawing;
 using Engine.Rendering;
 using Engine.UI;
@@ -80,7 +81,12 @@ internal sealed unsafe class FrozenFrame(
         // The game's textures are premultiplied when they are uploaded, these are not.
         Gl.SetBlendMode(Raylib_cs.BlendMode.Alpha);
 
-        var times = Enumerable.Range(0, Repeats).Select(_ => Timing.Milliseconds(Draw)).ToList();
+        // The game's heap gives the pages at its end back as soon as a megabyte is free there, and whether a frame's
+        // sorted triangles find room amid it depends on what the game's frames left: a frame drawn again and again by a
+        // loop of its own keeps its pages from one frame to the next.
+        List<double> times;
+        using (NativeHeap.KeepingItsEnd())
+            times = [.. Enumerable.Range(0, Repeats).Select(_ => Timing.Milliseconds(Draw))];
         Gl.SetBlendMode(Raylib_cs.BlendMode.AlphaPremultiply);
         Gl.SetRenderBatchActive(null);
         return times.Percentile(50);

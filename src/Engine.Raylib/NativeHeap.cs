@@ -32,6 +32,29 @@ internal static partial class NativeHeap
     }
 
     /// <summary>
+    /// Lets the heap's end keep all that it grows by until the scope is disposed, and then trims it as before. The
+    /// driver frees a frame's sorted triangles once the frame is drawn; where they lay at the heap's end, their pages go
+    /// back to the system, and the next frame that needs as much takes them again page by page. A loop that draws one
+    /// frame again and again keeps them instead.
+    /// </summary>
+    public static Scope KeepingItsEnd()
+    {
+        if (_isGnu)
+            Call(() => mallopt(TrimThresholdOption, int.MaxValue));
+        return new Scope();
+    }
+
+    /// <summary>Trims the heap's end as before once disposed.</summary>
+    public readonly struct Scope : IDisposable
+    {
+        public void Dispose()
+        {
+            if (_isGnu)
+                Call(() => mallopt(TrimThresholdOption, TrimThreshold));
+        }
+    }
+
+    /// <summary>
     /// Hands the free pages of the heap back to the system. Without this, what the driver frees amid the heap stays in
     /// the process's memory until something else takes its place.
     /// </summary>
