@@ -3,6 +3,7 @@ using Game.Battle.Flow;
 using Game.Battle.Flow.Popups;
 using Game.Battle.Units;
 using Game.Battle.Units.Bars;
+using Game.Rewards.DungeonEnd;
 using Game.State;
 using LocalServer.Adventure;
 
@@ -40,9 +41,15 @@ public sealed class StoryRunJourneys
             player.PlayUntil(() => BattlePlayer.IsAtEndStory);
             game.Shot("battle-victory", after: 1);
             Assert.True(game.Shows("end_story_victory"));
-            // Back reads the closing story as a tap does.
+            // Back reads the closing story as a tap does, hurries the summary's count on and then leads on from it.
             game.Back();
             game.WaitUntil(() => !BattlePlayer.IsAtEndStory, seconds: 3);
+            var summary = game.WaitForPopup<DungeonEndRewardPopup>();
+            game.Back();
+            Assert.True(summary.Animator.Speed > 1, "Back did not hurry the count on.");
+            game.WaitForText("Continue");
+            game.Back();
+            game.WaitUntil(() => game.TopPopup is not DungeonEndRewardPopup, seconds: 3);
             player.TakeRewards();
             Assert.True(SaveManager.Instance.CurrencySave.Coin > coins);
         });

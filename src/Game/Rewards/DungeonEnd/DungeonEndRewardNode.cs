@@ -32,6 +32,13 @@ public sealed class DungeonEndRewardNode(Action? onClose)
         );
     }
 
+    /// <summary>Back hurries the count on, and once it is done leads on as Continue does.</summary>
+    public override bool OnBack()
+    {
+        View?.OnBack();
+        return true;
+    }
+
     protected override void OnOpened(DungeonEndRewardPopup view) => view.Init(_summary, OnRetry);
 
     protected override void OnClosed() => onClose?.Invoke();

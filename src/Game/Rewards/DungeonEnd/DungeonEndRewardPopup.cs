@@ -17,6 +17,7 @@ namespace Game.Rewards.DungeonEnd;
 public sealed class DungeonEndRewardPopup : PopupView
 {
     private Action? _onRetry;
+    private bool _isCounted;
 
     public enum GameType
     {
@@ -43,7 +44,7 @@ public sealed class DungeonEndRewardPopup : PopupView
 
     public void Init(RunSummary run, Action? onRetry)
     {
-        _onRetry = onRetry;
+        (_onRetry, _isCounted) = (onRetry, false);
         var isSuccess = run.GameType is GameType.Challenge ? run.HasDiceRewards : run.IsVictorious;
         var (mode, success, failure) = run.GameType switch
         {
@@ -68,6 +69,15 @@ public sealed class DungeonEndRewardPopup : PopupView
     }
 
     public void OnNextButtonPressed() => Close();
+
+    /// <summary>Another try is left to its own button.</summary>
+    public void OnBack()
+    {
+        if (_isCounted)
+            OnNextButtonPressed();
+        else
+            OnSkipButtonPressed();
+    }
 
     public void OnRetryButtonPressed() => _onRetry?.Invoke();
 
@@ -121,5 +131,6 @@ public sealed class DungeonEndRewardPopup : PopupView
         Track(run, shown);
         SetAnimSpeed(1);
         Animator.SetTrigger(RewardsAnimatorNames.CharacterAreDone);
+        _isCounted = true;
     }
 }
