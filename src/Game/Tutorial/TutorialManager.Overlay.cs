@@ -107,16 +107,23 @@ public sealed partial class TutorialManager
     protected override void OnLateUpdate() => KeepDialogClear();
 
     // A press that the step takes away from everything else gets an answer all the same: the hand and the guide's
-    // words start towards the player, and the refusal sounds, so that the press does not seem lost.
+    // words start towards the player, and the refusal sounds, so that the press does not seem lost. So does a press
+    // on the guide's box beside its button, and, while a hand points, a press on nothing at all.
     protected override void OnUpdate()
     {
-        if (!IsInputDisable || !Pointer.WasPressed || Time.Elapsed - _nudgedAt < NudgeSeconds)
+        if (!Pointer.WasPressed || Time.Elapsed - _nudgedAt < NudgeSeconds)
             return;
         var hit = PointerRouter.HitTest(Pointer.Position);
+        if (!IsInputDisable)
+        {
+            if (hit is null && IsPointing)
+                Nudge();
+            return;
+        }
         if (
             hit is not null
             && (
-                hit.IsWithin(TutorialMainCanvas.SceneObject)
+                hit.IsWithin(TutorialMainCanvas.SceneObject) && hit.FindInParents<Control>() is not null
                 || _activeInteractables.Exists(interactable =>
                     hit.IsWithin(interactable.SceneObject)
                     || interactable.Detour?.Invoke() is { } detour && hit.IsWithin(detour.SceneObject)

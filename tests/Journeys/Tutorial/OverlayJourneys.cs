@@ -1,3 +1,4 @@
+using Engine.Input;
 using Engine.Physics;
 using Engine.Scenes;
 using Engine.UI;
@@ -7,6 +8,8 @@ using Game.Scenes.Tutorial;
 using Game.Tutorial;
 using Game.Tutorial.Interactables;
 using Game.UI.Navigation;
+using Journeys.Arena;
+using Journeys.Social;
 using static Game.Tutorial.TutorialStepType;
 
 namespace Journeys.Tutorial;
@@ -56,6 +59,58 @@ public sealed class OverlayJourneys
             static Collider Solid(bool isEnabled) =>
                 new SceneObject("Solid").Spawn().Attach(new BoxCollider { Enabled = isEnabled });
         });
+
+    [Fact]
+    public void Back_during_a_guided_step_of_the_first_dungeon_is_answered() =>
+        Journey.NewPlayer.Play(game =>
+        {
+            game.Launch();
+            game.WaitUntil(() => Pupil.IsPrompted);
+            game.Wait(1);
+            AssertAnswered(game, () => game.PressKey(Key.Escape));
+            Assert.Equal(nameof(FTUEStep.Dungeon1Kobold1SelectTarget), TutorialManager.GetActiveStepData()?.Id);
+        });
+
+    [Fact]
+    public void Back_and_a_press_on_an_explanation_beside_its_button_are_answered() =>
+        GamerIdJourneys.Nameless.Play(game =>
+        {
+            game.Launch(player =>
+            {
+                player.Forget(
+                    ContextualTutorial.UnlockBattleMode,
+                    ContextualTutorial.GamerTag,
+                    ContextualTutorial.FirstBattle,
+                    ContextualTutorial.FirstVictory
+                );
+                ArenaPlayer.FreeChestSlots(player);
+            });
+            game.WaitUntil(() => TutorialManager.Instance.ExplanationPopup.ActiveInHierarchy);
+            game.Wait(1);
+            var owl = TutorialManager.Instance.ExplanationPopup.UiRect.ScreenBounds;
+            AssertAnswered(game, () => game.PressAt(new(owl.X + 40, owl.Center.Y)));
+            AssertAnswered(game, () => game.PressKey(Key.Escape));
+            Assert.True(TutorialManager.Instance.ExplanationPopup.ActiveInHierarchy);
+        });
+
+    /// <summary>The press leaves the step where it is, and the guide's box swells to say so.</summary>
+    private static void AssertAnswered(GameDriver game, Action press)
+    {
+        var manager = TutorialManager.Instance;
+        var step = TutorialManager.GetActiveStepData();
+        var boxes = new[] { manager.DialogPopup, manager.ExplanationPopup };
+        Assert.All(boxes, box => Assert.Equal(1, box.Transform.LocalScale.X, 0.001f));
+        var swelled = false;
+        press();
+        for (var glance = 0; glance < 10; glance++)
+        {
+            game.Wait(0.03f);
+            swelled |= boxes.Any(box => box.ActiveInHierarchy && box.Transform.LocalScale.X > 1.005f);
+        }
+        Assert.True(swelled, $"At {step?.Id} the press gets no answer.");
+        Assert.Equal(step, TutorialManager.GetActiveStepData());
+        game.Wait(0.5f);
+    }
 
     [Fact]
     public void A_timed_step_ends_by_itself_and_a_marked_button_is_off_during_it() =>

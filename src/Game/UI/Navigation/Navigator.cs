@@ -45,7 +45,12 @@ public sealed partial class Navigator : SceneSingleton<Navigator>
     public void OnBack()
     {
         if (IsBackBlocked())
+        {
+            // A step of the tutorial that has taken everything else away answers Back as it answers a press beside it.
+            if (TutorialManager.Instance is { IsInputDisable: true } tutorial)
+                tutorial.Nudge();
             return;
+        }
 
         if (GetCurrentPopupNode() is { } popup)
         {

@@ -84,6 +84,9 @@ public sealed class PvEInGameUI : InGameUI
                     ? new ChallengeWarningPopupNode(isInGame: true)
                     : new AbandonStoryNode()
             );
+        // Where the pause is hidden, as in the first dungeon, Back is answered by a step under way as a press beside it is.
+        else if (TutorialManager.IsAvailable)
+            TutorialManager.Instance.Nudge();
     }
 
     public void SetTopHudVisibility(bool isVisible, bool isBoss, bool useDelay)
