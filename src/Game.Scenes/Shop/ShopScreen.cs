@@ -126,9 +126,8 @@ public static class ShopScreen
 
     private static SceneObject Sign(string title)
     {
-        var words = Display(title).Fill();
-        var sign = Box(words, Divider().DockBottom()).Named("Sign").Height(SignHeight).DockTop();
-        sign.Attach(new HiddenUnderPopup { Parts = [words.SceneObject], InMenu = true });
+        var sign = Box(Display(title).Fill(), Divider().DockBottom()).Named("Sign").Height(SignHeight).DockTop();
+        sign.Attach(new HiddenUnderPopup { Parts = [sign], InMenu = true });
         return sign;
     }
 
