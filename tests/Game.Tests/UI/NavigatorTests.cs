@@ -167,6 +167,15 @@ public sealed class NavigatorTests : IDisposable
             entry.Message.StartsWith("Compacted the heap", StringComparison.Ordinal);
     }
 
+    [Fact]
+    public void On_the_way_to_a_menu_the_old_scenes_pictures_may_leave_the_card_before_the_menu_is_built()
+    {
+        // The launch's screen covers no change; a battle comes with its menu's pictures kept.
+        Assert.Null(AskedWhileTheMenuLoads(_loading.ShowMenu));
+        Assert.NotNull(AskedWhileTheMenuLoads(_loading.ShowMenu));
+        Assert.Null(AskedWhileTheMenuLoads(() => _loading.ShowBattle(data: null, challenge: null)));
+    }
+
     public void Dispose()
     {
         _world.Dispose();
@@ -212,6 +221,25 @@ public sealed class NavigatorTests : IDisposable
         Finish(_navigator.StartRoutine(_navigator.ProcessOpenMenu(new PlainMenu(data))));
     }
 
+    /// <summary>What the window is asked to let go of when the new menu begins to load behind the screen.</summary>
+    private float? AskedWhileTheMenuLoads(Func<IEnumerator> show)
+    {
+        float? asked = null;
+        Finish(_loading.StartRoutine(show()));
+        var menu = new PlainMenu(
+            new MenuData
+            {
+                Id = "Hall",
+                MenuScene = new() { Address = "test/Scenes/Menu.scene" },
+            },
+            () => asked = CardPictures.TakeRequest()
+        );
+        Finish(_navigator.StartRoutine(_navigator.ProcessOpenMenu(menu)));
+        Finish(_loading.StartRoutine(_loading.OnLoadingDone()));
+        CardPictures.TakeRequest();
+        return asked;
+    }
+
     private void BehindALoadingScreen(Action change)
     {
         Finish(_loading.StartRoutine(_loading.ShowMenu()));
@@ -229,10 +257,11 @@ public sealed class NavigatorTests : IDisposable
 
     private sealed class PlainView : PopupView;
 
-    private sealed class PlainMenu(MenuData data) : MenuNode(data)
+    private sealed class PlainMenu(MenuData data, Action? loading = null) : MenuNode(data)
     {
         public override IEnumerator LoadBundles()
         {
+            loading?.Invoke();
             yield return new AsyncOperationResult();
         }
     }

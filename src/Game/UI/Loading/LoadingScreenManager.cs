@@ -14,6 +14,7 @@ public sealed class LoadingScreenManager : SceneSingleton<LoadingScreenManager>
     private Scene? _currentActiveScene;
     private Routine? _showing;
     private Routine? _takingDown;
+    private bool _coversTheWayToAMenu;
 
     // The first loading screen covers the launch, which the player waits for without one more pause.
     private bool _hasCoveredAChange;
@@ -32,7 +33,7 @@ public sealed class LoadingScreenManager : SceneSingleton<LoadingScreenManager>
     /// <summary>True from the request until the screen has gone.</summary>
     public bool IsLoading { get; private set; }
 
-    public IEnumerator ShowMenu() => Show(LoadingScreen);
+    public IEnumerator ShowMenu() => Show(LoadingScreen, toAMenu: true);
 
     public IEnumerator ShowPvp() => Show(LoadingScreenPvp);
 
@@ -70,12 +71,24 @@ public sealed class LoadingScreenManager : SceneSingleton<LoadingScreenManager>
             LoadingScreenCamera.Enabled = true;
     }
 
-    private IEnumerator Show(SceneReference screen, Action<Scene>? prepare = null)
+    /// <summary>
+    /// Told once the scenes that the loading screen covers have gone, before the next are built. On the way to a menu the
+    /// pictures and meshes that only the old scenes drew leave the card now rather than once the menu is ready, so that
+    /// a battle's and the menu's are never held together.
+    /// </summary>
+    public void OnOldScenesGone()
+    {
+        if (IsLoading && _hasCoveredAChange && _coversTheWayToAMenu && _currentActiveScene is not null)
+            CardPictures.LetGoOfThoseUnusedSince(_coveredSince);
+    }
+
+    private IEnumerator Show(SceneReference screen, Action<Scene>? prepare = null, bool toAMenu = false)
     {
         if (IsLoading)
             yield break;
 
         IsLoading = true;
+        _coversTheWayToAMenu = toAMenu;
         LoadingScreenCamera.Enabled = true;
         yield return _showing = StartRoutine(LoadScreen(screen, prepare));
     }

@@ -78,6 +78,8 @@ public sealed partial class Navigator : SceneSingleton<Navigator>
     {
         yield return ClosePopups();
         yield return CloseScenes();
+        if (LoadingScreenManager.IsAvailable)
+            LoadingScreenManager.Instance.OnOldScenesGone();
 
         PersistentManager.Instance.Audio.RefreshSettings();
         var bundles = new AsyncOperation(node.LoadBundles());
