@@ -3,6 +3,7 @@ using Engine;
 using Engine.Input;
 using Engine.Scenes;
 using Engine.UI;
+using Game.UI.Navigation;
 
 namespace Journeys;
 
@@ -122,10 +123,13 @@ public sealed partial class GameDriver
         Tick();
     }
 
-    /// <summary>Presses the Back key as soon as input is unlocked.</summary>
+    /// <summary>Presses the Back key as soon as input is unlocked and no popup is still coming in.</summary>
     public void Back()
     {
-        WaitUntil(() => PointerRouter.Current.Enabled, PressPatience);
+        WaitUntil(
+            () => PointerRouter.Current.Enabled && !(Navigator.IsAvailable && Navigator.Instance.IsOpeningPopup),
+            PressPatience
+        );
         PressKey(Key.Escape);
     }
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.Audio;
 using Engine.Host;
+using Engine.Input;
 using Game.Audio;
 using Game.Framework;
 using Game.Quests.Achievements;
@@ -241,6 +242,34 @@ public sealed class MainMenuJourneys
             Assert.Equal(4, game.OpenedPages.Count);
             game.Back();
             game.WaitUntil(() => game.TopPopup is SettingsPopup, what: "Escape to close the message");
+        });
+
+    [Fact]
+    public void Escape_pressed_again_while_a_popup_comes_in_neither_opens_a_second_nor_leads_the_menu_back() =>
+        Journey.Veteran.Play(game =>
+        {
+            game.Launch();
+            var opened = new List<string>();
+            Navigator.Instance.PopupOpened += node => opened.Add(node.Data.Id);
+            game.WaitForInput();
+
+            game.PressKey(Key.Escape);
+            game.PressKey(Key.Escape);
+            game.WaitForPopup<ConfirmExitPopup>();
+            game.Wait(1);
+            Assert.Equal([MenuDataMap.Instance.ExitGameConfirmation.Id], opened);
+            game.Back();
+            game.WaitForNoPopup();
+
+            // The settings opened from the roster, and Escape before they are in: the roster stays under them.
+            var menu = game.Find<MainMenuController>();
+            game.Press("menu_roster");
+            game.WaitForInput();
+            game.Press("Settings");
+            game.PressKey(Key.Escape);
+            game.WaitForPopup<SettingsPopup>();
+            game.Wait(1);
+            Assert.Equal(MenuState.Roster, menu.GetMenuState());
         });
 
     [Fact]

@@ -5,6 +5,9 @@ public sealed partial class Navigator
 {
     private readonly List<IPopupNode> _popupList = [];
 
+    /// <summary>The popups whose scene is still loading: a second Back then would open or close the wrong one.</summary>
+    private readonly List<IPopupNode> _openingList = [];
+
     public event Action<IPopupNode>? PopupOpened;
     public event Action<IPopupNode>? PopupClosed;
 
@@ -14,6 +17,17 @@ public sealed partial class Navigator
     public IPopupNode? GetCurrentPopupNode() => _popupList.LastOrDefault();
 
     public bool HasSystemPopup() => _popupList.Exists(popup => popup.IsSystem);
+
+    /// <summary>Whether a popup has started to open and is not in the stack yet.</summary>
+    public bool IsOpeningPopup
+    {
+        get
+        {
+            // One whose opening failed, or whose routine was stopped before it came in, opens no more.
+            _openingList.RemoveAll(node => !node.IsOpen || _popupList.Contains(node));
+            return _openingList.Count > 0;
+        }
+    }
 
     /// <summary>The routine ends when the popup is open.</summary>
     public Routine OpenPopup(IPopupNode node, float delay = 0) =>
@@ -44,7 +58,9 @@ public sealed partial class Navigator
         if (delay > 0)
             yield return Wait.Seconds(delay);
 
+        _openingList.Add(node);
         yield return node.Open();
+        _openingList.Remove(node);
         OnPopupOpened(node);
         if (waitWhileOpened)
             yield return WaitWhileOpened(node);

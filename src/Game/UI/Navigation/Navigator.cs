@@ -41,7 +41,8 @@ public sealed partial class Navigator : SceneSingleton<Navigator>
     public MenuNode? GetCurrentMenuNode() => _currentMenuNode;
 
     /// <summary>Closes or answers the top popup, or else leads back from the menu. The popups of the start, before any
-    /// menu, take it too.</summary>
+    /// menu, take it too. Back is ignored while a popup is still opening: a second press then opened the exit's question
+    /// twice, or led the menu back under the popup.</summary>
     public void OnBack()
     {
         if (IsBackBlocked())
@@ -100,8 +101,9 @@ public sealed partial class Navigator : SceneSingleton<Navigator>
             OnBack();
     }
 
-    private static bool IsBackBlocked() =>
-        SessionStorageManager.Instance.UIValues.BlockBackButton
+    private bool IsBackBlocked() =>
+        IsOpeningPopup
+        || SessionStorageManager.Instance.UIValues.BlockBackButton
         || TutorialManager.Instance?.IsInputDisable == true
         || !InputManager.Instance.IsInputEnabled();
 
