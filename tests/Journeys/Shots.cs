@@ -409,7 +409,7 @@ public static partial class Shots
         foreach (var (label, _) in titles.Skip(1).SelectMany(popup => popup))
             yield return (
                 label,
-                $"the titles \"{top.First().Label.Text}\" and \"{label.Text}\" of two popups show at once ({label.SceneObject.Path})"
+                $"the titles \"{top.First().Label.Text}\" and \"{label.Text}\" show at once, one over the other ({label.SceneObject.Path})"
             );
 
         static string Plain(Label label) => Markup.Replace(label.Text, "").Trim();
