@@ -45,7 +45,7 @@ internal static class TutorialOverlay
     }
 
     /// <summary>In canvas units, the width of the explanation's button.</summary>
-    private const float NextWidth = 112;
+    private const float NextWidth = 96;
 
     /// <summary>
     /// The owl and its words, as low as two lines allow, then what follows them in the row: in a battle the dialog
