@@ -3,6 +3,7 @@ using Game.Content.Json;
 using Game.Content.Records.Dungeons;
 using Game.Content.Records.Monsters;
 using Game.Heroes.Records;
+using Game.Rewards.Records;
 using Game.Shop.Records;
 using Game.State;
 using Newtonsoft.Json;
@@ -199,6 +200,22 @@ public sealed class ContentJsonTests
 
         Assert.Equal((1, 1), (plain.Enabled, plain.Nested!.Enabled));
         Assert.Equal((1, 1, 1), (own.Enabled, own.Read, own.Nested!.Enabled));
+    }
+
+    [Fact]
+    public void A_card_stack_travels_with_only_the_reference_that_it_names()
+    {
+        var serializer = DataModule.CreateJsonSerializer();
+        var stack = JObject.Parse("""{"d":"knight","e":2}""").ToObject<CardStackEquipment>(serializer)!;
+        string Written() => JObject.FromObject(stack, serializer).ToString(Formatting.None);
+
+        Assert.Equal("""{"e":2,"d":"knight"}""", Written());
+        stack.EquipData = null;
+        Assert.Equal("""{"e":2,"d":"knight"}""", Written());
+        stack.EquipData = new EquipmentData { Id = "sword" };
+        stack.CharData = null;
+        Assert.Equal(("sword", null), (stack.EquipData.Id, stack.CharData));
+        Assert.Equal("""{"e":2,"c":"sword"}""", Written());
     }
 
     [Fact]

@@ -6,11 +6,13 @@ namespace Game.Rewards.Records;
 /// <summary>What one stack of item cards may hold. Undefined and empty members allow anything.</summary>
 public sealed class CardStackEquipment(EquipmentRarity.Value rarity, EquipmentType.Value type)
 {
+    // A stack names an item, a hero or neither, so a reference is made only for what it names: the other was an empty
+    // reference of its own in every stack that the content keeps.
     [JsonProperty("c")]
-    private EquipmentDataReference _equipData = new();
+    private EquipmentDataReference? _equipData;
 
     [JsonProperty("d")]
-    private CharacterDataReference _charData = new();
+    private CharacterDataReference? _charData;
 
     public CardStackEquipment()
         : this(default, default) { }
@@ -23,14 +25,22 @@ public sealed class CardStackEquipment(EquipmentRarity.Value rarity, EquipmentTy
 
     public EquipmentData? EquipData
     {
-        get => _equipData.Data;
-        set => _equipData.Data = value;
+        get => _equipData?.Data;
+        set
+        {
+            if (_equipData is not null || value is not null)
+                (_equipData ??= new()).Data = value;
+        }
     }
 
     public CharacterData? CharData
     {
-        get => _charData.Data;
-        set => _charData.Data = value;
+        get => _charData?.Data;
+        set
+        {
+            if (_charData is not null || value is not null)
+                (_charData ??= new()).Data = value;
+        }
     }
 
     [JsonProperty("e")]
