@@ -5,6 +5,7 @@ using Engine.Rendering;
 using Engine.UI;
 using Game.Adventure.Menu;
 using Game.Adventure.Narration;
+using Game.Arena.Hud;
 using Game.Arena.Sequences;
 using Game.Audio;
 using Game.Battle.Flow.Hud;
@@ -185,6 +186,7 @@ public sealed partial class TutorialManager
         var pointed = _activeInteractables.SelectMany(interactable => interactable.PointedAreas).ToList();
         var others = ControlsInFront();
         var words = LinesOfWordsInFront();
+        var plates = PlatesOfPlayers().ToList();
         var units = UnitsInBattle().ToList();
         var bars = units.Select(unit => unit.Bar).OfType<Rect>().Concat(ButtonsOfBattle()).ToList();
         var wanted = middle.Y + place * scale;
@@ -213,7 +215,7 @@ public sealed partial class TutorialManager
                 bars.Count(area => area.Overlaps(DialogAt(place.Y)))
                 + units.Count(unit => DialogAt(place.Y).Contains(unit.Middle))
             )
-            .ThenBy(place => words.Count(area => Cuts(area, DialogAt(place.Y))))
+            .ThenBy(place => words.Concat(plates).Count(area => Cuts(area, DialogAt(place.Y))))
             .ThenBy(place => others.Sum(area => Covered(area, DialogAt(place.Y))))
             .ThenBy(place => words.Sum(area => Covered(area, DialogAt(place.Y))))
             // Half the gap is worth as much as half the dialog's height of way, so that the dialog does not hug the
@@ -449,6 +451,19 @@ public sealed partial class TutorialManager
                 .Where(piece => piece.ActiveInHierarchy && UiGroup.OpacityOf(piece) > 0.5f)
                 .Select(piece => piece.UiRect.ScreenBounds)
             : [];
+
+    /// <summary>
+    /// The plates of an arena match that name a player, which, like a line of words, are best hidden wholly or left
+    /// whole: a plate peeking out from under the dialog looks like a mistake.
+    /// </summary>
+    private static IEnumerable<Rect> PlatesOfPlayers() =>
+        Navigator.Instance.GetCurrentPopupNode() is not null
+            ? []
+            : World
+                .Current.Scenes.FindAll<PvpPlayerBannerController>()
+                .Where(plate => plate.SceneObject.ActiveInHierarchy && UiGroup.OpacityOf(plate.SceneObject) > 0.5f)
+                .Select(plate => plate.UiRect.ScreenBounds)
+                .Where(area => !area.IsEmpty);
 
     /// <summary>The narrator's bubbles that show, which the dialog would otherwise lie across.</summary>
     private static IEnumerable<Rect> StoriesTold() =>
