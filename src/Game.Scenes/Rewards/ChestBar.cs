@@ -169,7 +169,11 @@ public static class ChestBar
                         ChestImage = picture.Icon,
                         WindowSizeAnimator = popup
                             .Attach(new Animator())
-                            .Hides(RewardsAnimatorNames.IsNoRewardGuaranteed, promised),
+                            .Hides(RewardsAnimatorNames.IsNoRewardGuaranteed, promised)
+                            .OnBool(
+                                RewardsAnimatorNames.IsUnlocked,
+                                isOpen => open.Tone = isOpen ? Tone.Confirm : Tone.Main
+                            ),
                         CardPreviewBanner = guarantees,
                         ChestSpeedUpSound = Sound.Unlock.Event,
                     }

@@ -2,6 +2,7 @@ using Engine;
 using Engine.Scenes;
 using Game.Content;
 using Game.Framework;
+using Game.Framework.Localization;
 using Game.Heroes.Cards;
 using Game.Heroes.Items;
 using Game.Heroes.Records;
@@ -145,7 +146,13 @@ public sealed class ChestJourneys
             game.Launch(player => player.Save<RewardsSave>().Chests[0].UnlocksAt = player.Now + 170_000);
             game.Press("ChestSlot0");
             game.WaitUntil(() => game.Shows("SpeedUp"));
+            game.Shot("chest-running-out");
             game.Skip(TimeSpan.FromMinutes(3));
+
+            // No time left stands beside the way to open it, whose "Open now" keeps the speed-up's colour.
+            game.WaitUntil(() => game.Shows("OpenChest"));
+            game.Shot("chest-ran-out");
+            Assert.Equal(Texts.Get("chest_slot_ready"), game.Find<ChestPopupView>().UnlockTimeLabel.Text);
             game.Press("OpenChest");
 
             game.WaitForText("Tap to continue");

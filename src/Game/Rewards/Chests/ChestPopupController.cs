@@ -105,6 +105,6 @@ public sealed class ChestPopupController : PopupView
             yield return Wait.Seconds(RefreshDelay);
         }
 
-        View.ShowMainButton("chest_open_now");
+        View.ShowUnlocked();
     }
 }

@@ -64,4 +64,15 @@ public sealed class ChestPopupView : Component
         ButtonOpenChest.SetActive(true);
         ButtonOpenChestText.SetLocalizedText(key);
     }
+
+    /// <summary>
+    /// The unlock has ended while the popup was open: the time left no longer stands beside the way to open it, and
+    /// its "Open now" takes the colour of the speed-up's "Open now" that it replaces.
+    /// </summary>
+    public void ShowUnlocked()
+    {
+        ShowMainButton("chest_open_now");
+        UnlockTimeLabel.SetLocalizedText("chest_slot_ready");
+        WindowSizeAnimator.SetBool(RewardsAnimatorNames.IsUnlocked, true);
+    }
 }
