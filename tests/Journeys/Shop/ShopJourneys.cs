@@ -202,6 +202,22 @@ public sealed class ShopJourneys
         });
 
     [Fact]
+    public void A_card_on_offer_whose_stock_turns_over_under_its_popup_closes_it_unbought() =>
+        Journey.Veteran.Play(game =>
+        {
+            game.Launch();
+            game.Press("menu_trade");
+            game.Press(game.Tiles<ShopCardItem>("CardsToBuy")[0].Item.Button);
+            game.WaitForPopup<ChestOpeningAnimationPopup>();
+            game.Skip(TimeSpan.FromHours(4));
+
+            // The offer has gone with the old stock, and a press on its price would only be refused.
+            game.WaitForNoPopup();
+            game.WaitForShop();
+            Assert.Equal(0, game.Sent("d.bc"));
+        });
+
+    [Fact]
     public void A_sale_that_the_player_holds_too_few_cards_for_says_so() =>
         Journey.Veteran.Play(game =>
         {

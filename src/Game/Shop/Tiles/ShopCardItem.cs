@@ -90,20 +90,30 @@ public sealed class ShopCardItem : ShopItem
     protected override IEnumerator ProcessClick()
     {
         var isConfirmed = false;
-        yield return Open(
-            IsInfo
-                ? new ItemInfoPopupNode(
-                    ItemInfo.For(_tradeCardOffer.Data, EquipmentSaveUtils.GetOwner(_tradeCardOffer.Data)),
-                    EquipmentCardState.InfoPopupFromShop,
-                    _tradeCardOffer,
-                    Confirm
-                )
-                : new SingleCardOpeningAnimationNode(_tradeCardOffer, Confirm)
-        );
-        if (isConfirmed)
+        IPopupNode popup = IsInfo
+            ? new ItemInfoPopupNode(
+                ItemInfo.For(_tradeCardOffer.Data, EquipmentSaveUtils.GetOwner(_tradeCardOffer.Data)),
+                EquipmentCardState.InfoPopupFromShop,
+                _tradeCardOffer,
+                Confirm
+            )
+            : new SingleCardOpeningAnimationNode(_tradeCardOffer, Confirm);
+        var shown = Open(popup);
+        var watch = StartRoutine(CloseWhenExpired(popup, shown));
+        yield return shown;
+        watch.Stop();
+        if (isConfirmed && !IsExpired)
             yield return Purchase();
 
         void Confirm() => isConfirmed = true;
+    }
+
+    /// <summary>The trader's stock may turn over under the popup: it closes with the offer, whose price buys nothing.</summary>
+    private IEnumerator CloseWhenExpired(IPopupNode popup, Routine shown)
+    {
+        yield return Wait.While(() => !shown.IsDone && !IsExpired);
+        if (!shown.IsDone)
+            Navigator.Instance.ClosePopup(popup);
     }
 
     private IEnumerator Purchase()
