@@ -13,7 +13,8 @@ namespace Journeys.Units;
 
 /// <summary>
 /// A hero on guard, or poised to strike or cast as the one whose turn it is while the player aims, beside each figure that
-/// may stand next to it in its row: an ally, an enemy hero turned about as the arena's far team is, or a monster.
+/// may stand next to it in its row: an ally, an enemy hero turned about as the arena's far team is, or a monster; and
+/// a giant swinging, struck or on guard beside any hero or monster of a cell's size.
 /// </summary>
 public sealed class NeighbourTests : BattleStage
 {
@@ -63,6 +64,64 @@ public sealed class NeighbourTests : BattleStage
         }
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
+
+    [Fact]
+    public void A_giant_and_whoever_stands_beside_it_keep_apart_in_every_pose()
+    {
+        var giants = Ids<MonsterData>(data => data.Gameplay.Size is Size.Value.B);
+        var heroes = Ids<CharacterData>(_ => true);
+        var neighbours = heroes
+            .Select(id => (Id: id, IsHero: true))
+            .Concat(Ids<MonsterData>(data => data.Gameplay.Size is Size.Value.A).Select(id => (Id: id, IsHero: false)));
+        // The giant on guard while its neighbour readies an ability, and the neighbour on guard while the giant swings or is struck.
+        (Animations Giant, Animations Neighbour)[] poses =
+        [
+            (Animations.InCombat, Animations.InCombat),
+            (Animations.InCombat, Animations.AttackLoop),
+            (Animations.InCombat, Animations.CastLoop),
+            (Animations.Attack, Animations.InCombat),
+            (Animations.BigHit, Animations.InCombat),
+        ];
+        Assert.NotEmpty(giants);
+        var faults = new SortedSet<string>();
+        foreach (var giant in giants)
+        foreach (var (id, isHero) in neighbours)
+        foreach (var column in (int[])[0, 2])
+        foreach (var (itsPose, theirs) in poses.Where(pose => isHero || pose.Neighbour is Animations.InCombat))
+        {
+            var large = Giant(giant);
+            var neighbour = Enter<CharacterController>(
+                isHero ? Armed(id, "lgd", column) : Describe(UnitType.Monster, id, column, 1)
+            );
+            large.AnimationController.Play(itsPose);
+            neighbour.AnimationController.Play(theirs);
+            for (var look = 0; look < 8; look++)
+            {
+                World.RunFor(0.15f);
+                var beside = $"{giant} in {itsPose} beside {id} in {theirs} on its {(column == 0 ? "left" : "right")}";
+                faults.UnionWith(Apart.Faults().Select(fault => $"{fault}, {beside}"));
+            }
+            DeathBehaviour.DestroyEntity(large);
+            DeathBehaviour.DestroyEntity(neighbour);
+        }
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+
+        Giant(giants[0]);
+        Enter<HeroController>(Armed(heroes[0], "lgd", 0));
+        Monster(x: 2, y: 1);
+        World.RunFor(1);
+        Shoot("giant-beside");
+    }
+
+    private MonsterController Giant(string id)
+    {
+        var information = Describe(UnitType.Monster, id, 1, 1);
+        information.Size = Size.Value.B;
+        return Enter<MonsterController>(information);
+    }
+
+    private static List<string> Ids<T>(Func<T, bool> which)
+        where T : IdentifiableData => [.. DataManager.Instance.GetAll<T>().Where(which).Select(data => data.Id)];
 
     private CharacterInformation Armed(string hero, string rarity, int column)
     {

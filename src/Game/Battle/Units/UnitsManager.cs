@@ -87,6 +87,51 @@ public sealed class UnitsManager : SceneSingleton<UnitsManager>
         _controllers.Clear();
     }
 
+    /// <summary>
+    /// A figure beside a large monster in its row stands toward the far side of its own cell, so that neither passes
+    /// into the other as they fight; it eases back to the middle when the large one is gone. Only the body moves:
+    /// the unit keeps its place on the grid.
+    /// </summary>
+    protected override void OnUpdate()
+    {
+        var large = _controllers
+            .Where(unit => unit is { Size: Size.Value.B, IsDefeat: false, SceneObject.ActiveInHierarchy: true })
+            .ToList();
+        foreach (var unit in _controllers)
+        {
+            if (unit.Size is not Size.Value.A || unit.AnimationController.Animator is not { } animator)
+                continue;
+            var body = animator.Transform;
+            if (body == unit.Transform)
+                continue;
+            var aside = 0f;
+            foreach (var giant in large)
+            {
+                var between = unit.Transform.Position - giant.Transform.Position;
+                if (MathF.Abs(between.Z) < SameRow && MathF.Abs(between.X) is > 0.01f and < Beside)
+                    aside = MathF.Sign(between.X) * ElbowRoom;
+            }
+            var scale = unit.Transform.LocalScale.X;
+            var wanted =
+                Vector3.Transform(new Vector3(aside, 0, 0), Quaternion.Inverse(unit.Transform.Rotation))
+                / (scale > 0 ? scale : 1);
+            body.LocalPosition = Towards(body.LocalPosition, wanted, ElbowSpeed * Time.Delta);
+        }
+    }
+
+    private static Vector3 Towards(Vector3 from, Vector3 to, float step)
+    {
+        var gap = to - from;
+        var length = gap.Length();
+        return length <= step ? to : from + gap / length * step;
+    }
+
+    /// <summary>In the room's units: how far aside, how fast, and how near counts as beside in one row.</summary>
+    private const float ElbowRoom = 0.35f;
+    private const float ElbowSpeed = 1.5f;
+    private const float SameRow = 0.5f;
+    private const float Beside = 2f;
+
     private static T? Find<T>(string id)
         where T : IdentifiableData => DataManager.Instance.GetById<T>(id);
 
