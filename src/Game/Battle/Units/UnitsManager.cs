@@ -94,9 +94,6 @@ public sealed class UnitsManager : SceneSingleton<UnitsManager>
     /// </summary>
     protected override void OnUpdate()
     {
-        var large = _controllers
-            .Where(unit => unit is { Size: Size.Value.B, IsDefeat: false, SceneObject.ActiveInHierarchy: true })
-            .ToList();
         foreach (var unit in _controllers)
         {
             if (unit.Size is not Size.Value.A || unit.AnimationController.Animator is not { } animator)
@@ -105,8 +102,10 @@ public sealed class UnitsManager : SceneSingleton<UnitsManager>
             if (body == unit.Transform)
                 continue;
             var aside = 0f;
-            foreach (var giant in large)
+            foreach (var giant in _controllers)
             {
+                if (giant is not { Size: Size.Value.B, IsDefeat: false, SceneObject.ActiveInHierarchy: true })
+                    continue;
                 var between = unit.Transform.Position - giant.Transform.Position;
                 if (MathF.Abs(between.Z) < SameRow && MathF.Abs(between.X) is > 0.01f and < Beside)
                     aside = MathF.Sign(between.X) * ElbowRoom;
