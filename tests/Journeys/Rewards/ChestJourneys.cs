@@ -95,6 +95,10 @@ public sealed class ChestJourneys
                     {
                         IsBonus = true,
                     },
+                    ServerCard.OfItem("ft01_head_01_rar", 2) with
+                    {
+                        IsBonus = true,
+                    },
                     ServerCard.OfItem("ro01_weap_01_epc", 40),
                     ServerCard.Of(Currency.Coin, 300),
                 ]

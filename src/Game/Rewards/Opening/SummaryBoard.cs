@@ -29,6 +29,7 @@ public sealed class SummaryItem : Component
 public sealed class SummaryBoard : Component
 {
     private const float HeroCardDrop = 25;
+    private const float NewBadgeUnderCrown = 26;
 
     private List<SummaryItem?> _slots = [];
     private List<Card> _cards = [];
@@ -98,7 +99,12 @@ public sealed class SummaryBoard : Component
     private void Explain(EquipmentCardMenuController shown, SummaryItem slot, Card card)
     {
         var reference = shown.Reference;
-        slot.BonusCardNode?.SetActive(reference.View.GetIsVipCard());
+        var isBonus = reference.View.GetIsVipCard();
+        slot.BonusCardNode?.SetActive(isBonus);
+
+        // A bonus card wears its crown where the badge of a new card sits: the badge steps down below the crown.
+        if (isBonus && slot.NewCardNode.Active)
+            slot.NewCardNode.UiRect.AnchoredPosition += new Vector2(0, -NewBadgeUnderCrown);
         if (shown.ItemInfo?.EquipmentData is not { } item)
         {
             reference.View.ClickableZone.Interactable = false;
