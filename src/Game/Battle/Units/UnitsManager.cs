@@ -110,12 +110,28 @@ public sealed class UnitsManager : SceneSingleton<UnitsManager>
                 if (MathF.Abs(between.Z) < SameRow && MathF.Abs(between.X) is > 0.01f and < Beside)
                     aside = MathF.Sign(between.X) * ElbowRoom;
             }
+            // Not toward another figure on the far side, which it would pass into instead.
+            if (aside != 0 && HasNeighbourTowards(unit, MathF.Sign(aside)))
+                aside = 0;
             var scale = unit.Transform.LocalScale.X;
             var wanted =
                 Vector3.Transform(new Vector3(aside, 0, 0), Quaternion.Inverse(unit.Transform.Rotation))
                 / (scale > 0 ? scale : 1);
             body.LocalPosition = Towards(body.LocalPosition, wanted, ElbowSpeed * Time.Delta);
         }
+    }
+
+    private bool HasNeighbourTowards(UnitController unit, float side)
+    {
+        foreach (var other in _controllers)
+        {
+            if (other == unit || other is not { IsDefeat: false, SceneObject.ActiveInHierarchy: true })
+                continue;
+            var between = other.Transform.Position - unit.Transform.Position;
+            if (MathF.Abs(between.Z) < SameRow && between.X * side is > 0.01f and < Beside)
+                return true;
+        }
+        return false;
     }
 
     private static Vector3 Towards(Vector3 from, Vector3 to, float step)
