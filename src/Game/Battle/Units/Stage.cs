@@ -69,9 +69,12 @@ internal static class Stage
             : Camera.Main;
 
     /// <summary>Puts an interface object where the battle's camera sees a point of the world.</summary>
-    public static void PinToScreen(SceneObject widget, Transform anchor)
+    public static void PinToScreen(SceneObject widget, Transform anchor) => PinToScreen(widget, anchor.Position);
+
+    /// <summary>Puts an interface object where the battle's camera sees a point of the world.</summary>
+    public static void PinToScreen(SceneObject widget, Vector3 point)
     {
         if (BattleCamera is { } camera)
-            widget.Transform.Position = camera.WorldToScreen(anchor.Position) with { Z = 0 };
+            widget.Transform.Position = camera.WorldToScreen(point) with { Z = 0 };
     }
 }

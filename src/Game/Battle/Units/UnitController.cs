@@ -53,6 +53,9 @@ public abstract partial class UnitController : Component
     public Transform VfxLoopDummy => Anchors.VfxLoopDummy;
     public Transform TrailDummy => Anchors.TrailDummy;
     public Transform HealthBarDummy => Anchors.HealthBarDummy;
+
+    /// <summary>How far the body stands from the middle of its cell, beside a large monster; its bar goes with it.</summary>
+    public Vector3 BodyAside { get; internal set; }
     public Transform TopDummy => Anchors.TopDummy;
     public Transform GroundDummy => Anchors.GroundDummy;
 

@@ -118,6 +118,7 @@ public sealed class UnitsManager : SceneSingleton<UnitsManager>
                 Vector3.Transform(new Vector3(aside, 0, 0), Quaternion.Inverse(unit.Transform.Rotation))
                 / (scale > 0 ? scale : 1);
             body.LocalPosition = Towards(body.LocalPosition, wanted, ElbowSpeed * Time.Delta);
+            unit.BodyAside = (body.Position - unit.Transform.Position) with { Y = 0 };
         }
     }
 

@@ -93,7 +93,7 @@ public sealed class HealthBarController : BaseHealthBarController
     {
         if (_unitController is null || !_reference.IsAlive)
             return;
-        Stage.PinToScreen(InstantiatedHealthBar, _unitController.HealthBarDummy);
+        Stage.PinToScreen(InstantiatedHealthBar, _unitController.HealthBarDummy.Position + _unitController.BodyAside);
         // Only the width gives way: the words on the bar keep the size at which they can be read.
         if (_reference.Body?.UiRect is { } body)
         {
