@@ -25,6 +25,8 @@ public static class GuildDialogs
                 var parameters = initialize(new(foot.Warn, foot.HideWarning, foot.SetBusy, close));
                 parameters.OnAliasChanged(name.Text);
                 name.Changed += parameters.OnAliasChanged;
+                // The finder never takes its warning back: the name that it faulted is being mended.
+                name.Changed += _ => foot.HideWarning();
                 foot.Confirm.Pressed += parameters.OnConfirm;
             }
         );

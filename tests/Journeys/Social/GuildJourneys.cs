@@ -123,7 +123,12 @@ public sealed class GuildJourneys
             );
 
             game.Press("Search");
-            game.Type("FindGuild/Name", "iron moths");
+            game.Type("FindGuild/Name", "iron");
+            game.Press("Submit");
+            game.WaitForText("at least 5 characters");
+            // The warning goes as soon as the name is being mended, and does not stay under a name that is long enough.
+            game.Type("FindGuild/Name", " moths");
+            Assert.DoesNotContain(game.Texts, text => text.Contains("at least 5 characters"));
             game.Shot("guild-find");
             game.Press("Submit");
             game.WaitForText("9/25");
