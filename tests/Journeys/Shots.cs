@@ -96,6 +96,8 @@ public static partial class Shots
                     image is { Sprite: not null, Color.A: > 0.1f }
                     // A halo frames its card and leaves the middle open, as the tutorial's pulse round a widget.
                     && image.Sprite != Skins.Halo
+                    // A shade darkens the edge of a scrolled list and hides nothing.
+                    && image.Sprite != Skins.Fade
                     && Targets.IsShowing(image.SceneObject)
                     && ink.Intersect(image.UiRect.ScreenBounds) is { Width: > 2, Height: > 4 }
                 );

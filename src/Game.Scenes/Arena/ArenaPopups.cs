@@ -161,18 +161,19 @@ internal static class ArenaPopups
     {
         var (risen, fallen) = (Arrow(Icons.Up, Palette.Gain), Arrow(Icons.Down, Palette.Loss));
         var change = Row(Box(risen, fallen).Size(34), Caption().As(out var delta)).Gap(4);
-        var row = Tile(
+        var tile = Tile(
                 Level(60, Tone.Dark).As(out var rank),
                 Number().Verbatim().Left().Flex().As(out var name),
                 change,
                 Price(Icons.Trophy).As(out var score)
             )
-            .Named("Entry")
             .Gap(Space.Normal);
+        var gap = Row(GapDot(), GapDot(), GapDot()).Named("Gap").Gap(Space.Small).Height(24);
+        var row = Column(gap, tile).Named("Entry").Gap(Space.Small);
         var animator = row.Attach(new Animator())
             .OnBool(
                 ArenaAnimatorNames.IsPlayerPosition,
-                isPlayer => row.FindInChildren<Image>()?.Sprite = Skins.Tile(isPlayer ? Tone.Select : Tone.Dark)
+                isPlayer => tile.Get<Image>().Sprite = Skins.Tile(isPlayer ? Tone.Select : Tone.Dark)
             )
             .Shows(ArenaAnimatorNames.IsArrowPosition, change)
             .Picks(ArenaAnimatorNames.ArrowState, null, risen, fallen)
@@ -185,7 +186,10 @@ internal static class ArenaPopups
                 PlayerScore = score.Label,
                 PlayerRankDelta = delta,
                 Animator = animator,
+                GapAbove = gap,
             }
         );
+
+        static Image GapDot() => Picture(Skins.Rounded).Size(12).Tinted(Palette.Faint);
     }
 }

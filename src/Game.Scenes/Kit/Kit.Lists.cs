@@ -41,6 +41,12 @@ public static partial class Kit
             }
         );
         var note = emptyKey is null ? null : root.Add(EmptyNote(emptyKey, emptyIcon).Fill());
+        var shade = isVertical
+            ? root.Add(
+                    Picture(Skins.Fade).Named("Shade").Tinted(Palette.Ink.WithAlpha(0)).Height(ScrollList.ShadeDepth)
+                )
+                .DockTop()
+            : null;
         var thumb = root.Add(Picture(Skins.Rounded).Named("Thumb").Tinted(Palette.Faint));
         return root.MinSize(0, note is null ? 0 : 260)
             .Attach(
@@ -49,6 +55,7 @@ public static partial class Kit
                     View = view,
                     EmptyNote = note,
                     Thumb = thumb,
+                    Shade = shade,
                 }
             );
     }

@@ -112,6 +112,11 @@ public sealed class LobbyJourneys
             Assert.All(board.TopUserEntries, step => Assert.NotEmpty(step.PlayerId.Text));
             var rows = board.LeaderboardListContainer.Children.Count;
             Assert.Contains(game.AccountId, Listed());
+            // Every place from the fourth down is there, and the list has scrolled down to the player: the rows above
+            // are shaded off, so that the first row in view does not seem to follow the podium.
+            Assert.Equal(Enumerable.Range(4, rows), Rows().Select(row => int.Parse(row.PlayerRank.Text)));
+            Assert.DoesNotContain(Rows(), row => Targets.IsShowing(row.GapAbove!));
+            Assert.True(board.LeaderboardListContainer.Parent!.Child("Shade")!.Get<Image>().Alpha > 0.5f);
 
             game.OnServer(player => player.SetTrophies(99_999));
             game.Skip(TimeSpan.FromSeconds(61));
@@ -120,8 +125,10 @@ public sealed class LobbyJourneys
             Assert.DoesNotContain(game.AccountId, Listed());
             Assert.Equal(rows, Listed().Count());
 
-            IEnumerable<long> Listed() =>
-                board.LeaderboardListContainer.Children.Select(row => row.Get<PvpLeaderboardItem>().AccountId);
+            IEnumerable<long> Listed() => Rows().Select(row => row.AccountId);
+
+            IEnumerable<PvpLeaderboardItem> Rows() =>
+                board.LeaderboardListContainer.Children.Select(row => row.Get<PvpLeaderboardItem>());
         });
 
     [Fact]
@@ -143,6 +150,13 @@ public sealed class LobbyJourneys
 
             game.WaitUntil(() => board.LeaderboardListContainer.Children.Count >= 2);
             Assert.All(board.TopUserEntries, step => Assert.Equal(0, step.AccountId));
+            // Only the places around the player came: a mark above the first row says that those above are left out.
+            var rows = board.LeaderboardListContainer.Children.Select(row => row.Get<PvpLeaderboardItem>()).ToList();
+            Assert.Equal(
+                [true, .. rows.Skip(1).Select(_ => false)],
+                rows.Select(row => Targets.IsShowing(row.GapAbove!))
+            );
+            game.Shot("leaderboard-around-player");
         });
 
     [Fact]

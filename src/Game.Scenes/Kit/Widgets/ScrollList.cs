@@ -7,6 +7,11 @@ public sealed class ScrollList : Component
     private const float ShortestThumb = 48;
     private const float ThumbInset = 10;
 
+    /// <summary>How far the list must be scrolled down before its top shade is wholly dark, and how tall it is.</summary>
+    internal const float ShadeDepth = 60;
+
+    private const float ShadeAlpha = 0.85f;
+
     public required ScrollView View { get; init; }
     public Labelled? EmptyNote { get; init; }
 
@@ -14,6 +19,12 @@ public sealed class ScrollList : Component
     public SceneObject Items => View.Content.SceneObject;
 
     internal Image? Thumb { get; init; }
+
+    /// <summary>
+    /// A shadow across the top of a column that is scrolled down, so that its first row in view does not read as the
+    /// first of all, as a leaderboard's row 23 seemed to follow its podium's third place.
+    /// </summary>
+    internal Image? Shade { get; init; }
 
     public T Add<T>(T entry)
         where T : ISceneItem
@@ -32,12 +43,13 @@ public sealed class ScrollList : Component
     protected override void OnLateUpdate()
     {
         EmptyNote?.SetActive(IsEmpty());
-        if (Thumb is null)
-            return;
         var isVertical = View.Vertical;
         var (room, whole) = isVertical
             ? (View.Viewport.Height, View.Content.Height)
             : (View.Viewport.Width, View.Content.Width);
+        Shade?.Alpha = ShadeAlpha * Maths.Clamp01((1 - View.VerticalPosition) * Math.Max(whole - room, 0) / ShadeDepth);
+        if (Thumb is null)
+            return;
         Thumb.Alpha = whole > room + 1 ? 0.7f : 0;
         if (Thumb.Alpha == 0)
             return;

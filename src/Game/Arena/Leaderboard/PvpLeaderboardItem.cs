@@ -12,6 +12,9 @@ public sealed class PvpLeaderboardItem : Component
     public Label? PlayerRankDelta { get; init; }
     public Animator? Animator { get; init; }
 
+    /// <summary>The mark above a row of the list that says places are left out between it and the row above.</summary>
+    public SceneObject? GapAbove { get; init; }
+
     public long AccountId { get; private set; }
 
     public void SetInfo(long accountId, string? gamerTag, int rank, int score) =>
@@ -19,6 +22,8 @@ public sealed class PvpLeaderboardItem : Component
 
     public void SetInfo(long accountId, string? gamerTag, string rank, int score) =>
         (AccountId, PlayerId.Text, PlayerRank.Text, PlayerScore.Text) = (accountId, gamerTag ?? "", rank, $"{score}");
+
+    public void SetGapAbove(bool isShown) => GapAbove?.SetActive(isShown);
 
     public void SetIsUser(bool isUser) => Animator?.SetBool(ArenaAnimatorNames.IsPlayerPosition, isUser);
 

@@ -95,14 +95,18 @@ public sealed class PvpLeaderboardPopup : PopupView
         _refreshing = false;
         var spare = _entryList.ToDictionary(row => row.AccountId);
         _entryList.Clear();
+        var above = 0;
         foreach (var (entry, rank) in _sortedEntries.Zip(ShownRanks(_sortedEntries)))
         {
             if (TopUserEntries.ElementAtOrDefault(entry.Rank - 1) is not { } item)
             {
                 item = spare.Remove(entry.AccountId, out var row) ? row : RowTemplate.Spawn(LeaderboardListContainer);
                 PlaceRow(item, entry);
+                // The board holds only the best and those around the player: a mark stands where places are left out.
+                item.SetGapAbove(entry.Rank > above + 1);
             }
             item.SetInfo(entry.AccountId, entry.Gamertag, rank, entry.Score);
+            above = entry.Rank;
         }
         foreach (var row in spare.Values)
             row.SceneObject.Destroy();
