@@ -77,6 +77,7 @@ public static class BattleAnimatorNames
     public const string IsEnemy = "IsEnemy";
     public const string IsEnnemySelected = "isEnnemySelected";
     public const string IsFlashing = "isFlashing";
+    public const string IsEnemyTurn = "isEnemyTurn";
     public const string IsGameOn = "isGameOn";
     public const string IsHeal = "IsHeal";
     public const string IsHover = "isHover";
@@ -115,6 +116,7 @@ public static class BattleAnimatorNames
     public const string Menu = "Menu";
     public const string NewStatus = "NewStatus";
     public const string NoTargetTriggered = "noTargetTriggered";
+    public const string OutOfTurn = "outOfTurn";
     public const string PlayBanner = "playBanner";
     public const string PlayBossLogo = "playBossLogo";
     public const string PlayIntro = "PlayIntro";

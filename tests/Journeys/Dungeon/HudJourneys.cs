@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Input;
 using Engine.Rendering;
 using Engine.Scenes;
+using Engine.UI;
 using Game.Battle.Flow;
 using Game.Battle.Flow.Hud;
 using Game.Battle.Flow.Information;
@@ -48,6 +49,40 @@ public sealed class HudJourneys
             game.WaitUntil(() => game.Texts.Contains("Out of reach"), seconds: 1);
             game.Shot("refused-cell", after: 0.2f);
             Assert.Empty(game.Server.Probe.ReceivedOf("d.lst"));
+        });
+
+    [Fact]
+    public void The_enemies_turn_says_whose_it_is_and_answers_a_press() =>
+        Journey.Veteran.Play(game =>
+        {
+            game.Launch(Standing.At(theme: 0, chapter: 1, dungeon: 2));
+            var player = new BattlePlayer(game).StartStory();
+            player.WaitForTurn();
+            Assert.False(game.Shows("EnemyTurn"), "A hero's turn is said to be the enemies'.");
+
+            // A press on a monster, then on the words themselves, each in an enemies' turn of the first room.
+            foreach (var pressed in new[] { "a monster", "the words" })
+            {
+                player.PlayUntil(() => IsEnemiesTurn() || BattlePlayer.HasDoorToChoose);
+                Assert.True(IsEnemiesTurn(), "No turn of the enemies in the first room says whose turn it is.");
+                if (pressed == "a monster")
+                    game.Shot("battle-enemy-turn", after: 0.2f);
+                var note = game.Find("EnemyTurn").Child("Hint")!.Transform;
+                var monster = UnitsManager.Instance.GetByType<MonsterController>().First(monster => !monster.IsDefeat);
+                game.PressAt(pressed == "a monster" ? game.Reach(monster) : game.Reach("EnemyTurn"));
+                var swelled = false;
+                for (var glance = 0; glance < 10; glance++)
+                {
+                    game.Wait(0.03f);
+                    swelled |= note.LocalScale.X > 1.01f;
+                }
+                Assert.True(swelled, $"A press on {pressed} in the enemies' turn gets no answer.");
+                game.WaitUntil(() => !IsEnemiesTurn(), seconds: 30);
+            }
+
+            // Shown whole, and not fading out as a hero's turn comes.
+            static bool IsEnemiesTurn() =>
+                !BattlePlayer.HasTurn && Targets.Named("EnemyTurn").Any(note => UiGroup.OpacityOf(note) > 0.99f);
         });
 
     [Fact]

@@ -1,4 +1,5 @@
 using Engine.Animation;
+using Engine.Input;
 using Engine.Tweening;
 using Game.Battle;
 using Game.Battle.Flow;
@@ -21,7 +22,8 @@ public static class AdventureHud
         var pause = RoundButton("Pause", Icons.Pause).At(Anchor.TopRight, -Space.Normal, -24).Hidden();
         var (endTurn, endTurnLooks) = EndTurn();
         var (intro, banner) = (BattleBanners.ChallengeIntro(), BattleBanners.RoomComplete());
-        var hud = new BattleHud("Hud", top, pause, endTurnLooks, intro, banner, QuestDrop.Build());
+        var enemyTurn = EnemyTurn();
+        var hud = new BattleHud("Hud", top, pause, endTurnLooks, enemyTurn, intro, banner, QuestDrop.Build());
 
         var ui = hud.Root.Attach(
             new PvEInGameUI
@@ -40,8 +42,11 @@ public static class AdventureHud
                 RoomBanner = banner,
                 LeaderBossIntroBanner = new(BattleBanners.Villain),
                 BossHealthBar = top.SceneObject.Child("Plate/BossMark")!,
+                EnemyTurnNote = enemyTurn,
+                RefusedSound = Sound.Refuse.Event,
             }
         );
+        enemyTurn.SceneObject.Attach(new PointerListener()).On(PointerEventKind.Click, _ => ui.OnPressedOutOfTurn());
         pause.Pressed += ui.OnPauseButtonPressed;
         endTurn.Pressed += ui.OnEndTurnPressed;
         return ui;
@@ -102,6 +107,46 @@ public static class AdventureHud
         );
         return (top, roomNumber, bossCount);
     }
+
+    /// <summary>
+    /// The words that say whose turn it is while the enemies act, low where the ability bar rises in a hero's turn, so
+    /// that the bottom of the screen never stands empty. A press meanwhile swells them.
+    /// </summary>
+    private static Animator EnemyTurn()
+    {
+        var note = Hint("hud_enemy_turn", Tone.Danger).Pad(Space.Wide, 14).Pin(Anchor.Center);
+        note.Label.Styled(TextStyle.Heading).Tinted(Palette.Text);
+        var root = Box(Make("Press", new HitArea()).Fill(), note)
+            .Named("EnemyTurn")
+            .Height(AbilityBar.Height / 2)
+            .Width(540)
+            .At(Anchor.Bottom, y: 60);
+        var group = root.Group();
+        (group.Alpha, group.BlocksPointer) = (0, false);
+        return root.Attach(new Animator())
+            .Fades(
+                BattleAnimatorNames.IsEnemyTurn,
+                SlideSeconds,
+                amount =>
+                {
+                    group.Alpha = amount;
+                    note.UiRect.AnchoredPosition = new(0, float.Lerp(-40, 0, amount));
+                }
+            )
+            .OnBool(BattleAnimatorNames.IsEnemyTurn, isEnemyTurn => group.BlocksPointer = isEnemyTurn)
+            .PlaysOn(
+                BattleAnimatorNames.OutOfTurn,
+                new Clip(NudgeSeconds).Scale(
+                    note.SceneObject,
+                    (0, 1),
+                    (NudgeSeconds / 3, 1.12f),
+                    (NudgeSeconds, 1, Ease.OutBack)
+                )
+            );
+    }
+
+    /// <summary>How long the note swells and settles when a press is refused.</summary>
+    private const float NudgeSeconds = 0.35f;
 
     private static (Button Button, Animator Looks) EndTurn()
     {

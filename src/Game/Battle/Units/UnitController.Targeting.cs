@@ -68,6 +68,8 @@ public abstract partial class UnitController
     {
         if (!IsTargetable && PlayerChoice.IsOpen)
             ShowRefusal();
+        else
+            PlayerChoice.RefuseOutOfTurn();
     }
 
     protected virtual void OnHovered(bool isHovering)

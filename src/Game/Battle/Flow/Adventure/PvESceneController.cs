@@ -129,6 +129,16 @@ public sealed partial class PvESceneController : CombatSceneController
 
     private void OnMessageReceived(AsyncMessage received)
     {
+        // A monster's turn lasts through its actions to the next turn, or to whatever else the battle moves on to.
+        PveInGameUi.SetEnemyTurn(
+            received switch
+            {
+                TurnStartAsyncMessage start => !start.IsPlayer,
+                ActionAsyncMessage or PatternAsyncMessage or TurnEndAsyncMessage or RoundAsyncMessage =>
+                    PveInGameUi.IsEnemyTurn,
+                _ => false,
+            }
+        );
         switch (received)
         {
             case TransitionInitAsyncMessage message:

@@ -5,6 +5,7 @@ using Game.Adventure.Challenges;
 using Game.Adventure.Transactions;
 using Game.Audio;
 using Game.Battle.Flow.Popups;
+using Game.Battle.Flow.Tooltips;
 using Game.Battle.Units;
 using Game.Framework;
 using Game.Framework.Localization;
@@ -35,6 +36,25 @@ public sealed class PvEInGameUI : InGameUI
     public AudioEvent? EndTurnButtonSound { get; init; }
     public required RoomCompleteBanner RoomBanner { get; init; }
     public required Template<LeaderBossIntroBanner> LeaderBossIntroBanner { get; init; }
+
+    /// <summary>Says that the enemies act, where the ability bar stands in a hero's turn.</summary>
+    public required Animator EnemyTurnNote { get; init; }
+    public AudioEvent? RefusedSound { get; init; }
+
+    /// <summary>A monster's turn is being played, and no hero can be given orders.</summary>
+    public bool IsEnemyTurn { get; private set; }
+
+    public void SetEnemyTurn(bool isEnemyTurn) =>
+        EnemyTurnNote.SetBool(BattleAnimatorNames.IsEnemyTurn, IsEnemyTurn = isEnemyTurn);
+
+    /// <summary>A press on the battle while the enemies act: the note that says so swells, and the refusal sounds.</summary>
+    public void OnPressedOutOfTurn()
+    {
+        if (!IsEnemyTurn || TooltipManager.IsShowing || TutorialManager.Instance is { IsInputDisable: true })
+            return;
+        EnemyTurnNote.SetTrigger(BattleAnimatorNames.OutOfTurn);
+        AudioManager.Instance.PlayAudioEventOneOff(RefusedSound);
+    }
 
     public void SetEndTurnButtonVisibility(bool isVisible)
     {

@@ -50,10 +50,12 @@ public sealed class LayoutController : Component
 
     /// <summary>
     /// A press on the floor of a cell that cannot be picked, while a move is being chosen: the cell says why, that it
-    /// is out of reach or that the hero cannot move at all, so that no press goes unanswered.
+    /// is out of reach or that the hero cannot move at all, so that no press goes unanswered. While the enemies act,
+    /// the interface answers it by saying whose turn it is.
     /// </summary>
     public void OnGroundPressed(TileController tile)
     {
+        PlayerChoice.RefuseOutOfTurn();
         if (
             !PlayerChoice.IsChoosingMove
             || (tile.IsSelectable && !tile.IsBlocked)

@@ -1,5 +1,6 @@
 using Game.Battle.Flow;
 using Game.Battle.Flow.Commands;
+using Game.Battle.Flow.Hud;
 using Game.Battle.Flow.Loop;
 using Game.Battle.Flow.Tooltips;
 
@@ -20,6 +21,13 @@ internal static class PlayerChoice
         && CombatManager.Instance.CurrentActivePlayer is { Controller.IsMyAllegiance: true } own
             ? own
             : null;
+
+    /// <summary>A press on the battle that no hero of the player's can act on now, which the interface answers.</summary>
+    public static void RefuseOutOfTurn()
+    {
+        if (!IsOpen)
+            World.Current.Scenes.FindFirst<PvEInGameUI>()?.OnPressedOutOfTurn();
+    }
 
     public static void MoveTo(TileController tile)
     {
