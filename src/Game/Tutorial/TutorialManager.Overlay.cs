@@ -12,6 +12,7 @@ using Game.Battle.Flow.Hud;
 using Game.Battle.Units;
 using Game.Battle.Units.Bars;
 using Game.Framework.Localization;
+using Game.Heroes.Sheet;
 using Game.Tutorial.Interactables;
 using Game.UI.Navigation;
 
@@ -188,7 +189,12 @@ public sealed partial class TutorialManager
         var words = LinesOfWordsInFront();
         var plates = PlatesOfPlayers().ToList();
         var units = UnitsInBattle().ToList();
-        var bars = units.Select(unit => unit.Bar).OfType<Rect>().Concat(ButtonsOfBattle()).ToList();
+        var bars = units
+            .Select(unit => unit.Bar)
+            .OfType<Rect>()
+            .Concat(ButtonsOfBattle())
+            .Concat(StatisticsInFront())
+            .ToList();
         var wanted = middle.Y + place * scale;
         var free = pointed
             .Concat(others)
@@ -209,8 +215,9 @@ public sealed partial class TutorialManager
             ])
             .Where(place => place.Y - size.Y / 2 >= 0 && place.Y + size.Y / 2 <= Screen.Size.Y)
             .Where(place => !pointed.Exists(area => area.Overlaps(DialogAt(place.Y))))
-            // A unit's bar is read all through a battle, a unit is known by its body and the battle's buttons are
-            // reached for next: the dialog lies over any of them only where no place is clear of them.
+            // A unit's bar is read all through a battle, a unit is known by its body, the battle's buttons are
+            // reached for next and a hero's statistics show what gear and training change: the dialog lies over any
+            // of them only where no place is clear of them.
             .OrderBy(place =>
                 bars.Count(area => area.Overlaps(DialogAt(place.Y)))
                 + units.Count(unit => DialogAt(place.Y).Contains(unit.Middle))
@@ -464,6 +471,19 @@ public sealed partial class TutorialManager
                 .Where(plate => plate.SceneObject.ActiveInHierarchy && UiGroup.OpacityOf(plate.SceneObject) > 0.5f)
                 .Select(plate => plate.UiRect.ScreenBounds)
                 .Where(area => !area.IsEmpty);
+
+    /// <summary>The rows of a hero's statistics that show on the screen, or in the popup on top.</summary>
+    private static IEnumerable<Rect> StatisticsInFront()
+    {
+        var popup = Navigator.Instance.GetCurrentPopupNode();
+        var rows = popup is not null
+            ? World.Current.Scenes.Find(popup.SceneName)?.Roots.SelectMany(root => root.FindAllInChildren<StatRows>())
+            : World.Current.Scenes.FindAll<StatRows>();
+        return (rows ?? [])
+            .Where(row => row.SceneObject.ActiveInHierarchy && UiGroup.OpacityOf(row.SceneObject) > 0.5f)
+            .Select(row => row.UiRect.ScreenBounds)
+            .Where(area => !area.IsEmpty);
+    }
 
     /// <summary>The narrator's bubbles that show, which the dialog would otherwise lie across.</summary>
     private static IEnumerable<Rect> StoriesTold() =>

@@ -10,6 +10,7 @@ using Game.Battle.Flow.Hud;
 using Game.Battle.Units;
 using Game.Battle.Units.Bars;
 using Game.Heroes.LevelUp;
+using Game.Heroes.Sheet;
 using Game.Scenes;
 using Game.Tutorial;
 using Game.Tutorial.Interactables;
@@ -133,7 +134,7 @@ public sealed class Pupil(GameDriver game)
     /// <summary>
     /// The owl's words lie neither over the control that the step points at nor over the hand that points, nor over the
     /// middle of a figure in a battle; the hand leaves the words of what it points at to be read, and no other hand
-    /// shows beside it; the words leave a popup's picture whole; and the tutorial does not speak while a banner does or
+    /// shows beside it; the words leave a popup's picture whole and a hero's statistics in view; and the tutorial does not speak while a banner does or
     /// a battle's bar still slides.
     /// </summary>
     private static void AssertDialogKeepsClear(TutorialStepData step)
@@ -192,6 +193,25 @@ public sealed class Pupil(GameDriver game)
                 Assert.False(
                     over.UiRect.ScreenBounds.Intersect(picture.Icon.UiRect.ScreenBounds) is { Width: > 4, Height: > 4 },
                     $"At {step.Id} the dialog covers the picture {picture.SceneObject.Path}."
+                );
+        }
+        // A hero's statistics, which gear and training change, stay in view on the screen or in the popup on top.
+        if (
+            new[] { manager.DialogPopup, manager.ExplanationPopup }.FirstOrDefault(each => each.ActiveInHierarchy) is
+            { } guide
+        )
+        {
+            var popup = Navigator.Instance.GetCurrentPopupNode();
+            var rows = popup is not null
+                ? (World.Current.Scenes.Find(popup.SceneName)?.Roots ?? []).SelectMany(root =>
+                    root.FindAllInChildren<StatRows>()
+                )
+                : World.Current.Scenes.FindAll<StatRows>();
+            foreach (var row in rows.Where(row => UiGroup.OpacityOf(row.SceneObject) > 0.5f))
+                Assert.False(
+                    Targets.IsShowing(row.SceneObject)
+                        && guide.UiRect.ScreenBounds.Intersect(row.UiRect.ScreenBounds) is { Width: > 4, Height: > 4 },
+                    $"At {step.Id} the dialog covers the hero's statistics {row.SceneObject.Path}."
                 );
         }
         // One hand shows the way: no hand of the screen's own, as a door's sign has, points elsewhere meanwhile.
