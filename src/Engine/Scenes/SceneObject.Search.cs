@@ -2,6 +2,9 @@ namespace Engine.Scenes;
 
 public sealed partial class SceneObject
 {
+    /// <summary>Enough for the siblings waiting in a walk of most trees, which would otherwise grow from one.</summary>
+    private const int PendingCapacity = 64;
+
     /// <summary>True for <paramref name="ancestor"/> itself and everything below it.</summary>
     public bool IsWithin(SceneObject ancestor) => this == ancestor || Parent?.IsWithin(ancestor) == true;
 
@@ -13,7 +16,8 @@ public sealed partial class SceneObject
     /// <summary>The object and its descendants, parents first. Inactive branches below it are skipped unless asked for.</summary>
     public IEnumerable<SceneObject> Tree(bool includeInactive = true)
     {
-        var pending = new Stack<SceneObject>([this]);
+        var pending = new Stack<SceneObject>(PendingCapacity);
+        pending.Push(this);
         while (pending.TryPop(out var node))
         {
             yield return node;
@@ -41,12 +45,32 @@ public sealed partial class SceneObject
     public T Get<T>()
         where T : class => Find<T>() ?? throw new InvalidOperationException($"{Path} has no {typeof(T).Name}.");
 
-    /// <summary>The first such component on the object or below it.</summary>
+    /// <summary>The first such component on the object or below it, parents first.</summary>
     public T? FindInChildren<T>(bool includeInactive = false)
-        where T : class => FindAllInChildren<T>(includeInactive).FirstOrDefault();
+        where T : class
+    {
+        if (Find<T>() is { } found)
+            return found;
+        foreach (var child in _children)
+        {
+            if ((includeInactive || child.Active) && child.FindInChildren<T>(includeInactive) is { } below)
+                return below;
+        }
+        return null;
+    }
 
     public IEnumerable<T> FindAllInChildren<T>(bool includeInactive = false)
-        where T : class => Tree(includeInactive).SelectMany(node => node._components.OfType<T>());
+        where T : class
+    {
+        foreach (var node in Tree(includeInactive))
+        {
+            foreach (var component in node._components)
+            {
+                if (component is T found)
+                    yield return found;
+            }
+        }
+    }
 
     /// <summary>The nearest such component on the object or above it.</summary>
     public T? FindInParents<T>()

@@ -77,6 +77,35 @@ public sealed class SearchTests : WorldTest
         Assert.Equal(2, World.Scenes.FindFirst<LaterOrdered>(includeInactive)?.Order);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void An_object_finds_its_own_components_before_those_below_and_passes_over_hidden_branches(
+        bool includeInactive
+    )
+    {
+        // Searched from a hidden object, which is looked at itself whether or not hidden ones are asked for.
+        var top = new SceneObject("top");
+        top.SetActive(false);
+        var first = top.Add("first");
+        var hidden = first.Add("hidden");
+        hidden.SetActive(false);
+        hidden.Add("below hidden").Attach(new Ordered(2));
+        first.Add("deep").Add("deeper").Attach(new Ordered(3));
+        top.Add("second").Attach(new LaterOrdered(4));
+        // Deep first: the branch of the first child before the second child.
+        Assert.Equal(includeInactive ? 2 : 3, top.FindInChildren<Ordered>(includeInactive)?.Order);
+        first.Attach(new Ordered(1));
+        top.Attach(new Ordered(0));
+
+        int[] expected = includeInactive ? [0, 1, 2, 3, 4] : [0, 1, 3, 4];
+        Assert.Equal(expected, top.FindAllInChildren<Ordered>(includeInactive).Select(found => found.Order));
+        Assert.Equal(0, top.FindInChildren<Ordered>(includeInactive)?.Order);
+        Assert.Equal(2, hidden.FindInChildren<Ordered>()?.Order);
+        Assert.Equal(4, top.FindInChildren<LaterOrdered>(includeInactive)?.Order);
+        Assert.Null(hidden.Add("empty").FindInChildren<Ordered>(includeInactive));
+    }
+
     [Fact]
     public void Components_stay_found_as_their_objects_move_between_scenes_and_go_once_destroyed()
     {

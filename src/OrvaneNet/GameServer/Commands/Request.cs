@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Reflection;
 using System.Runtime.Serialization;
 using Newtonsoft.Json;
@@ -21,14 +22,23 @@ public enum RetryState
 /// <summary>A message to the game server that exactly one response answers. Derive from <see cref="Request{TResponse}"/>.</summary>
 public abstract class Request : LimitedRequest, IRequest<string>
 {
+    /// <summary>The attributes of each class of request, read once for each class rather than for every request.</summary>
+    private static readonly ConcurrentDictionary<
+        Type,
+        (GameServerRequestAttribute?, IsCriticalAttribute?)
+    > Attributes = [];
+
     private readonly GameServerRequestAttribute? _requestAttribute;
     private readonly IsCriticalAttribute? _criticalAttribute;
 
-    protected Request()
+    protected Request() => (_requestAttribute, _criticalAttribute) = Attributes.GetOrAdd(GetType(), AttributesOf);
+
+    private static (GameServerRequestAttribute?, IsCriticalAttribute?) AttributesOf(Type requestClass)
     {
-        for (var type = GetType(); type is not null && _requestAttribute is null; type = type.BaseType)
-            _requestAttribute = type.GetCustomAttributes<GameServerRequestAttribute>().FirstOrDefault();
-        _criticalAttribute = GetType().GetCustomAttribute<IsCriticalAttribute>();
+        GameServerRequestAttribute? request = null;
+        for (var type = requestClass; type is not null && request is null; type = type.BaseType)
+            request = type.GetCustomAttributes<GameServerRequestAttribute>().FirstOrDefault();
+        return (request, requestClass.GetCustomAttribute<IsCriticalAttribute>());
     }
 
     /// <summary>Looked up on first use, so that a request can be built before the library has started.</summary>
