@@ -37,7 +37,8 @@ internal static class Launches
     public static IEnumerable<Row> Launch(string folder)
     {
         // As the game's own entry point does: the server opens while the first scene is built and the window opens unseen,
-        // and it shows once the server has read its files; the configuration is written as soon as its ports are taken.
+        // and it shows once the server has read its files; the worker that built the first scene then starts the network
+        // library, as soon as the configuration is written, which is as soon as the server's ports are taken.
         var client = Path.Combine(folder, "client");
         GameWindow.PrepareAhead();
         LaunchProfile.Start(client);
@@ -45,14 +46,21 @@ internal static class Launches
             ServerHost.Open(new ServerOptions { DataDirectory = folder, ReadsContentAhead = true })
         );
         using var world = new World(TimeProvider.System);
-        var preparing = GameHost.PrepareAside(GameHost.DescribeDevice(client, browser: _ => true), link: null);
+        var preparing = GameHost.PrepareAside(
+            GameHost.DescribeDevice(client, browser: _ => true),
+            link: null,
+            () =>
+            {
+                var server = opening.GetAwaiter().GetResult();
+                server.AwaitConfiguration();
+                return File.ReadAllText(server.ClientConfigurationPath);
+            }
+        );
         using var window = Veteran.OpenWindow(hidden: true);
-        preparing.GetAwaiter().GetResult();
-        world.Routines.Start(LaunchProfile.FollowStart());
         using var server = opening.GetAwaiter().GetResult();
         window.Show();
-        server.AwaitConfiguration();
-        GameHost.Configure(File.ReadAllText(server.ClientConfigurationPath));
+        preparing.GetAwaiter().GetResult();
+        world.Routines.Start(LaunchProfile.FollowStart());
         world.Routines.Start(QuitAtTheMenu());
         window.Run(world);
 

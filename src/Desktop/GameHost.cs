@@ -8,6 +8,7 @@ using Hollin.Toolbox.Hooks;
 using OrvaneNet.GameServer;
 using OrvaneNet.GameServer.Serialization;
 using OrvaneNet.Support.Devices;
+using OrvaneNet.Support.Hosting;
 using OrvaneNet.Support.Injection;
 
 namespace Desktop;
@@ -60,17 +61,23 @@ public static class GameHost
 
     /// <summary>
     /// Builds the first scene as <see cref="Prepare"/> does, on a worker thread, so that the caller's thread can meanwhile
-    /// open the window. Until the task ends, the world is the worker's.
+    /// open the window; then, once the configuration comes, applies it and starts the network library there too, which
+    /// the first scene would otherwise start on the main thread after its first frame. Until the task ends, the world is
+    /// the worker's. What <paramref name="configuration"/> throws, the task ends with.
     /// </summary>
     /// <param name="link">The link that the game was opened with.</param>
-    public static Task PrepareAside(Device device, string? link)
+    /// <param name="configuration">Waits for the text of the client configuration.</param>
+    public static Task PrepareAside(Device device, string? link, Func<string> configuration)
     {
         // The world's own context, so that whatever the first scene posts or awaits comes back to the world's steps.
         var context = SynchronizationContext.Current;
         return Task.Run(() =>
         {
             SynchronizationContext.SetSynchronizationContext(context);
+            var services = ReflectionServiceDiscovery.GetServiceDefinitionsAsync();
             Prepare(device, link);
+            Configure(configuration());
+            Initializer.Initialize(services.GetAwaiter().GetResult());
         });
     }
 

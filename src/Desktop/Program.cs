@@ -107,17 +107,21 @@ internal static class Program
                 using var world = new World(TimeProvider.System, seed: RandomNumberGenerator.GetInt32(int.MaxValue));
                 // The first scene is built while the window opens, unseen until the server has read its files: a damaged
                 // file of the server is told before any window shows, and where none can open, before that is told.
+                // The same worker then starts the network library, as soon as the server has written the configuration.
                 var device = GameHost.DescribeDevice(data.ClientFolder, Browser.Open);
-                var preparing = GameHost.PrepareAside(device, link);
+                var preparing = GameHost.PrepareAside(
+                    device,
+                    link,
+                    () => given ?? ReadConfiguration(opening!.GetAwaiter().GetResult())
+                );
                 GameWindow.BeforeGivingUp = () => TellOfFailedServer(opening, data);
                 using var window = GameWindow.OpenHidden(Title);
                 GameWindow.BeforeGivingUp = null;
+                if (opening is null || Task.WhenAny(opening).Result.IsCompletedSuccessfully)
+                    window.Show();
+                // Ends with the server's failure, if it failed.
                 preparing.GetAwaiter().GetResult();
                 world.Routines.Start(LaunchProfile.FollowStart());
-
-                var server = opening?.GetAwaiter().GetResult();
-                window.Show();
-                GameHost.Configure(given ?? ReadConfiguration(server!));
                 window.Run(world);
                 return 0;
             }

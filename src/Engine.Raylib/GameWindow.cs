@@ -35,7 +35,10 @@ public sealed class GameWindow : IDisposable
         _input = new InputReader();
         InputFeed.Clipboard = _input;
         if (show)
+        {
             Show();
+            FitScreen();
+        }
     }
 
     /// <summary>
@@ -52,14 +55,16 @@ public sealed class GameWindow : IDisposable
     public static GameWindow OpenHidden(string title, (int Width, int Height)? size = null) =>
         new(title, size, show: false);
 
-    /// <summary>Puts the window on the screen, centred; <see cref="Run"/> does so itself if it is still hidden.</summary>
+    /// <summary>
+    /// Puts the window on the screen, centred; <see cref="Run"/> does so itself if it is still hidden. The world learns
+    /// its size only as the window next reads input, so that it may show while another thread still builds the world.
+    /// </summary>
     public void Show()
     {
         if (_isShown)
             return;
         _isShown = true;
         Show(_size);
-        FitScreen();
     }
 
     /// <summary>Gives the window another size, as dragging its edge does, and fits the game to it at once.</summary>

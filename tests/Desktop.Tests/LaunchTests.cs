@@ -41,6 +41,21 @@ public sealed class LaunchTests : IDisposable
         Assert.DoesNotContain("Error:", Read(log));
     }
 
+    [Fact]
+    public void A_damaged_file_of_the_server_is_told_and_the_program_ends()
+    {
+        var keys = Path.Combine(_folder, "server", "secrets.json");
+        Directory.CreateDirectory(Path.GetDirectoryName(keys)!);
+        File.WriteAllText(keys, "{ \"damaged");
+        using var screen = new VirtualScreen();
+        using var program = new RunningProgram(_folder, screen.Display);
+
+        Assert.Equal(1, program.AwaitExit());
+        var told = Assert.Single(program.Complaints);
+        Assert.StartsWith("Error: Mirefold cannot start. The local server did not start.", told);
+        Assert.Contains($"The file {keys} is damaged.", told);
+    }
+
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 
     private static string Read(string path)
