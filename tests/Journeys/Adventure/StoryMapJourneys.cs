@@ -29,7 +29,12 @@ public sealed class StoryMapJourneys
             game.Shot("home-first-theme");
             game.Press("Play");
             game.Shot("map-crypt-1", after: 2);
+            // A cleared dungeon answers as a locked one does, with why it does not start.
             game.Press("crypt_1_1");
+            game.WaitForPopup<SystemGenericPopup>();
+            game.WaitForText("This dungeon is cleared.");
+            game.Shot("map-node-cleared");
+            game.Answer("Confirm");
             foreach (
                 var locked in (Action[])
                     [() => game.Press("crypt_1_3"), () => game.Press(game.Find<MonsterMenuController>())]

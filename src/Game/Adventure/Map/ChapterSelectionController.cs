@@ -116,14 +116,14 @@ public sealed partial class ChapterSelectionController : Component
     /// <summary>Starts a dungeon, if it is the current one.</summary>
     public void OnDungeonPressed(string dungeonId)
     {
-        if (_introducingNewChapter || IsDungeonCompleted(dungeonId))
+        if (_introducingNewChapter)
             return;
-        // A locked dungeon answers with what opens it, rather than ignoring the tap.
-        if (IsDungeonLocked(dungeonId))
+        // A locked or cleared dungeon answers with what opens it or that it is behind the party, rather than ignoring
+        // the tap.
+        if (IsDungeonLocked(dungeonId) || IsDungeonCompleted(dungeonId))
         {
-            Navigator.Instance.OpenPopup(
-                new SystemGenericPopupNode("adventure_dungeon_locked") { ClosesOnBack = true }
-            );
+            var reason = IsDungeonLocked(dungeonId) ? "adventure_dungeon_locked" : "adventure_dungeon_cleared";
+            Navigator.Instance.OpenPopup(new SystemGenericPopupNode(reason) { ClosesOnBack = true });
             return;
         }
         if (ProgressionSaveUtils.GetCurrentDungeonData(Save) is not { } dungeon || dungeon.Id != dungeonId)
