@@ -9,10 +9,14 @@ public interface IAssetReference
 }
 
 /// <summary>The base of everything that names an asset or a record without holding it.</summary>
+/// <remarks>
+/// Only a bundled asset has an identifier: a record is named by its id, so its references keep no field for one, and
+/// the content holds thousands of them.
+/// </remarks>
 public abstract class AssetReference<T> : IReference, IAssetReference
 {
     /// <summary>The identifier of the asset in the content; empty while unassigned.</summary>
-    public string Guid { get; protected set; } = "";
+    public virtual string Guid => "";
 
     public virtual bool IsAssigned() => Guid.Length > 0;
 }
@@ -30,17 +34,21 @@ public interface IBundledAssetReference : IAssetReference
 /// <summary>Names an asset by its bundle and its path inside that bundle.</summary>
 public abstract class BundledAssetReference<T> : AssetReference<T>, IBundledAssetReference
 {
+    private string _address = "";
+
     public Type AssetType => typeof(T);
     public string Bundle { get; private set; } = "";
     public string Path { get; private set; } = "";
 
+    public override string Guid => _address;
+
     public string Address
     {
-        get => Guid;
+        get => _address;
         set
         {
             var slash = value.IndexOf('/');
-            (Guid, Bundle, Path) = (value, value[..Math.Max(slash, 0)], value[(slash + 1)..]);
+            (_address, Bundle, Path) = (value, value[..Math.Max(slash, 0)], value[(slash + 1)..]);
         }
     }
 

@@ -17,11 +17,7 @@ public class DataReference<T> : AssetReference<T>, IDataReference
     public DataReference() { }
 
     /// <summary>Copies the identity of another reference, but not its record.</summary>
-    public DataReference(DataReference<T> other)
-    {
-        Guid = other.Guid;
-        Id = other.Id;
-    }
+    public DataReference(DataReference<T> other) => Id = other.Id;
 
     public string? Id { get; set; }
 
