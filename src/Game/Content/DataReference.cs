@@ -51,3 +51,18 @@ public class DataReference<T> : AssetReference<T>, IDataReference
         return true;
     }
 }
+
+public static class DataReference
+{
+    /// <summary>
+    /// Points a member that most records leave out at a record, making its reference only once there is one to hold:
+    /// an empty reference would be an object of its own in each record that the content keeps.
+    /// </summary>
+    public static void Assign<T, R>(ref R? reference, T? data)
+        where T : IdentifiableData
+        where R : DataReference<T>, new()
+    {
+        if (reference is not null || data is not null)
+            (reference ??= new()).Data = data;
+    }
+}

@@ -219,6 +219,25 @@ public sealed class ContentJsonTests
     }
 
     [Fact]
+    public void A_product_travels_with_only_the_references_that_it_names_and_links_them()
+    {
+        var module = new DataModule(typeof(CardPackData), typeof(ChestData));
+        module.GetDatabase<CardPackData>()!.Fill([new CardPackData { Id = "pack" }]);
+        module.GetDatabase<ChestData>()!.Fill([new ChestData { Id = "chest" }]);
+        var serializer = DataModule.CreateJsonSerializer();
+        var product = JObject.Parse("""{"Id":"p","m":true,"f":"pack"}""").ToObject<ProductGameplayData>(serializer)!;
+        string Written() => JObject.FromObject(product, serializer).ToString(Formatting.None);
+
+        Assert.True(product.Resolve(module));
+        Assert.Equal(("pack", null, null), (product.Pack?.Id, product.Chest, product.Character));
+        Assert.Equal("""{"Id":"p","m":true,"f":"pack"}""", Written());
+        product.Chest = module.GetById<ChestData>("chest");
+        product.Pack = null;
+        Assert.Equal(("chest", null), (product.Chest?.Id, product.Pack));
+        Assert.Equal("""{"Id":"p","m":true,"j":"chest"}""", Written());
+    }
+
+    [Fact]
     public void References_are_linked_at_any_depth_also_past_a_missing_one()
     {
         var module = new DataModule(typeof(HerbData), typeof(HerbVisualData));

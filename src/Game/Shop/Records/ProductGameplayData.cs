@@ -12,26 +12,27 @@ namespace Game.Shop.Records;
 [Data(DataLocation.Remote, OnlineOptionKey = "PRODUCT_G", AssetFolder = "Product/Gameplay")]
 public sealed class ProductGameplayData : IdentifiableData
 {
+    // A product names few of these, so a reference is made only for what it names.
     [JsonProperty("f")]
-    private CardPackDataReference _pack = new();
+    private CardPackDataReference? _pack;
 
     [JsonProperty("g")]
-    private CharacterDataReference _character = new();
+    private CharacterDataReference? _character;
 
     [JsonProperty("h")]
     private ProductDataReferences _products = [];
 
     [JsonProperty("j")]
-    private ChestDataReference _chest = new();
+    private ChestDataReference? _chest;
 
     [JsonProperty("k")]
-    private ProductDataReference _earlyAccessNewCharacterProduct = new();
+    private ProductDataReference? _earlyAccessNewCharacterProduct;
 
     [JsonProperty("l")]
     private ProductDataReferences _earlyAccessBonusProducts = [];
 
     [JsonProperty("uaa")]
-    private ArenaDataReference _unlocksAtArena = new();
+    private ArenaDataReference? _unlocksAtArena;
 
     [JsonProperty("a")]
     public ProductType Type { get; set; }
@@ -48,14 +49,14 @@ public sealed class ProductGameplayData : IdentifiableData
 
     public CardPackData? Pack
     {
-        get => _pack.Data;
-        set => _pack.Data = value;
+        get => _pack?.Data;
+        set => DataReference.Assign(ref _pack, value);
     }
 
     public CharacterData? Character
     {
-        get => _character.Data;
-        set => _character.Data = value;
+        get => _character?.Data;
+        set => DataReference.Assign(ref _character, value);
     }
 
     public IList<ProductData> Products
@@ -78,14 +79,14 @@ public sealed class ProductGameplayData : IdentifiableData
 
     public ChestData? Chest
     {
-        get => _chest.Data;
-        set => _chest.Data = value;
+        get => _chest?.Data;
+        set => DataReference.Assign(ref _chest, value);
     }
 
     public ProductData? EarlyAccessNewCharacterProduct
     {
-        get => _earlyAccessNewCharacterProduct.Data;
-        set => _earlyAccessNewCharacterProduct.Data = value;
+        get => _earlyAccessNewCharacterProduct?.Data;
+        set => DataReference.Assign(ref _earlyAccessNewCharacterProduct, value);
     }
 
     public IList<ProductData> EarlyAccessBonusProducts
@@ -96,8 +97,8 @@ public sealed class ProductGameplayData : IdentifiableData
 
     public ArenaData? UnlocksAtArena
     {
-        get => _unlocksAtArena.Data;
-        set => _unlocksAtArena.Data = value;
+        get => _unlocksAtArena?.Data;
+        set => DataReference.Assign(ref _unlocksAtArena, value);
     }
 
     [JsonProperty("o")]

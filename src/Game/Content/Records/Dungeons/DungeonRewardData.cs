@@ -6,11 +6,12 @@ namespace Game.Content.Records.Dungeons;
 /// <summary>What finishing a dungeon pays.</summary>
 public sealed class DungeonRewardData
 {
+    // A reward names a pack, a chest or neither, so a reference is made only for what it names.
     [JsonProperty("p")]
-    private CardPackDataReference _cardpack = new();
+    private CardPackDataReference? _cardpack;
 
     [JsonProperty("h")]
-    private ChestDataReference _chest = new();
+    private ChestDataReference? _chest;
 
     [JsonProperty("x")]
     public int XP { get; set; }
@@ -20,13 +21,13 @@ public sealed class DungeonRewardData
 
     public CardPackData? Cardpack
     {
-        get => _cardpack.Data;
-        set => _cardpack.Data = value;
+        get => _cardpack?.Data;
+        set => DataReference.Assign(ref _cardpack, value);
     }
 
     public ChestData? Chest
     {
-        get => _chest.Data;
-        set => _chest.Data = value;
+        get => _chest?.Data;
+        set => DataReference.Assign(ref _chest, value);
     }
 }

@@ -9,16 +9,17 @@ public sealed class EncounterGameplayData : IdentifiableData
 {
     public const int TileCount = 16;
 
+    // Most rooms hold no boss, so the reference is made only for one that does.
     [JsonProperty("b")]
-    private BossDataReference _bossData = new();
+    private BossDataReference? _bossData;
 
     [JsonProperty("c")]
     public int BaseCR { get; set; } = -1;
 
     public BossData? Boss
     {
-        get => _bossData.Data;
-        set => _bossData.Data = value;
+        get => _bossData?.Data;
+        set => DataReference.Assign(ref _bossData, value);
     }
 
     [JsonProperty("t"), JsonConverter(typeof(TileInformation.GridJsonConverter))]
