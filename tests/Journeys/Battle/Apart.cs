@@ -19,15 +19,17 @@ public static class Apart
     /// <summary>In pixels, how far two weapons may reach over each other on the screen before they are seen crossed.</summary>
     private const float Crossing = 1;
 
+    /// <summary>
+    /// The figures on the grid, the defeated among them for as long as they are drawn: a fall may pass into a
+    /// neighbour as much as a blow.
+    /// </summary>
     public static IEnumerable<string> Faults()
     {
         if (!UnitsManager.IsAvailable)
             return [];
         return Among(
             UnitsManager
-                .Instance.Controllers.Where(unit =>
-                    unit is { IsDefeat: false, IsDuplicate: false, SceneObject.ActiveInHierarchy: true }
-                )
+                .Instance.Controllers.Where(unit => unit is { IsDuplicate: false, SceneObject.ActiveInHierarchy: true })
                 .Select(unit => unit.SceneObject)
         );
     }
@@ -255,11 +257,15 @@ public static class Apart
         }
     }
 
-    /// <summary>Whether an edge of either surface passes through a face of the other.</summary>
+    /// <summary>
+    /// Whether an edge of either surface passes through a face of the other. Only the triangles that reach into the
+    /// space both pieces' boxes share can meet.
+    /// </summary>
     private static bool Cut(Piece a, Piece b)
     {
-        var (mine, theirs) = (a.Triangles(), b.Triangles());
-        return Edges(mine, theirs) || Edges(theirs, mine);
+        var (low, high) = (Vector3.Max(a.Low, b.Low), Vector3.Min(a.High, b.High));
+        var (mine, theirs) = (a.Triangles(low, high), b.Triangles(low, high));
+        return mine.Count > 0 && theirs.Count > 0 && (Edges(mine, theirs) || Edges(theirs, mine));
 
         static bool Edges(List<(Vector3, Vector3, Vector3)> edges, List<(Vector3, Vector3, Vector3)> faces)
         {
@@ -283,7 +289,32 @@ public static class Apart
         /// <summary>A weapon held in a hand, rather than a part of the body or the gear worn on it.</summary>
         public bool IsWeapon { get; init; }
 
-        public List<(Vector3, Vector3, Vector3)> Triangles()
+        /// <summary>The corners of the box as the world's axes hold it.</summary>
+        public Vector3 Low => Area.Center - Area.Extent;
+
+        public Vector3 High => Area.Center + Area.Extent;
+
+        /// <summary>The triangles that reach into the space between two corners.</summary>
+        public List<(Vector3, Vector3, Vector3)> Triangles(Vector3 low, Vector3 high) =>
+            [
+                .. Triangles()
+                    .Where(t =>
+                        Vector3.Min(t.Item1, Vector3.Min(t.Item2, t.Item3)) is var least
+                        && Vector3.Max(t.Item1, Vector3.Max(t.Item2, t.Item3)) is var most
+                        && least.X <= high.X
+                        && least.Y <= high.Y
+                        && least.Z <= high.Z
+                        && most.X >= low.X
+                        && most.Y >= low.Y
+                        && most.Z >= low.Z
+                    ),
+            ];
+
+        public List<(Vector3, Vector3, Vector3)> Triangles() => _triangles ??= InWorld();
+
+        private List<(Vector3, Vector3, Vector3)>? _triangles;
+
+        private List<(Vector3, Vector3, Vector3)> InWorld()
         {
             var corners = new List<(Vector3, Vector3, Vector3)>(Mesh.TriangleCount);
             var vertices = Mesh.Vertices;
@@ -308,6 +339,9 @@ public static class Apart
                     Vector3.TransformNormal(Vector3.UnitZ * local.Extents.Z, toWorld),
                 ]
             ) { }
+
+        /// <summary>How far the box reaches from its middle along each of the world's axes.</summary>
+        public Vector3 Extent => new(Reach(Vector3.UnitX), Reach(Vector3.UnitY), Reach(Vector3.UnitZ));
 
         /// <summary>How far the box reaches from its middle along a line of unit length.</summary>
         public float Reach(Vector3 line) => Sides.Sum(side => MathF.Abs(Vector3.Dot(side, line)));

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Game.Battle.Flow.Information;
+using Game.Battle.Flow.Results;
 using Game.Battle.Units;
 using Game.Battle.Units.Behaviours;
 using Game.Content;
@@ -13,8 +14,9 @@ namespace Journeys.Units;
 
 /// <summary>
 /// A hero on guard, or poised to strike or cast as the one whose turn it is while the player aims, beside each figure that
-/// may stand next to it in its row: an ally, an enemy hero turned about as the arena's far team is, or a monster; and
-/// a giant swinging, struck or on guard beside any hero or monster of a cell's size.
+/// may stand next to it in its row: an ally, an enemy hero turned about as the arena's far team is, or a monster; a
+/// giant swinging, struck or on guard beside any hero or monster of a cell's size; and any figure struck, felled,
+/// getting up, dazed or cheering among others beside it and behind it.
 /// </summary>
 public sealed class NeighbourTests : BattleStage
 {
@@ -113,6 +115,86 @@ public sealed class NeighbourTests : BattleStage
         Shoot("giant-beside");
     }
 
+    [Fact]
+    public void A_figure_struck_felled_dazed_or_cheering_keeps_clear_of_those_around_it()
+    {
+        var heroes = Ids<CharacterData>(_ => true);
+        var leaders = Ids<MonsterData>(data => data.Gameplay.IsLeader);
+        var figures = heroes
+            .Select(id => (Id: id, IsHero: true))
+            .Concat(Ids<MonsterData>(data => data.Gameplay.Size is Size.Value.A).Select(id => (Id: id, IsHero: false)))
+            .ToList();
+        // A flinch, a fall and the getting up that a revival brings, each watched to its end; then a daze, and the
+        // cheering that ends a won battle.
+        (string Name, Action<CharacterController> Start, float Seconds)[] blows =
+        [
+            ("struck", unit => Effects.Initiate(unit, [Damage(left: 50)]), 0.6f),
+            ("felled", unit => Effects.Initiate(unit, [Damage(left: 0)]), 1.6f),
+            ("getting up", unit => Effects.Initiate(unit, [new ReviveContent { Health = 50 }]), 1.2f),
+            ("dazed", unit => unit.AnimationController.Play(Animations.Stun), 1.4f),
+            (
+                "cheering",
+                unit =>
+                {
+                    unit.AnimationController.Play(Animations.CancelStun);
+                    unit.AnimationController.Play(Animations.Win);
+                },
+                1.4f
+            ),
+        ];
+        var faults = new SortedSet<string>();
+        // A party holds each hero once, and a room one leader.
+        foreach (var (id, isHero) in figures)
+        foreach (
+            var (other, isOtherHero) in figures.Where(other =>
+                !(isHero && other.Id == id) && !(leaders.Contains(id) && leaders.Contains(other.Id))
+            )
+        )
+        {
+            var struck = Enter<CharacterController>(Figure(id, isHero, 1, 1));
+            // Named by their places, so that a fault says who; only faults of the one in the middle count here.
+            struck.SceneObject.Name = $"{id} in the middle";
+            // Beside it, and in the row that it falls back into.
+            var behind = isHero ? 0 : 2;
+            (int X, int Y)[] cells = [(0, 1), (2, 1), (0, behind), (1, behind), (2, behind)];
+            var around = cells
+                .Select(cell =>
+                {
+                    var unit = Enter<CharacterController>(Figure(other, isOtherHero, cell.X, cell.Y));
+                    unit.SceneObject.Name = $"{other} at {cell.X},{cell.Y}";
+                    return unit;
+                })
+                .ToList();
+            foreach (var (name, start, seconds) in blows)
+            {
+                start(struck);
+                for (var look = 0f; look < seconds; look += 0.1f)
+                {
+                    World.RunFor(0.1f);
+                    faults.UnionWith(
+                        Apart
+                            .Faults()
+                            .Where(fault => fault.Contains(struck.SceneObject.Name))
+                            .Select(fault => $"{fault}, {name}")
+                    );
+                }
+            }
+            DeathBehaviour.DestroyEntity(struck);
+            around.ForEach(DeathBehaviour.DestroyEntity);
+        }
+        Assert.True(faults.Count == 0, $"{faults.Count} faults:\n{string.Join("\n", faults)}");
+
+        var felled = Monster(x: 1, y: 1);
+        foreach (var (x, y) in ((int, int)[])[(0, 1), (2, 1), (1, 2)])
+            Monster("und01_v10", x, y);
+        Effects.Initiate(felled, [Damage(left: 0)]);
+        World.RunFor(1.5f);
+        Shoot("felled-among-neighbours");
+    }
+
+    private CharacterInformation Figure(string id, bool isHero, int column, int row) =>
+        isHero ? Armed(id, "lgd", column, row) : Describe(UnitType.Monster, id, column, row);
+
     private MonsterController Giant(string id)
     {
         var information = Describe(UnitType.Monster, id, 1, 1);
@@ -123,9 +205,9 @@ public sealed class NeighbourTests : BattleStage
     private static List<string> Ids<T>(Func<T, bool> which)
         where T : IdentifiableData => [.. DataManager.Instance.GetAll<T>().Where(which).Select(data => data.Id)];
 
-    private CharacterInformation Armed(string hero, string rarity, int column)
+    private CharacterInformation Armed(string hero, string rarity, int column, int row = 1)
     {
-        var information = Describe(UnitType.Hero, hero, column, 1);
+        var information = Describe(UnitType.Hero, hero, column, row);
         information.Equipments![^1] = new() { Id = $"{hero}_weap_01_{rarity}" };
         return information;
     }

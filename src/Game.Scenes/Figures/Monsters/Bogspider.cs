@@ -42,10 +42,13 @@ internal sealed class Bogspider() : Look("mon01_v10", Scuttling)
         new(Rearing, Ready with { Lean = new(12, 0, 0), Stretch = -0.1f, Tail = new(45, 0, 0), Jaw = -30 })
     )
     {
+        // Flat on its belly with its legs curled under it, rather than rolling over across its neighbour's cell.
         Fallen = Ready with
         {
-            Lean = new(0, 20, 172),
-            Shift = new(0, 0.72f, 0),
+            Shift = new(0, -0.1f, 0),
+            Stretch = -0.15f,
+            Head = new(10, 0, 0),
+            Hands = new(0.25f, -0.2f, 0.45f),
             Squint = 1,
             Wings = new(0, 0, -35),
             Legs = new(0, 0, -35),

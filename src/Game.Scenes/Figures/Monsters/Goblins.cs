@@ -13,6 +13,9 @@ internal abstract class Goblin(string id, Stance stance, float scale, Color skin
     /// <summary>How far the ears fall from upright to the side, in degrees.</summary>
     protected virtual float EarFall => 72;
 
+    /// <summary>How long the ears are, against a common goblin's.</summary>
+    protected virtual float EarSize => 1;
+
     protected override void Sculpt(Clay clay)
     {
         clay.Cranium(skin)
@@ -24,11 +27,16 @@ internal abstract class Goblin(string id, Stance stance, float scale, Color skin
         clay.Head.Horn(skin, 0.06f, new(0, -0.02f, 0.26f), new(0, -0.03f, 0.38f), new(0, -0.08f, 0.45f))
             .Mirrored(side =>
                 side.Paint(skin)
-                    .Leaf(new(0.26f, 0, 0), 0.42f, 0.125f, new(-8, 8, -EarFall))
+                    .Leaf(new(0.26f, 0, 0), 0.42f * EarSize, 0.125f * EarSize, new(-8, 8, -EarFall))
                     .Coarse(White, fang => fang.Cone(new(0.08f, -0.175f, 0.24f), new(0.09f, -0.1f, 0.29f), 0.022f))
                     .Outlined(false)
                     .Paint(Hex(0xe08a78))
-                    .Leaf(new(0.32f, 0.025f, 0.028f), 0.29f, 0.07f, new(-8, 8, -EarFall))
+                    .Leaf(
+                        new(0.26f + 0.06f * EarSize, 0.025f, 0.028f),
+                        0.29f * EarSize,
+                        0.07f * EarSize,
+                        new(-8, 8, -EarFall)
+                    )
             );
     }
 }
@@ -72,6 +80,9 @@ internal sealed class GoblinChief() : Goblin("hum03_v20", Stances.HeavyHeldIn, 1
 {
     /// <summary>Lower, so that the ears of one so large keep over his own cell, clear of a weapon raised beside him.</summary>
     protected override float EarFall => 80;
+
+    /// <summary>Shorter, so that they keep clear of a neighbour's head as he reels.</summary>
+    protected override float EarSize => 0.75f;
 
     public override Physique Physique { get; } =
         new()

@@ -51,7 +51,12 @@ internal sealed class Sludge() : Look("ooz01_v10", Wobbling)
             Torso = new(0, 0, 4),
             Hands = new(0, 0.15f, 0),
         },
-        Fallen = Ready with { Stretch = -0.78f, Squint = 1 },
+        // A puddle no wider than its cell.
+        Fallen = Ready with
+        {
+            Stretch = -0.35f,
+            Squint = 1,
+        },
     };
 
     public override Physique Physique { get; } =

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine.Animation;
 using Engine.Tweening;
 
@@ -34,7 +35,7 @@ internal sealed class Moves(Stance stance)
         {
             Stretch = -0.13f,
             Torso = new(12, 0, 0),
-            Hands = new(0, -0.15f, 0),
+            Hands = new(-0.08f, -0.15f, 0),
         };
 
     private Pose Reeling =>
@@ -42,24 +43,25 @@ internal sealed class Moves(Stance stance)
         + new Pose
         {
             Shift = new(0, 0, -0.12f),
-            Torso = new(-15, 8, 0),
-            Head = new(-12, 0, 6),
+            Torso = new(-15, 0, 0),
+            Head = new(-12, 0, 0),
             Squint = 1,
             Jaw = 20,
-            Hands = new(0.25f, 0.3f, -0.1f),
+            Hands = new(0.06f, 0.2f, -0.1f),
             Tail = new(14, 0, 0),
             Wings = new(0, 15, 15),
         };
 
+    /// <summary>Both arms thrown up, but kept over the figure's own cell.</summary>
     private Pose Cheering =>
         stance.Rest with
         {
             Torso = new(-7, 0, 0),
             Head = new(-14, 0, 0),
             Jaw = 26,
-            MainHand = new(0.5f, 0.74f, 0.2f),
+            MainHand = new(0.2f, 0.8f, 0.2f),
             MainAim = new(0, 0, -4),
-            OffHand = new(0.68f, 0.34f, 0.25f),
+            OffHand = new(0.32f, 0.4f, 0.45f),
             Legs = new(0, 0, 12),
             Tail = new(22, 0, 0),
             Wings = new(0, -12, 22),
@@ -85,6 +87,9 @@ internal sealed class Moves(Stance stance)
     public Move DashBack => Dash(-1);
     public Move Flinch => new((0, Guard), (0.07f, Reeling, Ease.OutCubic), (0.38f, Guard));
 
+    /// <summary>
+    /// Thrown up and back, but not so far back that the head meets the figure that stands in the row behind.
+    /// </summary>
     public Move BigHit =>
         new(
             (0, Guard),
@@ -93,23 +98,29 @@ internal sealed class Moves(Stance stance)
                 Reeling
                     + new Pose
                     {
-                        Shift = new(0, 0.14f, -0.16f),
-                        Lean = new(-16, 0, 0),
+                        Shift = new(0, 0.14f, 0.02f),
+                        Lean = new(-6, 0, 0),
                         Stride = 24,
                     },
                 Ease.OutCubic
             ),
-            (0.3f, Reeling + new Pose { Shift = new(0, 0, -0.2f), Stretch = -0.1f }, Ease.InQuad),
+            (0.3f, Reeling + new Pose { Shift = new(0, 0, 0.04f), Stretch = -0.1f }, Ease.InQuad),
             (0.5f, Crouch with { Squint = 0.6f }),
             (0.75f, Guard)
         );
 
     public Move Dead => new((0, Reeling), (0.55f, stance.Fallen, Ease.OutBounce));
 
+    /// <summary>Up with a hop, its arms kept at its guard so that they stay clear of a neighbour.</summary>
     public Move GetUp =>
-        new((0, stance.Fallen), (0.35f, Crouch), (0.55f, Airborne(Cheering, 0.16f), Ease.OutQuad), (0.8f, Guard));
+        new(
+            (0, stance.Fallen),
+            (0.35f, Crouch),
+            (0.55f, Airborne(Guard with { Head = Guard.Head + new Vector3(-10, 0, 0), Jaw = 20 }, 0.16f), Ease.OutQuad),
+            (0.8f, Guard)
+        );
 
-    public Move Stun => Move.Cycle(1.4f, Dizzy(7, 0), Dizzy(0, 7), Dizzy(-4, 0), Dizzy(0, -7));
+    public Move Stun => Move.Cycle(1.4f, Dizzy(7, 0), Dizzy(0, 4), Dizzy(-4, 0), Dizzy(0, -4));
 
     public Move Win =>
         new(
@@ -237,7 +248,6 @@ internal sealed class Moves(Stance stance)
             Squint = 0.7f,
             Jaw = 14,
             Hands = new(0, -0.5f, -0.25f),
-            MainAim = new(35, 0, 0),
             Wings = new(0, 0, -12),
         };
 

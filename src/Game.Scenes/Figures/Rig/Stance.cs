@@ -26,17 +26,30 @@ internal sealed record Stance(Pose Guard, Blow Attack, Blow Cast)
             Wings = new(0, -5, 6),
         };
 
-    public Pose Fallen { get; init; } =
-        new()
-        {
-            Shift = new(0, 0.2f, 0.55f),
-            Lean = new(-84, 12, 0),
-            Head = new(6, 25, 0),
-            Squint = 1,
-            Jaw = 18,
-            Hands = new(0.95f, 0.1f, -0.2f),
-            Aims = new(0, 0, -50),
-            MainLeg = new(-12, 0, 16),
-            OffLeg = new(0, 0, 10),
-        };
+    /// <summary>
+    /// Knocked out: sat down hard where it stood, slumped over its legs with its arms hanging and its weapons turned
+    /// as on guard, so that it stays within its own cell and clear of whoever stands beside or behind it until it
+    /// fades or gets up.
+    /// </summary>
+    public Pose Fallen
+    {
+        get =>
+            field == default
+                ? new()
+                {
+                    Shift = new(0, -0.27f, 0.08f),
+                    Lean = new(-10, 0, 0),
+                    Stretch = -0.05f,
+                    Torso = new(30, 0, 0),
+                    Head = new(32, 16, 8),
+                    Squint = 1,
+                    Jaw = 18,
+                    Hands = new(0.2f, -0.9f, 0.3f),
+                    MainAim = Guard.MainAim,
+                    OffAim = Guard.OffAim,
+                    Legs = new(-78, 0, 12),
+                }
+                : field;
+        init;
+    }
 }
