@@ -57,8 +57,9 @@ public static class WireReader
         if (value is not string text)
             return Enum.ToObject(type, Convert.ToInt64(value, CultureInfo.InvariantCulture));
 
-        return Enum.GetValues(type).Cast<Enum>().FirstOrDefault(member => WireShape.TextOf(member) == text)
-            ?? (Enum.TryParse(type, text, ignoreCase: true, out var named) ? named : throw new FormatException());
+        return WireShape.MembersByText(type).TryGetValue(text, out var member) ? member
+            : Enum.TryParse(type, text, ignoreCase: true, out var named) ? named
+            : throw new FormatException();
     }
 
     private static IDictionary ReadEntries(WireMap map, Type[] keyAndValue)

@@ -18,6 +18,8 @@ internal sealed class WireShape
 
     private static readonly ConcurrentDictionary<Type, WireShape> Shapes = new();
     private static readonly ConcurrentDictionary<Enum, string> MemberTexts = new();
+    private static readonly ConcurrentDictionary<Type, Type?> Elements = new();
+    private static readonly ConcurrentDictionary<Type, Dictionary<string, Enum>> EnumTexts = new();
 
     private readonly Type _type;
 
@@ -68,10 +70,29 @@ internal sealed class WireShape
 
     /// <summary>The element type of an array, list or set; null for any other type.</summary>
     public static Type? ElementOf(Type type) =>
-        type.GetInterfaces()
-            .Prepend(type)
-            .FirstOrDefault(each => each.IsGenericType && each.GetGenericTypeDefinition() == typeof(IEnumerable<>))
-            ?.GenericTypeArguments[0];
+        Elements.GetOrAdd(
+            type,
+            each =>
+                each.GetInterfaces()
+                    .Prepend(each)
+                    .FirstOrDefault(candidate =>
+                        candidate.IsGenericType && candidate.GetGenericTypeDefinition() == typeof(IEnumerable<>)
+                    )
+                    ?.GenericTypeArguments[0]
+        );
+
+    /// <summary>The members of an enumeration by their text, the first member of each text.</summary>
+    public static IReadOnlyDictionary<string, Enum> MembersByText(Type enumeration) =>
+        EnumTexts.GetOrAdd(
+            enumeration,
+            each =>
+            {
+                var members = new Dictionary<string, Enum>(StringComparer.Ordinal);
+                foreach (Enum member in Enum.GetValues(each))
+                    members.TryAdd(TextOf(member), member);
+                return members;
+            }
+        );
 
     public static bool IsPair(Type type) =>
         type.IsGenericType && type.GetGenericTypeDefinition() == typeof(KeyValuePair<,>);

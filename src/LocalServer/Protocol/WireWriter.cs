@@ -31,7 +31,7 @@ public static class WireWriter
 
     private static WireMap WriteEntries(IDictionary entries, bool keepNulls)
     {
-        var map = new WireMap();
+        var map = new WireMap(entries.Count);
         for (var entry = entries.GetEnumerator(); entry.MoveNext(); )
             map[FormattableString.Invariant($"{Write(entry.Key, keepNulls)}")] = Write(entry.Value, keepNulls);
         return map;
@@ -40,7 +40,7 @@ public static class WireWriter
     private static WireMap WriteMembers(object value, bool keepNulls)
     {
         var shape = WireShape.Of(value.GetType());
-        var map = new WireMap();
+        var map = new WireMap(shape.Members.Count + (shape.IsPolymorphic ? 1 : 0));
         if (shape.IsPolymorphic)
             map[WireShape.TypeKey] = value.GetType().Name;
 

@@ -13,6 +13,9 @@ internal sealed class Settling
 {
     private static readonly TimeSpan Patience = TimeSpan.FromMinutes(1);
 
+    /// <summary>How long a wait looks again as soon as other threads have had their turn, rather than sleep.</summary>
+    private static readonly TimeSpan Eager = TimeSpan.FromMilliseconds(20);
+
     private readonly Probe _server;
 
     /// <summary>The ports of the game's sockets, until the server has done with them.</summary>
@@ -35,10 +38,13 @@ internal sealed class Settling
     public void Wait(bool alsoForOpenings)
     {
         var start = TimeProvider.System.GetTimestamp();
-        for (var looks = 0; !IsSettled(alsoForOpenings); looks++)
+        while (!IsSettled(alsoForOpenings))
         {
-            Assert.True(TimeProvider.System.GetElapsedTime(start) < Patience, "The server does not answer.");
-            Thread.Sleep(looks < 3 ? 0 : 1);
+            var waited = TimeProvider.System.GetElapsedTime(start);
+            Assert.True(waited < Patience, "The server does not answer.");
+            // A sleep wakes well after the answer or the frame that it waits for has come, at each of the hops between
+            // threads that a command takes, so only a wait that goes on sleeps between its looks.
+            Thread.Sleep(waited < Eager ? 0 : 1);
         }
     }
 
