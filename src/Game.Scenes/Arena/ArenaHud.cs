@@ -3,6 +3,7 @@ using Engine.Tweening;
 using Game.Arena;
 using Game.Arena.Emoticons;
 using Game.Arena.Hud;
+using Game.Battle;
 using Game.Scenes.Adventure;
 using Game.Scenes.Audio;
 using Game.Scenes.Battle;
@@ -23,7 +24,9 @@ internal static class ArenaHud
         var player = PlayerBanner("Player", Tone.Select).At(Anchor.Bottom, y: 44);
         var timer = opponent.SceneObject.Add(AbilityBar.TurnTimer().Width(480).Pin(Anchor.Bottom, y: -34));
         opponent.Animator.Shows(PvpPlayerBannerController.IsTimerOn, timer.SceneObject);
-        var turnNote = player.SceneObject.Add(Caption("pvp_opponent_turn").Pin(Anchor.Top, y: 26));
+        var turnNote = player.SceneObject.Add(
+            Caption("pvp_opponent_turn").Named("OpponentTurn").Pin(Anchor.Top, y: 26)
+        );
 
         var initiative = InitiativeDisplay.Build(stage, player.Animator, opponent.Animator);
         var (action, emoticons, timesUp, ending) = (OpponentAction(), EmoticonBar(), TimesUp(), EndScreen.Build());
@@ -65,7 +68,11 @@ internal static class ArenaHud
                 CriticalFogAnimator = hud.CriticalFog,
                 ParticleCanvas = hud.DragLine,
                 FullScreenButton = hud.FullScreenButton,
-                Animator = hud.Root.Attach(new Animator()).Shows(PvPInGameUI.IsOpponentTurn, turnNote.SceneObject),
+                Animator = hud
+                    .Root.Attach(new Animator())
+                    .Shows(PvPInGameUI.IsOpponentTurn, turnNote.SceneObject)
+                    .PlaysOn(BattleAnimatorNames.OutOfTurn, AdventureHud.OutOfTurn(turnNote.SceneObject)),
+                RefusedSound = Sound.Refuse.Event,
                 OpponentBannerController = opponent,
                 PlayerBannerController = player,
                 OpponentTimerController = timer,

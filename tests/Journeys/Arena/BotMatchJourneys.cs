@@ -65,6 +65,13 @@ public sealed class BotMatchJourneys
             game.Shot("arena-turn");
             player.PlayUntil(() => game.Shows("Player") && game.Shows("Opponent/TurnTimer"));
             game.Shot("arena-opponent-turn", after: 0.2f);
+            player.AssertAnswered(
+                game.Reach(
+                    UnitsManager.Instance.Controllers.First(unit => unit is { IsDefeat: false, IsMyAllegiance: false })
+                ),
+                game.Find("OpponentTurn").Transform,
+                "an opposing hero"
+            );
             player.PlayUntil(() => game.IsAtOutro);
             Assert.Single(game.Server.Probe.ReceivedOf("d.pbc"));
             game.Shot("outro", after: 2.5f);

@@ -43,6 +43,19 @@ public sealed partial class BattlePlayer
             EndTurn();
     }
 
+    /// <summary>Presses where a finger would, out of the player's turn, and fails unless the words that say whose turn it is swell.</summary>
+    public void AssertAnswered(Vector2 press, Transform words, string what)
+    {
+        var swelled = false;
+        game.PressAt(press);
+        for (var glance = 0; glance < 10; glance++)
+        {
+            game.Wait(0.03f);
+            swelled |= words.LocalScale.X > 1.01f;
+        }
+        Assert.True(swelled, $"A press on {what} out of the player's turn gets no answer.");
+    }
+
     /// <summary>Passes, and waits until the server has taken that up.</summary>
     public void EndTurn()
     {

@@ -69,14 +69,11 @@ public sealed class HudJourneys
                     game.Shot("battle-enemy-turn", after: 0.2f);
                 var note = game.Find("EnemyTurn").Child("Hint")!.Transform;
                 var monster = UnitsManager.Instance.GetByType<MonsterController>().First(monster => !monster.IsDefeat);
-                game.PressAt(pressed == "a monster" ? game.Reach(monster) : game.Reach("EnemyTurn"));
-                var swelled = false;
-                for (var glance = 0; glance < 10; glance++)
-                {
-                    game.Wait(0.03f);
-                    swelled |= note.LocalScale.X > 1.01f;
-                }
-                Assert.True(swelled, $"A press on {pressed} in the enemies' turn gets no answer.");
+                player.AssertAnswered(
+                    pressed == "a monster" ? game.Reach(monster) : game.Reach("EnemyTurn"),
+                    note,
+                    pressed
+                );
                 game.WaitUntil(() => !IsEnemiesTurn(), seconds: 30);
             }
 

@@ -134,18 +134,13 @@ public static class AdventureHud
                 }
             )
             .OnBool(BattleAnimatorNames.IsEnemyTurn, isEnemyTurn => group.BlocksPointer = isEnemyTurn)
-            .PlaysOn(
-                BattleAnimatorNames.OutOfTurn,
-                new Clip(NudgeSeconds).Scale(
-                    note.SceneObject,
-                    (0, 1),
-                    (NudgeSeconds / 3, 1.12f),
-                    (NudgeSeconds, 1, Ease.OutBack)
-                )
-            );
+            .PlaysOn(BattleAnimatorNames.OutOfTurn, OutOfTurn(note.SceneObject));
     }
 
-    /// <summary>How long the note swells and settles when a press is refused.</summary>
+    /// <summary>How the words that say whose turn it is swell and settle when a press is refused meanwhile.</summary>
+    internal static Clip OutOfTurn(SceneObject words) =>
+        new Clip(NudgeSeconds).Scale(words, (0, 1), (NudgeSeconds / 3, 1.12f), (NudgeSeconds, 1, Ease.OutBack));
+
     private const float NudgeSeconds = 0.35f;
 
     private static (Button Button, Animator Looks) EndTurn()

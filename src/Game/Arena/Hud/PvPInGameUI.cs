@@ -2,11 +2,14 @@ using Engine.Animation;
 using Engine.UI;
 using Game.Arena.Emoticons;
 using Game.Arena.Sequences;
+using Game.Audio;
+using Game.Battle;
 using Game.Battle.Flow;
 using Game.Battle.Flow.Hud;
 using Game.Battle.Flow.Information;
 using Game.Battle.Flow.Messages;
 using Game.Battle.Flow.Results;
+using Game.Battle.Flow.Tooltips;
 using Game.Battle.Units;
 using Game.Framework;
 using Game.Tutorial;
@@ -49,7 +52,22 @@ public sealed class PvPInGameUI : InGameUI
     public required Label CheatPlayerPowerRatingLabel { get; init; }
     public required Label CheatOpponentPowerRatingLabel { get; init; }
 
+    public AudioEvent? RefusedSound { get; init; }
+
     public bool IsOutroDone { get; private set; }
+
+    /// <summary>In the opponent's turn, the words that say so swell, and the refusal sounds.</summary>
+    public override void OnPressedOutOfTurn()
+    {
+        if (
+            !Animator.GetBool(IsOpponentTurn)
+            || TooltipManager.IsShowing
+            || TutorialManager.Instance is { IsInputDisable: true }
+        )
+            return;
+        Animator.SetTrigger(BattleAnimatorNames.OutOfTurn);
+        AudioManager.Instance.PlayAudioEventOneOff(RefusedSound);
+    }
 
     public void ShowEmoticonBar(bool show) => EmoticonBarController.SetActive(show);
 

@@ -45,6 +45,9 @@ public abstract class InGameUI : Component
 
     public void OnCancelDrag() => ParticleCanvas.Active = _startedSwipe = false;
 
+    /// <summary>A press on the battle that no hero of the player's can act on now: the interface says whose turn it is.</summary>
+    public virtual void OnPressedOutOfTurn() { }
+
     protected override void OnEnabled()
     {
         var bus = EventManager.Instance;

@@ -47,8 +47,8 @@ public sealed class PvEInGameUI : InGameUI
     public void SetEnemyTurn(bool isEnemyTurn) =>
         EnemyTurnNote.SetBool(BattleAnimatorNames.IsEnemyTurn, IsEnemyTurn = isEnemyTurn);
 
-    /// <summary>A press on the battle while the enemies act: the note that says so swells, and the refusal sounds.</summary>
-    public void OnPressedOutOfTurn()
+    /// <summary>While the enemies act, the note that says so swells, and the refusal sounds.</summary>
+    public override void OnPressedOutOfTurn()
     {
         if (!IsEnemyTurn || TooltipManager.IsShowing || TutorialManager.Instance is { IsInputDisable: true })
             return;

@@ -26,7 +26,7 @@ internal static class PlayerChoice
     public static void RefuseOutOfTurn()
     {
         if (!IsOpen)
-            World.Current.Scenes.FindFirst<PvEInGameUI>()?.OnPressedOutOfTurn();
+            World.Current.Scenes.FindFirst<InGameUI>()?.OnPressedOutOfTurn();
     }
 
     public static void MoveTo(TileController tile)
