@@ -1,3 +1,4 @@
+using Game.Content;
 using Game.Heroes.Records;
 using Newtonsoft.Json;
 
@@ -26,21 +27,13 @@ public sealed class CardStackEquipment(EquipmentRarity.Value rarity, EquipmentTy
     public EquipmentData? EquipData
     {
         get => _equipData?.Data;
-        set
-        {
-            if (_equipData is not null || value is not null)
-                (_equipData ??= new()).Data = value;
-        }
+        set => DataReference.Assign(ref _equipData, value);
     }
 
     public CharacterData? CharData
     {
         get => _charData?.Data;
-        set
-        {
-            if (_charData is not null || value is not null)
-                (_charData ??= new()).Data = value;
-        }
+        set => DataReference.Assign(ref _charData, value);
     }
 
     [JsonProperty("e")]
