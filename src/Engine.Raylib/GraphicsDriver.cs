@@ -8,6 +8,9 @@ namespace Engine.Raylib;
 internal static unsafe partial class GraphicsDriver
 {
     private const int RendererName = 0x1F01;
+    private const int DepthBufferBit = 0x100;
+    private const int StencilBufferBit = 0x400;
+    private const int ColorBufferBit = 0x4000;
 
     private static readonly string[] SoftwareRenderers = ["llvmpipe", "softpipe", "swrast"];
 
@@ -120,11 +123,27 @@ internal static unsafe partial class GraphicsDriver
             glFlush();
     }
 
+    /// <summary>
+    /// Clears the colour where it is not masked, and the depth. Software drawing keeps the stencil in the words of the
+    /// depth, and clears the depth alone by reading each word to keep the stencil's bits; nothing draws with a stencil,
+    /// so it is cleared too, which writes the words whole.
+    /// </summary>
+    public static void ClearScreenBuffers()
+    {
+        if (IsSoftware)
+            glClear(ColorBufferBit | DepthBufferBit | StencilBufferBit);
+        else
+            Gl.ClearScreenBuffers();
+    }
+
     [LibraryImport("libX11.so.6")]
     private static partial nint XOpenDisplay(nint name);
 
     [LibraryImport("libGL.so.1")]
     private static partial void glFlush();
+
+    [LibraryImport("libGL.so.1")]
+    private static partial void glClear(int mask);
 
     [LibraryImport("libGL.so.1")]
     private static partial nint glGetString(int name);

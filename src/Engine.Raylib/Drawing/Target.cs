@@ -18,7 +18,7 @@ internal static class Target
         var (r, g, b, a) = ground.Shaded(ground.A).ToBytes();
         Gl.ClearColor(r, g, b, a);
         Gl.ColorMask(color.HasValue, color.HasValue, color.HasValue, color.HasValue);
-        Gl.ClearScreenBuffers();
+        GraphicsDriver.ClearScreenBuffers();
         Gl.ColorMask(true, true, true, true);
     }
 }
