@@ -11,5 +11,10 @@ void main()
 {
     vUv = uv;
     vColor = vec4(color.rgb * color.a, color.a);
+#ifdef COVER
+    // Where the interface will be opaque, nearer than all that it hides.
+    gl_Position = vec4(position * pixelScale.xy - 1.0, -1.0, 1.0);
+#else
     gl_Position = vec4(position * pixelScale.xy - 1.0, 0.0, 1.0);
+#endif
 }

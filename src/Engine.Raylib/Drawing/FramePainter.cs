@@ -17,6 +17,7 @@ internal sealed class FramePainter
     private readonly GpuCache<Texture, GpuTexture> _textures = new(texture => new GpuTexture(texture));
     private readonly SurfacePainter _surfaces;
     private readonly InterfacePainter _interface;
+    private readonly InterfaceCover _cover;
     private readonly RenderQueue _queue = new();
     private readonly DrawList _drawList = new();
     private float _nextSweep;
@@ -26,6 +27,7 @@ internal sealed class FramePainter
     {
         _surfaces = new SurfacePainter(_textures);
         _interface = new InterfacePainter(_textures, _surfaces);
+        _cover = new InterfaceCover(_textures);
         // Raylib skips a mode that it believes is set, and keeps that belief from one window to the next.
         Gl.SetBlendMode(Raylib_cs.BlendMode.Alpha);
         Gl.SetBlendMode(Raylib_cs.BlendMode.AlphaPremultiply);
@@ -37,6 +39,7 @@ internal sealed class FramePainter
         Canvas.DrawAll(_drawList);
         foreach (ref readonly var command in _drawList.Commands)
             Develop(command.Texture);
+        _cover.Find(_drawList, viewport);
 
         var cameras = Camera.All.OrderBy(camera => camera.Order).ToList();
         foreach (var camera in cameras)
@@ -55,6 +58,7 @@ internal sealed class FramePainter
             Film(camera);
             Target.UseScreen(viewport);
             Target.Clear(camera.Clear == CameraClear.Color ? camera.ClearColor : null);
+            _cover.Draw(viewport);
             _surfaces.Draw(_queue, handsOverBeforeOutlines: true);
             Gl.DisableScissorTest();
         }

@@ -23,6 +23,9 @@ internal sealed class GpuCache<TSource, TCopy>(Func<TSource, TCopy> upload)
         }
     }
 
+    /// <summary>The copy of <paramref name="source"/> if there is one already.</summary>
+    public TCopy? Find(TSource source) => _copies.TryGetValue(source, out var copy) ? copy : null;
+
     /// <summary>Frees the copies of collected objects. A finalizer could not: OpenGL belongs to one thread.</summary>
     public int Sweep() => Sweep(static (_, _) => false);
 

@@ -19,6 +19,7 @@ internal sealed unsafe class GpuTexture : IDisposable
     private uint _canvas;
     private bool _wasDrawnInto;
     private int _version = -1;
+    private OpaqueTexels? _opaque;
 
     public GpuTexture(Texture texture)
     {
@@ -34,6 +35,9 @@ internal sealed unsafe class GpuTexture : IDisposable
     }
 
     public bool WasDrawnInto => _wasDrawnInto;
+
+    /// <summary>Where the picture on the card is opaque, if it is anywhere and the picture is as the card has it.</summary>
+    public OpaqueTexels? OpaqueTexelsOf(Texture texture) => _version == texture.Version ? _opaque : null;
 
     /// <summary>When the texture was last bound or drawn into, in the world's real seconds.</summary>
     public float LastUsed { get; private set; } = Time.RealElapsed;
@@ -161,6 +165,7 @@ internal sealed unsafe class GpuTexture : IDisposable
         if (texture.Format == TexelFormat.Coverage)
         {
             // Coverage of white is the same premultiplied or not.
+            _opaque = null;
             fixed (byte* coverage = texture.Pixels)
             {
                 if (_id == 0)
@@ -186,6 +191,10 @@ internal sealed unsafe class GpuTexture : IDisposable
                     target[i + 2] = (byte)((source[i + 2] * alpha + 127) / 255);
                 }
             }
+            // Texels beyond a repeating picture's edges are those of its other side.
+            _opaque = texture.Repeats
+                ? null
+                : OpaqueTexels.Of(new ReadOnlySpan<byte>(target, width * height * 4), width, height);
             MipmapChain.Fill(target, width, height, levels);
             // Every level is given at once, so changed mipmaps make the texture anew.
             if (_id != 0 && levels > 1)
