@@ -78,7 +78,10 @@ public static class Apart
                     Weapons: hero.Pieces.Where(piece => piece.IsWeapon)
                         .Select(piece => (piece.Name, Shape: OnScreen(piece, camera)))
                         .ToList(),
-                    Whole: hero.Pieces.SelectMany(piece => OnScreen(piece, camera)).ToList(),
+                    Whole: hero.Pieces.SelectMany(piece =>
+                            OnScreen(piece, camera).Select(triangle => (piece.Name, Triangle: triangle))
+                        )
+                        .ToList(),
                     Body: hero.Pieces.Where(piece => !piece.IsWeapon)
                         .SelectMany(piece => OnScreen(piece, camera))
                         .ToList()
@@ -89,11 +92,13 @@ public static class Apart
         foreach (var (name, _, whole, _) in shapes)
         {
             var outside = whole
-                .SelectMany(triangle => new[] { triangle.A, triangle.B, triangle.C })
-                .Where(corner => !screen.Contains(corner))
+                .SelectMany(part =>
+                    new[] { part.Triangle.A, part.Triangle.B, part.Triangle.C }.Select(corner => (part.Name, corner))
+                )
+                .Where(part => !screen.Contains(part.corner))
                 .ToList();
-            if (outside.Count > 0)
-                yield return $"{name} reaches past the screen's edge to {outside.MaxBy(corner => Past(screen, corner))}";
+            if (outside.Count > 0 && outside.MaxBy(part => Past(screen, part.corner)) is var (piece, corner))
+                yield return $"{name}'s {piece} reaches past the screen's edge to {corner}";
         }
         for (var i = 0; i < shapes.Count; i++)
         for (var j = i + 1; j < shapes.Count; j++)

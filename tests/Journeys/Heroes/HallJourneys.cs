@@ -1,3 +1,5 @@
+using Game.Battle.Units;
+using Game.Heroes.Party;
 using Game.Heroes.Roster;
 using Game.State;
 using Journeys.Battle;
@@ -28,6 +30,18 @@ public sealed class HallJourneys
                 {
                     game.Wait(0.7f);
                     faults.UnionWith(Apart.FaultsInHall(camera));
+                }
+                // The flourish of each as it joins the party or is pressed on its sheet, beside the others at rest.
+                foreach (var hero in game.Party().SceneObject.FindAllInChildren<CharacterControllerMenu>())
+                {
+                    hero.PlayAnimation(BaseAnimationController.Animations.Cast);
+                    for (var look = 0; look < 6; look++)
+                    {
+                        game.Wait(0.15f);
+                        faults.UnionWith(
+                            Apart.FaultsInHall(camera).Select(fault => $"{fault}, as {hero.SceneObject.Name} casts")
+                        );
+                    }
                 }
             }
             Assert.True(faults.Count == 0, string.Join("\n", faults));

@@ -44,7 +44,7 @@ internal sealed class Choreography
             Triggered(BattleAnimatorNames.CritAbi, BattleAnimatorNames.CritAbilityState, _moves.Flourish(stance.Cast))
         );
         Melee.Add(Strike(BattleAnimatorNames.Attack, "attack", stance.Attack));
-        Strike(BattleAnimatorNames.Cast, "cast", stance.Cast);
+        Strike(BattleAnimatorNames.Cast, "cast", stance.Cast, _moves.Spell(stance.Cast));
         Triggered(BattleAnimatorNames.Intro, "intro", _moves.Intro);
     }
 
@@ -55,9 +55,12 @@ internal sealed class Choreography
     public List<AnimatorState> Melee { get; } = [];
 
     /// <summary>Adds a blow with its two marks. A small hit can cut it short only after the second.</summary>
-    public AnimatorState Strike(string trigger, string name, Blow blow)
+    public AnimatorState Strike(string trigger, string name, Blow blow) =>
+        Strike(trigger, name, blow, _moves.Strike(blow));
+
+    private AnimatorState Strike(string trigger, string name, Blow blow, Move move)
     {
-        var state = Triggered(trigger, name, _moves.Strike(blow));
+        var state = Triggered(trigger, name, move);
         var impact = blow.Seconds + Moves.Snap;
         state.Clip.Event(blow.Seconds * 0.5f, () => TrailMarked?.Invoke()).Event(impact, () => ActionMarked?.Invoke());
         state.To(_flinch).On(BattleAnimatorNames.HitS).AtEnd((impact + blow.Hold) / state.Clip.Length).Blend(Quick);

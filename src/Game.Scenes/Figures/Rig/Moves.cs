@@ -165,13 +165,32 @@ internal sealed class Moves(Stance stance)
         );
     }
 
-    public Move Strike(Blow blow) =>
+    public Move Strike(Blow blow) => Strike(blow, Guard);
+
+    /// <summary>
+    /// A blow that begins and ends at rest, with the weapon kept turned as at rest, since a spell is cast in the hall
+    /// beside the rest of the party as well as in battle.
+    /// </summary>
+    public Move Spell(Blow blow)
+    {
+        var turn = stance.Rest.MainAim.Y;
+        return Strike(
+            blow with
+            {
+                WindUp = blow.WindUp with { MainAim = blow.WindUp.MainAim with { Y = turn } },
+                Impact = blow.Impact with { MainAim = blow.Impact.MainAim with { Y = turn } },
+            },
+            stance.Rest
+        );
+    }
+
+    private static Move Strike(Blow blow, Pose from) =>
         new(
-            (0, Guard),
+            (0, from),
             (blow.Seconds, blow.WindUp, Ease.OutCubic),
             (blow.Seconds + Snap, blow.Impact, Ease.InQuad),
             (blow.Seconds + Snap + blow.Hold, blow.WindUp.Towards(blow.Impact, 1.07f), Ease.OutCubic),
-            (blow.Seconds * 2 + Snap + blow.Hold, Guard)
+            (blow.Seconds * 2 + Snap + blow.Hold, from)
         );
 
     private Pose Bound =>
