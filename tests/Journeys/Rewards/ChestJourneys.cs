@@ -144,6 +144,44 @@ public sealed class ChestJourneys
         });
 
     [Fact]
+    public void An_item_upgraded_from_the_loot_summary_shows_its_new_level_there() =>
+        Journey.Veteran.Play(game =>
+        {
+            // The veteran's barbarian lacks this axe: one card makes her first upgrade, and the next needs more.
+            game.Launch(player =>
+                player.Save<RewardsSave>().Chests[0].Cards = [
+                    ServerCard.Of(Currency.Coin, 300),
+                    ServerCard.OfItem("ba01_weap_01_epc", 1),
+                ]
+            );
+            game.Press("ChestSlot0");
+            game.Answer("OpenChest");
+            game.Press("ChestSlot0");
+            game.WaitForPopup<ChestPopupController>();
+            game.Press("SpeedUp");
+
+            game.CollectCards(atSummary: popup =>
+            {
+                var axe = popup
+                    .Summary.Slots.FindAllInChildren<EquipmentCardMenuController>()
+                    .Single(card => card.ItemInfo is not null);
+                var (view, looks) = (axe.Reference.View, axe.Reference.StateMachine);
+                bool ShowsArrow() =>
+                    looks.GetBool(EquipmentCardParams.IsUpgradableParam)
+                    || looks.GetBool(EquipmentCardParams.IsAlreadyUpgradableParam);
+                game.WaitUntil(ShowsArrow);
+                Assert.Equal("1", view.ItemLevelText.Text);
+
+                game.Press(view.ClickableZone);
+                game.WaitForPopup<ItemInfoPopupController>();
+                game.Answer("Upgrade");
+                game.WaitForPopup<ChestOpeningAnimationPopup>();
+                game.Shot("loot-upgraded");
+                Assert.Equal(("2", false), (view.ItemLevelText.Text, ShowsArrow()));
+            });
+        });
+
+    [Fact]
     public void A_chest_whose_time_runs_out_under_its_popup_opens_for_nothing_and_taps_hurry_it() =>
         Journey.Veteran.Play(game =>
         {

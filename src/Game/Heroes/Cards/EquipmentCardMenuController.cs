@@ -139,6 +139,21 @@ public sealed partial class EquipmentCardMenuController : Component
         UpdateUpgradable();
     }
 
+    /// <summary>
+    /// Shows the level, count and arrow that an upgrade made from another card of the same item left, without playing
+    /// it: that card's popup has closed on it.
+    /// </summary>
+    public void ShowUpgradedElsewhere()
+    {
+        if (ItemInfo is null)
+            return;
+
+        _isAlreadyUpgradable = false;
+        StateMachine.SetBool(IsAlreadyUpgradableParam, false);
+        ItemInfo.FindOwnedCopy();
+        Init(ItemInfo, _state, _storeQuantity);
+    }
+
     /// <summary>Plays an upgrade that the server has made, and then announces <c>ItemUpgradeAnimDone</c>.</summary>
     public void OnItemUpgraded()
     {

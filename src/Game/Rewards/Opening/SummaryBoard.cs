@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.UI;
+using Game.Framework;
 using Game.Framework.Localization;
 using Game.Heroes.Cards;
 using Game.Heroes.Items;
@@ -31,6 +32,7 @@ public sealed class SummaryBoard : Component
     private const float HeroCardDrop = 25;
     private const float NewBadgeUnderCrown = 26;
 
+    private readonly List<EventConnection> _connections = [];
     private List<SummaryItem?> _slots = [];
     private List<Card> _cards = [];
     private bool _lockedForNoHero;
@@ -63,6 +65,19 @@ public sealed class SummaryBoard : Component
             slot.NewCardNode.SetActive(card is { IsNew: true, Equipment: not null });
             return slot;
         });
+    }
+
+    protected override void OnEnabled() =>
+        _connections.Add(EventManager.Instance.Subscribe<ItemInfo>(Event.Type.ItemUpgraded, OnItemUpgraded));
+
+    protected override void OnDisabled() => _connections.DisconnectAll();
+
+    /// <summary>An upgrade made from a card's information popup raises the level that the card on the board shows.</summary>
+    private void OnItemUpgraded(ItemInfo upgraded)
+    {
+        foreach (var card in Slots.FindAllInChildren<EquipmentCardMenuController>())
+            if (card.ItemInfo?.EquipmentData == upgraded.EquipmentData)
+                card.ShowUpgradedElsewhere();
     }
 
     public void Take(int index, SceneObject? card)
