@@ -86,25 +86,29 @@ public sealed class NeighbourTests : BattleStage
         ];
         Assert.NotEmpty(giants);
         var faults = new SortedSet<string>();
+        // On either side of the giant, and on its right with an ally of the neighbour's beyond it, who must give way too.
         foreach (var giant in giants)
         foreach (var (id, isHero) in neighbours)
-        foreach (var column in (int[])[0, 2])
+        foreach (var (column, isCrowded) in ((int, bool)[])[(0, false), (2, false), (2, true)])
         foreach (var (itsPose, theirs) in poses.Where(pose => isHero || pose.Neighbour is Animations.InCombat))
         {
             var large = Giant(giant);
-            var neighbour = Enter<CharacterController>(
-                isHero ? Armed(id, "lgd", column) : Describe(UnitType.Monster, id, column, 1)
-            );
+            var neighbour = Enter<CharacterController>(Figure(id, isHero, column, 1));
+            var ally = isCrowded ? Enter<CharacterController>(Figure(AllyOf(id, isHero), isHero, 3, 1)) : null;
             large.AnimationController.Play(itsPose);
             neighbour.AnimationController.Play(theirs);
             for (var look = 0; look < 8; look++)
             {
                 World.RunFor(0.15f);
-                var beside = $"{giant} in {itsPose} beside {id} in {theirs} on its {(column == 0 ? "left" : "right")}";
+                var beside =
+                    $"{giant} in {itsPose} beside {id} in {theirs} on its {(column == 0 ? "left" : "right")}"
+                    + (isCrowded ? " with an ally beyond" : "");
                 faults.UnionWith(Apart.Faults().Select(fault => $"{fault}, {beside}"));
             }
             DeathBehaviour.DestroyEntity(large);
             DeathBehaviour.DestroyEntity(neighbour);
+            if (ally is not null)
+                DeathBehaviour.DestroyEntity(ally);
         }
         Assert.True(faults.Count == 0, string.Join("\n", faults));
 
@@ -191,6 +195,9 @@ public sealed class NeighbourTests : BattleStage
         World.RunFor(1.5f);
         Shoot("felled-among-neighbours");
     }
+
+    /// <summary>Another hero of the party, or another monster of the pack.</summary>
+    private static string AllyOf(string id, bool isHero) => isHero ? Ids<CharacterData>(hero => hero.Id != id)[0] : id;
 
     private CharacterInformation Figure(string id, bool isHero, int column, int row) =>
         isHero ? Armed(id, "lgd", column, row) : Describe(UnitType.Monster, id, column, row);

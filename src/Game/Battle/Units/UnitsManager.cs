@@ -89,30 +89,21 @@ public sealed class UnitsManager : SceneSingleton<UnitsManager>
 
     /// <summary>
     /// A figure beside a large monster in its row stands toward the far side of its own cell, so that neither passes
-    /// into the other as they fight; it eases back to the middle when the large one is gone. Only the body moves:
-    /// the unit keeps its place on the grid.
+    /// into the other as they fight, and the figures beyond it in the row give way as far, so that it does not pass
+    /// into them instead; where one beyond cannot give way, none of them moves. Each eases back to the middle when the
+    /// large one is gone. Only the body moves: the unit keeps its place on the grid.
     /// </summary>
     protected override void OnUpdate()
     {
         foreach (var unit in _controllers)
         {
-            if (unit.Size is not Size.Value.A || unit.AnimationController.Animator is not { } animator)
+            if (!IsFigure(unit))
                 continue;
-            var body = animator.Transform;
-            if (body == unit.Transform)
-                continue;
-            var aside = 0f;
-            foreach (var giant in _controllers)
-            {
-                if (giant is not { Size: Size.Value.B, IsDefeat: false, SceneObject.ActiveInHierarchy: true })
-                    continue;
-                var between = unit.Transform.Position - giant.Transform.Position;
-                if (MathF.Abs(between.Z) < SameRow && MathF.Abs(between.X) is > 0.01f and < Beside)
-                    aside = MathF.Sign(between.X) * ElbowRoom;
-            }
-            // Not toward another figure on the far side, which it would pass into instead.
-            if (aside != 0 && HasNeighbourTowards(unit, MathF.Sign(aside)))
-                aside = 0;
+            var body = unit.AnimationController.Animator!.Transform;
+            var aside =
+                IsPushed(unit, 1) ? ElbowRoom
+                : IsPushed(unit, -1) ? -ElbowRoom
+                : 0;
             var scale = unit.Transform.LocalScale.X;
             var wanted =
                 Vector3.Transform(new Vector3(aside, 0, 0), Quaternion.Inverse(unit.Transform.Rotation))
@@ -122,17 +113,42 @@ public sealed class UnitsManager : SceneSingleton<UnitsManager>
         }
     }
 
-    private bool HasNeighbourTowards(UnitController unit, float side)
+    /// <summary>A figure of a cell's size whose body can stand aside within its cell.</summary>
+    private static bool IsFigure(UnitController unit) =>
+        unit.Size is Size.Value.A
+        && unit.AnimationController.Animator is { } animator
+        && animator.Transform != unit.Transform;
+
+    /// <summary>
+    /// Whether the figure moves toward that side: a giant stands beside it on the other, or the figure beside it on
+    /// the other moves so, and everyone beyond it on that side can give way.
+    /// </summary>
+    private bool IsPushed(UnitController unit, int side)
     {
+        var behind = Neighbour(unit, -side);
+        var pushed =
+            behind is { Size: Size.Value.B } || behind is not null && IsFigure(behind) && IsPushed(behind, side);
+        return pushed && GivesWay(unit, side);
+    }
+
+    private bool GivesWay(UnitController unit, int side) =>
+        Neighbour(unit, side) is not { } next || IsFigure(next) && GivesWay(next, side);
+
+    /// <summary>The nearest unit still standing beside this one in its row, on that side.</summary>
+    private UnitController? Neighbour(UnitController unit, int side)
+    {
+        UnitController? nearest = null;
+        var least = float.MaxValue;
         foreach (var other in _controllers)
         {
             if (other == unit || other is not { IsDefeat: false, SceneObject.ActiveInHierarchy: true })
                 continue;
             var between = other.Transform.Position - unit.Transform.Position;
-            if (MathF.Abs(between.Z) < SameRow && between.X * side is > 0.01f and < Beside)
-                return true;
+            var away = between.X * side;
+            if (MathF.Abs(between.Z) < SameRow && away is > 0.01f and < Beside && away < least)
+                (nearest, least) = (other, away);
         }
-        return false;
+        return nearest;
     }
 
     private static Vector3 Towards(Vector3 from, Vector3 to, float step)
