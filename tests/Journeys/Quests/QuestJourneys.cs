@@ -160,7 +160,7 @@ public sealed class QuestJourneys
 
             game.Skip(TimeSpan.FromHours(1));
             game.WaitUntil(() => Entries.Count == 5);
-            Assert.Equal("One More Room", Entry("quest_challenge").TitleText.Text);
+            Assert.Equal("One more room", Entry("quest_challenge").TitleText.Text);
             game.Press("menu_adventure");
             game.WaitUntil(() => game.Server.Probe.ReceivedOf("d.uqvs").Count == 1);
 
