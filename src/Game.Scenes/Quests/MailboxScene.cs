@@ -3,6 +3,7 @@ using Engine.Bundles;
 using Game.Framework.Localization;
 using Game.Quests.Mailbox;
 using Game.Scenes.Audio;
+using Game.Scenes.Heroes;
 using Game.Scenes.MainMenu;
 using static Game.Scenes.Kit;
 
@@ -11,6 +12,8 @@ namespace Game.Scenes.Quests;
 /// <summary>The mailbox fills the space between the two bars, which stay in use.</summary>
 public static class MailboxScene
 {
+    private const float HeroCardWidth = 240;
+
     [SceneAsset("popups", "Popups/Mailbox.scene")]
     internal static SceneObject Build()
     {
@@ -28,6 +31,25 @@ public static class MailboxScene
         back.Pressed += root.Attach(new MailboxPopup { ScrollContent = list.Items, RowTemplate = new(Letter) }).Close;
         return root;
     }
+
+    [SceneAsset("popups", "Popups/HeroExperience.scene")]
+    internal static SceneObject HeroExperience() =>
+        Popup(
+            "HeroExperience",
+            title: "mail_hero_xp_title",
+            popup =>
+            {
+                popup.Add(
+                    Box(Rays(size: 520), HeroCard.Build(HeroCardWidth).Pin(Anchor.Center).As(out var card))
+                        .Height(HeroCardWidth * HeroCard.Aspect + 40),
+                    Heading().Wrapped().Tinted(Palette.Gain).As(out var gain)
+                );
+                var view = popup.Attach(new HeroExperiencePopup { Card = card, Gain = gain });
+                popup.Add(Button("generic_collect", Tone.Confirm)).Pressed += view.Close;
+                popup.ClosesWith(view.Close);
+            },
+            Tone.Main
+        );
 
     private static MailItem Letter()
     {

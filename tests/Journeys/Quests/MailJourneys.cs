@@ -102,9 +102,15 @@ public sealed class MailJourneys
             PressRow(game, "From the old tower");
             game.WaitForPopup<ChestOpeningAnimationPopup>();
             game.Answer("Collect");
+            var maren = saves.CharacterSave.GetByDataId("cl01")!.XpAmount;
+            PressRow(game, "A night of study");
+            game.WaitForPopup<HeroExperiencePopup>();
+            Assert.Equal(maren + 100, saves.CharacterSave.GetByDataId("cl01")!.XpAmount);
+            game.WaitForText("Maren gains 100 experience");
+            game.Shot("hero-xp-from-mailbox");
+            game.Answer("generic_collect");
             foreach (
-                var title in (string[])
-                    ["Word gets around", "A night of study", "Rules of the arena", "Enjoying the journey?", "Odd jobs"]
+                var title in (string[])["Word gets around", "Rules of the arena", "Enjoying the journey?", "Odd jobs"]
             )
             {
                 PressRow(game, title);

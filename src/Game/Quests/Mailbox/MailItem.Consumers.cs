@@ -5,6 +5,7 @@ using Game.Rewards.Rules;
 using Game.Services.OfferWall;
 using Game.Services.Support;
 using Game.Shop;
+using Game.State;
 using Game.State.Network;
 using Game.State.Session;
 using Game.UI.MainMenu;
@@ -19,6 +20,7 @@ public sealed partial class MailItem
     private const string AndroidUrlKey = "android";
     private const string ShopSectionKey = "ss";
     private const string MenuKey = "menu";
+    private const string HeroKey = "ch";
 
     private static EventManager Bus => EventManager.Instance;
 
@@ -101,6 +103,7 @@ public sealed partial class MailItem
 
     private static IEnumerator ConsumeWithTransaction(Mail mail)
     {
+        var xpBefore = SaveManager.Instance.CharacterSave.GetByDataId(mail.GetString(HeroKey))?.XpAmount ?? 0;
         var claim = new AsyncOperation<ConsumeMailTransaction.Response>(
             NetworkManager.Instance.Transaction.Send(new ConsumeMailTransaction.Transaction(mail.Id))
         );
@@ -132,6 +135,11 @@ public sealed partial class MailItem
             case MailType.GiveCharacterXp:
                 shown.SyncWithSave(updateUi: true);
                 Bus.Publish(Event.Type.OpenCharXpMail);
+                // The roster and the sheet that show it lie under the mailbox: the letter shows what the hero gained.
+                if (SaveManager.Instance.CharacterSave.GetByDataId(mail.GetString(HeroKey)) is { } hero)
+                    yield return Navigator.Instance.OpenPopupAndWaitWhileOpened(
+                        new HeroExperienceNode(hero, hero.XpAmount - xpBefore)
+                    );
                 break;
         }
     }

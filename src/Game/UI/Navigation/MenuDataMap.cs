@@ -45,6 +45,7 @@ public sealed class MenuDataMap : SceneSingleton<MenuDataMap>
     public PopupData ExitGameConfirmation => Find<PopupData>();
     public PopupData FullPartyWarning => Find<PopupData>();
     public PopupData GamerIdPopup => Find<PopupData>();
+    public PopupData HeroExperience => Find<PopupData>();
     public PopupData IntroVideo => Find<PopupData>();
     public PopupData ItemInfo => Find<PopupData>();
     public PopupData LevelUpChoice => Find<PopupData>();
