@@ -71,7 +71,8 @@ public static partial class Shots
             .Concat(OffTheScreen())
             .Concat(PacksSaidTwice())
             .Concat(RibbonsOverHeaders())
-            .Concat(CountsUnderPictures());
+            .Concat(CountsUnderPictures())
+            .Concat(PlatesOverWords());
 
     /// <summary>
     /// A count such as "165 / 165" that a picture of its own card or row is drawn over, as the arrow that says a hero
@@ -127,6 +128,103 @@ public static partial class Shots
 
         static IEnumerable<SceneObject> Tree(SceneObject node) => [node, .. node.Children.SelectMany(Tree)];
     }
+
+    /// <summary>
+    /// A tag, badge, level disc or ribbon that lies on words or on another plate of the same card or row, as the badge of
+    /// a new card on the tag of a bonus card: each must be read on its own. Words that a list's mask hides, or that fade in
+    /// or out, are let pass, and so are a plate's own words.
+    /// </summary>
+    public static IEnumerable<(Label Label, string Problem)> PlatesOverWords()
+    {
+        var plates = World
+            .Current.Scenes.FindAll<Labelled>()
+            // A bar, a card or an amount holds its words within its own picture.
+            .Where(plate => plate.GetType() == typeof(Labelled) && plate.Label.SceneObject.IsWithin(plate.SceneObject))
+            .ToDictionary(plate => plate.Label, plate => plate.SceneObject);
+        var words = World
+            .Current.Scenes.FindAll<Label>()
+            .Where(label =>
+                label.Enabled
+                && !string.IsNullOrWhiteSpace(label.Text)
+                && label.Color.A > 0.5f
+                && Targets.IsShowing(label.SceneObject)
+                && label.SceneObject.FindInParents<Control>() is not { IsHeld: true }
+                && !Lineage(label.SceneObject).Any(node => node.Find<UiGroup>() is { Alpha: < 0.9f })
+            )
+            .Select(label =>
+                (
+                    Label: label,
+                    Root: label.SceneObject.FindInParents<Canvas>()?.Root,
+                    Ink: Shown(label, plates.GetValueOrDefault(label))
+                )
+            )
+            .Where(word => word.Root is { IsInWorld: false } && !word.Ink.IsEmpty)
+            .ToList();
+        for (var i = 0; i < words.Count; i++)
+        for (var j = i + 1; j < words.Count; j++)
+        {
+            var (one, other) = (words[i], words[j]);
+            var (oneNode, otherNode) = (Holder(one.Label), Holder(other.Label));
+            if (
+                one.Root != other.Root
+                || one.Ink.Intersect(other.Ink) is not { Width: > 0, Height: > 0 } overlap
+                || oneNode.IsWithin(otherNode)
+                || otherNode.IsWithin(oneNode)
+                || Kin(oneNode, otherNode) is not { } common
+                || common == one.Root?.SceneObject
+            )
+                continue;
+
+            // What is drawn later lies on the other: it must be the plate, as a tooltip's bubble hides what it covers.
+            var (upper, lower) = IsDrawnAfter(oneNode, otherNode, common) ? (one, other) : (other, one);
+            // Two plates may not even touch; words may touch a plate with their outline.
+            if (
+                plates.ContainsKey(upper.Label)
+                && (plates.ContainsKey(lower.Label) || overlap is { Width: > CutSliver, Height: > CutSliver })
+            )
+                yield return (
+                    upper.Label,
+                    $"\"{upper.Label.Text}\" lies on \"{lower.Label.Text}\" ({upper.Label.SceneObject.Path}, {lower.Label.SceneObject.Path})"
+                );
+        }
+
+        SceneObject Holder(Label label) => plates.GetValueOrDefault(label) ?? label.SceneObject;
+
+        // The letters, cut to the mask of the list that they scroll in. A small plate, a tag, badge or disc, is solid to
+        // its edges, and counts whole; a ribbon's tails and a panel's margins do not.
+        static Rect Shown(Label label, SceneObject? plate)
+        {
+            var ink = plate?.UiRect is { Height: <= SmallPlate } small
+                ? small.ScreenBounds
+                : label.UiRect.ToScreen(Inked(label));
+            return label.SceneObject.FindInParents<ClipMask>() is { } mask
+                ? ink.Intersect(mask.SceneObject.UiRect.ScreenBounds)
+                : ink;
+        }
+
+        static IEnumerable<SceneObject> Lineage(SceneObject node)
+        {
+            for (var each = node; each is not null; each = each.Parent)
+                yield return each;
+        }
+
+        // What holds both within a card or a row: a panel laid over a whole screen hides what it lies on.
+        static SceneObject? Kin(SceneObject one, SceneObject other)
+        {
+            var near = Lineage(one).Take(CardDepth + 1).ToList();
+            return Lineage(other).Take(CardDepth + 1).FirstOrDefault(near.Contains);
+        }
+
+        // In the order of the tree, which is the order of drawing within a canvas.
+        static bool IsDrawnAfter(SceneObject one, SceneObject other, SceneObject common) =>
+            Branch(one, common).SiblingIndex > Branch(other, common).SiblingIndex;
+
+        static SceneObject Branch(SceneObject node, SceneObject common) =>
+            Lineage(node).First(each => each.Parent == common);
+    }
+
+    /// <summary>The height of the tallest disc of a level, in the units of the interface.</summary>
+    private const float SmallPlate = 64;
 
     /// <summary>How many steps above a count its card or row begins, which holds what is drawn over the count.</summary>
     private const int CardDepth = 5;

@@ -88,7 +88,7 @@ public static class RowTiles
             BundleRows.Rotator(60, inView: 3).As(out var rotator),
             BuyButton().As(out var buy),
             VipCrown().As(out var crown),
-            SaleTag(out var special, out _).Pin(Anchor.TopRight, -46, -84).As(out var tag)
+            SaleTag(out var special, out _).Pin(Anchor.TopRight, -30, -130).As(out var tag)
         );
 
         var cards = rotator.Group();

@@ -117,9 +117,15 @@ public sealed class SummaryBoard : Component
         var isBonus = reference.View.GetIsVipCard();
         slot.BonusCardNode?.SetActive(isBonus);
 
-        // A bonus card wears its crown where the badge of a new card sits: the badge steps down below the crown.
+        // A bonus card wears its crown where the badge of a new card sits: the badge steps down below the crown, and
+        // the bonus tag as far again, so that the two stay apart.
         if (isBonus && slot.NewCardNode.Active)
-            slot.NewCardNode.UiRect.AnchoredPosition += new Vector2(0, -NewBadgeUnderCrown);
+        {
+            var step = new Vector2(0, -NewBadgeUnderCrown);
+            slot.NewCardNode.UiRect.AnchoredPosition += step;
+            if (slot.BonusCardNode is { } tag)
+                tag.UiRect.AnchoredPosition += step;
+        }
         if (shown.ItemInfo?.EquipmentData is not { } item)
         {
             reference.View.ClickableZone.Interactable = false;
