@@ -23,6 +23,9 @@ public sealed partial class GameDriver
     /// <summary>How long a popup stands still before it must show how to go on.</summary>
     private const float Settled = 3;
 
+    /// <summary>How long a way on may blink out, as when a stage waits a frame for the one before to end.</summary>
+    private const float Glance = 0.1f;
+
     /// <summary>How the words begin that tell what a tap anywhere does: "Tap to continue", "Tap to roll".</summary>
     private const string TapTo = "Tap to ";
 
@@ -31,6 +34,7 @@ public sealed partial class GameDriver
     private readonly Dictionary<string, Action> _kept = [];
     private readonly Dictionary<string, Action> _keptEveryFrame = [];
     private (SceneObject? Front, string Look, long Since, bool Checked) _settled;
+    private (SceneObject? Front, long Since) _saidWayOn;
     private (string? Name, long Since) _inFront;
 
     /// <summary>The view of the top popup.</summary>
@@ -163,6 +167,7 @@ public sealed partial class GameDriver
     {
         foreach (var check in _keptEveryFrame.Values)
             check();
+        CheckWayOnStays();
         if (_frames % FramesBetweenTextChecks == 0)
         {
             CheckTexts();
@@ -200,13 +205,7 @@ public sealed partial class GameDriver
         if (!_hasStarted || !InputManager.IsAvailable)
             return;
         var popup = Navigator.Instance.GetCurrentPopupNode();
-        var front = popup is not null
-            ? _world.Scenes.Find(popup.SceneName)?.Roots.FirstOrDefault()
-            : _world
-                .Scenes.FindAll<PvpEndSequenceController>()
-                .Select(ending => ending.Root)
-                .Concat(_world.Scenes.FindAll<EndGameStory>().Select(story => story.SceneObject))
-                .FirstOrDefault(Targets.IsShowing);
+        var front = popup is not null ? _world.Scenes.Find(popup.SceneName)?.Roots.FirstOrDefault() : EndScreen();
         // Whatever still changes its words, such as cards that turn one by one, has not settled yet.
         var look = string.Join(
             '\n',
@@ -250,12 +249,46 @@ public sealed partial class GameDriver
             ? []
             : Shots.SilentRefusals().Concat(Shots.Faults().Select(fault => fault.Problem)).Distinct().ToList();
         Assert.True(silent.Count == 0, $"The popup {popup?.Data.Id} has settled: {string.Join("; ", silent)}");
+    }
 
-        static bool IsSeen(IEnumerable<Graphic> graphics) =>
-            graphics.Any(graphic =>
-                graphic is not HitArea && graphic.Color.A > 0 && Targets.IsShowing(graphic.SceneObject)
+    /// <summary>
+    /// Fails when an end screen that has said how to go on stops saying it, for longer than a glance, while it stands,
+    /// as between two of its stages, unless the tutorial speaks for it then or waits for the server to name its next step.
+    /// </summary>
+    private void CheckWayOnStays()
+    {
+        var ending = _hasStarted && Navigator.Instance.GetCurrentPopupNode() is null ? EndScreen() : null;
+        var says =
+            ending is not null
+            && IsSeen(
+                ending.FindAllInChildren<Label>().Where(label => label.Text.StartsWith(TapTo, StringComparison.Ordinal))
+            );
+        if (
+            ending is null
+            || ending != _saidWayOn.Front
+            || TutorialManager.IsTutorialActive()
+            || TutorialManager.IsWaitingForResponse()
+        )
+            _saidWayOn = (says ? ending : null, _frames);
+        else if (says)
+            _saidWayOn.Since = _frames;
+        else if (_frames - _saidWayOn.Since > FramesIn(Glance))
+            Assert.Fail(
+                $"The end screen {ending.Path} has hidden its \"{TapTo}continue\" while it stands: for a moment it shows no way on."
             );
     }
+
+    private SceneObject? EndScreen() =>
+        _world
+            .Scenes.FindAll<PvpEndSequenceController>()
+            .Select(ending => ending.Root)
+            .Concat(_world.Scenes.FindAll<EndGameStory>().Select(story => story.SceneObject))
+            .FirstOrDefault(Targets.IsShowing);
+
+    private static bool IsSeen(IEnumerable<Graphic> graphics) =>
+        graphics.Any(graphic =>
+            graphic is not HitArea && graphic.Color.A > 0 && Targets.IsShowing(graphic.SceneObject)
+        );
 
     private bool IsMenuScreenFading() =>
         _world

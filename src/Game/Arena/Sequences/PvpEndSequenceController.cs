@@ -128,8 +128,7 @@ public sealed class PvpEndSequenceController : Component
             AudioManager.Instance.PlayAudioEventOneOff(ChestRevealSound);
         yield return PlayStage(PlayNextStep);
 
-        OfferSkip(false);
-        Root.Active = false;
+        (Root.Active, InvisbleButton.Active) = (false, false);
         var summary = new DungeonEndRewardNode(onClose: null);
         summary.Init(
             0,
@@ -142,7 +141,8 @@ public sealed class PvpEndSequenceController : Component
         yield return Navigator.Instance.OpenPopupAndWaitWhileOpened(summary);
     }
 
-    public void OnSkipButtonPressed() => (Animator.Speed, InvisbleButton.Active) = (SkipSpeed, false);
+    /// <summary>Hurries the stage on; the way on stays in sight, as the next stage follows.</summary>
+    public void OnSkipButtonPressed() => Animator.Speed = SkipSpeed;
 
     public void OnStartBannerAnim() =>
         BannerController.StartEndGameAnim(
@@ -173,7 +173,15 @@ public sealed class PvpEndSequenceController : Component
             OnSkipButtonPressed();
     }
 
-    private void OfferSkip(bool isOffered) => (Animator.Speed, InvisbleButton.Active) = (1, isOffered);
+    /// <summary>
+    /// Between stages the tap has nothing to hurry, but its words stay, so that the screen never stands for a moment
+    /// with no way on, unless the first victory's lesson leads the player on from stage to stage.
+    /// </summary>
+    private void OfferSkip(bool isOffered) =>
+        (Animator.Speed, InvisbleButton.Active) = (
+            1,
+            isOffered || TutorialManager.IsContextualTutorialCompleted(ContextualTutorial.FirstVictory)
+        );
 
     private IWaitable PlayStage(string trigger)
     {
