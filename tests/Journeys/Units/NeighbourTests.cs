@@ -13,8 +13,8 @@ using static Game.Battle.Units.BaseAnimationController;
 namespace Journeys.Units;
 
 /// <summary>
-/// A hero on guard, or poised to strike or cast as the one whose turn it is while the player aims, beside each figure that
-/// may stand next to it in its row: an ally, an enemy hero turned about as the arena's far team is, or a monster; a
+/// A hero on guard, poised to strike or cast as the one whose turn it is while the player aims, or striking or casting
+/// where it stands, beside each figure that may stand next to it in its row: an ally, an enemy hero turned about as the arena's far team is, or a monster; a
 /// giant swinging, struck or on guard beside any hero or monster of a cell's size; and any figure struck, felled,
 /// getting up, dazed or cheering among others beside it and behind it.
 /// </summary>
@@ -23,7 +23,7 @@ public sealed class NeighbourTests : BattleStage
     private static readonly string[] Rarities = ["cmn", "rar", "epc", "lgd"];
 
     [Fact]
-    public void A_hero_poised_to_act_stands_clear_of_any_neighbour_in_its_row()
+    public void A_hero_poised_to_act_or_acting_stands_clear_of_any_neighbour_in_its_row()
     {
         var heroes = DataManager.Instance.GetAll<CharacterData>().Select(data => data.Id).ToList();
         // A monster on a cell of its own; a larger one stands across the cells that would be its neighbours'.
@@ -43,7 +43,10 @@ public sealed class NeighbourTests : BattleStage
         foreach (var rarity in Rarities)
         foreach (var (id, itsRarity, isFoe) in neighbours)
         foreach (var column in (int[])[0, 2])
-        foreach (var stance in (Animations[])[Animations.InCombat, Animations.AttackLoop, Animations.CastLoop])
+        foreach (
+            var stance in (Animations[])
+                [Animations.InCombat, Animations.AttackLoop, Animations.CastLoop, Animations.Attack, Animations.Cast]
+        )
         {
             var poised = Enter<HeroController>(Armed(hero, rarity, 1));
             var neighbour = Enter<CharacterController>(

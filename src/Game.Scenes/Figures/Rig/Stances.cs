@@ -76,7 +76,7 @@ internal static class Stances
         {
             MainHand = new(0.3f, -0.05f, 0.95f),
             MainAim = new(82, -12, 0),
-            OffHand = new(0.7f, -0.4f, -0.2f),
+            OffHand = new(0.35f, -0.4f, 0.1f),
         }
     );
 
