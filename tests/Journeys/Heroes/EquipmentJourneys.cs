@@ -161,6 +161,7 @@ public sealed class EquipmentJourneys
                 player.Grant(Currency.Coin, 100_000);
                 player.Save<ItemsSave>().Items.ForEach(item => item.Cards = 500);
             });
+            ItemInfo? upgraded = null;
             if (screen == "trading post")
             {
                 game.Press("menu_trade");
@@ -177,9 +178,8 @@ public sealed class EquipmentJourneys
                 game.WaitForPopup<CurrencyInfoPopup>();
                 game.Shot("currency-info");
                 game.Answer("CurrencyInfo/Close");
-                game.Press(
-                    cards.First(card => card.ItemInfo is { IsReadyToUpgrade: true }).Reference.View.ClickableZone
-                );
+                upgraded = cards.First(card => card.ItemInfo is { IsReadyToUpgrade: true }).ItemInfo!;
+                game.Press(cards.First(card => card.ItemInfo == upgraded).Reference.View.ClickableZone);
             }
 
             game.WaitForPopup<ItemInfoPopupController>();
@@ -197,6 +197,17 @@ public sealed class EquipmentJourneys
                 // The trader's tile shows the card as the upgrade left it.
                 var tile = game.Tiles<ShopCardItem>("CardsToSell")[0];
                 game.WaitUntil(() => tile.CardController.Reference.View.ItemLevelText.Text == "6");
+            }
+            else
+            {
+                // The board shows the card at the level the upgrade left.
+                var level = $"{SaveManager.Instance.EquipmentSave.GetByData(upgraded!.EquipmentData)!.Level}";
+                game.WaitUntil(() =>
+                    game.WaitForPopup<ChallengeRewardPopupController>()
+                        .SceneObject.FindAllInChildren<EquipmentCardMenuController>()
+                        .First(card => card.ItemInfo?.EquipmentData == upgraded.EquipmentData)
+                        .Reference.View.ItemLevelText.Text == level
+                );
             }
             Assert.Equal((1, 0), (game.CountOf("d.eu"), InputManager.Instance.LockCount));
 

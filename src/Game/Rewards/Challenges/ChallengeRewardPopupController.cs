@@ -86,8 +86,12 @@ public sealed class ChallengeRewardPopupController : PopupView
         Close();
     }
 
+    // An upgrade made from a card's information popup raises the level that the board shows of its item.
     protected override void OnEnabled() =>
-        _connections.Add(EventManager.Instance.Subscribe(Event.Type.LootBoardRefreshed, PopulateRewardCards));
+        _connections.AddRange(
+            EventManager.Instance.Subscribe(Event.Type.LootBoardRefreshed, PopulateRewardCards),
+            EventManager.Instance.Subscribe<ItemInfo>(Event.Type.ItemUpgraded, _ => PopulateRewardCards())
+        );
 
     protected override void OnDisabled() => _connections.DisconnectAll();
 
