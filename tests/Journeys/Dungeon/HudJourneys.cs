@@ -83,6 +83,28 @@ public sealed class HudJourneys
         });
 
     [Fact]
+    public void A_press_while_the_players_own_hero_acts_says_that_it_still_acts() =>
+        Journey.Veteran.Play(game =>
+        {
+            game.Launch(Standing.At(theme: 0, chapter: 1, dungeon: 2));
+            var player = new BattlePlayer(game).StartStory();
+            var hero = player.WaitForTurn().Controller;
+            player.TakeTurn();
+            Assert.False(BattlePlayer.HasTurn, "The hero's choice did not end its orders.");
+            Assert.False(game.Shows("EnemyTurn"), "The hero's own action is said to be the enemies' turn.");
+
+            var monster = UnitsManager.Instance.GetByType<MonsterController>().First(monster => !monster.IsDefeat);
+            game.PressAt(game.Reach(monster));
+            game.WaitUntil(
+                () => hero.HealthBarController.InstantiatedHealthBar.FindAllInChildren<Label>().Any(IsActing),
+                seconds: 0.3f
+            );
+            game.Shot("battle-hero-acting", after: 0.1f);
+
+            bool IsActing(Label label) => label.Text == "Still acting" && Targets.IsShowing(label.SceneObject);
+        });
+
+    [Fact]
     public void A_press_on_an_ability_still_cooling_down_says_when_it_is_ready() =>
         Journey.Veteran.Play(game =>
         {

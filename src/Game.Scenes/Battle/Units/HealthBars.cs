@@ -220,6 +220,7 @@ internal static class HealthBars
         foreach (
             var (trigger, key) in ((string, string)[])
                 [
+                    (BattleAnimatorNames.GetActing, "battle_acting"),
                     (BattleAnimatorNames.GetInvalidTarget, "battle_invalid_target"),
                     (BattleAnimatorNames.GetOutOfRangeTarget, "battle_out_of_range"),
                 ]

@@ -129,14 +129,17 @@ public sealed partial class PvESceneController : CombatSceneController
 
     private void OnMessageReceived(AsyncMessage received)
     {
-        // A monster's turn lasts through its actions to the next turn, or to whatever else the battle moves on to.
-        PveInGameUi.SetEnemyTurn(
+        // A turn lasts through its actions to the next turn, or to whatever else the battle moves on to.
+        PveInGameUi.SetTurn(
             received switch
             {
-                TurnStartAsyncMessage start => !start.IsPlayer,
-                ActionAsyncMessage or PatternAsyncMessage or TurnEndAsyncMessage or RoundAsyncMessage =>
-                    PveInGameUi.IsEnemyTurn,
-                _ => false,
+                TurnStartAsyncMessage start => start,
+                PlayerSelectedAsyncMessage
+                or ActionAsyncMessage
+                or PatternAsyncMessage
+                or TurnEndAsyncMessage
+                or RoundAsyncMessage => PveInGameUi.Turn,
+                _ => null,
             }
         );
         switch (received)

@@ -4,6 +4,7 @@ using Engine.UI;
 using Game.Adventure.Challenges;
 using Game.Adventure.Transactions;
 using Game.Audio;
+using Game.Battle.Flow.Messages;
 using Game.Battle.Flow.Popups;
 using Game.Battle.Flow.Tooltips;
 using Game.Battle.Units;
@@ -41,19 +42,36 @@ public sealed class PvEInGameUI : InGameUI
     public required Animator EnemyTurnNote { get; init; }
     public AudioEvent? RefusedSound { get; init; }
 
+    /// <summary>The turn being played, through its actions, or none between turns.</summary>
+    public TurnStartAsyncMessage? Turn { get; private set; }
+
     /// <summary>A monster's turn is being played, and no hero can be given orders.</summary>
-    public bool IsEnemyTurn { get; private set; }
+    public bool IsEnemyTurn => Turn is { IsPlayer: false };
 
-    public void SetEnemyTurn(bool isEnemyTurn) =>
-        EnemyTurnNote.SetBool(BattleAnimatorNames.IsEnemyTurn, IsEnemyTurn = isEnemyTurn);
+    public void SetTurn(TurnStartAsyncMessage? turn)
+    {
+        Turn = turn;
+        EnemyTurnNote.SetBool(BattleAnimatorNames.IsEnemyTurn, IsEnemyTurn);
+    }
 
-    /// <summary>While the enemies act, the note that says so swells, and the refusal sounds.</summary>
+    /// <summary>
+    /// While the enemies act, the note that says so swells, and the refusal sounds; while a hero of the player's
+    /// carries out its action, its bar says so.
+    /// </summary>
     public override void OnPressedOutOfTurn()
     {
-        if (!IsEnemyTurn || TooltipManager.IsShowing || TutorialManager.Instance is { IsInputDisable: true })
+        if (TooltipManager.IsShowing || TutorialManager.Instance is { IsInputDisable: true })
             return;
-        EnemyTurnNote.SetTrigger(BattleAnimatorNames.OutOfTurn);
-        AudioManager.Instance.PlayAudioEventOneOff(RefusedSound);
+        if (IsEnemyTurn)
+        {
+            EnemyTurnNote.SetTrigger(BattleAnimatorNames.OutOfTurn);
+            AudioManager.Instance.PlayAudioEventOneOff(RefusedSound);
+        }
+        else if (
+            Turn is { } own
+            && UnitsManager.Instance.GetById<HeroController>(own.GeneratedId) is { IsDefeat: false } hero
+        )
+            hero.HealthBarController.ShowActing();
     }
 
     public void SetEndTurnButtonVisibility(bool isVisible)

@@ -148,6 +148,9 @@ public abstract partial class BaseHealthBarController : Component
 
     public virtual void ShowOutOfRangeTarget() { }
 
+    /// <summary>Tells the player that this hero of theirs is still carrying out its action.</summary>
+    public virtual void ShowActing() { }
+
     public virtual void SetTutorialArrowEnabled(bool value) { }
 
     /// <summary>Draws the bar over the others.</summary>

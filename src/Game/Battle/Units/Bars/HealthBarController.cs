@@ -73,6 +73,8 @@ public sealed class HealthBarController : BaseHealthBarController
 
     public override void ShowOutOfRangeTarget() => Refuse(BattleAnimatorNames.GetOutOfRangeTarget);
 
+    public override void ShowActing() => Refuse(BattleAnimatorNames.GetActing);
+
     public override void SetTutorialArrowEnabled(bool value) =>
         ExtraAnimator.SetBool(BattleAnimatorNames.IsTutorial, value);
 
