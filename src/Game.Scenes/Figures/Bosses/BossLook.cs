@@ -7,9 +7,12 @@ using static Game.Scenes.Figures.Modelling.Pigments;
 
 namespace Game.Scenes.Figures.Bosses;
 
-/// <summary>A boss: a large body of its own, and three great attacks in place of a weapon's.</summary>
+/// <summary>
+/// A boss: a large body of its own, and three great attacks in place of a weapon's. It fights alone, so it falls at
+/// full length.
+/// </summary>
 internal abstract class BossLook(string id, Pose guard, float scale, params Blow[] attacks)
-    : Look(id, new Stance(guard, attacks[0], attacks[1]), scale)
+    : Look(id, new Stance(guard, attacks[0], attacks[1]) { Fallen = Stance.Sprawled }, scale)
 {
     public override string StatePrefix => $"{Id}_";
 

@@ -26,6 +26,21 @@ internal sealed record Stance(Pose Guard, Blow Attack, Blow Cast)
             Wings = new(0, -5, 6),
         };
 
+    /// <summary>Flat on its back with its arms thrown wide, for a figure that falls with nobody beside it.</summary>
+    public static Pose Sprawled { get; } =
+        new()
+        {
+            Shift = new(0, 0.2f, 0.55f),
+            Lean = new(-84, 12, 0),
+            Head = new(6, 25, 0),
+            Squint = 1,
+            Jaw = 18,
+            Hands = new(0.95f, 0.1f, -0.2f),
+            Aims = new(0, 0, -50),
+            MainLeg = new(-12, 0, 16),
+            OffLeg = new(0, 0, 10),
+        };
+
     /// <summary>
     /// Knocked out: sat down hard where it stood, slumped over its legs with its arms hanging and its weapons turned
     /// as on guard, so that it stays within its own cell and clear of whoever stands beside or behind it until it
