@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine;
 using Engine.Routines;
 using Game.Battle.Flow.Hud;
@@ -5,6 +6,7 @@ using Game.Battle.Flow.Information;
 using Game.Battle.Flow.Messages;
 using Game.Battle.Flow.Results;
 using Game.Battle.Units;
+using Game.Content.Records.Monsters;
 using Game.Framework;
 using Game.State.Network;
 
@@ -23,6 +25,7 @@ public abstract partial class CombatSceneController
     public IEnumerator StartMove(CharacterController controller, MoveContent content)
     {
         SceneCastBehaviour.CancelCast(controller);
+        yield return WaitForBodyGone(content.CoordinateX, content.CoordinateY, controller.Size);
         SceneMoveBehaviour.Initiate(SceneEffectBehaviour, controller, content);
         yield return Wait.Until(() => SceneMoveBehaviour.IsComplete);
         yield return WaitAnimations();
@@ -158,6 +161,8 @@ public abstract partial class CombatSceneController
 
     private IEnumerator Spawn(SpawnContent spawn, CharacterInformation monster)
     {
+        yield return WaitForBodyGone(monster.CoordinateX, monster.CoordinateY, monster.Size);
+
         if (Units.CreateUnit(monster, usePreInstantiated: true, isOutroCharacter: false) is { } unit)
         {
             Keep(Effects.SpawnedVfx.Instantiate(unit.VfxTargetDummy));
@@ -171,4 +176,31 @@ public abstract partial class CombatSceneController
 
         yield return StartEffect(spawn.ResultsByTarget);
     }
+
+    /// <summary>
+    /// Ends once no body is still burning away on the cell where a unit is about to stand, so that one walking in or
+    /// brought forth there never stands in the fallen.
+    /// </summary>
+    private IEnumerator WaitForBodyGone(int x, int y, Size.Value size)
+    {
+        if (Layout.FindPosition(x, y, size) is { } place)
+            yield return Wait.While(() => IsBodyAt(place));
+    }
+
+    private bool IsBodyAt(Vector3 place)
+    {
+        foreach (var unit in Units.Controllers)
+        {
+            var between = unit.Transform.Position - place;
+            if (new Vector2(between.X, between.Z).Length() < OnPlace && SceneDeathBehaviour.ContainsController(unit))
+                return true;
+        }
+        return false;
+    }
+
+    /// <summary>
+    /// In the room's units, how near a body lies to a place to stand on it: nearer than the next cell, as near as
+    /// the middle of a large one beside it.
+    /// </summary>
+    private const float OnPlace = 1;
 }
