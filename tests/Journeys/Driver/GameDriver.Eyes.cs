@@ -56,6 +56,10 @@ public sealed partial class GameDriver
     [GeneratedRegex(@"\[[A-Za-z0-9]+(_[A-Za-z0-9]+)+\]")]
     private static partial Regex MissingKey { get; }
 
+    /// <summary>A "{0}" or "{1:N0}" left where a number or a name was to go.</summary>
+    [GeneratedRegex(@"\{\d+(:[^}]*)?\}")]
+    private static partial Regex Unfilled { get; }
+
     /// <summary>Waits for an active object of that name, or "Ancestor/Name".</summary>
     public SceneObject Find(string name)
     {
@@ -301,6 +305,8 @@ public sealed partial class GameDriver
         {
             if (MissingKey.IsMatch(label.Text))
                 Assert.Fail($"{label.SceneObject.Path} shows a missing text: {label.Text}");
+            if (Unfilled.IsMatch(label.Text))
+                Assert.Fail($"{label.SceneObject.Path} shows words never filled in: {label.Text}");
         }
     }
 
