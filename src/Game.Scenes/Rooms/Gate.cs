@@ -13,6 +13,12 @@ public sealed class Gate : Component
 
     private float _openness;
 
+    /// <summary>
+    /// Where the gold ring hangs on its leaf, from the hinge: by the hinge rather than by the meeting edge, where the
+    /// hall's close view of a hero beside the doorway put both rings right behind the controls at the screen's edge.
+    /// </summary>
+    public static Vector3 RingPlace { get; } = new(0.15f, 0.88f, 0.08f);
+
     public bool IsOpen { get; set; }
     public required IReadOnlyList<Transform> Leaves { get; init; }
 
@@ -67,7 +73,7 @@ public sealed class Gate : Component
                     stud.Outlined(false).Detail(4).Paint(Furnishings.Steel).Sphere(new(i * Width, y, 0.08f), 0.03f)
                 );
         }
-        return leaf.Paint(Furnishings.Gold).Torus(new(DoorRadius - 0.17f, 0.88f, 0.08f), 0.08f, 0.022f, new(80, 0, 0));
+        return leaf.Paint(Furnishings.Gold).Torus(RingPlace, 0.08f, 0.022f, new(80, 0, 0));
 
         static float TopAt(float x) => DoorShoulder + 0.06f + MathF.Sqrt(Math.Max(0, x * (2 * DoorRadius - x)));
     }

@@ -34,6 +34,7 @@ public sealed class EquipmentJourneys
             game.Launch(player => player.GiveItem(Helmet, 0));
             game.OpenSheet("cl01");
             game.Shot("sheet");
+            game.AssertDoorRingsClearOfButtons();
             Assert.Equal("1", game.TextOf("HeadTab/NewBadge"));
 
             game.Press("HeadTab");

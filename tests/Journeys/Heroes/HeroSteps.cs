@@ -1,10 +1,13 @@
 using System.Numerics;
+using Engine;
 using Engine.Rendering;
 using Engine.Scenes;
+using Engine.UI;
 using Game.Heroes.Cards;
 using Game.Heroes.Party;
 using Game.Heroes.Roster;
 using Game.Heroes.Saves;
+using Game.Scenes.Rooms;
 using Game.State;
 using Game.UI.MainMenu;
 using Game.UI.Navigation;
@@ -54,6 +57,35 @@ internal static class HeroSteps
         game.Find<RosterController>()
             .MainMenuCamera.WorldToScreen(game.Party().HeroPositions[slot].Transform.Position + Vector3.UnitY)
             .AsVector2();
+
+    /// <summary>
+    /// Fails where a gold ring of the hall's door stands behind the picture of a button, or so near its rim that it
+    /// reads as a part of the button.
+    /// </summary>
+    public static void AssertDoorRingsClearOfButtons(this GameDriver game)
+    {
+        const float Clearance = 24;
+        var camera = game.Find<RosterController>().MainMenuCamera;
+        var rings = game.Find<Gate>()
+            .Leaves.Select(leaf => camera.WorldToScreen(leaf.ToWorld(Gate.RingPlace)).AsVector2())
+            .ToList();
+        var pictures = World
+            .Current.Scenes.Objects()
+            .Where(node => node.Find<Button>() is not null && Targets.IsShowing(node))
+            .SelectMany(button =>
+                button
+                    .FindAllInChildren<Image>()
+                    .Where(image => image.Color.A > 0 && Targets.IsShowing(image.SceneObject))
+                    .Select(image => (button.Path, Area: image.UiRect.ScreenBounds))
+            )
+            .Where(picture => picture.Area is { Width: < 200, Height: < 200 });
+        foreach (var (path, area) in pictures)
+        foreach (var ring in rings)
+            Assert.False(
+                Rect.Between(area.Min - new Vector2(Clearance), area.Max + new Vector2(Clearance)).Contains(ring),
+                $"A gold ring of the hall's door at {ring} stands behind {path} or by its rim."
+            );
+    }
 
     /// <summary>Pulls a card straight up out of its list, and lets it go at a pixel.</summary>
     public static void PullOut(this GameDriver game, string card, Vector2 to, string? shot = null)
