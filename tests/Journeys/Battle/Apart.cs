@@ -136,7 +136,9 @@ public static class Apart
 
     /// <summary>
     /// Each joint's mesh of the body and the gear worn, and each weapon, as the box that it turns with. A figure's
-    /// only other meshes are its weapons; those held in a hand are seen as weapons on the screen.
+    /// only other meshes are its weapons, and the marks lit flat on the floor under it, as the ring under one that can
+    /// be aimed at, which are no more a piece of it than the lit cells; those held in a hand are seen as weapons on
+    /// the screen.
     /// </summary>
     private static IEnumerable<Piece> Pieces(SceneObject figure) =>
         figure
@@ -146,7 +148,7 @@ public static class Apart
             .Concat(
                 figure
                     .FindAllInChildren<MeshRenderer>()
-                    .Where(renderer => renderer.IsActiveAndEnabled)
+                    .Where(renderer => renderer.IsActiveAndEnabled && renderer.Mesh.Bounds.Size.Y > 0)
                     .Select(renderer => new Piece(
                         renderer.SceneObject.Name,
                         renderer.Mesh,
