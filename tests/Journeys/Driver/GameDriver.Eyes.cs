@@ -1,5 +1,6 @@
 using System.Text.RegularExpressions;
 using Engine;
+using Engine.Animation;
 using Engine.Scenes;
 using Engine.UI;
 using Game.Arena.Sequences;
@@ -210,7 +211,8 @@ public sealed partial class GameDriver
             return;
         var popup = Navigator.Instance.GetCurrentPopupNode();
         var front = popup is not null ? _world.Scenes.Find(popup.SceneName)?.Roots.FirstOrDefault() : EndScreen();
-        // Whatever still changes its words, such as cards that turn one by one, has not settled yet.
+        // Whatever still changes its words, such as cards that turn one by one, or still plays a clip, such as a card
+        // that rises and trembles before it turns, has not settled yet.
         var look = string.Join(
             '\n',
             front
@@ -224,6 +226,7 @@ public sealed partial class GameDriver
             || look != _settled.Look
             || LoadingScreenManager.Instance.IsLoading
             || InputManager.Instance.LockCount > 0
+            || IsPlaying(front)
         )
             _settled = (front, look, _frames, false);
         if (
@@ -281,6 +284,17 @@ public sealed partial class GameDriver
                 $"The end screen {ending.Path} has hidden its \"{TapTo}continue\" while it stands: for a moment it shows no way on."
             );
     }
+
+    private static bool IsPlaying(SceneObject? front) =>
+        front is not null
+        && front
+            .FindAllInChildren<Animator>()
+            .Any(animator =>
+                animator.Speed > 0
+                && animator.Layers.Any(layer =>
+                    layer.Current?.Clip is { Loops: false, Length: > 0 } && layer.NormalizedTime < 1
+                )
+            );
 
     private SceneObject? EndScreen() =>
         _world

@@ -147,12 +147,10 @@ public sealed class ChestJourneys
     public void An_item_upgraded_from_the_loot_summary_shows_its_new_level_there() =>
         Journey.Veteran.Play(game =>
         {
-            // The veteran's barbarian lacks this axe: one card makes her first upgrade, and the next needs more.
+            // The veteran's barbarian lacks this axe: one card makes her first upgrade, and the next needs more. As the
+            // first card, the epic axe rises and trembles a while before anything on the popup changes its words.
             game.Launch(player =>
-                player.Save<RewardsSave>().Chests[0].Cards = [
-                    ServerCard.Of(Currency.Coin, 300),
-                    ServerCard.OfItem("ba01_weap_01_epc", 1),
-                ]
+                player.Save<RewardsSave>().Chests[0].Cards = [ServerCard.OfItem("ba01_weap_01_epc", 1)]
             );
             game.Press("ChestSlot0");
             game.Answer("OpenChest");
