@@ -197,6 +197,8 @@ public sealed class ShopJourneys
                 game.Server.Probe.Received.Select(sent => sent.Key).Where(key => key is "d.bp" or "d.bc")
             );
             Assert.Equal((200, 1), Shown);
+            // The sold-out card counts the cards bought onto its bar: the player sees what arrived.
+            game.WaitForText("11 / 12");
             game.WaitForText("New stock in");
             game.Shot("card-sold-out");
         });

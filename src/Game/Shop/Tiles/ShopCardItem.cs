@@ -140,6 +140,7 @@ public sealed class ShopCardItem : ShopItem
         where T : CardTradeResponse, new()
     {
         var offer = _tradeCardOffer;
+        var held = Owned?.Qty ?? 0;
         var deal = new Deal("card", offer.Data.Id).Paying(offer.Currency, offer.IsBuyOffer ? offer.Cost : -offer.Cost);
         var trade = Purchases.Send(transaction, deal);
         yield return trade;
@@ -150,6 +151,8 @@ public sealed class ShopCardItem : ShopItem
         ShowProgress();
         if (_tradeCardOffer.IsSoldOut)
             SetSoldout();
+        if (offer.IsBuyOffer)
+            CountUpBought(held);
 
         Bus.Publish(announcement, new List<string> { _tradeCardOffer.Data.Id });
         Purchases.SyncBalances();
@@ -169,6 +172,22 @@ public sealed class ShopCardItem : ShopItem
                 && EquipmentSaveUtils.IsReadyToUpgrade(owned)
                 && !Card.GetIsVipCard()
         );
+    }
+
+    /// <summary>
+    /// Counts the bought cards onto the card's bar, as a chest's cards are counted, and keeps the bar on the sold-out
+    /// card: the player sees what arrived.
+    /// </summary>
+    private void CountUpBought(int held)
+    {
+        // A count past what the next level takes would read as a fault on a card that shows no upgrade arrow.
+        if (
+            Owned is not { } owned
+            || EquipmentSaveUtils.GetUpgradeInfo(owned).CardsForNextLevel is var next && owned.Qty > next
+        )
+            return;
+        Card.AnmProgressBar.SceneObject.SetActive(true);
+        Card.PlayChestOpeningProgressAnim(held, owned.Qty, next, isAlreadyUpgradable: held >= next);
     }
 
     private void SetSoldout()
