@@ -1,3 +1,4 @@
+using Game.Heroes.Cards;
 using Game.Rewards.Challenges;
 using Game.Rewards.Opening;
 using Game.Shop.Tiles;
@@ -59,6 +60,11 @@ public sealed class NewcomerJourneys
             game.Shot("newcomer-trade-offer");
             game.Press("Collect");
             game.WaitForNoPopup();
+            // The sold-out card counts the cards bought onto its bar, and its arrow says that they make an upgrade.
+            var bought = game.Tiles<ShopCardItem>("CardsToBuy")[0].CardController.Reference;
+            game.WaitForText("Sold out");
+            game.WaitUntil(() => Targets.IsShowing(bought.View.ItemProgressText.SceneObject));
+            Assert.True(bought.StateMachine.GetBool(EquipmentCardParams.IsAlreadyUpgradableParam));
             game.Shot("newcomer-trade-bought");
             Assert.Equal(1, game.Sent("d.bc"));
         });

@@ -25,6 +25,7 @@ namespace Game.Shop.Tiles;
 public sealed class ShopCardItem : ShopItem
 {
     private TradeCardOfferSaveObject _tradeCardOffer = null!;
+    private bool _showsBought;
 
     public required BtnPointsGreenReference Item { get; init; }
     public required EquipmentCardShopController CardController { get; init; }
@@ -148,6 +149,7 @@ public sealed class ShopCardItem : ShopItem
             yield break;
 
         _tradeCardOffer = trade.Value.TradeCardOffer.SaveObject ?? _tradeCardOffer;
+        _showsBought |= offer.IsBuyOffer;
         ShowProgress();
         if (_tradeCardOffer.IsSoldOut)
             SetSoldout();
@@ -165,13 +167,10 @@ public sealed class ShopCardItem : ShopItem
         var level = owned?.Level ?? 1;
         var next = EquipmentSaveUtils.GetUpgradeInfo(_tradeCardOffer.Data.Gameplay.Rarity, level + 1);
         Card.SetProgression(level, owned?.Qty ?? 0, next.CardsForNextLevel);
-        CardAnimator.SetBool(
-            IsUpgradableParam,
-            Item.Button.Interactable
-                && owned is not null
-                && EquipmentSaveUtils.IsReadyToUpgrade(owned)
-                && !Card.GetIsVipCard()
-        );
+        var isReady = owned is not null && EquipmentSaveUtils.IsReadyToUpgrade(owned) && !Card.GetIsVipCard();
+        CardAnimator.SetBool(IsUpgradableParam, Item.Button.Interactable && isReady);
+        // A sold-out tile offers no upgrade, but the cards counted onto its bar may make one: its arrow says so.
+        CardAnimator.SetBool(IsAlreadyUpgradableParam, _showsBought && isReady);
     }
 
     /// <summary>
@@ -180,12 +179,9 @@ public sealed class ShopCardItem : ShopItem
     /// </summary>
     private void CountUpBought(int held)
     {
-        // A count past what the next level takes would read as a fault on a card that shows no upgrade arrow.
-        if (
-            Owned is not { } owned
-            || EquipmentSaveUtils.GetUpgradeInfo(owned).CardsForNextLevel is var next && owned.Qty > next
-        )
+        if (Owned is not { } owned)
             return;
+        var next = EquipmentSaveUtils.GetUpgradeInfo(owned).CardsForNextLevel;
         Card.AnmProgressBar.SceneObject.SetActive(true);
         Card.PlayChestOpeningProgressAnim(held, owned.Qty, next, isAlreadyUpgradable: held >= next);
     }
