@@ -1,6 +1,7 @@
 using Engine.Animation;
 using Game.Rewards;
 using Game.Rewards.Previews;
+using Game.Scenes.Heroes;
 using static Game.Scenes.Kit;
 
 namespace Game.Scenes.Rewards;
@@ -27,6 +28,26 @@ public static class PackContents
                 LegendaryNumberLabel = legendary.Label,
             }
         );
+    }
+
+    /// <summary>
+    /// The guarantees under "At least", which says that each is the fewest of its rarity and not a share of the cards
+    /// counted above; the heading goes when nothing is sure.
+    /// </summary>
+    public static SceneObject AtLeast(out CardRewardPreviewBanner guarantees)
+    {
+        var heading = Section("reward_guaranteed");
+        guarantees = Guarantees();
+        guarantees.BannerAnimator.OnAny(
+            [RewardsAnimatorNames.IsCardRare, RewardsAnimatorNames.IsCardEpic, RewardsAnimatorNames.IsCardLegendary],
+            flag =>
+                heading.SetActive(
+                    flag(RewardsAnimatorNames.IsCardRare)
+                        || flag(RewardsAnimatorNames.IsCardEpic)
+                        || flag(RewardsAnimatorNames.IsCardLegendary)
+                )
+        );
+        return Column(heading, guarantees.Gather(Anchor.Center)).Gap(Space.Tight);
     }
 
     public static PackContentInfoController Line() =>

@@ -118,7 +118,7 @@ public static class OfferPopups
                         Well(Stat("store_contents_cards", Icons.Cards).As(out var cards)).Width(0).Flex()
                     )
                 );
-                var guarantees = popup.Add(PackContents.Guarantees().Gather(Anchor.Center));
+                popup.Add(PackContents.AtLeast(out var guarantees));
                 popup.Add(
                     Column(Note().As(out var tease), BundleRows.Rotator(112, inView: 5).As(out var rotator))
                         .Gap(Space.Tight)

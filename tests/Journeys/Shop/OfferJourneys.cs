@@ -165,8 +165,11 @@ public sealed class OfferJourneys
             // A bundle's purse shows beside its pack and chest, as on its tile.
             TurnTo(game, offers[4]);
             game.PressBuy(offers[4]);
-            game.WaitForPopup<ConfirmBuyPackPopup>();
+            var contents = game.WaitForPopup<ConfirmBuyPackPopup>();
             game.WaitForText("2000");
+            // The coins counted below take in the purse, and the cards of each rarity are said to be the fewest.
+            Assert.True(int.Parse(contents.CoinCountLabel.Text.Split('-')[0]) > 2000, contents.CoinCountLabel.Text);
+            game.WaitForText("At least");
             game.Shot("bundle-contents");
             game.Back();
             game.WaitForNoPopup();

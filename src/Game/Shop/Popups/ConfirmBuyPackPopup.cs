@@ -199,7 +199,14 @@ public sealed class ConfirmBuyPackPopup : PopupView
             .. items.Chests.Select(chest => chest.Gameplay.ContentData),
         ];
         var best = contents.Select(CardpackUtil.GetHighestGuaranteedRarity).Append(Rarity.Undefined).Max();
-        var summary = contents.Aggregate(new ContentsSummary(), (sum, content) => sum.Plus(content, level));
+        // The purse drawn beside the packs and chests is counted with the coins they hold: the line gives the whole.
+        var summary = contents
+            .Aggregate(new ContentsSummary(), (sum, content) => sum.Plus(content, level))
+            .PlusCoins(
+                items
+                    .Currencies.Where(purse => purse.CurrencyType == CurrencyTypeEnum.SoftCash)
+                    .Sum(purse => purse.GetFinalAmount())
+            );
 
         ShowSlots(items);
         ShowTease(best, items.Packs.Any(shown => shown.Rarity == CardPackRarity.Value.Legendary));
@@ -227,7 +234,7 @@ public sealed class ConfirmBuyPackPopup : PopupView
     {
         var (packs, chests, currencies) = Rewards.Show(items);
         Animator.SetInt(ShopAnimatorNames.IntCardPacks, packs);
-        // A bundle's coins and gems show beside its packs and chests: the sums below count only what those hold.
+        // A bundle's coins and gems show beside its packs and chests.
         Animator.SetInt(ShopAnimatorNames.NumberCurrencies, currencies);
         Animator.SetInt(ShopAnimatorNames.ChestNumber, chests);
         Animator.SetBool(ShopAnimatorNames.IsChest, chests > 0);

@@ -18,6 +18,14 @@ public readonly record struct ContentsSummary(int MinCoins, int MaxCoins, int Ca
             _ => null,
         };
 
+    /// <summary>Coins that a bundle gives beside its packs and chests.</summary>
+    public ContentsSummary PlusCoins(int coins) =>
+        this with
+        {
+            MinCoins = MinCoins + coins,
+            MaxCoins = MaxCoins + coins,
+        };
+
     public ContentsSummary Plus(BundleContentData content, int level) =>
         new(
             MinCoins + content.GetMinResource(CurrencyType.Coin, level),
