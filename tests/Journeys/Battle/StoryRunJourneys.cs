@@ -1,6 +1,9 @@
+using System.Numerics;
+using Engine.Input;
 using Engine.UI;
 using Game.Battle.Flow;
 using Game.Battle.Flow.Popups;
+using Game.Battle.Flow.Rooms;
 using Game.Battle.Units;
 using Game.Battle.Units.Bars;
 using Game.Rewards.DungeonEnd;
@@ -25,6 +28,7 @@ public sealed class StoryRunJourneys
             game.Shot("battle-first-turn");
             Assert.Single(game.Server.Probe.ReceivedOf("d.llc"));
 
+            game.Keep(nameof(AssertTopBarTakesNoDoor), AssertTopBarTakesNoDoor);
             player.PlayUntil(() => BattlePlayer.HasDoorToChoose);
             game.WaitUntil(() => game.Shows("Experience"));
             game.Shot("battle-room-cleared", after: 0.4f);
@@ -98,5 +102,28 @@ public sealed class StoryRunJourneys
         for (var i = 0; i < bars.Count; i++)
         for (var j = i + 1; j < bars.Count; j++)
             Assert.False(bars[i].Overlaps(bars[j]), $"The bars of {units[i]} and {units[j]} touch.");
+    }
+
+    /// <summary>
+    /// The room's title and the purse stand over the wall above the doors' signs, and the camera comes down past them to
+    /// the doors: a press on them, as a player who reads the purse may make, is no vote for the door below.
+    /// </summary>
+    private static void AssertTopBarTakesNoDoor()
+    {
+        var taken = Targets
+            .Named("TopHud")
+            .SelectMany(bar => bar.FindAllInChildren<Graphic>())
+            .Where(graphic => Targets.IsShowing(graphic.SceneObject))
+            .SelectMany(graphic =>
+                from x in new[] { 0.1f, 0.3f, 0.5f, 0.7f, 0.9f }
+                from y in new[] { 0.1f, 0.3f, 0.5f, 0.7f, 0.9f }
+                let bounds = graphic.UiRect.ScreenBounds
+                let point = bounds.Min + new Vector2(x, y) * bounds.Size
+                let taker = PointerDispatch.FindTarget(PointerRouter.HitTest(point), PointerEventKind.Click)
+                where taker?.Find<VoteRoomController>() is { IsClickable: true }
+                select $"a press at {point} on {graphic.SceneObject.Path} takes {taker.Path}"
+            )
+            .ToList();
+        Assert.True(taken.Count == 0, string.Join("; ", taken.Take(3)));
     }
 }

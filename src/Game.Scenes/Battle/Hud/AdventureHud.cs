@@ -69,6 +69,11 @@ public static class AdventureHud
         var purse = Counter(Icons.Coin).Named("Purse").At(Anchor.TopLeft);
         var root = Box(plate, purse).Named("TopHud").Fill();
 
+        // The bar stands over the wall above the doors' signs as the camera comes down to them: a press on its words
+        // stays with it, rather than taking the door behind.
+        foreach (var graphic in root.FindAllInChildren<Graphic>(includeInactive: true))
+            graphic.BlocksPointer = true;
+
         var main = plate
             .Attach(new Animator())
             .Fades(
