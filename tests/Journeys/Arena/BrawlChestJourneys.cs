@@ -23,7 +23,7 @@ public sealed class BrawlChestJourneys
 
             // A meter still to fill shows what it holds, under its name, and says how it fills.
             game.Press("Brawl");
-            Assert.Equal("Champion's Chest", game.WaitForPopup<ConfirmBuyPackPopup>().NameLabel?.Text);
+            Assert.Equal("Champion's chest", game.WaitForPopup<ConfirmBuyPackPopup>().NameLabel?.Text);
             game.WaitForText("Every hero you fell in the arena, win or lose, fills this chest's meter.");
             game.Shot("brawl-filling-contents");
             game.Answer("Confirm");

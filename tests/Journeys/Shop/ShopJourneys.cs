@@ -79,7 +79,7 @@ public sealed class ShopJourneys
             // While it rests the chest is only shown, with OK, and taking it is not even asked.
             game.PressBuy(chests[0]);
             var resting = game.WaitForPopup<ConfirmBuyPackPopup>();
-            Assert.Equal(("OK", "VIP Chest"), (resting.ButtonLabel.Text, resting.NameLabel?.Text));
+            Assert.Equal(("OK", "VIP chest"), (resting.ButtonLabel.Text, resting.NameLabel?.Text));
             Assert.Equal(chests[0].ChestImage.Material, resting.Rewards.Images[0].Material);
             game.WaitForText("Free again in 1h 59m");
             game.Confirm("free-chest-resting");
@@ -113,8 +113,8 @@ public sealed class ShopJourneys
 
             // The tile turns into the VIP chest the moment that one is due.
             SaveManager.Instance.ShopSave.VipChestTimestamp = game.Now.AddSeconds(3).ToUnixTimeMilliseconds();
-            game.WaitUntil(() => vip.NameLabel.Text == "Free Chest");
-            game.WaitUntil(() => vip.NameLabel.Text == "VIP Chest");
+            game.WaitUntil(() => vip.NameLabel.Text == "Free chest");
+            game.WaitUntil(() => vip.NameLabel.Text == "VIP chest");
             game.Shot("shop-vip-chest");
             game.PressBuy(vip);
             game.Confirm("vip-chest");
@@ -125,7 +125,6 @@ public sealed class ShopJourneys
                 game.Server.Probe.ReceivedOf("d.cmp").Select(sent => sent.Parameters["pi"])
             );
             Assert.Equal("2", vip.VipProgressBar.ChestLevelLabel.Text);
-
             game.Press("TopBar/Vip");
             game.WaitForPopup<VipInfoPopup>();
             game.Shot("vip");
