@@ -35,6 +35,7 @@ public static class VipScenes
             {
                 ChestLevelLabel = level.Label,
                 XpGauge = gauge.Fill,
+                XpLabel = gauge.Label,
                 Listener = listener,
                 AddXpSound = Sound.Fill.Event,
                 LevelUpBarSound = Sound.LevelUp.Event,

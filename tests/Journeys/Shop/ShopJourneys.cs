@@ -125,6 +125,13 @@ public sealed class ShopJourneys
                 game.Server.Probe.ReceivedOf("d.cmp").Select(sent => sent.Parameters["pi"])
             );
             Assert.Equal("2", vip.VipProgressBar.ChestLevelLabel.Text);
+            // The bar counts the chests inside the level, as every other bar of the game counts its own: the second
+            // level spans five.
+            Assert.Contains(
+                vip.VipProgressBar.SceneObject.FindAllInChildren<Label>(),
+                label => label.Text == "0 / 5" && Targets.IsShowing(label.SceneObject)
+            );
+
             game.Press("TopBar/Vip");
             game.WaitForPopup<VipInfoPopup>();
             game.Shot("vip");

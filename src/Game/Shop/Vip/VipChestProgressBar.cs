@@ -2,6 +2,8 @@ using Engine.Animation;
 using Engine.Tweening;
 using Engine.UI;
 using Game.Audio;
+using Game.Framework.Localization;
+using Game.Heroes.Cards;
 
 namespace Game.Shop.Vip;
 
@@ -15,6 +17,9 @@ public sealed class VipChestProgressBar : Component
 
     public required Label ChestLevelLabel { get; init; }
     public required Image XpGauge { get; init; }
+
+    /// <summary>The experience inside the level, as the game's other bars count theirs.</summary>
+    public required Label XpLabel { get; init; }
     public required Animator BarXpAnimator { get; init; }
     public required VipChestBarAnimationListener Listener { get; init; }
     public AudioEvent? AddXpSound { get; init; }
@@ -37,6 +42,7 @@ public sealed class VipChestProgressBar : Component
         if (progress.IsAtTop || !progress.Animate || !BarXpAnimator.IsActiveAndEnabled)
         {
             SetFillAmount(progress.IsAtTop ? 1 : _chestXp / span);
+            ShowCount(progress);
             yield break;
         }
 
@@ -50,13 +56,30 @@ public sealed class VipChestProgressBar : Component
 
         var isFilling = true;
         Tweens
-            .Value(SceneObject, oldXp / span, progress.CurrentXp / span, FillSeconds, SetFillAmount)
+            .Value(
+                SceneObject,
+                oldXp / span,
+                progress.CurrentXp / span,
+                FillSeconds,
+                fill =>
+                {
+                    SetFillAmount(fill);
+                    XpLabel.Text = Gauges.Text((int)MathF.Round(fill * span), progress.MaxXp);
+                }
+            )
             .Eased(Ease.OutQuart)
             .OnComplete(() => isFilling = false);
         yield return Wait.While(() => isFilling);
         if (isLevelUp)
             yield return LevelUp();
+        // A level reached starts the next one's count.
+        ShowCount(isLevelUp ? VipChestUtil.CurrentProgress() : progress);
     }
+
+    private void ShowCount(VipBarInfo progress) =>
+        XpLabel.Text = progress.IsAtTop
+            ? Texts.Get("generic_level_max_short")
+            : Gauges.Text(progress.CurrentXp, progress.MaxXp);
 
     private IEnumerator LevelUp()
     {

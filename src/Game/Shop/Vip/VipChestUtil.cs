@@ -100,6 +100,9 @@ public static class VipChestUtil
         glow.SetActive(glow.Texture is not null);
     }
 
+    /// <summary>The bar's figures as they stand, with nothing to raise.</summary>
+    public static VipBarInfo CurrentProgress() => Progress(animate: false);
+
     private static VipBarInfo Progress(bool animate) =>
         VipBarInfo.At(Shop.CurrentVipChestExperience, Economy.VipChestProgressionLevels, animate);
 }
