@@ -73,6 +73,23 @@ public sealed class EquipmentJourneys
         });
 
     [Fact]
+    public void An_item_at_its_last_level_says_so_where_its_bar_counts_cards() =>
+        Journey.Veteran.Play(game =>
+        {
+            // Rare gear has eight levels.
+            const string Cap = "cl01_head_01_rar";
+            game.Launch(player => player.GiveItem(Cap, 0).Level = 8);
+            game.OpenSheet("cl01");
+            game.Press("HeadTab");
+            Assert.Equal("Max level", game.Card(Cap).Reference.View.ItemProgressText.Text);
+            game.Shot("item-at-last-level-card");
+            game.Press($"Items/{Cap}");
+            game.Press($"{Cap}/Info");
+            game.WaitForPopup<ItemInfoPopupController>();
+            game.Shot("item-at-last-level");
+        });
+
+    [Fact]
     public void An_upgrade_empties_and_refills_the_bar_before_input_returns() =>
         Journey.Veteran.Play(game =>
         {

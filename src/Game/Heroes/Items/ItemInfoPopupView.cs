@@ -126,20 +126,23 @@ public sealed class ItemInfoPopupView : Component
     /// <summary>The hero's level and experience, with what the next upgrade of the item would add.</summary>
     public void InitLevelBar(ItemInfo itemInfo)
     {
-        var xpReward = EquipmentSaveUtils
-            .GetUpgradeInfo(itemInfo.EquipmentData.Gameplay.Rarity, itemInfo.CurrentLevel + 1)
-            .CharacterXpReward;
+        var upgrade = EquipmentSaveUtils.GetUpgradeInfo(
+            itemInfo.EquipmentData.Gameplay.Rarity,
+            itemInfo.CurrentLevel + 1
+        );
         var progress = HeroProgress.Of(itemInfo.CharacterSaveObject);
         var isOwned = itemInfo.CharacterSaveObject is not null;
+        // An item at its last level has no upgrade to give experience: "+0" would promise one.
+        var isGaining = isOwned && progress.Next is not null && !upgrade.IsAtMaxLevel;
         CharLevelBar.Show(itemInfo.Wearer, progress);
         CharLevelBar.AmountNumber.Text =
             isOwned && progress.Next is not null ? Gauges.Text(progress.Xp, progress.Needed) : "";
         CharNameLabel.SetLocalizedText(itemInfo.Wearer.Visual.FirstName);
         CharXpAddLabel.Text =
-            !isOwned ? ""
-            : progress.Next is null ? Texts.Get("generic_level_max_short")
-            : $"+{xpReward}";
-        CharXpAddCaption?.SetActive(isOwned && progress.Next is not null);
+            isOwned && progress.Next is null ? Texts.Get("generic_level_max_short")
+            : isGaining ? $"+{upgrade.CharacterXpReward}"
+            : "";
+        CharXpAddCaption?.SetActive(isGaining);
     }
 
     /// <param name="upgraded">What the next upgrade would make of them, if it can be made now.</param>
