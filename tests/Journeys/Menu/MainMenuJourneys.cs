@@ -211,13 +211,20 @@ public sealed class MainMenuJourneys
             game.Press("Settings");
             game.WaitForPopup<SettingsPopup>();
             game.BrowserStarts = false;
-            game.Press("settings_credits");
+            game.Press("settings_terms");
             game.WaitForText("No browser could be opened");
             game.Shot("settings-no-browser");
             Assert.DoesNotContain(
                 game.Texts,
                 text => text.Contains("opened in your browser", StringComparison.Ordinal)
             );
+            game.Press("settings_close_page");
+
+            // The credits are the game's own words, and show in the game with no browser.
+            game.Press("settings_credits");
+            game.WaitForText("made by the Mirefold team");
+            game.Shot("settings-credits");
+            Assert.Single(game.OpenedPages);
             game.Press("settings_close_page");
 
             game.BrowserStarts = true;

@@ -29,7 +29,14 @@ public static class WebUtils
 
     /// <summary>Shows the web view that covers a rectangle, opening it if need be.</summary>
     /// <param name="failed">Hears of the pages that the view, when this call opens it, cannot show.</param>
-    public static WebView CreateWebView(UiRect root, EventHandler<WebViewCallbackArgs>? failed = null)
+    /// <param name="read">Hears the words of the pages of plain text, which the caller then shows itself.</param>
+    /// <param name="browsed">Hears of the pages sent to the browser.</param>
+    public static WebView CreateWebView(
+        UiRect root,
+        EventHandler<WebViewCallbackArgs>? failed = null,
+        EventHandler<WebViewCallbackArgs>? read = null,
+        EventHandler<WebViewCallbackArgs>? browsed = null
+    )
     {
         var view = root.SceneObject.Find<WebView>() ?? root.SceneObject.Attach(new WebView());
         if (!view.IsOpen)
@@ -43,7 +50,9 @@ public static class WebUtils
                     (int)(Screen.Width - upperRight.X),
                     (int)lowerLeft.Y
                 ),
-                errorCallback: failed
+                loadedCallback: browsed,
+                errorCallback: failed,
+                readCallback: read
             );
         }
 

@@ -155,8 +155,9 @@ public sealed class SettingsPopup : PopupView
 
     public void OnPrivacyPolicyClicked() => CreateWebView(WebUtils.GetLocalizedUrl("PrivacyUrl"));
 
+    /// <summary>The credits are the game's own words, and show in the game where they can.</summary>
     public void OnCreditsClicked() =>
-        CreateWebView(OrvaneNetWrapper.GetService<Configuration>().GetString("CreditsUrl", ""));
+        CreateWebView(OrvaneNetWrapper.GetService<Configuration>().GetString("CreditsUrl", ""), readsText: true);
 
     public void OnHelpAndSupportClicked() => HelpshiftManager.Instance.ShowFAQs();
 
@@ -209,6 +210,17 @@ public sealed class SettingsPopup : PopupView
 
     private void OnPageFailed(object? sender, WebViewCallbackArgs error) =>
         PageLabel?.SetLocalizedText("terms_no_browser");
+
+    /// <summary>The page's words show as the server wrote them.</summary>
+    private void OnPageRead(object? sender, WebViewCallbackArgs page)
+    {
+        PageLabel?.ReadsTags = false;
+        PageLabel?.Text = page.Message;
+    }
+
+    /// <summary>A page that went to the browser says so.</summary>
+    private void OnPageBrowsed(object? sender, WebViewCallbackArgs page) =>
+        PageLabel?.SetLocalizedText("settings_opened_in_browser");
 
     private void ShowSwitch(Button button, Label text, bool on) =>
         Show(button, text, on ? OnButtonSprite : OffButtonSprite, on ? OnStringId : OffStringId);
@@ -264,18 +276,22 @@ public sealed class SettingsPopup : PopupView
         face.Material = text.Material = button.Interactable ? null : UiMaterials.Grey;
     }
 
-    private void CreateWebView(string url)
+    /// <param name="readsText">A page of plain text shows in the frame, in place of the browser.</param>
+    private void CreateWebView(string url, bool readsText = false)
     {
         if (_isWebViewOpen)
             return;
         WebviewWindow.Active = CloseButton.Active = true;
         WebviewRoot.LayOutNow();
-        // A page that the configuration does not name opens nothing, and the frame says nothing.
-        if (string.IsNullOrEmpty(url))
+        PageLabel?.ReadsTags = true;
+        // A page that the configuration does not name opens nothing, and the frame says nothing; one that is read says
+        // nothing until its words come.
+        if (string.IsNullOrEmpty(url) || readsText)
             PageLabel?.Text = "";
         else
             PageLabel?.SetLocalizedText("settings_opened_in_browser");
-        _webViewObject = WebUtils.CreateWebView(WebviewRoot, OnPageFailed);
+        _webViewObject = WebUtils.CreateWebView(WebviewRoot, OnPageFailed, OnPageRead, OnPageBrowsed);
+        _webViewObject.ReadsText = readsText;
         _webViewObject.OpenUrl(url);
         _isWebViewOpen = true;
     }

@@ -16,14 +16,26 @@ public abstract class BaseWebView : Component
     protected event EventHandler<WebViewCallbackArgs>? Failed;
     protected event EventHandler<WebViewCallbackArgs>? Closed;
 
+    /// <summary>Hears the words of a page of plain text, for the game to show in the view's place.</summary>
+    protected event EventHandler<WebViewCallbackArgs>? Read;
+
     public bool IsOpen { get; protected set; }
     public bool IsVisible { get; protected set; }
+
+    /// <summary>
+    /// The pages opened from now on that are plain text are handed over, for the game to show itself, where the platform
+    /// has no view to draw them in.
+    /// </summary>
+    public bool ReadsText { get; set; }
 
     public virtual void OnNavigate(string url) => Loaded?.Invoke(this, new("OnLoaded", url));
 
     public virtual void CallOnError(string error) => Failed?.Invoke(this, new(error, ""));
 
     public virtual void CallOnClose() => Closed?.Invoke(this, new("", ""));
+
+    /// <summary>The message is the page's text.</summary>
+    public virtual void OnRead(string url, string text) => Read?.Invoke(this, new(text, url));
 
     public abstract void Close();
 }

@@ -28,12 +28,14 @@ public sealed class WebView : BaseWebView
         WebViewInfo webInfo,
         EventHandler<WebViewCallbackArgs>? loadedCallback = null,
         EventHandler<WebViewCallbackArgs>? errorCallback = null,
-        EventHandler<WebViewCallbackArgs>? closeCallback = null
+        EventHandler<WebViewCallbackArgs>? closeCallback = null,
+        EventHandler<WebViewCallbackArgs>? readCallback = null
     )
     {
         Loaded += loadedCallback;
         Failed += errorCallback;
         Closed += closeCallback;
+        Read += readCallback;
 
         Close();
         _webView = AndroidUtilities.GetActivity()?.CreateWebView();
