@@ -39,7 +39,8 @@ internal sealed class TransactionFrame(RuleBook rules, Receipts receipts, SaveSt
             return answer;
         }
 
-        var changes = player.TakeChanges();
+        // The files were stored as the transaction committed, and nothing has changed them since.
+        var changes = saves.TakeUnsent(player.Id);
         receipts.Keep(player.Id, new Receipt(session, fingerprint, piggyBacks, answer, [.. changes.Keys]));
         answer["rslt"] = nameof(Result.Success);
         if (changes.Count > 0)

@@ -5,7 +5,25 @@ internal sealed class OpenFiles(SaveStore store, long owner)
 {
     private readonly Dictionary<Type, Entry> _entries = [];
 
-    public bool HasChanges => _entries.Values.Any(entry => entry.ChangedBytes() is not null);
+    /// <summary>
+    /// Whether any file has changed. When one has, the bytes encoded to tell are kept for the next <see cref="Flush"/>,
+    /// for each file that is not opened again before it; when none has, nothing is kept, since the command may still
+    /// change a file that it holds.
+    /// </summary>
+    public bool HasChanges
+    {
+        get
+        {
+            foreach (var entry in _entries.Values)
+            {
+                if (entry.ChangedBytes() is not null)
+                    return true;
+            }
+            foreach (var entry in _entries.Values)
+                entry.Forget();
+            return false;
+        }
+    }
 
     public SaveFile Open(Type type)
     {
@@ -15,6 +33,8 @@ internal sealed class OpenFiles(SaveStore store, long owner)
             var file = (SaveFile)WireReader.Read(stored is null ? new WireMap() : WireCodec.DecodeMap(stored), type)!;
             _entries[type] = entry = new Entry(file) { Stored = stored };
         }
+        // Whoever is given the file may change it.
+        entry.Forget();
         return entry.File;
     }
 
@@ -22,7 +42,9 @@ internal sealed class OpenFiles(SaveStore store, long owner)
     {
         foreach (var (type, entry) in _entries)
         {
-            if (entry.ChangedBytes() is not { } bytes)
+            var bytes = entry.ChangedBytes();
+            entry.Forget();
+            if (bytes is null)
                 continue;
 
             var registration = SaveFileAttribute.Of(type);
@@ -35,12 +57,17 @@ internal sealed class OpenFiles(SaveStore store, long owner)
 
     private sealed record Entry(SaveFile File)
     {
+        // The file's bytes as last encoded, while nobody has been given the file since.
+        private byte[]? _encoded;
+
         public byte[]? Stored { get; set; }
 
         public byte[]? ChangedBytes()
         {
-            var bytes = WireCodec.Encode(WireWriter.ToMap(File));
+            var bytes = _encoded ??= WireCodec.Encode(WireWriter.ToMap(File));
             return bytes.AsSpan().SequenceEqual(Stored) ? null : bytes;
         }
+
+        public void Forget() => _encoded = null;
     }
 }
