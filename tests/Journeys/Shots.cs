@@ -409,8 +409,9 @@ public static partial class Shots
     private static partial Regex NothingGained { get; }
 
     /// <summary>
-    /// The words and numbers that float up over the battle, where they lie over a unit's health bar or over the words
-    /// of another place: each must be read on its own. Words still fading out are let pass.
+    /// The words and numbers that float up over the battle, where they lie over a unit's health bar, run into the words
+    /// or icons of another place with no gap between them, or say the same twice over one unit: each must be read on its
+    /// own. Words still fading out are let pass.
     /// </summary>
     public static IEnumerable<(Label Label, string Problem)> WordsOverBars()
     {
@@ -428,23 +429,58 @@ public static partial class Shots
             .SelectMany(owner =>
                 owner.SceneObject.FindAllInChildren<Label>().Select(label => (Owner: owner, Label: label))
             )
-            .Where(word =>
-                word.Label.Text != ""
-                && word.Label.Color.A > 0
-                && Targets.IsShowing(word.Label.SceneObject)
-                && word.Label.SceneObject.FindInParents<UiGroup>() is not { Alpha: < 0.9f }
-            )
+            .Where(word => word.Label.Text != "" && word.Label.Color.A > 0 && IsLegible(word.Label.SceneObject))
             .Select(word => (word.Owner, word.Label, Area: word.Label.UiRect.ToScreen(Inked(word.Label))))
+            .ToList();
+        // What each place shows as one: its words with the icons beside them.
+        var pieces = words
+            .GroupBy(word => word.Owner)
+            .Select(piece =>
+                (
+                    Owner: piece.Key,
+                    Area: piece
+                        .Select(word => word.Area)
+                        .Concat(
+                            piece
+                                .Key.SceneObject.FindAllInChildren<Image>()
+                                .Where(icon =>
+                                    icon is { Sprite: not null, Color.A: > 0 } && IsLegible(icon.SceneObject)
+                                )
+                                .Select(icon => ((UiRect)icon.Transform).ScreenBounds)
+                        )
+                        .Aggregate(Union),
+                    Words: string.Concat(piece.Select(word => Markup.Replace(word.Label.Text, "").Trim()))
+                )
+            )
             .ToList();
         foreach (var (owner, label, area) in words)
         {
             if (bars.FirstOrDefault(bar => Overlap(bar.Area, area)) is { Name: { } bar })
                 yield return (label, $"the floating \"{label.Text}\" lies over the health bar {bar}");
-            if (
-                words.FirstOrDefault(other => other.Owner != owner && Overlap(other.Area, area)) is { Label: { } other }
-            )
-                yield return (label, $"the floating \"{label.Text}\" lies over \"{other.Text}\"");
+            var piece = pieces.First(each => each.Owner == owner);
+            foreach (var other in pieces.Where(other => other.Owner != owner))
+            {
+                if (IsBeside(piece.Area, other.Area))
+                    yield return (label, $"the floating \"{label.Text}\" runs into \"{other.Words}\"");
+                // The texts of one unit share its place across the screen.
+                else if (
+                    other.Words == piece.Words
+                    && Math.Abs(other.Area.Center.X - piece.Area.Center.X) < 1
+                    && owner is FloatingText
+                )
+                    yield return (label, $"the floating \"{label.Text}\" says the same twice over one unit");
+            }
         }
+
+        static bool IsLegible(SceneObject node) =>
+            Targets.IsShowing(node) && node.FindInParents<UiGroup>() is not { Alpha: < 0.9f };
+
+        static Rect Union(Rect a, Rect b) => Rect.Between(Vector2.Min(a.Min, b.Min), Vector2.Max(a.Max, b.Max));
+
+        // Side by side, more than a sliver level with each other, with less than a space between: one above another,
+        // the lines of a unit's texts may touch as lines of print do.
+        static bool IsBeside(Rect a, Rect b) =>
+            Math.Min(a.Top, b.Top) - Math.Max(a.Y, b.Y) > 4 && Math.Max(a.X - b.Right, b.X - a.Right) < WordsGap;
 
         // The level badge at the bar's left end stands out above and below it.
         static Rect WithBadge(UiRect body)
@@ -456,6 +492,9 @@ public static partial class Shots
         // More than a sliver: outlines and the letters' drop may touch.
         static bool Overlap(Rect a, Rect b) => a.Intersect(b) is { Width: > 4, Height: > 4 };
     }
+
+    /// <summary>How far, in pixels, the floating words of two places keep apart: a space between words.</summary>
+    private const float WordsGap = 8;
 
     /// <summary>
     /// The titles of popups that stand under another popup's: where one opens over another, only the top one's title

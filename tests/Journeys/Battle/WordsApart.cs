@@ -6,7 +6,8 @@ namespace Journeys.Battle;
 
 /// <summary>
 /// The words and numbers that float up over the battle must each be read on their own: one may touch a bar or the words
-/// of another unit for a blink, as it pops up or makes room, but not stand there.
+/// of another unit, or say again what one of its unit still says, for a blink, as it pops up or makes room, but not
+/// stand there.
 /// </summary>
 /// <param name="picture">Saves a picture under the name given, when pictures are wanted.</param>
 public sealed class WordsApart(Action<string> picture)
@@ -17,7 +18,10 @@ public sealed class WordsApart(Action<string> picture)
     // Each overlap still on the screen, and when it began.
     private readonly Dictionary<(Label Label, string Problem), float> _since = [];
 
-    /// <summary>Fails when a floating word has lain over a bar or over another unit's word for longer than a blink.</summary>
+    /// <summary>
+    /// Fails when a floating word has lain over a bar, run into another unit's words or repeated its own unit's for
+    /// longer than a blink.
+    /// </summary>
     public void Check()
     {
         if (!UnitsManager.IsAvailable)

@@ -154,7 +154,10 @@ public sealed partial class GameDriver
     /// <summary>Like <see cref="Keep"/>, for a check of how long something lasts on the screen: it runs every frame.</summary>
     public void KeepEveryFrame(string name, Action check) => _keptEveryFrame.TryAdd(name, check);
 
-    /// <summary>From now on, fails when a word floating over the battle lies over a bar or another's words for long.</summary>
+    /// <summary>
+    /// From now on, fails when a word floating over the battle lies over a bar, runs into another's words or says its
+    /// own unit's again, for long.
+    /// </summary>
     public void KeepWordsApart() =>
         KeepEveryFrame(nameof(WordsApart), new WordsApart(name => Shots.Save(_window, name)).Check);
 

@@ -16,6 +16,7 @@ using Game.Content.Records.Settings;
 using Game.Framework.Localization;
 using Game.Scenes;
 using Game.Scenes.Rewards;
+using Game.Scenes.Rooms;
 using Game.UI.Navigation;
 using Journeys.Battle;
 
@@ -160,6 +161,85 @@ public sealed class ResultTests : BattleStage
             Assert.True(above.Y - below.Y > 45, $"The word stands at {above}, the experience at {below}.");
         }
         Shoot("word-and-experience");
+    }
+
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(1, false)]
+    [InlineData(0, true)]
+    [InlineData(1, true)]
+    public void The_experience_of_a_row_of_heroes_reads_hero_by_hero(int row, bool isBossRoom)
+    {
+        // The boss's room is seen from further away, where the columns stand closer on the screen.
+        if (isBossRoom)
+            Eye.Transform.Position = RoomMeasures.BossBattleCamera;
+        var heroes = ((string[])["ft01", "cl01", "wz01", "ra01"]).Select((id, x) => Hero(id, x, row)).ToList();
+        var overhead = OverheadRewards.Build(Queue.FloatingText);
+        Kit.Canvas("Narration", UISortOrder.AboveMenu).With(overhead).Spawn();
+        foreach (var hero in heroes)
+            overhead.CreateRewardOverHeadText(152, hero, isLevelUp: false);
+
+        var apart = new WordsApart(_ => Shoot($"experience-of-row-{row}{(isBossRoom ? "-boss" : "")}-apart"));
+        for (var frame = 0; frame < 1.6f / WorldStepping.FrameSeconds; frame++)
+        {
+            World.RunFrames();
+            apart.Check();
+            if (frame == (int)(0.6f / WorldStepping.FrameSeconds))
+                Shoot($"experience-of-row-{row}{(isBossRoom ? "-boss" : "")}");
+        }
+    }
+
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(3, false)]
+    [InlineData(1, true)]
+    public void Conditions_of_a_row_of_units_read_unit_by_unit(int row, bool isBossRoom)
+    {
+        if (isBossRoom)
+            Eye.Transform.Position = RoomMeasures.BossBattleCamera;
+        ConditionType[] longest =
+        [
+            ConditionType.ReduceArmor,
+            ConditionType.GoblinSynergy,
+            ConditionType.ReduceDamage,
+            ConditionType.ReduceAttack,
+        ];
+        foreach (var (type, x) in longest.Select((type, x) => (type, x)))
+            Effects.Initiate(Monster(x: x, y: row), [Add(type)]);
+
+        var apart = new WordsApart(_ => Shoot($"conditions-of-row-{row}{(isBossRoom ? "-boss" : "")}-apart"));
+        for (var frame = 0; frame < 1.6f / WorldStepping.FrameSeconds; frame++)
+        {
+            World.RunFrames();
+            apart.Check();
+            if (frame == (int)(0.5f / WorldStepping.FrameSeconds))
+                Shoot($"conditions-of-row-{row}{(isBossRoom ? "-boss" : "")}");
+        }
+    }
+
+    [Fact]
+    public void A_blow_that_a_boss_shrugs_off_twice_says_so_once()
+    {
+        var boss = Boss("iron_golem");
+        Effects.Initiate(
+            boss,
+            [
+                Damage(left: 90, amount: 10),
+                new ImmuneContent { InitialCondition = ConditionType.Stun },
+                new ImmuneContent(),
+            ]
+        );
+        var (apart, seen) = (new WordsApart(Shoot), new List<FloatingText>());
+        for (var frame = 0; frame < 2 / WorldStepping.FrameSeconds; frame++)
+        {
+            World.RunFrames();
+            apart.Check();
+            seen.AddRange([.. World.Scenes.FindAll<FloatingText>().Except(seen)]);
+        }
+        Assert.Equal(
+            ["10", Texts.Get(EffectBehaviour.GetContentEntryData("immune")!.DisplayText)],
+            seen.Select(t => t.Text)
+        );
     }
 
     private static Vector2 CentreOf(Label label) => ((UiRect)label.SceneObject.Parent!.Transform).ScreenBounds.Center;

@@ -42,6 +42,8 @@ public static class UnitLayer
             Box(HealthBars.BossBanner().Hidden().As(out var banner)).Named(BaseHealthBarController.LayerName).Fill()
         );
         bars.Group();
+        var ruler = StatusLine();
+        root.Add(Box(ruler.Line).Named("LineRuler").Hidden());
         return root.Attach(
             new FloatingTextController
             {
@@ -50,6 +52,7 @@ public static class UnitLayer
                 BossPopupText = new(() => PopupText(from: new(BesideBoss, -190), to: new(BesideBoss, -15))),
                 Canvas = root.Add(Box().Named("FloatingTexts").Fill()),
                 BossHealthBar = banner,
+                LineRuler = (ruler.Line.Get<LayoutGroup>(), ruler.Words),
                 LineHeight = TextHeight,
                 FullSizeDistance = RoomMeasures.BattleCamera.Length(),
                 Path = (TextStart, TextEnd - TextStart),
@@ -62,11 +65,10 @@ public static class UnitLayer
         );
     }
 
-    /// <summary>A number, or a word with its icon, that springs up, drifts and fades.</summary>
-    private static FloatingText PopupText(Vector2 from, Vector2 to)
+    /// <summary>A condition's icon in its ring, crossed out where the unit is immune to it, before its words.</summary>
+    private static (SceneObject Line, Image Border, Image Icon, Image Cross, Label Words) StatusLine()
     {
-        FloatingText? text = null;
-        var status = Row(
+        var line = Row(
                 Picture(Skins.Ring)
                     .Size(40)
                     .As(out var border)
@@ -74,10 +76,18 @@ public static class UnitLayer
                         Icon(size: 34).Pin(Anchor.Center).As(out var icon),
                         Icon(Icons.Close, 30).Pin(Anchor.Center).Hidden().As(out var cross)
                     ),
-                Number().As(out var caption)
+                Number().As(out var words)
             )
-            .Gap(Space.Tight)
-            .Pin(Anchor.Center);
+            .Gap(Space.Tight);
+        return (line, border, icon, cross, words);
+    }
+
+    /// <summary>A number, or a word with its icon, that springs up, drifts and fades.</summary>
+    private static FloatingText PopupText(Vector2 from, Vector2 to)
+    {
+        FloatingText? text = null;
+        var (status, border, icon, cross, caption) = StatusLine();
+        status.Pin(Anchor.Center);
         var body = Box(status, Title().Size(TileWidth, 56).Pin(Anchor.Center).As(out var amount)).Size(0);
         var (root, group) = (Box(body).Named("FloatingText").Size(0), body.Group());
 

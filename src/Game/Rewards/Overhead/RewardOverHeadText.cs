@@ -21,6 +21,16 @@ public sealed class RewardOverHeadText : Component
 
     public void ShowXP(int nbXP) => XpText.Text = FormattableString.Invariant($"{nbXP} XP");
 
+    /// <summary>Shrinks the line of the experience, where it is wider on the screen than <paramref name="width"/>.</summary>
+    public void FitWithin(float width)
+    {
+        if (XpText.SceneObject.Parent?.Find<LayoutGroup>() is not { } line)
+            return;
+        var wide = line.MeasureWidth() * Transform.WorldScale.X;
+        if (wide > width)
+            Transform.LocalScale *= width / wide;
+    }
+
     /// <param name="effect">Shown only for a level-up.</param>
     public void StartVfx(Template? motion, Template? effect, UnitController unit)
     {

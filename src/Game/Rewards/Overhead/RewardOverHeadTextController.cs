@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine.Rendering;
 using Engine.Scenes;
 using Game.Battle.Units;
@@ -13,6 +14,9 @@ public sealed class RewardOverHeadTextController : Component
     /// <summary>How many lines of the battle's texts the experience needs below them: it starts above where they do.</summary>
     private const float RoomForExperience = 2;
 
+    /// <summary>The space, in pixels, between the experience of two heroes side by side: as wide as a letter or two.</summary>
+    private const float Gap = 16;
+
     public required Template<RewardOverHeadText> HeadOverText { get; init; }
     public required SceneObject Canvas { get; init; }
 
@@ -23,8 +27,6 @@ public sealed class RewardOverHeadTextController : Component
     {
         var text = HeadOverText.Spawn(Canvas);
         BattleTexts.MakeRoom(controller.HealthBarDummy, RoomForExperience);
-        if (Camera.Main is { } camera)
-            text.Transform.Position = camera.WorldToScreen(controller.HealthBarDummy.Position) with { Z = 0 };
 
         var visuals = DataManager.Instance.GetSingle<GlobalVisualData>();
         text.SetIsLevelUp(isLevelUp);
@@ -32,6 +34,14 @@ public sealed class RewardOverHeadTextController : Component
         text.StartVfx(visuals.ChallengeModeXpUpVfx.Load(), visuals.ChallengeModeLevelUpVfx.Load(), controller);
         text.Animator.SetBool(RewardsAnimatorNames.GotUpgrade, isLevelUp);
         text.Animator.SetBool(RewardsAnimatorNames.GotXP, true);
+        if (Camera.Main is { } camera)
+        {
+            // The heroes of a row stand a column apart: each hero's line keeps within its own column.
+            var place = controller.HealthBarDummy.Position;
+            var half = new Vector3(BattleTexts.ColumnWidth / 2, 0, 0);
+            text.Transform.Position = camera.WorldToScreen(place) with { Z = 0 };
+            text.FitWithin(camera.WorldToScreen(place + half).X - camera.WorldToScreen(place - half).X - Gap);
+        }
         return text;
     }
 }

@@ -28,11 +28,14 @@ public sealed class FloatingTextController : Component
     /// <summary>Smaller, and the words could no longer be read.</summary>
     private const float LeastScale = 0.83f;
 
-    /// <summary>Within this many seconds, the same plain words from the same place are said once.</summary>
+    /// <summary>Within this many seconds, the same words from the same place are said once.</summary>
     private const float RepeatWindow = 0.5f;
 
     /// <summary>A text that waits for another unit's words to be read shows anyway after this many seconds.</summary>
     private const float LongestWait = 3;
+
+    /// <summary>The space, in a text's own units, kept between the words of two units side by side.</summary>
+    private const float Gap = 16;
 
     /// <summary>The least time between two texts of one unit, as they leave its queue.</summary>
     private const float Pace = 0.3f;
@@ -43,8 +46,8 @@ public sealed class FloatingTextController : Component
     // The texts that have not yet gone, with the place that each rose from and the moment it appeared.
     private readonly List<Rising> _rising = [];
 
-    // The texts that wait for room, in the order that they came.
-    private readonly List<(FloatingLabel Label, Transform Place, float Since)> _waiting = [];
+    // The texts that wait for room, in the order that they came, with the width of each one's line.
+    private readonly List<(FloatingLabel Label, Transform Place, float Since, float Width)> _waiting = [];
 
     public required Template<FloatingText> PopupText { get; init; }
     public required Template<FloatingText> BossPopupText { get; init; }
@@ -53,6 +56,9 @@ public sealed class FloatingTextController : Component
     public required SceneObject Canvas { get; init; }
 
     public required BossHealthBarReference BossHealthBar { get; init; }
+
+    /// <summary>An unseen line of a condition, as the texts show it, which measures one before it shows.</summary>
+    public required (LayoutGroup Line, Label Words) LineRuler { get; init; }
 
     /// <summary>The height of one text. The texts still rising from a place move up by it when a new one appears there.</summary>
     public float LineHeight { get; init; }
@@ -86,7 +92,7 @@ public sealed class FloatingTextController : Component
         var place = label.IsBoss ? BossHealthBar.HitLabelDummy : label.Location;
         if (IsRepeat(label, place))
             return;
-        _waiting.Add(new(label, place, Time.Elapsed));
+        _waiting.Add(new(label, place, Time.Elapsed, LineWidth(label)));
         ShowWhatWaits();
     }
 
@@ -105,7 +111,7 @@ public sealed class FloatingTextController : Component
                 _waiting.RemoveAt(i--);
                 continue;
             }
-            var area = waiting.Label.IsBoss ? (Rect?)null : Sweep(Plan(waiting.Label), waiting.Label);
+            var area = waiting.Label.IsBoss ? (Rect?)null : Sweep(Plan(waiting.Label), waiting.Label, waiting.Width);
             var isHeld =
                 !waiting.Label.IsAnswer
                 && (
@@ -127,7 +133,7 @@ public sealed class FloatingTextController : Component
             foreach (var rising in _rising)
                 if (rising.Place != waiting.Place && !rising.Text.IsDestroyed && Overlap(area, rising.Area))
                     rising.Text.SceneObject.Destroy();
-            Show(waiting.Label, waiting.Place);
+            Show(waiting.Label, waiting.Place, waiting.Width);
         }
 
         static bool Overlap(Rect? a, Rect? b) => a is { } one && b is { } other && one.Overlaps(other);
@@ -145,22 +151,39 @@ public sealed class FloatingTextController : Component
         return new(position, scale, rise, bars, bars < Path.Start);
     }
 
-    // The part of the screen that a text covers on its way up, in the units of the screen.
-    private Rect Sweep(Placing plan, FloatingLabel label)
+    // The part of the screen that a text covers on its way up, in the units of the screen. A condition's line, with its
+    // icon, may run wider than a number, by the width given: it keeps a space to the words beside.
+    private Rect Sweep(Placing plan, FloatingLabel label, float lineWidth)
     {
         var perUnit = Canvas.Transform.WorldScale.Y * plan.Scale;
         var (start, rise) = plan.UnderTheBar ? (-Clearance, 0f) : (Path.Start, plan.Rise);
         var top = label.AttackStatus == VfxQueueController.AttackStatus.Critical ? CaptionAbove : 0;
+        var half = Math.Max(WordWidth, lineWidth + Gap) / 2 * perUnit;
         return Rect.Between(
-            new(plan.Position.X - WordWidth / 2 * perUnit, plan.Position.Y + (start - LineHeight / 2) * perUnit),
-            new(
-                plan.Position.X + WordWidth / 2 * perUnit,
-                plan.Position.Y + (start + Path.Travel * rise + LineHeight / 2 + top) * perUnit
-            )
+            new(plan.Position.X - half, plan.Position.Y + (start - LineHeight / 2) * perUnit),
+            new(plan.Position.X + half, plan.Position.Y + (start + Path.Travel * rise + LineHeight / 2 + top) * perUnit)
         );
     }
 
-    private void Show(FloatingLabel label, Transform place)
+    // How wide, in a text's own units, the line of its condition or caption runs; nothing for a number alone.
+    private float LineWidth(FloatingLabel label)
+    {
+        if (label.StatusInfo.Status is not null)
+            LineRuler.Words.Text = label.Text;
+        else if (label.AttackStatus != VfxQueueController.AttackStatus.None)
+            LineRuler.Words.Text = Texts.Get(
+                (
+                    label.AttackStatus == VfxQueueController.AttackStatus.Critical
+                        ? Stage.Visuals.Critical
+                        : Stage.Visuals.Miss
+                ).DisplayText
+            );
+        else
+            return 0;
+        return LineRuler.Line.MeasureWidth();
+    }
+
+    private void Show(FloatingLabel label, Transform place, float lineWidth)
     {
         var text = (label.IsBoss ? BossPopupText : PopupText).Spawn(Canvas);
         Rect? area = null;
@@ -169,7 +192,7 @@ public sealed class FloatingTextController : Component
         else
         {
             var plan = Plan(label);
-            area = Sweep(plan, label);
+            area = Sweep(plan, label, lineWidth);
             text.Transform.Position = plan.Position;
             text.Transform.LocalScale = new(plan.Scale);
             text.Path = Path;
@@ -178,14 +201,6 @@ public sealed class FloatingTextController : Component
                 text.StandUnderTheBar(Clearance);
         }
         MakeRoomAbove(place, text.Transform.Position.Y, lines: 1);
-        _rising.Add(
-            new(text, place, Time.Elapsed)
-            {
-                Seen = OnScreen(place),
-                Follows = !label.IsBoss,
-                Area = area,
-            }
-        );
 
         var status = label.StatusInfo;
         text.SetIsStatus(status.Status is not null);
@@ -204,6 +219,15 @@ public sealed class FloatingTextController : Component
             text.SetCriticalText(Texts.Get(caption.DisplayText));
             text.StateMachine.SetBool(isCrit ? BattleAnimatorNames.IsCritical : BattleAnimatorNames.IsStatus, true);
         }
+
+        _rising.Add(
+            new(text, place, Time.Elapsed)
+            {
+                Seen = OnScreen(place),
+                Follows = !label.IsBoss,
+                Area = area,
+            }
+        );
     }
 
     // The bars that long words could reach, in the same column or the next, and that stand above this place on the
@@ -249,8 +273,29 @@ public sealed class FloatingTextController : Component
             var headroom = Math.Min(HeadroomBelowTheRowBehind(rising.Place, pixelsPerUnit), bars);
             text.Follow(moved, headroom, bars, Clearance);
             rising.Area = rising.Area is { } area ? area with { X = area.X + moved.X, Y = area.Y + moved.Y } : null;
+            GiveWayTo(rising);
         }
         ShowWhatWaits();
+    }
+
+    // Where a move has brought the words of two units together, as the camera closing in on a boss, the older gives way.
+    private void GiveWayTo(Rising moved)
+    {
+        if (moved.Area is not { } area)
+            return;
+        foreach (var other in _rising)
+        {
+            if (other.Place == moved.Place || other.Text.IsDestroyed || other.Area is not { } theirs)
+                continue;
+            if (!area.Overlaps(theirs))
+                continue;
+            if (other.Since > moved.Since)
+            {
+                moved.Text.SceneObject.Destroy();
+                return;
+            }
+            other.Text.SceneObject.Destroy();
+        }
     }
 
     private static Vector3 OnScreen(Transform place) =>
@@ -273,9 +318,10 @@ public sealed class FloatingTextController : Component
             MakeRoomAbove(place, camera.WorldToScreen(place.Position).Y, lines);
     }
 
-    // Two conditions that fade together would otherwise say "Faded" twice over one hero.
+    // Two conditions that fade together would otherwise say "Faded" twice over one hero, and a blow that a boss shrugs
+    // off twice "Immune" twice, whichever condition each names.
     private bool IsRepeat(FloatingLabel label, Transform place) =>
-        label is { StatusInfo.Status: null, AttackStatus: VfxQueueController.AttackStatus.None }
+        label.AttackStatus == VfxQueueController.AttackStatus.None
         && (
             _rising.Exists(rising =>
                 !rising.Text.IsDestroyed
