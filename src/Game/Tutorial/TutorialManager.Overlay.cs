@@ -14,6 +14,7 @@ using Game.Battle.Units.Bars;
 using Game.Framework.Localization;
 using Game.Heroes.Sheet;
 using Game.Tutorial.Interactables;
+using Game.UI.MainMenu;
 using Game.UI.Navigation;
 
 namespace Game.Tutorial;
@@ -173,7 +174,9 @@ public sealed partial class TutorialManager
     /// that the step points at and the hand that points, since a taller screen may have put that control there; and of
     /// the places that are clear of them, it takes the one that lies over fewest of a battle's units and their bars,
     /// then the one that cuts through fewest lines of words (each is best hidden wholly or left whole), then the one
-    /// that hides least of the other controls in front.
+    /// that hides least of the other controls in front, then of the words, then of the hero that a hero sheet shows.
+    /// Where no place of its full width is clear of all of them, a narrower dialog, its words on more lines, takes
+    /// a place that is, if one is: between the buttons beside a hero on the sheet.
     /// </summary>
     private void KeepDialogClear()
     {
@@ -181,24 +184,85 @@ public sealed partial class TutorialManager
         if (_dialogPlace is not { } place || !popup.ActiveInHierarchy)
             return;
 
+        var fullWidth = _fullWidths.TryGetValue(popup, out var built) ? built : _fullWidths[popup] = popup.UiRect.Width;
         var scale = TutorialMainCanvas.Scale;
-        var (size, middle) = (popup.UiRect.Size * scale, Screen.Size / 2);
-        var gap = DialogClearance * scale;
-        var pointed = _activeInteractables.SelectMany(interactable => interactable.PointedAreas).ToList();
-        var others = ControlsInFront();
-        var words = LinesOfWordsInFront();
-        var plates = PlatesOfPlayers().ToList();
         var units = UnitsInBattle().ToList();
-        var bars = units
-            .Select(unit => unit.Bar)
-            .OfType<Rect>()
-            .Concat(ButtonsOfBattle())
-            .Concat(StatisticsInFront())
-            .ToList();
-        var wanted = middle.Y + place * scale;
-        var free = pointed
-            .Concat(others)
-            .Concat(words)
+        var hero = HeroOnSheet();
+        var front = new InFront(
+            Pointed: _activeInteractables.SelectMany(interactable => interactable.PointedAreas).ToList(),
+            Others: ControlsInFront(),
+            Words: LinesOfWordsInFront(),
+            Plates: PlatesOfPlayers().ToList(),
+            Units: units,
+            Bars:
+            [
+                .. units
+                    .Select(unit => unit.Bar)
+                    .OfType<Rect>()
+                    .Concat(ButtonsOfBattle())
+                    .Concat(StatisticsInFront())
+                    .Concat(hero?.Header ?? []),
+            ],
+            Hero: hero is { Figure: var figure } ? [figure] : []
+        );
+        var wanted = Screen.Size.Y / 2 + place * scale;
+        var (width, best) = (fullWidth, BestPlace(front, popup.UiRect.Size with { X = fullWidth } * scale, wanted));
+        if (!best.Clear && CompactWidth < fullWidth)
+        {
+            var compact = new Vector2(CompactWidth, HeightAt(popup, CompactWidth)) * scale;
+            if (BestPlace(front, compact, wanted) is { Clear: true } clear)
+                (width, best) = (CompactWidth, clear);
+        }
+        if (popup.UiRect.Width != width)
+            popup.UiRect.Width = width;
+        popup.UiRect.AnchoredPosition = new(0, (best.Y - Screen.Size.Y / 2) / scale);
+    }
+
+    /// <summary>What lies in front, that the dialog is placed among.</summary>
+    private readonly record struct InFront(
+        List<Rect> Pointed,
+        List<Rect> Others,
+        List<Rect> Words,
+        List<Rect> Plates,
+        List<(Rect Figure, Vector2 Middle, Rect? Bar)> Units,
+        List<Rect> Bars,
+        List<Rect> Hero
+    );
+
+    /// <summary>
+    /// In canvas units, the width of a dialog for which its full width finds no clear place: it fits between the
+    /// ability buttons on either side of a hero on the sheet, above the hero's head or by the feet.
+    /// </summary>
+    private const float CompactWidth = 450;
+
+    /// <summary>The width that each dialog was built with.</summary>
+    private readonly Dictionary<SceneObject, float> _fullWidths = [];
+
+    /// <summary>The height of a dialog at a width, for the words that it says now.</summary>
+    private readonly Dictionary<(SceneObject Popup, float Width), (string Words, float Height)> _heights = [];
+
+    private float HeightAt(SceneObject popup, float width)
+    {
+        var words = (popup == ExplanationPopup ? ExplanationPopupText : DialogPopupText).Text;
+        if (_heights.TryGetValue((popup, width), out var known) && known.Words == words)
+            return known.Height;
+        var height = popup.Find<LayoutGroup>()?.MeasureHeight(width) ?? popup.UiRect.Height;
+        _heights[(popup, width)] = (words, height);
+        return height;
+    }
+
+    /// <summary>
+    /// The best place for a dialog of a size, in pixels from the bottom of the screen to its middle, and whether it
+    /// lies there clear of everything in front.
+    /// </summary>
+    private (float Y, bool Clear) BestPlace(InFront front, Vector2 size, float wanted)
+    {
+        var middle = Screen.Size / 2;
+        var gap = DialogClearance * TutorialMainCanvas.Scale;
+        var best = front
+            .Pointed.Concat(front.Others)
+            .Concat(front.Words)
+            .Concat(front.Hero)
             // Where there is little room, half the gap on each side is better than none on one.
             .SelectMany(area =>
                 new[] { gap, gap / 2 }.SelectMany(room =>
@@ -214,24 +278,36 @@ public sealed partial class TutorialManager
                 (Screen.Size.Y - gap / 2 - size.Y / 2, true),
             ])
             .Where(place => place.Y - size.Y / 2 >= 0 && place.Y + size.Y / 2 <= Screen.Size.Y)
-            .Where(place => !pointed.Exists(area => area.Overlaps(DialogAt(place.Y))))
-            // A unit's bar is read all through a battle, a unit is known by its body, the battle's buttons are
-            // reached for next and a hero's statistics show what gear and training change: the dialog lies over any
-            // of them only where no place is clear of them.
-            .OrderBy(place =>
-                bars.Count(area => area.Overlaps(DialogAt(place.Y)))
-                + units.Count(unit => DialogAt(place.Y).Contains(unit.Middle))
-            )
-            .ThenBy(place => words.Concat(plates).Count(area => Cuts(area, DialogAt(place.Y))))
-            .ThenBy(place => others.Sum(area => Covered(area, DialogAt(place.Y))))
-            .ThenBy(place => words.Sum(area => Covered(area, DialogAt(place.Y))))
+            .Where(place => !front.Pointed.Exists(area => area.Overlaps(DialogAt(place.Y))))
+            .Select(place =>
+            {
+                var dialog = DialogAt(place.Y);
+                return (
+                    place.Y,
+                    place.Tight,
+                    // A unit's bar is read all through a battle, a unit is known by its body, the battle's buttons
+                    // are reached for next and a hero's statistics, name and experience show what gear and training
+                    // change: the dialog lies over any of them only where no place is clear of them.
+                    Read: front.Bars.Count(area => area.Overlaps(dialog))
+                        + front.Units.Count(unit => dialog.Contains(unit.Middle)),
+                    Cut: front.Words.Concat(front.Plates).Count(area => Cuts(area, dialog)),
+                    Others: front.Others.Sum(area => Covered(area, dialog)),
+                    Words: front.Words.Sum(area => Covered(area, dialog)),
+                    Hero: front.Hero.Sum(area => Covered(area, dialog))
+                );
+            })
+            .OrderBy(place => place.Read)
+            .ThenBy(place => place.Cut)
+            .ThenBy(place => place.Others)
+            .ThenBy(place => place.Words)
+            .ThenBy(place => place.Hero)
             // Half the gap is worth as much as half the dialog's height of way, so that the dialog does not hug the
             // badge or plate round a word, which reaches past the word, only to stay a little nearer its place.
             .ThenBy(place => MathF.Abs(place.Y - wanted) + (place.Tight ? size.Y / 2 : 0))
-            .Select(place => place.Y)
-            .DefaultIfEmpty(wanted)
+            .Select(place => (place.Y, Clear: place is { Read: 0, Cut: 0, Others: 0, Words: 0 }))
+            .DefaultIfEmpty((wanted, false))
             .First();
-        popup.UiRect.AnchoredPosition = new(0, (free - middle.Y) / scale);
+        return best;
 
         static float Covered(Rect area, Rect dialog) =>
             area.Intersect(dialog) is { IsEmpty: false } shared ? shared.Width * shared.Height : 0;
@@ -245,6 +321,45 @@ public sealed partial class TutorialManager
 
         Rect DialogAt(float y) =>
             Rect.Between(new(middle.X - size.X / 2, y - size.Y / 2), new(middle.X + size.X / 2, y + size.Y / 2));
+    }
+
+    /// <summary>
+    /// The hero that the hero sheet shows, where no popup covers it: the figure, which the dialog hides no more of
+    /// than it must, and the name, level and experience bar above it, which it leaves in view.
+    /// </summary>
+    private static (Rect Figure, Rect[] Header)? HeroOnSheet()
+    {
+        if (
+            Navigator.Instance.GetCurrentPopupNode() is not null
+            || World.Current.Scenes.FindFirst<CharacterSheetController>() is not { } sheet
+            || !sheet.View.IsCharacterSheetVisible()
+            || sheet.Model is not { } model
+            || (World.Current.Scenes.FindTagged(MenuSwipeController.CameraTag)?.Find<Camera>() ?? Camera.Main)
+                is not { } camera
+        )
+            return null;
+        var (low, high) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+        var bounds = model.Collider.WorldBounds;
+        for (var corner = 0; corner < 8; corner++)
+        {
+            var point = camera.WorldToScreen(
+                new(
+                    (corner & 1) == 0 ? bounds.Min.X : bounds.Max.X,
+                    (corner & 2) == 0 ? bounds.Min.Y : bounds.Max.Y,
+                    (corner & 4) == 0 ? bounds.Min.Z : bounds.Max.Z
+                )
+            );
+            (low, high) = (Vector2.Min(low, point.AsVector2()), Vector2.Max(high, point.AsVector2()));
+        }
+        var view = sheet.View;
+        return (
+            Rect.Between(low, high),
+            [
+                view.CharacterNameLabel.UiRect.ScreenBounds,
+                view.CharacterLevelLabel.UiRect.ScreenBounds,
+                view.CharacterXpLabel.UiRect.ScreenBounds,
+            ]
+        );
     }
 
     /// <summary>The lines of words shown on the screen, or in the popup on top, which a dialog or a hand should hide no more of than it must.</summary>

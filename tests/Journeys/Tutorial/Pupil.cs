@@ -214,6 +214,39 @@ public sealed class Pupil(GameDriver game)
                     $"At {step.Id} the dialog covers the hero's statistics {row.SceneObject.Path}."
                 );
         }
+        // On the hero sheet, the words leave the sheet's own buttons in view, as the arrows to the other heroes, and the
+        // hero's name, level and experience, and they do not lie across the middle of the hero.
+        if (
+            new[] { manager.DialogPopup, manager.ExplanationPopup }.FirstOrDefault(each => each.ActiveInHierarchy)
+                is { } speech
+            && Navigator.Instance.GetCurrentPopupNode() is null
+            && World.Current.Scenes.FindFirst<CharacterSheetController>() is { } sheet
+            && sheet.View.IsCharacterSheetVisible()
+        )
+        {
+            var box = speech.UiRect.ScreenBounds;
+            var view = sheet.View;
+            // The name, with the level and the experience bar below it.
+            var header = view.CharacterNameLabel.SceneObject.Parent!;
+            var kept = sheet
+                .SceneObject.FindAllInChildren<Control>()
+                .Where(control =>
+                    Targets.IsShowing(control.SceneObject) && UiGroup.OpacityOf(control.SceneObject) > 0.5f
+                )
+                .Select(control => (control.SceneObject.Path, Area: control.UiRect.ScreenBounds))
+                .Append((header.Path, Area: header.UiRect.ScreenBounds))
+                .Where(each => each.Area.Overlaps(box))
+                .ToList();
+            Assert.False(
+                kept.Count > 0,
+                $"At {step.Id} the dialog at {box} lies over the hero sheet's {string.Join(", ", kept.Select(each => $"{each.Path} at {each.Area}"))}."
+            );
+            if (sheet.Model is { } model && Camera.Main is { } eye)
+                Assert.False(
+                    box.Contains(eye.WorldToScreen(model.Collider.WorldBounds.Center).AsVector2()),
+                    $"At {step.Id} the dialog at {box} lies across the middle of {model.SceneObject.Path}."
+                );
+        }
         // One hand shows the way: no hand of the screen's own, as a door's sign has, points elsewhere meanwhile.
         if (PointedAt is not null)
         {

@@ -42,7 +42,7 @@ public sealed partial class CharacterSheetController : Component
     private static MainMenuController? MainMenu => World.Current.Scenes.FindFirst<MainMenuController>();
 
     /// <summary>None once the party has been built anew, until the hero is shown again.</summary>
-    private CharacterControllerMenu? Model => _characterController.IsAlive ? _characterController : null;
+    public CharacterControllerMenu? Model => _characterController.IsAlive ? _characterController : null;
 
     public static bool DoesEquipmentHaveAbilityIcon(EquipmentType.Value type) =>
         type
