@@ -86,7 +86,12 @@ public sealed partial class ChestOpeningAnimationPopup : PopupView
 
         if (pack.Gameplay.Type is CardpackType.Value.LevelUp_New_Character && hero is not null)
         {
-            NewCharacterDescriptionLabel.SetLocalizedText(hero.Visual.Intro);
+            // The hero's first words, said by the hero: alone under the pack they read as the game's.
+            NewCharacterDescriptionLabel.SetLocalizedText(
+                "pack_new_hero_says",
+                Texts.Get(hero.Visual.Intro),
+                Texts.Get(hero.Visual.FirstName)
+            );
             Animator.SetBool(RewardsAnimatorNames.ShowDescription, true);
         }
         Summary.InitSummary(_cards, chest: null);
