@@ -126,7 +126,9 @@ internal static class HeroPopups
                     notReady.SetActive(flag(HeroesAnimatorNames.IsDisabled) && !isMaxed);
                     maxed.SetActive(isMaxed);
                     train.SetActive(!isMaxed);
-                    train.Interactable = !flag(HeroesAnimatorNames.IsDisabled);
+                    // A hero that the renown holds back cannot train either: the press is refused, and says why.
+                    train.Interactable =
+                        !flag(HeroesAnimatorNames.IsDisabled) && !flag(HeroesAnimatorNames.IsLevelLocked);
                 }
             );
         var view = popup.Attach(

@@ -45,9 +45,10 @@ public sealed class LevelUpJourneys
             game.Back();
             game.WaitForNoPopup();
 
+            // A hero whom the renown holds back is not offered the training, and a press says why.
             game.Press("NextHero");
             game.Press("HeroInfo");
-            game.Press("Train");
+            game.PressSwitchedOff("Train");
             game.WaitForPopup<CharacterLevelLockedPopup>();
             Assert.Equal(0, game.CountOf("d.clu"));
             game.Answer("GENERIC_OK_CAPS");

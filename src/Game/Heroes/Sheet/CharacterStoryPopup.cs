@@ -106,6 +106,13 @@ public sealed class CharacterStoryPopup : PopupView
     /// <summary>A press on the greyed Train says why the hero cannot train yet.</summary>
     public void OnTrainRefused()
     {
+        // Ready, but held back by the renown: the press tells of the cap.
+        if (_hero is { ReadyForTraining: true })
+        {
+            OnUpgradeButtonPressed();
+            return;
+        }
+
         Navigator.Instance.OpenPopup(
             SystemGenericPopupNode.Telling(
                 Texts.Format(_hero is null ? "item_refused_no_hero" : "story_train_refused", _heroName)
