@@ -206,11 +206,10 @@ public sealed partial class TutorialManager
             Hero: hero is { Figure: var figure } ? [figure] : []
         );
         var wanted = Screen.Size.Y / 2 + place * scale;
-        var (width, best) = (fullWidth, BestPlace(front, popup.UiRect.Size with { X = fullWidth } * scale, wanted));
+        var (width, best) = (fullWidth, BestPlace(front, SizeAt(popup, fullWidth) * scale, wanted));
         if (!best.Clear && CompactWidth < fullWidth)
         {
-            var compact = new Vector2(CompactWidth, HeightAt(popup, CompactWidth)) * scale;
-            if (BestPlace(front, compact, wanted) is { Clear: true } clear)
+            if (BestPlace(front, SizeAt(popup, CompactWidth) * scale, wanted) is { Clear: true } clear)
                 (width, best) = (CompactWidth, clear);
         }
         if (popup.UiRect.Width != width)
@@ -238,17 +237,19 @@ public sealed partial class TutorialManager
     /// <summary>The width that each dialog was built with.</summary>
     private readonly Dictionary<SceneObject, float> _fullWidths = [];
 
-    /// <summary>The height of a dialog at a width, for the words that it says now.</summary>
+    /// <summary>The heights of a dialog at the widths that it takes, for the words that it says now.</summary>
     private readonly Dictionary<(SceneObject Popup, float Width), (string Words, float Height)> _heights = [];
 
-    private float HeightAt(SceneObject popup, float width)
+    /// <summary>In canvas units, the size of a dialog at a width, its words wrapped to it.</summary>
+    private Vector2 SizeAt(SceneObject popup, float width)
     {
         var words = (popup == ExplanationPopup ? ExplanationPopupText : DialogPopupText).Text;
-        if (_heights.TryGetValue((popup, width), out var known) && known.Words == words)
-            return known.Height;
-        var height = popup.Find<LayoutGroup>()?.MeasureHeight(width) ?? popup.UiRect.Height;
-        _heights[(popup, width)] = (words, height);
-        return height;
+        if (!_heights.TryGetValue((popup, width), out var known) || known.Words != words)
+            _heights[(popup, width)] = known = (
+                words,
+                popup.Find<LayoutGroup>()?.MeasureHeight(width) ?? popup.UiRect.Height
+            );
+        return new(width, known.Height);
     }
 
     /// <summary>
