@@ -32,6 +32,8 @@ internal static class ArenaHud
         var (action, emoticons, timesUp, ending) = (OpponentAction(), EmoticonBar(), TimesUp(), EndScreen.Build());
         var (waiting, synchronizing) = (Overlay("pvp_wait_opponent"), Overlay("pvp_synchronizing"));
         var bubbles = Box().Named("Bubbles").Fill();
+        var noPause = Hint("pvp_no_pause").Named("NoPause").At(Anchor.Center).Hidden();
+        noPause.SceneObject.Group().BlocksPointer = false;
         var proceed = BigButton("GENERIC_CONTINUE")
             .Named("Continue")
             .Width(380)
@@ -57,6 +59,7 @@ internal static class ArenaHud
             emoticons,
             timesUp,
             powers,
+            noPause,
             waiting,
             synchronizing,
             outro,
@@ -71,7 +74,8 @@ internal static class ArenaHud
                 Animator = hud
                     .Root.Attach(new Animator())
                     .Shows(PvPInGameUI.IsOpponentTurn, turnNote.SceneObject)
-                    .PlaysOn(BattleAnimatorNames.OutOfTurn, AdventureHud.OutOfTurn(turnNote.SceneObject)),
+                    .PlaysOn(BattleAnimatorNames.OutOfTurn, AdventureHud.OutOfTurn(turnNote.SceneObject))
+                    .PlaysOn(PvPInGameUI.RefuseBack, Flash(noPause.SceneObject, 1.8f)),
                 RefusedSound = Sound.Refuse.Event,
                 OpponentBannerController = opponent,
                 PlayerBannerController = player,

@@ -63,6 +63,11 @@ public sealed class BotMatchJourneys
             var player = new BattlePlayer(game);
             player.WaitForTurn();
             game.Shot("arena-turn");
+
+            // The arena has no pause, and Back says so rather than going unanswered.
+            game.Back();
+            game.WaitForText("The arena has no pause: the match runs on.");
+            game.Shot("arena-no-pause", after: 0.3f);
             player.PlayUntil(() => game.Shows("Player") && game.Shows("Opponent/TurnTimer"));
             game.Shot("arena-opponent-turn", after: 0.2f);
             player.AssertAnswered(

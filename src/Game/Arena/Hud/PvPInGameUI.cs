@@ -22,6 +22,7 @@ public sealed class PvPInGameUI : InGameUI
 {
     public const string PlayTimeUp = "playTimeUp";
     public const string IsOpponentTurn = "isOpponentTurn";
+    public const string RefuseBack = "refuseBack";
 
     private string _playerName = "";
     private int _playerTrophies;
@@ -95,11 +96,19 @@ public sealed class PvPInGameUI : InGameUI
     protected override void OnStart() =>
         EventConnections.Add(EventManager.Instance.Subscribe(Event.Type.OnCombatBackButtonPressed, OnBackPressed));
 
-    /// <summary>The arena has no pause: Back only leads on from the outro, as its one button does.</summary>
+    /// <summary>
+    /// The arena has no pause: Back leads on from the outro, as its one button does, and until then says that the match
+    /// runs on, with the refusal's sound. Once the outro is done, the end of the battle takes Back itself.
+    /// </summary>
     private void OnBackPressed()
     {
         if (ContinueButton.Active)
             OnContinueButtonClicked();
+        else if (!IsOutroDone)
+        {
+            Animator.SetTrigger(RefuseBack);
+            AudioManager.Instance.PlayAudioEventOneOff(RefusedSound);
+        }
     }
 
     public void ShowPlayerEmoticon(string emoticonId) => PlayerBubbleTemplate.Spawn(Root).Show(emoticonId);
