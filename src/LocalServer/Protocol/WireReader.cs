@@ -75,7 +75,16 @@ public static class WireReader
         var array = Array.CreateInstance(element, values.Count);
         for (var index = 0; index < values.Count; index++)
             array.SetValue(Read(values[index], element), index);
-        return type.IsInstanceOfType(array) ? array : Activator.CreateInstance(type, [array])!;
+        if (type.IsInstanceOfType(array))
+            return array;
+        if (!type.IsGenericType || type.GetGenericTypeDefinition() != typeof(List<>))
+            return Activator.CreateInstance(type, [array])!;
+
+        // A list is filled as it is: made from the array, it would have its constructor sought among all of them.
+        var list = (IList)Activator.CreateInstance(type)!;
+        foreach (var item in array)
+            list.Add(item);
+        return list;
     }
 
     private static object ReadMembers(WireMap map, Type type)
