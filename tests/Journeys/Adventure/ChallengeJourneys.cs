@@ -1,7 +1,10 @@
 using Engine;
+using Engine.UI;
 using Game.Adventure.Challenges;
 using Game.Adventure.Saves;
+using Game.Battle.Flow.Hud;
 using Game.Rewards.Challenges;
+using Game.Scenes;
 using Game.Shop.Currencies;
 using Game.State;
 using Game.State.Network;
@@ -45,6 +48,9 @@ public sealed class ChallengeJourneys
             game.Back();
             game.WaitForPopup<ChallengeWarningPopup>();
             game.Shot("challenge-pause");
+            // The bosses beaten show under one mark, in the run's top bar and in the popup over it.
+            var beaten = game.Find<PvEInGameUI>().BossesDefeatedText.SceneObject.Parent!.FindAllInChildren<Image>();
+            Assert.Same(game.Find("Crowns").Get<Amount>().Icon.Sprite, Assert.Single(beaten).Sprite);
             game.Answer("challenge_leave");
             new BattlePlayer(game).TakeRewards();
             Assert.Equal(true, game.Server.Probe.ReceivedOf("d.la").Single().Parameters["if"]);

@@ -54,7 +54,8 @@ public static class AdventureHud
 
     private static (TopHudController Top, Label RoomNumber, Label BossCount) Top()
     {
-        var bosses = Row(Icon(Icons.Skull, 30), Caption().Tinted(Palette.Quiet).As(out var bossCount)).Gap(4);
+        // The bosses beaten in a run, under the crown that counts them wherever the run is told.
+        var bosses = Row(Icon(Icons.Crown, 30), Caption().Tinted(Palette.Quiet).As(out var bossCount)).Gap(4);
         var plate = Panel(
                 Text(TextStyle.Number).Tinted(Palette.Highlight).As(out var place),
                 Row(Icon(Icons.Flag, 28), Caption().Tinted(Palette.Quiet).As(out var roomNumber), bosses)
