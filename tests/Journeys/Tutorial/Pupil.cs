@@ -156,6 +156,17 @@ public sealed class Pupil(GameDriver game)
         {
             foreach (var unit in World.Current.Scenes.FindAll<UnitController>().Where(unit => !unit.IsDefeat))
             {
+                // One mark shows where to aim: over a unit that the tutorial points at, its own arrow gives way to the
+                // aim's.
+                var marks = unit
+                    .HealthBarController.Parts.SceneObject.FindAllInChildren<Image>()
+                    .Count(image =>
+                        image.Sprite == Icons.Down
+                        && image.Color == Palette.Highlight
+                        && image.SceneObject.ActiveInHierarchy
+                        && UiGroup.OpacityOf(image.SceneObject) > 0.1f
+                    );
+                Assert.False(marks > 1, $"At {step.Id} {marks} arrows point at {unit.SceneObject.Path} at once.");
                 Assert.False(
                     shown.UiRect.ScreenBounds.Contains(camera.WorldToScreen(unit.VfxTargetDummy.Position).AsVector2()),
                     $"At {step.Id} the dialog covers {unit.SceneObject.Path}."
