@@ -7,6 +7,9 @@ using Engine.Scenes;
 using Engine.UI;
 using Game.Battle.Units.Bars;
 using Game.Battle.Units.Effects;
+using Game.Content;
+using Game.Content.Records.Settings;
+using Game.Framework.Localization;
 using Game.Heroes;
 using Game.Heroes.Cards;
 using Game.Quests.Menu;
@@ -462,15 +465,26 @@ public static partial class Shots
             {
                 if (IsBeside(piece.Area, other.Area))
                     yield return (label, $"the floating \"{label.Text}\" runs into \"{other.Words}\"");
-                // The texts of one unit share its place across the screen.
+                // The texts of one unit share its place across the screen and stand one line above another; a unit in
+                // the row behind shares it too, but stands a row away. A condition named twice over one unit says
+                // nothing more, where two blows that each miss or take as much are rightly shown twice.
                 else if (
                     other.Words == piece.Words
                     && Math.Abs(other.Area.Center.X - piece.Area.Center.X) < 1
+                    && Math.Max(other.Area.Y - piece.Area.Top, piece.Area.Y - other.Area.Top) < piece.Area.Height
                     && owner is FloatingText
+                    && NamesCondition(piece.Words)
                 )
                     yield return (label, $"the floating \"{label.Text}\" says the same twice over one unit");
             }
         }
+
+        // A number, or the words over a blow that missed or struck hard, each blow says anew; a condition is named once.
+        static bool NamesCondition(string words) =>
+            words.Any(char.IsLetter)
+            && DataManager.Instance.GetSingle<GlobalVisualData>() is var visuals
+            && !words.Contains(Texts.Get(visuals.Miss.DisplayText))
+            && !words.Contains(Texts.Get(visuals.Critical.DisplayText));
 
         static bool IsLegible(SceneObject node) =>
             Targets.IsShowing(node) && node.FindInParents<UiGroup>() is not { Alpha: < 0.9f };
