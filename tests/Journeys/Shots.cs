@@ -465,14 +465,13 @@ public static partial class Shots
             {
                 if (IsBeside(piece.Area, other.Area))
                     yield return (label, $"the floating \"{label.Text}\" runs into \"{other.Words}\"");
-                // The texts of one unit share its place across the screen and stand one line above another; a unit in
-                // the row behind shares it too, but stands a row away. A condition named twice over one unit says
-                // nothing more, where two blows that each miss or take as much are rightly shown twice.
+                // A condition named twice over one unit, by texts that rose from one place, says nothing more, where
+                // two blows that each miss or take as much are rightly shown twice.
                 else if (
-                    other.Words == piece.Words
-                    && Math.Abs(other.Area.Center.X - piece.Area.Center.X) < 1
-                    && Math.Max(other.Area.Y - piece.Area.Top, piece.Area.Y - other.Area.Top) < piece.Area.Height
-                    && owner is FloatingText
+                    owner is FloatingText { Place: { } place }
+                    && other.Owner is FloatingText { Place: { } from }
+                    && place == from
+                    && other.Words == piece.Words
                     && NamesCondition(piece.Words)
                 )
                     yield return (label, $"the floating \"{label.Text}\" says the same twice over one unit");

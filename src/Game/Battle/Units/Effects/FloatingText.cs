@@ -29,6 +29,9 @@ public sealed class FloatingText : Component
 
     public string Text => MainLabel.Text;
 
+    /// <summary>The place that the text rose from: a point of its unit, or the boss's banner.</summary>
+    public Transform? Place { get; set; }
+
     /// <summary>How much of its way up the text rises: less where the row behind stands close above it on the screen.</summary>
     public float Rise { get; set; } = 1;
 

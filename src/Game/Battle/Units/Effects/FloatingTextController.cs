@@ -220,8 +220,9 @@ public sealed class FloatingTextController : Component
             text.StateMachine.SetBool(isCrit ? BattleAnimatorNames.IsCritical : BattleAnimatorNames.IsStatus, true);
         }
 
+        text.Place = place;
         _rising.Add(
-            new(text, place, Time.Elapsed)
+            new(text, Time.Elapsed)
             {
                 Seen = OnScreen(place),
                 Follows = !label.IsBoss,
@@ -352,9 +353,11 @@ public sealed class FloatingTextController : Component
     // and whether it stands under the unit's bar.
     private readonly record struct Placing(Vector3 Position, float Scale, float Rise, float Headroom, bool UnderTheBar);
 
-    // A text on the screen, the place that it rose from and where that place was last seen on the screen.
-    private sealed record Rising(FloatingText Text, Transform Place, float Since)
+    // A text on the screen, when it appeared and where the place that it rose from was last seen on the screen.
+    private sealed record Rising(FloatingText Text, float Since)
     {
+        public Transform Place => Text.Place!;
+
         public Vector3 Seen { get; set; }
 
         /// <summary>A boss's words stand at its banner, which does not move.</summary>
