@@ -18,16 +18,17 @@ public static class MenuHall
             Trim = Color.Hex(0xb09ea8),
         };
 
-    public static Vector3 CameraPosition => new(0, 4.3f, 12.1f);
+    public static Vector3 CameraPosition => new(0, 4.3f, 12.9f);
     public static Vector3 CameraEuler => new(19.5f, 180, 0);
 
     /// <summary>
     /// Where the four heroes of the party stand, from left to right: the middle two side by side, the outer two a step
-    /// behind, so that nothing held by one crosses what a neighbour holds on the screen and each stays within its
-    /// edges. A little right of the middle, since every hero holds the weapon on the screen's left.
+    /// behind and wide of them, so that nothing held by one crosses what a neighbour holds or lies over a neighbour's
+    /// body on the screen, the barbarian's broad one too, and each stays within its edges. A little right of the middle,
+    /// since every hero holds the weapon on the screen's left.
     /// </summary>
     public static IReadOnlyList<Vector3> HeroPlaces { get; } =
-    [new(-1.76f, 0, -0.9f), new(-0.6f, 0, 0.3f), new(0.62f, 0, 0.3f), new(1.8f, 0, -0.9f)];
+    [new(-1.8f, 0, -0.9f), new(-0.56f, 0, 0.3f), new(0.66f, 0, 0.3f), new(1.92f, 0, -0.9f)];
 
     /// <summary>Where a hero who is not in the party is shown.</summary>
     public static Vector3 GuestPlace => new(0, 0, -0.2f);

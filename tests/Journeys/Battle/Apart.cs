@@ -45,8 +45,9 @@ public static class Apart
     }
 
     /// <summary>
-    /// The heroes of the hall, as the menu's camera shows them: none passes into another, no weapon held by one
-    /// crosses another's on the screen, and each stands wholly within the screen's edges.
+    /// The heroes of the hall, as the menu's camera shows them: none passes into another, no weapon or shield held by
+    /// one crosses another's or lies over another's body on the screen, and each stands wholly within the screen's
+    /// edges.
     /// </summary>
     public static IEnumerable<string> FaultsInHall(Camera camera)
     {
@@ -56,17 +57,14 @@ public static class Apart
             .OrderBy(hero => hero.SlotIndex)
             .Select(hero => new Standing(HallName(hero), [.. Pieces(hero.SceneObject)]))
             .ToList();
-        return InView(heroes, camera, overBodies: false);
+        return InView(heroes, camera);
     }
 
-    /// <summary>
-    /// The team posed at the end of an arena match, as the outro's camera shows it: what the hall asks, and no
-    /// weapon or shield held by one lies over another's body on the screen either.
-    /// </summary>
+    /// <summary>The team posed at the end of an arena match, as the outro's camera shows it: what the hall asks.</summary>
     public static IEnumerable<string> FaultsInLineup(IEnumerable<SceneObject> figures, Camera camera) =>
-        InView([.. figures.Select(figure => new Standing(figure.Name, [.. Pieces(figure)]))], camera, overBodies: true);
+        InView([.. figures.Select(figure => new Standing(figure.Name, [.. Pieces(figure)]))], camera);
 
-    private static IEnumerable<string> InView(List<Standing> heroes, Camera camera, bool overBodies)
+    private static IEnumerable<string> InView(List<Standing> heroes, Camera camera)
     {
         foreach (var fault in Meetings(heroes))
             yield return fault;
@@ -110,8 +108,6 @@ public static class Apart
                     yield return $"{shapes[i].Name}'s {mine.Name} crosses {shapes[j].Name}'s {theirs.Name} on the screen";
             }
         }
-        if (!overBodies)
-            yield break;
         foreach (var holder in shapes)
         foreach (var other in shapes.Where(other => other.Name != holder.Name))
         foreach (var held in holder.Weapons.Where(held => Overlap(held.Shape, other.Body)))
