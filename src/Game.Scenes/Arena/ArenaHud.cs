@@ -18,6 +18,9 @@ internal static class ArenaHud
     private const int EmoticonSlots = 6;
     private const float AboveAbilityBar = AbilityBar.Height + 14;
 
+    /// <summary>As wide as the corner beside a player's plate leaves.</summary>
+    private const int BubbleSize = 100;
+
     public static PvPInGameUI Build(BattleStage stage)
     {
         var opponent = PlayerBanner("Opponent", Tone.Danger).At(Anchor.Top, y: -Space.Normal);
@@ -91,11 +94,12 @@ internal static class ArenaHud
                 OutroDefeatTitle = defeat,
                 Root = bubbles,
                 EmoticonBarController = emoticons,
+                // Each in a corner beside its player's own plate or bar, clear of the heroes' bars and the timer.
                 PlayerBubbleTemplate = new(() =>
-                    EmoticonBubble("PlayerEmoticon").At(Anchor.BottomLeft, Space.Normal, AboveAbilityBar + 130)
+                    EmoticonBubble("PlayerEmoticon").At(Anchor.BottomLeft, Space.Tight, AboveAbilityBar + 50)
                 ),
                 OpponentBubbleTemplate = new(() =>
-                    EmoticonBubble("OpponentEmoticon").At(Anchor.TopRight, -Space.Normal, -180)
+                    EmoticonBubble("OpponentEmoticon").At(Anchor.TopLeft, Space.Tight, -Space.Tight)
                 ),
                 CheatPlayerPowerRatingLabel = playerPower,
                 CheatOpponentPowerRatingLabel = opponentPower,
@@ -192,9 +196,9 @@ internal static class ArenaHud
 
     private static EmoticonBubbleController EmoticonBubble(string name)
     {
-        var bubble = Picture(Skins.Medallion(Tone.Dark, 150, Tone.Main))
+        var bubble = Picture(Skins.Medallion(Tone.Dark, BubbleSize, Tone.Main))
             .Named(name)
-            .Size(150)
+            .Size(BubbleSize)
             .With(Box().Fill(20).As(out var face))
             .PopsIn();
         bubble.Group().BlocksPointer = false;

@@ -1,6 +1,8 @@
 using Engine;
+using Engine.UI;
 using Game.Battle.Flow.Loop;
 using Game.Battle.Units;
+using Game.Battle.Units.Bars;
 using Game.State;
 using Game.State.Login;
 using Game.UI.Navigation;
@@ -22,7 +24,8 @@ public sealed class TwoPlayerJourneys
                 game.Press("Emoticons");
                 game.Shot("emoticon-bar");
                 game.Press("Emoticon2");
-                game.Find("PlayerEmoticon");
+                AssertClearOfBars(game, "PlayerEmoticon");
+                game.Shot("emoticon-sent", after: 0);
                 game.Meet();
 
                 // Nobody plays, so the open turn runs out.
@@ -38,6 +41,7 @@ public sealed class TwoPlayerJourneys
                 var player = Enter(game, "second");
                 game.WaitUntil(() => game.Shows("OpponentEmoticon"));
                 game.Shot("emoticon-received");
+                AssertClearOfBars(game, "OpponentEmoticon");
                 game.Meet();
 
                 game.WaitForPopup<ReconnectPopup>(seconds: 60);
@@ -62,6 +66,25 @@ public sealed class TwoPlayerJourneys
         game.Meet();
         game.Shot($"duel-{name}", after: 1);
         return player;
+    }
+
+    /// <summary>An emoticon stands clear of the heroes' bars and their level badges, which go on counting under it.</summary>
+    private static void AssertClearOfBars(GameDriver game, string bubble)
+    {
+        game.Wait(0.5f);
+        var area = game.Find(bubble).UiRect.ScreenBounds;
+        var covered = UnitsManager
+            .Instance.Controllers.Where(unit =>
+                unit.HealthBarController.InstantiatedHealthBar is { } bar
+                && Targets.IsShowing(bar)
+                && bar.Get<HealthBarReference>() is { Body: { } body, LevelLabel: { } level }
+                && new[] { body.UiRect.ScreenBounds, level.UiRect.ScreenBounds }.Any(part =>
+                    part.Intersect(area) is { Width: > 4, Height: > 4 }
+                )
+            )
+            .Select(unit => unit.SceneObject.Name)
+            .ToList();
+        Assert.True(covered.Count == 0, $"The {bubble} lies over the bars of {string.Join(", ", covered)}.");
     }
 
     private static void AssertOwnSideIsNear()
