@@ -3,6 +3,7 @@ using Engine.Rendering;
 using Game.Audio;
 using Game.Battle.Flow;
 using Game.Battle.Units.Bars;
+using Game.Battle.Units.Effects;
 using Game.Battle.Units.Grid;
 using Game.Content;
 using Game.Content.Records.Settings;
@@ -13,11 +14,12 @@ namespace Game.Battle.Units;
 /// <summary>What the units of a battle share: its single content records, its grid and its sound.</summary>
 internal static class Stage
 {
-    /// <summary>The scene object that holds every health bar.</summary>
+    /// <summary>The scene object that holds every health bar, on the layer of the battle's floating texts.</summary>
     public static SceneObject HealthBars =>
         World
-            .Current.Scenes.Objects(includeInactive: true)
-            .First(node => node.Name == BaseHealthBarController.LayerName);
+            .Current.Scenes.FindFirst<FloatingTextController>(includeInactive: true)
+            ?.SceneObject.Child(BaseHealthBarController.LayerName)
+        ?? throw new InvalidOperationException("The battle has no health bars.");
 
     public static VfxData Vfx => DataManager.Instance.GetSingle<VfxData>();
     public static GlobalVisualData Visuals => DataManager.Instance.GetSingle<GlobalVisualData>();
