@@ -242,6 +242,34 @@ public sealed class ResultTests : BattleStage
         );
     }
 
+    [Fact]
+    public void Conditions_that_fade_at_a_turn_end_and_at_the_room_end_say_so_once()
+    {
+        var hero = Hero();
+        Effects.Initiate(hero, [Add(ConditionType.Stun), Add(ConditionType.ReduceArmor)]);
+        World.RunFor(2);
+        Effects.Initiate(hero, [Gone(ConditionType.Stun)]);
+        var (apart, seen) = (new WordsApart(Shoot), new List<FloatingText>());
+        for (var frame = 0; frame < 2 / WorldStepping.FrameSeconds; frame++)
+        {
+            // The room's end follows the turn's while the first word still stands there.
+            if (frame == (int)(0.55f / WorldStepping.FrameSeconds))
+                Effects.Initiate(hero, [Gone(ConditionType.ReduceArmor)]);
+            World.RunFrames();
+            apart.Check();
+            seen.AddRange([.. World.Scenes.FindAll<FloatingText>().Except(seen)]);
+        }
+        Assert.Equal([Texts.Get("float_faded")], seen.Select(text => text.Text));
+
+        static RemoveConditionContent Gone(ConditionType type) =>
+            new()
+            {
+                ConditionType = type,
+                ConditionIdentifierRemoved = [1],
+                FullyRemoved = true,
+            };
+    }
+
     private static Vector2 CentreOf(Label label) => ((UiRect)label.SceneObject.Parent!.Transform).ScreenBounds.Center;
 
     [Fact]
