@@ -115,9 +115,11 @@ internal static class ArenaHud
     private static PvpOpponentActionIdentificationController OpponentAction()
     {
         const float Seconds = 2.6f;
+        // Over the opponent's own plate, as the opponent speaking: below it the timer runs on, and below that the back
+        // row's bars stand too close for a banner between.
         var plate = Tile(Icon(size: 60).As(out var icon), Note().Tinted(Palette.Text).Left().Flex().As(out var text))
-            .Width(520)
-            .At(Anchor.Top, y: -180)
+            .Size(520, 92)
+            .At(Anchor.Top, y: -Space.Normal)
             .Hidden();
         plate.Group().BlocksPointer = false;
         var root = Box(plate).Named("OpponentAction").Fill();

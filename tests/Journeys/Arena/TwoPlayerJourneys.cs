@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Scenes;
 using Engine.UI;
 using Game.Battle.Flow.Loop;
 using Game.Battle.Units;
@@ -72,7 +73,12 @@ public sealed class TwoPlayerJourneys
     private static void AssertClearOfBars(GameDriver game, string bubble)
     {
         game.Wait(0.5f);
-        var area = game.Find(bubble).UiRect.ScreenBounds;
+        AssertClearOfBars(game.Find(bubble));
+    }
+
+    private static void AssertClearOfBars(SceneObject shown)
+    {
+        var area = shown.UiRect.ScreenBounds;
         var covered = UnitsManager
             .Instance.Controllers.Where(unit =>
                 unit.HealthBarController.InstantiatedHealthBar is { } bar
@@ -84,7 +90,7 @@ public sealed class TwoPlayerJourneys
             )
             .Select(unit => unit.SceneObject.Name)
             .ToList();
-        Assert.True(covered.Count == 0, $"The {bubble} lies over the bars of {string.Join(", ", covered)}.");
+        Assert.True(covered.Count == 0, $"{shown.Path} lies over the bars of {string.Join(", ", covered)}.");
     }
 
     private static void AssertOwnSideIsNear()
@@ -98,6 +104,15 @@ public sealed class TwoPlayerJourneys
 
     private static void Finish(GameDriver game, BattlePlayer player, string name)
     {
+        // The banner that names the opponent's action keeps clear of the bars, where the back row's stood under it.
+        game.Keep(
+            "the opponent's action clear of the bars",
+            () =>
+            {
+                if (Targets.Named("OpponentAction/Tile").FirstOrDefault(Targets.IsShowing) is { } banner)
+                    AssertClearOfBars(banner);
+            }
+        );
         player.PlayUntil(
             () => game.IsAtOutro,
             () =>
