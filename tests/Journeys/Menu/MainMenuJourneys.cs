@@ -166,7 +166,7 @@ public sealed class MainMenuJourneys
             game.Shot("achievements-over-settings");
             game.Answer("global_ok");
             game.Wait(2);
-            Assert.IsType<PopupNode<SettingsPopup>>(Navigator.Instance.GetCurrentPopupNode());
+            Assert.IsType<SettingsPopupNode>(Navigator.Instance.GetCurrentPopupNode());
         });
 
     [Fact]
@@ -225,7 +225,11 @@ public sealed class MainMenuJourneys
             game.WaitForText("made by the Mirefold team");
             game.Shot("settings-credits");
             Assert.Single(game.OpenedPages);
-            game.Press("settings_close_page");
+            // Escape closes the page, as its button does, and leaves the settings open.
+            game.Back();
+            game.WaitUntil(() => !game.Shows("settings_close_page"), what: "Escape to close the page");
+            game.Wait(1);
+            Assert.IsType<SettingsPopup>(game.TopPopup);
 
             game.BrowserStarts = true;
             game.Press("settings_privacy");

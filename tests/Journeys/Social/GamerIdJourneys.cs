@@ -115,7 +115,7 @@ public sealed class GamerIdJourneys
                 Assert.Single(game.Server.Probe.ReceivedOf("topAccountsLeaderboard"));
                 Assert.Equal(3, LeaderboardManager.Instance.GetPlayerRankDelta());
 
-                Navigator.Instance.OpenPopup(new PopupNode<SettingsPopup>(MenuDataMap.Instance.Settings));
+                Navigator.Instance.OpenPopup(new SettingsPopupNode());
                 game.WaitForPopup<SettingsPopup>();
                 game.Shot("settings");
                 game.Press("settings_report");

@@ -82,6 +82,9 @@ public sealed class SettingsPopup : PopupView
     /// <summary>Tells whether the page reached the browser.</summary>
     public Label? PageLabel { get; init; }
 
+    /// <summary>Whether a page is shown over the settings.</summary>
+    public bool IsPageOpen => _isWebViewOpen;
+
     private static AudioModule Audio => PersistentManager.Instance.Audio;
     private static CredentialState GameServicesState =>
         OrvaneNetWrapper.GetService<Google>() is { Platform.IsAvailable: true } service

@@ -47,8 +47,7 @@ public sealed class TopBarController : Component
 
     public void OnBackButtonPressed() => Navigator.Instance.OnBack();
 
-    public void OnSettingsButtonPressed() =>
-        Navigator.Instance.OpenPopup(new PopupNode<SettingsPopup>(MenuDataMap.Instance.Settings));
+    public void OnSettingsButtonPressed() => Navigator.Instance.OpenPopup(new SettingsPopupNode());
 
     public void OnMailButtonPressed() => TogglePage(new MailboxNode());
 
