@@ -272,7 +272,7 @@ public sealed class ChestJourneys
         });
 
     [Fact]
-    public void Back_tears_a_pack_open_and_brings_its_next_card_as_a_tap_does() =>
+    public void Back_tears_a_pack_open_brings_its_next_card_as_a_tap_does_and_collects_the_loot() =>
         Journey.Veteran.Play(game =>
         {
             game.Launch();
@@ -293,7 +293,8 @@ public sealed class ChestJourneys
             game.WaitUntil(() => popup.CurrentCard != first);
             game.WaitForText("Tap to continue");
             game.Back();
-            game.Answer("generic_collect");
+            game.WaitForText("Your loot");
+            game.Back();
             game.WaitForNoPopup();
         });
 

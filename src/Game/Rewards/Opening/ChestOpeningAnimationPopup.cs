@@ -30,6 +30,7 @@ public sealed partial class ChestOpeningAnimationPopup : PopupView
     private bool _cardPackOpened;
     private bool _showBarIncrease;
     private bool _holdsInputLock;
+    private bool _summaryShown;
     private bool _isCollected;
     private bool _isClosing;
     private CardPackData? _cardpackData;
@@ -111,11 +112,16 @@ public sealed partial class ChestOpeningAnimationPopup : PopupView
             Time.Scale = HurriedTimeScale;
     }
 
-    /// <summary>Back stands for a tap while the screen takes taps: it tears the pack open or brings the next card.</summary>
+    /// <summary>
+    /// Back stands for a tap while the screen takes taps: it tears the pack open or brings the next card. Once the
+    /// loot is summed up it stands for Collect.
+    /// </summary>
     public void OnBackPressed()
     {
         if (GlobalButton.Active)
             OnButtonPressed();
+        else if (_summaryShown)
+            OnCollectPressed();
     }
 
     /// <summary>Called by the animation each time that a card comes out.</summary>
@@ -275,6 +281,7 @@ public sealed partial class ChestOpeningAnimationPopup : PopupView
     private void ShowSummary()
     {
         Play(SumUpSound);
+        _summaryShown = true;
         GlobalButton.SetActive(false);
         Animator.SetBool(RewardsAnimatorNames.IsVipCardBannerVisible, false);
         Animator.SetTrigger(RewardsAnimatorNames.ShowSummary);
