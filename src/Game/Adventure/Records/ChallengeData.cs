@@ -8,10 +8,10 @@ namespace Game.Adventure.Records;
 public sealed class ChallengeData : IdentifiableData
 {
     [JsonProperty("g")]
-    private ChallengeGameplayDataReference _gameplay = new();
+    private DataLink<ChallengeGameplayData> _gameplay;
 
     [JsonProperty("v")]
-    private ChallengeVisualDataReference _visual = new();
+    private DataLink<ChallengeVisualData> _visual;
 
     public ChallengeGameplayData Gameplay
     {

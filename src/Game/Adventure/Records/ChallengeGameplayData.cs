@@ -9,7 +9,7 @@ namespace Game.Adventure.Records;
 public sealed class ChallengeGameplayData : IdentifiableData
 {
     [JsonProperty("f")]
-    private EncounterDataReference _bossEncounter = new();
+    private DataLink<EncounterData> _bossEncounter;
 
     public enum RewardType
     {

@@ -8,10 +8,10 @@ namespace Game.Adventure.Records;
 public sealed class ChapterData : IdentifiableData
 {
     [JsonProperty("g")]
-    private ChapterGameplayDataReference _gameplay = new();
+    private DataLink<ChapterGameplayData> _gameplay;
 
     [JsonProperty("v")]
-    private ChapterVisualDataReference _visual = new();
+    private DataLink<ChapterVisualData> _visual;
 
     public ChapterGameplayData Gameplay
     {

@@ -13,10 +13,10 @@ public sealed class ChapterGameplayData : IdentifiableData
     private DungeonDataReferences _dungeonProgression = [];
 
     [JsonProperty("b")]
-    private DungeonDataReference _leaderDungeon = new();
+    private DataLink<DungeonData> _leaderDungeon;
 
     [JsonProperty("c")]
-    private EncounterDataReference _leaderEncounter = new();
+    private DataLink<EncounterData> _leaderEncounter;
 
     [JsonProperty("d")]
     private EncounterDataReferences _encounters = [];

@@ -8,9 +8,9 @@ namespace Game.Adventure.Records;
 [Data(DataLocation.Local, AssetFolder = "Chapter/Visual")]
 public sealed class ChapterVisualData : IdentifiableData
 {
-    private MonsterDataReference _monsterData = new();
+    private DataLink<MonsterData> _monsterData;
 
-    private BossDataReference _bossData = new();
+    private DataLink<BossData> _bossData;
 
     public MonsterData? MonsterData
     {

@@ -8,10 +8,10 @@ namespace Game.Adventure.Records;
 public sealed class ThemeData : IdentifiableData
 {
     [JsonProperty("g")]
-    private ThemeGameplayDataReference _gameplay = new();
+    private DataLink<ThemeGameplayData> _gameplay;
 
     [JsonProperty("v")]
-    private ThemeVisualDataReference _visual = new();
+    private DataLink<ThemeVisualData> _visual;
 
     public ThemeGameplayData Gameplay
     {

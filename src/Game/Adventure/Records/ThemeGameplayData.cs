@@ -12,7 +12,7 @@ public sealed class ThemeGameplayData : IdentifiableData
     private ChapterDataReferences _chapters = [];
 
     [JsonProperty("h")]
-    private ChallengeDataReference _challenge = new();
+    private DataLink<ChallengeData> _challenge;
 
     public IList<ChapterData> Chapters
     {

@@ -8,10 +8,10 @@ namespace Game.Arena.Records;
 public sealed class ArenaData : IdentifiableData
 {
     [JsonProperty("g")]
-    private ArenaGameplayDataReference _gameplay = new();
+    private DataLink<ArenaGameplayData> _gameplay;
 
     [JsonProperty("v")]
-    private ArenaVisualDataReference _visual = new();
+    private DataLink<ArenaVisualData> _visual;
 
     public ArenaGameplayData Gameplay
     {

@@ -8,7 +8,7 @@ namespace Game.Arena.Records;
 public sealed class EmoticonData : IdentifiableData
 {
     [JsonProperty("v")]
-    private EmoticonVisualDataReference _visual = new();
+    private DataLink<EmoticonVisualData> _visual;
 
     public EmoticonVisualData EmoticonVisualData
     {

@@ -13,10 +13,10 @@ public sealed class PvPSettingsData : IdentifiableData
     private ChestDataReferences _rewardChests = [];
 
     [JsonProperty("o")]
-    private ChestDataReference _brawlChestA = new();
+    private DataLink<ChestData> _brawlChestA;
 
     [JsonProperty("p")]
-    private ChestDataReference _brawlChestB = new();
+    private DataLink<ChestData> _brawlChestB;
 
     [JsonProperty("a")]
     public long TurnTimeoutDelayLong { get; set; }

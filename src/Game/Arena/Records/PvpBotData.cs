@@ -10,7 +10,7 @@ namespace Game.Arena.Records;
 public sealed class PvpBotData : IdentifiableData
 {
     [JsonProperty("b")]
-    private CharacterDataReference _character = new();
+    private DataLink<CharacterData> _character;
 
     public CharacterData Character
     {
@@ -26,13 +26,13 @@ public sealed class PvpBotData : IdentifiableData
     public sealed class Bot
     {
         [JsonProperty("a")]
-        private PvpBotEquipmentsDataReference _botEquipmentsData = new();
+        private DataLink<PvpBotEquipmentsData> _botEquipmentsData;
 
         [JsonProperty("b")]
-        private AiPreferenceProfileDataReference _aiPreferenceProfile = new();
+        private DataLink<AiPreferenceProfileData> _aiPreferenceProfile;
 
         [JsonProperty("c")]
-        private AbilityModifierAiDataReference _abilityModifierAiData = new();
+        private DataLink<AbilityModifierAiData> _abilityModifierAiData;
 
         [JsonProperty("d")]
         public string Id { get; set; } = "";

@@ -9,7 +9,7 @@ namespace Game.Arena.Records;
 public sealed class PvpBotEquipmentsData : IdentifiableData
 {
     [JsonProperty("a")]
-    private CharacterDataReference _character = new();
+    private DataLink<CharacterData> _character;
 
     public CharacterData Character
     {

@@ -9,10 +9,10 @@ namespace Game.Heroes.Records;
 public sealed class CharacterData : IdentifiableData
 {
     [JsonProperty("g")]
-    private CharacterGameplayDataReference _gameplay = new();
+    private DataLink<CharacterGameplayData> _gameplay;
 
     [JsonProperty("v")]
-    private CharacterVisualDataReference _visual = new();
+    private DataLink<CharacterVisualData> _visual;
 
     public CharacterGameplayData Gameplay
     {

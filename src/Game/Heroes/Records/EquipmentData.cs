@@ -9,10 +9,10 @@ namespace Game.Heroes.Records;
 public sealed class EquipmentData : IdentifiableData
 {
     [JsonProperty("g")]
-    private EquipmentGameplayDataReference _gameplay = new();
+    private DataLink<EquipmentGameplayData> _gameplay;
 
     [JsonProperty("v")]
-    private EquipmentVisualDataReference _visual = new();
+    private DataLink<EquipmentVisualData> _visual;
 
     public EquipmentGameplayData Gameplay
     {

@@ -9,7 +9,7 @@ namespace Game.Heroes.Records;
 public sealed class EquipmentGameplayData : IdentifiableData
 {
     [JsonProperty("a")]
-    private CharacterDataReference _equipableBy = new();
+    private DataLink<CharacterData> _equipableBy;
 
     public CharacterData EquipableBy
     {
@@ -52,7 +52,7 @@ public sealed class EquipmentGameplayData : IdentifiableData
         private const int NoOdds = -1;
 
         [JsonProperty("i")]
-        private AbilityDataReference _initial = new();
+        private DataLink<AbilityData> _initial;
 
         public AbilityData? InitialData
         {
@@ -94,7 +94,7 @@ public sealed class EquipmentGameplayData : IdentifiableData
     public sealed class AbilityUpgrade
     {
         [JsonProperty("a")]
-        private AbilityDataReference _ability = new();
+        private DataLink<AbilityData> _ability;
 
         public AbilityData Data
         {
@@ -116,7 +116,7 @@ public sealed class EquipmentGameplayData : IdentifiableData
     public sealed class Passive
     {
         [JsonProperty("i")]
-        private PassiveDataReference _initial = new();
+        private DataLink<PassiveData> _initial;
 
         public PassiveData? InitialData
         {
@@ -140,7 +140,7 @@ public sealed class EquipmentGameplayData : IdentifiableData
     public sealed class PassiveUpgrade
     {
         [JsonProperty("p")]
-        private PassiveDataReference _passive = new();
+        private DataLink<PassiveData> _passive;
 
         public PassiveData Data
         {

@@ -8,10 +8,10 @@ namespace Game.Quests.Records;
 public sealed class QuestData : IdentifiableData
 {
     [JsonProperty("g")]
-    private QuestGameplayDataReference _gameplay = new();
+    private DataLink<QuestGameplayData> _gameplay;
 
     [JsonProperty("v")]
-    private QuestVisualDataReference _visual = new();
+    private DataLink<QuestVisualData> _visual;
 
     public QuestGameplayData Gameplay
     {

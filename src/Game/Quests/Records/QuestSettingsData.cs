@@ -60,7 +60,7 @@ public sealed class QuestSettingsData : IdentifiableData
     public sealed class PackOdds
     {
         [JsonProperty("d")]
-        private CardPackDataReference _packData = new();
+        private DataLink<CardPackData> _packData;
 
         [JsonProperty("a")]
         public string TrackingId { get; set; } = "";

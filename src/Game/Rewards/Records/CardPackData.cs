@@ -8,10 +8,10 @@ namespace Game.Rewards.Records;
 public sealed class CardPackData : IdentifiableData
 {
     [JsonProperty("g")]
-    private CardPackGameplayDataReference _gameplay = new();
+    private DataLink<CardPackGameplayData> _gameplay;
 
     [JsonProperty("v")]
-    private CardPackVisualDataReference _visual = new();
+    private DataLink<CardPackVisualData> _visual;
 
     public CardPackGameplayData Gameplay
     {

@@ -8,7 +8,7 @@ namespace Game.Rewards.Records;
 public sealed class CardPackGameplayData : IdentifiableData
 {
     [JsonProperty("c")]
-    private BundleContentDataReference _contentData = new();
+    private DataLink<BundleContentData> _contentData;
 
     [JsonProperty("r")]
     public CardPackRarity.Value Rarity { get; set; }

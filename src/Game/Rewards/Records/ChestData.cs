@@ -8,10 +8,10 @@ namespace Game.Rewards.Records;
 public sealed class ChestData : IdentifiableData
 {
     [JsonProperty("g")]
-    private ChestGameplayDataReference _gameplay = new();
+    private DataLink<ChestGameplayData> _gameplay;
 
     [JsonProperty("v")]
-    private ChestVisualDataReference _visual = new();
+    private DataLink<ChestVisualData> _visual;
 
     public ChestGameplayData Gameplay
     {

@@ -8,7 +8,7 @@ namespace Game.Rewards.Records;
 public sealed class ChestGameplayData : IdentifiableData
 {
     [JsonProperty("c")]
-    private BundleContentDataReference _contentData = new();
+    private DataLink<BundleContentData> _contentData;
 
     public BundleContentData ContentData
     {

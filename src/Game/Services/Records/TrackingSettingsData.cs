@@ -105,7 +105,7 @@ public sealed class TrackingSettingsData : IdentifiableData
     public sealed class Event
     {
         [JsonProperty("t")]
-        private TrackingEventDataReference _trackingEvent = new();
+        private DataLink<TrackingEventData> _trackingEvent;
 
         public TrackingEventData? TrackingEvent
         {

@@ -9,16 +9,16 @@ namespace Game.Shop.Records;
 public sealed class EconomyData : IdentifiableData
 {
     [JsonProperty("g")]
-    private ChestDataReference _lockedDoorChest = new();
+    private DataLink<ChestData> _lockedDoorChest;
 
     [JsonProperty("h")]
-    private CardPackDataReference _leaderCardPack = new();
+    private DataLink<CardPackData> _leaderCardPack;
 
     [JsonProperty("i")]
-    private ChestDataReference _ftueSecretDoorChest = new();
+    private DataLink<ChestData> _ftueSecretDoorChest;
 
     [JsonProperty("j")]
-    private ChestDataReference _secretDoorChest = new();
+    private DataLink<ChestData> _secretDoorChest;
 
     [JsonProperty("a")]
     public int BonusBoss { get; set; }

@@ -8,10 +8,10 @@ namespace Game.Shop.Records;
 public sealed class ProductData : IdentifiableData
 {
     [JsonProperty("g")]
-    private ProductGameplayDataReference _gameplay = new();
+    private DataLink<ProductGameplayData> _gameplay;
 
     [JsonProperty("v")]
-    private ProductVisualDataReference _visual = new();
+    private DataLink<ProductVisualData> _visual;
 
     public ProductGameplayData Gameplay
     {

@@ -8,7 +8,7 @@ namespace Game.Shop.Records;
 public sealed class ShopCharacterPackPromoData : IdentifiableData
 {
     [JsonProperty("pd")]
-    private ProductDataReference _productData = new();
+    private DataLink<ProductData> _productData;
 
     public ProductData ProductData
     {

@@ -174,7 +174,7 @@ public sealed class ShopData : IdentifiableData
     public sealed class DefaultCurrencyItem
     {
         [JsonProperty("pd")]
-        private ProductDataReference _productData = new();
+        private DataLink<ProductData> _productData;
 
         public ProductData? ProductData
         {

@@ -9,16 +9,16 @@ namespace Game.Shop.Records;
 public sealed class UpsellData : IdentifiableData
 {
     [JsonProperty("f")]
-    private ProductDataReference _smallOfferBundle = new();
+    private DataLink<ProductData> _smallOfferBundle;
 
     [JsonProperty("g")]
-    private ProductDataReference _mediumOfferBundles = new();
+    private DataLink<ProductData> _mediumOfferBundles;
 
     [JsonProperty("h")]
-    private ProductDataReference _largeOfferBundles = new();
+    private DataLink<ProductData> _largeOfferBundles;
 
     [JsonProperty("i")]
-    private ProductDataReference _vipUpsellBundle = new();
+    private DataLink<ProductData> _vipUpsellBundle;
 
     [JsonProperty("c")]
     public int RareCardPackDiscount { get; set; }

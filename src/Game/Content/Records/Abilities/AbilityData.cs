@@ -7,10 +7,10 @@ namespace Game.Content.Records.Abilities;
 public sealed class AbilityData : IdentifiableData
 {
     [JsonProperty("g")]
-    private AbilityGameplayDataReference _gameplay = new();
+    private DataLink<AbilityGameplayData> _gameplay;
 
     [JsonProperty("v")]
-    private AbilityVisualDataReference _visual = new();
+    private DataLink<AbilityVisualData> _visual;
 
     public AbilityGameplayData Gameplay
     {

@@ -7,10 +7,10 @@ namespace Game.Content.Records.Abilities;
 public sealed class PassiveData : IdentifiableData
 {
     [JsonProperty("g")]
-    private PassiveGameplayDataReference _gameplay = new();
+    private DataLink<PassiveGameplayData> _gameplay;
 
     [JsonProperty("v")]
-    private PassiveVisualDataReference _visual = new();
+    private DataLink<PassiveVisualData> _visual;
 
     public PassiveGameplayData Gameplay
     {

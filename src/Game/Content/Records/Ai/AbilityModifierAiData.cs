@@ -7,7 +7,7 @@ namespace Game.Content.Records.Ai;
 public sealed class AbilityModifierAiData : IdentifiableData
 {
     [JsonProperty("p")]
-    private AiPreferenceProfileDataReference _preferenceProfile = new();
+    private DataLink<AiPreferenceProfileData> _preferenceProfile;
 
     [JsonProperty("e")]
     public List<Entry> Entries { get; set; } = [];

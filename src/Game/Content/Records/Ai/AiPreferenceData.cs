@@ -8,7 +8,7 @@ namespace Game.Content.Records.Ai;
 public sealed class AiPreferenceData
 {
     [JsonProperty("l")]
-    private AbilityDataReference _abilityData = new();
+    private DataLink<AbilityData> _abilityData;
 
     [JsonProperty("a")]
     public AiPreference PreferenceType { get; set; }

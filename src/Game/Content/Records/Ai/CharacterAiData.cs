@@ -8,13 +8,13 @@ namespace Game.Content.Records.Ai;
 public sealed class CharacterAiData : IdentifiableData
 {
     [JsonProperty("c")]
-    private AbilityModifierAiDataReference _abilityModifierData = new();
+    private DataLink<AbilityModifierAiData> _abilityModifierData;
 
     [JsonProperty("d")]
-    private InitiativeModifierAiDataReference _initiativeModifierData = new();
+    private DataLink<InitiativeModifierAiData> _initiativeModifierData;
 
     [JsonProperty("e")]
-    private AiPreferenceProfileDataReference _preferenceProfile = new();
+    private DataLink<AiPreferenceProfileData> _preferenceProfile;
 
     [JsonProperty("a")]
     public int Initiative { get; set; }
@@ -47,7 +47,7 @@ public sealed class CharacterAiData : IdentifiableData
     public sealed class AllyModifier
     {
         [JsonProperty("a")]
-        private CharacterDataReference _ally = new();
+        private DataLink<CharacterData> _ally;
 
         [JsonProperty("v")]
         public int Value { get; set; }

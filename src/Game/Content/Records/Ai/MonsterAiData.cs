@@ -8,13 +8,13 @@ namespace Game.Content.Records.Ai;
 public sealed class MonsterAiData : IdentifiableData
 {
     [JsonProperty("d")]
-    private AbilityModifierAiDataReference _abilityModifierData = new();
+    private DataLink<AbilityModifierAiData> _abilityModifierData;
 
     [JsonProperty("e")]
-    private InitiativeModifierAiDataReference _initiativeModifierData = new();
+    private DataLink<InitiativeModifierAiData> _initiativeModifierData;
 
     [JsonProperty("f")]
-    private AiPreferenceProfileDataReference _preferenceProfile = new();
+    private DataLink<AiPreferenceProfileData> _preferenceProfile;
 
     [JsonProperty("a")]
     public int Initiative { get; set; }
@@ -50,7 +50,7 @@ public sealed class MonsterAiData : IdentifiableData
     public sealed class AllyModifier
     {
         [JsonProperty("a")]
-        private MonsterDataReference _ally = new();
+        private DataLink<MonsterData> _ally;
 
         [JsonProperty("v")]
         public int Value { get; set; }

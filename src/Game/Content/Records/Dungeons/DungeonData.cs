@@ -7,10 +7,10 @@ namespace Game.Content.Records.Dungeons;
 public sealed class DungeonData : IdentifiableData
 {
     [JsonProperty("g")]
-    private DungeonGameplayDataReference _gameplay = new();
+    private DataLink<DungeonGameplayData> _gameplay;
 
     [JsonProperty("v")]
-    private DungeonVisualDataReference _visual = new();
+    private DataLink<DungeonVisualData> _visual;
 
     public DungeonGameplayData Gameplay
     {

@@ -17,7 +17,7 @@ public sealed class DungeonTreeNode : BaseData
     private string? _linkId;
 
     [JsonProperty(EncounterKey)]
-    private EncounterDataReference _encounter = new();
+    private DataLink<EncounterData> _encounter;
 
     [JsonProperty("a")]
     public string Id { get; set; } = "";

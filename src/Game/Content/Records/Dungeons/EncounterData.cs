@@ -7,10 +7,10 @@ namespace Game.Content.Records.Dungeons;
 public sealed class EncounterData : IdentifiableData
 {
     [JsonProperty("g")]
-    private EncounterGameplayDataReference _gameplay = new();
+    private DataLink<EncounterGameplayData> _gameplay;
 
     [JsonProperty("v")]
-    private EncounterVisualDataReference _visual = new();
+    private DataLink<EncounterVisualData> _visual;
 
     public EncounterGameplayData Gameplay
     {

@@ -8,13 +8,13 @@ namespace Game.Content.Records.Monsters;
 public sealed class BossData : IdentifiableData
 {
     [JsonProperty("g")]
-    private BossGameplayDataReference _gameplay = new();
+    private DataLink<BossGameplayData> _gameplay;
 
     [JsonProperty("v")]
-    private BossVisualDataReference _visual = new();
+    private DataLink<BossVisualData> _visual;
 
     [JsonProperty("p")]
-    private PatternDataReference _pattern = new();
+    private DataLink<PatternData> _pattern;
 
     public BossGameplayData Gameplay
     {

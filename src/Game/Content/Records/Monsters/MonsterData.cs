@@ -7,10 +7,10 @@ namespace Game.Content.Records.Monsters;
 public sealed class MonsterData : IdentifiableData
 {
     [JsonProperty("g")]
-    private MonsterGameplayDataReference _gameplay = new();
+    private DataLink<MonsterGameplayData> _gameplay;
 
     [JsonProperty("v")]
-    private MonsterVisualDataReference _visual = new();
+    private DataLink<MonsterVisualData> _visual;
 
     public MonsterGameplayData Gameplay
     {

@@ -7,7 +7,7 @@ namespace Game.Content.Records.Monsters;
 public sealed class SpawnerData : IdentifiableData
 {
     [JsonProperty("a")]
-    private MonsterDataReference _monsterSpawned = new();
+    private DataLink<MonsterData> _monsterSpawned;
 
     public MonsterData MonsterSpawned
     {

@@ -7,10 +7,10 @@ namespace Game.Content.Records.Monsters;
 public sealed class WallData : IdentifiableData
 {
     [JsonProperty("g")]
-    private WallGameplayDataReference _gameplay = new();
+    private DataLink<WallGameplayData> _gameplay;
 
     [JsonProperty("v")]
-    private WallVisualDataReference _visual = new();
+    private DataLink<WallVisualData> _visual;
 
     public WallGameplayData Gameplay
     {

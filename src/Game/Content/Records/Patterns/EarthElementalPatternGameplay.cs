@@ -7,7 +7,7 @@ namespace Game.Content.Records.Patterns;
 public sealed class EarthElementalPatternGameplay : ThreeAttackPatternGameplay
 {
     [JsonProperty("d")]
-    private WallDataReference _wall = new();
+    private DataLink<WallData> _wall;
 
     public WallData Wall
     {

@@ -7,10 +7,10 @@ namespace Game.Content.Records.Patterns;
 public sealed class PatternData : IdentifiableData
 {
     [JsonProperty("g")]
-    private PatternGameplayDataReference _gameplay = new();
+    private DataLink<PatternGameplayData> _gameplay;
 
     [JsonProperty("v")]
-    private PatternVisualDataReference _visual = new();
+    private DataLink<PatternVisualData> _visual;
 
     public PatternGameplayData Gameplay
     {

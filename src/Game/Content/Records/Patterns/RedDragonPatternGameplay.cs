@@ -7,16 +7,16 @@ namespace Game.Content.Records.Patterns;
 public sealed class RedDragonPatternGameplay
 {
     [JsonProperty("d")]
-    private AbilityDataReference _attack1 = new();
+    private DataLink<AbilityData> _attack1;
 
     [JsonProperty("e")]
-    private AbilityDataReference _attack2 = new();
+    private DataLink<AbilityData> _attack2;
 
     [JsonProperty("f")]
-    private AbilityDataReference _attack3 = new();
+    private DataLink<AbilityData> _attack3;
 
     [JsonProperty("g")]
-    private AbilityDataReference _attack4 = new();
+    private DataLink<AbilityData> _attack4;
 
     public enum Attacks
     {

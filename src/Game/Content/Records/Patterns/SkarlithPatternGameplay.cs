@@ -7,22 +7,22 @@ namespace Game.Content.Records.Patterns;
 public sealed class SkarlithPatternGameplay
 {
     [JsonProperty("b")]
-    private AbilityDataReference _attack1 = new();
+    private DataLink<AbilityData> _attack1;
 
     [JsonProperty("c")]
-    private AbilityDataReference _attack2 = new();
+    private DataLink<AbilityData> _attack2;
 
     [JsonProperty("d")]
-    private AbilityDataReference _attack3 = new();
+    private DataLink<AbilityData> _attack3;
 
     [JsonProperty("e")]
-    private AbilityDataReference _defense1 = new();
+    private DataLink<AbilityData> _defense1;
 
     [JsonProperty("f")]
-    private AbilityDataReference _defense2 = new();
+    private DataLink<AbilityData> _defense2;
 
     [JsonProperty("g")]
-    private AbilityDataReference _defense3 = new();
+    private DataLink<AbilityData> _defense3;
 
     public enum DefenseAbility
     {

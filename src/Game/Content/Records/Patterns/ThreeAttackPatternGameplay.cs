@@ -8,13 +8,13 @@ public abstract class ThreeAttackPatternGameplay
 {
     // Protected, since a record keeps only the fields that it inherits and could reach.
     [JsonProperty("a")]
-    protected AbilityDataReference _attack1 = new();
+    protected DataLink<AbilityData> _attack1;
 
     [JsonProperty("b")]
-    protected AbilityDataReference _attack2 = new();
+    protected DataLink<AbilityData> _attack2;
 
     [JsonProperty("c")]
-    protected AbilityDataReference _attack3 = new();
+    protected DataLink<AbilityData> _attack3;
 
     public AbilityData Attack1
     {

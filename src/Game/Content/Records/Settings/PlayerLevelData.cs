@@ -28,7 +28,7 @@ public sealed class PlayerLevelData : IdentifiableData
     public sealed class PlayerLevelInfo
     {
         [JsonProperty("e")]
-        private CardPackDataReference _cardpack = new();
+        private DataLink<CardPackData> _cardpack;
 
         [JsonProperty("a")]
         public int Level { get; set; }

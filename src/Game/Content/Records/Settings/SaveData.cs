@@ -12,7 +12,7 @@ namespace Game.Content.Records.Settings;
 public sealed class SaveData : IdentifiableData
 {
     [JsonProperty("k")]
-    private ArenaDataReference _arena = new();
+    private DataLink<ArenaData> _arena;
 
     [JsonProperty("m")]
     private EmoticonDataReferences _ownedEmoticons = [];
@@ -65,25 +65,25 @@ public sealed class SaveData : IdentifiableData
     public sealed class Character
     {
         [JsonProperty("a")]
-        private CharacterDataReference _character = new();
+        private DataLink<CharacterData> _character;
 
         [JsonProperty("d")]
-        private EquipmentDataReference _headEquipment = new();
+        private DataLink<EquipmentData> _headEquipment;
 
         [JsonProperty("e")]
-        private EquipmentDataReference _chestEquipment = new();
+        private DataLink<EquipmentData> _chestEquipment;
 
         [JsonProperty("f")]
-        private EquipmentDataReference _legsEquipment = new();
+        private DataLink<EquipmentData> _legsEquipment;
 
         [JsonProperty("g")]
-        private EquipmentDataReference _weaponEquipment = new();
+        private DataLink<EquipmentData> _weaponEquipment;
 
         [JsonProperty("h")]
-        private EquipmentDataReference _classItemEquipment = new();
+        private DataLink<EquipmentData> _classItemEquipment;
 
         [JsonProperty("i")]
-        private EquipmentDataReference _wondrousItemEquipment = new();
+        private DataLink<EquipmentData> _wondrousItemEquipment;
 
         public CharacterData CharacterData
         {
@@ -140,7 +140,7 @@ public sealed class SaveData : IdentifiableData
     public sealed class Equipment
     {
         [JsonProperty("e")]
-        private EquipmentDataReference _equipment = new();
+        private DataLink<EquipmentData> _equipment;
 
         public EquipmentData EquipmentData
         {
