@@ -193,6 +193,7 @@ public sealed partial class TutorialManager
             Others: ControlsInFront(),
             Words: LinesOfWordsInFront(),
             Plates: PlatesOfPlayers().ToList(),
+            Panels: PanelsOfWords(),
             Units: units,
             Bars:
             [
@@ -223,6 +224,7 @@ public sealed partial class TutorialManager
         List<Rect> Others,
         List<Rect> Words,
         List<Rect> Plates,
+        List<Rect> Panels,
         List<(Rect Figure, Vector2 Middle, Rect? Bar)> Units,
         List<Rect> Bars,
         List<Rect> Hero
@@ -291,7 +293,7 @@ public sealed partial class TutorialManager
                     // change: the dialog lies over any of them only where no place is clear of them.
                     Read: front.Bars.Count(area => area.Overlaps(dialog))
                         + front.Units.Count(unit => dialog.Contains(unit.Middle)),
-                    Cut: front.Words.Concat(front.Plates).Count(area => Cuts(area, dialog)),
+                    Cut: front.Words.Concat(front.Plates).Concat(front.Panels).Count(area => Cuts(area, dialog)),
                     Others: front.Others.Sum(area => Covered(area, dialog)),
                     Words: front.Words.Sum(area => Covered(area, dialog)),
                     Hero: front.Hero.Sum(area => Covered(area, dialog))
@@ -587,6 +589,31 @@ public sealed partial class TutorialManager
                 .Where(plate => plate.SceneObject.ActiveInHierarchy && UiGroup.OpacityOf(plate.SceneObject) > 0.5f)
                 .Select(plate => plate.UiRect.ScreenBounds)
                 .Where(area => !area.IsEmpty);
+
+    /// <summary>
+    /// The panels of words in the popup on top that hold no control, as the rows of what a chest holds: a dialog over
+    /// the top of one hides where the rows begin, so it leaves each whole or hides it whole.
+    /// </summary>
+    private static List<Rect> PanelsOfWords()
+    {
+        var popup = Navigator.Instance.GetCurrentPopupNode();
+        var images = popup is not null
+            ? World.Current.Scenes.Find(popup.SceneName)?.Roots.SelectMany(root => root.FindAllInChildren<Image>())
+            : null;
+        return
+        [
+            .. (images ?? [])
+                .Where(image =>
+                    image is { Sprite: not null, IsActiveAndEnabled: true }
+                    && image.SceneObject.Find<LayoutGroup>() is not null
+                    && UiGroup.OpacityOf(image.SceneObject) > 0.5f
+                    && !image.SceneObject.FindAllInChildren<Control>().Any()
+                    && image.SceneObject.FindAllInChildren<Label>().Any(label => !string.IsNullOrWhiteSpace(label.Text))
+                )
+                .Select(image => image.UiRect.ScreenBounds)
+                .Where(area => !area.IsEmpty),
+        ];
+    }
 
     /// <summary>The rows of a hero's statistics that show on the screen, or in the popup on top.</summary>
     private static IEnumerable<Rect> StatisticsInFront()

@@ -206,6 +206,33 @@ public sealed class Pupil(GameDriver game)
                     $"At {step.Id} the dialog covers the picture {picture.SceneObject.Path}."
                 );
         }
+        // Nor does it lie across a panel of words in the popup, as the rows of what a chest holds: it leaves each
+        // panel whole or hides all of it.
+        if (
+            new[] { manager.DialogPopup, manager.ExplanationPopup }.FirstOrDefault(each => each.ActiveInHierarchy)
+                is { } across
+            && Navigator.Instance.GetCurrentPopupNode() is { } onTop
+        )
+        {
+            var box = across.UiRect.ScreenBounds;
+            var panels = (World.Current.Scenes.Find(onTop.SceneName)?.Roots ?? [])
+                .SelectMany(root => root.Tree(includeInactive: false))
+                .Where(node =>
+                    node.Name is "Well" or "Panel"
+                    && UiGroup.OpacityOf(node) > 0.5f
+                    && !node.FindAllInChildren<Control>().Any()
+                    && node.FindAllInChildren<Label>().Any(label => !string.IsNullOrWhiteSpace(label.Text))
+                );
+            foreach (var panel in panels)
+            {
+                var area = panel.UiRect.ScreenBounds;
+                Assert.False(
+                    box.Intersect(area) is { Width: > 4, Height: > 4 } shared
+                        && (area.Width - shared.Width > 4 || area.Height - shared.Height > 4),
+                    $"At {step.Id} the dialog at {box} lies across the panel {panel.Path} at {area}."
+                );
+            }
+        }
         // A hero's statistics, which gear and training change, stay in view on the screen or in the popup on top.
         if (
             new[] { manager.DialogPopup, manager.ExplanationPopup }.FirstOrDefault(each => each.ActiveInHierarchy) is
