@@ -461,6 +461,8 @@ public static partial class Shots
             if (bars.FirstOrDefault(bar => Overlap(bar.Area, area)) is { Name: { } bar })
                 yield return (label, $"the floating \"{label.Text}\" lies over the health bar {bar}");
             var piece = pieces.First(each => each.Owner == owner);
+            if (piece.Area.X < 0 || piece.Area.Right > Screen.Width)
+                yield return (label, $"the floating \"{label.Text}\" runs past the side of the screen with its icon");
             foreach (var other in pieces.Where(other => other.Owner != owner))
             {
                 if (IsBeside(piece.Area, other.Area))

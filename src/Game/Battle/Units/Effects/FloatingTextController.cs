@@ -111,7 +111,9 @@ public sealed class FloatingTextController : Component
                 _waiting.RemoveAt(i--);
                 continue;
             }
-            var area = waiting.Label.IsBoss ? (Rect?)null : Sweep(Plan(waiting.Label), waiting.Label, waiting.Width);
+            var area = waiting.Label.IsBoss
+                ? (Rect?)null
+                : Sweep(Plan(waiting.Label, waiting.Width), waiting.Label, waiting.Width);
             var isHeld =
                 !waiting.Label.IsAnswer
                 && (
@@ -139,11 +141,14 @@ public sealed class FloatingTextController : Component
         static bool Overlap(Rect? a, Rect? b) => a is { } one && b is { } other && one.Overlaps(other);
     }
 
-    private Placing Plan(FloatingLabel label)
+    // A condition's line over a unit of a side column keeps its icon on the screen, by the width of that line.
+    private Placing Plan(FloatingLabel label, float lineWidth)
     {
         var position = OnScreen(label.Location);
         var scale = Stage.ScaleForCamera(FullSizeDistance, LeastScale);
         var pixelsPerUnit = Canvas.Transform.WorldScale.Y * scale;
+        if (lineWidth > 0 && (lineWidth + Gap) / 2 * pixelsPerUnit is var half && 2 * half < Screen.Width)
+            position.X = Math.Clamp(position.X, half, Screen.Width - half);
         var bars = HeadroomBelowTheBarsAbove(label.Location, pixelsPerUnit);
         var headroom = Math.Min(HeadroomBelowTheRowBehind(label.Location, pixelsPerUnit), bars);
         var rise = Path.Travel > 0 ? Math.Clamp((headroom - Path.Start) / Path.Travel, 0, 1) : 1;
@@ -191,7 +196,7 @@ public sealed class FloatingTextController : Component
             text.Transform.Position = BossHealthBar.HitLabelDummy.Position with { Z = 0 };
         else
         {
-            var plan = Plan(label);
+            var plan = Plan(label, lineWidth);
             area = Sweep(plan, label, lineWidth);
             text.Transform.Position = plan.Position;
             text.Transform.LocalScale = new(plan.Scale);
