@@ -18,7 +18,8 @@ internal static class TutorialOverlay
 
         // The texts of the game are not loaded yet when the first scene is built.
         // Beside the words rather than below them, so that the explanation is no taller than three lines of them and
-        // fits between a battle's bars and its buttons, or above the bars of an arena's far row.
+        // fits between a battle's bars and its buttons, or above the bars of an arena's far row; a narrowed
+        // explanation puts it under them.
         var next = Button(tone: Tone.Confirm, icon: Icons.Check)
             .Named("TutorialNext")
             .MinSize(NextWidth, 80)
@@ -37,6 +38,7 @@ internal static class TutorialOverlay
                 DialogPopupText = dialogText,
                 ExplanationPopup = explanation,
                 ExplanationPopupText = explanationText,
+                ExplanationPopupButton = next.SceneObject,
                 RefusedSound = Sound.Refuse.Event,
             }
         );

@@ -36,6 +36,9 @@ public sealed partial class TutorialManager
     public required SceneObject ExplanationPopup { get; init; }
     public required Label ExplanationPopupText { get; init; }
 
+    /// <summary>The explanation's button, beside its words or, where the explanation is narrowed, under them.</summary>
+    public required SceneObject ExplanationPopupButton { get; init; }
+
     /// <summary>The present step has taken all other input away.</summary>
     public bool IsInputDisable { get; set; }
 
@@ -213,8 +216,7 @@ public sealed partial class TutorialManager
             if (BestPlace(front, SizeAt(popup, CompactWidth) * scale, wanted) is { Clear: true } clear)
                 (width, best) = (CompactWidth, clear);
         }
-        if (popup.UiRect.Width != width)
-            popup.UiRect.Width = width;
+        ShapeAt(popup, width);
         popup.UiRect.AnchoredPosition = new(0, (best.Y - Screen.Size.Y / 2) / scale);
     }
 
@@ -247,11 +249,35 @@ public sealed partial class TutorialManager
     {
         var words = (popup == ExplanationPopup ? ExplanationPopupText : DialogPopupText).Text;
         if (!_heights.TryGetValue((popup, width), out var known) || known.Words != words)
+        {
+            ShapeAt(popup, width);
             _heights[(popup, width)] = known = (
                 words,
                 popup.Find<LayoutGroup>()?.MeasureHeight(width) ?? popup.UiRect.Height
             );
+        }
         return new(width, known.Height);
+    }
+
+    /// <summary>
+    /// Gives a dialog a width. A narrowed explanation takes its button from beside the words to under them, at the
+    /// right, where beside them it left the words so little room that they stood a word or two to a line.
+    /// </summary>
+    private void ShapeAt(SceneObject popup, float width)
+    {
+        if (popup.UiRect.Width != width)
+            popup.UiRect.Width = width;
+        if (popup != ExplanationPopup)
+            return;
+        var (place, alignment) =
+            width < _fullWidths[popup]
+                ? (popup, Anchor.Right)
+                : (ExplanationPopupText.SceneObject.Parent!, Anchor.Center);
+        if (ExplanationPopupButton.Parent == place)
+            return;
+        place.Add(ExplanationPopupButton);
+        if (ExplanationPopupButton.Find<LayoutHint>() is { } hint)
+            hint.Alignment = alignment;
     }
 
     /// <summary>

@@ -206,6 +206,18 @@ public sealed class Pupil(GameDriver game)
                     $"At {step.Id} the dialog covers the picture {picture.SceneObject.Path}."
                 );
         }
+        // However narrow the box, its words keep room to read as sentences rather than a word or two to a line.
+        foreach (
+            var (box, text) in new[]
+            {
+                (manager.DialogPopup, manager.DialogPopupText),
+                (manager.ExplanationPopup, manager.ExplanationPopupText),
+            }.Where(each => each.Item1.ActiveInHierarchy)
+        )
+            Assert.False(
+                text.UiRect.ScreenBounds.Width < box.UiRect.ScreenBounds.Width / 2,
+                $"At {step.Id} the words of {box.Path} have {text.UiRect.ScreenBounds.Width} of its {box.UiRect.ScreenBounds.Width} to run in."
+            );
         // Nor does it lie across a panel of words in the popup, as the rows of what a chest holds: it leaves each
         // panel whole or hides all of it.
         if (
