@@ -66,29 +66,3 @@ public static class DataReference
             (reference ??= new()).Data = data;
     }
 }
-
-/// <summary>
-/// Points at a content record by id from inside the record that holds it, for a member that each record of its class
-/// has, as its rules and its looks: held as a value, it is no object of its own that the collector must carry and move
-/// with the content. Travels as the bare id, and is linked with the record's other members, as a reference is.
-/// </summary>
-public struct DataLink<T> : IReference, IDataReference
-    where T : IdentifiableData
-{
-    private T? _data;
-
-    public string? Id { get; set; }
-
-    /// <summary>The record, or null while unassigned or unresolved.</summary>
-    public T? Data
-    {
-        readonly get => _data;
-        set => (_data, Id) = (value, value?.Id ?? "");
-    }
-
-    /// <summary>The record of a link that sound content always assigns.</summary>
-    public readonly T Required => _data ?? throw new InvalidOperationException($"There is no {typeof(T).Name} '{Id}'.");
-
-    public bool Resolve(DataModule dataModule) =>
-        string.IsNullOrEmpty(Id) || (_data = dataModule.GetById<T>(Id)) is not null;
-}

@@ -80,13 +80,7 @@ internal sealed class ReferenceLinker
             return true;
         var allFound = true;
         foreach (var field in FieldsToVisit.GetOrAdd(owner.GetType(), FindFieldsToVisit))
-        {
-            var value = field.GetValue(owner);
-            allFound &= LinkValue(value);
-            // A link held as a value is resolved in the copy that reading the member gave, which goes back in its place.
-            if (value is ValueType and IDataReference)
-                field.SetValue(owner, value);
-        }
+            allFound &= LinkValue(field.GetValue(owner));
         return allFound;
     }
 

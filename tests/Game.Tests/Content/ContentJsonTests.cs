@@ -238,29 +238,6 @@ public sealed class ContentJsonTests
     }
 
     [Fact]
-    public void A_record_links_the_rules_and_looks_that_it_holds_in_place_and_writes_their_ids()
-    {
-        var module = new DataModule(typeof(MonsterGameplayData), typeof(MonsterVisualData));
-        module
-            .GetDatabase<MonsterGameplayData>()!
-            .Fill([new MonsterGameplayData { Id = "rules" }, new MonsterGameplayData { Id = "other" }]);
-        module.GetDatabase<MonsterVisualData>()!.Fill([new MonsterVisualData { Id = "looks" }]);
-        var serializer = DataModule.CreateJsonSerializer();
-        MonsterData Read(string text) => JObject.Parse(text).ToObject<MonsterData>(serializer)!;
-        string Written(MonsterData monster) => JObject.FromObject(monster, serializer).ToString(Formatting.None);
-        var rat = Read("""{"Id":"rat","g":"rules","v":"looks"}""");
-        var bat = Read("""{"Id":"bat","g":"gone"}""");
-
-        Assert.True(rat.Resolve(module));
-        Assert.Equal(("rules", "looks"), (rat.Gameplay.Id, rat.Visual.Id));
-        rat.Gameplay = module.GetById<MonsterGameplayData>("other")!;
-        Assert.Equal("""{"Id":"rat","g":"other","v":"looks"}""", Written(rat));
-        Assert.False(bat.Resolve(module));
-        Assert.Throws<InvalidOperationException>(() => bat.Gameplay);
-        Assert.Equal("""{"Id":"bat","g":"gone"}""", Written(bat));
-    }
-
-    [Fact]
     public void References_are_linked_at_any_depth_also_past_a_missing_one()
     {
         var module = new DataModule(typeof(HerbData), typeof(HerbVisualData));

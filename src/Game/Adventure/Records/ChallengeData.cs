@@ -8,10 +8,10 @@ namespace Game.Adventure.Records;
 public sealed class ChallengeData : IdentifiableData
 {
     [JsonProperty("g")]
-    private DataLink<ChallengeGameplayData> _gameplay;
+    private ChallengeGameplayDataReference _gameplay = new();
 
     [JsonProperty("v")]
-    private DataLink<ChallengeVisualData> _visual;
+    private ChallengeVisualDataReference _visual = new();
 
     public ChallengeGameplayData Gameplay
     {

@@ -9,7 +9,7 @@ namespace Game.Adventure.Records;
 public sealed class ChallengeGameplayData : IdentifiableData
 {
     [JsonProperty("f")]
-    private DataLink<EncounterData> _bossEncounter;
+    private EncounterDataReference _bossEncounter = new();
 
     public enum RewardType
     {

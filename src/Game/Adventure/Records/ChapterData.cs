@@ -8,10 +8,10 @@ namespace Game.Adventure.Records;
 public sealed class ChapterData : IdentifiableData
 {
     [JsonProperty("g")]
-    private DataLink<ChapterGameplayData> _gameplay;
+    private ChapterGameplayDataReference _gameplay = new();
 
     [JsonProperty("v")]
-    private DataLink<ChapterVisualData> _visual;
+    private ChapterVisualDataReference _visual = new();
 
     public ChapterGameplayData Gameplay
     {

@@ -13,10 +13,10 @@ public sealed class ChapterGameplayData : IdentifiableData
     private DungeonDataReferences _dungeonProgression = [];
 
     [JsonProperty("b")]
-    private DataLink<DungeonData> _leaderDungeon;
+    private DungeonDataReference _leaderDungeon = new();
 
     [JsonProperty("c")]
-    private DataLink<EncounterData> _leaderEncounter;
+    private EncounterDataReference _leaderEncounter = new();
 
     [JsonProperty("d")]
     private EncounterDataReferences _encounters = [];

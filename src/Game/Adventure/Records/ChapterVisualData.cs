@@ -8,9 +8,9 @@ namespace Game.Adventure.Records;
 [Data(DataLocation.Local, AssetFolder = "Chapter/Visual")]
 public sealed class ChapterVisualData : IdentifiableData
 {
-    private DataLink<MonsterData> _monsterData;
+    private MonsterDataReference _monsterData = new();
 
-    private DataLink<BossData> _bossData;
+    private BossDataReference _bossData = new();
 
     public MonsterData? MonsterData
     {

@@ -8,10 +8,10 @@ namespace Game.Adventure.Records;
 public sealed class ThemeData : IdentifiableData
 {
     [JsonProperty("g")]
-    private DataLink<ThemeGameplayData> _gameplay;
+    private ThemeGameplayDataReference _gameplay = new();
 
     [JsonProperty("v")]
-    private DataLink<ThemeVisualData> _visual;
+    private ThemeVisualDataReference _visual = new();
 
     public ThemeGameplayData Gameplay
     {

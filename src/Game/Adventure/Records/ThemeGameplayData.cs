@@ -12,7 +12,7 @@ public sealed class ThemeGameplayData : IdentifiableData
     private ChapterDataReferences _chapters = [];
 
     [JsonProperty("h")]
-    private DataLink<ChallengeData> _challenge;
+    private ChallengeDataReference _challenge = new();
 
     public IList<ChapterData> Chapters
     {

@@ -8,10 +8,10 @@ namespace Game.Arena.Records;
 public sealed class ArenaData : IdentifiableData
 {
     [JsonProperty("g")]
-    private DataLink<ArenaGameplayData> _gameplay;
+    private ArenaGameplayDataReference _gameplay = new();
 
     [JsonProperty("v")]
-    private DataLink<ArenaVisualData> _visual;
+    private ArenaVisualDataReference _visual = new();
 
     public ArenaGameplayData Gameplay
     {

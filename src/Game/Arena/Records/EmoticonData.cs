@@ -8,7 +8,7 @@ namespace Game.Arena.Records;
 public sealed class EmoticonData : IdentifiableData
 {
     [JsonProperty("v")]
-    private DataLink<EmoticonVisualData> _visual;
+    private EmoticonVisualDataReference _visual = new();
 
     public EmoticonVisualData EmoticonVisualData
     {

@@ -13,10 +13,10 @@ public sealed class PvPSettingsData : IdentifiableData
     private ChestDataReferences _rewardChests = [];
 
     [JsonProperty("o")]
-    private DataLink<ChestData> _brawlChestA;
+    private ChestDataReference _brawlChestA = new();
 
     [JsonProperty("p")]
-    private DataLink<ChestData> _brawlChestB;
+    private ChestDataReference _brawlChestB = new();
 
     [JsonProperty("a")]
     public long TurnTimeoutDelayLong { get; set; }

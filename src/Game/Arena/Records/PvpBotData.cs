@@ -10,7 +10,7 @@ namespace Game.Arena.Records;
 public sealed class PvpBotData : IdentifiableData
 {
     [JsonProperty("b")]
-    private DataLink<CharacterData> _character;
+    private CharacterDataReference _character = new();
 
     public CharacterData Character
     {
@@ -26,13 +26,13 @@ public sealed class PvpBotData : IdentifiableData
     public sealed class Bot
     {
         [JsonProperty("a")]
-        private DataLink<PvpBotEquipmentsData> _botEquipmentsData;
+        private PvpBotEquipmentsDataReference _botEquipmentsData = new();
 
         [JsonProperty("b")]
-        private DataLink<AiPreferenceProfileData> _aiPreferenceProfile;
+        private AiPreferenceProfileDataReference _aiPreferenceProfile = new();
 
         [JsonProperty("c")]
-        private DataLink<AbilityModifierAiData> _abilityModifierAiData;
+        private AbilityModifierAiDataReference _abilityModifierAiData = new();
 
         [JsonProperty("d")]
         public string Id { get; set; } = "";

@@ -9,7 +9,7 @@ namespace Game.Arena.Records;
 public sealed class PvpBotEquipmentsData : IdentifiableData
 {
     [JsonProperty("a")]
-    private DataLink<CharacterData> _character;
+    private CharacterDataReference _character = new();
 
     public CharacterData Character
     {

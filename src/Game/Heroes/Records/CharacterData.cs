@@ -9,10 +9,10 @@ namespace Game.Heroes.Records;
 public sealed class CharacterData : IdentifiableData
 {
     [JsonProperty("g")]
-    private DataLink<CharacterGameplayData> _gameplay;
+    private CharacterGameplayDataReference _gameplay = new();
 
     [JsonProperty("v")]
-    private DataLink<CharacterVisualData> _visual;
+    private CharacterVisualDataReference _visual = new();
 
     public CharacterGameplayData Gameplay
     {

@@ -9,10 +9,10 @@ namespace Game.Heroes.Records;
 public sealed class EquipmentData : IdentifiableData
 {
     [JsonProperty("g")]
-    private DataLink<EquipmentGameplayData> _gameplay;
+    private EquipmentGameplayDataReference _gameplay = new();
 
     [JsonProperty("v")]
-    private DataLink<EquipmentVisualData> _visual;
+    private EquipmentVisualDataReference _visual = new();
 
     public EquipmentGameplayData Gameplay
     {

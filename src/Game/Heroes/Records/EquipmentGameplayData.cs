@@ -9,7 +9,7 @@ namespace Game.Heroes.Records;
 public sealed class EquipmentGameplayData : IdentifiableData
 {
     [JsonProperty("a")]
-    private DataLink<CharacterData> _equipableBy;
+    private CharacterDataReference _equipableBy = new();
 
     public CharacterData EquipableBy
     {
@@ -52,7 +52,7 @@ public sealed class EquipmentGameplayData : IdentifiableData
         private const int NoOdds = -1;
 
         [JsonProperty("i")]
-        private DataLink<AbilityData> _initial;
+        private AbilityDataReference _initial = new();
 
         public AbilityData? InitialData
         {
@@ -94,7 +94,7 @@ public sealed class EquipmentGameplayData : IdentifiableData
     public sealed class AbilityUpgrade
     {
         [JsonProperty("a")]
-        private DataLink<AbilityData> _ability;
+        private AbilityDataReference _ability = new();
 
         public AbilityData Data
         {
@@ -116,7 +116,7 @@ public sealed class EquipmentGameplayData : IdentifiableData
     public sealed class Passive
     {
         [JsonProperty("i")]
-        private DataLink<PassiveData> _initial;
+        private PassiveDataReference _initial = new();
 
         public PassiveData? InitialData
         {
@@ -140,7 +140,7 @@ public sealed class EquipmentGameplayData : IdentifiableData
     public sealed class PassiveUpgrade
     {
         [JsonProperty("p")]
-        private DataLink<PassiveData> _passive;
+        private PassiveDataReference _passive = new();
 
         public PassiveData Data
         {

@@ -8,10 +8,10 @@ namespace Game.Quests.Records;
 public sealed class QuestData : IdentifiableData
 {
     [JsonProperty("g")]
-    private DataLink<QuestGameplayData> _gameplay;
+    private QuestGameplayDataReference _gameplay = new();
 
     [JsonProperty("v")]
-    private DataLink<QuestVisualData> _visual;
+    private QuestVisualDataReference _visual = new();
 
     public QuestGameplayData Gameplay
     {

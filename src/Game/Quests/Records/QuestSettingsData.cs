@@ -60,7 +60,7 @@ public sealed class QuestSettingsData : IdentifiableData
     public sealed class PackOdds
     {
         [JsonProperty("d")]
-        private DataLink<CardPackData> _packData;
+        private CardPackDataReference _packData = new();
 
         [JsonProperty("a")]
         public string TrackingId { get; set; } = "";

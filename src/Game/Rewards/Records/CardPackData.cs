@@ -8,10 +8,10 @@ namespace Game.Rewards.Records;
 public sealed class CardPackData : IdentifiableData
 {
     [JsonProperty("g")]
-    private DataLink<CardPackGameplayData> _gameplay;
+    private CardPackGameplayDataReference _gameplay = new();
 
     [JsonProperty("v")]
-    private DataLink<CardPackVisualData> _visual;
+    private CardPackVisualDataReference _visual = new();
 
     public CardPackGameplayData Gameplay
     {

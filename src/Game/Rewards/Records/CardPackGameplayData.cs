@@ -8,7 +8,7 @@ namespace Game.Rewards.Records;
 public sealed class CardPackGameplayData : IdentifiableData
 {
     [JsonProperty("c")]
-    private DataLink<BundleContentData> _contentData;
+    private BundleContentDataReference _contentData = new();
 
     [JsonProperty("r")]
     public CardPackRarity.Value Rarity { get; set; }

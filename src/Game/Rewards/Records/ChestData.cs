@@ -8,10 +8,10 @@ namespace Game.Rewards.Records;
 public sealed class ChestData : IdentifiableData
 {
     [JsonProperty("g")]
-    private DataLink<ChestGameplayData> _gameplay;
+    private ChestGameplayDataReference _gameplay = new();
 
     [JsonProperty("v")]
-    private DataLink<ChestVisualData> _visual;
+    private ChestVisualDataReference _visual = new();
 
     public ChestGameplayData Gameplay
     {

@@ -8,7 +8,7 @@ namespace Game.Rewards.Records;
 public sealed class ChestGameplayData : IdentifiableData
 {
     [JsonProperty("c")]
-    private DataLink<BundleContentData> _contentData;
+    private BundleContentDataReference _contentData = new();
 
     public BundleContentData ContentData
     {

@@ -105,7 +105,7 @@ public sealed class TrackingSettingsData : IdentifiableData
     public sealed class Event
     {
         [JsonProperty("t")]
-        private DataLink<TrackingEventData> _trackingEvent;
+        private TrackingEventDataReference _trackingEvent = new();
 
         public TrackingEventData? TrackingEvent
         {

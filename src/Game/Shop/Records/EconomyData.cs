@@ -9,16 +9,16 @@ namespace Game.Shop.Records;
 public sealed class EconomyData : IdentifiableData
 {
     [JsonProperty("g")]
-    private DataLink<ChestData> _lockedDoorChest;
+    private ChestDataReference _lockedDoorChest = new();
 
     [JsonProperty("h")]
-    private DataLink<CardPackData> _leaderCardPack;
+    private CardPackDataReference _leaderCardPack = new();
 
     [JsonProperty("i")]
-    private DataLink<ChestData> _ftueSecretDoorChest;
+    private ChestDataReference _ftueSecretDoorChest = new();
 
     [JsonProperty("j")]
-    private DataLink<ChestData> _secretDoorChest;
+    private ChestDataReference _secretDoorChest = new();
 
     [JsonProperty("a")]
     public int BonusBoss { get; set; }

@@ -8,10 +8,10 @@ namespace Game.Shop.Records;
 public sealed class ProductData : IdentifiableData
 {
     [JsonProperty("g")]
-    private DataLink<ProductGameplayData> _gameplay;
+    private ProductGameplayDataReference _gameplay = new();
 
     [JsonProperty("v")]
-    private DataLink<ProductVisualData> _visual;
+    private ProductVisualDataReference _visual = new();
 
     public ProductGameplayData Gameplay
     {

@@ -8,7 +8,7 @@ namespace Game.Shop.Records;
 public sealed class ShopCharacterPackPromoData : IdentifiableData
 {
     [JsonProperty("pd")]
-    private DataLink<ProductData> _productData;
+    private ProductDataReference _productData = new();
 
     public ProductData ProductData
     {

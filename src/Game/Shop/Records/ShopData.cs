@@ -174,7 +174,7 @@ public sealed class ShopData : IdentifiableData
     public sealed class DefaultCurrencyItem
     {
         [JsonProperty("pd")]
-        private DataLink<ProductData> _productData;
+        private ProductDataReference _productData = new();
 
         public ProductData? ProductData
         {

@@ -9,16 +9,16 @@ namespace Game.Shop.Records;
 public sealed class UpsellData : IdentifiableData
 {
     [JsonProperty("f")]
-    private DataLink<ProductData> _smallOfferBundle;
+    private ProductDataReference _smallOfferBundle = new();
 
     [JsonProperty("g")]
-    private DataLink<ProductData> _mediumOfferBundles;
+    private ProductDataReference _mediumOfferBundles = new();
 
     [JsonProperty("h")]
-    private DataLink<ProductData> _largeOfferBundles;
+    private ProductDataReference _largeOfferBundles = new();
 
     [JsonProperty("i")]
-    private DataLink<ProductData> _vipUpsellBundle;
+    private ProductDataReference _vipUpsellBundle = new();
 
     [JsonProperty("c")]
     public int RareCardPackDiscount { get; set; }

@@ -7,10 +7,10 @@ namespace Game.Content.Records.Abilities;
 public sealed class AbilityData : IdentifiableData
 {
     [JsonProperty("g")]
-    private DataLink<AbilityGameplayData> _gameplay;
+    private AbilityGameplayDataReference _gameplay = new();
 
     [JsonProperty("v")]
-    private DataLink<AbilityVisualData> _visual;
+    private AbilityVisualDataReference _visual = new();
 
     public AbilityGameplayData Gameplay
     {

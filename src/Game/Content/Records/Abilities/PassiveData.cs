@@ -7,10 +7,10 @@ namespace Game.Content.Records.Abilities;
 public sealed class PassiveData : IdentifiableData
 {
     [JsonProperty("g")]
-    private DataLink<PassiveGameplayData> _gameplay;
+    private PassiveGameplayDataReference _gameplay = new();
 
     [JsonProperty("v")]
-    private DataLink<PassiveVisualData> _visual;
+    private PassiveVisualDataReference _visual = new();
 
     public PassiveGameplayData Gameplay
     {

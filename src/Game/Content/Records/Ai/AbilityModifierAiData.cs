@@ -7,7 +7,7 @@ namespace Game.Content.Records.Ai;
 public sealed class AbilityModifierAiData : IdentifiableData
 {
     [JsonProperty("p")]
-    private DataLink<AiPreferenceProfileData> _preferenceProfile;
+    private AiPreferenceProfileDataReference _preferenceProfile = new();
 
     [JsonProperty("e")]
     public List<Entry> Entries { get; set; } = [];

@@ -8,7 +8,7 @@ namespace Game.Content.Records.Ai;
 public sealed class AiPreferenceData
 {
     [JsonProperty("l")]
-    private DataLink<AbilityData> _abilityData;
+    private AbilityDataReference _abilityData = new();
 
     [JsonProperty("a")]
     public AiPreference PreferenceType { get; set; }

@@ -8,13 +8,13 @@ namespace Game.Content.Records.Ai;
 public sealed class CharacterAiData : IdentifiableData
 {
     [JsonProperty("c")]
-    private DataLink<AbilityModifierAiData> _abilityModifierData;
+    private AbilityModifierAiDataReference _abilityModifierData = new();
 
     [JsonProperty("d")]
-    private DataLink<InitiativeModifierAiData> _initiativeModifierData;
+    private InitiativeModifierAiDataReference _initiativeModifierData = new();
 
     [JsonProperty("e")]
-    private DataLink<AiPreferenceProfileData> _preferenceProfile;
+    private AiPreferenceProfileDataReference _preferenceProfile = new();
 
     [JsonProperty("a")]
     public int Initiative { get; set; }
@@ -47,7 +47,7 @@ public sealed class CharacterAiData : IdentifiableData
     public sealed class AllyModifier
     {
         [JsonProperty("a")]
-        private DataLink<CharacterData> _ally;
+        private CharacterDataReference _ally = new();
 
         [JsonProperty("v")]
         public int Value { get; set; }

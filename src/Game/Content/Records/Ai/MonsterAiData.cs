@@ -8,13 +8,13 @@ namespace Game.Content.Records.Ai;
 public sealed class MonsterAiData : IdentifiableData
 {
     [JsonProperty("d")]
-    private DataLink<AbilityModifierAiData> _abilityModifierData;
+    private AbilityModifierAiDataReference _abilityModifierData = new();
 
     [JsonProperty("e")]
-    private DataLink<InitiativeModifierAiData> _initiativeModifierData;
+    private InitiativeModifierAiDataReference _initiativeModifierData = new();
 
     [JsonProperty("f")]
-    private DataLink<AiPreferenceProfileData> _preferenceProfile;
+    private AiPreferenceProfileDataReference _preferenceProfile = new();
 
     [JsonProperty("a")]
     public int Initiative { get; set; }
@@ -50,7 +50,7 @@ public sealed class MonsterAiData : IdentifiableData
     public sealed class AllyModifier
     {
         [JsonProperty("a")]
-        private DataLink<MonsterData> _ally;
+        private MonsterDataReference _ally = new();
 
         [JsonProperty("v")]
         public int Value { get; set; }

@@ -7,10 +7,10 @@ namespace Game.Content.Records.Dungeons;
 public sealed class DungeonData : IdentifiableData
 {
     [JsonProperty("g")]
-    private DataLink<DungeonGameplayData> _gameplay;
+    private DungeonGameplayDataReference _gameplay = new();
 
     [JsonProperty("v")]
-    private DataLink<DungeonVisualData> _visual;
+    private DungeonVisualDataReference _visual = new();
 
     public DungeonGameplayData Gameplay
     {

@@ -17,7 +17,7 @@ public sealed class DungeonTreeNode : BaseData
     private string? _linkId;
 
     [JsonProperty(EncounterKey)]
-    private DataLink<EncounterData> _encounter;
+    private EncounterDataReference _encounter = new();
 
     [JsonProperty("a")]
     public string Id { get; set; } = "";

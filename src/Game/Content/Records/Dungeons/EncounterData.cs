@@ -7,10 +7,10 @@ namespace Game.Content.Records.Dungeons;
 public sealed class EncounterData : IdentifiableData
 {
     [JsonProperty("g")]
-    private DataLink<EncounterGameplayData> _gameplay;
+    private EncounterGameplayDataReference _gameplay = new();
 
     [JsonProperty("v")]
-    private DataLink<EncounterVisualData> _visual;
+    private EncounterVisualDataReference _visual = new();
 
     public EncounterGameplayData Gameplay
     {

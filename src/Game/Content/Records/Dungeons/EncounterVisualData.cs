@@ -6,7 +6,7 @@ namespace Game.Content.Records.Dungeons;
 [Data(DataLocation.Local, AssetFolder = "Encounter/Visual")]
 public sealed class EncounterVisualData : IdentifiableData
 {
-    private DataLink<MonsterData> _signatureMonster;
+    private MonsterDataReference _signatureMonster = new();
 
     /// <summary>The monster whose teaser and stories lead to the room.</summary>
     public MonsterData? SignatureMonster

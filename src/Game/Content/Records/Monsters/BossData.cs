@@ -8,13 +8,13 @@ namespace Game.Content.Records.Monsters;
 public sealed class BossData : IdentifiableData
 {
     [JsonProperty("g")]
-    private DataLink<BossGameplayData> _gameplay;
+    private BossGameplayDataReference _gameplay = new();
 
     [JsonProperty("v")]
-    private DataLink<BossVisualData> _visual;
+    private BossVisualDataReference _visual = new();
 
     [JsonProperty("p")]
-    private DataLink<PatternData> _pattern;
+    private PatternDataReference _pattern = new();
 
     public BossGameplayData Gameplay
     {

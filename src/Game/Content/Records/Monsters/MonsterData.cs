@@ -7,10 +7,10 @@ namespace Game.Content.Records.Monsters;
 public sealed class MonsterData : IdentifiableData
 {
     [JsonProperty("g")]
-    private DataLink<MonsterGameplayData> _gameplay;
+    private MonsterGameplayDataReference _gameplay = new();
 
     [JsonProperty("v")]
-    private DataLink<MonsterVisualData> _visual;
+    private MonsterVisualDataReference _visual = new();
 
     public MonsterGameplayData Gameplay
     {

@@ -7,7 +7,7 @@ namespace Game.Content.Records.Monsters;
 public sealed class SpawnerData : IdentifiableData
 {
     [JsonProperty("a")]
-    private DataLink<MonsterData> _monsterSpawned;
+    private MonsterDataReference _monsterSpawned = new();
 
     public MonsterData MonsterSpawned
     {

@@ -7,10 +7,10 @@ namespace Game.Content.Records.Monsters;
 public sealed class WallData : IdentifiableData
 {
     [JsonProperty("g")]
-    private DataLink<WallGameplayData> _gameplay;
+    private WallGameplayDataReference _gameplay = new();
 
     [JsonProperty("v")]
-    private DataLink<WallVisualData> _visual;
+    private WallVisualDataReference _visual = new();
 
     public WallGameplayData Gameplay
     {

@@ -7,7 +7,7 @@ namespace Game.Content.Records.Patterns;
 public sealed class EarthElementalPatternGameplay : ThreeAttackPatternGameplay
 {
     [JsonProperty("d")]
-    private DataLink<WallData> _wall;
+    private WallDataReference _wall = new();
 
     public WallData Wall
     {

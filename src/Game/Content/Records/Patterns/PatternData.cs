@@ -7,10 +7,10 @@ namespace Game.Content.Records.Patterns;
 public sealed class PatternData : IdentifiableData
 {
     [JsonProperty("g")]
-    private DataLink<PatternGameplayData> _gameplay;
+    private PatternGameplayDataReference _gameplay = new();
 
     [JsonProperty("v")]
-    private DataLink<PatternVisualData> _visual;
+    private PatternVisualDataReference _visual = new();
 
     public PatternGameplayData Gameplay
     {

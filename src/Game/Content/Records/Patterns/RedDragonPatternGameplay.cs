@@ -7,16 +7,16 @@ namespace Game.Content.Records.Patterns;
 public sealed class RedDragonPatternGameplay
 {
     [JsonProperty("d")]
-    private DataLink<AbilityData> _attack1;
+    private AbilityDataReference _attack1 = new();
 
     [JsonProperty("e")]
-    private DataLink<AbilityData> _attack2;
+    private AbilityDataReference _attack2 = new();
 
     [JsonProperty("f")]
-    private DataLink<AbilityData> _attack3;
+    private AbilityDataReference _attack3 = new();
 
     [JsonProperty("g")]
-    private DataLink<AbilityData> _attack4;
+    private AbilityDataReference _attack4 = new();
 
     public enum Attacks
     {

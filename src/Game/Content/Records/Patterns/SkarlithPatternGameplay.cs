@@ -7,22 +7,22 @@ namespace Game.Content.Records.Patterns;
 public sealed class SkarlithPatternGameplay
 {
     [JsonProperty("b")]
-    private DataLink<AbilityData> _attack1;
+    private AbilityDataReference _attack1 = new();
 
     [JsonProperty("c")]
-    private DataLink<AbilityData> _attack2;
+    private AbilityDataReference _attack2 = new();
 
     [JsonProperty("d")]
-    private DataLink<AbilityData> _attack3;
+    private AbilityDataReference _attack3 = new();
 
     [JsonProperty("e")]
-    private DataLink<AbilityData> _defense1;
+    private AbilityDataReference _defense1 = new();
 
     [JsonProperty("f")]
-    private DataLink<AbilityData> _defense2;
+    private AbilityDataReference _defense2 = new();
 
     [JsonProperty("g")]
-    private DataLink<AbilityData> _defense3;
+    private AbilityDataReference _defense3 = new();
 
     public enum DefenseAbility
     {

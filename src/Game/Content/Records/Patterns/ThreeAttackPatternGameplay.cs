@@ -8,13 +8,13 @@ public abstract class ThreeAttackPatternGameplay
 {
     // Protected, since a record keeps only the fields that it inherits and could reach.
     [JsonProperty("a")]
-    protected DataLink<AbilityData> _attack1;
+    protected AbilityDataReference _attack1 = new();
 
     [JsonProperty("b")]
-    protected DataLink<AbilityData> _attack2;
+    protected AbilityDataReference _attack2 = new();
 
     [JsonProperty("c")]
-    protected DataLink<AbilityData> _attack3;
+    protected AbilityDataReference _attack3 = new();
 
     public AbilityData Attack1
     {

@@ -28,7 +28,7 @@ public sealed class PlayerLevelData : IdentifiableData
     public sealed class PlayerLevelInfo
     {
         [JsonProperty("e")]
-        private DataLink<CardPackData> _cardpack;
+        private CardPackDataReference _cardpack = new();
 
         [JsonProperty("a")]
         public int Level { get; set; }

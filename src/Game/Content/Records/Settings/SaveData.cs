@@ -12,7 +12,7 @@ namespace Game.Content.Records.Settings;
 public sealed class SaveData : IdentifiableData
 {
     [JsonProperty("k")]
-    private DataLink<ArenaData> _arena;
+    private ArenaDataReference _arena = new();
 
     [JsonProperty("m")]
     private EmoticonDataReferences _ownedEmoticons = [];
@@ -65,25 +65,25 @@ public sealed class SaveData : IdentifiableData
     public sealed class Character
     {
         [JsonProperty("a")]
-        private DataLink<CharacterData> _character;
+        private CharacterDataReference _character = new();
 
         [JsonProperty("d")]
-        private DataLink<EquipmentData> _headEquipment;
+        private EquipmentDataReference _headEquipment = new();
 
         [JsonProperty("e")]
-        private DataLink<EquipmentData> _chestEquipment;
+        private EquipmentDataReference _chestEquipment = new();
 
         [JsonProperty("f")]
-        private DataLink<EquipmentData> _legsEquipment;
+        private EquipmentDataReference _legsEquipment = new();
 
         [JsonProperty("g")]
-        private DataLink<EquipmentData> _weaponEquipment;
+        private EquipmentDataReference _weaponEquipment = new();
 
         [JsonProperty("h")]
-        private DataLink<EquipmentData> _classItemEquipment;
+        private EquipmentDataReference _classItemEquipment = new();
 
         [JsonProperty("i")]
-        private DataLink<EquipmentData> _wondrousItemEquipment;
+        private EquipmentDataReference _wondrousItemEquipment = new();
 
         public CharacterData CharacterData
         {
@@ -140,7 +140,7 @@ public sealed class SaveData : IdentifiableData
     public sealed class Equipment
     {
         [JsonProperty("e")]
-        private DataLink<EquipmentData> _equipment;
+        private EquipmentDataReference _equipment = new();
 
         public EquipmentData EquipmentData
         {
