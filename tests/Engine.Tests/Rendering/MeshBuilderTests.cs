@@ -83,38 +83,4 @@ public sealed class MeshBuilderTests
         Assert.Throws<ObjectDisposedException>(() => large.Box(default, Vector3.One));
         Assert.Throws<ObjectDisposedException>(() => large.Build());
     }
-
-    [Fact]
-    public void Nearest_first_keeps_every_triangle_and_its_winding_and_puts_those_wholly_in_front_first()
-    {
-        // Built from the back: a wall, then a slab over its foot, then a small block that stands in front of both.
-        static MeshBuilder Scene() =>
-            new MeshBuilder()
-                .Faceted()
-                .Box(new(0, 2, -3), new(8, 4, 0.5f))
-                .Box(new(0, 0.2f, 0), new(8, 0.4f, 6))
-                .Box(new(1, 0.8f, 1), new(0.6f, 0.8f, 0.6f));
-        var forward = Vector3.Normalize(new Vector3(0, -1, -1));
-        var before = Scene().Build();
-
-        var after = Scene().NearestFirst(forward).Build();
-
-        Assert.Equal(Triangles(before).Order(), Triangles(after).Order());
-        var farthest = Corners(after).Select(corners => corners.Max(corner => Vector3.Dot(corner, forward))).ToArray();
-        Assert.Equal(farthest.Order(), farthest);
-        // The vertices are numbered in the order in which the triangles first use them.
-        Assert.Equal(Enumerable.Range(0, after.VertexCount), after.Indices.ToArray().Distinct());
-
-        static IEnumerable<Vector3[]> Corners(Mesh mesh) =>
-            mesh.Indices.ToArray().Select(index => mesh.Vertices[index].Position).Chunk(3);
-
-        // Each triangle as its corners from the lowest, turned but not mirrored, so that a flipped winding shows.
-        static IEnumerable<string> Triangles(Mesh mesh) =>
-            Corners(mesh)
-                .Select(corners =>
-                {
-                    var lowest = Array.IndexOf(corners, corners.MinBy(corner => (corner.X, corner.Y, corner.Z)));
-                    return string.Join(" ", Enumerable.Range(0, 3).Select(turn => corners[(lowest + turn) % 3]));
-                });
-    }
 }

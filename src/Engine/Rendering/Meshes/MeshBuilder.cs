@@ -113,60 +113,6 @@ public sealed class MeshBuilder
         return this;
     }
 
-    /// <summary>
-    /// Orders all the triangles so far from the nearest to the farthest for a viewer who looks along
-    /// <paramref name="forward"/>, as a piece that is always seen from about one side can be: software drawing then skips
-    /// the pixels that nearer triangles hide instead of shading them first. Each triangle goes by its farthest corner, so
-    /// that a large one behind small ones, as a floor under its stones, comes after them.
-    /// </summary>
-    public MeshBuilder NearestFirst(Vector3 forward)
-    {
-        if (IsKnown)
-            return this;
-        var vertices = CollectionsMarshal.AsSpan(Vertices);
-        var indices = CollectionsMarshal.AsSpan(Indices);
-        var triangles = indices.Length / 3;
-        // A room's lists run to hundreds of kilobytes, so what this needs for a moment is borrowed.
-        var order = ArrayPool<(float Farthest, int First)>.Shared.Rent(triangles);
-        var renumbered = ArrayPool<int>.Shared.Rent(vertices.Length);
-        var reindexed = ArrayPool<int>.Shared.Rent(indices.Length);
-        var reordered = ArrayPool<Vertex>.Shared.Rent(vertices.Length);
-        for (var i = 0; i < triangles; i++)
-        {
-            var first = i * 3;
-            var farthest = Vector3.Dot(vertices[indices[first]].Position, forward);
-            for (var corner = first + 1; corner < first + 3; corner++)
-                farthest = Math.Max(farthest, Vector3.Dot(vertices[indices[corner]].Position, forward));
-            order[i] = (farthest, first);
-        }
-        order.AsSpan(0, triangles).Sort();
-
-        // The vertices follow their triangles, so that the card still reads them in order.
-        renumbered.AsSpan(0, vertices.Length).Fill(-1);
-        var (kept, next) = (0, 0);
-        foreach (var (_, first) in order.AsSpan(0, triangles))
-        {
-            for (var corner = first; corner < first + 3; corner++)
-            {
-                ref var number = ref renumbered[indices[corner]];
-                if (number < 0)
-                {
-                    number = kept++;
-                    reordered[number] = vertices[indices[corner]];
-                }
-                reindexed[next++] = number;
-            }
-        }
-        reordered.AsSpan(0, kept).CopyTo(vertices);
-        reindexed.AsSpan(0, next).CopyTo(indices);
-        Vertices.RemoveRange(kept, vertices.Length - kept);
-        ArrayPool<(float, int)>.Shared.Return(order);
-        ArrayPool<int>.Shared.Return(renumbered);
-        ArrayPool<int>.Shared.Return(reindexed);
-        ArrayPool<Vertex>.Shared.Return(reordered);
-        return this;
-    }
-
     /// <summary>Adds a finished mesh with its own colours.</summary>
     public MeshBuilder Append(Mesh mesh)
     {

@@ -10,16 +10,6 @@ internal sealed class Diorama
     private static readonly Material StoneMaterial = Material.Scenery();
     private static readonly Material PropMaterial = Material.Toon(outlineWidth: 0.02f);
 
-    /// <summary>
-    /// The way that the cameras of battles, votes and the arena look at a piece; the hall's looks from the same side, if
-    /// less steeply. Each mesh of a piece has its triangles drawn nearest first as seen so, which spares the shading of
-    /// what they hide.
-    /// </summary>
-    private static readonly Vector3 SeenAlong = Vector3.Transform(
-        Vector3.UnitZ,
-        Rotation.Euler(RoomMeasures.CameraEuler)
-    );
-
     /// <summary>The meshes of the dioramas of kept pieces, by shelf, set, piece and place in the piece.</summary>
     private static readonly ConcurrentDictionary<string, KeptDiorama> KeptMeshes = [];
 
@@ -166,7 +156,7 @@ internal sealed class Diorama
 
     private Mesh Build(MeshBuilder builder)
     {
-        var mesh = builder.NearestFirst(SeenAlong).Build();
+        var mesh = builder.Build();
         _built[builder] = mesh;
         return mesh;
     }
