@@ -179,14 +179,7 @@ public sealed class ResultTests : BattleStage
         foreach (var hero in heroes)
             overhead.CreateRewardOverHeadText(152, hero, isLevelUp: false);
 
-        var apart = new WordsApart(_ => Shoot($"experience-of-row-{row}{(isBossRoom ? "-boss" : "")}-apart"));
-        for (var frame = 0; frame < 1.6f / WorldStepping.FrameSeconds; frame++)
-        {
-            World.RunFrames();
-            apart.Check();
-            if (frame == (int)(0.6f / WorldStepping.FrameSeconds))
-                Shoot($"experience-of-row-{row}{(isBossRoom ? "-boss" : "")}");
-        }
+        WatchApart($"experience-of-row-{row}{(isBossRoom ? "-boss" : "")}", shotAt: 0.6f);
     }
 
     [Theory]
@@ -207,13 +200,19 @@ public sealed class ResultTests : BattleStage
         foreach (var (type, x) in longest.Select((type, x) => (type, x)))
             Effects.Initiate(Monster(x: x, y: row), [Add(type)]);
 
-        var apart = new WordsApart(_ => Shoot($"conditions-of-row-{row}{(isBossRoom ? "-boss" : "")}-apart"));
+        WatchApart($"conditions-of-row-{row}{(isBossRoom ? "-boss" : "")}", shotAt: 0.5f);
+    }
+
+    /// <summary>Plays 1.6 s with every floating word held apart, and takes a picture at the moment given.</summary>
+    private void WatchApart(string picture, float shotAt)
+    {
+        var apart = new WordsApart(_ => Shoot($"{picture}-apart"));
         for (var frame = 0; frame < 1.6f / WorldStepping.FrameSeconds; frame++)
         {
             World.RunFrames();
             apart.Check();
-            if (frame == (int)(0.5f / WorldStepping.FrameSeconds))
-                Shoot($"conditions-of-row-{row}{(isBossRoom ? "-boss" : "")}");
+            if (frame == (int)(shotAt / WorldStepping.FrameSeconds))
+                Shoot(picture);
         }
     }
 
