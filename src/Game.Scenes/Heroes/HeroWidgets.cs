@@ -113,7 +113,8 @@ internal static class HeroWidgets
                 CharacterStats.IsStatHigher,
                 isHigher => veil.Color = (isHigher ? Palette.Gain : Palette.Loss).WithAlpha(0)
             )
-            .PlaysOn(CharacterStats.GetStatChange, CardParts.Bounce(tile, 0.7f, 1.15f).Flash(veil, 0.7f));
+            // The number swells inside its tile, and the tile only flashes, so that it keeps clear of its neighbours.
+            .PlaysOn(CharacterStats.GetStatChange, CardParts.Bounce(value.SceneObject, 0.7f, 1.15f).Flash(veil, 0.7f));
         return tile.Attach(new CharacterStats { Animator = animator, ValueText = value });
     }
 }

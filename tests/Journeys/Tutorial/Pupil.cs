@@ -116,12 +116,14 @@ public sealed class Pupil(GameDriver game)
             game.Wait(RippleGlance);
             AssertRipplesClear(step);
             AssertDragClear(step);
+            AssertStatisticsApart(step);
         }
         if (Followed.LastOrDefault() != step.Id)
         {
             Followed.Add(step.Id);
             game.Shot($"tutorial-{Followed.Count:00}-{step.Id}", after: 0.3f);
             AssertDialogKeepsClear(step);
+            AssertStatisticsApart(step);
         }
 
         if (IsExplaining)
@@ -441,6 +443,22 @@ public sealed class Pupil(GameDriver game)
                 under.Any(),
                 $"At {step.Id} the dragging hand at {finger} passes over \"{string.Join("\", \"", under.Select(line => line.label.Text))}\"."
             );
+        }
+    }
+
+    /// <summary>A hero's four statistics stand apart, also while a gain makes one of them swell.</summary>
+    private static void AssertStatisticsApart(TutorialStepData step)
+    {
+        foreach (
+            var rows in World.Current.Scenes.FindAll<StatRows>().Where(rows => Targets.IsShowing(rows.SceneObject))
+        )
+        {
+            var tiles = Enum.GetValues<Stat>().Select(stat => rows[stat].SceneObject.UiRect.ScreenBounds).ToList();
+            for (var left = 0; left < tiles.Count - 1; left++)
+                Assert.False(
+                    tiles[left].Intersect(tiles[left + 1]) is { Width: > 1, Height: > 1 },
+                    $"At {step.Id} the statistic {(Stat)left} of {rows.SceneObject.Path} reaches to {tiles[left].Right:0}, over {(Stat)(left + 1)} from {tiles[left + 1].X:0}."
+                );
         }
     }
 
