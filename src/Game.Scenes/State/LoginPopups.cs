@@ -27,7 +27,8 @@ public static class LoginPopups
                 var value = popup.Add(Display());
                 var slider = popup.Add(Slider("AgeSlider"));
                 (slider.Max, slider.WholeNumbers) = (HighestAge, true);
-                var refusal = popup.Add(Hint("age_pick_first", Tone.Danger).Named("AgeRefusal").Hidden());
+                var refusal = popup.Add(Hint("age_pick_first", Tone.Danger).Named("AgeRefusal")).Group();
+                refusal.Alpha = 0;
                 var confirm = popup.Add(Button("age_confirm", Tone.Confirm));
                 confirm.RefusalHeard = true;
 
@@ -37,7 +38,7 @@ public static class LoginPopups
                         Slider = slider,
                         ValueLabel = value,
                         ConfirmButton = confirm,
-                        Refusal = refusal.SceneObject,
+                        Refusal = refusal,
                     }
                 );
                 confirm.Pressed += view.OnConfirmPressed;

@@ -1,4 +1,5 @@
 using Engine;
+using Engine.UI;
 using Game.Framework;
 using Game.Framework.Localization;
 using Game.Framework.Startup;
@@ -36,12 +37,16 @@ public sealed class FirstLaunchJourneys
                 game.Wait(1);
                 Assert.IsType<AgePopup>(game.TopPopup);
 
-                // A press on the grey Confirm says what to do, and the words go once an age is given.
+                // A press on the grey Confirm says what to do, and the words go once an age is given, leaving the
+                // slider where it was under the pointer.
                 game.PressSwitchedOff("age_confirm");
                 game.WaitForText("Slide to your age first.");
                 game.Shot("age-refused", after: 0.3f);
+                var slider = (UiRect)game.Find("AgeSlider").Transform;
+                var place = slider.ScreenBounds;
                 game.Slide("AgeSlider", 0.3f);
                 game.WaitUntil(() => !game.Shows("AgeRefusal"), seconds: 1);
+                Assert.Equal(place, slider.ScreenBounds);
                 game.Press("age_confirm");
 
                 game.WaitForPopup<TermsOfServicePopup>();

@@ -17,8 +17,11 @@ public sealed class AgePopup : PopupView
     public required Label ValueLabel { get; init; }
     public required Button ConfirmButton { get; init; }
 
-    /// <summary>Says what to do when Confirm is pressed while it is off.</summary>
-    public required SceneObject Refusal { get; init; }
+    /// <summary>
+    /// Says what to do when Confirm is pressed while it is off. It keeps its place while unseen, so the slider stays
+    /// under the pointer when the words go.
+    /// </summary>
+    public required UiGroup Refusal { get; init; }
 
     private int Age => (int)Slider.Value;
 
@@ -31,7 +34,7 @@ public sealed class AgePopup : PopupView
         Close();
     }
 
-    public void OnConfirmRefused() => Refusal.Active = true;
+    public void OnConfirmRefused() => Refusal.Alpha = 1;
 
     protected override void OnEnabled() => ShowAge();
 
@@ -42,6 +45,6 @@ public sealed class AgePopup : PopupView
         ValueLabel.Text = $"{Age}";
         ConfirmButton.Interactable = Age > 0;
         if (Age > 0)
-            Refusal.Active = false;
+            Refusal.Alpha = 0;
     }
 }
