@@ -35,6 +35,8 @@ public sealed class ChestPopupView : Component
         ChestNameLabel.SetLocalizedText(chest.Data.Visual.Name);
         ChestImage.Sprite = chest.Data.Visual.Image.Load();
         ThemeLabel.SetArenaOf(chest);
+        // A chest of no arena, as the story's first ones, leaves no empty line under its picture.
+        ThemeLabel.SceneObject.Active = ThemeLabel.Text != "";
 
         // The cards were drawn when the chest was won, so their number is certain.
         var cards = chest.Cards.Where(card => card.Type is Card.CardType.Equipment).Sum(card => card.Quantity);
