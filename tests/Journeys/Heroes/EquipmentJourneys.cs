@@ -145,13 +145,15 @@ public sealed class EquipmentJourneys
 
             game.WaitUntil(() => Hero("cl01").Head is { DataId: Helmet, Level: 4 });
 
+            // A card won of a hero the player has not met, opened as the summary of a chest opens it, with its count.
             Navigator.Instance.OpenPopup(
                 new ItemInfoPopupNode(
-                    new ItemInfo { EquipmentData = Item("ro01_weap_01_epc") },
+                    ItemInfo.For(Item("ro01_weap_01_epc"), newCardCount: 2),
                     EquipmentCardState.ChallengeRewardInfo
                 )
             );
             game.WaitForText("Pip");
+            game.WaitForText("x2");
             game.Shot("item-not-owned");
             var notOwned = game.WaitForPopup<ItemInfoPopupController>();
             Assert.True(notOwned.View.UpgradeNotOwned.SceneObject.ActiveInHierarchy);
