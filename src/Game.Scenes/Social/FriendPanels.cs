@@ -1,4 +1,6 @@
 using Engine.Rendering;
+using Game.UI.Navigation;
+using Game.UI.SystemPopups;
 using Social.Friend.Views;
 
 namespace Game.Scenes.Social;
@@ -51,6 +53,16 @@ public static class FriendPanels
                         Way("Share", Tone.Select, Icons.Send).As(out var share),
                         Way("Reimport", Tone.Select, Icons.Refresh).As(out var reimport)
                     );
+                    // The game has no link to share nor a list of contacts to import: both ways show as off, and
+                    // a press on either says so.
+                    foreach (var way in (ReadOnlySpan<PushButton>)[share, reimport])
+                    {
+                        (way.Interactable, way.RefusalHeard) = (false, true);
+                        way.Refused += () =>
+                            Navigator.Instance.OpenPopup(
+                                new SystemGenericPopupNode("global_friend_way_unavailable") { ClosesOnBack = true }
+                            );
+                    }
 
                     popup.Attach(
                         new AddFriendPanel

@@ -59,6 +59,15 @@ public sealed class FriendJourneys
             game.Press("global_friend_add_button");
             game.WaitForText("Add by name");
             game.Shot("friends-add");
+
+            // The two ways that lead nowhere here are off, and a press on one says why.
+            foreach (var way in new[] { "Share", "Reimport" })
+            {
+                game.PressSwitchedOff(way);
+                game.WaitForText("Add your friends by name.");
+                game.Back();
+                game.WaitForNoPopup();
+            }
             game.Press("AddByGamerId");
             Assert.Equal(["menu", "form"], host.Opened);
         });
