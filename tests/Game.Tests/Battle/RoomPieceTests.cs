@@ -101,13 +101,17 @@ public sealed class RoomPieceTests : IDisposable
         return hash.ToHashCode();
     }
 
-    /// <summary>The meshes of the masonry, the props and the tiles, which make up most of a piece.</summary>
+    /// <summary>
+    /// The meshes of the masonry, the props and the tiles, which make up most of a piece, and of the parts that are built
+    /// one by one, such as a gate's leaves.
+    /// </summary>
     private static List<Mesh> Meshes(SceneObject piece) =>
         [
             .. piece
                 .Tree()
                 .Where(node =>
-                    node.Name is "Stone" or "Props" || node.Name.StartsWith("Tile_", StringComparison.Ordinal)
+                    node.Name is "Stone" or "Props" or "Left leaf" or "Right leaf" or "Bars"
+                    || node.Name.StartsWith("Tile_", StringComparison.Ordinal)
                 )
                 .Select(node => node.Get<MeshRenderer>().Mesh),
         ];

@@ -26,6 +26,7 @@ internal sealed class Diorama
     private readonly KeptDiorama? _kept;
     private readonly List<MeshBuilder> _builders = [];
     private readonly Dictionary<MeshBuilder, Mesh> _built = [];
+    private bool _isSettled;
 
     /// <param name="seed">The same seed always gives the same piece.</param>
     public Diorama(string name, RoomPalette palette, int seed = 0)
@@ -35,6 +36,7 @@ internal sealed class Diorama
         {
             _key = $"{keeping.Piece}#{keeping.Dioramas++}";
             _kept = KeptMeshes.GetValueOrDefault(_key) is { } kept && kept.Fits(name, palette, seed) ? kept : null;
+            keeping.Made.Add(this);
         }
         Root = new(name);
         Stone = Builder().Faceted().Detail(8);
@@ -69,10 +71,14 @@ internal sealed class Diorama
         }
 
         var outer = _keeping;
-        _keeping = new Keeping($"{shelf}/{set}/{piece}");
+        var keeping = _keeping = new Keeping($"{shelf}/{set}/{piece}");
         try
         {
-            return build();
+            var built = build();
+            // Some dioramas, such as a gate's, are only ever built part by part and never finished.
+            foreach (var diorama in keeping.Made)
+                diorama.Settle();
+            return built;
         }
         finally
         {
@@ -137,21 +143,30 @@ internal sealed class Diorama
                 Root.Add(partName).Attach(new MeshRenderer(mesh, material) { SortingOrder = builder == Stone ? 1 : 0 });
         }
 
+        Settle();
+        // Nothing builds from them again, and the next set's builders can fill their lists.
+        foreach (var builder in _builders)
+            builder.Release();
+        return Root;
+    }
+
+    /// <summary>Keeps the meshes built so far, once, if this diorama is being kept.</summary>
+    private void Settle()
+    {
+        if (_key is null || _isSettled)
+            return;
+        _isSettled = true;
         // A build that made another number of meshes than the kept one did not come out the same: keep neither.
         // Kept meshes wait packed for the card, since some of them are not drawn for a long while.
-        if (_key is not null && _kept is null)
+        if (_kept is null)
         {
             var meshes = _builders.Select(_built.GetValueOrDefault).ToArray();
             foreach (var mesh in meshes)
                 mesh?.Pack();
             KeptMeshes[_key] = new KeptDiorama(_name, Palette, _seed, meshes);
         }
-        else if (_key is not null && _kept?.Meshes.Length != _builders.Count)
+        else if (_kept.Meshes.Length != _builders.Count)
             KeptMeshes.TryRemove(_key, out _);
-        // Nothing builds from them again, and the next set's builders can fill their lists.
-        foreach (var builder in _builders)
-            builder.Release();
-        return Root;
     }
 
     private Mesh Build(MeshBuilder builder)
@@ -173,5 +188,6 @@ internal sealed class Diorama
     {
         public string Piece => piece;
         public int Dioramas { get; set; }
+        public List<Diorama> Made { get; } = [];
     }
 }
