@@ -141,8 +141,10 @@ public static class RowTiles
     {
         const float CardWidth = 156;
 
+        const float CardHeight = CardWidth * ItemCard.Aspect + 10;
+
         var card = Box()
-            .Height(CardWidth * ItemCard.Aspect + 10)
+            .Height(CardHeight)
             .Attach(new EquipmentCardShopController { ViewTemplate = ItemCard.Traded(CardWidth) });
         card.Group().BlocksPointer = false;
         var tile = Stall(
@@ -154,7 +156,14 @@ public static class RowTiles
             Picture(Skins.Medallion(Tone.Dark, 60))
                 .Size(60)
                 .Pin(Anchor.TopRight, -32, -34)
-                .With(Icon(size: 54).Pin(Anchor.Center, y: 2).As(out var wearer))
+                .With(Icon(size: 54).Pin(Anchor.Center, y: 2).As(out var wearer)),
+            // Over the middle of the card, whose view comes in front of anything inside its own box.
+            Tag(tone: Tone.Confirm)
+                .Named("Bought")
+                .Pin(Anchor.Top, y: -(12 + CardHeight / 2))
+                .PopsIn(from: 0.5f)
+                .Hidden()
+                .As(out var bought)
         );
         proceeds.SetActive(showsProceeds);
 
@@ -170,6 +179,8 @@ public static class RowTiles
                         ),
                     CardController = card,
                     CharacterImage = wearer,
+                    BoughtTag = bought.SceneObject,
+                    BoughtLabel = bought.Label,
                     Item = trade.SceneObject.Attach(
                         new BtnPointsGreenReference
                         {

@@ -203,7 +203,9 @@ public sealed class ShopJourneys
                 game.Server.Probe.Received.Select(sent => sent.Key).Where(key => key is "d.bp" or "d.bc")
             );
             Assert.Equal((200, 1), Shown);
-            // The sold-out card counts the cards bought onto its bar: the player sees what arrived.
+            // The sold-out card says what arrived and counts the cards bought onto its bar.
+            game.WaitForText("+4 cards");
+            game.Shot("card-bought");
             game.WaitForText("11 / 12");
             game.WaitForText("New stock in");
             game.Shot("card-sold-out");

@@ -24,12 +24,19 @@ namespace Game.Shop.Tiles;
 /// <summary>A stack of item cards that the player can buy or sell, once in a rotation.</summary>
 public sealed class ShopCardItem : ShopItem
 {
+    private const float BoughtSeconds = 3;
+
     private TradeCardOfferSaveObject _tradeCardOffer = null!;
     private bool _showsBought;
 
     public required BtnPointsGreenReference Item { get; init; }
     public required EquipmentCardShopController CardController { get; init; }
     public required Image CharacterImage { get; init; }
+
+    /// <summary>Says for a moment how many cards a buy brought, over the card whose bar counts them up.</summary>
+    public required SceneObject BoughtTag { get; init; }
+
+    public required Label BoughtLabel { get; init; }
 
     public override bool IsExpired => Now >= Shop.CardTradingTimestamp;
 
@@ -154,7 +161,10 @@ public sealed class ShopCardItem : ShopItem
         if (_tradeCardOffer.IsSoldOut)
             SetSoldout();
         if (offer.IsBuyOffer)
+        {
             CountUpBought(held);
+            StartRoutine(ShowBought(offer.Quantity));
+        }
 
         Bus.Publish(announcement, new List<string> { _tradeCardOffer.Data.Id });
         Purchases.SyncBalances();
@@ -184,6 +194,14 @@ public sealed class ShopCardItem : ShopItem
         var next = EquipmentSaveUtils.GetUpgradeInfo(owned).CardsForNextLevel;
         Card.AnmProgressBar.SceneObject.SetActive(true);
         Card.PlayChestOpeningProgressAnim(held, owned.Qty, next, isAlreadyUpgradable: held >= next);
+    }
+
+    private IEnumerator ShowBought(int quantity)
+    {
+        BoughtLabel.Text = Texts.Format("cards_bought", quantity);
+        BoughtTag.Active = true;
+        yield return Wait.Seconds(BoughtSeconds);
+        BoughtTag.Active = false;
     }
 
     private void SetSoldout()
