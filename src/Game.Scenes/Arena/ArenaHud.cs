@@ -151,7 +151,8 @@ internal static class ArenaHud
         return root;
     }
 
-    private static Clip Flash(SceneObject target, float seconds) =>
+    /// <summary>Words that pop up over the middle of the battle for a while, to answer a press.</summary>
+    internal static Clip Flash(SceneObject target, float seconds) =>
         new Clip(seconds)
             .Active(target, (0, true), (seconds, false))
             .Scale(target, (0, 0.7f), (0.25f, 1, Ease.OutBack))

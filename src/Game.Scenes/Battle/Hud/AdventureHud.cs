@@ -5,6 +5,7 @@ using Game.Battle;
 using Game.Battle.Flow;
 using Game.Battle.Flow.Hud;
 using Game.Framework.Localization;
+using Game.Scenes.Arena;
 using Game.Scenes.Audio;
 using Game.Scenes.Quests;
 using static Game.Scenes.Kit;
@@ -23,7 +24,8 @@ public static class AdventureHud
         var (endTurn, endTurnLooks) = EndTurn();
         var (intro, banner) = (BattleBanners.ChallengeIntro(), BattleBanners.RoomComplete());
         var enemyTurn = EnemyTurn();
-        var hud = new BattleHud("Hud", top, pause, endTurnLooks, enemyTurn, intro, banner, QuestDrop.Build());
+        var (noPause, noPauseNote) = NoPause();
+        var hud = new BattleHud("Hud", top, pause, endTurnLooks, enemyTurn, intro, banner, QuestDrop.Build(), noPause);
 
         var ui = hud.Root.Attach(
             new PvEInGameUI
@@ -43,6 +45,7 @@ public static class AdventureHud
                 LeaderBossIntroBanner = new(BattleBanners.Villain),
                 BossHealthBar = top.SceneObject.Child("Plate/BossMark")!,
                 EnemyTurnNote = enemyTurn,
+                NoPauseNote = noPauseNote,
                 RefusedSound = Sound.Refuse.Event,
             }
         );
@@ -148,6 +151,16 @@ public static class AdventureHud
         new Clip(NudgeSeconds).Scale(words, (0, 1), (NudgeSeconds / 3, 1.12f), (NudgeSeconds, 1, Ease.OutBack));
 
     private const float NudgeSeconds = 0.35f;
+
+    /// <summary>The words that answer Back where the pause is held back, over the middle of the room for a while.</summary>
+    private static (SceneObject Root, Animator Note) NoPause()
+    {
+        var words = Hint("hud_no_pause_yet").Named("NoPause").Pin(Anchor.Center).Hidden();
+        var root = Box(words).Named("NoPauseNote").Fill();
+        root.Group().BlocksPointer = false;
+        var note = root.Attach(new Animator()).PlaysOn(PvEInGameUI.RefuseBack, ArenaHud.Flash(words.SceneObject, 1.8f));
+        return (root, note);
+    }
 
     private static (Button Button, Animator Looks) EndTurn()
     {

@@ -23,6 +23,7 @@ public sealed class PvEInGameUI : InGameUI
 {
     private bool _isEndTurnButtonOpen;
     private bool _isEndTurnButtonFlashing;
+    private bool _isPauseHeldBack;
 
     public required TopHudController TopHudController { get; init; }
     public required IntroController IntroController { get; init; }
@@ -41,6 +42,11 @@ public sealed class PvEInGameUI : InGameUI
     /// <summary>Says that the enemies act, where the ability bar stands in a hero's turn.</summary>
     public required Animator EnemyTurnNote { get; init; }
     public AudioEvent? RefusedSound { get; init; }
+
+    /// <summary>Says that the battle cannot be left yet, where the pause is not offered.</summary>
+    public required Animator NoPauseNote { get; init; }
+
+    public const string RefuseBack = "refuseBack";
 
     /// <summary>The turn being played, through its actions, or none between turns.</summary>
     public TurnStartAsyncMessage? Turn { get; private set; }
@@ -108,8 +114,11 @@ public sealed class PvEInGameUI : InGameUI
         EventManager.Instance.Publish(Event.Type.EndTurnSelected);
     }
 
-    public void SetPauseButtonVisibility(bool isVisible) =>
-        PauseButton.SetActive(isVisible && TutorialManager.IsDungeon2Completed());
+    public void SetPauseButtonVisibility(bool isVisible)
+    {
+        _isPauseHeldBack = isVisible && !TutorialManager.IsDungeon2Completed();
+        PauseButton.SetActive(isVisible && !_isPauseHeldBack);
+    }
 
     /// <summary>The run has been left and its end is on the way: the pause no longer asks whether to leave it.</summary>
     public static void OnRunLeft() => World.Current.Scenes.FindFirst<PvEInGameUI>()?.PauseButton.SetActive(false);
@@ -122,7 +131,14 @@ public sealed class PvEInGameUI : InGameUI
                     ? new ChallengeWarningPopupNode(isInGame: true)
                     : new AbandonStoryNode()
             );
-        // Where the pause is hidden, as in the first dungeon, Back is answered by a step under way as a press beside it is.
+        // Where the pause is held back, as in the first dungeons, words say that the dungeon cannot be left yet, and a
+        // step under way answers as it answers a press beside it. At a battle's end its own sequence takes Back.
+        else if (_isPauseHeldBack)
+        {
+            NoPauseNote.SetTrigger(RefuseBack);
+            if (!(TutorialManager.IsAvailable && TutorialManager.Instance.Nudge()))
+                AudioManager.Instance.PlayAudioEventOneOff(RefusedSound);
+        }
         else if (TutorialManager.IsAvailable)
             TutorialManager.Instance.Nudge();
     }

@@ -1,0 +1,26 @@
+using Game.UI.Navigation;
+using Journeys.Battle;
+using Journeys.Tutorial;
+
+namespace Journeys.UI;
+
+/// <summary>The back key, pressed where a player would look for a way out.</summary>
+public sealed class BackJourneys
+{
+    [Fact]
+    public void Back_in_the_second_dungeon_says_that_it_cannot_be_left_yet() =>
+        Journey.NewPlayer.Play(game =>
+        {
+            game.Launch();
+            new Pupil(game).FinishFirstTime();
+            game.Press("crypt_1_2");
+            game.WaitForMenu<PvECombatMenuNode>();
+            new BattlePlayer(game).WaitForTurn();
+            Assert.False(game.Shows("Pause"));
+
+            game.Back();
+            game.WaitForText("No way out of this dungeon yet: fight on!");
+            game.Shot("battle-no-pause", after: 0.3f);
+            Assert.Null(game.TopPopup);
+        });
+}
