@@ -24,9 +24,10 @@ public sealed partial class BattlePlayer(GameDriver game)
     private const int MostChoices = 600;
 
     /// <summary>
-    /// Whether each turn checks that no piece of one figure passes into another's, and every frame that the floating
-    /// words keep apart: searches through the figures' triangles and the screen's words, which a measure of the game's
-    /// own speed leaves out.
+    /// Whether each turn checks that no piece of one figure passes into another's, every frame that the floating words
+    /// keep apart, and on the way to the next room that no wall hides a hero: searches through the figures' and walls'
+    /// triangles and the screen's words, which a measure of the game's own speed or memory leaves out. The walls' are
+    /// read back from the card and kept.
     /// </summary>
     public bool ChecksFigures { get; init; } = true;
 
@@ -155,7 +156,8 @@ public sealed partial class BattlePlayer(GameDriver game)
 
     public void ChooseDoor()
     {
-        game.Keep(nameof(Sightline), Sightline.Check);
+        if (ChecksFigures)
+            game.Keep(nameof(Sightline), Sightline.Check);
         if (Pupil.IsLedToSecretDoor)
         {
             new Pupil(game).FollowUntil(() => !Pupil.IsLedToSecretDoor);
