@@ -1,5 +1,7 @@
 using System.Numerics;
+using Engine;
 using Engine.Input;
+using Engine.Rendering;
 using Engine.UI;
 using Game.Battle.Flow;
 using Game.Battle.Flow.Popups;
@@ -28,13 +30,14 @@ public sealed class StoryRunJourneys
             game.Shot("battle-first-turn");
             Assert.Single(game.Server.Probe.ReceivedOf("d.llc"));
 
-            game.Keep(nameof(AssertTopBarTakesNoDoor), AssertTopBarTakesNoDoor);
+            game.Keep(nameof(AssertWordsTakeNoDoor), AssertWordsTakeNoDoor);
             player.PlayUntil(() => BattlePlayer.HasDoorToChoose);
             game.WaitUntil(() => game.Shows("Experience"));
             game.Shot("battle-room-cleared", after: 0.4f);
             Assert.Contains(game.Server.Probe.ReceivedOf("d.lstr"), command => command.Parameters["z"] is -1);
 
             game.Shot("battle-doors", after: 3);
+            AssertSignsTakeTheirDoor();
             player.ChooseDoor();
             Assert.Equal("Right", Assert.Single(game.Server.Probe.ReceivedOf("d.lv")).Parameters["v"]);
             game.Shot("battle-next-room", after: 0.3f);
@@ -104,15 +107,36 @@ public sealed class StoryRunJourneys
             Assert.False(bars[i].Overlaps(bars[j]), $"The bars of {units[i]} and {units[j]} touch.");
     }
 
-    /// <summary>
-    /// The room's title and the purse stand over the wall above the doors' signs, and the camera comes down past them to
-    /// the doors: a press on them, as a player who reads the purse may make, is no vote for the door below.
-    /// </summary>
-    private static void AssertTopBarTakesNoDoor()
+    /// <summary>A press anywhere on an open door's framed picture votes for that door.</summary>
+    private static void AssertSignsTakeTheirDoor()
     {
-        var taken = Targets
-            .Named("TopHud")
-            .SelectMany(bar => bar.FindAllInChildren<Graphic>())
+        var camera = Camera.All.First(camera => camera.Target is null);
+        var missed =
+            from door in World.Current.Scenes.FindAll<VoteRoomController>()
+            where door.IsClickable
+            let frame = door
+                .SceneObject.FindAllInChildren<MeshRenderer>()
+                .First(each => each.SceneObject.Name == "Floating")
+            let bounds = frame.WorldBounds
+            from x in new[] { 0.08f, 0.5f, 0.92f }
+            from y in new[] { 0.08f, 0.5f, 0.92f }
+            let pixel = camera.WorldToScreen(bounds.Min + new Vector3(x, y, 1) * (bounds.Max - bounds.Min))
+            let point = new Vector2(pixel.X, pixel.Y)
+            where PointerDispatch.FindTarget(PointerRouter.HitTest(point), PointerEventKind.Click) != door.SceneObject
+            select $"a press at {point} on the sign of {door.SceneObject.Name} misses it";
+        Assert.Empty(missed);
+    }
+
+    /// <summary>
+    /// The room's title, the purse and the story's bubble stand over the wall above the doors' signs, and the camera
+    /// comes down past them to the doors: a press on them, as a player who reads them may make, is no vote for the door
+    /// below, even on the tail that points at it.
+    /// </summary>
+    private static void AssertWordsTakeNoDoor()
+    {
+        var taken = new[] { "TopHud", "StoryBubble" }
+            .SelectMany(Targets.Named)
+            .SelectMany(words => words.FindAllInChildren<Graphic>())
             .Where(graphic => Targets.IsShowing(graphic.SceneObject))
             .SelectMany(graphic =>
                 from x in new[] { 0.1f, 0.3f, 0.5f, 0.7f, 0.9f }

@@ -103,7 +103,9 @@ public static class DoorIndicators
         var vote = root.Attach(
             new VoteRoomController { SelectSound = Sound.Press.Event, SelectLockedSound = Sound.Refuse.Event }
         );
-        root.Attach(new BoxCollider { Size = new(1.9f, 2.6f, 1.4f) });
+        // The sign and the door's opening below it take the press, but not the wall above, where the story's bubble
+        // points at the sign.
+        root.Attach(new BoxCollider { Center = new(0, -0.2f, 0.4f), Size = new(1.9f, 2.2f, 0.6f) });
         root.Attach(new PointerListener())
             .On(
                 PointerEventKind.Click,
