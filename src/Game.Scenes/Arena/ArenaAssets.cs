@@ -58,6 +58,7 @@ public sealed class ArenaAssets : IAssetSet
                 OutroCameraManager = root.Add(OutroCamera(theme)),
                 CheeringCrowd = [.. root.Tree().Where(part => part.Name == "Crowd")],
                 HushedCrowd = [.. root.Tree().Where(part => part.Name == "Hushed")],
+                SideLines = [.. root.Tree().Where(part => part.Name == ArenaRoom.SideLines)],
             }
         );
         return root;

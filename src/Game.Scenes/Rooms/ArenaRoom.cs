@@ -10,6 +10,9 @@ public static class ArenaRoom
     private const float HalfRoom = 5;
     private const float Parapet = 1.38f;
 
+    /// <summary>The floor lines that mark each side's end of the board.</summary>
+    public const string SideLines = "SideLines";
+
     private static readonly Color Home = Color.Hex(0x3c8cf0);
     private static readonly Color Away = Color.Hex(0xe23c3c);
     private static readonly Color[] Skins =
@@ -57,15 +60,15 @@ public static class ArenaRoom
             set.Brazier(new(side * 3.15f, 1, 0.3f), Furnishings.Gold, range: 4.6f);
         }
         Trophy(set.Props, new(0, 0.8f, 0.14f));
-        SideLine(set, 0.92f, Away);
-        SideLine(set, 1.1f + ArenaRows * TileDepth, Home);
+        var lines = new MeshBuilder().Unlit(0.5f);
+        SideLine(lines, 0.92f, Away);
+        SideLine(lines, 1.1f + ArenaRows * TileDepth, Home);
+        set.Part(SideLines, default, lines.Recolor(set.Faded), outlined: false);
         return set.Finish();
     }
 
-    private static void SideLine(Diorama set, float z, Color color) =>
-        set.Stone.Group(line =>
-            line.Unlit(0.5f).Paint(color).Box(new(0, 0.03f, z), new(GridWidth, 0.05f, 0.13f), 0.015f)
-        );
+    private static void SideLine(MeshBuilder lines, float z, Color color) =>
+        lines.Paint(color).Box(new(0, 0.03f, z), new(GridWidth, 0.05f, 0.13f), 0.015f);
 
     /// <summary>
     /// A row of onlookers, in two interleaved groups that jump out of step, each built twice: cheering with its arms

@@ -18,6 +18,9 @@ public sealed class ArenaObjectReference : Component
     /// <inheritdoc cref="CheeringCrowd"/>
     public IReadOnlyList<SceneObject> HushedCrowd { get; init; } = [];
 
+    /// <summary>The lines that mark the two sides' ends of the board, which the outro no longer needs.</summary>
+    public IReadOnlyList<SceneObject> SideLines { get; init; } = [];
+
     protected override void OnCreated()
     {
         if (CameraClearColor == Color.White)

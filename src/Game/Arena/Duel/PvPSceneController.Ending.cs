@@ -88,6 +88,9 @@ public sealed partial class PvPSceneController
             part.Active = isWin;
         foreach (var part in _arenaObjectReference.HushedCrowd)
             part.Active = !isWin;
+        // With one team left on the board, the far side's line would run behind the heroes' necks.
+        foreach (var line in _arenaObjectReference.SideLines)
+            line.Active = false;
         CameraManager.DeactivateCamera();
         _arenaObjectReference.OutroCameraManager.StartCameraAnimation();
         PvpInGameUi.ShowOutroResult(isWin);
