@@ -2,7 +2,6 @@ using Engine.Animation;
 using Engine.Tweening;
 using Game.Quests.Progress;
 using Game.Scenes.Audio;
-using Game.Scenes.Battle;
 using static Game.Scenes.Kit;
 
 namespace Game.Scenes.Quests;
@@ -12,6 +11,12 @@ public static class QuestDrop
 {
     private const float Seconds = 3;
     private const float Away = -520;
+
+    /// <summary>
+    /// Low enough to keep clear of the shoes of a party on the front row of a boss room, and above the words that say
+    /// that the enemies act.
+    /// </summary>
+    private const float Raised = 176;
 
     public static QuestProgressAnimation Build()
     {
@@ -59,7 +64,7 @@ public static class QuestDrop
             var clip = new Clip(Seconds)
                 .Active(banner, (0, true))
                 .Active(hidden.SceneObject, (0, false))
-                .Drive(time => banner.UiRect.AnchoredPosition = new(slide.Evaluate(time * Seconds), AbilityBar.Height))
+                .Drive(time => banner.UiRect.AnchoredPosition = new(slide.Evaluate(time * Seconds), Raised))
                 .Event(0.7f, drop.StartBarProgressAnim)
                 .Event(0.7f, () => sound.Play());
             var state = animator.State(trigger, clip).Listen(new QuestProgressAnimationCompleteListener());

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Engine;
+using Engine.Rendering;
+using Engine.UI;
 using Game.Adventure.Transactions;
 using Game.Battle.Flow;
 using Game.Battle.Flow.Adventure;
@@ -33,6 +35,9 @@ public sealed partial class BattlePlayer(GameDriver game)
 
     /// <summary>The door taken when both are open.</summary>
     public ConnectionChoice.Value FavouriteDoor { get; set; } = ConnectionChoice.Value.Right;
+
+    /// <summary>Where each hero stood when the quest's banner was last checked.</summary>
+    private readonly Dictionary<HeroController, Vector3> _places = [];
 
     /// <summary>A hero is waiting for orders.</summary>
     public static bool HasTurn => LoopCommunicationManager.IsAvailable && Active is { Controller.IsMyAllegiance: true };
@@ -84,6 +89,7 @@ public sealed partial class BattlePlayer(GameDriver game)
     {
         if (ChecksFigures)
             game.KeepWordsApart();
+        game.Keep(nameof(AssertQuestDropClearOfHeroes), AssertQuestDropClearOfHeroes);
         for (var choices = 0; choices < MostChoices; choices++)
         {
             game.WaitUntil(
@@ -103,6 +109,41 @@ public sealed partial class BattlePlayer(GameDriver game)
         }
 
         Assert.Fail("The battle does not end.");
+    }
+
+    /// <summary>
+    /// The banner of a quest's progress comes in below the party, never over the feet of a hero who stands on the board;
+    /// one who walks in from below passes under it.
+    /// </summary>
+    private void AssertQuestDropClearOfHeroes()
+    {
+        // A hero's place is the middle of its tile, and its shoes reach a little below that on the screen.
+        const float Room = 48;
+        if (!UnitsManager.IsAvailable || Camera.All.FirstOrDefault(camera => camera.Target is null) is not { } camera)
+            return;
+        var standing = UnitsManager
+            .Instance.GetByType<HeroController>()
+            .Where(hero => !hero.IsDefeat && _places.GetValueOrDefault(hero) == hero.Transform.Position)
+            .Select(hero => (hero, feet: camera.WorldToScreen(hero.Transform.Position).AsVector2()))
+            .ToList();
+        _places.Clear();
+        foreach (var hero in UnitsManager.Instance.GetByType<HeroController>())
+            _places[hero] = hero.Transform.Position;
+
+        var covered =
+            from banner in Targets.Named("QuestDrop")
+            from graphic in banner.FindAllInChildren<Graphic>()
+            where Targets.IsShowing(graphic.SceneObject)
+            let bounds = graphic.UiRect.ScreenBounds
+            let grown = bounds with
+            {
+                Y = bounds.Y - Room,
+                Height = bounds.Height + 2 * Room,
+            }
+            from each in standing
+            where grown.Contains(each.feet)
+            select $"{graphic.SceneObject.Path} lies over the feet of {each.hero} at {each.feet}";
+        Assert.True(!covered.Any(), string.Join("; ", covered.Take(2)));
     }
 
     /// <summary>Plays a story dungeon to its closing story, closes that and the rewards, and waits for the menu.</summary>
