@@ -242,6 +242,15 @@ public sealed class ResultTests : BattleStage
     }
 
     [Fact]
+    public void Two_equal_blows_in_quick_succession_show_two_numbers()
+    {
+        var monster = Monster();
+        Effects.Initiate(monster, [Damage(left: 80, amount: 20), Damage(left: 60, amount: 20)]);
+        Assert.Equal(["20", "20"], TextsDuring(2));
+        AssertShows(monster, 0.6f);
+    }
+
+    [Fact]
     public void Conditions_that_fade_at_a_turn_end_and_at_the_room_end_say_so_once()
     {
         var hero = Hero();

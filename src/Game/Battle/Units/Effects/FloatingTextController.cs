@@ -28,9 +28,6 @@ public sealed class FloatingTextController : Component
     /// <summary>Smaller, and the words could no longer be read.</summary>
     private const float LeastScale = 0.83f;
 
-    /// <summary>Within this many seconds, the same number from the same place is said once.</summary>
-    private const float RepeatWindow = 0.5f;
-
     /// <summary>A text that waits for another unit's words to be read shows anyway after this many seconds.</summary>
     private const float LongestWait = 3;
 
@@ -326,15 +323,13 @@ public sealed class FloatingTextController : Component
 
     // Two conditions that fade together would otherwise say "Faded" twice over one hero, and a blow that a boss shrugs
     // off twice "Immune" twice, whichever condition each names. Words are said once while they still show, as where
-    // the room's end takes what the turn's end left; a number said again a moment later is another blow.
+    // the room's end takes what the turn's end left; a number is a blow, and two equal blows show two numbers.
     private bool IsRepeat(FloatingLabel label, Transform place) =>
         label.AttackStatus == VfxQueueController.AttackStatus.None
+        && label.Text.Any(char.IsLetter)
         && (
             _rising.Exists(rising =>
-                !rising.Text.IsDestroyed
-                && rising.Place == place
-                && rising.Text.Text == label.Text
-                && (Time.Elapsed - rising.Since < RepeatWindow || label.Text.Any(char.IsLetter))
+                !rising.Text.IsDestroyed && rising.Place == place && rising.Text.Text == label.Text
             ) || _waiting.Exists(waiting => waiting.Place == place && waiting.Label.Text == label.Text)
         );
 
