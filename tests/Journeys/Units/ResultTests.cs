@@ -200,20 +200,31 @@ public sealed class ResultTests : BattleStage
         foreach (var (type, x) in longest.Select((type, x) => (type, x)))
             Effects.Initiate(Monster(x: x, y: row), [Add(type)]);
 
-        WatchApart($"conditions-of-row-{row}{(isBossRoom ? "-boss" : "")}", shotAt: 0.5f);
+        // Too long to stand beside a neighbour's, each waits only for those beside it: every other unit's show at once.
+        var shown = WatchApart($"conditions-of-row-{row}{(isBossRoom ? "-boss" : "")}", shotAt: 0.5f);
+        Assert.Equal(4, shown.Count);
+        Assert.True(shown[^1] - shown[0] < 0.8f, $"The conditions show at {string.Join(", ", shown)} s.");
     }
 
-    /// <summary>Plays 1.6 s with every floating word held apart, and takes a picture at the moment given.</summary>
-    private void WatchApart(string picture, float shotAt)
+    /// <summary>
+    /// Plays 1.6 s with every floating word held apart, and takes a picture at the moment given; the moments at which
+    /// the texts appeared.
+    /// </summary>
+    private List<float> WatchApart(string picture, float shotAt)
     {
         var apart = new WordsApart(_ => Shoot($"{picture}-apart"));
+        var (seen, shown) = (new HashSet<FloatingText>(), new List<float>());
         for (var frame = 0; frame < 1.6f / WorldStepping.FrameSeconds; frame++)
         {
             World.RunFrames();
             apart.Check();
+            foreach (var text in World.Scenes.FindAll<FloatingText>())
+                if (seen.Add(text))
+                    shown.Add(frame * WorldStepping.FrameSeconds);
             if (frame == (int)(shotAt / WorldStepping.FrameSeconds))
                 Shoot(picture);
         }
+        return shown;
     }
 
     [Fact]

@@ -94,12 +94,12 @@ public sealed class FloatingTextController : Component
     }
 
     // Words of two units that stand close on the screen, as one behind the other in a column, would lie over each
-    // other: the later waits until the earlier has been read, which then gives way, and those after it that it would
-    // touch wait behind it.
+    // other: the later waits until the earlier has been read, which then gives way. Words with room show at once, as
+    // those of every other unit along a row, whatever waits beside them; a unit's own keep their order.
     private void ShowWhatWaits()
     {
         _rising.RemoveAll(static rising => rising.Text.IsDestroyed);
-        var held = new List<(Transform Place, Rect? Area)>();
+        var held = new List<Transform>();
         for (var i = 0; i < _waiting.Count; i++)
         {
             var waiting = _waiting[i];
@@ -114,7 +114,7 @@ public sealed class FloatingTextController : Component
             var isHeld =
                 !waiting.Label.IsAnswer
                 && (
-                    held.Exists(other => other.Place == waiting.Place || Overlap(area, other.Area))
+                    held.Contains(waiting.Place)
                     || Time.Elapsed - waiting.Since < LongestWait
                         && _rising.Exists(rising =>
                             rising.Place == waiting.Place
@@ -125,7 +125,7 @@ public sealed class FloatingTextController : Component
                 );
             if (isHeld)
             {
-                held.Add((waiting.Place, area));
+                held.Add(waiting.Place);
                 continue;
             }
             _waiting.RemoveAt(i--);
