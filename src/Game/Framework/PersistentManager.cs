@@ -1,3 +1,4 @@
+using Game.Arena.Duel;
 using Game.Arena.Transactions;
 using Game.Audio;
 using Game.Framework.Localization;
@@ -138,6 +139,9 @@ public sealed partial class PersistentManager : SceneSingleton<PersistentManager
         else if (NetworkManager.Instance.LoopUUID is { Length: > 0 } battle)
             RejoinPvPBattleTransaction.Rejoin(battle);
         else
+        {
+            UnfinishedMatch.Lose();
             Navigator.Instance.LoadMenu();
+        }
     }
 }

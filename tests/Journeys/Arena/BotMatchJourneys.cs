@@ -185,6 +185,30 @@ public sealed class BotMatchJourneys
         });
 
     [Fact]
+    public void A_start_that_finds_the_match_gone_says_that_it_has_ended() =>
+        Journey.Veteran.Play(game =>
+        {
+            game.Launch(ArenaPlayer.FreeChestSlots);
+            game.OpenLobby();
+            game.Fight().WaitForTurn();
+
+            // A server that started afresh keeps no match that it was running.
+            game.OnServer(player => player.Scope.Service<OpenLoops>().Close(player));
+            game.Restarts(Game.Framework.PersistentManager.Instance.Bump);
+            game.WaitForText("Your arena match ended while you were away.");
+            game.Shot("match-ended-away");
+            game.Back();
+            game.WaitForNoPopup();
+            Assert.Empty(game.Server.Probe.ReceivedOf("d.rpvp"));
+
+            // Said once: the next start opens the menu alone.
+            game.Restarts(Game.Framework.PersistentManager.Instance.Bump);
+            game.WaitForMenu<MainMenuNode>();
+            game.Wait(2);
+            Assert.Null(game.TopPopup);
+        });
+
+    [Fact]
     public void A_passed_limit_warns_at_once_and_burns_at_the_starters_turn_and_a_turn_bar_drains_from_its_warning() =>
         Rigged.Play(game =>
         {

@@ -29,6 +29,7 @@ public sealed partial class PvPSceneController
                 if (response.Success)
                 {
                     Loop.LoopDone();
+                    UnfinishedMatch.End();
                     StartRoutine(ProcessBattleEnd(message));
                 }
                 else if (response.Result is TransactionResult.Disconnected)

@@ -22,7 +22,11 @@ public abstract class BattleEntryResponse : BaseTransactionResponse
     [GameServerParameter("ibg", Optional = true)]
     public bool IsBotGame { get; set; }
 
-    public override void PostSaveProcess() => NetworkManager.Instance.LoopUUID = UUID;
+    public override void PostSaveProcess()
+    {
+        NetworkManager.Instance.LoopUUID = UUID;
+        UnfinishedMatch.Begin(UUID);
+    }
 
     /// <summary>Leaves the hand-off record on the board and loads the battle.</summary>
     public void EnterBattle(bool displayGenericLoading)
@@ -68,7 +72,10 @@ public static class RejoinPvPBattleTransaction
                 if (response.Success)
                     response.EnterBattle(displayGenericLoading: true);
                 else
+                {
+                    UnfinishedMatch.Lose();
                     Navigator.Instance.LoadMenu();
+                }
             }
         );
 

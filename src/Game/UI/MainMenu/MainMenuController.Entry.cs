@@ -1,5 +1,6 @@
 using Engine.Animation;
 using Game.Adventure.Saves;
+using Game.Arena.Duel;
 using Game.Content.Bundles;
 using Game.Framework;
 using Game.Services;
@@ -36,6 +37,7 @@ public sealed partial class MainMenuController
         var action = NotificationManager.Instance.ConsumeNotificationAction();
         ChooseFirstState(action);
         yield return LoadingScreenManager.Instance.OnLoadingDone();
+        yield return UnfinishedMatch.Tell();
 
         if (Theme is { Index: 0, State: not ProgressionState.Completed })
             AssetBundleDownloader.Instance.StartBackgroundDownload(ProgressRequirement.AfterThemeZero);
