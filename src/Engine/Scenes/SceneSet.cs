@@ -104,6 +104,25 @@ public sealed class SceneSet
     public IEnumerable<T> FindAll<T>(bool includeInactive = false)
         where T : class => Search<T>(includeInactive, most: int.MaxValue);
 
+    /// <summary>
+    /// What <see cref="FindAll{T}"/> finds, in no order: a look at each component of the class that the census lists
+    /// rather than a walk through every object, for a check of many that does not mind which comes first.
+    /// </summary>
+    public List<T> FindAllInAnyOrder<T>(bool includeInactive = false)
+        where T : class
+    {
+        List<T> found = [];
+        Census.TryGather<T>(_few, most: int.MaxValue);
+        // The census lists only components whose objects are in a scene, and every scene is loaded or the lasting one.
+        foreach (var component in _few)
+        {
+            if (!component.IsBeingDestroyed && (includeInactive || component.SceneObject.ActiveInHierarchy))
+                found.Add((T)(object)component);
+        }
+        _few.Clear();
+        return found;
+    }
+
     public T? FindFirst<T>(bool includeInactive = false)
         where T : class => Search<T>(includeInactive, most: 1).FirstOrDefault();
 

@@ -28,13 +28,31 @@ public sealed class SearchTests : WorldTest
         hidden.SetActive(false);
 
         Assert.Null(World.Scenes.FindFirst<Marked>());
+        Assert.Empty(World.Scenes.FindAllInAnyOrder<Marked>());
         Assert.Same(inHidden, World.Scenes.FindFirst<Marked>(includeInactive: true));
+        Assert.Equal([inHidden], World.Scenes.FindAllInAnyOrder<Marked>(includeInactive: true));
 
         hidden.DestroyNow();
         Assert.Null(World.Scenes.FindFirst<Marked>(includeInactive: true));
+        Assert.Empty(World.Scenes.FindAllInAnyOrder<Marked>(includeInactive: true));
 
         asleep.Spawn();
         Assert.NotNull(World.Scenes.FindFirst<Marked>());
+        Assert.Single(World.Scenes.FindAllInAnyOrder<Marked>());
+    }
+
+    [Fact]
+    public void A_component_is_not_found_while_it_is_being_destroyed()
+    {
+        var holder = new SceneObject("holder").Spawn();
+        holder.Attach(new Marked());
+        var searching = holder.Add("child").Attach(new Searching());
+        World.Step(0);
+
+        holder.DestroyNow();
+        var (walked, listed) = searching.FoundAsItWent;
+        Assert.DoesNotContain(searching, listed);
+        Assert.Equal(walked.ToHashSet(), listed.ToHashSet());
     }
 
     [Theory]
@@ -73,6 +91,10 @@ public sealed class SearchTests : WorldTest
             .. Enumerable.Range(10, includeInactive ? others : 0),
         ];
         Assert.Equal(expected, World.Scenes.FindAll<Ordered>(includeInactive).Select(found => found.Order));
+        Assert.Equal(
+            expected,
+            World.Scenes.FindAllInAnyOrder<Ordered>(includeInactive).Select(found => found.Order).Order()
+        );
         Assert.Equal(0, World.Scenes.FindFirst<Ordered>(includeInactive)?.Order);
         Assert.Equal(2, World.Scenes.FindFirst<LaterOrdered>(includeInactive)?.Order);
     }
@@ -121,6 +143,7 @@ public sealed class SearchTests : WorldTest
         var moved = other.Attach(new Marked());
         World.Scenes.Merge(scene, World.Scenes.Create("merged"));
         Assert.Same(moved, World.Scenes.FindFirst<Marked>());
+        Assert.Equal([moved], World.Scenes.FindAllInAnyOrder<Marked>(includeInactive: true));
         Assert.NotSame(marked, moved);
     }
 
@@ -143,4 +166,15 @@ public sealed class SearchTests : WorldTest
     private class Marked : Component, IMarked;
 
     private sealed class LaterMarked : Marked;
+
+    private sealed class Searching : Marked
+    {
+        public (List<Marked> Walked, List<Marked> Listed) FoundAsItWent { get; private set; }
+
+        protected override void OnDestroyed() =>
+            FoundAsItWent = (
+                [.. World.Current.Scenes.FindAll<Marked>(includeInactive: true)],
+                World.Current.Scenes.FindAllInAnyOrder<Marked>(includeInactive: true)
+            );
+    }
 }

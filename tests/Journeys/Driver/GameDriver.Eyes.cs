@@ -88,7 +88,7 @@ public sealed partial class GameDriver
             // The words are read before asking whether their label shows, which costs more.
             () =>
                 _world
-                    .Scenes.FindAll<Label>()
+                    .Scenes.FindAllInAnyOrder<Label>()
                     .Any(label =>
                         label.Text != ""
                         && label.Text.Contains(words, StringComparison.Ordinal)
@@ -318,7 +318,7 @@ public sealed partial class GameDriver
 
     private void CheckTexts()
     {
-        foreach (var label in _world.Scenes.FindAll<Label>())
+        foreach (var label in _world.Scenes.FindAllInAnyOrder<Label>())
         {
             if (MissingKey.IsMatch(label.Text))
                 Assert.Fail($"{label.SceneObject.Path} shows a missing text: {label.Text}");
