@@ -18,8 +18,9 @@ uniform vec4 lightmapScaleOffset;
 // A point (w = 1) for a perspective camera, the direction towards the viewer (w = 0) for a flat one.
 uniform vec4 eye;
 
+// Every place is added up, those without a light black. A loop of a count fixed here is unrolled by the compiler,
+// which costs the thread that draws in software less than a loop to a count given with each draw.
 const int MOST_POINT_LIGHTS = 6;
-uniform int pointLightCount;
 uniform vec4 pointLightPlace[MOST_POINT_LIGHTS]; // xyz position, w 1 / range
 uniform vec4 pointLightColor[MOST_POINT_LIGHTS];
 uniform vec4 ambient;
@@ -54,7 +55,7 @@ void main()
 #ifdef LIT
     vec3 n = normalize(mat3(model) * normal);
     vFill = ambient.rgb * (1.0 + 0.14 * n.y);
-    for (int i = 0; i < pointLightCount; i++)
+    for (int i = 0; i < MOST_POINT_LIGHTS; i++)
     {
         vec3 toLight = pointLightPlace[i].xyz - world.xyz;
         float span = max(length(toLight), 0.001);

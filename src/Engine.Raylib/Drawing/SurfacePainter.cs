@@ -163,15 +163,16 @@ internal sealed class SurfacePainter(GpuCache<Texture, GpuTexture> textures)
         program.Set("keyDirection", new Vector4(lights.TowardsKey, 0));
         program.Set("keyColor", lights.KeyColor);
 
-        Span<Vector4> places = stackalloc Vector4[lights.Points.Count];
-        Span<Vector4> colors = stackalloc Vector4[lights.Points.Count];
-        for (var i = 0; i < places.Length; i++)
+        // The shader adds up every place that it has, and a place left empty holds a light of no colour, which adds
+        // nothing wherever it reaches.
+        Span<Vector4> places = stackalloc Vector4[LightRig.MostPointLights];
+        Span<Vector4> colors = stackalloc Vector4[LightRig.MostPointLights];
+        for (var i = 0; i < lights.Points.Count; i++)
         {
             var (position, range, color) = lights.Points[i];
             places[i] = new Vector4(position, 1 / range);
             colors[i] = new Vector4(color.R, color.G, color.B, 1);
         }
-        program.Set("pointLightCount", places.Length);
         program.Set("pointLightPlace", places);
         program.Set("pointLightColor", colors);
     }

@@ -8,7 +8,7 @@ public readonly record struct PointLight(Vector3 Position, float Range, Color Co
 public sealed class LightRig
 {
     /// <summary>As many as the surface shader has room for.</summary>
-    private const int MostPointLights = 6;
+    public const int MostPointLights = 6;
 
     private static readonly Vector3 StandardTowardsKey = Vector3.Normalize(new Vector3(-0.45f, 0.75f, 0.55f));
     private static readonly Color StandardKeyColor = new(0.72f, 0.66f, 0.46f);
