@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine.Animation;
 using Engine.Rendering;
 using Game.Quests.Mailbox;
@@ -60,6 +61,7 @@ public static class TopBar
                 RemoveCoinSound = Sound.Purchase.Event,
                 AddGemSound = Sound.Gem.Event,
                 RemoveGemSound = Sound.Purchase.Event,
+                RefusalSound = Sound.Refuse.Event,
                 XpBarScript = xp,
             }
         );
@@ -87,7 +89,8 @@ public static class TopBar
         var listener = root.Attach(new PlayerXpAnimationListener());
         var animator = root.Attach(new Animator())
             .Declare(ParameterKind.Bool, UIAnimatorNames.IsVip, UIAnimatorNames.DoesLevelUp)
-            .PlaysOn(UIAnimatorNames.GetXP, Bounce(level.SceneObject, 1.25f).Event(BouncePeak, listener.OnPlayTween));
+            .PlaysOn(UIAnimatorNames.GetXP, Bounce(level.SceneObject, 1.25f).Event(BouncePeak, listener.OnPlayTween))
+            .PlaysOn(UIAnimatorNames.NotNow, Shake(level.SceneObject));
         return root.Attach(
             new TopBarXpBar
             {
@@ -107,13 +110,25 @@ public static class TopBar
         animator = amount
             .SceneObject.Attach(new Animator())
             .PlaysOn(UIAnimatorNames.AddCurrency, Bounce(amount.Icon.SceneObject, 1.35f))
-            .PlaysOn(UIAnimatorNames.SpendCurrency, Bounce(amount.Icon.SceneObject, 0.75f));
+            .PlaysOn(UIAnimatorNames.SpendCurrency, Bounce(amount.Icon.SceneObject, 0.75f))
+            .PlaysOn(UIAnimatorNames.NotNow, Shake(amount.Icon.SceneObject));
         amount.Label.FaintCharacters = 2;
         label = amount.Label.Saying("000");
         return amount.Tappable();
     }
 
     private const float BouncePeak = 0.12f;
+
+    /// <summary>How a button that the bar holds back shakes its head.</summary>
+    private static Clip Shake(SceneObject target) =>
+        new Clip(0.4f).Rotation(
+            target,
+            (0, Vector3.Zero),
+            (0.08f, new Vector3(0, 0, 10)),
+            (0.18f, new Vector3(0, 0, -9)),
+            (0.28f, new Vector3(0, 0, 5)),
+            (0.4f, Vector3.Zero)
+        );
 
     private static Clip Bounce(SceneObject target, float peak) =>
         new Clip(0.35f).Scale(target, (0, 1), (BouncePeak, peak), (0.35f, 1));

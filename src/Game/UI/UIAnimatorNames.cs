@@ -14,5 +14,6 @@ public static class UIAnimatorNames
     public const string IsTopBarVisible = "isTopBarVisible";
     public const string IsVip = "isVip";
     public const string IsXpDown = "isXpDown";
+    public const string NotNow = "notNow";
     public const string SpendCurrency = "spendCurrency";
 }

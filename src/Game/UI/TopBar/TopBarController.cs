@@ -1,3 +1,4 @@
+using Engine.Animation;
 using Game.Content;
 using Game.Framework;
 using Game.Heroes.LevelUp;
@@ -51,11 +52,17 @@ public sealed class TopBarController : Component
 
     public void OnMailButtonPressed() => TogglePage(new MailboxNode());
 
-    public void OnPlayerLevelButtonPressed() => TogglePage(new LevelUpInfoNode(fromLobby: false));
+    public void OnPlayerLevelButtonPressed()
+    {
+        if (BlockButtons)
+            View.RefuseForNow(View.XpBarScript.PlayerXpAnimator);
+        else
+            TogglePage(new LevelUpInfoNode(fromLobby: false));
+    }
 
-    public void OnCoinPressed() => OnResourcePressed(ShopController.Section.SoftCurrency);
+    public void OnCoinPressed() => OnResourcePressed(ShopController.Section.SoftCurrency, View.CoinAnimator);
 
-    public void OnGemPressed() => OnResourcePressed(ShopController.Section.HardCurrency);
+    public void OnGemPressed() => OnResourcePressed(ShopController.Section.HardCurrency, View.GemAnimator);
 
     protected override void OnStart()
     {
@@ -110,7 +117,8 @@ public sealed class TopBarController : Component
             View.SetMailButtonDark(false);
     }
 
-    /// <summary>The mailbox and the level page take each other's place, and each closes at a second press.</summary>
+    /// <summary>The mailbox and the level page take each other's place, and each closes at a second press. Over the
+    /// end of a battle the mail lies under the summary's dim.</summary>
     private void TogglePage(IPopupNode page)
     {
         if (BlockButtons)
@@ -123,11 +131,17 @@ public sealed class TopBarController : Component
             Navigator.Instance.OpenPopup(page);
     }
 
-    private void OnResourcePressed(ShopController.Section section)
+    private void OnResourcePressed(ShopController.Section section, Animator button)
     {
+        if (BlockButtons)
+        {
+            View.RefuseForNow(button);
+            return;
+        }
+
         // The bar's own pages lie between the two bars, which stay in use: the shop takes their place as a tab would.
         var top = Navigator.Instance.GetCurrentPopupNode();
-        if (BlockButtons || (top is not null and not (LevelUpInfoNode or MailboxNode)))
+        if (top is not null and not (LevelUpInfoNode or MailboxNode))
             return;
         if (top is not null)
             Navigator.Instance.ClosePopup(top);

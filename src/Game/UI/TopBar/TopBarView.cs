@@ -35,6 +35,7 @@ public sealed class TopBarView : Component
     public required AudioEvent? RemoveCoinSound { get; init; }
     public required AudioEvent? AddGemSound { get; init; }
     public required AudioEvent? RemoveGemSound { get; init; }
+    public required AudioEvent? RefusalSound { get; init; }
     public required TopBarXpBar XpBarScript { get; init; }
 
     public void SetCoins(int coins, bool animation) =>
@@ -50,6 +51,14 @@ public sealed class TopBarView : Component
         StartRoutine(XpBarScript.SetXp(currentXp, maxXp, animation));
         if (animation)
             BarAnimator.SetTrigger(UIAnimatorNames.GetXP);
+    }
+
+    /// <summary>Answers a press that the bar holds back, as over the end of a battle: the button shakes and the tap
+    /// sounds refused.</summary>
+    public void RefuseForNow(Animator button)
+    {
+        button.SetTrigger(UIAnimatorNames.NotNow);
+        AudioManager.Instance.PlayAudioEventOneOff(RefusalSound);
     }
 
     public void DisableMailbox()

@@ -1,0 +1,41 @@
+using Engine.Animation;
+using Game.Rewards.DungeonEnd;
+using Game.UI.TopBar;
+using Journeys.Battle;
+
+namespace Journeys.UI;
+
+public sealed class TopBarJourneys
+{
+    [Fact]
+    public void The_bar_over_a_dungeons_end_answers_the_presses_that_it_holds_back() =>
+        Journey.Veteran.Play(game =>
+        {
+            game.Launch(Standing.At(theme: 0, chapter: 1, dungeon: 0));
+            new BattlePlayer(game).StartStory().PlayUntil(() => BattlePlayer.IsAtEndStory);
+            game.Wait(1);
+            game.PressAt(Engine.Screen.Size / 2);
+            game.WaitForPopup<DungeonEndRewardPopup>();
+            game.WaitUntil(() => game.CanPress("reward_next"));
+
+            var view = game.Find<TopBarView>();
+            foreach (
+                var (button, animator) in new[]
+                {
+                    ("TopBar/Coins", view.CoinAnimator),
+                    ("TopBar/Gems", view.GemAnimator),
+                    ("TopBar/PlayerLevel", view.XpBarScript.PlayerXpAnimator),
+                }
+            )
+            {
+                game.Press(button);
+                Assert.True(IsPlaying(animator), $"a press on {button} over the dungeon's end gets no answer");
+                game.Wait(0.5f);
+            }
+            game.Shot("dungeon-end-bar-held-back");
+            Assert.IsType<DungeonEndRewardPopup>(game.TopPopup);
+        });
+
+    private static bool IsPlaying(Animator animator) =>
+        animator.Layers.Any(layer => layer.Current?.Clip is { Loops: false, Length: > 0 } && layer.NormalizedTime < 1);
+}
