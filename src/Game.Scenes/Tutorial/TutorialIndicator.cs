@@ -12,17 +12,32 @@ public static class TutorialIndicator
     private const float HandSize = 104;
     private const float FigureLift = 40;
 
-    /// <summary>How far below the point the fingertip rests, and how far it draws back between taps.</summary>
-    private const float TapRest = 12;
+    /// <summary>
+    /// How far below the point the finger is placed at the bottom of a tap, which puts its tip on the point, and how far
+    /// it draws back between taps.
+    /// </summary>
+    private const float TapRest = 3;
     private const float TapLift = 34;
 
     /// <summary>From the fingertip to the middle of the hand.</summary>
     private static readonly Vector2 Palm = new(8, -44);
 
     /// <summary>
+    /// Where the hand's picture is drawn, from the point that the finger is placed at: the pointing finger alone, and
+    /// below it the palm with the other fingers and the thumb. A line of words beside the finger lies clear of the hand,
+    /// though it would lie within the picture's square.
+    /// </summary>
+    private static readonly Rect[] Shape =
+    [
+        Rect.Between(new(-11, -33), new(12, 4)),
+        Rect.Between(new(-31, -88), new(52, -33)),
+    ];
+
+    /// <summary>
     /// On a control, the hand taps a part of it that no words lie on, if it has one, and comes from below or else from
-    /// whichever way covers fewest of the lines of words on the screen, as a button's name or a card's count, and stays
-    /// on the screen. Pointing into the world, it comes from below, or from above at the foot of the screen.
+    /// whichever way covers fewest of the lines of words on the screen, above all the control's own name, and of what
+    /// shows the hero that training and gear change, and stays on the screen. Pointing into the world, it comes from
+    /// below, or from above at the foot of the screen.
     /// </summary>
     public static Template<Animator> Template { get; } = new(() => Build(ClearOfWords));
 
@@ -33,8 +48,11 @@ public static class TutorialIndicator
     public static Template<Animator> Inward { get; } =
         new(() => Build(() => (point, _) => (point, point.X < Screen.Size.X / 2 ? 95 : -95)));
 
-    /// <summary>The ways that the hand may come from, the first the most natural: from below, above, either side.</summary>
-    private static readonly float[] Turns = [25, 200, 95, -95, -25, 160];
+    /// <summary>
+    /// The ways that the hand may come from, the first the most natural: from below, above, straight above, which is
+    /// narrowest between words on either side, and from either side.
+    /// </summary>
+    private static readonly float[] Turns = [25, 200, 180, 95, -95, -25, 160];
 
     /// <summary>How often, at most, the hand looks again for its way while what it taps stands still.</summary>
     private const float Reconsider = 0.5f;
@@ -59,17 +77,20 @@ public static class TutorialIndicator
             if (!TutorialManager.IsAvailable)
                 return (point + aim.Tip, aim.Turn);
             var tutorial = TutorialManager.Instance;
-            var (words, scale) = (tutorial.LinesOfWordsInFront(), tutorial.TutorialMainCanvas.Scale);
+            var (words, values) = (tutorial.LinesOfWordsInFront(), tutorial.HeroValuesInFront());
+            var scale = tutorial.TutorialMainCanvas.Scale;
             var screen = Rect.Between(Vector2.Zero, Screen.Size);
+            var named = words.Where(line => area.Contains(line.Center)).ToList();
             // Sorting keeps the order of equals, so the most natural way wins a tie.
             var (tip, turn) = Tips(area, words, scale)
                 .SelectMany(tip => Turns.Select(turn => (Tip: tip, Turn: turn)))
                 .OrderBy(way =>
                 {
                     var hand = Reach(way.Tip, way.Turn, scale);
-                    var shown = hand.Intersect(screen);
-                    return (shown.Width < hand.Width - 1 || shown.Height < hand.Height - 1 ? 100 : 0)
-                        + words.Count(line => line.Intersect(hand) is { Width: > 4, Height: > 4 });
+                    return (Array.Exists(hand, part => part.Intersect(screen).Size != part.Size) ? 100 : 0)
+                        + NamedWeight * named.Count(line => Covers(hand, line))
+                        + words.Count(line => Covers(hand, line))
+                        + ValueWeight * values.Count(value => Covers(hand, value));
                 })
                 .ThenBy(way => MathF.Round(Vector2.Distance(way.Tip, area.Center) / (TipStep * scale)))
                 .First();
@@ -77,6 +98,18 @@ public static class TutorialIndicator
             return (tip, turn);
         };
     }
+
+    /// <summary>
+    /// How many other lines of words a line on the control itself counts for: its name tells what is pressed, and
+    /// the hand covers it only where every other way covers more than that many lines.
+    /// </summary>
+    private const int NamedWeight = 8;
+
+    /// <summary>How many lines of words a hero's statistics or experience count for, as what the step speaks of.</summary>
+    private const int ValueWeight = 2;
+
+    private static bool Covers(Rect[] hand, Rect area) =>
+        Array.Exists(hand, part => part.Intersect(area) is { Width: > 4, Height: > 4 });
 
     /// <summary>The points of the control clear of the words on it, nearest its middle first; its middle if none is.</summary>
     private static IEnumerable<Vector2> Tips(Rect control, List<Rect> words, float scale)
@@ -98,22 +131,36 @@ public static class TutorialIndicator
     private static Rect Grown(Rect area, float by) =>
         Rect.Between(area.Min - new Vector2(by), area.Max + new Vector2(by));
 
-    /// <summary>Where on the screen the hand sweeps over its whole tap, when it comes at that angle.</summary>
-    public static Rect Reach(Vector2 tip, float degrees, float scale)
+    /// <summary>
+    /// Where on the screen the finger and the palm sweep over the whole tap, when the hand comes at that angle: each the
+    /// upright box round its part.
+    /// </summary>
+    public static Rect[] Reach(Vector2 tip, float degrees, float scale)
     {
         var (sin, cos) = MathF.SinCos(degrees * MathF.PI / 180);
-        var middle = new Vector2(Palm.X, Palm.Y - TapRest - TapLift / 2);
-        var (width, height) = (HandSize, HandSize + TapLift);
-        var centre = tip + scale * new Vector2(middle.X * cos - middle.Y * sin, middle.X * sin + middle.Y * cos);
-        var half =
-            scale
-            / 2
-            * new Vector2(
-                MathF.Abs(cos) * width + MathF.Abs(sin) * height,
-                MathF.Abs(sin) * width + MathF.Abs(cos) * height
-            );
-        return Rect.Between(centre - half, centre + half);
+        return Array.ConvertAll(
+            Shape,
+            part =>
+            {
+                var swept = Swept(part);
+                var (middle, size) = (swept.Center, swept.Size);
+                var centre =
+                    tip + scale * new Vector2(middle.X * cos - middle.Y * sin, middle.X * sin + middle.Y * cos);
+                var half =
+                    scale
+                    / 2
+                    * new Vector2(
+                        MathF.Abs(cos) * size.X + MathF.Abs(sin) * size.Y,
+                        MathF.Abs(sin) * size.X + MathF.Abs(cos) * size.Y
+                    );
+                return Rect.Between(centre - half, centre + half);
+            }
+        );
     }
+
+    /// <summary>Where a part of the hand passes over a tap, from the tapped point: it rests below it and draws back.</summary>
+    private static Rect Swept(Rect part) =>
+        Rect.Between(part.Min - new Vector2(0, TapRest + TapLift), part.Max - new Vector2(0, TapRest));
 
     /// <param name="aims">
     /// Makes, for each hand, its choice of where to tap and at what angle, given the point that it is sent to and the
@@ -233,12 +280,20 @@ public static class TutorialIndicator
             );
     }
 
-    /// <summary>Spans the hand over its whole tap, so that the dialog can keep clear of it.</summary>
+    /// <summary>Spans the finger and the palm over the whole tap, so that the dialog can keep clear of them.</summary>
     private static SceneObject HandSweep() =>
-        Box()
-            .Named(HandReach)
-            .Size(HandSize, HandSize + TapLift)
-            .Pin(Anchor.Center, Palm.X, Palm.Y - TapRest - TapLift / 2);
+        Box([
+                .. Shape
+                    .Select(Swept)
+                    .Select(area =>
+                        Box()
+                            .Named(HandReach)
+                            .Size(area.Width, area.Height)
+                            .Pin(Anchor.Center, area.Center.X, area.Center.Y)
+                    ),
+            ])
+            .Size(0)
+            .Pin(Anchor.Center);
 
     private static SceneObject Finger() =>
         Box(Icon(Icons.Hand, HandSize).Pin(Anchor.Center, Palm.X, Palm.Y)).Size(0).Pin(Anchor.Center);

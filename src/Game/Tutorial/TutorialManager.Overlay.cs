@@ -641,6 +641,12 @@ public sealed partial class TutorialManager
         ];
     }
 
+    /// <summary>
+    /// What shows the hero that training and gear change: the statistics, and on the hero sheet the name, level and
+    /// experience bar. A hand leaves them to be read, as the dialog does.
+    /// </summary>
+    public List<Rect> HeroValuesInFront() => [.. StatisticsInFront().Concat(HeroOnSheet()?.Header ?? [])];
+
     /// <summary>The rows of a hero's statistics that show on the screen, or in the popup on top.</summary>
     private static IEnumerable<Rect> StatisticsInFront()
     {

@@ -111,13 +111,18 @@ public sealed class Pupil(GameDriver game)
         var watch = step.ThirdIndicatorDelay + 0.4f;
         if (IsDrag(step.SecondIndicatorType))
             watch = MathF.Max(watch, SwipeSeconds);
+        else
+            watch = MathF.Max(watch, TapSeconds + RippleGlance);
+        var nearest = new Dictionary<SceneObject, (float Distance, int Glances)>();
         for (var waited = 0f; waited < watch; waited += RippleGlance)
         {
             game.Wait(RippleGlance);
             AssertRipplesClear(step);
             AssertDragClear(step);
             AssertStatisticsApart(step);
+            WatchFingertips(nearest);
         }
+        AssertFingertipsTouch(step, nearest);
         if (Followed.LastOrDefault() != step.Id)
         {
             Followed.Add(step.Id);
@@ -352,6 +357,34 @@ public sealed class Pupil(GameDriver game)
             }
         }
 
+        // Nor does it lie over what shows the hero that training and gear change: the statistics and, on the hero
+        // sheet, the name, level and experience bar.
+        var values = World
+            .Current.Scenes.FindAll<StatRows>()
+            .Where(rows => Targets.IsShowing(rows.SceneObject) && UiGroup.OpacityOf(rows.SceneObject) > 0.5f)
+            .Select(rows => (rows.SceneObject.Path, Area: rows.UiRect.ScreenBounds))
+            .ToList();
+        if (
+            Navigator.Instance.GetCurrentPopupNode() is null
+            && World.Current.Scenes.FindFirst<CharacterSheetController>() is { } open
+            && open.View.IsCharacterSheetVisible()
+            && open.View.CharacterNameLabel.SceneObject.Parent is { } heading
+        )
+            values.Add((heading.Path, heading.UiRect.ScreenBounds));
+        foreach (
+            var hand in hands
+                .SelectMany(tap => tap.Tree(includeInactive: false))
+                .Where(node => node.Name == TutorialInteractableBase.HandReach)
+                .Select(node => Inset(node.UiRect.ScreenBounds, HandMargin))
+        )
+        {
+            var under = values.Where(value => value.Area.Intersect(hand) is { Width: > 4, Height: > 4 });
+            Assert.False(
+                under.Any(),
+                $"At {step.Id} the hand at {hand.Min:0} to {hand.Max:0} lies over {string.Join(", ", under.Select(value => $"{value.Path} at {value.Area.Min:0} to {value.Area.Max:0}"))}."
+            );
+        }
+
         foreach (
             var finger in hands
                 .SelectMany(tap => tap.Child("Tip")?.Children.Skip(1) ?? [])
@@ -361,7 +394,7 @@ public sealed class Pupil(GameDriver game)
         {
             if (finger.Size != Vector2.Zero && finger.SceneObject.Name != TutorialInteractableBase.HandReach)
                 Assert.False(
-                    words.Overlaps(finger.ScreenBounds),
+                    words.Overlaps(Inset(finger.ScreenBounds, HandMargin)),
                     $"At {step.Id} the dialog covers the hand that points at {target.SceneObject.Path}."
                 );
         }
@@ -398,6 +431,9 @@ public sealed class Pupil(GameDriver game)
             );
         }
     }
+
+    /// <summary>In seconds of the game, one tap of a tapping hand.</summary>
+    private const float TapSeconds = 1;
 
     /// <summary>In seconds of the game, one round of a dragging hand's way.</summary>
     private const float SwipeSeconds = 1.9f;
@@ -444,6 +480,62 @@ public sealed class Pupil(GameDriver game)
                 $"At {step.Id} the dragging hand at {finger} passes over \"{string.Join("\", \"", under.Select(line => line.label.Text))}\"."
             );
         }
+    }
+
+    /// <summary>Where the tip of the pointing finger lies in the hand's picture, as shares of its width and height from the top left.</summary>
+    private static readonly Vector2 Fingertip = new(27.5f / 64, 2.9f / 64);
+
+    /// <summary>
+    /// In canvas units, how near its ripple the fingertip comes at the bottom of a tap, seen at glances that may fall a
+    /// little before or after it.
+    /// </summary>
+    private const float Touch = 7;
+
+    /// <summary>Notes, for each tapping hand that shows, how near its fingertip has come to the point that it taps.</summary>
+    private static void WatchFingertips(Dictionary<SceneObject, (float Distance, int Glances)> nearest)
+    {
+        var manager = TutorialManager.Instance;
+        foreach (
+            var tip in manager
+                .TutorialMainCanvas.SceneObject.Tree(includeInactive: false)
+                .Where(node => node.Name == "Tip" && UiGroup.OpacityOf(node) > 0.5f)
+        )
+        {
+            if (
+                tip.Tree(includeInactive: false)
+                    .Select(node => node.Find<Image>())
+                    .FirstOrDefault(image => image?.Sprite == Icons.Hand)
+                is not { } hand
+            )
+                continue;
+            var picture = hand.UiRect.Bounds;
+            var local = new Vector2(
+                picture.Min.X + Fingertip.X * picture.Width,
+                picture.Max.Y - Fingertip.Y * picture.Height
+            );
+            var touch = hand.UiRect.ToScreen(Rect.Between(local, local)).Center;
+            var distance = Vector2.Distance(touch, tip.UiRect.ScreenBounds.Center) / manager.TutorialMainCanvas.Scale;
+            var (least, glances) = nearest.GetValueOrDefault(tip, (float.PositiveInfinity, 0));
+            nearest[tip] = (MathF.Min(least, distance), glances + 1);
+        }
+    }
+
+    /// <summary>A tapping hand touches the point that it taps, where its ripple spreads from, rather than stopping short of it.</summary>
+    private static void AssertFingertipsTouch(
+        TutorialStepData step,
+        Dictionary<SceneObject, (float Distance, int Glances)> nearest
+    )
+    {
+        // Only a hand seen over a whole tap has shown how near it comes.
+        foreach (
+            var (tip, (distance, _)) in nearest.Where(each =>
+                each.Value.Glances >= MathF.Round(TapSeconds / RippleGlance)
+            )
+        )
+            Assert.False(
+                distance > Touch,
+                $"At {step.Id} the fingertip of {tip.Path} comes no nearer than {distance:0.0} to the point that it taps."
+            );
     }
 
     /// <summary>A hero's four statistics stand apart, also while a gain makes one of them swell.</summary>
