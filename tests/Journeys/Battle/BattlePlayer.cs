@@ -11,6 +11,7 @@ using Game.Battle.Flow.Popups;
 using Game.Battle.Flow.Rooms;
 using Game.Battle.Units;
 using Game.Framework;
+using Game.Quests.Progress;
 using Game.State.Network;
 using Game.UI.Navigation;
 using Journeys.Rewards;
@@ -131,8 +132,8 @@ public sealed partial class BattlePlayer(GameDriver game)
             _places[hero] = hero.Transform.Position;
 
         var covered =
-            from banner in Targets.Named("QuestDrop")
-            from graphic in banner.FindAllInChildren<Graphic>()
+            from drop in World.Current.Scenes.FindAllInAnyOrder<QuestProgressAnimation>()
+            from graphic in drop.SceneObject.FindAllInChildren<Graphic>()
             where Targets.IsShowing(graphic.SceneObject)
             let bounds = graphic.UiRect.ScreenBounds
             let grown = bounds with
