@@ -1,5 +1,5 @@
-// Features: TEXTURED, COVERAGE, GREY, ADDITIVE. Textures and the result are premultiplied. A coverage texture keeps
-// how much white covers each pixel in its red channel.
+// Features: TEXTURED, GREY, ADDITIVE. Textures and the result are premultiplied. A coverage texture reads in every
+// channel how much white covers each pixel, which is white premultiplied.
 
 uniform sampler2D mainTexture;
 
@@ -13,11 +13,7 @@ void main()
     result = vColor;
 #ifdef TEXTURED
     // The bias prefers the sharper of two mipmaps.
-#ifdef COVERAGE
-    result *= texture(mainTexture, vUv, -0.5).r;
-#else
     result *= texture(mainTexture, vUv, -0.5);
-#endif
 #endif
 #ifdef GREY
     result.rgb = vec3(dot(result.rgb, vec3(0.299, 0.587, 0.114)));

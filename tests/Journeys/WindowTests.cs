@@ -206,6 +206,38 @@ public sealed class WindowTests
     }
 
     [Fact]
+    public void Words_cover_what_lies_under_them_with_their_strokes_alone()
+    {
+        using var world = new World();
+        using var window = new GameWindow("Mirefold", (Width + 2 * SideBar, Height));
+        var canvas = UiRect.Create("Canvas");
+        canvas.Attach(new Canvas { ReferenceSize = new(Width, Height) });
+        var ground = Box(canvas, "Ground", new(100, 300, 250, 250));
+        ground.Attach(new Image { Sprite = Sprite.White, Color = Color.Blue });
+        Box(ground, "Words", new(0, 0, 250, 250))
+            .Attach(
+                new Label
+                {
+                    Text = "O",
+                    FontSize = 200,
+                    Color = Color.White,
+                    Alignment = new(0.5f, 0.5f),
+                }
+            );
+        canvas.Spawn();
+        world.RunFrames();
+
+        var picture = window.Screenshot();
+
+        // The middle of the letter is inside its quad but between its strokes, where the glyph covers nothing.
+        var row = Enumerable.Range(100, 250).Select(x => At(x, 425)).ToList();
+        Assert.True(row[125] is { R: < 0.1f, B: > 0.9f }, $"between the strokes: {row[125]}");
+        Assert.Contains(row[..125], color => color is { R: > 0.9f, G: > 0.9f, B: > 0.9f });
+
+        Color At(int x, int y) => picture.GetPixel(x, Height - 1 - y);
+    }
+
+    [Fact]
     public void A_mesh_looks_the_same_whether_its_vertices_go_up_packed_or_as_they_are()
     {
         using var world = new World();

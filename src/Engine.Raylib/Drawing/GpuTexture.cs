@@ -169,7 +169,10 @@ internal sealed unsafe class GpuTexture : IDisposable
             fixed (byte* coverage = texture.Pixels)
             {
                 if (_id == 0)
+                {
                     _id = Gl.LoadTexture(coverage, width, height, format, 1);
+                    TextureSampling.GivesRedInAll(_id);
+                }
                 else
                     Gl.UpdateTexture(_id, 0, 0, width, height, format, coverage);
             }

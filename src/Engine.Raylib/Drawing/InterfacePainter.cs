@@ -18,7 +18,6 @@ internal sealed class InterfacePainter(GpuCache<Texture, GpuTexture> textures, S
         Textured = 1,
         Grey = 2,
         Additive = 4,
-        Coverage = 8,
     }
 
     public void Draw(DrawList list, Viewport viewport)
@@ -58,8 +57,7 @@ internal sealed class InterfacePainter(GpuCache<Texture, GpuTexture> textures, S
         };
         if (command.Texture is { } texture && texture != Texture.White)
         {
-            features |=
-                texture.Format == TexelFormat.Coverage ? Features.Textured | Features.Coverage : Features.Textured;
+            features |= Features.Textured;
             Gl.ActiveTextureSlot(0);
             textures[texture].Bind(texture);
         }
