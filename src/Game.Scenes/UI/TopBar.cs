@@ -23,6 +23,9 @@ public static class TopBar
         var gems = Currency("Gems", Icons.Gem, out var gemsLabel, out var gemAnimator).Flex(0.9f);
         var settings = RoundButton("Settings", Icons.Menu, size: 64);
         var vip = Icon(Icons.Crown, 52).Named("Vip").Tappable();
+        var vipAnimator = vip
+            .SceneObject.Attach(new Animator())
+            .PlaysOn(UIAnimatorNames.NotNow, Shake(vip.SceneObject));
         var strip = Strip(xp.Flex(1.3f), coins, gems, vip, settings).Gap(Space.Small).Height(Height);
 
         var mail = RoundButton("Mail", Icons.Mail, Tone.Select, 72).At(Anchor.BottomRight, -16, -84);
@@ -56,6 +59,7 @@ public static class TopBar
                 NotificationIcon = badge.SceneObject,
                 CoinAnimator = coinAnimator,
                 GemAnimator = gemAnimator,
+                VipAnimator = vipAnimator,
                 BarAnimator = animator,
                 AddCoinSound = Sound.Coin.Event,
                 RemoveCoinSound = Sound.Purchase.Event,

@@ -1,7 +1,9 @@
 using Engine.Animation;
 using Game.Rewards.DungeonEnd;
+using Game.Shop.Vip;
 using Game.UI.TopBar;
 using Journeys.Battle;
+using Journeys.Tutorial;
 
 namespace Journeys.UI;
 
@@ -33,6 +35,21 @@ public sealed class TopBarJourneys
                 game.Wait(0.5f);
             }
             game.Shot("dungeon-end-bar-held-back");
+            Assert.IsType<DungeonEndRewardPopup>(game.TopPopup);
+        });
+
+    [Fact]
+    public void The_crown_answers_a_press_before_the_vip_rewards_are_unlocked() =>
+        Journey.NewPlayer.Play(game =>
+        {
+            game.Launch();
+            new Pupil(game).FollowUntil(() => game.TopPopup is DungeonEndRewardPopup);
+            game.WaitUntil(() => game.CanPress("reward_next"));
+            Assert.False(VipChestUtil.AreVipFeaturesUnlocked());
+
+            game.Press("TopBar/Vip");
+            Assert.True(IsPlaying(game.Find<TopBarView>().VipAnimator), "a press on the crown gets no answer");
+            game.Wait(0.5f);
             Assert.IsType<DungeonEndRewardPopup>(game.TopPopup);
         });
 

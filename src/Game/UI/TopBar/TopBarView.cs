@@ -30,6 +30,7 @@ public sealed class TopBarView : Component
 
     public required Animator CoinAnimator { get; init; }
     public required Animator GemAnimator { get; init; }
+    public required Animator VipAnimator { get; init; }
     public required Animator BarAnimator { get; init; }
     public required AudioEvent? AddCoinSound { get; init; }
     public required AudioEvent? RemoveCoinSound { get; init; }
@@ -74,10 +75,13 @@ public sealed class TopBarView : Component
 
     public void EnableNavButtons(bool visible) => SettingsButton.SetActive(visible);
 
+    /// <summary>The crown shows from the start, but tells of the VIP rewards only once they are unlocked.</summary>
     public void OnVipIconEntry()
     {
         if (VipChestUtil.AreVipFeaturesUnlocked())
             Navigator.Instance.OpenPopup(new VipInfoNode("top_bar"));
+        else
+            RefuseForNow(VipAnimator);
     }
 
     /// <summary>Writes a changed amount with at least three digits, and cheers a rise or sighs at a fall.</summary>
