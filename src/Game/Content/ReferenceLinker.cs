@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using System.Reflection;
 using Game.Content.Json;
+using Game.Content.Records.Dungeons;
 using Game.State;
 
 namespace Game.Content;
@@ -100,6 +101,15 @@ internal sealed class ReferenceLinker
         return allFound;
     }
 
+    // A room's grid is walked in place: taken through the list, each of its thousands of tiles would come boxed.
+    private bool LinkGrid(TileInformation[] grid)
+    {
+        var allFound = true;
+        for (var i = 0; i < grid.Length; i++)
+            allFound &= grid[i].Resolve(_dataModule);
+        return allFound;
+    }
+
     private bool LinkValue(object? value) =>
         value switch
         {
@@ -110,6 +120,7 @@ internal sealed class ReferenceLinker
             SaveObject saveObject when _saveModule is not null => saveObject.Resolve(_dataModule, _saveModule),
             BaseData nested => nested.ResolveAsMember(_dataModule),
             null or string or IAssetReference => true,
+            TileInformation[] grid => LinkGrid(grid),
             IDictionary map => LinkAll(map.Values),
             IEnumerable items => LinkAll(items),
             _ => IsPlain(value.GetType()) || LinkMembers(value),

@@ -1,41 +1,47 @@
 namespace Game.Content;
 
 /// <summary>An ordered list of references by id, walked as the list of what they point at.</summary>
-/// <remarks>The slot of an unresolved reference reads as null; sound content and saves have none.</remarks>
+/// <remarks>
+/// The slot of an unresolved reference reads as null; sound content and saves have none. Many records name nothing in
+/// such a list, so its references are held in a list of their own only once there is one.
+/// </remarks>
 public abstract class ReferenceList<T, R> : IList<T>, IReadOnlyList<T>
     where T : class
 {
-    private readonly List<R> _references = [];
+    private List<R>? _references;
 
-    public int Count => _references.Count;
+    public int Count => _references?.Count ?? 0;
     public bool IsReadOnly => false;
 
     /// <summary>The ids in order. Setting them replaces the list by unresolved references.</summary>
     public List<string?> Ids
     {
-        get => _references.ConvertAll(IdOf);
+        get => _references?.ConvertAll(IdOf) ?? [];
         set => Assign(value);
     }
 
-    protected IReadOnlyList<R> References => _references;
+    protected IReadOnlyList<R> References => (IReadOnlyList<R>?)_references ?? [];
+
+    private List<R> Listed => _references ??= [];
 
     public T this[int index]
     {
-        get => TargetOf(_references[index])!;
-        set => _references[index] = ReferenceTo(value);
+        get => TargetOf(Listed[index])!;
+        set => Listed[index] = ReferenceTo(value);
     }
 
     public void Assign(IEnumerable<T> targets) => Replace([.. targets.Select(ReferenceTo)]);
 
     public void Assign(IEnumerable<string?> ids) => Replace([.. ids.Select(ReferenceWithId)]);
 
-    public int IndexOf(T? item) => _references.FindIndex(reference => ReferenceEquals(TargetOf(reference), item));
+    public int IndexOf(T? item) =>
+        _references?.FindIndex(reference => ReferenceEquals(TargetOf(reference), item)) ?? -1;
 
     public bool Contains(T? item) => IndexOf(item) >= 0;
 
-    public void Add(T item) => _references.Add(ReferenceTo(item));
+    public void Add(T item) => Listed.Add(ReferenceTo(item));
 
-    public void Insert(int index, T item) => _references.Insert(index, ReferenceTo(item));
+    public void Insert(int index, T item) => Listed.Insert(index, ReferenceTo(item));
 
     public bool Remove(T? item)
     {
@@ -45,9 +51,9 @@ public abstract class ReferenceList<T, R> : IList<T>, IReadOnlyList<T>
         return index >= 0;
     }
 
-    public void RemoveAt(int index) => _references.RemoveAt(index);
+    public void RemoveAt(int index) => Listed.RemoveAt(index);
 
-    public void Clear() => _references.Clear();
+    public void Clear() => _references?.Clear();
 
     public void CopyTo(T[] array, int arrayIndex)
     {
@@ -55,7 +61,7 @@ public abstract class ReferenceList<T, R> : IList<T>, IReadOnlyList<T>
             array[arrayIndex++] = item;
     }
 
-    public IEnumerator<T> GetEnumerator() => _references.Select(reference => TargetOf(reference)!).GetEnumerator();
+    public IEnumerator<T> GetEnumerator() => References.Select(reference => TargetOf(reference)!).GetEnumerator();
 
     IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
 
@@ -66,7 +72,8 @@ public abstract class ReferenceList<T, R> : IList<T>, IReadOnlyList<T>
 
     private void Replace(List<R> references)
     {
-        _references.Clear();
-        _references.AddRange(references);
+        _references?.Clear();
+        if (references.Count > 0)
+            Listed.AddRange(references);
     }
 }

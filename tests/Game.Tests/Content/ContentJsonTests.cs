@@ -150,6 +150,8 @@ public sealed class ContentJsonTests
         module.GetDatabase<MonsterData>()!.Fill([rat]);
         Assert.True(two.Resolve(module));
         Assert.Equal([null, rat], two.TileInformations.Select(tile => tile.Monster));
+        var walled = JObject.Parse("""{"Id":"r","t":[{"m":"rat"},{"b":"gone"}]}""");
+        Assert.False(walled.ToObject<EncounterGameplayData>(serializer)!.Resolve(module));
         two.TileInformations[0].Wall = null;
         two.TileInformations[1].Monster = null;
         Assert.Equal(
@@ -185,9 +187,48 @@ public sealed class ContentJsonTests
 
         Assert.Equal(["a", null, "b"], list.Ids);
         Assert.Equal("""["a",null,"b"]""", JToken.FromObject(list, serializer).ToString(Formatting.None));
+        var empty = JToken.Parse("[]").ToObject<Herbs>(serializer)!;
+        Assert.Equal(
+            (0, -1, "[]"),
+            (empty.Count, empty.IndexOf(null), JToken.FromObject(empty, serializer).ToString())
+        );
+        Assert.Empty(empty.Ids);
+        Assert.Throws<ArgumentOutOfRangeException>(() => empty.RemoveAt(0));
+        empty.Add(new HerbData { Id = "c" });
+        Assert.Equal(["c"], empty.Ids);
         Assert.All(
             ["""[["a"],"b"]""", """[{"Id":"a"}]""", "[1]"],
             json => Assert.ThrowsAny<InvalidCastException>(() => JToken.Parse(json).ToObject<Herbs>(serializer))
+        );
+    }
+
+    [Fact]
+    public void A_name_or_a_fraction_read_again_comes_in_the_same_box_with_the_same_value()
+    {
+        var resolver = new DungeonContractResolver();
+        var serializer = resolver.CreateSerializer();
+        object? Read(JsonConverter converter, string json, Type type)
+        {
+            using var reader = new JsonTextReader(new StringReader(json));
+            reader.Read();
+            return converter.ReadJson(reader, type, null, serializer);
+        }
+        object? Day(string json, Type? type = null) =>
+            Read(resolver.StringEnumConverter, json, type ?? typeof(DayOfWeek));
+        object? Fraction(string json) => Read(resolver.FloatingPointConverter, json, typeof(float));
+
+        var friday = Day("\"Friday\"");
+        Assert.Equal(DayOfWeek.Friday, friday);
+        Assert.Same(friday, Day("\"Friday\"", typeof(DayOfWeek?)));
+        Assert.Equal(
+            new object?[] { DayOfWeek.Monday, DayOfWeek.Tuesday, null },
+            [Day("\"monday\""), Day("2"), Day("\"\"", typeof(DayOfWeek?))]
+        );
+        Assert.ThrowsAny<JsonException>(() => Day("\"Someday\""));
+        Assert.Same(Fraction("250"), Fraction("250"));
+        Assert.Equal(
+            [0f, 0.25f, 1f, -0.5f, 1.5f],
+            new[] { "0", "250", "1000", "-500", "1500" }.Select(thousandths => (float)Fraction(thousandths)!)
         );
     }
 

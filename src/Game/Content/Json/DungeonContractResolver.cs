@@ -18,7 +18,7 @@ public class DungeonContractResolver : DefaultContractResolver, IDungeonContract
     public DungeonContractResolver() => _saveObjectListConverter = new(_baseJsonConverter);
 
     public FloatingPointJsonConverter FloatingPointConverter { get; } = new();
-    public StringEnumConverter StringEnumConverter { get; } = new();
+    public SharedEnumJsonConverter StringEnumConverter { get; } = new();
     public DataReferenceJsonConverter DateReferenceConverter { get; } = new();
     public DataReferencesJsonConverter DateReferencesConverter { get; } = new();
     public SaveObjectReferenceConverter SaveObjectReferenceConverter { get; } = new();

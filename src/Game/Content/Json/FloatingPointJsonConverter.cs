@@ -8,6 +8,10 @@ public sealed class FloatingPointJsonConverter : JsonConverter
 {
     public const int PRECISION = 1000;
 
+    // Most fractions of the records are odds and ratios from none to one whole, and what is read is boxed for its
+    // member: each of those is boxed once, on first use, and that box is given every time.
+    private static readonly object?[] Fractions = new object?[PRECISION + 1];
+
     public override bool CanConvert(Type objectType) => objectType == typeof(float) || objectType == typeof(double);
 
     public override void WriteJson(JsonWriter writer, object? value, JsonSerializer serializer) =>
@@ -29,7 +33,9 @@ public sealed class FloatingPointJsonConverter : JsonConverter
     {
         var thousandths = Convert.ToInt64(reader.Value, CultureInfo.InvariantCulture);
         if (objectType == typeof(float))
-            return (float)thousandths / PRECISION;
+            return thousandths is >= 0 and <= PRECISION
+                ? Fractions[thousandths] ??= (float)thousandths / PRECISION
+                : (float)thousandths / PRECISION;
         return objectType == typeof(double) ? (double)thousandths / PRECISION : throw Unsupported();
     }
 

@@ -70,6 +70,12 @@ public struct TileInformation
 
     public static TileInformation[] Blank(int count) => new TileInformation[count];
 
+    /// <summary>Looks up what stands on the tile; false when it names a record that is missing.</summary>
+    internal readonly bool Resolve(DataModule dataModule) =>
+        (_monster?.Resolve(dataModule) ?? true)
+        & (_spawner?.Resolve(dataModule) ?? true)
+        & (_wall?.Resolve(dataModule) ?? true);
+
     /// <summary>Reads a grid of tiles straight into its values.</summary>
     public sealed class GridJsonConverter : ValueTableJsonConverter<TileInformation>
     {
