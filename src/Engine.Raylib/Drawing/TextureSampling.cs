@@ -5,19 +5,11 @@ using Raylib_cs;
 namespace Engine.Raylib.Drawing;
 
 /// <summary>How the game samples a texture on the graphics card: smoothly, and through mipmaps where it has them.</summary>
-public static unsafe class TextureSampling
+public static unsafe partial class TextureSampling
 {
     private const int Texture2D = 0x0DE1;
     private const int SwizzleRgba = 0x8E46;
     private const int Red = 0x1903;
-
-    // The system's own OpenGL library, which exports the functions of its first versions whatever the driver.
-    private static readonly string OpenGl =
-        OperatingSystem.IsWindows() ? "opengl32.dll"
-        : OperatingSystem.IsMacOS() ? "/System/Library/Frameworks/OpenGL.framework/OpenGL"
-        : "libGL.so.1";
-
-    private static delegate* unmanaged<int, int, int*, void> _setParameters;
 
     /// <summary>
     /// How the card keeps the texture's pixels. Coverage is one red channel, which <see cref="GivesRedInAll"/> has the
@@ -55,12 +47,13 @@ public static unsafe class TextureSampling
     /// </summary>
     internal static void GivesRedInAll(uint id)
     {
-        if (_setParameters == null)
-            _setParameters = (delegate* unmanaged<int, int, int*, void>)
-                NativeLibrary.GetExport(NativeLibrary.Load(OpenGl), "glTexParameteriv");
         var reds = stackalloc int[] { Red, Red, Red, Red };
         Gl.EnableTexture(id);
-        _setParameters(Texture2D, SwizzleRgba, reds);
+        glTexParameteriv(Texture2D, SwizzleRgba, reds);
         Gl.DisableTexture();
     }
+
+    // Raylib passes no swizzle on; the system's OpenGL library exports this call of its first versions.
+    [LibraryImport("libGL.so.1")]
+    private static partial void glTexParameteriv(int target, int name, int* values);
 }
