@@ -316,6 +316,30 @@ public sealed class OfferJourneys
             }
         );
 
+    [Fact]
+    public void The_offers_hold_still_while_the_pointer_rests_on_one_and_turn_on_once_it_leaves() =>
+        Journey.Veteran.Play(game =>
+        {
+            game.LaunchWith(["early_pip"]);
+            game.EnterShop();
+            var carousel = game.Find<ShopController>().PromoOfferCarousel;
+            var offers = game.Tiles<ShopItem>("Offers");
+            Assert.True(offers.Count > 1);
+            var shown = offers.Single(IsShown);
+            var turn = carousel.AutoScrollInterval + carousel.MoveDuration + 0.2f;
+
+            // A player aiming at a price presses the offer that was under the pointer, not the next one.
+            game.MoveTo(game.Reach(shown.Price));
+            game.Wait(turn);
+            Assert.True(IsShown(shown));
+
+            game.MoveTo(game.Reach("NextOffer"));
+            game.Wait(turn);
+            Assert.False(IsShown(shown));
+
+            static bool IsShown(ShopItem offer) => offer.SceneObject.UiRect.AnchoredPosition.X == 0;
+        });
+
     private static void TurnTo(GameDriver game, ShopItem offer)
     {
         game.WaitForShop();

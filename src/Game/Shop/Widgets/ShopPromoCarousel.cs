@@ -1,4 +1,5 @@
 using Engine.Animation;
+using Engine.Input;
 using Engine.Tweening;
 using Engine.UI;
 
@@ -36,6 +37,10 @@ public sealed class ShopPromoCarousel : Component
     /// <summary>The page, counted from the one on show, that the next tile slides in from.</summary>
     private int Step => _direction is MoveDirection.Right ? 1 : -1;
 
+    /// <summary>Whether the pointer rests on a tile, so that the player may be aiming at it.</summary>
+    private bool IsPointedAt =>
+        PointerRouter.HitTest(Pointer.Position)?.IsWithin(PromoOffersContainer.SceneObject) == true;
+
     public void InitializeCarousel()
     {
         _offers = [.. PromoOffersContainer.SceneObject.Children.Select(tile => tile.UiRect)];
@@ -62,7 +67,8 @@ public sealed class ShopPromoCarousel : Component
 
         if (_direction is MoveDirection.None)
         {
-            if ((_autoScrollTimer += Time.Delta) >= AutoScrollInterval)
+            // The row holds still under the pointer, so that a press lands on the tile the player aimed at.
+            if ((_autoScrollTimer += Time.Delta) >= AutoScrollInterval && !IsPointedAt)
                 NavigateRight();
         }
         else if ((_moveTime += Time.Delta) < MoveDuration)
