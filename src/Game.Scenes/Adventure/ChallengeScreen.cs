@@ -87,9 +87,6 @@ internal static class ChallengeScreen
             .Named("Closed")
             .Gather(Anchor.Center)
             .Flex();
-        // A press on a closed challenge answers as a shut door does: its padlock shakes beside the words that say why.
-        var knock = (KitButton)closed.Tappable();
-        knock.Sound = Sound.Refuse;
         var heading = Row(Heading().Named("Title").Left().Flex().As(out var title), InfoButton().As(out var info));
         var root = Panel(
                 isEvent ? Tone.Main : Tone.Dark,
@@ -101,6 +98,10 @@ internal static class ChallengeScreen
                     .As(out var eventTag)
             )
             .FadesIn();
+        // A press anywhere on a closed challenge answers as a shut door does: its padlock shakes beside the words that
+        // say why.
+        var knock = (KitButton)root.Tappable();
+        knock.Sound = Sound.Refuse;
         var eventTimer = eventPlate.Label;
         number.SetActive(!isEvent);
         eventTag.Active = bonuses.Active = isEvent;
@@ -160,6 +161,7 @@ internal static class ChallengeScreen
         void ShowOpen(bool isOpen)
         {
             (offer.Active, closed.Active, picture.Material) = (isOpen, !isOpen, isOpen ? null : UiMaterials.Grey);
+            knock.Enabled = !isOpen;
             info.SetActive(isOpen || isEvent);
         }
     }

@@ -36,9 +36,14 @@ public sealed class ChallengeJourneys
             game.Shot("challenges");
             Assert.Equal(("Free", false), (game.TextOf(CryptEntry), game.Shows("theme_01a/PlayChallenge")));
 
-            // A closed challenge answers a press: its padlock shakes beside the words that say why.
-            game.Press("theme_01a/Closed");
-            game.WaitUntil(() => game.Find("theme_01a/Padlock").Transform.LocalEuler.Z != 0, seconds: 1);
+            // A closed challenge answers a press anywhere on it: its padlock shakes beside the words that say why.
+            var padlock = game.Find("theme_01a/Padlock").Transform;
+            foreach (var part in new[] { "Closed", "Title" })
+            {
+                game.WaitUntil(() => padlock.LocalEuler.Z == 0, seconds: 1);
+                game.Press($"theme_01a/{part}");
+                game.WaitUntil(() => padlock.LocalEuler.Z != 0, seconds: 1);
+            }
 
             game.Press(CryptEntry);
             game.WaitForPopup<ChallengeRewardPopupController>();
