@@ -200,7 +200,10 @@ public sealed class OddMessageJourneys
     private static object Action(int actor, params object[] records) =>
         new { mt = "Action", abu = new[] { new { gid = actor, r = records } } };
 
-    private static void Push(GameDriver game, params object[] messages)
+    private static void Push(GameDriver game, params object[] messages) => Push(game, FirstId, messages);
+
+    /// <summary>Sends the battle messages as the server would, numbered on from <paramref name="first"/>.</summary>
+    internal static void Push(GameDriver game, int first, params object[] messages)
     {
         var luuid = NetworkManager.Instance.LoopUUID;
         var msg = messages
@@ -208,7 +211,7 @@ public sealed class OddMessageJourneys
                 (m, index) =>
                     new
                     {
-                        uid = FirstId + index,
+                        uid = first + index,
                         luuid,
                         m,
                     }

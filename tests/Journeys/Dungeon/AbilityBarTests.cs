@@ -77,17 +77,24 @@ public sealed class AbilityBarTests : BattleStage
         Assert.False(_bar.HeadButton.SceneObject.Active || _bar.ClassItemButton.SceneObject.Active);
     }
 
-    [Fact]
-    public void A_hero_who_can_neither_strike_nor_move_has_no_words_of_an_earlier_choice()
+    [Theory]
+    [InlineData(0, false, "Choose an ability to act.")]
+    [InlineData(2, false, "Nothing can act: end the turn.")]
+    [InlineData(null, false, "Nothing can act: end the turn.")]
+    [InlineData(null, true, "Nothing can act this turn.")]
+    public void A_hero_who_can_neither_strike_nor_move_has_nothing_chosen_and_words_of_what_is_left(
+        int? mendTurnsLeft,
+        bool isArena,
+        string words
+    )
     {
         Show();
         Assert.Equal("Strike a nearby enemy.", _bar.TooltipLabel.Text);
 
-        Show(weaponHasTarget: false, canMove: false);
+        var head = mendTurnsLeft is { } turns ? Mend(turns, before: turns) : null;
+        Show(head, weaponHasTarget: false, canMove: false, expiresAt: isArena ? 1 : 0);
         Assert.DoesNotContain(Enum.GetValues<Abilities>(), index => _bar.ButtonAt(index).IsSelected);
-        Assert.False(_bar.TooltipLabel.SceneObject.ActiveInHierarchy && _bar.TooltipLabel.Text != "");
-
-        Show();
+        Assert.Equal(words, _bar.TooltipLabel.Text);
         Assert.True(_bar.TooltipLabel.SceneObject.ActiveInHierarchy);
     }
 
@@ -113,7 +120,12 @@ public sealed class AbilityBarTests : BattleStage
             HasValidTarget = hasTarget,
         };
 
-    private void Show(AbilityInformation? head = null, bool weaponHasTarget = true, bool canMove = true)
+    private void Show(
+        AbilityInformation? head = null,
+        bool weaponHasTarget = true,
+        bool canMove = true,
+        long expiresAt = 0
+    )
     {
         AbilityInformation weapon = new()
         {
@@ -124,6 +136,7 @@ public sealed class AbilityBarTests : BattleStage
         _bar.OnPlayerSelected(
             new PlayerSelectedAsyncMessage
             {
+                ExpiredTimeStamp = expiresAt,
                 Information = new()
                 {
                     MovePassive = new() { Id = "first_blood", CanMove = canMove },

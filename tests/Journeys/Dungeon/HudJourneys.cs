@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine;
 using Engine.Input;
 using Engine.Rendering;
 using Engine.Scenes;
@@ -8,6 +9,7 @@ using Game.Battle.Flow.Hud;
 using Game.Battle.Flow.Information;
 using Game.Battle.Flow.Tooltips;
 using Game.Battle.Units;
+using Game.Battle.Units.Effects;
 using Game.Content.Records.Monsters;
 using Game.State.Network;
 using Journeys.Battle;
@@ -34,22 +36,77 @@ public sealed class HudJourneys
 
             // A cell that the move does not light answers as well, where before the press was lost.
             game.Wait(1.2f);
-            var layout = CombatManager.Instance.CurrentActiveLayout!;
-            var far = layout
-                .Tiles.Where(tile =>
-                    tile is { Size: Size.Value.A, IsSelectable: false }
-                    && UnitsManager.Instance.Controllers.All(unit =>
-                        Vector3.Distance(unit.Transform.Position, tile.Transform.Position) > 1
-                    )
-                )
-                .Select(tile => layout.SceneObject.Tree().First(node => node.Name == $"Ground {tile.X} {tile.Y}"))
-                .Select(Targets.Reach)
-                .First(point => point is not null);
-            game.PressAt(far!.Value);
+            game.PressAt(FreeUnlitCell());
             game.WaitUntil(() => game.Texts.Contains("Out of reach"), seconds: 1);
             game.Shot("refused-cell", after: 0.2f);
             Assert.Empty(game.Server.Probe.ReceivedOf("d.lst"));
         });
+
+    [Fact]
+    public void A_turn_that_can_neither_strike_nor_move_answers_a_press_on_the_floor() =>
+        Journey.Veteran.Play(game =>
+        {
+            game.Launch(Standing.At(theme: 0, chapter: 1, dungeon: 2));
+            var player = new BattlePlayer(game).StartStory();
+            var turn = player.WaitForTurn();
+            var other = turn.Information.Abilities.First(ability => ability.Category is AbilityGroup.Head);
+            var monster = UnitsManager.Instance.GetByType<MonsterController>().First(each => !each.IsDefeat);
+            var bar = game.Find<BottomHUDAbilityController>();
+
+            // The same hero is offered its turn again, with no target for its weapon and nowhere to go.
+            OddMessageJourneys.Push(
+                game,
+                first: 20_000,
+                new
+                {
+                    mt = "PlayerSelected",
+                    oac = game.AccountId,
+                    gid = turn.Controller.GeneratedId,
+                    hpait = true,
+                    inf = new
+                    {
+                        ai = new object[]
+                        {
+                            new { id = turn.Information.Abilities.Single(ability => ability.IsBasic).Id, ib = true },
+                            new
+                            {
+                                id = other.Id,
+                                c = nameof(AbilityGroup.Head),
+                                hvt = true,
+                                tis = new[] { monster.GeneratedId },
+                            },
+                        },
+                        mpi = new { id = turn.Information.MovePassive!.Id, cm = false },
+                    },
+                }
+            );
+            game.WaitUntil(() => bar.TooltipLabel.Text == "Choose an ability to act.");
+            game.Wait(0.5f);
+            game.PressAt(FreeUnlitCell());
+            game.WaitUntil(
+                () => World.Current.Scenes.FindAll<FloatingText>().Any(word => word.Text == "Can't move"),
+                seconds: 1
+            );
+            game.Shot("turn-with-no-default", after: 0.2f);
+            Assert.Empty(game.Server.Probe.ReceivedOf("d.lstr"));
+        });
+
+    /// <summary>A pixel on the bare floor of a cell that the move does not light and no unit stands near.</summary>
+    private static Vector2 FreeUnlitCell()
+    {
+        var layout = CombatManager.Instance.CurrentActiveLayout!;
+        return layout
+            .Tiles.Where(tile =>
+                tile is { Size: Size.Value.A, IsSelectable: false }
+                && UnitsManager.Instance.Controllers.All(unit =>
+                    Vector3.Distance(unit.Transform.Position, tile.Transform.Position) > 1
+                )
+            )
+            .Select(tile => layout.SceneObject.Tree().First(node => node.Name == $"Ground {tile.X} {tile.Y}"))
+            .Select(Targets.Reach)
+            .First(point => point is not null)!
+            .Value;
+    }
 
     [Fact]
     public void The_enemies_turn_says_whose_it_is_and_answers_a_press() =>

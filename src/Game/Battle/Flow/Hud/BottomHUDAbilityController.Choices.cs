@@ -122,9 +122,7 @@ public sealed partial class BottomHUDAbilityController
         Play(NoTargetSound);
         button.TriggerNoTargets();
         var name = button.NameLabel?.Text ?? "";
-        TooltipLabel.Text = Texts.Format(turns == 1 ? "hud_cooldown_one" : "hud_cooldown_many", name, turns);
-        TooltipPlate?.SetActive(true);
-        Animator.SetTrigger(BattleAnimatorNames.ToolTipIn);
+        ShowWords(Texts.Format(turns == 1 ? "hud_cooldown_one" : "hud_cooldown_many", name, turns));
     }
 
     private void ResetAllAbilitySelection()
@@ -136,13 +134,18 @@ public sealed partial class BottomHUDAbilityController
     private void ShowTooltip(string abilityId)
     {
         TooltipLabel.SetLocalizedText($"{abilityId}_tip");
-        TooltipPlate?.SetActive(true);
-        Animator.SetTrigger(BattleAnimatorNames.ToolTipIn);
+        RevealWords();
     }
 
-    private void HideTooltip()
+    private void ShowWords(string words)
     {
-        TooltipLabel.Text = "";
-        TooltipPlate?.SetActive(false);
+        TooltipLabel.Text = words;
+        RevealWords();
+    }
+
+    private void RevealWords()
+    {
+        TooltipPlate?.SetActive(true);
+        Animator.SetTrigger(BattleAnimatorNames.ToolTipIn);
     }
 }

@@ -52,7 +52,7 @@ public sealed partial class BottomHUDAbilityController : Component
     public AudioEvent? D20FailSound { get; init; }
     public required Label TooltipLabel { get; init; }
 
-    /// <summary>The plate of <see cref="TooltipLabel"/>, put away while no ability is chosen.</summary>
+    /// <summary>The plate of <see cref="TooltipLabel"/>, hidden until the bar first has words to show.</summary>
     public SceneObject? TooltipPlate { get; init; }
     public required PvpPlayerTimerController PvpPlayerTimer { get; init; }
 
@@ -139,11 +139,27 @@ public sealed partial class BottomHUDAbilityController : Component
             SelectAttackDefaultAbility();
         else
             SelectMoveDefaultAbility();
-        // A hero who can neither strike nor move has nothing chosen: the words of an earlier turn's choice would name
-        // an ability that this turn does not have chosen, or another hero's.
         if (!Enum.GetValues<Abilities>().Any(index => ButtonAt(index).IsSelected))
-            HideTooltip();
+            ShowUnchosenHint(canEndTurn: message.ExpiredTimeStamp <= 0);
         _playerSelectedMessage = null;
+    }
+
+    /// <summary>
+    /// A hero who can neither strike nor move has nothing chosen. The words say that it is still this hero's turn and
+    /// what is left, where those of an earlier turn's choice would name an ability that this turn does not have chosen.
+    /// An arena turn has no button to end it: its timer does.
+    /// </summary>
+    private void ShowUnchosenHint(bool canEndTurn)
+    {
+        var key =
+            CanAct(HeadButton) || CanAct(ClassItemButton) ? "hud_choose_ability"
+            : canEndTurn ? "hud_nothing_to_do"
+            : "hud_nothing_to_do_timed";
+        ShowWords(Texts.Get(key));
+
+        static bool CanAct(AbilityButtonView button) =>
+            button.SceneObject.Active
+            && button.GetAbilityInformation() is { CurrentCooldown: <= 0, HasValidTarget: true, CannotAttack: false };
     }
 
     private void SetupAbilities(ActivePlayerInformation information)

@@ -49,21 +49,17 @@ public sealed class LayoutController : Component
     public void OnZoneSelected(ZoneController controller) => PlayerChoice.UseAbility(zone: controller.ZoneIndex);
 
     /// <summary>
-    /// A press on the floor of a cell that cannot be picked, while a move is being chosen: the cell says why, that it
-    /// is out of reach or that the hero cannot move at all, so that no press goes unanswered. While the enemies act,
+    /// A press on the floor of a cell that cannot be picked, while a move is being chosen or nothing is: the cell says
+    /// why, that it is out of reach or that the hero cannot move at all, so that no press goes unanswered. While the enemies act,
     /// the interface answers it by saying whose turn it is.
     /// </summary>
     public void OnGroundPressed(TileController tile)
     {
         PlayerChoice.RefuseOutOfTurn();
-        if (
-            !PlayerChoice.IsChoosingMove
-            || (tile.IsSelectable && !tile.IsBlocked)
-            || !Tiles.Exists(lit => lit.IsSelectable)
-            || IsTaken(tile)
-        )
+        if (!PlayerChoice.IsChoosingMove || (tile.IsSelectable && !tile.IsBlocked) || IsTaken(tile))
             return;
-        var words = Texts.Get(tile.IsBlocked ? CannotMoveKey : OutOfReachKey);
+        var cannotMove = tile.IsBlocked || !Tiles.Exists(lit => lit.IsSelectable);
+        var words = Texts.Get(cannotMove ? CannotMoveKey : OutOfReachKey);
         if (World.Current.Scenes.FindFirst<FloatingTextController>() is { } texts)
             texts.CreateFloatingText(new FloatingLabel(words, RefusalColor, tile.Transform) { IsAnswer = true });
         if (RefusalSound is not null)

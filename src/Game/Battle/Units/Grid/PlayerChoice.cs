@@ -13,7 +13,7 @@ internal static class PlayerChoice
 
     public static bool IsOpen => Chooser is not null;
 
-    /// <summary>The player's hero is waiting for orders, and the move is the choice being made.</summary>
+    /// <summary>The player's hero is waiting for orders, and the move is the choice being made, or no choice is.</summary>
     public static bool IsChoosingMove => Chooser is { CurrentSelectedAbility: "" };
 
     private static CombatManager.ActivePlayer? Chooser =>
