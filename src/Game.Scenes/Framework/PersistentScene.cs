@@ -1,6 +1,7 @@
 using Engine.Bundles;
 using Engine.Rendering;
 using Game.Framework;
+using Game.Scenes.Audio;
 using Game.Scenes.UI;
 using Game.UI.Navigation;
 
@@ -51,7 +52,7 @@ public static class PersistentScene
             .Hidden();
         var root = new SceneObject(nameof(PersistentManager));
         root.Add(Kit.Canvas("Spinner", UISortOrder.Tutorial).With(spinner));
-        root.Attach(new PersistentManager { Spinner = spinner });
+        root.Attach(new PersistentManager { Spinner = spinner, RefusalSound = Sound.Refuse.Reference });
         return root;
     }
 }

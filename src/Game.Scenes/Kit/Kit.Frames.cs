@@ -23,6 +23,8 @@ public static partial class Kit
         root.With(Dim().FadesIn().As(out var dim), window);
 
         build(new Frame(root, window, banner.Label, close, dim));
+        foreach (var view in root.FindAllInChildren<PopupView>(includeInactive: true))
+            view.Window = window.UiRect;
         banner.SceneObject.MoveToLastSibling();
         window.Add(close);
         root.Attach(new HiddenUnderPopup { Parts = [banner.SceneObject, close.SceneObject] });

@@ -1,6 +1,7 @@
 using Game.Arena.Duel;
 using Game.Arena.Transactions;
 using Game.Audio;
+using Game.Content;
 using Game.Framework.Localization;
 using Game.Framework.Startup;
 using Game.Services.Analytics;
@@ -26,6 +27,9 @@ public sealed partial class PersistentManager : SceneSingleton<PersistentManager
     public PersistentManager() => _startupModule = new StartupModule(this);
 
     public SceneObject? Spinner { get; init; }
+
+    /// <summary>The sound of a press that the game refuses, for the screens that have none of their own.</summary>
+    public AudioEventManualReference RefusalSound { get; init; } = new();
     public AudioModule Audio { get; } = new();
     public ILocalizationModule Localization => _localizationModule;
     public IStartup Startup => _startupModule;

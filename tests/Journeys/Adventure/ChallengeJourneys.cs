@@ -101,7 +101,7 @@ public sealed class ChallengeJourneys
         {
             game.Launch(player => player.Save<ChallengeSave>().Run = RunAfter(rooms: 7));
             var popup = game.WaitForPopup<ChallengeWarningPopup>();
-            game.Back();
+            game.BackRefused();
             game.Shot("challenge-interrupted");
             Assert.Equal(("7 rooms", "2", popup), (game.TextOf("Rooms"), game.TextOf("Crowns"), game.TopPopup));
 

@@ -1,8 +1,11 @@
 using System.Numerics;
 using Engine;
+using Engine.Audio;
 using Engine.Input;
 using Engine.Scenes;
 using Engine.UI;
+using Game.Audio;
+using Game.Scenes.Audio;
 using Game.UI.Navigation;
 
 namespace Journeys;
@@ -132,6 +135,39 @@ public sealed partial class GameDriver
         );
         PressKey(Key.Escape);
     }
+
+    /// <summary>
+    /// Presses Back on a popup that keeps it, and fails unless the refusal is heard and the popup's controls move, as
+    /// its window shakes, and the popup stays.
+    /// </summary>
+    public void BackRefused()
+    {
+        var popup = Navigator.Instance.GetCurrentPopupNode();
+        var controls = _world
+            .Scenes.Find(popup?.SceneName ?? "")
+            ?.Roots.SelectMany(root => root.FindAllInChildren<Control>())
+            .Where(control => control.IsUsable)
+            .Select(control => (Rect: control.UiRect, control.UiRect.ScreenBounds))
+            .ToList();
+        Back();
+        WaitUntil(() => IsRefusalHeard, seconds: 0.2f, what: $"the refusal of Back on {popup}");
+        if (controls is [_, ..])
+            WaitUntil(
+                () => controls.Exists(control => control.Rect.ScreenBounds != control.ScreenBounds),
+                seconds: 0.2f,
+                what: $"the window of {popup} to shake"
+            );
+        Wait(0.5f);
+        Assert.Same(popup, Navigator.Instance.GetCurrentPopupNode());
+    }
+
+    private static bool IsRefusalHeard =>
+        AudioManager
+            .Instance.SceneObject.FindAllInChildren<AudioSource>()
+            .Any(voice =>
+                voice is { IsPlaying: true, Clip.Name: var clip }
+                && Sound.Refuse.ClipPaths.Any(path => Path.GetFileNameWithoutExtension(path) == clip)
+            );
 
     /// <summary>Waits until a control of that name can be pressed, and gives the pixel to press.</summary>
     public Vector2 Reach(string name) => Reach(() => Targets.Named(name), name);

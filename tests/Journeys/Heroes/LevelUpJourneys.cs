@@ -171,6 +171,7 @@ public sealed class LevelUpJourneys
             });
             game.WaitForPopup<LevelUpChoicePopup>();
             game.Shot("level-choice-hero", after: 1);
+            game.BackRefused();
             var offer = game.Find<LevelUpChoicePopup>().Choices[0].Pack;
             Assert.Equal("Came down from the peaks to complain about the smoke.", offer.SubtitleText.Text);
             AssertTextBetweenPictureAndBand(offer);

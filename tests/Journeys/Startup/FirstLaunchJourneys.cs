@@ -32,9 +32,8 @@ public sealed class FirstLaunchJourneys
                 game.WaitForPopup<AgePopup>();
                 Assert.False(game.CanPress("age_confirm"));
 
-                // The back key closes what can be closed before the menu, and leaves the questions open.
-                game.Back();
-                game.Wait(1);
+                // The back key closes what can be closed before the menu, and leaves the questions open, saying so.
+                game.BackRefused();
                 Assert.IsType<AgePopup>(game.TopPopup);
 
                 // A press on the grey Confirm says what to do, and the words go once an age is given, leaving the
@@ -59,8 +58,7 @@ public sealed class FirstLaunchJourneys
                 game.WaitForText("No browser could be opened");
                 game.Back();
                 game.WaitUntil(() => !game.Shows("Page"), seconds: 1);
-                game.Back();
-                game.Wait(1);
+                game.BackRefused();
                 Assert.IsType<TermsOfServicePopup>(game.TopPopup);
                 game.Press("terms_accept_button");
 

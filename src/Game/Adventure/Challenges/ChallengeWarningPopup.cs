@@ -21,7 +21,13 @@ public sealed class ChallengeWarningPopupNode(bool isInGame)
     : PopupNode<ChallengeWarningPopup>(MenuDataMap.Instance.ChallengeWarning)
 {
     /// <summary>In the menu the question must be answered, since an open run blocks everything else.</summary>
-    public override bool OnBack() => !isInGame;
+    public override bool OnBack()
+    {
+        if (isInGame)
+            return false;
+        Navigator.Instance.RefuseBack(this);
+        return true;
+    }
 
     protected override void OnOpened(ChallengeWarningPopup view) => view.Init(isInGame);
 }

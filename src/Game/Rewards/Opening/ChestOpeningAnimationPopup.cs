@@ -114,14 +114,17 @@ public sealed partial class ChestOpeningAnimationPopup : PopupView
 
     /// <summary>
     /// Back stands for a tap while the screen takes taps: it tears the pack open or brings the next card. Once the
-    /// loot is summed up it stands for Collect.
+    /// loot is summed up it stands for Collect. False while it stands for nothing, as when a card is on its way.
     /// </summary>
-    public void OnBackPressed()
+    public bool OnBackPressed()
     {
         if (GlobalButton.Active)
             OnButtonPressed();
         else if (_summaryShown)
             OnCollectPressed();
+        else
+            return false;
+        return true;
     }
 
     /// <summary>Called by the animation each time that a card comes out.</summary>

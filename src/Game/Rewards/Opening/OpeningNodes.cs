@@ -16,7 +16,8 @@ public sealed class ChestOpeningAnimationNode(ChestData chest, List<Card> cards,
 
     public override bool OnBack()
     {
-        View?.OnBackPressed();
+        if (View?.OnBackPressed() != true)
+            Navigator.Instance.RefuseBack(this);
         return true;
     }
 
@@ -38,7 +39,8 @@ public sealed class CardPackOpeningAnimationNode(
 
     public override bool OnBack()
     {
-        View?.OnBackPressed();
+        if (View?.OnBackPressed() != true)
+            Navigator.Instance.RefuseBack(this);
         return true;
     }
 
@@ -91,6 +93,8 @@ public sealed class SingleCardOpeningAnimationNode : PopupNode<ChestOpeningAnima
             View.OnCollectAnimDone();
         else if (_isReward)
             View?.OnCollectPressed();
+        else
+            Navigator.Instance.RefuseBack(this);
         return true;
     }
 

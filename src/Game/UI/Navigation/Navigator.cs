@@ -1,5 +1,6 @@
 using Engine.Input;
 using Engine.UI;
+using Game.Audio;
 using Game.Content;
 using Game.Framework;
 using Game.State.Session;
@@ -18,9 +19,13 @@ public sealed partial class Navigator : SceneSingleton<Navigator>
     public const string TopBarCanvasTag = "TopBar_Canvas";
 
     private const int MaxMenuHistorySize = 20;
+    private const float RefusalSeconds = 0.35f;
+    private const float ShakeWidth = 14;
+    private const int ShakeCount = 3;
 
     private readonly List<MenuNode> _menuHistory = [];
     private MenuNode? _currentMenuNode;
+    private float _refusedAt = float.NegativeInfinity;
 
     public event EventHandler<MenuOpenedEventArgs>? MenuOpened;
 
@@ -55,8 +60,12 @@ public sealed partial class Navigator : SceneSingleton<Navigator>
 
         if (GetCurrentPopupNode() is { } popup)
         {
-            if (!popup.OnBack() && popup.Data.CloseOnBack)
+            if (popup.OnBack())
+                return;
+            if (popup.Data.CloseOnBack)
                 ClosePopup(popup);
+            else
+                RefuseBack(popup);
         }
         else if (_currentMenuNode is not { } menu || IsMenuCovered())
         {
@@ -72,6 +81,23 @@ public sealed partial class Navigator : SceneSingleton<Navigator>
             _menuHistory.RemoveAt(_menuHistory.Count - 1);
             StartRoutine(ProcessOpenMenu(earlier));
         }
+    }
+
+    /// <summary>
+    /// Answers a Back that a popup keeps while it waits for an answer of its own: the refusal sounds and the popup's
+    /// window shakes, as a refused press on the bars does, so that the press does not seem lost. A popup that has no
+    /// window, all of it spread over the screen as an opening is, only sounds it.
+    /// </summary>
+    public void RefuseBack(IPopupNode popup)
+    {
+        if (Time.Elapsed - _refusedAt < RefusalSeconds)
+            return;
+        _refusedAt = Time.Elapsed;
+        AudioManager.Instance.PlayAudioEventOneOff(PersistentManager.Instance.RefusalSound.Load());
+        var views = Scenes.Find(popup.SceneName)?.Roots.SelectMany(root => root.FindAllInChildren<PopupView>()) ?? [];
+        // On the popup's canvas, so that the shake ends with the popup.
+        if (views.FirstOrDefault()?.Window is { } window)
+            popup.Canvas?.StartRoutine(Shake(window));
     }
 
     /// <summary>A routine that replaces everything but the persistent scenes and the system popups with a menu.</summary>
@@ -106,6 +132,26 @@ public sealed partial class Navigator : SceneSingleton<Navigator>
         || SessionStorageManager.Instance.UIValues.BlockBackButton
         || TutorialManager.Instance?.IsInputDisable == true
         || !InputManager.Instance.IsInputEnabled();
+
+    /// <summary>Shakes a window from side to side, dying away, and puts it back where it was.</summary>
+    private static IEnumerator Shake(UiRect window)
+    {
+        var rest = window.AnchoredPosition;
+        try
+        {
+            for (var spent = 0f; spent < RefusalSeconds; spent += Time.Delta)
+            {
+                var part = spent / RefusalSeconds;
+                var offset = ShakeWidth * (1 - part) * MathF.Sin(part * ShakeCount * MathF.Tau);
+                window.AnchoredPosition = rest with { X = rest.X + offset };
+                yield return null;
+            }
+        }
+        finally
+        {
+            window.AnchoredPosition = rest;
+        }
+    }
 
     private static bool IsMenuCovered() => LoadingScreenManager.IsAvailable && LoadingScreenManager.Instance.IsLoading;
 
