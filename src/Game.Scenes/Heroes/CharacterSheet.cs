@@ -163,6 +163,7 @@ internal static class CharacterSheet
             }
         );
         info.Pressed += sheet.OnCharacterInfoButtonPressed;
+        cap.Tappable().Pressed += CharacterSheetController.OnLevelCapPressed;
         MenuLessons.MarkHeroInfo(info, sheet);
         foreach (var (category, slot) in CharacterSheetController.CategoryType)
             view.AbilityButtons.GetValueOrDefault(slot)

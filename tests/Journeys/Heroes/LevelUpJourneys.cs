@@ -47,6 +47,9 @@ public sealed class LevelUpJourneys
 
             // A hero whom the renown holds back is not offered the training, and a press says why.
             game.Press("NextHero");
+            game.Press("LevelCap");
+            game.WaitForPopup<CharacterLevelLockedPopup>();
+            game.Answer("GENERIC_OK_CAPS");
             game.Press("HeroInfo");
             game.PressSwitchedOff("Train");
             game.WaitForPopup<CharacterLevelLockedPopup>();

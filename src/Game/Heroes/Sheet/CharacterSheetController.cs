@@ -3,6 +3,7 @@ using Game.Framework;
 using Game.Heroes.Cards;
 using Game.Heroes.Party;
 using Game.Heroes.Records;
+using Game.Heroes.Roster;
 using Game.Heroes.Rules;
 using Game.Heroes.Saves;
 using Game.State;
@@ -74,6 +75,12 @@ public sealed partial class CharacterSheetController : Component
     public bool IsCharacterSheetVisible() => View.IsCharacterSheetVisible();
 
     public void OnCharacterInfoButtonPressed() => CharacterSheetView.ShowCharacterStory(_characterSaveObject);
+
+    /// <summary>The padlock beside the bar, shown while the renown holds the hero back, says why it trains no further.</summary>
+    public static void OnLevelCapPressed() =>
+        Navigator.Instance.OpenPopup(
+            new PopupNode<CharacterLevelLockedPopup>(MenuDataMap.Instance.CharacterLevelLocked)
+        );
 
     public void OnAbilityButtonPressed(int index) => BottomBar.OnCategoryPressed(index);
 
