@@ -39,6 +39,27 @@ public static class Sightline
                     Assert.Fail($"On the way to the next room, {wall.SceneObject.Path} hides {hero.SceneObject.Name}.");
             }
         }
+        CheckSigns(_left);
+    }
+
+    /// <summary>Fails when a door's sign still stands once the wall of its room has melted away around it.</summary>
+    private static void CheckSigns(RoomVisual left)
+    {
+        var melting = left
+            .Wall.SceneObject.FindAllInChildren<MeshRenderer>()
+            .Where(renderer => renderer.SharedMaterial.HasProperty(PropertyId.SliceAmount))
+            .ToList();
+        if (melting.Count == 0 || melting.Any(renderer => renderer.Properties.GetFloat(PropertyId.SliceAmount) < 0.9f))
+            return;
+        foreach (var sign in World.Current.Scenes.FindAll<VoteRoomController>())
+        {
+            if (
+                sign.SceneObject is { ActiveInHierarchy: true } shown
+                && shown.Transform.LocalScale.X > 0.5f
+                && shown.FindAllInChildren<MeshRenderer>().Any()
+            )
+                Assert.Fail($"On the way to the next room, the sign {shown.Path} floats where its wall has gone.");
+        }
     }
 
     private static bool Hides(MeshRenderer renderer, Vector3 eye, Vector3 target)

@@ -132,7 +132,11 @@ public sealed partial class PvESceneController
     {
         var pace = GetCameraSpeedMulti();
         if (_previousRoom is not null)
-            DissolveBehind(_previousRoom, pace * LeftWallDissolve * CameraMoveToRoomDuration);
+        {
+            var melt = pace * LeftWallDissolve * CameraMoveToRoomDuration;
+            DissolveBehind(_previousRoom, melt);
+            _roomTransitionController.FadeSigns(melt);
+        }
         CameraManager.MoveCameraTo(
             CurrentRoom.Wall.CameraBattlePosition.Position,
             pace * CameraMoveToRoomDuration,

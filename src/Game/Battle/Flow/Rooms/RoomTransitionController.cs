@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine.Animation;
 using Engine.Rendering;
 using Engine.Tweening;
@@ -56,6 +57,19 @@ public sealed class RoomTransitionController : Component
         if (RenderersOf(secretBlocker).Count(StartHiding) == 0)
             OnDissolveComplete();
         AudioManager.Instance.PlayAudioEventOneOff(SecretAppearSound);
+    }
+
+    /// <summary>
+    /// The signs stand in the doorways of the room being left: they shrink away with its wall as the party sets off,
+    /// where they would float in the dark beside it. They live on, unseen, until the next room's doors are set up.
+    /// </summary>
+    public void FadeSigns(float seconds)
+    {
+        foreach (var sign in (ReadOnlySpan<Indicator?>)[_left, _right])
+        {
+            if (sign is { Root.Active: true } shown)
+                Tweens.Scale(shown.Root, Vector3.One * 0.01f, seconds).OnComplete(() => shown.Root.Active = false);
+        }
     }
 
     /// <summary>Makes a revealed blocker whole again, for the next room that uses it.</summary>
