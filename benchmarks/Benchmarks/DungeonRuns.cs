@@ -1,3 +1,4 @@
+using System.Globalization;
 using Journeys;
 using Journeys.Battle;
 using LocalServer.Heroes;
@@ -11,12 +12,36 @@ internal static class DungeonRuns
     private const int FramesBetweenDraws = 30;
     private const double Megabyte = 1 << 20;
     private const string Statm = "/proc/self/statm";
+    private const int Processes = 5;
+
+    public const string OneRun = "one-run";
 
     public static Action<Player> StrongPartyAt(int theme, int chapter, int dungeon) =>
         Standing.At(theme, chapter, dungeon)
         + (player => player.Save<HeroesSave>().Heroes.ForEach(hero => hero.Level = 20));
 
-    public static IEnumerable<Row> Speed(string folder) =>
+    /// <summary>
+    /// A run takes under half a second, so that one alone reads the machine's other work as much as the game: the row
+    /// gives the median of several processes, each measuring its second run as one process alone would.
+    /// </summary>
+    public static IEnumerable<Row> Speed(string folder)
+    {
+        var runs = Enumerable
+            .Range(0, Processes)
+            .Select(index =>
+                Program.RunInside(OneRun, Directory.CreateDirectory(Path.Combine(folder, $"{index}")).FullName)[0]
+            )
+            .ToList();
+        if (runs.Find(run => !run.IsMet) is { } failed)
+            return [failed];
+        var speed = runs.Select(run => double.Parse(run.Measured, CultureInfo.InvariantCulture))
+            .Order()
+            .ElementAt(Processes / 2);
+        return [new("a windowless dungeon run", $"{speed:F0} × real time", "150 ×", speed >= 150)];
+    }
+
+    /// <summary>How many times faster than real time the second run from the menu plays, after one that warms up.</summary>
+    public static IEnumerable<Row> SpeedOfOne(string folder) =>
         Veteran.Play(
             folder,
             game =>
@@ -26,7 +51,7 @@ internal static class DungeonRuns
                 var start = game.Now;
                 var real = Timing.Milliseconds(() => Run(game));
                 var speed = (game.Now - start).TotalMilliseconds / real;
-                return [new("a windowless dungeon run", $"{speed:F0} × real time", "150 ×", speed >= 150)];
+                return [new(OneRun, speed.ToString(CultureInfo.InvariantCulture), "", IsMet: true)];
             }
         );
 

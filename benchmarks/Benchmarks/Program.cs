@@ -52,7 +52,13 @@ internal static class Program
         }
         if (arguments is [Inside, var name, var folder])
         {
-            foreach (var row in name == Launches.OneLaunch ? Launches.Launch(folder) : All[name](folder))
+            var rows = name switch
+            {
+                Launches.OneLaunch => Launches.Launch(folder),
+                DungeonRuns.OneRun => DungeonRuns.SpeedOfOne(folder),
+                _ => All[name](folder),
+            };
+            foreach (var row in rows)
                 Console.WriteLine(RowMark + JsonSerializer.Serialize(row));
             return 0;
         }
