@@ -50,7 +50,7 @@ public sealed class Database<T> : IDatabase
 
     public IReadOnlyList<IdentifiableData> Parse(string payload)
     {
-        using var reader = new ContentTextReader(new StringReader(payload));
+        using var reader = new ContentTextReader(payload);
         var option =
             DataModule.CreateJsonSerializer().Deserialize<OptionText>(reader)
             ?? throw new JsonSerializationException($"The text of {Name} holds no database.");

@@ -102,6 +102,72 @@ public sealed class ContentJsonTests
     }
 
     [Fact]
+    public void Every_built_option_text_reads_into_records_that_write_it_back_as_it_was()
+    {
+        var content = new DataModule();
+        var serializer = DataModule.CreateJsonSerializer();
+        foreach (var database in content.Databases.Where(database => database.Location == DataLocation.Remote))
+        {
+            var text = File.ReadAllText(Path.Combine(ConnectedGame.Assets, "options", $"{database.OptionKey}.json"));
+            database.Read(text);
+            using var written = new JTokenWriter();
+            database.Write(serializer, written);
+
+            // The records' list is left out where it is empty, as any empty list is.
+            var records = written.Token!["d"] ?? new JArray();
+            Assert.True(JToken.DeepEquals(JToken.Parse(text)["d"], records), database.Name);
+        }
+    }
+
+    [Theory]
+    [InlineData("""{"a":[1,-2,3.5,-1e3,2E-2,true,false,null,{},[]],"b":{"":""}}""")]
+    [InlineData(
+        """[ "a\"b\\c\/d\u00e9\b\f\n\r\t" , "long enough to be read without the table of recent strings, at all" ]"""
+    )]
+    [InlineData(""" 12345678901234567890123 """)]
+    [InlineData("""[1,{"a":2,},]""")]
+    [InlineData("""{ a_1: 'b\'c"', $d: [ 'e' ], 'f': "'" }""")]
+    [InlineData("-9223372036854775808")]
+    [InlineData("\"\"")]
+    [InlineData("\t{ \"a\" :\r\n [ 4095 , 4096 , -128, -129 ] }\n")]
+    public void Any_value_reads_as_the_text_gives_it(string value)
+    {
+        var database = new Database<HerbData>();
+        database.Read($$"""{"d":[{"Id":"a","x":{{value}}},{"Id":"b","x":{{value}}}]}""");
+
+        var (first, second) = (database.GetById("a")!.Extra, database.GetById("b")!.Extra);
+        Assert.True(JToken.DeepEquals(JToken.Parse(value), JToken.FromObject(first!)), value);
+        Assert.True(JToken.DeepEquals(JToken.FromObject(first!), JToken.FromObject(second!)));
+    }
+
+    [Theory]
+    [InlineData("""{"d":[{"Id":"a"}""", 1)]
+    [InlineData("{\"d\":[\n{\"Id\":\"a\"}\n{\"Id\":\"b\"}]}", 3)]
+    [InlineData("""{"d":[{"Id":"a"]}""", 1)]
+    [InlineData("""{"d":[{"Id":"a"}],"e":"open]}""", 1)]
+    [InlineData("""{"d":[{"Id":"a\q"}]}""", 1)]
+    [InlineData("""{"d":[{"Id":"a","c":1.5.5}]}""", 1)]
+    [InlineData("""{"d":[{"Id":"a","c":2147483648}]}""", 1)]
+    [InlineData("""{"d":[{"Id":"a","c":tru}]}""", 1)]
+    [InlineData("""{"d":[{"Id" "a"}]}""", 1)]
+    public void A_broken_text_fails_the_read_where_it_breaks(string option, int line)
+    {
+        var error = Assert.ThrowsAny<JsonException>(() => new Database<HerbData>().Read(option));
+
+        Assert.Contains($"line {line},", error.Message);
+    }
+
+    [Fact]
+    public void A_whole_number_of_the_records_comes_in_a_shared_box()
+    {
+        var first = new Database<HerbData>().Parse("""{"d":[{"Id":"a","x":7,"c":7}]}""")[0];
+        var second = new Database<HerbData>().Parse("""{"d":[{"Id":"a","x":7,"c":7000}]}""")[0];
+
+        Assert.Same(((HerbData)first).Extra, ((HerbData)second).Extra);
+        Assert.Equal((7, 7000), (((HerbData)first).Count, ((HerbData)second).Count));
+    }
+
+    [Fact]
     public void A_string_that_recurs_in_the_records_is_read_as_one_object_and_every_value_as_written()
     {
         var database = new Database<DungeonGameplayData>();
@@ -226,9 +292,12 @@ public sealed class ContentJsonTests
         );
         Assert.ThrowsAny<JsonException>(() => Day("\"Someday\""));
         Assert.Same(Fraction("250"), Fraction("250"));
+        Assert.Same(Fraction("-1500"), Fraction("-1500"));
         Assert.Equal(
-            [0f, 0.25f, 1f, -0.5f, 1.5f],
-            new[] { "0", "250", "1000", "-500", "1500" }.Select(thousandths => (float)Fraction(thousandths)!)
+            [0f, 0.25f, 1f, -0.5f, 3.596f, -0.5f, 1.5f],
+            new[] { "0", "250", "1000", "-500", "3596", "-500", "1500" }.Select(thousandths =>
+                (float)Fraction(thousandths)!
+            )
         );
     }
 

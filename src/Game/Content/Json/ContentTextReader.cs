@@ -1,50 +1,325 @@
+using System.Globalization;
+using System.Numerics;
 using Newtonsoft.Json;
 
 namespace Game.Content.Json;
 
 /// <summary>
-/// Reads the text of records, and gives a string that it read a short while before as that same object: ids, formulas
-/// and names recur all through the content, and the records would otherwise keep a copy of each, every one an object
-/// that the collector must carry. What it keeps is a table of the last strings by their hash, of a fixed size.
+/// Reads the text of records token by token, straight from the characters of the text. Ids, formulas and names recur
+/// all through the content, so a string that it read a short while before comes as that same object, and is looked up
+/// before a string is made: a table of the last strings by their hash, of a fixed size, one for values and one for
+/// members' names. Small whole numbers, nearly every number of the records, come in one box for each value. Reading
+/// the records then leaves little garbage besides the records, where a reader that makes each token's string and box
+/// anew would leave a third of what the records allocate.
 /// </summary>
-internal sealed class ContentTextReader(TextReader text) : JsonTextReader(text)
+internal sealed class ContentTextReader(string text) : JsonReader, IJsonLineInfo
 {
     private const int Slots = 4096;
+    private const int NameSlots = 1024;
 
     // Longer texts seldom recur, and their hash costs more.
     private const int LongestShared = 64;
 
+    private const int LeastBoxed = -128;
+    private const int MostBoxed = 4095;
+
+    private static readonly object True = true;
+    private static readonly object False = false;
+
+    // Boxes never change, so two threads that box the same value at once only make one box more.
+    private static readonly object?[] Integers = new object?[MostBoxed - LeastBoxed + 1];
+    private static readonly object?[] Longs = new object?[MostBoxed - LeastBoxed + 1];
+
     [ThreadStatic]
     private static string?[]? _recent;
 
+    [ThreadStatic]
+    private static string?[]? _names;
+
+    private readonly List<bool> _inObject = [];
+    private char[] _unescaped = [];
+    private int _index;
+    private int _line = 1;
+    private int _lineStart;
+    private bool _readsInt32;
+
+    public bool HasLineInfo() => true;
+
+    public int LineNumber => _line;
+
+    public int LinePosition => _index - _lineStart;
+
+    public override int? ReadAsInt32()
+    {
+        _readsInt32 = true;
+        try
+        {
+            return base.ReadAsInt32();
+        }
+        finally
+        {
+            _readsInt32 = false;
+        }
+    }
+
     public override bool Read()
     {
-        var isRead = base.Read();
-        if (TokenType == JsonToken.String)
-            Share();
-        return isRead;
-    }
-
-    public override string? ReadAsString()
-    {
-        var value = base.ReadAsString();
-        return TokenType == JsonToken.String ? Share() : value;
-    }
-
-    private string Share()
-    {
-        var value = (string)Value!;
-        if (value.Length > LongestShared)
-            return value;
-
-        var recent = _recent ??= new string?[Slots];
-        ref var slot = ref recent[value.GetHashCode() & (Slots - 1)];
-        if (slot != value)
+        SkipSpace();
+        switch (CurrentState)
         {
-            slot = value;
-            return value;
+            case State.Start:
+                return !AtEnd() && ReadValue();
+            case State.ObjectStart when Peek() == '}':
+            case State.ArrayStart when Peek() == ']':
+                return ReadEnd();
+            case State.ObjectStart:
+                return ReadName();
+            case State.ArrayStart:
+                return ReadValue();
+            case State.Property:
+                Expect(':');
+                SkipSpace();
+                return ReadValue();
+            case State.PostValue when Peek() is '}' or ']':
+                return ReadEnd();
+            case State.PostValue:
+                Expect(',');
+                SkipSpace();
+                // A comma before the end is let pass, as the serializer's own reader lets it.
+                if (Peek() is '}' or ']')
+                    return ReadEnd();
+                return _inObject[^1] ? ReadName() : ReadValue();
+            case State.Finished when !AtEnd():
+                throw Error("Additional text encountered after finished reading JSON content.");
+            default:
+                SetToken(JsonToken.None);
+                return false;
         }
-        SetToken(JsonToken.String, slot, updateIndex: false);
+    }
+
+    private bool AtEnd() => _index == text.Length;
+
+    private char Peek() => AtEnd() ? throw Error("Unexpected end when reading JSON.") : text[_index];
+
+    private void Expect(char expected)
+    {
+        if (Peek() != expected)
+            throw Error($"Expected '{expected}' but found '{text[_index]}'.");
+        _index++;
+    }
+
+    private void SkipSpace()
+    {
+        for (; _index < text.Length; _index++)
+        {
+            var character = text[_index];
+            if (character == '\n')
+            {
+                _line++;
+                _lineStart = _index + 1;
+            }
+            else if (character is not (' ' or '\t' or '\r') && !char.IsWhiteSpace(character))
+                return;
+        }
+    }
+
+    // A name may stand in single quotes or none, as the texts written by hand have them.
+    private bool ReadName()
+    {
+        var names = _names ??= new string?[NameSlots];
+        var quote = Peek();
+        if (quote is '"' or '\'')
+        {
+            _index++;
+            SetToken(JsonToken.PropertyName, ReadString(quote, names));
+            return true;
+        }
+
+        var start = _index;
+        while (!AtEnd() && (char.IsLetterOrDigit(text[_index]) || text[_index] is '_' or '$'))
+            _index++;
+        if (_index == start)
+            throw Error($"Invalid property identifier character: {text[_index]}.");
+        SetToken(JsonToken.PropertyName, Shared(text.AsSpan(start, _index - start), names));
+        return true;
+    }
+
+    private bool ReadEnd()
+    {
+        var isObject = text[_index++] == '}';
+        _inObject.RemoveAt(_inObject.Count - 1);
+        SetToken(isObject ? JsonToken.EndObject : JsonToken.EndArray);
+        return true;
+    }
+
+    private bool ReadValue()
+    {
+        switch (Peek())
+        {
+            case '{':
+                _index++;
+                _inObject.Add(true);
+                SetToken(JsonToken.StartObject);
+                break;
+            case '[':
+                _index++;
+                _inObject.Add(false);
+                SetToken(JsonToken.StartArray);
+                break;
+            case '"' or '\'':
+                SetToken(JsonToken.String, ReadString(text[_index++], _recent ??= new string?[Slots]));
+                break;
+            case 't':
+                ReadWord("true", JsonToken.Boolean, True);
+                break;
+            case 'f':
+                ReadWord("false", JsonToken.Boolean, False);
+                break;
+            case 'n':
+                ReadWord("null", JsonToken.Null, null);
+                break;
+            case '-' or (>= '0' and <= '9'):
+                ReadNumber();
+                break;
+            default:
+                throw Error($"Unexpected character encountered while parsing value: {text[_index]}.");
+        }
+        return true;
+    }
+
+    private void ReadWord(string word, JsonToken token, object? value)
+    {
+        if (string.CompareOrdinal(text, _index, word, 0, word.Length) != 0)
+            throw Error($"Unexpected character encountered while parsing value: {text[_index]}.");
+        _index += word.Length;
+        SetToken(token, value);
+    }
+
+    private void ReadNumber()
+    {
+        var start = _index;
+        var isWhole = true;
+        for (; _index < text.Length; _index++)
+        {
+            var character = text[_index];
+            if (character is '.' or 'e' or 'E')
+                isWhole = false;
+            else if (character is not ('-' or '+' or (>= '0' and <= '9')))
+                break;
+        }
+        var digits = text.AsSpan(start, _index - start);
+        if (
+            isWhole && long.TryParse(digits, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var whole)
+        )
+            SetToken(JsonToken.Integer, Boxed(whole));
+        else if (
+            isWhole
+            && BigInteger.TryParse(digits, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var big)
+        )
+            SetToken(JsonToken.Integer, big);
+        else if (
+            FloatParseHandling == FloatParseHandling.Decimal
+            && decimal.TryParse(digits, NumberStyles.Float, CultureInfo.InvariantCulture, out var exact)
+        )
+            SetToken(JsonToken.Float, exact);
+        else if (
+            FloatParseHandling == FloatParseHandling.Double
+            && double.TryParse(digits, NumberStyles.Float, CultureInfo.InvariantCulture, out var number)
+        )
+            SetToken(JsonToken.Float, number);
+        else
+            throw Error($"Input string '{digits}' is not a valid number.");
+    }
+
+    private object Boxed(long whole)
+    {
+        if (_readsInt32 && whole is >= int.MinValue and <= int.MaxValue)
+            return whole is >= LeastBoxed and <= MostBoxed ? Integers[whole - LeastBoxed] ??= (int)whole : (int)whole;
+        return whole is >= LeastBoxed and <= MostBoxed ? Longs[whole - LeastBoxed] ??= whole : whole;
+    }
+
+    /// <summary>Reads on past the closing quote, and gives the string from the table where it is there.</summary>
+    private string ReadString(char quote, string?[] table)
+    {
+        var start = _index;
+        var length = text.AsSpan(start).IndexOfAny(quote, '\\');
+        if (length < 0)
+            throw Error("Unterminated string.");
+        if (text[start + length] == quote)
+        {
+            _index = start + length + 1;
+            return Shared(text.AsSpan(start, length), table);
+        }
+
+        // Escaped: the characters are written out one by one, from the start.
+        length = 0;
+        while (true)
+        {
+            if (AtEnd())
+                throw Error("Unterminated string.");
+            var character = text[_index++];
+            if (character == quote)
+                return Shared(_unescaped.AsSpan(0, length), table);
+            if (character == '\\')
+                character = Unescape();
+            if (length == _unescaped.Length)
+                Array.Resize(ref _unescaped, Math.Max(64, length * 2));
+            _unescaped[length++] = character;
+        }
+    }
+
+    private char Unescape()
+    {
+        var escape = Peek();
+        _index++;
+        switch (escape)
+        {
+            case '"' or '\'' or '\\' or '/':
+                return escape;
+            case 'b':
+                return '\b';
+            case 'f':
+                return '\f';
+            case 'n':
+                return '\n';
+            case 'r':
+                return '\r';
+            case 't':
+                return '\t';
+            case 'u'
+                when _index + 4 <= text.Length
+                    && ushort.TryParse(
+                        text.AsSpan(_index, 4),
+                        NumberStyles.AllowHexSpecifier,
+                        CultureInfo.InvariantCulture,
+                        out var code
+                    ):
+                _index += 4;
+                return (char)code;
+            default:
+                throw Error($"Bad JSON escape sequence: \\{escape}.");
+        }
+    }
+
+    private static string Shared(ReadOnlySpan<char> characters, string?[] table)
+    {
+        if (characters.IsEmpty)
+            return string.Empty;
+        if (characters.Length > LongestShared)
+            return new string(characters);
+
+        ref var slot = ref table[string.GetHashCode(characters) & (table.Length - 1)];
+        if (slot is null || !characters.SequenceEqual(slot))
+            slot = new string(characters);
         return slot;
     }
+
+    private JsonReaderException Error(string message) =>
+        new(
+            $"{message} Path '{Path}', line {LineNumber}, position {LinePosition}.",
+            Path,
+            LineNumber,
+            LinePosition,
+            null
+        );
 }

@@ -8,9 +8,12 @@ public sealed class FloatingPointJsonConverter : JsonConverter
 {
     public const int PRECISION = 1000;
 
-    // Most fractions of the records are odds and ratios from none to one whole, and what is read is boxed for its
-    // member: each of those is boxed once, on first use, and that box is given every time.
-    private static readonly object?[] Fractions = new object?[PRECISION + 1];
+    // The records' fractions are a few odds, ratios and multipliers, each read many times over, and what is read is
+    // boxed for its member: a table by value gives the box of the fraction that was read last in each slot, where the
+    // value is the same.
+    private const int Slots = 4096;
+
+    private static readonly object?[] Fractions = new object?[Slots];
 
     public override bool CanConvert(Type objectType) => objectType == typeof(float) || objectType == typeof(double);
 
@@ -33,9 +36,11 @@ public sealed class FloatingPointJsonConverter : JsonConverter
     {
         var thousandths = Convert.ToInt64(reader.Value, CultureInfo.InvariantCulture);
         if (objectType == typeof(float))
-            return thousandths is >= 0 and <= PRECISION
-                ? Fractions[thousandths] ??= (float)thousandths / PRECISION
-                : (float)thousandths / PRECISION;
+        {
+            var fraction = (float)thousandths / PRECISION;
+            ref var slot = ref Fractions[thousandths & (Slots - 1)];
+            return slot is float boxed && boxed == fraction ? slot : slot = fraction;
+        }
         return objectType == typeof(double) ? (double)thousandths / PRECISION : throw Unsupported();
     }
 
