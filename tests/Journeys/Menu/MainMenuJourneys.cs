@@ -156,6 +156,30 @@ public sealed class MainMenuJourneys
         });
 
     [Fact]
+    public void A_section_pressed_while_the_camera_moves_is_taken_and_a_press_on_the_hall_is_not() =>
+        Journey.Veteran.Play(game =>
+        {
+            game.Launch();
+            var menu = game.Find<MainMenuController>();
+            game.WaitUntil(() => menu.HasEntered);
+            game.WaitForInput();
+            var hero = SaveManager.Instance.PartySave.Parties[0].Slots[0].Character;
+            var (roster, shop, hall) = (
+                game.Reach("menu_roster"),
+                game.Reach("menu_shop"),
+                game.Reach(menu.PartyManager.GetCharacterControllerMenu(hero)!)
+            );
+
+            game.PressAt(roster);
+            game.PressAt(hall);
+            Assert.Equal(MenuState.Roster, menu.GetMenuState());
+            game.PressAt(shop);
+            Assert.Equal(MenuState.Shop, menu.GetMenuState());
+            game.WaitForInput();
+            Assert.Equal(MenuState.Shop, menu.GetMenuState());
+        });
+
+    [Fact]
     public void Achievements_without_a_sign_in_service_are_listed_and_ask_for_no_restart() =>
         Journey.Veteran.Play(game =>
         {

@@ -1,9 +1,12 @@
+using System.Numerics;
 using Engine.Animation;
+using Engine.Input;
 using Game.Framework;
 using Game.Heroes.Cards;
 using Game.Quests.Saves;
 using Game.State;
 using Game.State.Session;
+using Game.Tutorial;
 using Game.UI.Navigation;
 using Game.UI.SystemPopups;
 using Badge = Game.Shop.Widgets.ShopNotificationController;
@@ -23,6 +26,7 @@ public sealed partial class BottomBarNavigator : Component
     private static MenuSection _currentMenu = InitialMenuSection;
 
     private readonly List<EventConnection> _eventConnections = [];
+    private BottomBarButtonController? _pressedInMove;
 
     /// <summary>Poses the selection indicator by the normalised time of one frozen state.</summary>
     public required Animator Animator { get; init; }
@@ -116,6 +120,23 @@ public sealed partial class BottomBarNavigator : Component
         Navigator.Instance.MenuOpened += OnMenuOpened;
     }
 
+    /// <summary>
+    /// A section pressed while the camera still moves to the one before is taken all the same, and cuts the move short,
+    /// as a quick second tap means to. The camera's lock holds every other press back, so that the hall's heroes take
+    /// none that was aimed at what stood there before the move, but the bar stays under the finger all along.
+    /// </summary>
+    protected override void OnUpdate()
+    {
+        if (Pointer.WasPressed)
+            _pressedInMove = IsOnlyTheCameraMoving() ? ButtonAt(Pointer.Position) : null;
+        else if (Pointer.WasReleased && _pressedInMove is { } pressed)
+        {
+            _pressedInMove = null;
+            if (ButtonAt(Pointer.Position) == pressed)
+                pressed.Button.OnPointerClick(new PointerEvent { Position = Pointer.Position, CanClick = true });
+        }
+    }
+
     protected override void OnStart()
     {
         Animator.Speed = 0;
@@ -139,6 +160,19 @@ public sealed partial class BottomBarNavigator : Component
     }
 
     private BottomBarButtonController ButtonOf(MenuSection section) => ButtonControllers[(int)section];
+
+    private BottomBarButtonController? ButtonAt(Vector2 point) =>
+        PointerRouter.HitTest(point) is { } hit
+            ? ButtonControllers.FirstOrDefault(button => hit.IsWithin(button.Button.SceneObject))
+            : null;
+
+    // Only asked at a press that the locked pointer has not delivered, so the search is rare.
+    private static bool IsOnlyTheCameraMoving() =>
+        !PointerRouter.Current.Enabled
+        && InputManager.Instance.LockCount == 1
+        && !Navigator.Instance.HasActivePopup
+        && TutorialManager.Instance?.IsInputDisable != true
+        && World.Current.Scenes.FindFirst<MenuCameraTransitionController>() is { IsMoving: true };
 
     /// <summary>While the map plays what the last run has changed, a press on the bar says that it is held back.</summary>
     private void RefuseForNow(MenuSection section)

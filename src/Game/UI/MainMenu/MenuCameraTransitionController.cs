@@ -19,6 +19,9 @@ public sealed class MenuCameraTransitionController : Component
     private bool _holdsInputLock;
     private int _lastMoveFrame = -1;
 
+    /// <summary>True while a move runs, and holds input locked.</summary>
+    public bool IsMoving => _holdsInputLock;
+
     /// <summary>Raised at the end of every move.</summary>
     public event Action? OnTweenComplete;
 
