@@ -18,6 +18,7 @@ using Game.Shop.Offers;
 using Game.Shop.Saves;
 using Game.State;
 using Game.State.Session;
+using Game.UI.MainMenu;
 using Game.UI.Navigation;
 using LocalServer.Economy;
 using LocalServer.Rewards;
@@ -84,6 +85,44 @@ public sealed class ChestJourneys
             Assert.Equal((1f, 0), (Time.Scale, InputManager.Instance.LockCount));
             game.Shot("chest-bar");
         });
+
+    [Fact]
+    public void A_reveal_that_the_game_closed_in_shows_again_at_the_next_start() =>
+        Journey.Veteran.Play(
+            game =>
+            {
+                game.Launch(player =>
+                    player.Save<RewardsSave>().Chests[2].Cards = [
+                        ServerCard.OfItem("wz01_weap_01_lgd", 1),
+                        ServerCard.Of(Currency.Gem, 7),
+                    ]
+                );
+                // While the first chest unlocks, the third is opened with gems at once.
+                game.Press("ChestSlot1");
+                game.Answer("OpenChest");
+                game.Press("ChestSlot2");
+                game.Press("SpeedUp");
+                game.WaitForPopup<ChestOpeningAnimationPopup>();
+                game.WaitForText("Tap to continue");
+                game.Press("Tap");
+                game.Kill();
+            },
+            game =>
+            {
+                game.Launch();
+                game.WaitForPopup<ChestOpeningAnimationPopup>();
+                game.Shot("chest-shown-again");
+                Assert.Equal(["Gem", "wz01_weap_01_lgd"], game.CollectCards().Select(card => card.Id));
+                game.WaitForNoPopup();
+            },
+            game =>
+            {
+                game.Launch();
+                game.WaitUntil(() => game.Find<MainMenuController>().HasEntered);
+                game.Wait(2);
+                Assert.Null(game.TopPopup);
+            }
+        );
 
     [Fact]
     public void The_loot_summary_names_a_bonus_card_says_what_a_padlock_means_and_answers_a_press_on_an_item() =>

@@ -12,7 +12,11 @@ namespace Game.Rewards.Opening;
 public sealed class ChestOpeningAnimationNode(ChestData chest, List<Card> cards, Action? onClose)
     : PopupNode<ChestOpeningAnimationPopup>(MenuDataMap.Instance.ChestOpeningAnimation)
 {
-    protected override void OnOpened(ChestOpeningAnimationPopup view) => view.PlayAnimation(chest, cards);
+    protected override void OnOpened(ChestOpeningAnimationPopup view)
+    {
+        UnshownOpening.Begin(new(chest.Id, PackId: null, HeroId: null, BossId: null, FromStore: false, cards));
+        view.PlayAnimation(chest, cards);
+    }
 
     public override bool OnBack()
     {
@@ -21,7 +25,11 @@ public sealed class ChestOpeningAnimationNode(ChestData chest, List<Card> cards,
         return true;
     }
 
-    protected override void OnClosed() => onClose?.Invoke();
+    protected override void OnClosed()
+    {
+        UnshownOpening.End();
+        onClose?.Invoke();
+    }
 }
 
 /// <summary>Lets the player tear a pack open, and hands out its cards one by one.</summary>
@@ -34,8 +42,11 @@ public sealed class CardPackOpeningAnimationNode(
     Action? onClose
 ) : PopupNode<ChestOpeningAnimationPopup>(MenuDataMap.Instance.CardPackOpeningAnimation)
 {
-    protected override void OnOpened(ChestOpeningAnimationPopup view) =>
+    protected override void OnOpened(ChestOpeningAnimationPopup view)
+    {
+        UnshownOpening.Begin(new(ChestId: null, pack.Id, hero?.Id, boss?.Id, fromStore, cards));
         view.PlayAnimation(pack, hero, boss, cards, fromStore);
+    }
 
     public override bool OnBack()
     {
@@ -46,6 +57,7 @@ public sealed class CardPackOpeningAnimationNode(
 
     protected override void OnClosed()
     {
+        UnshownOpening.End();
         EventManager.Instance.Publish(Event.Type.OnChoiceDone);
         onClose?.Invoke();
     }

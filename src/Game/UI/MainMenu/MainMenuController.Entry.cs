@@ -3,6 +3,7 @@ using Game.Adventure.Saves;
 using Game.Arena.Duel;
 using Game.Content.Bundles;
 using Game.Framework;
+using Game.Rewards.Opening;
 using Game.Services;
 using Game.Services.Push;
 using Game.Social;
@@ -38,6 +39,7 @@ public sealed partial class MainMenuController
         ChooseFirstState(action);
         yield return LoadingScreenManager.Instance.OnLoadingDone();
         yield return UnfinishedMatch.Tell();
+        yield return UnshownOpening.Show();
 
         if (Theme is { Index: 0, State: not ProgressionState.Completed })
             AssetBundleDownloader.Instance.StartBackgroundDownload(ProgressRequirement.AfterThemeZero);

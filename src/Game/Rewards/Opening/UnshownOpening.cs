@@ -1,0 +1,66 @@
+using Game.Content;
+using Game.Content.Records.Monsters;
+using Game.Heroes.Records;
+using Game.Rewards.Records;
+using Game.State.Network;
+using Game.State.Session;
+using Game.Tutorial;
+using Game.UI.Navigation;
+using Newtonsoft.Json.Linq;
+
+namespace Game.Rewards.Opening;
+
+/// <summary>
+/// Remembers on this device what a chest or a pack brought until its reveal has closed, so that a start after the game
+/// closed in the middle of it shows the reveal again over the menu. The server has given everything by then, and the
+/// player would otherwise never learn what came.
+/// </summary>
+public static class UnshownOpening
+{
+    private const string Preference = "OpeningUnshown";
+
+    /// <summary>A chest's id, or a pack's with the hero and boss that it names, and the cards that it brought.</summary>
+    public sealed record Opening(
+        string? ChestId,
+        string? PackId,
+        string? HeroId,
+        string? BossId,
+        bool FromStore,
+        List<Card> Cards
+    );
+
+    private static LocalPreferencesModule? Preferences =>
+        NetworkManager.IsAvailable ? NetworkManager.Instance.LocalPreferences : null;
+
+    public static void Begin(Opening opening) => Preferences?.SetPreference(Preference, JToken.FromObject(opening));
+
+    /// <summary>The reveal has closed: all of it has been shown, or passed over by the player.</summary>
+    public static void End()
+    {
+        if (Preferences is { } preferences && preferences.GetPreference<Opening>(Preference) is not null)
+            preferences.SetPreference(Preference, JValue.CreateNull());
+    }
+
+    /// <summary>Over the menu, shows again the reveal that the game closed in, once no tutorial speaks.</summary>
+    public static IEnumerator Show()
+    {
+        if (TutorialManager.IsTutorialActive() || Preferences?.GetPreference<Opening>(Preference) is not { } opening)
+            yield break;
+        if (NodeOf(opening) is { } node)
+            yield return Navigator.Instance.OpenPopupAndWaitWhileOpened(node);
+        else
+            End();
+    }
+
+    /// <summary>None where this content no longer knows the chest or the pack.</summary>
+    private static IPopupNode? NodeOf(Opening opening)
+    {
+        var data = DataManager.Instance;
+        if (data.GetById<ChestData>(opening.ChestId) is { } chest)
+            return new ChestOpeningAnimationNode(chest, opening.Cards, onClose: null);
+        if (data.GetById<CardPackData>(opening.PackId) is not { } pack)
+            return null;
+        var (hero, boss) = (data.GetById<CharacterData>(opening.HeroId), data.GetById<BossData>(opening.BossId));
+        return new CardPackOpeningAnimationNode(pack, hero, boss, opening.Cards, opening.FromStore, onClose: null);
+    }
+}
