@@ -60,7 +60,9 @@ public static class ChestBar
             .Named($"ChestSlot{slot}")
             .Size(170, 200);
         vacant.Group().Alpha = 0.75f;
-        var sparks = Celebration.Burst(root, count: 12);
+        // Just over the chest, under the slot's words, which stay readable while the sparks fly.
+        var sparks = Celebration.Burst(plate.SceneObject, count: 12);
+        sparks.SceneObject.Parent!.SiblingIndex = chest.SiblingIndex + 1;
         (sparks.Speed, sparks.Size, sparks.Lifetime) = ((160, 380), (8, 14), (0.3f, 0.6f));
 
         // One label tells the whole time under a locked chest, and the time left across the bar above an unlocking one.
