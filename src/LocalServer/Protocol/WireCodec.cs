@@ -49,7 +49,8 @@ public static class WireCodec
     public static WireMap DecodeMap(ReadOnlySpan<byte> input) =>
         Decode(input) as WireMap ?? throw new InvalidDataException("The value is not an object.");
 
-    private static void Write(ArrayBufferWriter<byte> output, object? value)
+    /// <summary>Writes a value of a tree: null, a flag, a number, a text, a map or a list of them.</summary>
+    internal static void Write(ArrayBufferWriter<byte> output, object? value)
     {
         switch (value)
         {
@@ -92,6 +93,16 @@ public static class WireCodec
                 throw new ArgumentException($"The wire has no {value.GetType().Name}.", nameof(value));
         }
     }
+
+    /// <summary>Begins a map of that many entries, each a key and then its value.</summary>
+    internal static void WriteMapHead(ArrayBufferWriter<byte> output, int count) =>
+        WriteTagged(output, Tag.Object, Limited(count), size: 2);
+
+    /// <summary>Begins a list of that many values.</summary>
+    internal static void WriteListHead(ArrayBufferWriter<byte> output, int count) =>
+        WriteTagged(output, Tag.Array, Limited(count), size: 2);
+
+    internal static void WriteKey(ArrayBufferWriter<byte> output, string key) => WriteText(output, key);
 
     private static void WriteTagged(ArrayBufferWriter<byte> output, Tag tag, long number, int size)
     {

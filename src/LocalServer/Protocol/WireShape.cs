@@ -53,9 +53,13 @@ internal sealed class WireShape
                 nullability.Create(property).ReadState is NullabilityState.Nullable
             ),
         ];
+        HasDistinctKeys = Members.Select(member => member.Key).Append(TypeKey).Distinct().Count() == Members.Count + 1;
     }
 
     public IReadOnlyList<Member> Members { get; }
+
+    /// <summary>Whether no two members, nor a member and the type's key, travel under one key.</summary>
+    public bool HasDistinctKeys { get; }
 
     public bool IsPolymorphic { get; }
 

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Collections;
 using System.Globalization;
 using System.Reflection;
@@ -7,11 +8,30 @@ namespace LocalServer.Protocol;
 /// <summary>Turns objects into trees of wire values. Zeros, false and empty lists are always written.</summary>
 public static class WireWriter
 {
+    // Each thread's bytes in the making, kept for the next encoding.
+    [ThreadStatic]
+    private static ArrayBufferWriter<byte>? _output;
+
     /// <summary>
     /// Null members are left out, as an answer needs, except inside a save file, where an absent member would keep
     /// its old value on the client.
     /// </summary>
     public static WireMap ToMap(object? value) => (WireMap?)Write(value, keepNulls: false) ?? [];
+
+    /// <summary>
+    /// The bytes of <see cref="ToMap"/>'s map, written straight from the object without building the map: a save file
+    /// is encoded at every look for changes.
+    /// </summary>
+    public static byte[] Encode(object? value)
+    {
+        var output = _output ??= new ArrayBufferWriter<byte>();
+        output.ResetWrittenCount();
+        if (value is IDictionary or not (null or IEnumerable or IConvertible))
+            Encode(output, value, keepNulls: false);
+        else
+            WireCodec.Write(output, ToMap(value));
+        return output.WrittenSpan.ToArray();
+    }
 
     /// <summary>The emptiest map that still has every required member of a class.</summary>
     public static WireMap Blank(Type type) => BlankValue(type) as WireMap ?? [];
@@ -28,6 +48,67 @@ public static class WireWriter
             IConvertible => throw new ArgumentException($"The wire has no {value.GetType().Name}.", nameof(value)),
             _ => WriteMembers(value, keepNulls || value is SaveFile),
         };
+
+    // As Write and then the codec would, value by value; what is rare goes through the tree.
+    private static void Encode(ArrayBufferWriter<byte> output, object? value, bool keepNulls)
+    {
+        switch (value)
+        {
+            case null or bool or byte or short or int or long or string or float or double or Enum:
+                WireCodec.Write(output, Write(value, keepNulls));
+                break;
+            case IDictionary entries:
+                WireCodec.Write(output, WriteEntries(entries, keepNulls));
+                break;
+            case ICollection list:
+                WireCodec.WriteListHead(output, list.Count);
+                foreach (var element in list)
+                    Encode(output, element, keepNulls);
+                break;
+            case IEnumerable or IConvertible:
+                WireCodec.Write(output, Write(value, keepNulls));
+                break;
+            default:
+                EncodeMembers(output, value, keepNulls || value is SaveFile);
+                break;
+        }
+    }
+
+    private static void EncodeMembers(ArrayBufferWriter<byte> output, object value, bool keepNulls)
+    {
+        var shape = WireShape.Of(value.GetType());
+        if (!shape.HasDistinctKeys)
+        {
+            WireCodec.Write(output, WriteMembers(value, keepNulls));
+            return;
+        }
+
+        var members = shape.Members;
+        var values = ArrayPool<object?>.Shared.Rent(members.Count);
+        var count = shape.IsPolymorphic ? 1 : 0;
+        for (var index = 0; index < members.Count; index++)
+        {
+            values[index] = members[index].Get(value);
+            if (values[index] is not null || keepNulls)
+                count++;
+        }
+
+        WireCodec.WriteMapHead(output, count);
+        if (shape.IsPolymorphic)
+        {
+            WireCodec.WriteKey(output, WireShape.TypeKey);
+            WireCodec.Write(output, value.GetType().Name);
+        }
+        for (var index = 0; index < members.Count; index++)
+        {
+            if (values[index] is null && !keepNulls)
+                continue;
+            WireCodec.WriteKey(output, members[index].Key);
+            Encode(output, values[index], keepNulls);
+        }
+        Array.Clear(values, 0, members.Count);
+        ArrayPool<object?>.Shared.Return(values);
+    }
 
     private static WireMap WriteEntries(IDictionary entries, bool keepNulls)
     {

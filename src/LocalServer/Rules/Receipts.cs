@@ -28,9 +28,7 @@ internal sealed class Receipts
     }
 
     public void Keep(long account, Receipt receipt) =>
-        _database.Execute(
-            $"INSERT OR REPLACE INTO receipts VALUES ({account}, {WireCodec.Encode(WireWriter.ToMap(receipt))})"
-        );
+        _database.Execute($"INSERT OR REPLACE INTO receipts VALUES ({account}, {WireWriter.Encode(receipt)})");
 
     /// <summary>Removes an account's receipt and returns it.</summary>
     public Receipt? Take(long account) =>

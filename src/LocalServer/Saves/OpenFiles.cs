@@ -64,7 +64,7 @@ internal sealed class OpenFiles(SaveStore store, long owner)
 
         public byte[]? ChangedBytes()
         {
-            var bytes = _encoded ??= WireCodec.Encode(WireWriter.ToMap(File));
+            var bytes = _encoded ??= WireWriter.Encode(File);
             return bytes.AsSpan().SequenceEqual(Stored) ? null : bytes;
         }
 

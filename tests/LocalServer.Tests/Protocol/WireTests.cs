@@ -112,6 +112,73 @@ public sealed class WireTests
         );
     }
 
+    [Fact]
+    public void ObjectsWrittenStraightGiveTheBytesOfTheirMaps()
+    {
+        object?[] values =
+        [
+            null,
+            new Stable(),
+            new Stable
+            {
+                Name = "Ħ",
+                Pets = [new Newt(-0.0005f), new Newt(2)],
+                Moods = { [2] = Mood.Calm, [-7] = Mood.Wild },
+            },
+            new
+            {
+                n = (string?)null,
+                b = (byte)200,
+                s = (short)-3,
+                l = long.MinValue,
+                d = 0.1235,
+                flags = new[] { true, false },
+                set = new HashSet<string> { "x", "y" },
+                lazy = Enumerable.Range(0, 3).Select(each => each * 2),
+                nested = new List<object?>
+                {
+                    null,
+                    new { inner = (Pet)new Newt(1) },
+                    new List<int> { 4 },
+                },
+                map = new WireMap
+                {
+                    ["k"] = null,
+                    ["m"] = new WireMap { ["z"] = 1 },
+                },
+                clash = new Dictionary<double, int> { [1.0001] = 1, [1.0002] = 2 },
+                twice = new Twice(1, 2),
+            },
+            new Dictionary<Mood, string?> { [Mood.Wild] = null, [Mood.Calm] = "c" },
+            new Receipt(7, "c.x", ["p"], new WireMap { ["rslt"] = "Success" }, ["h"]),
+        ];
+        Assert.All(values, value => Assert.Equal(WireCodec.Encode(WireWriter.ToMap(value)), WireWriter.Encode(value)));
+        Assert.Throws<InvalidCastException>(() => WireWriter.Encode(new List<int>()));
+    }
+
+    [Theory]
+    [InlineData(SeedAttribute.New)]
+    [InlineData(SeedAttribute.Veteran)]
+    public void EverySaveFileWrittenStraightGivesTheBytesOfItsMap(string seed)
+    {
+        using var server = new TestServer(options => options with { StartAs = seed });
+        server.LogIn().Ask("d.is");
+        server.Host.WithPlayer(
+            1,
+            player =>
+                Assert.All(
+                    Registry.SaveFiles,
+                    file =>
+                    {
+                        var save = player.Save(file.Type);
+                        Assert.Equal(WireCodec.Encode(WireWriter.ToMap(save)), WireWriter.Encode(save));
+                    }
+                )
+        );
+    }
+
+    private sealed record Twice([Wire("a")] int First, [Wire("a")] int Second);
+
     [WirePolymorphic]
     private abstract record Pet;
 
