@@ -159,5 +159,8 @@ public static partial class Event
         ApplicationResume,
         ApplicationQuit,
         StartupStep,
+
+        /// <summary>Back was pressed while the menu holds it back, as the map does while it shows what a run changed.</summary>
+        BackRefused,
     }
 }

@@ -83,12 +83,10 @@ public sealed class StoryMapJourneys
             game.Back();
             Assert.Equal(0, Sent(game, "d.ssdt"));
 
-            // The bar holds its tabs back too, and says so: the tab's icon shakes, and the map stays.
+            // The bar holds Back and its tabs back too, and says so: the tab's icon shakes, and the map stays.
+            AssertShakes("menu_adventure");
             game.Press("menu_trade");
-            game.WaitUntil(
-                () => game.Find("menu_trade").FindAllInChildren<Image>().Any(icon => icon.Transform.LocalEuler.Z != 0),
-                seconds: 0.5f
-            );
+            AssertShakes("menu_trade");
             Assert.Equal(MenuState.ChapterSelection, game.Find<MainMenuController>().GetMenuState());
 
             game.WaitUntil(() => !game.Shows("VillainBanner"));
@@ -99,6 +97,13 @@ public sealed class StoryMapJourneys
             game.Press("crypt_2_1");
             game.WaitForMenu<PvECombatMenuNode>();
             Assert.Equal(1, Sent(game, "d.cc"));
+
+            void AssertShakes(string tab) =>
+                game.WaitUntil(
+                    () => game.Find(tab).FindAllInChildren<Image>().Any(icon => icon.Transform.LocalEuler.Z != 0),
+                    seconds: 0.5f,
+                    what: $"the icon of {tab} to shake"
+                );
         });
 
     [Fact]

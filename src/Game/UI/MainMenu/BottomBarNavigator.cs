@@ -107,6 +107,7 @@ public sealed partial class BottomBarNavigator : Component
             Bus.Subscribe<MenuSection>(Event.Type.GoToMenuSection, GoToMenuSection),
             Bus.Subscribe(Event.Type.MenuSectionSwipeLeft, SwipeLeft),
             Bus.Subscribe(Event.Type.MenuSectionSwipeRight, SwipeRight),
+            Bus.Subscribe(Event.Type.BackRefused, () => RefuseForNow(_currentMenu)),
             Bus.Subscribe<MenuSection, bool>(
                 Event.Type.SetBottomBarBackButtonVisible,
                 (_, visible) => BackButtonVisible = visible
