@@ -163,7 +163,7 @@ public static class OpeningScene
                     .Pin(Anchor.Center, y: -350)
                     .As(out var heroLines),
                 owner,
-                Tag("reward_new_card").Pin(Anchor.Center, -200, 190).Turned(12).PopsIn().Hidden().As(out var fresh),
+                Tag("reward_new_card").Pin(Anchor.Center, -226, 190).Turned(12).PopsIn().Hidden().As(out var fresh),
                 Tag("reward_bonus_card", Tone.Magic).Pin(Anchor.Center, y: 360).PopsIn().As(out var bonus)
             )
             .Pin(Anchor.Center);

@@ -1,5 +1,6 @@
 using Engine;
 using Engine.Scenes;
+using Engine.UI;
 using Game.Content;
 using Game.Framework;
 using Game.Framework.Localization;
@@ -13,6 +14,7 @@ using Game.Rewards.Previews;
 using Game.Rewards.Records;
 using Game.Rewards.Rules;
 using Game.Rewards.Saves;
+using Game.Scenes;
 using Game.Shop.Currencies;
 using Game.Shop.Offers;
 using Game.Shop.Saves;
@@ -308,6 +310,49 @@ public sealed class ChestJourneys
             Assert.Equal(["ra01", "Coin"], cards.Select(card => card.Id));
             Assert.Equal(1, slots);
             Assert.Equal(["joined", "True"], heard);
+        });
+
+    [Fact]
+    public void A_new_card_is_marked_as_new_clear_of_its_level() =>
+        Journey.Veteran.Play(game =>
+        {
+            game.Launch();
+            var pack = new CardPackInformation
+            {
+                DataId = "pack_common",
+                Cards =
+                [
+                    new()
+                    {
+                        Id = "ft01_head_01_rar",
+                        Type = Card.CardType.Equipment,
+                        Quantity = 1,
+                        Level = 1,
+                        IsNew = true,
+                    },
+                ],
+            };
+            pack.Resolve(SaveManager.Instance.GetModule().DataModule);
+            CardpackUtil.OpenCardpack(pack, null);
+
+            var popup = game.WaitForPopup<ChestOpeningAnimationPopup>();
+            game.WaitForText("Tap to open");
+            game.Press("Tap");
+            game.WaitForText("New!");
+            game.Shot("new-card", after: 1);
+
+            // The card and its tag lie on one stage, but farther apart in the tree than the pictures' check of plates
+            // that touch looks.
+            var plates = popup
+                .SceneObject.FindAllInChildren<Labelled>()
+                .Where(plate => Targets.IsShowing(plate.SceneObject))
+                .ToList();
+            var tag = plates.Single(plate => plate.Label.Text == "New!").SceneObject.UiRect.ScreenBounds;
+            var level = plates.Single(plate => plate.SceneObject.Name == "Level").SceneObject.UiRect.ScreenBounds;
+            Assert.True(
+                tag.Intersect(level) is not { Width: > 0, Height: > 0 },
+                $"The tag of a new card ({tag}) touches the card's level ({level})."
+            );
         });
 
     [Fact]
