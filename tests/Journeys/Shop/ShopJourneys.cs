@@ -212,6 +212,36 @@ public sealed class ShopJourneys
         });
 
     [Fact]
+    public void A_single_card_bought_is_counted_as_one() =>
+        Journey.Veteran.Play(game =>
+        {
+            game.LaunchWith(
+                [],
+                player =>
+                {
+                    var shop = player.Save<ShopSave>();
+                    shop.CardOffers =
+                    [
+                        new()
+                        {
+                            Id = "TCO_9",
+                            Item = "wz01_head_01_rar",
+                            IsBuyOffer = true,
+                            Quantity = 1,
+                            Cost = 400,
+                        },
+                    ];
+                    shop.CardOffersTime = player.Now + TimeSpan.MillisecondsPerDay;
+                }
+            );
+            game.Press("menu_trade");
+            game.Press(game.Tiles<ShopCardItem>("CardsToBuy")[0].Item.Button);
+            game.WaitForPopup<ChestOpeningAnimationPopup>();
+            game.Press("Collect");
+            game.WaitUntil(() => game.Texts.Contains("+1 card"));
+        });
+
+    [Fact]
     public void A_card_on_offer_whose_stock_turns_over_under_its_popup_closes_it_unbought() =>
         Journey.Veteran.Play(game =>
         {

@@ -198,7 +198,7 @@ public sealed class ShopCardItem : ShopItem
 
     private IEnumerator ShowBought(int quantity)
     {
-        BoughtLabel.Text = Texts.Format("cards_bought", quantity);
+        BoughtLabel.Text = quantity == 1 ? Texts.Get("cards_bought_one") : Texts.Format("cards_bought", quantity);
         BoughtTag.Active = true;
         yield return Wait.Seconds(BoughtSeconds);
         BoughtTag.Active = false;
