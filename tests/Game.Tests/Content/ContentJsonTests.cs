@@ -205,6 +205,15 @@ public sealed class ContentJsonTests
             Enumerable.Repeat("{}", EncounterGameplayData.TileCount),
             JObject.FromObject(fresh, serializer)["t"]!.Select(tile => tile.ToString(Formatting.None))
         );
+        var full = new EncounterGameplayData();
+        var blank = full.TileInformations;
+        var tiles = Enumerable.Range(0, EncounterGameplayData.TileCount).Select(x => $$"""{"x":{{x}}}""");
+        serializer.Populate(JObject.Parse($$"""{"t":[{{string.Join(",", tiles)}}]}""").CreateReader(), full);
+        Assert.Same(blank, full.TileInformations);
+        Assert.Equal(
+            Enumerable.Range(0, EncounterGameplayData.TileCount),
+            full.TileInformations.Select(tile => tile.X)
+        );
         var authored = JObject.FromObject(
             new EncounterGameplayData(),
             AuthoringContractResolver.Shared.CreateSerializer()

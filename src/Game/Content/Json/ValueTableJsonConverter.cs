@@ -40,7 +40,12 @@ public abstract class ValueTableJsonConverter<T> : JsonConverter<T[]>
                 Expect(reader, JsonToken.StartObject);
                 values.Add(ReadValue(reader, serializer));
             }
-            return [.. values];
+            // A member that makes its starting table on first use hands that table in to be read, and one of the
+            // same length is filled where it is rather than left as garbage beside a new one.
+            if (existingValue?.Length != values.Count)
+                return [.. values];
+            values.CopyTo(existingValue);
+            return existingValue;
         }
         finally
         {
