@@ -77,6 +77,16 @@ public sealed partial class GameDriver
         Tick();
     }
 
+    /// <summary>Presses and releases a pixel within one frame, as a quick click of a mouse may.</summary>
+    public void Tap(Vector2 pixel)
+    {
+        CheckTexts();
+        InputFeed.MovePointer(pixel);
+        InputFeed.PressPointer();
+        InputFeed.ReleasePointer();
+        Tick();
+    }
+
     /// <summary>Moves the finger there over a few frames.</summary>
     public void MoveTo(Vector2 pixel)
     {

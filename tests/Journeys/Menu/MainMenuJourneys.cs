@@ -175,8 +175,11 @@ public sealed class MainMenuJourneys
             Assert.Equal(MenuState.Roster, menu.GetMenuState());
             game.PressAt(shop);
             Assert.Equal(MenuState.Shop, menu.GetMenuState());
+            // A click of a mouse may come down and up within one frame.
+            game.Tap(roster);
+            Assert.Equal(MenuState.Roster, menu.GetMenuState());
             game.WaitForInput();
-            Assert.Equal(MenuState.Shop, menu.GetMenuState());
+            Assert.Equal(MenuState.Roster, menu.GetMenuState());
         });
 
     [Fact]

@@ -128,9 +128,10 @@ public sealed partial class BottomBarNavigator : Component
     /// </summary>
     protected override void OnUpdate()
     {
+        // A quick tap may come down and up within one frame.
         if (Pointer.WasPressed)
             _pressedInMove = IsOnlyTheCameraMoving() ? ButtonAt(Pointer.Position) : null;
-        else if (Pointer.WasReleased && _pressedInMove is { } pressed)
+        if (Pointer.WasReleased && _pressedInMove is { } pressed)
         {
             _pressedInMove = null;
             if (ButtonAt(Pointer.Position) == pressed)
