@@ -38,8 +38,10 @@ public sealed class FloatingPointJsonConverter : JsonConverter
         if (objectType == typeof(float))
         {
             var fraction = (float)thousandths / PRECISION;
+            // Read once: another thread may put another fraction's box in the slot meanwhile.
             ref var slot = ref Fractions[thousandths & (Slots - 1)];
-            return slot is float boxed && boxed == fraction ? slot : slot = fraction;
+            var box = slot;
+            return box is float boxed && boxed == fraction ? box : slot = fraction;
         }
         return objectType == typeof(double) ? (double)thousandths / PRECISION : throw Unsupported();
     }
