@@ -1,6 +1,6 @@
-using Game.Arena.Duel;
 using Game.Arena.Transactions;
 using Game.Audio;
+using Game.Battle.Flow;
 using Game.Content;
 using Game.Framework.Localization;
 using Game.Framework.Startup;
@@ -139,12 +139,19 @@ public sealed partial class PersistentManager : SceneSingleton<PersistentManager
     private static void OpenFirstScreen()
     {
         if (TutorialManager.NavigationBypassFirstLaunch())
+        {
+            // The first dungeon is played again at once, so its run needs no word.
+            UnfinishedBattle.StoryRun.End();
             TutorialManager.Instance.LaunchFirstDungeon();
-        else if (NetworkManager.Instance.LoopUUID is { Length: > 0 } battle)
+            return;
+        }
+
+        UnfinishedBattle.StoryRun.Lose();
+        if (NetworkManager.Instance.LoopUUID is { Length: > 0 } battle)
             RejoinPvPBattleTransaction.Rejoin(battle);
         else
         {
-            UnfinishedMatch.Lose();
+            UnfinishedBattle.Match.Lose();
             Navigator.Instance.LoadMenu();
         }
     }

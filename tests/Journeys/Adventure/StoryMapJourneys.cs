@@ -176,7 +176,11 @@ public sealed class StoryMapJourneys
             },
             game =>
             {
+                // The run that the day before left under way has ended.
                 game.Launch();
+                game.WaitForText("Your dungeon run ended while you were away. Its dungeon waits for you on the map.");
+                game.Back();
+                game.WaitForNoPopup();
                 game.Press("Play");
                 game.Skip(TimeSpan.FromDays(1));
                 game.Press("forge_1_1");

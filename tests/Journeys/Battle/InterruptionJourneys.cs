@@ -66,6 +66,31 @@ public sealed class InterruptionJourneys
         });
 
     [Fact]
+    public void A_start_in_the_middle_of_a_story_run_says_that_the_run_has_ended() =>
+        Journey.Veteran.Play(game =>
+        {
+            game.Launch(Standing.At(theme: 0, chapter: 1, dungeon: 0));
+            new BattlePlayer(game).StartStory().WaitForTurn();
+
+            // No start goes back to a story run: the menu opens, and says what became of it.
+            game.Restarts(PersistentManager.Instance.Bump);
+            game.WaitForText("Your dungeon run ended while you were away. Its dungeon waits for you on the map.");
+            Assert.IsType<MainMenuNode>(Navigator.Instance.GetCurrentMenuNode());
+            game.Shot("run-ended-away");
+            game.Back();
+            game.WaitForNoPopup();
+
+            // A run played to its end leaves nothing to say.
+            new BattlePlayer(game)
+                .StartStory()
+                .PlayToTheMenu();
+            game.Restarts(PersistentManager.Instance.Bump);
+            game.WaitForMenu<MainMenuNode>();
+            game.Wait(2);
+            Assert.Null(game.TopPopup);
+        });
+
+    [Fact]
     public void The_doors_take_no_press_once_the_party_has_gone_through_without_the_answer_to_its_choice() =>
         Journey.Veteran.Play(game =>
         {

@@ -51,6 +51,12 @@ public static class StartStoryDungeonTransaction
 
         public override InitializePvEBattleScene ToHandOff() =>
             InitializePvEBattleScene.ForStory(UUID, ThemeId, ChapterId, DungeonId);
+
+        public override void PostSaveProcess()
+        {
+            base.PostSaveProcess();
+            UnfinishedBattle.StoryRun.Begin(UUID);
+        }
     }
 }
 

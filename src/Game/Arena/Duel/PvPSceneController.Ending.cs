@@ -1,4 +1,5 @@
 using Game.Audio;
+using Game.Battle.Flow;
 using Game.Battle.Flow.Commands;
 using Game.Battle.Flow.Information;
 using Game.Battle.Flow.Messages;
@@ -29,7 +30,7 @@ public sealed partial class PvPSceneController
                 if (response.Success)
                 {
                     Loop.LoopDone();
-                    UnfinishedMatch.End();
+                    UnfinishedBattle.Match.End();
                     StartRoutine(ProcessBattleEnd(message));
                 }
                 else if (response.Result is TransactionResult.Disconnected)

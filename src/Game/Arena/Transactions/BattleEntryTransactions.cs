@@ -1,5 +1,6 @@
 using Game.Arena.Duel;
 using Game.Arena.Records;
+using Game.Battle.Flow;
 using Game.Content;
 using Game.Framework;
 using Game.State.Network;
@@ -25,7 +26,7 @@ public abstract class BattleEntryResponse : BaseTransactionResponse
     public override void PostSaveProcess()
     {
         NetworkManager.Instance.LoopUUID = UUID;
-        UnfinishedMatch.Begin(UUID);
+        UnfinishedBattle.Match.Begin(UUID);
     }
 
     /// <summary>Leaves the hand-off record on the board and loads the battle.</summary>
@@ -73,7 +74,7 @@ public static class RejoinPvPBattleTransaction
                     response.EnterBattle(displayGenericLoading: true);
                 else
                 {
-                    UnfinishedMatch.Lose();
+                    UnfinishedBattle.Match.Lose();
                     Navigator.Instance.LoadMenu();
                 }
             }

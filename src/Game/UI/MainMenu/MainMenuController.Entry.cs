@@ -1,6 +1,6 @@
 using Engine.Animation;
 using Game.Adventure.Saves;
-using Game.Arena.Duel;
+using Game.Battle.Flow;
 using Game.Content.Bundles;
 using Game.Framework;
 using Game.Rewards.Opening;
@@ -38,7 +38,7 @@ public sealed partial class MainMenuController
         var action = NotificationManager.Instance.ConsumeNotificationAction();
         ChooseFirstState(action);
         yield return LoadingScreenManager.Instance.OnLoadingDone();
-        yield return UnfinishedMatch.Tell();
+        yield return UnfinishedBattle.Tell();
         yield return UnshownOpening.Show();
 
         if (Theme is { Index: 0, State: not ProgressionState.Completed })

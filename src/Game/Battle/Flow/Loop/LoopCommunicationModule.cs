@@ -124,6 +124,7 @@ public abstract partial class LoopCommunicationModule
     {
         IsLoopActive = false;
         NetworkManager.Instance.LoopUUID = null;
+        UnfinishedBattle.StoryRun.End();
     }
 
     protected abstract void OnAppPause(bool startupCompleted);
