@@ -1,9 +1,12 @@
+using Engine.Rendering;
 using Engine.Scenes;
+using Game.Adventure.Challenges;
 using Game.Adventure.Transactions;
 using Game.Battle.Flow;
 using Game.Battle.Flow.Hud;
 using Game.Battle.Flow.Information;
 using Game.Battle.Flow.Rooms;
+using Game.Battle.Units.Grid;
 using Game.Framework;
 using Game.State.Network;
 using Game.UI.Navigation;
@@ -42,6 +45,37 @@ public sealed class ChallengeRoomJourneys
             player.ChooseDoor();
             player.WaitForTurn();
             Assert.Equal(("2", "0"), (hud.RoomNumberText.Text, hud.BossesDefeatedText.Text));
+        });
+
+    [Fact]
+    public void A_room_resumed_after_a_restart_looks_as_it_did() =>
+        Journey.Veteran.Play(game =>
+        {
+            game.Launch(account => account.Save<HeroesSave>().Heroes.ForEach(hero => hero.Level = 20));
+            var player = new BattlePlayer(game).StartChallenge("theme_00");
+            player.PlayUntil(() => BattlePlayer.HasTurn && game.Find<PvEInGameUI>().RoomNumberText.Text == "2");
+            var second = Looks();
+
+            game.Restarts(PersistentManager.Instance.Bump);
+            game.WaitForPopup<ChallengeWarningPopup>();
+            game.Press("challenge_continue");
+            game.WaitForMenu<PvECombatMenuNode>();
+            player.WaitForTurn();
+            game.Shot("challenge-resumed-room");
+            Assert.Equal(second, Looks());
+
+            // What the room is dressed with: the shapes of its wall, its floor and the blockers on it, without the
+            // grid's markers.
+            static string Looks() =>
+                CombatManager.Instance.CurrentRoom is { } room
+                    ? string.Join(" ", Shapes(room.Wall.SceneObject).Concat(Shapes(room.Zone.SceneObject)))
+                    : "";
+
+            static IEnumerable<string> Shapes(SceneObject piece) =>
+                piece
+                    .FindAllInChildren<MeshRenderer>(includeInactive: true)
+                    .Where(shape => shape.SceneObject.FindInParents<LayoutController>() is null)
+                    .Select(shape => $"{shape.SceneObject.Name}:{shape.Mesh.VertexCount}");
         });
 
     [Theory]

@@ -49,7 +49,13 @@ public static partial class Util
         }
     }
 
-    public static void UpdateGridVisual(TileInformation[] tiles, ZoneObjectReference zone, ThemeData themeData)
+    /// <param name="chance">Where the blockers' looks are drawn from, if not the world's chance.</param>
+    public static void UpdateGridVisual(
+        TileInformation[] tiles,
+        ZoneObjectReference zone,
+        ThemeData themeData,
+        Random? chance = null
+    )
     {
         var visuals = DataManager.Instance.GetSingle<GlobalEnvironmentVisualData>();
         if (zone.SceneObject.Find<DynamicLayoutController>() is { } floor)
@@ -60,7 +66,7 @@ public static partial class Util
         {
             var prop = tile.Status switch
             {
-                TileStatus.Value.Blocked => DrawBlocker(unusedBlockers, themeData.Visual.Blockers),
+                TileStatus.Value.Blocked => DrawBlocker(unusedBlockers, themeData.Visual.Blockers, chance),
                 TileStatus.Value.InstantTrap => visuals.TileInstantTrap,
                 TileStatus.Value.DotTrap => visuals.TileDot,
                 TileStatus.Value.DelayedTrapEnabled or TileStatus.Value.DelayedTrapDisabled => visuals.TileDelayedTrap,
@@ -97,7 +103,8 @@ public static partial class Util
     /// <summary>Every blocker of the theme is used once before any is used again.</summary>
     private static SceneObjectManualReference? DrawBlocker(
         List<SceneObjectManualReference> unused,
-        List<SceneObjectManualReference> all
+        List<SceneObjectManualReference> all,
+        Random? chance
     )
     {
         if (all.Count == 0)
@@ -105,7 +112,7 @@ public static partial class Util
         if (unused.Count == 0)
             unused.AddRange(all);
 
-        var blocker = Chance.Pick(unused);
+        var blocker = chance is null ? Chance.Pick(unused) : unused[chance.Next(unused.Count)];
         unused.Remove(blocker);
         return blocker;
     }

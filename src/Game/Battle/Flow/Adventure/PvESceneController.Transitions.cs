@@ -71,7 +71,7 @@ public sealed partial class PvESceneController
     private void BuildRoom(TransitionInitAsyncMessage message, Transform anchor)
     {
         var node = message.Infomation ?? throw new InvalidOperationException("The transition names no room.");
-        var room = _currentRoom = _dungeonCreationHelper.CreateRoom(node, anchor);
+        var room = _currentRoom = _dungeonCreationHelper.CreateRoom(node, anchor, EnteredChallengeRoom(message));
         if (message.IsFirstNode)
             CameraManager.PlaceAt(room.Wall.CameraBattlePosition);
         CameraManager.ChangeClearColor(room.Wall.CameraClearColor, ClearColorFade);
@@ -83,6 +83,19 @@ public sealed partial class PvESceneController
 
         Util.DeactivateSelections<SelectionController>(room.Zone.Layout);
         (Combat.CurrentRoom, Combat.CurrentActiveLayout) = (room, room.Zone.Layout);
+    }
+
+    /// <summary>
+    /// The id of the challenge room that a transition enters: the run's own for the first, else the one behind the door
+    /// taken. The run's record may move on to it only once the room is built, when the room before has no door yet.
+    /// </summary>
+    private static string? EnteredChallengeRoom(TransitionInitAsyncMessage message)
+    {
+        if (!Combat.IsChallengeMode || Challenge?.CurrentStepNode is not { } current)
+            return null;
+        var behindDoor =
+            message.VoteChoice is ConnectionChoice.Value.Left ? current.LeftConnection : current.RightConnection;
+        return (message.IsFirstNode ? current : behindDoor ?? current).Id;
     }
 
     /// <summary>From the back row forwards, so that nearer health bars lie over farther ones.</summary>

@@ -4,6 +4,8 @@ using Game.Battle.Flow.Information;
 using Game.Content;
 using Game.Content.Records.Dungeons;
 using Game.Content.Records.Settings;
+using Game.State.Network;
+using Game.State.Session;
 
 namespace Game.Battle.Flow.Rooms;
 
@@ -43,23 +45,48 @@ public sealed class DungeonCreationHelper
         _pools.AddRange(pools.Select(pool => new Pieces(pool, root)));
     }
 
-    /// <summary>Shows a wall and a floor at <paramref name="parent"/>, other than those of the room before.</summary>
-    public RoomVisual CreateRoom(RoomInformation node, Transform parent)
+    /// <summary>
+    /// Shows a wall and a floor at <paramref name="parent"/>, other than those of the room before. A challenge room,
+    /// named by <paramref name="roomId"/>, shows again those that it had when it is resumed, and its blockers are drawn
+    /// from its id.
+    /// </summary>
+    public RoomVisual CreateRoom(RoomInformation node, Transform parent, string? roomId = null)
     {
         var encounter = node.Encounter?.Gameplay;
         var isBossRoom = encounter?.Boss is not null;
-        var poolIndex = isBossRoom ? _pools.Count - 1 : DrawPool();
+        var kept = KeptLooks.Of(roomId);
+        var poolIndex =
+            isBossRoom ? _pools.Count - 1
+            : kept?.PoolIndex < _pools.Count ? kept.PoolIndex
+            : DrawPool();
         var pool = _pools[poolIndex];
         var before = _previous?.PoolIndex == poolIndex ? _previous : null;
+        // Kept looks of another pool are not this room's, and the room before is still in view with its pieces.
+        if (
+            kept?.PoolIndex != poolIndex
+            || (before is not null && (kept.WallIndex == before.WallIndex || kept.ZoneIndex == before.ZoneIndex))
+        )
+            kept = null;
 
         var walls = node.IsSecretRoom ? pool.SecretWalls : pool.Walls;
         var zones =
             encounter?.IsDynamic() == true ? pool.DynamicZones
             : node.IsSecretRoom ? pool.SecretZones
             : pool.Zones;
-        var (wall, wallIndex) = Choose(isBossRoom ? _instantiatedBossWall : [], walls, before?.WallIndex);
-        var (zone, zoneIndex) = Choose(isBossRoom ? _instantiatedBossZone : [], zones, before?.ZoneIndex);
+        var (wall, wallIndex) = Choose(
+            isBossRoom ? _instantiatedBossWall : [],
+            walls,
+            before?.WallIndex,
+            kept?.WallIndex
+        );
+        var (zone, zoneIndex) = Choose(
+            isBossRoom ? _instantiatedBossZone : [],
+            zones,
+            before?.ZoneIndex,
+            kept?.ZoneIndex
+        );
         _previous = new(poolIndex, wallIndex, zoneIndex);
+        KeptLooks.Keep(roomId, _previous);
 
         wall.Transform.Position = zone.Transform.Position = parent.Position;
         if (node.IsSecretRoom || node.IsLockedRoom)
@@ -70,7 +97,8 @@ public sealed class DungeonCreationHelper
         }
         Util.SetSceneVisibility(wall.SceneObject, true);
         Util.SetSceneVisibility(zone.SceneObject, true);
-        Util.UpdateGridVisual(encounter?.TileInformations ?? [], zone, _themeData);
+        var dressing = roomId is { Length: > 0 } ? new Random(KeptLooks.Seed(roomId)) : null;
+        Util.UpdateGridVisual(encounter?.TileInformations ?? [], zone, _themeData, dressing);
         return new()
         {
             Node = node,
@@ -148,13 +176,14 @@ public sealed class DungeonCreationHelper
     }
 
     /// <summary>A run without boss pieces holds its boss fight in an ordinary room.</summary>
-    private static (T Piece, int Index) Choose<T>(List<T> bossPiece, List<T> pieces, int? previous)
+    private static (T Piece, int Index) Choose<T>(List<T> bossPiece, List<T> pieces, int? previous, int? kept)
     {
         if (bossPiece is [var only])
             return (only, -1);
         if (pieces.Count == 0)
             throw new InvalidOperationException($"The room pool has no piece with a {typeof(T).Name}.");
-        var index = Util.GetRandomIndex(pieces.Count, previous ?? -1);
+        var index =
+            kept is >= 0 and var at && at < pieces.Count ? at : Util.GetRandomIndex(pieces.Count, previous ?? -1);
         return (pieces[index], index);
     }
 
@@ -188,6 +217,50 @@ public sealed class DungeonCreationHelper
     }
 
     private sealed record PreviousRoom(int PoolIndex, int WallIndex, int ZoneIndex);
+
+    /// <summary>
+    /// The looks of the challenge room last built, kept on the device under the room's id, so that a room resumed after
+    /// the game was closed looks as it did rather than being dressed anew.
+    /// </summary>
+    private static class KeptLooks
+    {
+        private const string Preference = "ChallengeRoomLooks";
+
+        public static PreviousRoom? Of(string? roomId)
+        {
+            if (roomId is not { Length: > 0 } || Preferences.GetPreference<string>(Preference) is not { } kept)
+                return null;
+            var parts = kept.Split(' ');
+            return
+                parts is [var id, var pool, var wall, var zone]
+                && id == roomId
+                && int.TryParse(pool, out var poolIndex)
+                && int.TryParse(wall, out var wallIndex)
+                && int.TryParse(zone, out var zoneIndex)
+                ? new(poolIndex, wallIndex, zoneIndex)
+                : null;
+        }
+
+        public static void Keep(string? roomId, PreviousRoom looks)
+        {
+            if (roomId is { Length: > 0 })
+                Preferences.SetPreference(
+                    Preference,
+                    $"{roomId} {looks.PoolIndex} {looks.WallIndex} {looks.ZoneIndex}"
+                );
+        }
+
+        /// <summary>The same for a room on every start of the game, where a text's own hash is not.</summary>
+        public static int Seed(string roomId)
+        {
+            var seed = 17;
+            foreach (var letter in roomId)
+                seed = unchecked(seed * 31 + letter);
+            return seed;
+        }
+
+        private static LocalPreferencesModule Preferences => NetworkManager.Instance.LocalPreferences;
+    }
 
     /// <summary>The objects made from one pool.</summary>
     private sealed class Pieces(ScenePool pool, SceneObject root)
