@@ -1,11 +1,88 @@
+using System.Buffers;
+using System.Collections;
+using System.Text;
 using System.Text.Json;
+using System.Text.Json.Nodes;
 
 namespace LocalServer.Protocol;
 
 /// <summary>Reads JSON as a tree of wire values, so content and web commands share the sockets' mapping to classes.</summary>
 public static class WireJson
 {
-    public static string Write(object? tree) => JsonSerializer.Serialize(tree);
+    /// <summary>
+    /// Writes the text that the serializer would, walking the tree itself: the serializer would make and keep a
+    /// contract for every type that it met. Anything but a tree of wire values and parsed nodes goes to the serializer.
+    /// </summary>
+    public static string Write(object? tree)
+    {
+        var text = new ArrayBufferWriter<byte>();
+        using (var writer = new Utf8JsonWriter(text))
+            Write(writer, tree);
+        return Encoding.UTF8.GetString(text.WrittenSpan);
+    }
+
+    private static void Write(Utf8JsonWriter writer, object? value)
+    {
+        switch (value)
+        {
+            case null:
+                writer.WriteNullValue();
+                break;
+            case string text:
+                writer.WriteStringValue(text);
+                break;
+            case bool flag:
+                writer.WriteBooleanValue(flag);
+                break;
+            case long number:
+                writer.WriteNumberValue(number);
+                break;
+            case int number:
+                writer.WriteNumberValue(number);
+                break;
+            case short number:
+                writer.WriteNumberValue(number);
+                break;
+            case byte number:
+                writer.WriteNumberValue(number);
+                break;
+            case double number:
+                writer.WriteNumberValue(number);
+                break;
+            case WireMap map:
+                writer.WriteStartObject();
+                foreach (var (key, member) in map)
+                {
+                    writer.WritePropertyName(key);
+                    Write(writer, member);
+                }
+                writer.WriteEndObject();
+                break;
+            case List<object?> list:
+                WriteArray(writer, list);
+                break;
+            case List<string> list:
+                WriteArray(writer, list);
+                break;
+            case JsonNode node:
+                node.WriteTo(writer);
+                break;
+            case List<JsonObject> list:
+                WriteArray(writer, list);
+                break;
+            default:
+                JsonSerializer.Serialize(writer, value, value.GetType());
+                break;
+        }
+    }
+
+    private static void WriteArray(Utf8JsonWriter writer, IList list)
+    {
+        writer.WriteStartArray();
+        for (var i = 0; i < list.Count; i++)
+            Write(writer, list[i]);
+        writer.WriteEndArray();
+    }
 
     private static readonly JsonDocumentOptions Reading = new() { MaxDepth = 256 };
 

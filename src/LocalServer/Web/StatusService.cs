@@ -12,25 +12,25 @@ internal sealed class StatusService(Switches switches, SocketListeners sockets, 
 
     public Reply Describe(string assetsVersion) =>
         Reply.Json(
-            new
+            new WireMap
             {
-                Timestamp = time.GetUtcNow().ToUnixTimeMilliseconds(),
-                Status = switches.OfflineReason is null,
-                Message = switches.OfflineReason ?? "",
-                State = switches.IsBuildRetired ? "RETIRED" : "LIVE",
-                switches.Country,
-                DisableServices = switches.DisabledServices,
-                AssetsVersion = assetsVersion,
-                TosUrl = TermsVersion,
-                Hostname = ClientConfiguration.Host,
-                Fqdn = ClientConfiguration.Host,
-                Port = sockets.PortOf(Channel.Game),
-                MatchmakingFqdn = ClientConfiguration.Host,
-                MatchmakingPort = sockets.PortOf(Channel.Matchmaking),
-                PresenceFqdn = ClientConfiguration.Host,
-                PresencePort = sockets.PortOf(Channel.Presence),
-                ChatFqdn = ClientConfiguration.Host,
-                ChatPort = sockets.PortOf(Channel.Chat),
+                ["Timestamp"] = time.GetUtcNow().ToUnixTimeMilliseconds(),
+                ["Status"] = switches.OfflineReason is null,
+                ["Message"] = switches.OfflineReason ?? "",
+                ["State"] = switches.IsBuildRetired ? "RETIRED" : "LIVE",
+                ["Country"] = switches.Country,
+                ["DisableServices"] = switches.DisabledServices,
+                ["AssetsVersion"] = assetsVersion,
+                ["TosUrl"] = TermsVersion,
+                ["Hostname"] = ClientConfiguration.Host,
+                ["Fqdn"] = ClientConfiguration.Host,
+                ["Port"] = sockets.PortOf(Channel.Game),
+                ["MatchmakingFqdn"] = ClientConfiguration.Host,
+                ["MatchmakingPort"] = sockets.PortOf(Channel.Matchmaking),
+                ["PresenceFqdn"] = ClientConfiguration.Host,
+                ["PresencePort"] = sockets.PortOf(Channel.Presence),
+                ["ChatFqdn"] = ClientConfiguration.Host,
+                ["ChatPort"] = sockets.PortOf(Channel.Chat),
             }
         );
 }

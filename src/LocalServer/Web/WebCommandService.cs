@@ -72,7 +72,8 @@ internal sealed class WebCommandService(
         }
     }
 
-    private static Reply Envelope(WireMap data) => Reply.Json(new { data, nextCallTimeMillis = 0 });
+    private static Reply Envelope(WireMap data) =>
+        Reply.Json(new WireMap { ["data"] = data, ["nextCallTimeMillis"] = 0 });
 
     /// <summary>The parameters, or null for a body that is too long, not JSON or holds a text that would not fit on the wire.</summary>
     private static async Task<WireMap?> ReadParametersAsync(HttpRequest request)

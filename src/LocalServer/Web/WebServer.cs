@@ -46,8 +46,10 @@ internal sealed class WebServer(
             ("GET", ["pictures", _, var file]) => files.Picture(file) is { } png
                 ? new(HttpStatusCode.OK, "image/png", png)
                 : Reply.Empty(HttpStatusCode.NotFound),
-            ("GET", ["player", "opt_out"]) => Reply.Json(new { status = new { optOut = false } }),
-            ("POST", ["token"]) => Reply.Json(new { url = $"{Url}/pages/privacy", token = "local" }),
+            ("GET", ["player", "opt_out"]) => Reply.Json(
+                new WireMap { ["status"] = new WireMap { ["optOut"] = false } }
+            ),
+            ("POST", ["token"]) => Reply.Json(new WireMap { ["url"] = $"{Url}/pages/privacy", ["token"] = "local" }),
             ("GET", ["pages", var name]) => Pages.Named(name),
             _ => Reply.Empty(HttpStatusCode.NotFound),
         };

@@ -1,5 +1,7 @@
 using System.Security.Cryptography;
 using System.Text;
+using System.Text.Json;
+using System.Text.Json.Nodes;
 using CsCheck;
 
 namespace LocalServer.Tests.Protocol;
@@ -69,6 +71,32 @@ public sealed class WireTests
         Assert.Equal(Md5("2xkeyPOSTabcde9"), Signatures.OfWebCommand("key", "POST", body, "abcde", "9"));
 
         static string Md5(string text) => Convert.ToHexStringLower(MD5.HashData(Encoding.UTF8.GetBytes(text)));
+    }
+
+    [Fact]
+    public void TreesAreWrittenAsTheSerializerWritesThem()
+    {
+        var nested = new WireMap
+        {
+            ["é<&>'\"+`\u0001\ud83d\ude00"] = "tab\t, line\n, \u2028, </script>",
+            ["none"] = null,
+            ["empty"] = new WireMap(),
+            ["numbers"] = new List<object?> { 0L, long.MinValue, int.MaxValue, (short)-7, (byte)255 },
+            ["fractions"] = new List<object?> { 0.1, -0.0, 1e300, 5e-324, 3.0 },
+            ["lists"] = new List<object?>
+            {
+                new List<object?>(),
+                new List<string> { "a", "" },
+                true,
+                false,
+            },
+            ["services"] = new List<string> { "TAPJOY" },
+            ["parsed"] = JsonNode.Parse("""{"b":[1,2.50,"\u00e9"],"a":null}"""),
+            ["entries"] = new List<JsonObject> { new() { ["filename"] = "a b" } },
+            ["other"] = new { Name = "x", Values = new[] { 1, 2 } },
+        };
+        object?[] trees = [null, "text", 12L, true, new List<object?>(), nested, new WireMap { ["data"] = nested }];
+        Assert.All(trees, tree => Assert.Equal(JsonSerializer.Serialize(tree), WireJson.Write(tree)));
     }
 
     [Fact]
