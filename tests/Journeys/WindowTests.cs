@@ -180,6 +180,59 @@ public sealed class WindowTests
     }
 
     [Fact]
+    public void Only_the_pictures_drawn_since_the_moment_the_game_names_and_not_in_the_next_frame_leave_the_card()
+    {
+        using var world = new World();
+        using var window = new GameWindow("Mirefold", (Width + 2 * SideBar, Height));
+        var paintings = new int[3];
+        var canvas = UiRect.Create("Canvas");
+        canvas.Attach(new Canvas { ReferenceSize = new(Width, Height) });
+        var (before, between, still) = (Counted(0, Color.Red), Counted(1, Color.Green), Counted(2, Color.Blue));
+        canvas.Spawn();
+        world.RunFrames();
+        window.Draw();
+
+        before.Enabled = false;
+        world.RunFor(1);
+        window.Draw();
+        var since = Time.RealElapsed;
+        world.RunFor(1);
+        window.Draw();
+        between.Enabled = false;
+        world.RunFor(1);
+        CardPictures.LetGoOfThoseOnlyDrawnSince(since);
+        window.Draw();
+        before.Enabled = between.Enabled = true;
+        world.RunFrames();
+        var picture = window.Screenshot();
+
+        Assert.Equal([64, 128, 64], paintings);
+        Assert.Equal(
+            (Color.Red, Color.Green, Color.Blue),
+            (picture.GetPixel(75, 400), picture.GetPixel(225, 400), picture.GetPixel(375, 400))
+        );
+
+        Image Counted(int index, Color color) =>
+            Box(canvas, $"Picture {index}", new(index * Width / 3, 0, Width / 3, Height))
+                .Attach(
+                    new Image
+                    {
+                        Sprite = new(
+                            Texture.Paint(
+                                8,
+                                8,
+                                (_, _) =>
+                                {
+                                    paintings[index]++;
+                                    return color;
+                                }
+                            )
+                        ),
+                    }
+                );
+    }
+
+    [Fact]
     public void A_picture_shown_far_smaller_than_itself_shows_the_average_of_its_pixels()
     {
         using var world = new World();

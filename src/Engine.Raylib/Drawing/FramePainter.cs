@@ -65,6 +65,8 @@ internal sealed class FramePainter
         GraphicsDriver.StartRasterising();
         _interface.Draw(_drawList, viewport);
 
+        if (CardPictures.TakeRequestForThoseOnlyDrawnSince() is { } drawnSince)
+            LetGo((texture, copy) => copy.CanGoHavingBeenUsedSince(texture, drawnSince));
         if (CardPictures.TakeRequest() is { } since)
         {
             Sweep(Time.RealElapsed - since);
@@ -92,6 +94,9 @@ internal sealed class FramePainter
         if (_textures.Sweep((texture, copy) => copy.CanGo(texture, secondsUnused)) > 0 || givesBackPages)
             NativeHeap.GiveBackFreePages();
     }
+
+    /// <summary>Frees what the card holds of the pictures that <paramref name="canGo"/> picks.</summary>
+    private void LetGo(Func<Texture, GpuTexture, bool> canGo) => _textures.Sweep(canGo);
 
     /// <summary>Gives back what the card holds for objects that may outlive the window.</summary>
     public void Close() => _surfaces.Close();

@@ -53,6 +53,10 @@ internal sealed unsafe class GpuTexture : IDisposable
         return Time.RealElapsed - LastUsed > seconds && texture is not RenderTexture { Still: null };
     }
 
+    /// <summary>Whether the card's copy was last used at or after <paramref name="since"/>, but not in this frame, and can go.</summary>
+    public bool CanGoHavingBeenUsedSince(Texture texture, float since) =>
+        LastUsed >= since && LastUsed < Time.RealElapsed && texture is not RenderTexture { Still: null };
+
     /// <summary>Binds to the active slot. Making or updating a texture disturbs that slot, so choose it first.</summary>
     public void Bind(Texture texture)
     {

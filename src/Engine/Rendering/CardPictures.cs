@@ -16,6 +16,14 @@ public static class CardPictures
     public static void LetGoOfThoseUnusedSince(float realSeconds) =>
         Current.UnusedSince = Math.Max(Current.UnusedSince ?? realSeconds, realSeconds);
 
+    /// <summary>
+    /// Lets the pictures that were drawn since <paramref name="realSeconds"/> of the world's real time, but are not in
+    /// the next frame, leave the card as that frame is drawn: those that only a screen now gone drew, while what was
+    /// drawn before it stays for its minute. What a camera films stays.
+    /// </summary>
+    public static void LetGoOfThoseOnlyDrawnSince(float realSeconds) =>
+        Current.OnlyDrawnSince = Math.Min(Current.OnlyDrawnSince ?? realSeconds, realSeconds);
+
     /// <summary>The moment that the game last asked about, once: the window takes it as it draws.</summary>
     public static float? TakeRequest()
     {
@@ -25,8 +33,18 @@ public static class CardPictures
         return since;
     }
 
+    /// <summary>The moment of the last request for the pictures that a gone screen alone drew, once.</summary>
+    public static float? TakeRequestForThoseOnlyDrawnSince()
+    {
+        var request = Current;
+        var since = request.OnlyDrawnSince;
+        request.OnlyDrawnSince = null;
+        return since;
+    }
+
     private sealed class Request
     {
         public float? UnusedSince { get; set; }
+        public float? OnlyDrawnSince { get; set; }
     }
 }

@@ -26,7 +26,7 @@ public sealed class NavigatorTests : IDisposable
         _loading = new()
         {
             LoadingScreen = loadingScreen,
-            LoadingScreenBattle = loadingScreen,
+            LoadingScreenBattle = new SceneReference { Address = "test/Scenes/LoadingBattle.scene" },
             LoadingScreenPvp = loadingScreen,
             LoadingScreenReconnect = loadingScreen,
             LoadingScreenCamera = root.Attach(new Camera()),
@@ -46,6 +46,7 @@ public sealed class NavigatorTests : IDisposable
         _world.Scenes.Offer(new SceneSource("Scenes/Popup.scene", () => [BuildPopup()]));
         _world.Scenes.Offer(new SceneSource("Scenes/Menu.scene", () => [new SceneObject("Menu")]));
         _world.Scenes.Offer(new SceneSource("Scenes/Loading.scene", () => [new SceneObject("Loading")]));
+        _world.Scenes.Offer(new SceneSource("Scenes/LoadingBattle.scene", () => [BuildBattleLoadingScreen()]));
     }
 
     [Fact]
@@ -176,11 +177,32 @@ public sealed class NavigatorTests : IDisposable
         Assert.Null(AskedWhileTheMenuLoads(() => _loading.ShowBattle(data: null, challenge: null)));
     }
 
+    [Fact]
+    public void As_a_battle_shows_the_pictures_that_only_its_loading_screen_drew_may_leave_the_card()
+    {
+        AskedWhileTheMenuLoads(_loading.ShowMenu);
+        AskedWhileTheMenuLoads(_loading.ShowMenu);
+        Assert.Null(CardPictures.TakeRequestForThoseOnlyDrawnSince());
+
+        var shown = Time.RealElapsed;
+        AskedWhileTheMenuLoads(() => _loading.ShowBattle(data: null, challenge: null));
+        Assert.InRange(CardPictures.TakeRequestForThoseOnlyDrawnSince() ?? -1, shown, Time.RealElapsed);
+    }
+
     public void Dispose()
     {
         _world.Dispose();
         _log.Dispose();
         Assert.Empty(_log.Errors);
+    }
+
+    private static SceneObject BuildBattleLoadingScreen()
+    {
+        var root = UiRect.Create("Loading");
+        var story = new SceneObject("Story", new UiRect()).Attach(new Label());
+        story.SceneObject.SetParent(root);
+        root.Attach(new LoadingScreenBattle { Canvas = root.Attach(new Canvas()), StoryText = story });
+        return root;
     }
 
     private static SceneObject BuildPopup()

@@ -22,6 +22,9 @@ public sealed class LoadingScreenManager : SceneSingleton<LoadingScreenManager>
     // In the world's real seconds, from when the loading screen stood in front of the old scene.
     private float _coveredSince;
 
+    // In the world's real seconds, when the scenes that it covers had gone, if they have.
+    private float? _oldScenesGoneAt;
+
     public required SceneReference LoadingScreen { get; init; }
     public required SceneReference LoadingScreenBattle { get; init; }
     public required SceneReference LoadingScreenPvp { get; init; }
@@ -78,7 +81,10 @@ public sealed class LoadingScreenManager : SceneSingleton<LoadingScreenManager>
     /// </summary>
     public void OnOldScenesGone()
     {
-        if (IsLoading && _hasCoveredAChange && _coversTheWayToAMenu && _currentActiveScene is not null)
+        if (!IsLoading)
+            return;
+        _oldScenesGoneAt = Time.RealElapsed;
+        if (_hasCoveredAChange && _coversTheWayToAMenu && _currentActiveScene is not null)
             CardPictures.LetGoOfThoseUnusedSince(_coveredSince);
     }
 
@@ -89,6 +95,7 @@ public sealed class LoadingScreenManager : SceneSingleton<LoadingScreenManager>
 
         IsLoading = true;
         _coversTheWayToAMenu = toAMenu;
+        _oldScenesGoneAt = null;
         LoadingScreenCamera.Enabled = true;
         yield return _showing = StartRoutine(LoadScreen(screen, prepare));
     }
@@ -113,8 +120,9 @@ public sealed class LoadingScreenManager : SceneSingleton<LoadingScreenManager>
     {
         if (_showing is { IsDone: false } showing)
             yield return showing;
+        var toABattle = _currentLoadingScreenBattle is not null;
         if (_hasCoveredAChange)
-            GiveMemoryBack(toABattle: _currentLoadingScreenBattle is not null, _coveredSince);
+            GiveMemoryBack(toABattle, _coveredSince);
         _hasCoveredAChange = true;
         if (_currentLoadingScreenBattle is { } battle)
             yield return battle.WaitForVO();
@@ -125,6 +133,10 @@ public sealed class LoadingScreenManager : SceneSingleton<LoadingScreenManager>
         _currentActiveScene = null;
         IsLoading = false;
         LoadingScreenCamera.Enabled = false;
+        // What only the loading screen drew, such as the dungeon's picture, leaves as the battle shows, where the
+        // menu's pictures stay for the battle's end.
+        if (toABattle && _oldScenesGoneAt is { } gone)
+            CardPictures.LetGoOfThoseOnlyDrawnSince(gone);
     }
 
     /// <summary>
