@@ -148,6 +148,9 @@ public sealed class ContentJsonTests
     [InlineData("""{"d":[{"Id":"a\q"}]}""", 1)]
     [InlineData("""{"d":[{"Id":"a","c":1.5.5}]}""", 1)]
     [InlineData("""{"d":[{"Id":"a","c":2147483648}]}""", 1)]
+    [InlineData("""{"d":[{"Id":"a","c":99999999999999999999}]}""", 1)]
+    [InlineData("""{"d":[{"Id":"a","c":1.5}]}""", 1)]
+    [InlineData("""{"d":[{"Id":"a","c":-2e3}]}""", 1)]
     [InlineData("""{"d":[{"Id":"a","c":tru}]}""", 1)]
     [InlineData("""{"d":[{"Id" "a"}]}""", 1)]
     public void A_broken_text_fails_the_read_where_it_breaks(string option, int line)

@@ -208,7 +208,9 @@ internal sealed class ContentTextReader(string text) : JsonReader, IJsonLineInfo
                 break;
         }
         var digits = text.AsSpan(start, _index - start);
-        if (
+        if (_readsInt32)
+            SetToken(JsonToken.Integer, Int32(digits, isWhole));
+        else if (
             isWhole && long.TryParse(digits, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var whole)
         )
             SetToken(JsonToken.Integer, Boxed(whole));
@@ -231,12 +233,21 @@ internal sealed class ContentTextReader(string text) : JsonReader, IJsonLineInfo
             throw Error($"Input string '{digits}' is not a valid number.");
     }
 
-    private object Boxed(long whole)
+    // A member of whole numbers takes neither a fraction nor a number beyond its range, which a conversion would
+    // round or overflow: the text is refused, as the serializer's own reader refuses it.
+    private object Int32(ReadOnlySpan<char> digits, bool isWhole)
     {
-        if (_readsInt32 && whole is >= int.MinValue and <= int.MaxValue)
-            return whole is >= LeastBoxed and <= MostBoxed ? Integers[whole - LeastBoxed] ??= (int)whole : (int)whole;
-        return whole is >= LeastBoxed and <= MostBoxed ? Longs[whole - LeastBoxed] ??= whole : whole;
+        if (isWhole && int.TryParse(digits, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var whole))
+            return whole is >= LeastBoxed and <= MostBoxed ? Integers[whole - LeastBoxed] ??= whole : whole;
+        throw Error(
+            isWhole && BigInteger.TryParse(digits, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out _)
+                ? $"JSON integer {digits} is too large or small for an Int32."
+                : $"Input string '{digits}' is not a valid integer."
+        );
     }
+
+    private static object Boxed(long whole) =>
+        whole is >= LeastBoxed and <= MostBoxed ? Longs[whole - LeastBoxed] ??= whole : whole;
 
     /// <summary>Reads on past the closing quote, and gives the string from the table where it is there.</summary>
     private string ReadString(char quote, string?[] table)
