@@ -21,6 +21,7 @@ using Journeys.Battle;
 using Journeys.Rewards;
 using LocalServer.Economy;
 using LocalServer.Heroes;
+using LocalServer.Saves;
 using LocalServer.Shop;
 using OrvaneNet.Support.Injection;
 using OrvaneNet.WebServices;
@@ -153,19 +154,7 @@ public sealed class ShopJourneys
                 {
                     player.SetBalance(Currency.Coin, 100);
                     player.SetBalance(Currency.Gem, gems);
-                    var shop = player.Save<ShopSave>();
-                    shop.CardOffers =
-                    [
-                        new()
-                        {
-                            Id = "TCO_9",
-                            Item = "wz01_head_01_rar",
-                            IsBuyOffer = true,
-                            Quantity = 4,
-                            Cost = 400,
-                        },
-                    ];
-                    shop.CardOffersTime = player.Now + TimeSpan.MillisecondsPerDay;
+                    OfferCards(player, quantity: 4);
                     player.Save<ItemsSave>().Owning("wz01_head_01_rar")!.Cards = 7;
                 }
             );
@@ -215,25 +204,7 @@ public sealed class ShopJourneys
     public void A_single_card_bought_is_counted_as_one() =>
         Journey.Veteran.Play(game =>
         {
-            game.LaunchWith(
-                [],
-                player =>
-                {
-                    var shop = player.Save<ShopSave>();
-                    shop.CardOffers =
-                    [
-                        new()
-                        {
-                            Id = "TCO_9",
-                            Item = "wz01_head_01_rar",
-                            IsBuyOffer = true,
-                            Quantity = 1,
-                            Cost = 400,
-                        },
-                    ];
-                    shop.CardOffersTime = player.Now + TimeSpan.MillisecondsPerDay;
-                }
-            );
+            game.LaunchWith([], player => OfferCards(player, quantity: 1));
             game.Press("menu_trade");
             game.Press(game.Tiles<ShopCardItem>("CardsToBuy")[0].Item.Button);
             game.WaitForPopup<ChestOpeningAnimationPopup>();
@@ -467,4 +438,22 @@ public sealed class ShopJourneys
                         .Select(each => each.Key)
                 );
         });
+
+    /// <summary>Puts a buy offer of so many of one card on the trader's shelf, for 400 coins and a day.</summary>
+    private static void OfferCards(Player player, int quantity)
+    {
+        var shop = player.Save<ShopSave>();
+        shop.CardOffers =
+        [
+            new()
+            {
+                Id = "TCO_9",
+                Item = "wz01_head_01_rar",
+                IsBuyOffer = true,
+                Quantity = quantity,
+                Cost = 400,
+            },
+        ];
+        shop.CardOffersTime = player.Now + TimeSpan.MillisecondsPerDay;
+    }
 }
