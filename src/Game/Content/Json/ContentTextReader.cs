@@ -123,7 +123,7 @@ internal sealed class ContentTextReader(string text) : JsonReader, IJsonLineInfo
         }
     }
 
-    // A name may stand in single quotes or none, as the texts written by hand have them.
+    // A name may stand in single quotes or none, as the serializer's own reader lets it.
     private bool ReadName()
     {
         var names = _names ??= new string?[NameSlots];

@@ -50,8 +50,8 @@ public sealed class LayoutController : Component
 
     /// <summary>
     /// A press on the floor of a cell that cannot be picked, while a move is being chosen or nothing is: the cell says
-    /// why, that it is out of reach or that the hero cannot move at all, so that no press goes unanswered. While the enemies act,
-    /// the interface answers it by saying whose turn it is.
+    /// why, that it is out of reach or that the hero cannot move at all, so that no press goes unanswered. While the
+    /// enemies act, the interface answers it by saying whose turn it is.
     /// </summary>
     public void OnGroundPressed(TileController tile)
     {
