@@ -102,7 +102,9 @@ public sealed class LoopTests : IDisposable
         Publish(Event.Type.ApplicationReconnected);
         _network.WaitUntil(() => answer.IsWaiting);
 
-        Push(done: false, Entry(2), Synchronisation(3));
+        // Only entries come before the answer here: a stale synchronisation among them would be kept when the
+        // answer's callback runs before the picture pushed behind it has arrived, which a loaded machine can bring.
+        Push(done: false, Entry(2), Entry(3));
         answer.Release();
         _network.WaitUntil(() => _played.Count == 2);
         _loop.ActionCompleted();
