@@ -1,5 +1,6 @@
 using System.Buffers;
 using System.Collections;
+using System.Globalization;
 using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
@@ -34,17 +35,8 @@ public static class WireJson
             case bool flag:
                 writer.WriteBooleanValue(flag);
                 break;
-            case long number:
-                writer.WriteNumberValue(number);
-                break;
-            case int number:
-                writer.WriteNumberValue(number);
-                break;
-            case short number:
-                writer.WriteNumberValue(number);
-                break;
-            case byte number:
-                writer.WriteNumberValue(number);
+            case long or int or short or byte:
+                writer.WriteNumberValue(Convert.ToInt64(value, CultureInfo.InvariantCulture));
                 break;
             case double number:
                 writer.WriteNumberValue(number);
@@ -58,17 +50,11 @@ public static class WireJson
                 }
                 writer.WriteEndObject();
                 break;
-            case List<object?> list:
-                WriteArray(writer, list);
-                break;
-            case List<string> list:
-                WriteArray(writer, list);
+            case List<object?> or List<string> or List<JsonObject>:
+                WriteArray(writer, (IList)value);
                 break;
             case JsonNode node:
                 node.WriteTo(writer);
-                break;
-            case List<JsonObject> list:
-                WriteArray(writer, list);
                 break;
             default:
                 JsonSerializer.Serialize(writer, value, value.GetType());
