@@ -1,4 +1,6 @@
+using LocalServer.Adventure;
 using LocalServer.Battle.Fights;
+using LocalServer.Battle.Records;
 using LocalServer.Battle.Runs;
 using LocalServer.Content;
 using LocalServer.Quests;
@@ -37,6 +39,23 @@ internal static class AchievementRules
     [On<QuestCollected>]
     public static void CountQuest(Tallies tallies) => tallies.Quests++;
 
+    /// <summary>
+    /// The veteran starts in a later land, so it has won every story dungeon of the lands before it and slain the foes
+    /// of one way through each.
+    /// </summary>
+    [Seed(SeedAttribute.Veteran)]
+    public static void CountTheLandsBehind(Player player, ProgressionSave story, Tallies tallies)
+    {
+        var content = player.Content;
+        foreach (var theme in content.Themes().Take(story.Theme.Index))
+        foreach (var chapter in theme.Chapters.Select(content.Get<Chapter>))
+        foreach (var dungeon in chapter.Dungeons.Append(chapter.LeaderDungeon).Select(content.Get<Dungeon>))
+        {
+            tallies.Dungeons++;
+            tallies.Slain += FoesOnTheWayThrough(content, dungeon);
+        }
+    }
+
     [Command("c.vg")]
     public static object List(Tallies tallies, ServerFiles files, [Wire("as")] List<string> platforms)
     {
@@ -68,6 +87,22 @@ internal static class AchievementRules
 
     [Command("c.vp")]
     public static object IgnoreReport() => new { u = false };
+
+    /// <summary>The foes met from the entry to the last room, taking the first door that is not hidden.</summary>
+    private static int FoesOnTheWayThrough(GameContent content, Dungeon dungeon)
+    {
+        var rooms = dungeon.Nodes.ToDictionary(node => node.Id);
+        var foes = 0;
+        for (var room = rooms.GetValueOrDefault(dungeon.Entry); room is not null; )
+        {
+            var encounter = content.Get<Encounter>(room.Encounter);
+            foes += encounter.Tiles.Count(tile => tile.Monster is { Length: > 0 }) + (encounter.Boss is null ? 0 : 1);
+            room = new[] { room.Left, room.Right }
+                .Select(door => rooms.GetValueOrDefault(door ?? ""))
+                .FirstOrDefault(next => next is { IsSecret: false });
+        }
+        return foes;
+    }
 
     private static long Read(Tallies tallies, Tally tally) =>
         tally switch

@@ -1,3 +1,4 @@
+using LocalServer.Achievements;
 using LocalServer.Adventure;
 using LocalServer.Saves;
 using LocalServer.Tests.Battle;
@@ -85,5 +86,22 @@ public sealed class StoryRulesTests : IDisposable
             )["rslt"]
         );
         Assert.Equal(before, Position);
+    }
+
+    [Fact]
+    public void The_veteran_has_won_the_dungeons_of_the_lands_behind_it_and_slain_their_foes()
+    {
+        var (behind, tallies) = _player.Look(player =>
+            (
+                player
+                    .Content.Themes()
+                    .Take(player.Save<ProgressionSave>().Theme.Index)
+                    .SelectMany(theme => theme.Chapters)
+                    .Sum(chapter => player.Content.Get<Chapter>(chapter).Dungeons.Count + 1),
+                player.Save<Tallies>()
+            )
+        );
+        Assert.Equal((behind, 0), (tallies.Dungeons, tallies.Quests));
+        Assert.InRange(tallies.Slain, 2 * behind, 20 * behind);
     }
 }

@@ -28,6 +28,7 @@ public sealed class QuestRuleTests : IDisposable
         {
             player.Save<ProgressionSave>().Theme.Index = 0;
             player.Save<ProgressionSave>().Dungeon.Index = 2;
+            player.Save<Tallies>().Slain = player.Save<Tallies>().Dungeons = 0;
             player.Save<HeroesSave>().Heroes.ForEach(hero => hero.Level = 1);
             player.Save<ItemsSave>().Items.ForEach(item => item.Level = 1);
             player.Save<QuestsSave>().Quests.Clear();
