@@ -1,6 +1,8 @@
 using Engine;
+using Game.Adventure.Challenges;
 using Game.Battle.Flow.Loop;
 using Game.Framework;
+using Game.State;
 using Game.UI.Navigation;
 using Game.UI.SystemPopups;
 
@@ -9,24 +11,51 @@ namespace Journeys.Battle;
 public sealed class InterruptionJourneys
 {
     [Fact]
-    public void An_idle_battle_is_kept_alive_twice_and_then_given_up() =>
+    public void An_idle_battle_is_kept_alive_twice_and_then_given_up_keeping_what_its_rooms_gave() =>
         Journey.Veteran.Play(game =>
         {
-            game.Launch();
-            new BattlePlayer(game).StartStory().WaitForTurn();
+            game.Launch(Standing.At(theme: 0, chapter: 1, dungeon: 2));
+            var before = SaveManager.Instance.CurrencySave.Coin;
+            var player = new BattlePlayer(game).StartStory();
+            player.PlayUntil(() => BattlePlayer.HasDoorToChoose);
+            var won = SaveManager.Instance.CurrencySave.Coin;
+            Assert.True(won > before, "The first room gave no coins.");
             var probe = game.Server.Probe;
 
-            game.WaitUntil(() => probe.ReceivedOf("d.kal").Count == 1, seconds: 270);
+            game.WaitUntil(() => probe.ReceivedOf("d.kal").Count == 1, seconds: 272);
             var first = game.Now;
             game.WaitUntil(() => probe.ReceivedOf("d.kal").Count == 2, seconds: 272);
             Assert.InRange((game.Now - first).TotalSeconds, 269, 272);
             game.WaitUntil(() => probe.ReceivedOf("d.cl").Count == 1, seconds: 272);
             Assert.InRange((game.Now - first).TotalSeconds, 539, 544);
 
+            // The popup says what happened and that nothing already won goes with the battle.
             game.WaitForPopup<SystemGenericPopup>();
-            game.WaitForText("106");
+            game.WaitForText(
+                "You were away for too long, and the battle has ended. What you won before it is kept: set out again when you are ready."
+            );
+            game.Shot("battle-given-up");
             game.Answer("Confirm");
             game.WaitForMenu<MainMenuNode>();
+            Assert.Equal(won, SaveManager.Instance.CurrencySave.Coin);
+        });
+
+    [Fact]
+    public void A_challenge_given_up_while_idle_can_be_continued_from_the_menu() =>
+        Journey.Veteran.Play(game =>
+        {
+            game.Launch();
+            var player = new BattlePlayer(game).StartChallenge("theme_00");
+            player.PlayUntil(() => BattlePlayer.HasDoorToChoose);
+            var rooms = SaveManager.Instance.ChallengeSave.InProgressChallenge!.NbRoomDeepCompleted;
+
+            game.WaitUntil(() => game.Server.Probe.ReceivedOf("d.cl").Count == 1, seconds: 3 * 272);
+            game.WaitForPopup<SystemGenericPopup>();
+            game.Answer("Confirm");
+            game.WaitForPopup<ChallengeWarningPopup>();
+            Assert.Equal(rooms, SaveManager.Instance.ChallengeSave.InProgressChallenge!.NbRoomDeepCompleted);
+            game.Answer("challenge_continue");
+            player.WaitForTurn();
         });
 
     [Fact]
