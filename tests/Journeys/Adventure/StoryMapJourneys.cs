@@ -72,7 +72,13 @@ public sealed class StoryMapJourneys
         {
             game.Launch(Won(theme: 0, chapter: 0));
             game.Press("Play");
-            game.WaitUntil(() => game.Shows("crypt_2_1"));
+            // The header names the chapter on show: the beaten leader's until the camera leaves for the next one.
+            game.WaitUntil(() =>
+            {
+                var shown = game.Shows("crypt_2_1");
+                Assert.Equal($"Chapter {(shown ? 2 : 1)} · The Sunken Crypt", game.TextOf("MapScreen/Place"));
+                return shown;
+            });
             var firstShown = Time.Elapsed;
             game.WaitUntil(() => game.Shows("crypt_2_leader"));
             Assert.InRange(Time.Elapsed - firstShown, 1.45f, 1.7f);
@@ -112,6 +118,8 @@ public sealed class StoryMapJourneys
         {
             game.Launch(Won(theme: 0, chapter: 1));
             game.WaitForPopup<RateTheAppPopup>();
+            // The finished land stays on show, and named, until the next one is built behind its banner.
+            Assert.Equal("Chapter 2 · The Sunken Crypt", game.TextOf("MapScreen/Place"));
             game.Back();
             game.Answer("rate_later");
             game.WaitUntil(() => game.Shows("ThemeBanner"));

@@ -35,7 +35,6 @@ internal static class MapScreen
         var place = Row(Icon(Icons.Map, 44), Caption().As(out var chapter))
             .Named("Place")
             .At(Anchor.TopLeft, Space.Normal, -10);
-        place.Attach(new StoryPlaceLabel { Label = chapter });
         var story = StoryBubble.Build(down: 60, width: 624).Fill(new Insets(0, 0, MailRoom, 0));
         var screen = MenuStage.Screen("MapScreen", place, story);
 
@@ -54,6 +53,7 @@ internal static class MapScreen
                 NewChapterSound = Sound.Notice.Event,
             }
         );
+        place.Attach(new StoryPlaceLabel { Label = chapter, Map = stage.CameraRig.ChapterController });
         return screen;
     }
 

@@ -97,6 +97,7 @@ public sealed partial class ChapterSelectionController
         if (_chapterElements.ElementAtOrDefault(chapterIndex + 1) is not { } next)
             yield break;
         var ended = _chapterElements[chapterIndex];
+        _shownChapter = chapterIndex;
         _introducingNewChapter = Session.UIValues.BlockBackButton = true;
         HideStory();
 
@@ -221,6 +222,7 @@ public sealed partial class ChapterSelectionController
     /// <summary>Pans to a chapter while its nodes appear one by one, and then introduces its leader.</summary>
     private IEnumerator Reveal(ChapterElements chapter, float panFrom, AudioEvent? nodeSound)
     {
+        _shownChapter = chapter.ChapterIndex;
         PanCamera(panFrom, CameraRatioOf(chapter.ChapterIndex), _themeData!.Visual.CameraPanningStateName);
 
         // The fog would hide the nodes, so it lifts ahead of them.

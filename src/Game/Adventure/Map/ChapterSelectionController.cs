@@ -38,6 +38,7 @@ public sealed partial class ChapterSelectionController : Component
     private string? _currentPanState;
     private DungeonData? _dungeonToLoad;
     private bool _isProcessingDungeonStart;
+    private int _shownChapter;
 
     public required Animator CameraAnimator { get; init; }
 
@@ -56,6 +57,12 @@ public sealed partial class ChapterSelectionController : Component
     /// <summary>The player may look back along the path, but not while a reveal has the camera.</summary>
     private bool IsPanningAllowed => _currentPanState is not null && !_introducingNewChapter;
 
+    /// <summary>
+    /// The theme of the built map and the chapter that it shows, which trail the save while a reveal shows what the
+    /// last step left behind; none before the map is built.
+    /// </summary>
+    public (ThemeData Theme, int Chapter)? ShownPlace => _themeData is { } theme ? (theme, _shownChapter) : null;
+
     /// <summary>The position of the current dungeon's node in its chapter.</summary>
     public static int GetCurrentDungeonMapIndex() =>
         Dungeon is { } dungeon ? dungeon.Index + (dungeon.IsLeader ? 1 : 0) : 0;
@@ -65,6 +72,7 @@ public sealed partial class ChapterSelectionController : Component
     public void Init(bool themeCompleted)
     {
         _themeData = ProgressionSaveUtils.GetCurrentThemeData(Save);
+        _shownChapter = ChapterIndex;
         _environmentRoot = _themeData?.Visual.EnvironmentScene.Instantiate(EnvironmentTransform);
         if (_environmentRoot is not null)
         {

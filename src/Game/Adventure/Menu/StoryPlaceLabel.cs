@@ -1,4 +1,5 @@
 using Engine.UI;
+using Game.Adventure.Map;
 using Game.Adventure.Records;
 using Game.Adventure.Rules;
 using Game.Adventure.Saves;
@@ -21,10 +22,14 @@ public sealed class StoryPlaceLabel : Component
     /// </summary>
     public bool LooksAhead { get; init; }
 
-    protected override void OnUpdate()
+    /// <summary>The map whose shown chapter to name once it is built, rather than the save's.</summary>
+    public ChapterSelectionController? Map { get; init; }
+
+    // After the frame's routines, which move the save and the map on, so that the words never trail what they name.
+    protected override void OnLateUpdate()
     {
         if (
-            Place(SaveManager.Instance.ProgressionSave, LooksAhead) is not var (theme, chapter)
+            (Map?.ShownPlace ?? Place(SaveManager.Instance.ProgressionSave, LooksAhead)) is not var (theme, chapter)
             || _shown == (theme, chapter)
         )
             return;
