@@ -9,13 +9,17 @@ public sealed class Animator : AnimatedComponent
     private readonly List<AnimatorLayer> _layers = [];
     private readonly Dictionary<AnimatorId, Parameter> _parameters = [];
     private bool _restartsOnEnable;
+    private (bool IsStill, int Changes) _still;
 
     public Animator() => AddLayer("Base Layer");
 
     public IReadOnlyList<AnimatorLayer> Layers => _layers;
     public AnimatorLayer BaseLayer => _layers[0];
 
-    /// <summary>Counts the changes of the parameters' values, so that a layer can tell that none has changed.</summary>
+    /// <summary>
+    /// Counts the changes of the parameters' values, the states, their ways out and their listeners, and every play or
+    /// restart of a layer, so that a layer can tell that none has changed.
+    /// </summary>
     internal int Changes { get; set; }
 
     /// <summary>Lets the layers go on from where they were when the object is activated again.</summary>
@@ -88,10 +92,16 @@ public sealed class Animator : AnimatedComponent
         _layers.ForEach(layer => layer.Reset());
     }
 
+    // Most animators rest in states without a clip, or have layers without states, with no way out due: their layers
+    // are not reached again until something that they hang on changes.
     public override void Advance(float seconds)
     {
+        if (_still.IsStill && _still.Changes == Changes)
+            return;
+        var (changes, isStill) = (Changes, true);
         for (var i = 0; i < _layers.Count; i++)
-            _layers[i].Advance(seconds * Speed);
+            isStill &= _layers[i].Advance(seconds * Speed);
+        _still = (isStill && Changes == changes, changes);
     }
 
     internal Parameter Ensure(string name, ParameterKind kind)

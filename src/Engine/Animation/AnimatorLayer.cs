@@ -36,6 +36,7 @@ public sealed class AnimatorLayer : IPlayback
     /// <summary>Adds a state; one without a clip shows the objects as they were built.</summary>
     public AnimatorState State(string name, Clip? clip = null)
     {
+        Animator.Changes++;
         _states.Add(new AnimatorState(this, name, clip ?? new Clip(0)));
         return _states[^1];
     }
@@ -52,6 +53,7 @@ public sealed class AnimatorLayer : IPlayback
 
     internal void Play(AnimatorState state, float normalizedTime)
     {
+        Animator.Changes++;
         if (state == Current)
             Seek(normalizedTime * state.Clip.Length);
         else
@@ -62,34 +64,44 @@ public sealed class AnimatorLayer : IPlayback
     /// <summary>Forgets the state, without telling listeners, and puts back every property that it drove.</summary>
     internal void Reset()
     {
+        Animator.Changes++;
         _run++;
         Current = null;
         foreach (var channel in _channels.Values)
             channel.Release();
     }
 
-    internal void Advance(float seconds)
+    /// <summary>
+    /// Moves on and poses. Tells whether the layer stands still: it has no states, or it rests, posed, past the start
+    /// of a state without a clip that nobody follows frame by frame, and no way out can be due until something changes.
+    /// </summary>
+    internal bool Advance(float seconds)
     {
         if (_states.Count == 0)
-            return;
+            return true;
         if (Current is null)
             Enter(_states[0], 0, blendSeconds: 0);
         TakeTransitions();
         if (Current is not { } state)
-            return;
+            return false;
 
         var (from, run, includeStart) = (_time, _run, _isAtStart);
         _time += seconds * state.Speed;
         _blendElapsed += seconds;
-        Pose();
+        var posed = Pose();
         if (_time > from)
         {
             _isAtStart = false;
             state.Clip.FireEvents(from, _time, includeStart, this);
         }
-        if (_run == run)
+        if (_run != run)
+            return false;
+        if (state.IsFollowed)
             state.RaiseUpdated(NormalizedTime);
+        return !posed && !_isAtStart && state.Clip.Length == 0 && !state.IsFollowed && IsQuiet;
     }
+
+    private bool IsQuiet => _quiet.Run == _run && _quiet.Changes == Animator.Changes;
 
     private void TakeTransitions()
     {
@@ -109,7 +121,7 @@ public sealed class AnimatorLayer : IPlayback
         if (Current is null)
             return null;
         var time = NormalizedTime;
-        if (_quiet.Run == _run && _quiet.Changes == Animator.Changes && time < _quiet.Until)
+        if (IsQuiet && time < _quiet.Until)
             return null;
         var (until, isKnown) = (float.PositiveInfinity, true);
         foreach (var transition in _fromAnyState)
@@ -167,14 +179,15 @@ public sealed class AnimatorLayer : IPlayback
         return channel;
     }
 
-    private void Pose()
+    /// <summary>Tells whether it posed, false when the pose is the one already made.</summary>
+    private bool Pose()
     {
         if (Current?.Clip is not { } clip)
-            return;
+            return false;
         var weight = _blendElapsed < _blendSeconds ? _blendElapsed / _blendSeconds : 1;
         var time = clip.Loops ? _time : Math.Min(_time, clip.Length);
         if (time == _posedTime)
-            return;
+            return false;
         _posedTime = weight < 1 ? float.NaN : time;
         var run = _run;
         foreach (var channel in _channels.Values)
@@ -182,9 +195,10 @@ public sealed class AnimatorLayer : IPlayback
             channel.Pose(clip, time, weight);
             // Switching an object on or off runs hooks, which may have played another state.
             if (_run != run)
-                return;
+                return true;
         }
         clip.RunDriver(time);
+        return true;
     }
 
     private sealed class Channel

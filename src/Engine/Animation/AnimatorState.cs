@@ -45,7 +45,11 @@ public sealed class AnimatorState
 
     public AnimatorState OnEnter(Action call) => Subscribe(ref _entered, call);
 
-    public AnimatorState OnUpdate(Action<float> call) => Subscribe(ref _updated, call);
+    public AnimatorState OnUpdate(Action<float> call)
+    {
+        _layer.Animator.Changes++;
+        return Subscribe(ref _updated, call);
+    }
 
     public AnimatorState OnExit(Action call) => Subscribe(ref _exited, call);
 
@@ -53,6 +57,9 @@ public sealed class AnimatorState
         OnEnter(() => listener.OnStateEnter(_layer.Animator, this))
             .OnUpdate(time => listener.OnStateUpdate(_layer.Animator, this, time))
             .OnExit(() => listener.OnStateExit(_layer.Animator, this));
+
+    /// <summary>Whether something is called at every frame in the state.</summary>
+    internal bool IsFollowed => _updated is not null;
 
     internal void RaiseEntered() => _entered?.Invoke();
 

@@ -81,6 +81,37 @@ public sealed class AnimatorTests : WorldTest
         Assert.Equal(["wait", "wait", "flagged", "wait", "counted", "wait", "late", "wait", "added"], Calls);
     }
 
+    [Theory]
+    [InlineData("a parameter", "go")]
+    [InlineData("a play", "idle")]
+    [InlineData("a restart", "idle")]
+    [InlineData("a way out", "go")]
+    [InlineData("a frame's listener", "update")]
+    [InlineData("a state in an empty layer", "extra")]
+    public void An_animator_at_rest_answers_whatever_changes(string change, string call)
+    {
+        var empty = _animator.AddLayer("Empty");
+        var idle = _animator.State("idle").OnEnter(() => Calls.Add("idle"));
+        var go = _animator.State("go").OnEnter(() => Calls.Add("go"));
+        go.To(idle);
+        idle.To(go).On("Go");
+        World.RunFor(1);
+        Calls.Clear();
+
+        Action make = change switch
+        {
+            "a parameter" => () => _animator.SetTrigger("Go"),
+            "a play" => () => _animator.Play("go"),
+            "a restart" => () => (Unit.Active, Unit.Active) = (false, true),
+            "a way out" => () => idle.To(go),
+            "a frame's listener" => () => idle.OnUpdate(_ => Calls.Add("update")),
+            _ => () => empty.State("extra").OnEnter(() => Calls.Add("extra")),
+        };
+        make();
+        World.RunFrames();
+        Assert.Contains(call, Calls);
+    }
+
     [Fact]
     public void A_frozen_state_is_posed_at_any_time_without_its_events()
     {
