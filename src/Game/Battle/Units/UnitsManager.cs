@@ -17,6 +17,11 @@ public sealed class UnitsManager : SceneSingleton<UnitsManager>
     private readonly List<UnitController> _controllers = [];
     private readonly List<Archetype.Value> _archetypes = [];
 
+    // For each registered unit at this frame: where it stands, whether it stands at all, and the index of the nearest
+    // one beside it in its row on either side, or -1.
+    private readonly List<(Vector3 Position, bool Stands)> _places = [];
+    private readonly List<(int Left, int Right)> _beside = [];
+
     // Hidden monsters by content id, so that a spawn in mid-turn builds nothing.
     private readonly Dictionary<string, Queue<SceneObject>> _preInstanciatedUnits = [];
 
@@ -95,14 +100,16 @@ public sealed class UnitsManager : SceneSingleton<UnitsManager>
     /// </summary>
     protected override void OnUpdate()
     {
-        foreach (var unit in _controllers)
+        FindNeighbours();
+        for (var i = 0; i < _controllers.Count; i++)
         {
+            var unit = _controllers[i];
             if (!IsFigure(unit))
                 continue;
             var body = unit.AnimationController.Animator!.Transform;
             var aside =
-                IsPushed(unit, 1) ? ElbowRoom
-                : IsPushed(unit, -1) ? -ElbowRoom
+                IsPushed(i, 1) ? ElbowRoom
+                : IsPushed(i, -1) ? -ElbowRoom
                 : 0;
             var scale = unit.Transform.LocalScale.X;
             var wanted =
@@ -123,27 +130,39 @@ public sealed class UnitsManager : SceneSingleton<UnitsManager>
     /// Whether the figure moves toward that side: a giant stands beside it on the other, or the figure beside it on
     /// the other moves so, and everyone beyond it on that side can give way.
     /// </summary>
-    private bool IsPushed(UnitController unit, int side)
+    private bool IsPushed(int unit, int side)
     {
         var behind = Neighbour(unit, -side);
         var pushed =
-            behind is { Size: Size.Value.B } || behind is not null && IsFigure(behind) && IsPushed(behind, side);
+            behind >= 0
+            && (_controllers[behind].Size is Size.Value.B || IsFigure(_controllers[behind]) && IsPushed(behind, side));
         return pushed && GivesWay(unit, side);
     }
 
-    private bool GivesWay(UnitController unit, int side) =>
-        Neighbour(unit, side) is not { } next || IsFigure(next) && GivesWay(next, side);
+    private bool GivesWay(int unit, int side) =>
+        Neighbour(unit, side) is var next && (next < 0 || IsFigure(_controllers[next]) && GivesWay(next, side));
 
-    /// <summary>The nearest unit still standing beside this one in its row, on that side.</summary>
-    private UnitController? Neighbour(UnitController unit, int side)
+    private int Neighbour(int unit, int side) => side > 0 ? _beside[unit].Right : _beside[unit].Left;
+
+    /// <summary>Finds, once a frame, the nearest unit still standing beside each one in its row, on either side.</summary>
+    private void FindNeighbours()
     {
-        UnitController? nearest = null;
-        var least = float.MaxValue;
-        foreach (var other in _controllers)
+        _places.Clear();
+        foreach (var unit in _controllers)
+            _places.Add((unit.Transform.Position, unit is { IsDefeat: false, SceneObject.ActiveInHierarchy: true }));
+        _beside.Clear();
+        for (var i = 0; i < _controllers.Count; i++)
+            _beside.Add((Nearest(i, -1), Nearest(i, 1)));
+    }
+
+    private int Nearest(int unit, int side)
+    {
+        var (nearest, least) = (-1, float.MaxValue);
+        for (var other = 0; other < _places.Count; other++)
         {
-            if (other == unit || other is not { IsDefeat: false, SceneObject.ActiveInHierarchy: true })
+            if (other == unit || !_places[other].Stands)
                 continue;
-            var between = other.Transform.Position - unit.Transform.Position;
+            var between = _places[other].Position - _places[unit].Position;
             var away = between.X * side;
             if (MathF.Abs(between.Z) < SameRow && away is > 0.01f and < Beside && away < least)
                 (nearest, least) = (other, away);
