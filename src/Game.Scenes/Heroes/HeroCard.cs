@@ -6,10 +6,8 @@ using Game.Heroes.Cards;
 namespace Game.Scenes.Heroes;
 
 /// <summary>
-/// The card of a hero. Its animator also has the flags <see cref="HeroesAnimatorNames.IsUnavailable"/>,
-/// <see cref="HeroesAnimatorNames.IsOpen"/> and <see cref="HeroesAnimatorNames.IsPvpTabSelected"/> for the lists that
-/// hold it. In the arena's list a placed hero sits on the bench, out of the matches, so it wears the bench's red and a
-/// sign of no entry rather than the party's green and tick.
+/// The card of a hero. Its animator also has the flags <see cref="HeroesAnimatorNames.IsUnavailable"/> and
+/// <see cref="HeroesAnimatorNames.IsOpen"/> for the lists that hold it.
 /// </summary>
 public static class HeroCard
 {
@@ -36,7 +34,6 @@ public static class HeroCard
             Kit.Level(52).Pin(Anchor.TopLeft, 16, -16).As(out var level),
             Kit.Icon(null, 42).Pin(Anchor.TopLeft, 16, -62).As(out var archetype),
             Kit.Icon(Icons.Check, 46).Named("Placed").Pin(Anchor.Right, -24, -22).As(out var placed),
-            Kit.Icon(Icons.Block, 46).Named("Benched").Pin(Anchor.Right, -24, -22).As(out var benched),
             Kit.Icon(Icons.Upgrade, 46).Named("Trainable").Pin(Anchor.BottomLeft, 10, 32).Bobbing(3).As(out var arrow),
             Kit.Tag("generic_new").Named("NewBanner").Pin(Anchor.Top, 0, -2).As(out var fresh),
             Kit.Tag(null, Tone.Confirm).Pin(Anchor.Bottom, y: -8).As(out var result),
@@ -49,21 +46,13 @@ public static class HeroCard
             .Declare(ParameterKind.Bool, HeroesAnimatorNames.IsMaxXp, HeroesAnimatorNames.IsXpUp)
             .Shows(HeroesAnimatorNames.IsNew, fresh.SceneObject)
             .Shows(HeroesAnimatorNames.IsEndGame, result.SceneObject)
+            .Shows(HeroesAnimatorNames.IsAssigned, placed.SceneObject)
             .Shows(HeroesAnimatorNames.IsUpgradable, arrow.SceneObject)
             .Shows(HeroesAnimatorNames.IsUnavailable, padlock.SceneObject)
             .Hides(HeroesAnimatorNames.IsUnavailable, level.SceneObject)
-            .OnAny(
-                [HeroesAnimatorNames.IsAssigned, HeroesAnimatorNames.IsPvpTabSelected],
-                flag =>
-                {
-                    var (isPlaced, isBench) = (
-                        flag(HeroesAnimatorNames.IsAssigned),
-                        flag(HeroesAnimatorNames.IsPvpTabSelected)
-                    );
-                    placed.SetActive(isPlaced && !isBench);
-                    benched.SetActive(isPlaced && isBench);
-                    frame.Sprite = Skins.Card(isPlaced ? (isBench ? Tone.Danger : Tone.Confirm) : Tone.Select);
-                }
+            .OnBool(
+                HeroesAnimatorNames.IsAssigned,
+                isPlaced => frame.Sprite = Skins.Card(isPlaced ? Tone.Confirm : Tone.Select)
             )
             .OnBool(
                 HeroesAnimatorNames.IsUpgradable,

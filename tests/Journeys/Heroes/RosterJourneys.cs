@@ -30,7 +30,6 @@ public sealed class RosterJourneys
             Assert.Equal(2, game.Server.Probe.ReceivedOf("d.pa").Single().Parameters["pix"]);
             Assert.Null(game.Party().GetCharacterControllerMenu(Hero("ft01")));
             game.Shot("roster-placed");
-            Assert.Equal((true, false), (game.Shows("ro01/Placed"), game.Shows("ro01/Benched")));
 
             game.Press("menu_adventure");
             game.Press("menu_roster");
@@ -39,12 +38,8 @@ public sealed class RosterJourneys
             game.WaitForPopup<GenericSovethConfirmPopup>();
             game.Answer("Confirm");
             game.Shot("bench");
-            // The benched hero sits out of the matches, which the party's tick would belie.
-            Assert.Equal((false, true), (game.Shows("ba01/Placed"), game.Shows("ba01/Benched")));
             game.PullOut("Roster/cl01", game.Reach("BenchSeat0"));
             game.WaitUntil(() => SaveManager.Instance.PartySave.BenchSlots[0].Character == Hero("cl01"));
-            game.WaitUntil(() => game.Shows("cl01/Benched") && !game.Shows("ba01/Benched"));
-            game.Shot("bench-changed");
             Assert.False(game.OnServer(player => player.HeroOf("ro01").IsNew));
         });
 

@@ -138,7 +138,6 @@ public sealed class RosterView : Component
     {
         var card = CardTemplate.Spawn(RosterScrollContent);
         (card.SceneObject.Name, card.IsFirstCardInScrollList) = (data.Id, isFirstCardInList);
-        card.CardAnimator.SetBool(HeroesAnimatorNames.IsPvpTabSelected, IsPvpView);
         if (SaveManager.Instance.CharacterSave.GetByDataId(data.Id) is { } hero)
         {
             card.Show(hero);
