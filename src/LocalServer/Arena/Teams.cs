@@ -12,12 +12,17 @@ internal static class Teams
     private const float BotStrength = 0.9f;
     private const float TutorialBotStrength = 0.3f;
 
-    /// <summary>The party; its gaps are filled from the bench, then from the roster, then with hired heroes.</summary>
+    /// <summary>
+    /// The heroes on the arena bench, whom the player placed there for arena play, then the party, then the roster, then
+    /// hired heroes; those of the party keep its order, ahead of the others.
+    /// </summary>
     public static Duelist Of(Muster muster, Player player, Side side)
     {
         var roster = player.Save<HeroesSave>();
         var benched = player.Save<PartySave>().Bench.Select(seat => seat.Hero).OfType<string>().Select(roster.Get);
-        var own = player.PartyHeroes().Union(benched).Union(roster.Heroes).Take(Party.Size).ToList();
+        var party = player.PartyHeroes();
+        var chosen = benched.Union(party).Union(roster.Heroes).Take(Party.Size).ToList();
+        var own = party.Intersect(chosen).Union(chosen).ToList();
         var team = own.ConvertAll(hero => muster.Hero(player, hero, side));
         var hired = muster.Content.All<HeroKind>().Where(kind => roster.Owning(kind.Id) is null);
         team.AddRange([

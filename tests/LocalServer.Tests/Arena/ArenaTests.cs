@@ -1,5 +1,6 @@
 using LocalServer.Arena;
 using LocalServer.Battle.Loops;
+using LocalServer.Heroes;
 using LocalServer.Players;
 using LocalServer.Protocol;
 using LocalServer.Rewards;
@@ -113,6 +114,27 @@ public sealed class ArenaTests : IDisposable
         );
         _server.Clock.Advance(TimeSpan.FromSeconds(30));
         Assert.NotSame(first, Look(ada, player => MatchOf(player).Fight.Waiting));
+    }
+
+    [Fact]
+    public void A_hero_on_the_bench_fights_in_the_match_in_place_of_the_last_of_the_party()
+    {
+        var ada = _server.LogIn();
+        var (party, sitter) = _server.Host.WithPlayer(
+            ada.AccountId,
+            player =>
+            {
+                var party = player.PartyHeroes().ConvertAll(hero => hero.Id);
+                var sitter = player.Save<HeroesSave>().Heroes.First(hero => !party.Contains(hero.Id)).Id;
+                player.Save<PartySave>().Bench = [new Seat { Hero = sitter }];
+                return (party, sitter);
+            }
+        );
+        Assert.Equal(4, party.Count);
+
+        var uuid = ada.Ask("d.spvp", new { oa = -1L })["uuid"];
+        Assert.NotNull(uuid);
+        Assert.Equal([.. party.Take(3), sitter], Look(ada, player => MatchOf(player).DuelistOf(ada.AccountId).HeroIds));
     }
 
     [Theory]
