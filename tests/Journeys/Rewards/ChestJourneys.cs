@@ -22,6 +22,7 @@ using Game.State;
 using Game.State.Session;
 using Game.UI.MainMenu;
 using Game.UI.Navigation;
+using Journeys.Heroes;
 using LocalServer.Economy;
 using LocalServer.Rewards;
 using Card = Game.Rewards.Records.Card;
@@ -130,8 +131,12 @@ public sealed class ChestJourneys
     public void The_loot_summary_names_a_bonus_card_says_what_a_padlock_means_and_answers_a_press_on_an_item() =>
         Journey.Veteran.Play(game =>
         {
+            // The fighter is below the level of his new rare helmet, whose two cards make its first upgrade.
             game.Launch(player =>
-                player.Save<RewardsSave>().Chests[2].Cards = [
+            {
+                player.HeroOf("ft01").Level = 1;
+                player.Save<RewardsSave>().Chests[2].Cards =
+                [
                     ServerCard.OfItem("wz01_head_01_cmn", 2) with
                     {
                         IsBonus = true,
@@ -142,8 +147,8 @@ public sealed class ChestJourneys
                     },
                     ServerCard.OfItem("ro01_weap_01_epc", 40),
                     ServerCard.Of(Currency.Coin, 300),
-                ]
-            );
+                ];
+            });
             game.Press("ChestSlot2");
             game.Answer("OpenChest");
             game.Press("ChestSlot2");
@@ -162,14 +167,18 @@ public sealed class ChestJourneys
 
                     Assert.True(Bonus("wz01_head_01_cmn").ActiveInHierarchy);
                     Assert.False(Bonus("ro01_weap_01_epc").ActiveInHierarchy);
-                    Assert.Contains("has not joined you yet", game.TextOf("Summary/LockNote"));
+                    Assert.Equal(Texts.Get("reward_locked_both"), game.TextOf("Summary/LockNote"));
 
-                    // Enough cards for an upgrade, but none is offered while the hero is away: no arrow.
-                    var locked = Of("ro01_weap_01_epc");
-                    Assert.True(locked.ItemInfo!.IsReadyToUpgrade);
-                    Assert.True(locked.Reference.StateMachine.GetBool(EquipmentCardParams.IsSummaryLockedParam));
-                    Assert.False(locked.Reference.StateMachine.GetBool(EquipmentCardParams.IsUpgradableParam));
-                    Assert.False(locked.Reference.StateMachine.GetBool(EquipmentCardParams.IsAlreadyUpgradableParam));
+                    // Enough cards for an upgrade while the hero is away or below the level: the padlock bars wearing
+                    // the item, and the arrow still says that it can be upgraded.
+                    foreach (var locked in new[] { Of("ro01_weap_01_epc"), Of("ft01_head_01_rar") })
+                    {
+                        Assert.True(locked.ItemInfo!.IsReadyToUpgrade);
+                        Assert.True(locked.Reference.StateMachine.GetBool(EquipmentCardParams.IsSummaryLockedParam));
+                        Assert.True(
+                            Targets.IsShowing(locked.SceneObject.Tree().First(node => node.Name == "Upgradable"))
+                        );
+                    }
 
                     game.Press(Of("ro01_weap_01_epc").Reference.View.ClickableZone);
                     game.WaitForPopup<ItemInfoPopupController>();
@@ -301,13 +310,17 @@ public sealed class ChestJourneys
             EventManager.Instance.Subscribe(Event.Type.OnNewCharacterAddedToParty, () => heard.Add("joined"));
             CardpackUtil.OpenCardpack(pack, isShown => heard.Add($"{isShown}"));
 
-            // The hero's card has no place among the others on the board.
+            // The hero's card has no place among the others on the board. The pack's title announces the hero over the
+            // hero's card alone.
             var slots = 0;
+            List<string> titles = [];
             var cards = game.CollectCards(
                 shots: "hero",
-                atSummary: popup => slots = popup.Summary.Slots.Children.Count
+                atSummary: popup => slots = popup.Summary.Slots.Children.Count,
+                atCard: popup => titles.Add(popup.TitleLabel.Text)
             );
             Assert.Equal(["ra01", "Coin"], cards.Select(card => card.Id));
+            Assert.Equal(["A new hero", "Hero pack"], titles);
             Assert.Equal(1, slots);
             Assert.Equal(["joined", "True"], heard);
         });

@@ -1,4 +1,5 @@
 using Engine.Scenes;
+using Game.Heroes.Cards;
 using Game.Rewards.Challenges;
 using Game.Rewards.DungeonEnd;
 using Game.Rewards.Opening;
@@ -15,7 +16,12 @@ public static class Collecting
             game.TopPopup is ChestOpeningAnimationPopup or DungeonEndRewardPopup or ChallengeEndRewardsPopup;
 
         /// <summary>Taps through a chest or pack and collects it. Answers its cards in the order in which they came.</summary>
-        public List<Card> CollectCards(string? shots = null, Action<ChestOpeningAnimationPopup>? atSummary = null)
+        /// <param name="atCard">Looks at each card once it is up, before the tap that takes it to the board.</param>
+        public List<Card> CollectCards(
+            string? shots = null,
+            Action<ChestOpeningAnimationPopup>? atSummary = null,
+            Action<ChestOpeningAnimationPopup>? atCard = null
+        )
         {
             var popup = game.WaitForPopup<ChestOpeningAnimationPopup>();
             List<Card> cards = [];
@@ -33,11 +39,13 @@ public static class Collecting
                     Assert.False(game.Shows("Remaining"), "An emptied pack still shows a count of cards");
                 cards.Add(card);
                 Shoot($"card-{cards.Count}");
+                atCard?.Invoke(popup);
                 game.Press("Tap");
                 game.Wait(0.1f);
             }
 
             Shoot("summary");
+            AssertArrowsAsRevealed(popup.Summary);
             atSummary?.Invoke(popup);
             game.Answer("generic_collect");
             return cards;
@@ -47,6 +55,27 @@ public static class Collecting
                 if (shots is not null)
                     game.Shot($"{shots}-{name}");
             }
+        }
+
+        /// <summary>
+        /// Each item's card on the board says what its reveal said: the arrow stands on it exactly when its cards make an
+        /// upgrade, whether or not a padlock says that its hero cannot wear it yet.
+        /// </summary>
+        private static void AssertArrowsAsRevealed(SummaryBoard board)
+        {
+            foreach (var card in board.Slots.FindAllInChildren<EquipmentCardMenuController>())
+                if (card.ItemInfo is { } info)
+                {
+                    var looks = card.Reference.StateMachine;
+                    var showsArrow =
+                        looks.GetBool(EquipmentCardParams.IsUpgradableParam)
+                        || looks.GetBool(EquipmentCardParams.IsAlreadyUpgradableParam);
+                    Assert.True(
+                        showsArrow == info.IsReadyToUpgrade,
+                        $"{info.EquipmentData.Id} on the board {(showsArrow ? "shows" : "lacks")} the upgrade arrow "
+                            + $"that its reveal {(info.IsReadyToUpgrade ? "showed" : "did not show")}"
+                    );
+                }
         }
 
         /// <summary>Takes the first reward that a new player level offers, and waits until it is handed out.</summary>

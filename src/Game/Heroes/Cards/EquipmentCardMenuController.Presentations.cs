@@ -49,8 +49,7 @@ public sealed partial class EquipmentCardMenuController
                 Raise(IsAmountNumberParam);
                 ShowSummary();
                 UpdateUpgradable();
-                if (UpdateSummaryLock())
-                    Clear(IsUpgradableParam, IsAlreadyUpgradableParam);
+                UpdateSummaryLock();
                 break;
             case EquipmentCardState.FrameOnly:
                 Clear(IsAmountNumberParam);
@@ -107,20 +106,18 @@ public sealed partial class EquipmentCardMenuController
     }
 
     /// <summary>
-    /// Shows the padlock of an item whose hero the player lacks or who is below its level, and says whether it shows.
-    /// Such a card offers no upgrade, so the caller takes its arrow away, whatever its cards would make.
+    /// Shows the padlock of an item whose hero the player lacks or who is below its level. The padlock bars wearing it,
+    /// not upgrading it: the arrow stays as the card's reveal showed it.
     /// </summary>
-    private bool UpdateSummaryLock()
+    private void UpdateSummaryLock()
     {
         if (ItemInfo?.EquipmentData is not { } item)
-            return false;
+            return;
 
         var owner = EquipmentSaveUtils.GetOwner(item);
         if (owner is not null)
             UpdateLocked();
-        var isLocked = owner is null || owner.Level < item.Gameplay.HeroLevelRequired;
-        StateMachine.SetBool(IsSummaryLockedParam, isLocked);
-        return isLocked;
+        StateMachine.SetBool(IsSummaryLockedParam, owner is null || owner.Level < item.Gameplay.HeroLevelRequired);
     }
 
     /// <summary>The equip button is only for an empty slot; a worn item is replaced by dragging.</summary>

@@ -34,6 +34,7 @@ public sealed partial class ChestOpeningAnimationPopup : PopupView
     private bool _isCollected;
     private bool _isClosing;
     private CardPackData? _cardpackData;
+    private string _openingTitle = "";
     private CharacterData? _characterData;
     private BossData? _bossData;
 
@@ -81,7 +82,7 @@ public sealed partial class ChestOpeningAnimationPopup : PopupView
     {
         Play(ShowCardPackSound);
         Begin(AnimMode.Cardpack, CardQueries.SortCards(cards));
-        TitleLabel.Text = TitleOf(pack, boss, fromStore);
+        TitleLabel.Text = _openingTitle = TitleOf(pack, boss, fromStore);
         (_cardpackData, _characterData, _bossData) = (pack, hero, boss);
         ShowPack(CardPack);
 
@@ -295,9 +296,18 @@ public sealed partial class ChestOpeningAnimationPopup : PopupView
 
     private void ShowRemainingCards() => RemainingCardsLabel.Text = $"{RemainingCards}";
 
+    /// <summary>A hero pack's title announces its hero: the cards that follow the hero stand under the pack's name.</summary>
+    private void ShowTitleOver(Card card)
+    {
+        if (_cardpackData is { Gameplay.Type: CardpackType.Value.LevelUp_New_Character } pack)
+            TitleLabel.Text =
+                card.Type is Card.CardType.Character ? _openingTitle : Texts.GetOrEmpty(pack.Visual.SubTitleText);
+    }
+
     private void LoadCardAndPortrait(Card card, bool hasBonus)
     {
         Stage.Load(card, hasBonus);
+        ShowTitleOver(card);
         if (!_showBarIncrease)
             Stage.ShowOwnedAmount();
         else if (_animMode is AnimMode.SingleCard || card.Rarity is not EquipmentRarity.Value.Legendary)
