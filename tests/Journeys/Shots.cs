@@ -75,7 +75,8 @@ public static partial class Shots
             .Concat(PacksSaidTwice())
             .Concat(RibbonsOverHeaders())
             .Concat(CountsUnderPictures())
-            .Concat(PlatesOverWords());
+            .Concat(PlatesOverWords())
+            .Concat(WordsOverRays());
 
     /// <summary>
     /// A count such as "165 / 165" that a picture of its own card or row is drawn over, as the arrow that says a hero

@@ -165,6 +165,9 @@ public static class Shorthands
 
         public Label Wrapped(bool wraps = true) => label.Set(_ => label.Wraps = wraps);
 
+        /// <summary>For sentences laid straight on bright art: the dark outline and drop of titles carry them over it.</summary>
+        public Label Outlined() => label.Set(_ => (label.Outline, label.Drop) = (0.1f, 0.07f));
+
         /// <summary>Shows markup as written: for names and messages from players.</summary>
         public Label Verbatim() => label.Set(_ => label.ReadsTags = false);
     }

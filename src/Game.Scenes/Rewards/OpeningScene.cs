@@ -59,7 +59,7 @@ public static class OpeningScene
                 .As(out var remaining),
             stage,
             Title().Tinted(Palette.Highlight).DockTop(44, 40).As(out var title),
-            Paragraph().Width(620).Pin(Anchor.Center, y: -400).As(out var intro),
+            Paragraph().Outlined().Width(620).Pin(Anchor.Center, y: -400).As(out var intro),
             Heading("reward_tap_to_open").Tinted(Palette.Quiet).DockBottom(20).Pulsing().Hidden().As(out var hint),
             summary,
             sale,
@@ -157,7 +157,7 @@ public static class OpeningScene
             .Pin(Anchor.Center, 268, -110);
         var details = Box(
                 Title().Size(700, 64).Pin(Anchor.Center, y: 300).As(out var name),
-                Paragraph().Width(640).Pin(Anchor.Center, y: -276).As(out var description),
+                Paragraph().Outlined().Width(640).Pin(Anchor.Center, y: -276).As(out var description),
                 Row(Heading().Tinted(Palette.Highlight).As(out var heroName), Heading().As(out var heroKind))
                     .Gap(Space.Normal)
                     .Pin(Anchor.Center, y: -350)
