@@ -71,6 +71,7 @@ public static partial class Shots
             .Concat(GainsOfNothing())
             .Concat(TrainingNotShown())
             .Concat(HintsThroughWords())
+            .Concat(HintsOverHero())
             .Concat(OffTheScreen())
             .Concat(PacksSaidTwice())
             .Concat(RibbonsOverHeaders())
@@ -325,6 +326,32 @@ public static partial class Shots
                 yield return (label, $"the tutorial's box cuts through \"{label.Text}\" ({label.SceneObject.Path})");
         }
     }
+
+    /// <summary>
+    /// The tutorial's explanation, which speaks of the hero that the hero sheet shows, lying over that hero, as the owl's
+    /// box once hid a hero from the belt down while it praised her new gear.
+    /// </summary>
+    public static IEnumerable<(Label Label, string Problem)> HintsOverHero()
+    {
+        if (!TutorialManager.IsAvailable)
+            yield break;
+        var tutorial = TutorialManager.Instance;
+        if (
+            !Targets.IsShowing(tutorial.ExplanationPopup)
+            || tutorial.ExplanationPopup.FindInParents<UiGroup>() is { Alpha: < 0.9f }
+            || TutorialManager.HeroFigureOnSheet is not { } hero
+        )
+            yield break;
+        var hidden = hero.Intersect(tutorial.ExplanationPopup.UiRect.ScreenBounds);
+        if (!hidden.IsEmpty && hidden.Width * hidden.Height > HeroHidden * hero.Width * hero.Height)
+            yield return (
+                tutorial.ExplanationPopupText,
+                $"the tutorial's explanation \"{tutorial.ExplanationPopupText.Text}\" hides the hero it speaks of"
+            );
+    }
+
+    /// <summary>The share of a hero's figure that an explanation may lie over: a foot or the tip of a weapon.</summary>
+    private const float HeroHidden = 0.1f;
 
     /// <summary>
     /// The words of a screen's header, the top bar or a battle's room title, that a popup's ribbon lies on, as the ribbon

@@ -178,6 +178,7 @@ public sealed partial class TutorialManager
     /// the places that are clear of them, it takes the one that lies over fewest of a battle's units and their bars,
     /// then the one that cuts through fewest lines of words (each is best hidden wholly or left whole), then the one
     /// that hides least of the other controls in front, then of the words, then of the hero that a hero sheet shows.
+    /// An explanation, which is about that hero and leaves nothing else to press, hides least of the hero first.
     /// Where no place of its full width is clear of all of them, a narrower dialog, its words on more lines, takes
     /// a place that is, if one is: between the buttons beside a hero on the sheet.
     /// </summary>
@@ -191,9 +192,17 @@ public sealed partial class TutorialManager
         var scale = TutorialMainCanvas.Scale;
         var units = UnitsInBattle().ToList();
         var hero = HeroOnSheet();
+        var others = ControlsInFront();
+        // An explanation of the hero on the sheet leaves nothing but its own button to press: it lies on the menu's bar
+        // sooner than on the hero or the sheet's own buttons, which it speaks of.
+        if (IsExplaining && hero is not null && World.Current.Scenes.FindFirst<BottomBarNavigator>() is { } menuBar)
+        {
+            var bar = menuBar.UiRect.ScreenBounds;
+            others.RemoveAll(area => area.Intersect(bar).Height >= area.Height / 2);
+        }
         var front = new InFront(
             Pointed: _activeInteractables.SelectMany(interactable => interactable.PointedAreas).ToList(),
-            Others: ControlsInFront(),
+            Others: others,
             Words: LinesOfWordsInFront(),
             Plates: PlatesOfPlayers().ToList(),
             Panels: PanelsOfWords(),
@@ -288,6 +297,7 @@ public sealed partial class TutorialManager
     {
         var middle = Screen.Size / 2;
         var gap = DialogClearance * TutorialMainCanvas.Scale;
+        var explains = IsExplaining;
         var best = front
             .Pointed.Concat(front.Others)
             .Concat(front.Words)
@@ -326,6 +336,8 @@ public sealed partial class TutorialManager
                 );
             })
             .OrderBy(place => place.Read)
+            // An explanation speaks of the hero on show, while nothing else answers a press.
+            .ThenBy(place => explains ? place.Hero : 0)
             .ThenBy(place => place.Cut)
             .ThenBy(place => place.Others)
             .ThenBy(place => place.Words)
@@ -356,6 +368,9 @@ public sealed partial class TutorialManager
     /// The hero that the hero sheet shows, where no popup covers it: the figure, which the dialog hides no more of
     /// than it must, and the name, level and experience bar above it, which it leaves in view.
     /// </summary>
+    /// <summary>Where the hero that the hero sheet shows stands on the screen, where no popup covers the sheet.</summary>
+    public static Rect? HeroFigureOnSheet => HeroOnSheet()?.Figure;
+
     private static (Rect Figure, Rect[] Header)? HeroOnSheet()
     {
         if (
