@@ -39,6 +39,7 @@ internal static class Launches
         // As the game's own entry point does: the server opens while the first scene is built and the window opens unseen,
         // and it shows once the server has read its files; the worker that built the first scene then starts the network
         // library, as soon as the configuration is written, which is as soon as the server's ports are taken.
+        LaunchHeap.HoldCollections();
         var client = Path.Combine(folder, "client");
         GameWindow.PrepareAhead();
         LaunchProfile.Start(client);
@@ -61,10 +62,11 @@ internal static class Launches
         window.Show();
         preparing.GetAwaiter().GetResult();
         world.Routines.Start(LaunchProfile.FollowStart());
+        world.Routines.Start(LaunchHeap.FollowStart());
+        var seconds = 0.0;
         world.Routines.Start(QuitAtTheMenu());
         window.Run(world);
 
-        var seconds = (TimeProvider.System.GetUtcNow() - Process.GetCurrentProcess().StartTime).TotalSeconds;
         return
         [
             new(
@@ -78,6 +80,8 @@ internal static class Launches
         System.Collections.IEnumerator QuitAtTheMenu()
         {
             yield return Engine.Routines.Wait.Until(() => MenuTakesInput || Time.RealElapsed > 60);
+            // Taken in the step that reads the first input, and not once the window's loop has ended the frame.
+            seconds = (TimeProvider.System.GetUtcNow() - Process.GetCurrentProcess().StartTime).TotalSeconds;
             world.Quit();
         }
     }
