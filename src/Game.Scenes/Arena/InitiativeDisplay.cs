@@ -105,7 +105,14 @@ internal static class InitiativeDisplay
         animator
             .OnBool(
                 ArenaAnimatorNames.IsWinnerRed,
-                isRed => glow.UiRect.AnchoredPosition = new(isRed ? DieOffset : -DieOffset, 0)
+                isRed =>
+                {
+                    glow.UiRect.AnchoredPosition = new(isRed ? DieOffset : -DieOffset, 0);
+                    // The winner's roll is written first whichever side it fell on, so each roll takes the colour
+                    // of its die: a red roll over the blue die then still reads as the opponent's.
+                    var (winner, loser) = isRed ? (Tone.Danger, Tone.Select) : (Tone.Select, Tone.Danger);
+                    (winnerRoll.Color, loserRoll.Color) = (winner.Light, loser.Light);
+                }
             )
             .OnTrigger(ArenaAnimatorNames.ShowDiceGlow, () => glow.SetActive(true))
             .PlaysOn(ArenaAnimatorNames.StartInitiative, reveal)

@@ -7,6 +7,7 @@ using Game.Battle.Units;
 using Game.Battle.Units.Grid;
 using Game.Rewards.DungeonEnd;
 using Game.Rewards.Notices;
+using Game.Scenes;
 using Game.State;
 using Game.State.Network;
 using Game.UI.Navigation;
@@ -51,13 +52,7 @@ public sealed class BotMatchJourneys
             game.Shot("initiative-dice", after: 0.3f);
             game.WaitForText("You go first!");
             game.Shot("initiative-result", after: 0.8f);
-            Assert.Equal(
-                ("17", "4"),
-                (
-                    game.Find<PvpInitiativeController>().WinnerRoll.Text,
-                    game.Find<PvpInitiativeController>().LoserRoll.Text
-                )
-            );
+            AssertRolls(game, winner: Tone.Select, loser: Tone.Danger);
             Assert.Empty(game.Server.Probe.ReceivedOf("d.pic"));
 
             var player = new BattlePlayer(game);
@@ -304,14 +299,39 @@ public sealed class BotMatchJourneys
         });
 
     /// <summary>The player rolls 17 against 4, and one blow fells a bot's hero.</summary>
+    [Fact]
+    public void A_roll_lost_is_written_in_the_colours_of_the_dice_it_fell_on() =>
+        (Journey.Veteran with { ExtraRules = [typeof(LostRoll)] }).Play(game =>
+        {
+            game.Launch(ArenaPlayer.FreeChestSlots);
+            game.OpenLobby();
+            game.Press("Modes/Arena");
+            game.WaitForText("Your opponent goes first");
+            game.Shot("initiative-lost", after: 0.8f);
+            AssertRolls(game, winner: Tone.Danger, loser: Tone.Select);
+        });
+
+    /// <summary>The winner's roll is written first, in the colour of its die, the player's blue and the opponent's red.</summary>
+    private static void AssertRolls(GameDriver game, Tone winner, Tone loser)
+    {
+        var initiative = game.Find<PvpInitiativeController>();
+        Assert.Equal(("17", "4"), (initiative.WinnerRoll.Text, initiative.LoserRoll.Text));
+        Assert.Equal((winner.Light, loser.Light), (initiative.WinnerRoll.Color, initiative.LoserRoll.Color));
+    }
+
     internal static class EasyMatch
     {
         [Transaction("d.spvp")]
         public static object Start(Player player, OpenLoops loops)
         {
             var match = new Match(player, opponent: null, isTutorial: false, rolls: (17, 4));
+            match.RivalOf(match.DuelistOf(player.Id)).Team.ForEach(hero => hero.Health = 1);
+            return Open(player, loops, match);
+        }
+
+        public static object Open(Player player, OpenLoops loops, Match match)
+        {
             var own = match.DuelistOf(player.Id);
-            match.RivalOf(own).Team.ForEach(hero => hero.Health = 1);
             loops.Open(player, own.Loop = new(match, own, isRejoining: false, player.Random));
             return new
             {
@@ -320,6 +340,14 @@ public sealed class BotMatchJourneys
                 ibg = true,
             };
         }
+    }
+
+    /// <summary>The opponent rolls the higher number and starts.</summary>
+    internal static class LostRoll
+    {
+        [Transaction("d.spvp")]
+        public static object Start(Player player, OpenLoops loops) =>
+            EasyMatch.Open(player, loops, new Match(player, opponent: null, isTutorial: false, rolls: (4, 17)));
     }
 
     internal static class RefusedEnd
