@@ -29,8 +29,17 @@ internal static class HeroWidgets
         return Row(rows).Named("Statistics").Gap(Space.Tight).Attach(new StatRows(rows));
     }
 
-    public static CharacterLevelBar LevelBar() =>
-        Row(Icon(null, 52).As(out var archetype), Level(56).As(out var level), Bar(Tone.Confirm).Flex().As(out var bar))
+    /// <summary>A hero's level and experience, with the padlock of the sheet while the renown holds the hero back.</summary>
+    public static CharacterLevelBar LevelBar()
+    {
+        var cap = Price(Icons.Lock).Named("LevelCap").Hidden();
+        cap.Tappable().Pressed += CharacterSheetController.OnLevelCapPressed;
+        return Row(
+                Icon(null, 52).As(out var archetype),
+                Level(56).As(out var level),
+                Bar(Tone.Confirm).Flex().As(out var bar),
+                cap
+            )
             .Named("HeroLevel")
             .Gap(Space.Tight)
             .Attach(
@@ -40,8 +49,11 @@ internal static class HeroWidgets
                     ArchetypeImage = archetype,
                     AmountNumber = bar.Label,
                     LevelNumber = level.Label,
+                    LevelCap = cap.SceneObject,
+                    LevelCapNumber = cap.Label,
                 }
             );
+    }
 
     public static ScrollingListItemNavigator Navigable(ScrollList list) =>
         list.SceneObject.Attach(new ScrollingListItemNavigator { Scroll = list.View });

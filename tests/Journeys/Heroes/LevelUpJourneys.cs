@@ -3,6 +3,7 @@ using Engine;
 using Engine.UI;
 using Game.Content;
 using Game.Heroes;
+using Game.Heroes.Items;
 using Game.Heroes.LevelUp;
 using Game.Heroes.Records;
 using Game.Heroes.Roster;
@@ -55,7 +56,20 @@ public sealed class LevelUpJourneys
             game.WaitForPopup<CharacterLevelLockedPopup>();
             Assert.Equal(0, game.CountOf("d.clu"));
             game.Answer("GENERIC_OK_CAPS");
+            Assert.True(game.Shows("CharacterStory/LevelCap"));
             game.Back();
+
+            // An item's popup shows the hero's bar past its end too, and the same padlock says why.
+            game.Press("HeadTab");
+            game.Press("Items/ft01_head_01_cmn");
+            game.Press("ft01_head_01_cmn/Info");
+            game.WaitForPopup<ItemInfoPopupController>();
+            game.Shot("item-of-a-capped-hero");
+            game.Press("ItemInfo/LevelCap");
+            game.WaitForPopup<CharacterLevelLockedPopup>();
+            game.Answer("GENERIC_OK_CAPS");
+            game.Back();
+            game.WaitForNoPopup();
 
             game.Press("NextHero");
             Assert.Equal(1, game.Find<CharacterSheetView>().XpBarAnimator.BaseLayer.NormalizedTime);

@@ -14,11 +14,18 @@ public sealed class CharacterLevelBar : Component
     public required Label AmountNumber { get; init; }
     public required Label LevelNumber { get; init; }
 
+    /// <summary>The padlock, with the level that the renown allows, shown while it holds the hero back.</summary>
+    public SceneObject? LevelCap { get; init; }
+
+    public Label? LevelCapNumber { get; init; }
+
     public void Show(CharacterData hero, HeroProgress progress)
     {
         ArchetypeImage.Sprite = HeroLooks.GetArchetypeSprite(hero.Gameplay.Archetype);
         LevelNumber.Text = $"{progress.Level}";
         AmountNumber.Text = Gauges.Text(progress.Xp, progress.Needed);
         Bar.Play(CharacterSheetView.XpBarState, Gauges.Fill(progress.Xp, progress.Needed));
+        LevelCap?.SetActive(progress.IsLocked);
+        LevelCapNumber?.Text = $"{progress.MaxLevel}";
     }
 }
