@@ -35,11 +35,11 @@ public static class Doorways
             {
                 var x = (i - (count - 1) / 2f) * (0.58f - 0.04f * layer) + set.Within(0.06f);
                 var color = Color.Lerp(theme.Palette.Wall, theme.Palette.Trim, set.Between(0.2f, 1));
-                set.Rock(new(x, layer * 0.52f, 0.35f - layer * 0.08f), set.Between(0.4f, 0.47f), color);
+                set.Rock(new(x, layer * 0.52f, 0.2f - layer * 0.08f), set.Between(0.4f, 0.47f), color);
             }
         }
-        set.Rock(new(-0.4f, 0, 0.85f), 0.2f, theme.Palette.Trim);
-        set.Rock(new(0.5f, 0, 0.8f), 0.15f, theme.Palette.Wall);
+        set.Rock(new(-0.62f, 0, 0.55f), 0.2f, theme.Palette.Trim);
+        set.Rock(new(0.66f, 0, 0.5f), 0.15f, theme.Palette.Wall);
         var rocks = set.Finish();
         rocks.Attach(new Falling());
         return AtTheDoor(rocks);

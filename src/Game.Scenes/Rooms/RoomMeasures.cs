@@ -64,5 +64,5 @@ public static class RoomMeasures
     public static Vector3 Zone(int row, int rows = Rows) => new(0, 0, ((rows - 1) / 2f - row) * TileDepth);
 
     /// <summary>Where a hero waits for the vote: on the paving behind the grid, clear of its holes and props.</summary>
-    public static Vector3 VotePlace(int hero) => Tile(hero, 0) with { Z = -GridDepth / 2 - 0.15f };
+    public static Vector3 VotePlace(int hero) => Tile(hero, 0) with { Z = -GridDepth / 2 - 0.45f };
 }

@@ -21,8 +21,12 @@ public static class RoomWalls
             setback: 0,
             set =>
             {
-                foreach (var x in (ReadOnlySpan<float>)[-2.85f, -0.95f, 0.95f, 2.85f])
-                    set.Hoard(new(x, 0, Math.Abs(x) > 2 ? 1.3f : 0.85f), 0.42f);
+                // Beside the doors, and against the wall between them, clear of the party's places.
+                foreach (var side in (ReadOnlySpan<int>)[-1, 1])
+                {
+                    set.Hoard(new(side * 2.85f, 0, 1.3f), 0.42f);
+                    set.Hoard(new(side * 1.0f, 0, 0.35f), 0.34f);
+                }
                 set.Motes(new(0, 0.5f, 1), new(6, 0.8f, 1), Furnishings.Gold, rate: 9);
             }
         );

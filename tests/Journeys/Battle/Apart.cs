@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.Rendering;
 using Engine.Scenes;
+using Game.Battle.Flow;
 using Game.Battle.Units;
 using Game.Heroes.Party;
 
@@ -18,6 +19,9 @@ public static class Apart
 
     /// <summary>In pixels, how far two weapons may reach over each other on the screen before they are seen crossed.</summary>
     private const float Crossing = 1;
+
+    /// <summary>How high above the floor a foot may reach into the paving it stands on.</summary>
+    private const float Paving = 0.06f;
 
     /// <summary>
     /// The figures on the grid, the defeated among them for as long as they are drawn: a fall may pass into a
@@ -37,6 +41,36 @@ public static class Apart
     /// <summary>The pieces that pass into each other among figures standing anywhere, as the party in the hall.</summary>
     public static IEnumerable<string> Among(IEnumerable<SceneObject> figures) =>
         Meetings([.. figures.Select(figure => new Standing(figure.Name, [.. Pieces(figure)]))]);
+
+    /// <summary>
+    /// The heroes waiting at the current room's doors: no piece of one passes into the room's wall, its doors or
+    /// anything that dresses them, or into what stands on the room's tiles.
+    /// </summary>
+    public static IEnumerable<string> FaultsAtDoors() =>
+        CombatManager.Instance.CurrentRoom is { } room
+            ? Clear(
+                UnitsManager.Instance.GetByType<HeroController>().Select(hero => hero.SceneObject),
+                room.Upright.Concat(room.Zone.Layout.Tiles.Select(tile => tile.GetTileProp()).OfType<SceneObject>())
+            )
+            : [];
+
+    /// <summary>The pieces of figures that pass into the shown pieces of a room. Feet may rest in the paving.</summary>
+    public static IEnumerable<string> Clear(IEnumerable<SceneObject> figures, IEnumerable<SceneObject> room)
+    {
+        var dressing = room.Where(piece => piece.ActiveInHierarchy)
+            .SelectMany(piece => Pieces(piece).Select(part => (Owner: piece.Name, Part: part)))
+            .ToList();
+        foreach (var figure in figures)
+        {
+            var met = Pieces(figure)
+                .SelectMany(mine => dressing.Select(theirs => (Mine: mine, Theirs: theirs)))
+                .FirstOrDefault(pair =>
+                    Meet(pair.Mine.Area, pair.Theirs.Part.Area) && Cut(pair.Mine, pair.Theirs.Part, above: Paving)
+                );
+            if (met.Mine is not null)
+                yield return $"{figure.Name}'s {met.Mine.Name} passes into the room's {met.Theirs.Owner} ({met.Theirs.Part.Name})";
+        }
+    }
 
     public static void Check()
     {
@@ -264,9 +298,10 @@ public static class Apart
     /// Whether an edge of either surface passes through a face of the other. Only the triangles that reach into the
     /// space both pieces' boxes share can meet.
     /// </summary>
-    private static bool Cut(Piece a, Piece b)
+    private static bool Cut(Piece a, Piece b, float above = float.MinValue)
     {
         var (low, high) = (Vector3.Max(a.Low, b.Low), Vector3.Min(a.High, b.High));
+        low.Y = MathF.Max(low.Y, above);
         var (mine, theirs) = (a.Triangles(low, high), b.Triangles(low, high));
         return mine.Count > 0 && theirs.Count > 0 && (Edges(mine, theirs) || Edges(theirs, mine));
 

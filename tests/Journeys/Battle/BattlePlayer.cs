@@ -182,19 +182,29 @@ public sealed partial class BattlePlayer(GameDriver game)
     }
 
     /// <summary>Waits until every hero stands at its place before the doors, where the heroes wait for the vote.</summary>
-    public void WaitForPartyAtDoors() =>
-        game.WaitUntil(
-            () =>
-                CombatManager.Instance.CurrentRoom is { } room
-                && World
-                    .Current.Scenes.FindAll<HeroController>()
-                    .All(hero =>
-                        room.Wall.VotePosition.Any(place =>
-                            Vector3.Distance(place.Position, hero.Transform.Position) < 0.01f
-                        )
-                    ),
-            what: "the party at the doors"
-        );
+    public void WaitForPartyAtDoors() => game.WaitUntil(() => IsPartyAtDoors, what: "the party at the doors");
+
+    private static bool IsPartyAtDoors =>
+        CombatManager.Instance.CurrentRoom is { } room
+        && World
+            .Current.Scenes.FindAll<HeroController>()
+            .All(hero =>
+                room.Wall.VotePosition.Any(place => Vector3.Distance(place.Position, hero.Transform.Position) < 0.01f)
+            );
+
+    /// <summary>
+    /// Once the party has taken its places before the doors, none of it stands in a piece of the room. While a popup
+    /// is up, as a chest's opening in a treasure room, the party waits where it fought and nothing is checked.
+    /// </summary>
+    private void CheckPartyAtDoors()
+    {
+        game.WaitUntil(() => IsPartyAtDoors || Navigator.Instance.HasActivePopup);
+        if (Navigator.Instance.HasActivePopup)
+            return;
+        game.Wait(0.5f);
+        var faults = Apart.FaultsAtDoors().ToList();
+        Assert.True(faults.Count == 0, $"At the doors: {string.Join("; ", faults)}");
+    }
 
     public void ChooseDoor()
     {
@@ -209,6 +219,8 @@ public sealed partial class BattlePlayer(GameDriver game)
         var wantsRight = FavouriteDoor is ConnectionChoice.Value.Right;
         var door = OpenDoors.OrderBy(each => each.IsRightTransition != wantsRight).First();
         var room = CombatManager.Instance.CurrentRoom;
+        if (ChecksFigures)
+            CheckPartyAtDoors();
 
         // The signs show before the vote opens, and the first press may only reveal a secret door.
         for (var presses = 0; presses < 10 && CombatManager.Instance.CurrentRoom == room; presses++)

@@ -177,9 +177,9 @@ internal sealed class CryptTheme : RoomTheme
     {
         var stone = Palette.Trim.Shaded(1.1f);
         Niche(set);
-        set.Stone.Paint(Palette.Wall, Palette.Trim).Box(new(0, 0.22f, 0.3f), new(1.5f, 0.44f, 0.75f), 0.06f);
+        set.Stone.Paint(Palette.Wall, Palette.Trim).Box(new(0, 0.22f, 0.26f), new(1.1f, 0.44f, 0.6f), 0.06f);
         set.Props.At(
-            new Vector3(0, 0.44f, 0.25f),
+            new Vector3(0, 0.44f, 0.02f),
             statue =>
                 statue
                     .Paint(stone.Shaded(0.7f), stone)
@@ -230,8 +230,8 @@ internal sealed class CryptTheme : RoomTheme
         set.Props.Skull(new(0, 1.55f, 0.1f), 1.15f, eyes: Ghostlight);
         set.Fall(new(0, 1.7f, 0.45f), 0.36f);
         set.Stone.Paint(Palette.Wall, Palette.Trim)
-            .Lathe(new(0, 0, 0.1f), [new(0.7f, 0), new(0.8f, 0.4f), new(0.64f, 0.4f), new(0.64f, 0.2f)]);
-        set.Stone.Group(water => water.Unlit().Paint(Ghostlight, Palette.Ripples).Disc(new(0, 0.3f, 0.1f), 0.66f));
+            .Lathe(default, [new(0.52f, 0), new(0.6f, 0.4f), new(0.48f, 0.4f), new(0.48f, 0.2f)]);
+        set.Stone.Group(water => water.Unlit().Paint(Ghostlight, Palette.Ripples).Disc(new(0, 0.3f, 0), 0.5f));
         set.Glow(new(0, 0.8f, 0.7f), Ghostlight.Shaded(0.6f), 3.4f, haloSize: 1.8f);
     }
 }

@@ -44,7 +44,7 @@ internal sealed class ForgeTheme : RoomTheme
             Spout(set);
         else
         {
-            set.Stone.Paint(Palette.Wall, Palette.Trim).Box(new(0, 0.2f, 0.35f), new(1.5f, 0.4f, 0.8f), 0.06f);
+            set.Stone.Paint(Palette.Wall, Palette.Trim).Box(new(0, 0.2f, 0.28f), new(1.5f, 0.4f, 0.6f), 0.06f);
             Anvil(set.Props, new(0, 0.4f, 0.4f), 1.1f);
             set.Props.Banner(new(0, 3.3f, 0.12f), Palette.Cloth, 1.5f);
             set.Glow(new(0, 1.3f, 0.7f), Palette.Fire, 3, haloSize: 1.4f);
@@ -213,9 +213,9 @@ internal sealed class ForgeTheme : RoomTheme
                 )
         );
         set.Fall(new(0, 2.05f, 0.5f), 0.48f);
-        set.Stone.Paint(Palette.Wall, Palette.Trim).Box(new(0, 0.17f, 0.35f), new(1.4f, 0.34f, 0.85f), 0.06f);
+        set.Stone.Paint(Palette.Wall, Palette.Trim).Box(new(0, 0.17f, 0.28f), new(1.4f, 0.34f, 0.6f), 0.06f);
         set.Stone.Group(lava =>
-            lava.Unlit().Paint(Palette.Fire, Molten).Quad(new(0, 0.35f, 0.35f), new(1.1f, 0.58f), new(-90, 0, 0))
+            lava.Unlit().Paint(Palette.Fire, Molten).Quad(new(0, 0.35f, 0.28f), new(1.1f, 0.4f), new(-90, 0, 0))
         );
         set.Glow(new(0, 0.9f, 0.9f), Palette.Fire, 4.2f, haloSize: 2.4f);
     }

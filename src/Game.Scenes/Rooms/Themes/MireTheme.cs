@@ -46,7 +46,7 @@ internal sealed class MireTheme : RoomTheme
             Idol(set);
         else
         {
-            Mushrooms(set, new(0, 0, 0.3f), 2.1f, Fungus);
+            Mushrooms(set, new(0, 0, 0), 1.35f, Fungus);
             set.Glow(new(0, 1.4f, 0.8f), Fungus.Shaded(0.6f), 3.6f);
         }
     }
@@ -182,7 +182,7 @@ internal sealed class MireTheme : RoomTheme
                         0.26f,
                         0.07f
                     )
-                    .Tube([new(0.3f, 0.8f, 0.3f), new(0.6f, 0.2f, 0.55f), new(1, 0, 0.9f)], 0.24f, 0.07f)
+                    .Tube([new(0.3f, 0.8f, 0.3f), new(0.6f, 0.2f, 0.5f), new(0.95f, 0, 0.7f)], 0.24f, 0.07f)
                     .Outlined(false)
                     .Unlit()
                     .Paint(set.Palette.Fire)
