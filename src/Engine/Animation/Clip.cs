@@ -10,11 +10,27 @@ public sealed class Clip(float length, bool loops = false)
 
     private readonly List<(float Time, Action Call)> _events = [];
     private Action<float>? _driver;
+    private Action<Clip>? _fill;
+
+    /// <summary>A clip whose tracks <paramref name="fill"/> adds when it is first played, for one that may never be.</summary>
+    public Clip(float length, bool loops, Action<Clip> fill)
+        : this(length, loops) => _fill = fill;
 
     public float Length => length;
     public bool Loops => loops;
 
-    internal List<(Property Property, Keyframe<Vector4>[] Keys)> Tracks { get; } = [];
+    internal List<(Property Property, Keyframe<Vector4>[] Keys)> Tracks
+    {
+        get
+        {
+            if (_fill is { } fill)
+            {
+                _fill = null;
+                fill(this);
+            }
+            return field;
+        }
+    } = [];
 
     public Clip Position(SceneObject target, params Keyframe<Vector3>[] keys) =>
         Vector(

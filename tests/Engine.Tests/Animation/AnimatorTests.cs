@@ -113,6 +113,31 @@ public sealed class AnimatorTests : WorldTest
     }
 
     [Fact]
+    public void A_clip_filled_as_it_first_plays_is_filled_once_and_poses_as_any()
+    {
+        var fills = 0;
+        var slide = new Clip(
+            1,
+            loops: false,
+            clip =>
+            {
+                fills++;
+                clip.Position(Unit, (0, Vector3.Zero), (1, new Vector3(4, 0, 0), Ease.Linear));
+            }
+        );
+        _animator.State("idle").To(_animator.State("slide", slide)).On("Go");
+        World.RunFor(1);
+        Assert.Equal(0, fills);
+
+        _animator.SetTrigger("Go");
+        World.RunFor(0.5f);
+        Assert.Equal(2, Unit.Transform.LocalPosition.X, 0.1f);
+        _animator.Play("slide");
+        World.RunFor(1);
+        Assert.Equal((1, 4f), (fills, Unit.Transform.LocalPosition.X));
+    }
+
+    [Fact]
     public void A_frozen_state_is_posed_at_any_time_without_its_events()
     {
         var slide = new Clip(2).Position(Unit, (0, Vector3.Zero), (2, new Vector3(8, 0, 0), Ease.Linear));

@@ -103,14 +103,18 @@ internal sealed class Skeleton
 
     public SceneObject this[Joint joint] => _joints[joint].Bone;
 
+    /// <summary>A figure has a clip for every move that it knows, and plays few of them: each is made as it first plays.</summary>
     public Clip Perform(Move move)
     {
-        var clip = new Clip(move.Length, move.Loops);
-        foreach (var (joint, of) in Turns)
-            clip.Rotation(this[joint], Keys(of));
-        foreach (var (name, of, set) in _channels)
-            clip.Vector(this, name, () => of(_rest), set, Keys(of));
-        return clip;
+        return new(move.Length, move.Loops, Fill);
+
+        void Fill(Clip clip)
+        {
+            foreach (var (joint, of) in Turns)
+                clip.Rotation(this[joint], Keys(of));
+            foreach (var (name, of, set) in _channels)
+                clip.Vector(this, name, () => of(_rest), set, Keys(of));
+        }
 
         Keyframe<Vector3>[] Keys(Func<Pose, Vector3> of) =>
             Array.ConvertAll(move.Keys, key => new Keyframe<Vector3>(key.Time, of(key.Value), key.Ease));
