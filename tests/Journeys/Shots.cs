@@ -356,7 +356,9 @@ public static partial class Shots
     /// <summary>
     /// The words of a screen's header, the top bar or a battle's room title, that a popup's ribbon lies on, as the ribbon
     /// of the dice that a boss earned lay on the room's title: a popup keeps below the header of the screen under it. A
-    /// popup with a backdrop of its own hides the header whole.
+    /// popup with a backdrop of its own hides the header whole. The words of a popup's window under another popup are
+    /// not read around the other's ribbon either, as a line of the choice of a new hero once was on both sides of the
+    /// ribbon of that hero's story.
     /// </summary>
     public static IEnumerable<(Label Label, string Problem)> RibbonsOverHeaders()
     {
@@ -366,7 +368,7 @@ public static partial class Shots
                 !string.IsNullOrWhiteSpace(label.Text)
                 && label.Color.A > 0
                 && IsPlain(label.SceneObject)
-                && Lineage(label.SceneObject).Any(node => node.Name is "TopHud" or "TopBar")
+                && Lineage(label.SceneObject).Any(node => node.Name is "TopHud" or "TopBar" or "Window")
             )
             .Select(label => (Label: label, Layer: LayerOf(label.SceneObject)))
             .ToList();
@@ -391,7 +393,7 @@ public static partial class Shots
                 if (label.UiRect.ToScreen(Inked(label)).Intersect(area) is { Width: > CutSliver, Height: > CutSliver })
                     yield return (
                         label,
-                        $"the ribbon \"{ribbon.Label.Text}\" lies on \"{label.Text}\" of the header under it ({label.SceneObject.Path})"
+                        $"the ribbon \"{ribbon.Label.Text}\" lies on \"{label.Text}\" of the header or popup under it ({label.SceneObject.Path})"
                     );
             }
         }

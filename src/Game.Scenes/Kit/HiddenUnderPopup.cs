@@ -4,21 +4,31 @@ namespace Game.Scenes;
 
 /// <summary>
 /// Fades out a popup's title and close button while another popup stands over it, so that the two titles never show
-/// one above the other. They keep their place, so nothing behind moves, and come back as they were once the popup is on
-/// top again. Another popup stands over it when the navigator's top popup is drawn above it, or when another popup or
-/// page of the kit, such as a panel of the social screens, is: on a higher layer, or on the same layer and shown later.
-/// A screen of the main menu hides its ribbon so under any popup, as the ribbon would otherwise hang just above the
-/// popup's own.
+/// one above the other; under another popup's ribbon the whole window goes, so that none of its words are read around
+/// the ribbon. A popup without a ribbon, a word about the one below, leaves the rest of it in view. What is faded keeps
+/// its place, so nothing behind moves, and comes back as it was once the popup is on top again. Another popup stands
+/// over it when the navigator's top popup is drawn above it, or when another popup or page of the kit, such as a panel
+/// of the social screens, is: on a higher layer, or on the same layer and shown later. A screen of the main menu hides
+/// its ribbon so under any popup, as the ribbon would otherwise hang just above the popup's own.
 /// </summary>
 internal sealed class HiddenUnderPopup : Component
 {
     /// <summary>The enabled ones, in the order they were enabled, which is the order their layers are drawn in.</summary>
     private static readonly List<HiddenUnderPopup> Shown = [];
 
+    /// <summary>Those of the parts, then of the window.</summary>
     private UiGroup[]? _groups;
-    private float[] _alphas = [];
+
+    /// <summary>The alpha that each faded group had, to come back to; none for a group that shows.</summary>
+    private float?[] _alphas = [];
 
     public required SceneObject[] Parts { get; init; }
+
+    /// <summary>What also gives way under another popup's ribbon.</summary>
+    public SceneObject? Window { get; init; }
+
+    /// <summary>The popup's own ribbon, which a window under it gives way to.</summary>
+    public SceneObject? Ribbon { get; init; }
 
     /// <summary>On a screen of the main menu, which only the navigator's popups cover: the screens share one layer.</summary>
     public bool InMenu { get; init; }
@@ -33,31 +43,43 @@ internal sealed class HiddenUnderPopup : Component
     {
         // A popup shown on its own, as on a sheet of the art, has no navigator or canvas to be covered in.
         var own = InMenu ? SceneObject.FindInParents<Canvas>()?.Root : SceneObject.Find<Canvas>();
-        var covered = own is not null && (IsUnderNavigatorsTop(own) || (!InMenu && IsUnderAnotherOfTheKit(own)));
-        _groups ??= Array.ConvertAll(Parts, part => part.Find<UiGroup>() ?? part.Attach(new UiGroup()));
-        if (covered && _alphas.Length == 0)
-        {
-            _alphas = Array.ConvertAll(_groups, group => group.Alpha);
-            foreach (var group in _groups)
-                group.Alpha = 0;
-        }
-        else if (!covered)
-            Restore();
+        var cover = own is null ? null : NavigatorsTopOver(own) ?? (InMenu ? null : AnotherOfTheKitOver(own));
+        var underRibbon = cover?.SceneObject.Find<HiddenUnderPopup>() is { Ribbon.ActiveInHierarchy: true };
+        _groups ??= Array.ConvertAll(
+            Window is null ? Parts : [.. Parts, Window],
+            part => part.Find<UiGroup>() ?? part.Attach(new UiGroup())
+        );
+        if (_alphas.Length != _groups.Length)
+            _alphas = new float?[_groups.Length];
+        for (var i = 0; i < _groups.Length; i++)
+            Show(i, cover is null || (i == Parts.Length && !underRibbon));
     }
 
     protected override void OnDisabled()
     {
         Shown.Remove(this);
-        Restore();
+        for (var i = 0; i < _alphas.Length; i++)
+            Show(i, true);
     }
 
-    private static bool IsUnderNavigatorsTop(Canvas own) =>
+    private void Show(int index, bool shown)
+    {
+        var group = _groups![index];
+        if (shown && _alphas[index] is { } alpha)
+            (group.Alpha, _alphas[index]) = (alpha, null);
+        else if (!shown && _alphas[index] is null)
+            (_alphas[index], group.Alpha) = (group.Alpha, 0);
+    }
+
+    private static Canvas? NavigatorsTopOver(Canvas own) =>
         Navigator.IsAvailable
         && Navigator.Instance.GetCurrentPopupNode()?.Canvas is { } top
         && top != own
-        && top.SortOrder > own.SortOrder;
+        && top.SortOrder > own.SortOrder
+            ? top
+            : null;
 
-    private bool IsUnderAnotherOfTheKit(Canvas own)
+    private Canvas? AnotherOfTheKitOver(Canvas own)
     {
         var place = Shown.IndexOf(this);
         for (var i = 0; i < Shown.Count; i++)
@@ -67,17 +89,8 @@ internal sealed class HiddenUnderPopup : Component
                 && Shown[i].SceneObject.Find<Canvas>() is { Enabled: true } other
                 && (other.SortOrder > own.SortOrder || (other.SortOrder == own.SortOrder && i > place))
             )
-                return true;
+                return other;
         }
-        return false;
-    }
-
-    private void Restore()
-    {
-        if (_groups is null || _alphas.Length == 0)
-            return;
-        foreach (var (group, alpha) in _groups.Zip(_alphas))
-            group.Alpha = alpha;
-        _alphas = [];
+        return null;
     }
 }

@@ -27,7 +27,14 @@ public static partial class Kit
             view.Window = window.UiRect;
         banner.SceneObject.MoveToLastSibling();
         window.Add(close);
-        root.Attach(new HiddenUnderPopup { Parts = [banner.SceneObject, close.SceneObject] });
+        root.Attach(
+            new HiddenUnderPopup
+            {
+                Parts = [banner.SceneObject, close.SceneObject],
+                Window = window,
+                Ribbon = banner.SceneObject,
+            }
+        );
         return root;
     }
 
