@@ -99,7 +99,9 @@ public sealed class StoryMapJourneys
             game.Shot("map-crypt-2");
             game.Drag(new(360, 300), new(360, 900));
             game.Shot("map-looking-back");
+            Assert.Equal("Chapter 1 · The Sunken Crypt", game.TextOf("MapScreen/Place"));
             game.Drag(new(360, 900), new(360, 250));
+            Assert.Equal("Chapter 2 · The Sunken Crypt", game.TextOf("MapScreen/Place"));
             game.Press("crypt_2_1");
             game.WaitForMenu<PvECombatMenuNode>();
             Assert.Equal(1, Sent(game, "d.cc"));

@@ -58,8 +58,8 @@ public sealed partial class ChapterSelectionController : Component
     private bool IsPanningAllowed => _currentPanState is not null && !_introducingNewChapter;
 
     /// <summary>
-    /// The theme of the built map and the chapter that it shows, which trail the save while a reveal shows what the
-    /// last step left behind; none before the map is built.
+    /// The theme of the built map and the chapter that it shows: the one the player looks back on, and the ones that a
+    /// reveal shows while the save has moved on; none before the map is built.
     /// </summary>
     public (ThemeData Theme, int Chapter)? ShownPlace => _themeData is { } theme ? (theme, _shownChapter) : null;
 
@@ -177,8 +177,10 @@ public sealed partial class ChapterSelectionController : Component
 
     public void ShowCurrentChapter()
     {
-        if (_themeData?.Visual is { } visual)
-            SetCameraPosition(CameraRatioOf(ChapterIndex), visual.CameraPanningStateName);
+        if (_themeData?.Visual is not { } visual)
+            return;
+        SetCameraPosition(CameraRatioOf(ChapterIndex), visual.CameraPanningStateName);
+        _shownChapter = ChapterIndex;
     }
 
     public void SetCameraPosition(float normalizedPosition, string stateName) =>
@@ -198,10 +200,9 @@ public sealed partial class ChapterSelectionController : Component
         if (!IsPanningAllowed || dragDistance == Vector2.Zero)
             return;
         var step = dragDistance.Y / Math.Max(Screen.Width, Screen.Height) * DragSpeed;
-        SetCameraPosition(
-            Math.Min(CameraAnimator.BaseLayer.NormalizedTime + step, CameraRatioOf(ChapterIndex)),
-            _currentPanState!
-        );
+        var position = Math.Min(CameraAnimator.BaseLayer.NormalizedTime + step, CameraRatioOf(ChapterIndex));
+        SetCameraPosition(position, _currentPanState!);
+        _shownChapter = ChapterNearest(position);
         HideStory();
     }
 
@@ -261,6 +262,18 @@ public sealed partial class ChapterSelectionController : Component
                 return StateOf(chapter.ChapterIndex, position);
         }
         return NodeState.Locked;
+    }
+
+    /// <summary>The chapter, up to the current one, whose place on the path lies nearest to the camera's.</summary>
+    private int ChapterNearest(float position)
+    {
+        var nearest = 0;
+        for (var chapter = 1; chapter <= ChapterIndex; chapter++)
+        {
+            if (Math.Abs(CameraRatioOf(chapter) - position) < Math.Abs(CameraRatioOf(nearest) - position))
+                nearest = chapter;
+        }
+        return nearest;
     }
 
     private float CameraRatioOf(int chapter) => _themeData?.Visual.ChapterCameraRatio.ElementAtOrDefault(chapter) ?? 0;
