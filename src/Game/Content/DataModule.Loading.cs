@@ -102,11 +102,10 @@ public sealed partial class DataModule
             else
                 error = new AsyncOperationError($"DataModule - Payload doesn't contain {database.OptionKey}");
         }
-        AuthoringContractResolver.Forget();
-        DungeonContractResolver.ForgetContent();
 
         yield return null;
         ResolveReferences();
+        ForgetRecordClasses();
         yield return new AsyncOperationResult(error);
     }
 

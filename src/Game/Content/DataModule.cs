@@ -84,4 +84,17 @@ public sealed partial class DataModule
         foreach (var database in Databases)
             database.Resolve(this);
     }
+
+    /// <summary>
+    /// Lets go of what the records' resolvers, the serializer and the linker learned of the records' classes once all are
+    /// read and linked: the game reads them only at its start, and all that reflection learned of those classes would
+    /// otherwise stay for the whole game. Each learns again on demand.
+    /// </summary>
+    internal static void ForgetRecordClasses()
+    {
+        AuthoringContractResolver.Forget();
+        DungeonContractResolver.ForgetContent();
+        ReferenceLinker.Forget();
+        ConverterAttributeCache.Clear();
+    }
 }

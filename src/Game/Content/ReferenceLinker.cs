@@ -44,6 +44,9 @@ internal sealed class ReferenceLinker
 
     private static readonly ConcurrentDictionary<Type, bool> MayLinkByType = [];
 
+    /// <summary>Lets go of the fields kept for each class, which keep all that reflection learned of it.</summary>
+    public static void Forget() => FieldsToVisit.Clear();
+
     private static bool IsPlain(Type type) => type.IsPrimitive || type.IsEnum || type == typeof(string);
 
     private static FieldInfo[] FindFieldsToVisit(Type type) =>

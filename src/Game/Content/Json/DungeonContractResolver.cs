@@ -15,7 +15,20 @@ public class DungeonContractResolver : DefaultContractResolver, IDungeonContract
     private readonly BaseJsonConverter _baseJsonConverter = new();
     private readonly SaveObjectListJsonConverter _saveObjectListConverter;
 
-    public DungeonContractResolver() => _saveObjectListConverter = new(_baseJsonConverter);
+    private readonly bool _holdsMembersLightly;
+
+    public DungeonContractResolver()
+        : this(holdsMembersLightly: false) { }
+
+    /// <param name="holdsMembersLightly">
+    /// Whether its contracts let what reflection learned of their classes go between uses, as a resolver that is kept
+    /// for the whole game should; those that are let go once the records are read hold it for good, which is quicker.
+    /// </param>
+    private DungeonContractResolver(bool holdsMembersLightly)
+    {
+        _saveObjectListConverter = new(_baseJsonConverter);
+        _holdsMembersLightly = holdsMembersLightly;
+    }
 
     public FloatingPointJsonConverter FloatingPointConverter { get; } = new();
     public SharedEnumJsonConverter StringEnumConverter { get; } = new();
@@ -27,7 +40,7 @@ public class DungeonContractResolver : DefaultContractResolver, IDungeonContract
     private static DungeonContractResolver? _content;
 
     /// <summary>A resolver remembers its contracts, so serializers share this one. The saves are read with it.</summary>
-    public static DungeonContractResolver Shared { get; } = new();
+    public static DungeonContractResolver Shared { get; } = new(holdsMembersLightly: true);
 
     /// <summary>
     /// The resolver with which the records are read and written, made again after <see cref="ForgetContent"/>. The game
@@ -75,7 +88,10 @@ public class DungeonContractResolver : DefaultContractResolver, IDungeonContract
         var property = base.CreateProperty(declaration, memberSerialization);
         var name = property.PropertyName!;
 
-        property.ValueProvider = new ReflectionValueProvider(field);
+        IValueProvider values = _holdsMembersLightly ? HeldLightly(field) : new ReflectionValueProvider(field);
+        property.ValueProvider = values;
+        if (_holdsMembersLightly)
+            property.AttributeProvider = null;
         property.Readable = property.Writable = true;
         property.Ignored =
             declaration.IsDefined(typeof(AuthoringOnlyAttribute))
@@ -84,7 +100,7 @@ public class DungeonContractResolver : DefaultContractResolver, IDungeonContract
 
         if (ReflectionHelper.Is(field.FieldType, typeof(IDataReference)))
         {
-            property.ShouldSerialize = owner => field.GetValue(owner) is IDataReference { Id.Length: > 0 };
+            property.ShouldSerialize = owner => values.GetValue(owner) is IDataReference { Id.Length: > 0 };
         }
         else if (
             field.FieldType != typeof(string)
@@ -92,7 +108,7 @@ public class DungeonContractResolver : DefaultContractResolver, IDungeonContract
         )
         {
             property.ShouldSerialize = owner =>
-                field.GetValue(owner) is IEnumerable items && items.Cast<object>().Any();
+                values.GetValue(owner) is IEnumerable items && items.Cast<object>().Any();
             property.ObjectCreationHandling = ObjectCreationHandling.Replace;
         }
 
@@ -147,7 +163,7 @@ public class DungeonContractResolver : DefaultContractResolver, IDungeonContract
 
     // Left out of the text, a zero, false or empty list would read back as the value that the constructor gave, and a
     // zero read would be skipped for the same reason: so a member that starts anywhere else always travels.
-    private static void IncludeStartingValues(JsonObjectContract contract)
+    private void IncludeStartingValues(JsonObjectContract contract)
     {
         object? fresh;
         try
@@ -182,7 +198,7 @@ public class DungeonContractResolver : DefaultContractResolver, IDungeonContract
     // A record keeps nothing for a member that it leaves empty until it is first asked for: its field stays null, and
     // the property's getter makes the starting value when it is. Such a member is written as the getter gives it, so
     // that it travels, and is left out, as if the starting value had been there all along; it is read into the field.
-    private static LazyMemberValueProvider? FilledOnFirstUse(JsonProperty property, object fresh)
+    private IValueProvider? FilledOnFirstUse(JsonProperty property, object fresh)
     {
         if (
             property.DeclaringType?.GetProperty(property.UnderlyingName!, Declared)
@@ -192,7 +208,45 @@ public class DungeonContractResolver : DefaultContractResolver, IDungeonContract
             || declared.GetValue(fresh) is null
         )
             return null;
-        return new(field, declared);
+        if (!_holdsMembersLightly)
+            return new LazyMemberValueProvider(field, declared);
+        var (owner, name) = (declared.DeclaringType, declared.Name);
+        var handle = field.FieldHandle.Value;
+        return new LightValueProvider(() =>
+            new LazyMemberValueProvider(FoundAgain(handle, owner), owner.GetProperty(name, Declared)!)
+        );
+    }
+
+    private static LightValueProvider HeldLightly(FieldInfo field)
+    {
+        var (handle, owner) = (field.FieldHandle.Value, field.DeclaringType!);
+        return new(() => new ReflectionValueProvider(FoundAgain(handle, owner)));
+    }
+
+    // A field's handle as a number, since the handle itself holds the field.
+    private static FieldInfo FoundAgain(nint handle, Type owner) =>
+        FieldInfo.GetFieldFromHandle(RuntimeFieldHandle.FromIntPtr(handle), owner.TypeHandle);
+
+    /// <summary>
+    /// Reads and writes a member through a provider that it holds weakly and finds again from the member's handle once
+    /// the collector has let it go. A member held for good keeps all that reflection learned of its class, every method
+    /// of the class and of its bases that the serializer looked through for hooks among them, for the whole game, where
+    /// the saves are read and written only now and then.
+    /// </summary>
+    private sealed class LightValueProvider(Func<IValueProvider> find) : IValueProvider
+    {
+        private readonly WeakReference<IValueProvider> _held = new(find());
+
+        public object? GetValue(object target) => Held().GetValue(target);
+
+        public void SetValue(object target, object? value) => Held().SetValue(target, value);
+
+        private IValueProvider Held()
+        {
+            if (!_held.TryGetTarget(out var provider))
+                _held.SetTarget(provider = find());
+            return provider;
+        }
     }
 
     private const BindingFlags Declared =
