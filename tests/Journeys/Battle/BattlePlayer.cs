@@ -26,9 +26,13 @@ public sealed partial class BattlePlayer(GameDriver game)
     private const float Patience = 120;
     private const int MostChoices = 600;
 
+    /// <summary>The seconds between two looks at the old room's wall melting.</summary>
+    private const float MeltLook = 0.05f;
+
     /// <summary>
     /// Whether each turn checks that no piece of one figure passes into another's, every frame that the floating words
-    /// keep apart, and on the way to the next room that no wall hides a hero: searches through the figures' and walls'
+    /// keep apart, at the doors that the party stands clear of the room, and on the way to the next room that no wall
+    /// hides a hero nor fire flares over the screen: searches through the figures' and walls'
     /// triangles and the screen's words, which a measure of the game's own speed or memory leaves out. The walls' are
     /// read back from the card and kept.
     /// </summary>
@@ -222,6 +226,7 @@ public sealed partial class BattlePlayer(GameDriver game)
         if (ChecksFigures)
             CheckPartyAtDoors();
 
+        var fire = ChecksFigures && game.Picture() is { } still ? Sightline.FireShare(still) : 0;
         // The signs show before the vote opens, and the first press may only reveal a secret door.
         for (var presses = 0; presses < 10 && CombatManager.Instance.CurrentRoom == room; presses++)
         {
@@ -229,10 +234,32 @@ public sealed partial class BattlePlayer(GameDriver game)
                 return;
             if (door is { IsActiveAndEnabled: true, IsClickable: true })
                 game.Press(door);
-            game.Wait(1);
+            var pressed = game.Now;
+            while (game.Now - pressed < TimeSpan.FromSeconds(1) && CombatManager.Instance.CurrentRoom == room)
+                game.Wait(WorldStepping.FrameSeconds);
+            if (ChecksFigures && CombatManager.Instance.CurrentRoom != room)
+                CheckMeltWithoutFire(fire);
+            game.Wait(Math.Max(1 - (float)(game.Now - pressed).TotalSeconds, 0));
         }
 
         Assert.NotSame(room, CombatManager.Instance.CurrentRoom);
+    }
+
+    /// <summary>
+    /// As the party sets off, the old room's wall melts into the dark: the pictures of the melt show no more fire than
+    /// the vote did.
+    /// </summary>
+    private void CheckMeltWithoutFire(float before)
+    {
+        for (var look = 0; look < 6 && game.Picture() is { } picture; look++)
+        {
+            var fire = Sightline.FireShare(picture);
+            Assert.True(
+                fire < before + 0.03f,
+                $"Fire covers {fire:P0} of the screen as the party leaves the room, against {before:P0} at the vote."
+            );
+            game.Wait(MeltLook);
+        }
     }
 
     private static void Enter(BattleStartResponse answer)

@@ -42,6 +42,23 @@ public static class Sightline
         CheckSigns(_left);
     }
 
+    /// <summary>
+    /// The share of a picture in the colours of fire: bright, warm and strongly saturated, as embers and flames are,
+    /// and as no stone, skin or cloth of a room is.
+    /// </summary>
+    public static float FireShare(Texture picture)
+    {
+        var fire = 0;
+        for (var y = 0; y < picture.Height; y += 2)
+        for (var x = 0; x < picture.Width; x += 2)
+        {
+            var pixel = picture.GetPixel(x, y);
+            if (pixel.R > 0.8f && pixel.R - pixel.B > 0.55f && pixel.G > 0.2f && pixel.G < 0.85f)
+                fire++;
+        }
+        return fire / (picture.Width / 2f * (picture.Height / 2f));
+    }
+
     /// <summary>Fails when a door's sign still stands once the wall of its room has melted away around it.</summary>
     private static void CheckSigns(RoomVisual left)
     {

@@ -1,6 +1,7 @@
 using System.Text.RegularExpressions;
 using Engine;
 using Engine.Animation;
+using Engine.Rendering;
 using Engine.Scenes;
 using Engine.UI;
 using Game.Arena.Sequences;
@@ -150,6 +151,9 @@ public sealed partial class GameDriver
     /// by failing an assertion. A second check under the same name is ignored.
     /// </summary>
     public void Keep(string name, Action check) => _kept.TryAdd(name, check);
+
+    /// <summary>What the window shows now, in a launch that has a window: one that takes pictures.</summary>
+    public Texture? Picture() => _window?.Screenshot();
 
     /// <summary>Like <see cref="Keep"/>, for a check of how long something lasts on the screen: it runs every frame.</summary>
     public void KeepEveryFrame(string name, Action check) => _keptEveryFrame.TryAdd(name, check);

@@ -24,6 +24,7 @@ public sealed partial class PvESceneController
     private const float LeftWallDissolve = 0.25f;
 
     private readonly List<Renderer> _dissolvedBehind = [];
+    private (Color Dark, Texture Ramp)? _meltingEdge;
 
     private IEnumerator ProcessTransition(TransitionInitAsyncMessage message)
     {
@@ -181,11 +182,14 @@ public sealed partial class PvESceneController
     private void DissolveBehind(RoomVisual room, float seconds)
     {
         RestoreBehind();
+        var edge = MeltingEdge(room.Wall.CameraClearColor);
         foreach (var renderer in room.Upright.SelectMany(piece => piece.FindAllInChildren<Renderer>()))
         {
             if (!renderer.SharedMaterial.HasProperty(UnitController.Dissolve))
                 renderer.SetActive(false);
             else if (renderer.Properties.GetFloat(UnitController.Dissolve) == 0)
+            {
+                renderer.Properties.SetTexture(PropertyId.BurnRamp, edge);
                 Tweens.Value(
                     SceneObject,
                     0,
@@ -193,6 +197,7 @@ public sealed partial class PvESceneController
                     seconds,
                     amount => renderer.Properties.SetFloat(UnitController.Dissolve, amount)
                 );
+            }
             else
                 continue;
             _dissolvedBehind.Add(renderer);
@@ -205,11 +210,25 @@ public sealed partial class PvESceneController
         foreach (var renderer in _dissolvedBehind.Where(renderer => renderer.IsAlive))
         {
             if (renderer.SharedMaterial.HasProperty(UnitController.Dissolve))
+            {
                 renderer.Properties.SetFloat(UnitController.Dissolve, 0);
+                renderer.Properties.SetTexture(PropertyId.BurnRamp, null);
+            }
             else
                 renderer.SetActive(true);
         }
         _dissolvedBehind.Clear();
+    }
+
+    /// <summary>
+    /// The wall crumbles into the room's own darkness: a burning edge, as a fallen unit's, would flare over the whole
+    /// screen while the party sets off.
+    /// </summary>
+    private Texture MeltingEdge(Color dark)
+    {
+        if (_meltingEdge is not { } known || known.Dark != dark)
+            _meltingEdge = known = (dark, new ColorRamp(dark, dark.Shaded(1.8f)).ToTexture());
+        return known.Ramp;
     }
 
     private void RunThrough(TransitionObjectReference door, HeroController hero, Vector3 tile)
