@@ -1,6 +1,7 @@
 using LocalServer.Adventure;
 using LocalServer.Economy;
 using LocalServer.Heroes;
+using LocalServer.Players;
 using LocalServer.Rewards;
 
 namespace LocalServer.Shop;
@@ -53,18 +54,26 @@ public sealed class Product : ContentRecord
     public string? ChestTierIn(GameContent content) => content.Find<ChestKind>(Chest)?.Tier;
 
     /// <summary>Gives the product and all its parts, and answers the packs and chests among them.</summary>
-    public List<Reward> GiveTo(Player player)
+    public List<Reward> GiveTo(Player player) => GiveTo(player, player.ChapterNumber());
+
+    /// <summary>
+    /// Packs and chests are filled at the level of the chapter, but an early-access hero's own pack at the player's
+    /// level, the level at which its offer counts what it holds.
+    /// </summary>
+    private List<Reward> GiveTo(Player player, int level)
     {
         List<Reward> rewards = [];
         if (Type is "SoftCurrency" or "HardCurrency")
             player.Grant(Type == "SoftCurrency" ? Currency.Coin : Currency.Gem, Amount);
         if (!string.IsNullOrEmpty(Pack))
-            rewards.Add(player.GivePack(Pack, player.ChapterNumber(), player.Content.Find<HeroKind>(Hero)?.Id));
+            rewards.Add(player.GivePack(Pack, level, player.Content.Find<HeroKind>(Hero)?.Id));
         if (!string.IsNullOrEmpty(Chest))
-            rewards.Add(player.GiveOpenChest(Chest, player.ChapterNumber()));
+            rewards.Add(player.GiveOpenChest(Chest, level));
 
-        foreach (var part in Parts.Prepend(NewHeroPart).Concat(BonusParts).Where(id => !string.IsNullOrEmpty(id)))
-            rewards.AddRange(player.Content.Get<Product>(part).GiveTo(player));
+        if (!string.IsNullOrEmpty(NewHeroPart))
+            rewards.AddRange(player.Content.Get<Product>(NewHeroPart).GiveTo(player, player.Save<PlayerSave>().Level));
+        foreach (var part in Parts.Concat(BonusParts).Where(id => !string.IsNullOrEmpty(id)))
+            rewards.AddRange(player.Content.Get<Product>(part).GiveTo(player, level));
         return rewards;
     }
 }

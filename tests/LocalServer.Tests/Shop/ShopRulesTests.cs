@@ -1,7 +1,9 @@
+using LocalServer.Adventure;
 using LocalServer.Economy;
 using LocalServer.Heroes;
 using LocalServer.LiveEvents;
 using LocalServer.Players;
+using LocalServer.Rewards;
 using LocalServer.Saves;
 using LocalServer.Shop;
 using LocalServer.Tests.Support;
@@ -134,6 +136,27 @@ public sealed class ShopRulesTests : IDisposable
         object?[] Collect(params string[] products) =>
             [.. products.Select(product => Ask("d.cmp", new { pi = product }))];
         void EndCooldown() => Arrange(player => player.Save<ShopSave>().FreeChestReadyAt = player.Now);
+    }
+
+    [Fact]
+    public void An_early_heros_own_pack_holds_what_its_offer_counts_at_the_players_level()
+    {
+        var (level, chapter) = With(player => (player.Save<PlayerSave>().Level, player.ChapterNumber()));
+        Assert.NotEqual(level, chapter);
+
+        var rewards = With(player => player.Content.Get<Product>("early_ro01").GiveTo(player));
+        var (recruit, gear) = (rewards[0], rewards[1]);
+        Assert.Equal(
+            (Cards("pack_new_hero", level), Cards("shop_pack_epic", chapter)),
+            (ItemCards(recruit), ItemCards(gear))
+        );
+
+        int Cards(string pack, int at) =>
+            With(player =>
+                Formula.Whole(player.Content.Get<BundleContent>(player.Content.Get<PackKind>(pack).Content).Cards, at)
+            );
+        static int ItemCards(Reward reward) =>
+            reward.Cards.Where(card => card.Type == CardType.Equipment).Sum(card => card.Quantity);
     }
 
     [Fact]
