@@ -10,6 +10,7 @@ using OrvaneNet.GameServer.Serialization;
 using OrvaneNet.Support.Devices;
 using OrvaneNet.Support.Hosting;
 using OrvaneNet.Support.Injection;
+using OrvaneNet.WebServices;
 
 namespace Desktop;
 
@@ -50,10 +51,11 @@ public static class GameHost
     public static void Prepare(Device device, string? link)
     {
         World.Current.Provide(device);
-        // Both learn types on worker threads, ahead of the start-up that asks about them.
+        // These learn types on worker threads, ahead of the start-up that asks about them.
         Reflector.Initialize();
         _ = GameServerSerializer.PrepareParameters();
         Task.Run(ContractPreparation.Prepare);
+        Task.Run(Token.PrepareReading);
         AndroidUtilities.SetActivity(new DesktopActivity(link));
         RuntimeHook.Initialize();
         PersistentScene.Start();

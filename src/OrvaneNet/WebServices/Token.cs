@@ -4,6 +4,7 @@ using OrvaneNet.Support.Connectivity;
 using OrvaneNet.Support.Injection;
 using OrvaneNet.Support.Storage;
 using OrvaneNet.Support.Timing;
+using OrvaneNet.Support.Utilities;
 
 namespace OrvaneNet.WebServices;
 
@@ -47,6 +48,12 @@ public sealed class Token : IDisposable
     }
 
     public event TokenEventHandler? OnTokenChanged;
+
+    /// <summary>
+    /// Works out how the stored token is read, which its service does first as the network library starts: some 20 ms,
+    /// where the reading itself takes 6. Safe from any thread.
+    /// </summary>
+    public static void PrepareReading() => ReflectedContractResolver.Instance.ResolveContract(typeof(TokenInfo));
 
     public string LastToken => _info.Token;
     public DateTimeOffset LastTokenDate => UnixTime.FromUnixTimestamp(_info.Date);
