@@ -54,7 +54,7 @@ public sealed class ChallengeRoomJourneys
             game.Launch(account => account.Save<HeroesSave>().Heroes.ForEach(hero => hero.Level = 20));
             var player = new BattlePlayer(game).StartChallenge("theme_00");
             player.PlayUntil(() => BattlePlayer.HasTurn && game.Find<PvEInGameUI>().RoomNumberText.Text == "2");
-            var second = Looks();
+            var (second, first) = (Looks(), FirstToAct());
 
             game.Restarts(PersistentManager.Instance.Bump);
             game.WaitForPopup<ChallengeWarningPopup>();
@@ -63,6 +63,10 @@ public sealed class ChallengeRoomJourneys
             player.WaitForTurn();
             game.Shot("challenge-resumed-room");
             Assert.Equal(second, Looks());
+            // The room's fight starts again, and its turns come in the order that they came in before.
+            Assert.Equal(first, FirstToAct());
+
+            static string? FirstToAct() => CombatManager.Instance.CurrentActivePlayer?.Controller.Data?.Id;
 
             // What the room is dressed with: the shapes of its wall, its floor and the blockers on it, without the
             // grid's markers.

@@ -16,14 +16,15 @@ public sealed class Fight
     private readonly Queue<Unit> _toAct = [];
     private int _roundOfLastPrompt;
 
-    public Fight(Muster muster, Board board, Random random, FightScript? script = null)
+    /// <param name="turns">Where the order of turns is drawn from, if not from <paramref name="random"/>.</param>
+    public Fight(Muster muster, Board board, Random random, FightScript? script = null, Random? turns = null)
     {
         (Muster, Board, Random, Script) = (muster, board, random, script ?? new());
         (Harm, Casting) = (new(this), new(this));
 
         // The sides take turns, the player's first; within a side the order is drawn.
         var drawn = board.Units.Where(unit => unit.Kind is not UnitKind.Wall).ToArray();
-        random.Shuffle(drawn);
+        (turns ?? random).Shuffle(drawn);
         _order.AddRange(
             drawn
                 .GroupBy(unit => unit.Side)

@@ -45,6 +45,18 @@ public sealed class ChallengeDescent : DungeonRun
     protected override Chamber Room => _room;
     protected override Exits Exits => _exits;
 
+    /// <summary>
+    /// A room taken up again after the game was closed starts its fight afresh: its turns come in the order in which
+    /// they came when it was entered, drawn from its id.
+    /// </summary>
+    protected override Random TurnsOf(Chamber room)
+    {
+        var seed = 17;
+        foreach (var letter in room.Id)
+            seed = unchecked(seed * 31 + letter);
+        return new(seed);
+    }
+
     protected override void MoveOn(Player player, Chamber next)
     {
         var run = RunOf(player);

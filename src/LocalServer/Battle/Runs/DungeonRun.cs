@@ -55,6 +55,9 @@ public abstract class DungeonRun : Loop
 
     protected virtual RoomProgress? Progress => null;
 
+    /// <summary>Where the order of a room's turns is drawn from, if not from the run's own chance.</summary>
+    protected virtual Random? TurnsOf(Chamber room) => null;
+
     /// <summary>The share of their health that heroes regain on the way to the next room.</summary>
     protected virtual float Respite => 0;
 
@@ -130,7 +133,7 @@ public abstract class DungeonRun : Loop
         List<Unit> foes = [.. board.Units],
             heroes = [.. Party.Values.Where(hero => hero.IsAlive)];
         board.Deploy(heroes);
-        var fight = _fight = new Fight(_muster, board, _random, Script);
+        var fight = _fight = new Fight(_muster, board, _random, Script, TurnsOf(Room));
 
         // A boss that leads its chapter brings its own introduction.
         var hasLeader = Room.IsLeader && !foes.Exists(foe => foe.Kind is UnitKind.Boss);
