@@ -39,7 +39,6 @@ internal static class Launches
         // As the game's own entry point does: the server opens while the first scene is built and the window opens unseen,
         // and it shows once the server has read its files; the worker that built the first scene then starts the network
         // library, as soon as the configuration is written, which is as soon as the server's ports are taken.
-        LaunchHeap.HoldCollections();
         var client = Path.Combine(folder, "client");
         GameWindow.PrepareAhead();
         LaunchProfile.Start(client);
@@ -62,7 +61,6 @@ internal static class Launches
         window.Show();
         preparing.GetAwaiter().GetResult();
         world.Routines.Start(LaunchProfile.FollowStart());
-        world.Routines.Start(LaunchHeap.FollowStart());
         var seconds = 0.0;
         world.Routines.Start(QuitAtTheMenu());
         window.Run(world);

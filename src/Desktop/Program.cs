@@ -92,7 +92,6 @@ internal static class Program
     )
     {
         UserData? data = null;
-        LaunchHeap.HoldCollections();
         try
         {
             data = UserData.Open(dataDirectory);
@@ -123,7 +122,6 @@ internal static class Program
                 // Ends with the server's failure, if it failed.
                 preparing.GetAwaiter().GetResult();
                 world.Routines.Start(LaunchProfile.FollowStart());
-                world.Routines.Start(LaunchHeap.FollowStart());
                 window.Run(world);
                 return 0;
             }
