@@ -62,12 +62,14 @@ internal sealed class HiddenUnderPopup : Component
             Show(i, true);
     }
 
+    // What is still coming in, as a window that springs in, fades out once it has: its entrance sets the alpha until
+    // then, and the alpha kept would be one from the middle of it.
     private void Show(int index, bool shown)
     {
         var group = _groups![index];
         if (shown && _alphas[index] is { } alpha)
             (group.Alpha, _alphas[index]) = (alpha, null);
-        else if (!shown && _alphas[index] is null)
+        else if (!shown && _alphas[index] is null && group.SceneObject.Find<Entrance>() is not { HasEntered: false })
             (_alphas[index], group.Alpha) = (group.Alpha, 0);
     }
 

@@ -14,6 +14,9 @@ internal sealed class Entrance : Component
     public float Delay { get; init; }
     public float FromScale { get; init; }
 
+    /// <summary>Whether it has come in whole, and leaves its group's alpha to others.</summary>
+    public bool HasEntered => _elapsed >= Seconds;
+
     protected override void OnEnabled() => Show(_elapsed = -Delay);
 
     protected override void OnLateUpdate()
