@@ -55,9 +55,12 @@ public static class ItemCard
             .Gap(2)
             .Pad(14)
             .Fill();
-        // The cover of a locked item hides the picture, never the amount that a reward shows on it.
+        // The cover of a locked item hides the picture, never the amount that a reward shows on it. A card on a summary
+        // is too small for its words among its tags: there the padlock alone tells it, and the note under the board why.
         window.With(
-            Kit.LockedCover().Fill(new Insets(-2, -2, -2, 0)).Hidden().As(out var locked),
+            Kit.Box(Kit.LockedCover().Fill(new Insets(-2, -2, -2, 0)).Hidden().As(out var locked))
+                .Fill()
+                .As(out var cover),
             Kit.Heading().Named("Amount").Pin(Anchor.Bottom, y: 12).As(out var amount),
             Kit.Caption()
                 .Tinted(Palette.Loss)
@@ -71,7 +74,7 @@ public static class ItemCard
             Kit.Highlight().As(out var halo),
             Kit.Highlight(Tone.Magic).As(out var vipHalo),
             Kit.Box(frame, body).Fill().As(out var plate),
-            Kit.Icon(Icons.Lock, 44).Pin(Anchor.BottomRight, -14, 16).As(out var padlock),
+            Kit.Icon(Icons.Lock, 44).Named("Padlock").Pin(Anchor.BottomRight, -14, 16).As(out var padlock),
             Kit.Level(52).Pin(Anchor.TopLeft, 16, -16).Hidden().As(out var level),
             Kit.Icon(Icons.Upgrade, 46).Named("Upgradable").Pin(Anchor.BottomLeft, 10, 32).As(out var arrow),
             Kit.Icon(Icons.Sparkle, 30).Pin(Anchor.BottomLeft, 10, 70).Pulsing(0.3f).As(out var sparkle),
@@ -115,9 +118,10 @@ public static class ItemCard
             .Shows(IsEventMultiplierActiveParam, multiplier.SceneObject)
             // The cover of a locked item has a padlock of its own: one is enough.
             .OnAny(
-                [IsSummaryLockedParam, IsLockedParam],
-                flag => padlock.SetActive(flag(IsSummaryLockedParam) && !flag(IsLockedParam))
+                [IsSummaryLockedParam, IsLockedParam, IsSummaryParam],
+                flag => padlock.SetActive(flag(IsSummaryLockedParam) && (!flag(IsLockedParam) || flag(IsSummaryParam)))
             )
+            .Hides(IsSummaryParam, cover)
             .Shows(IsUpgradeNewParam, sparkle.SceneObject)
             .Hides(IsEmptySlotParam, body)
             .OnBool(IsDragGreyParam, isGrey => faceLook.Alpha = isGrey ? 0.35f : 1)

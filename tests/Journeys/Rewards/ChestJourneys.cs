@@ -163,12 +163,16 @@ public sealed class ChestJourneys
                     var cards = board.Slots.FindAllInChildren<EquipmentCardMenuController>().ToList();
                     EquipmentCardMenuController Of(string id) =>
                         cards.Single(card => (card.ItemInfo?.EquipmentData.Id ?? "coins") == id);
+                    static bool Shows(EquipmentCardMenuController card, string part) =>
+                        card.SceneObject.Tree().Where(node => node.Name == part).Any(Targets.IsShowing);
                     SceneObject Bonus(string id) => Of(id).SceneObject.FindInParents<SummaryItem>()!.BonusCardNode!;
 
                     Assert.True(Bonus("wz01_head_01_cmn").ActiveInHierarchy);
                     Assert.False(Bonus("ro01_weap_01_epc").ActiveInHierarchy);
                     Assert.Equal(Texts.Get("reward_locked_both"), game.TextOf("Summary/LockNote"));
 
+                    // The cover of the hero's level, with its words, would lie under the card's tags: its padlock tells it.
+                    Assert.False(Of("ft01_head_01_rar").Reference.View.RequiredLevelNode.ActiveInHierarchy);
                     // Enough cards for an upgrade while the hero is away or below the level: the padlock bars wearing
                     // the item, and the arrow still says that it can be upgraded.
                     foreach (var locked in new[] { Of("ro01_weap_01_epc"), Of("ft01_head_01_rar") })
@@ -178,6 +182,7 @@ public sealed class ChestJourneys
                         Assert.True(
                             Targets.IsShowing(locked.SceneObject.Tree().First(node => node.Name == "Upgradable"))
                         );
+                        Assert.True(Shows(locked, "Padlock"));
                     }
 
                     game.Press(Of("ro01_weap_01_epc").Reference.View.ClickableZone);
