@@ -2,6 +2,7 @@ using LocalServer.Adventure;
 using LocalServer.Economy;
 using LocalServer.Heroes;
 using LocalServer.LiveEvents;
+using LocalServer.Players;
 using LocalServer.Rewards;
 
 namespace LocalServer.Shop;
@@ -69,13 +70,15 @@ public sealed class Ware
                 currency.SaleAmount > 0 ? currency.SaleAmount : currency.Amount
             );
 
+        // An early-access hero's own pack is filled at the player's level, at which the offer counts what it holds.
         var level = player.ChapterNumber();
+        List<Reward> rewards = NewHeroPack is null
+            ? []
+            : [player.GivePack(ShopEvents.IdOf(NewHeroPack), player.Save<PlayerSave>().Level, Hero)];
         return
         [
-            .. Packs
-                .Prepend(NewHeroPack)
-                .OfType<string>()
-                .Select(pack => player.GivePack(ShopEvents.IdOf(pack), level, Hero)),
+            .. rewards,
+            .. Packs.Select(pack => player.GivePack(ShopEvents.IdOf(pack), level, Hero)),
             .. Chests.Select(chest => player.GiveOpenChest(ShopEvents.IdOf(chest), level)),
         ];
     }

@@ -144,12 +144,25 @@ public sealed class ShopRulesTests : IDisposable
         var (level, chapter) = With(player => (player.Save<PlayerSave>().Level, player.ChapterNumber()));
         Assert.NotEqual(level, chapter);
 
-        var rewards = With(player => player.Content.Get<Product>("early_ro01").GiveTo(player));
-        var (recruit, gear) = (rewards[0], rewards[1]);
-        Assert.Equal(
-            (Cards("pack_new_hero", level), Cards("shop_pack_epic", chapter)),
-            (ItemCards(recruit), ItemCards(gear))
-        );
+        // Both the shop's own offer and one that a live event puts on the shelf.
+        var ware = new Ware
+        {
+            CostCurrency = "HardCash",
+            HeroReference = "ro01:hero",
+            NewHeroPack = "pack_new_hero:pack",
+            Packs = ["shop_pack_epic:pack"],
+        };
+        foreach (
+            var rewards in new[]
+            {
+                With(player => player.Content.Get<Product>("early_ro01").GiveTo(player)),
+                With(player => ware.SellTo(player, cost: 0)),
+            }
+        )
+            Assert.Equal(
+                (Cards("pack_new_hero", level), Cards("shop_pack_epic", chapter)),
+                (ItemCards(rewards[0]), ItemCards(rewards[1]))
+            );
 
         int Cards(string pack, int at) =>
             With(player =>
