@@ -364,13 +364,13 @@ public sealed partial class TutorialManager
             Rect.Between(new(middle.X - size.X / 2, y - size.Y / 2), new(middle.X + size.X / 2, y + size.Y / 2));
     }
 
+    /// <summary>Where the hero that the hero sheet shows stands on the screen, where no popup covers the sheet.</summary>
+    public static Rect? HeroFigureOnSheet => HeroOnSheet()?.Figure;
+
     /// <summary>
     /// The hero that the hero sheet shows, where no popup covers it: the figure, which the dialog hides no more of
     /// than it must, and the name, level and experience bar above it, which it leaves in view.
     /// </summary>
-    /// <summary>Where the hero that the hero sheet shows stands on the screen, where no popup covers the sheet.</summary>
-    public static Rect? HeroFigureOnSheet => HeroOnSheet()?.Figure;
-
     private static (Rect Figure, Rect[] Header)? HeroOnSheet()
     {
         if (
