@@ -50,7 +50,7 @@ internal static class HeroWidgets
                     AmountNumber = bar.Label,
                     LevelNumber = level.Label,
                     LevelCap = cap.SceneObject,
-                    LevelCapNumber = cap.Label,
+                    LockWarningNumber = cap.Label,
                 }
             );
     }

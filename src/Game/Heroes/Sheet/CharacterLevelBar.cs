@@ -17,7 +17,7 @@ public sealed class CharacterLevelBar : Component
     /// <summary>The padlock, with the level that the renown allows, shown while it holds the hero back.</summary>
     public SceneObject? LevelCap { get; init; }
 
-    public Label? LevelCapNumber { get; init; }
+    public Label? LockWarningNumber { get; init; }
 
     public void Show(CharacterData hero, HeroProgress progress)
     {
@@ -26,6 +26,6 @@ public sealed class CharacterLevelBar : Component
         AmountNumber.Text = Gauges.Text(progress.Xp, progress.Needed);
         Bar.Play(CharacterSheetView.XpBarState, Gauges.Fill(progress.Xp, progress.Needed));
         LevelCap?.SetActive(progress.IsLocked);
-        LevelCapNumber?.Text = $"{progress.MaxLevel}";
+        LockWarningNumber?.Text = $"{progress.MaxLevel}";
     }
 }
