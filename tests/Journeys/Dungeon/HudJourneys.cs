@@ -40,6 +40,14 @@ public sealed class HudJourneys
             game.WaitUntil(() => game.Texts.Contains("Out of reach"), seconds: 1);
             game.Shot("refused-cell", after: 0.2f);
             Assert.Empty(game.Server.Probe.ReceivedOf("d.lst"));
+
+            // With a strike chosen, the floor is no target, and says so.
+            game.Wait(1.2f);
+            game.Press("Weapon");
+            game.Wait(0.5f);
+            game.PressAt(FreeUnlitCell());
+            game.WaitUntil(() => game.Texts.Contains("Invalid target"), seconds: 1);
+            Assert.Empty(game.Server.Probe.ReceivedOf("d.lst"));
         });
 
     [Fact]

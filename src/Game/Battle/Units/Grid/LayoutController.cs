@@ -49,17 +49,24 @@ public sealed class LayoutController : Component
     public void OnZoneSelected(ZoneController controller) => PlayerChoice.UseAbility(zone: controller.ZoneIndex);
 
     /// <summary>
-    /// A press on the floor of a cell that cannot be picked, while a move is being chosen or nothing is: the cell says
-    /// why, that it is out of reach or that the hero cannot move at all, so that no press goes unanswered. While the
-    /// enemies act, the interface answers it by saying whose turn it is.
+    /// A press on the floor of a cell that cannot be picked: the cell says why, so that no press goes unanswered. While
+    /// a move is being chosen, or nothing is, it is out of reach or the hero cannot move at all; while an ability is
+    /// chosen, the floor is no target. While the enemies act, the interface answers it by saying whose turn it is.
     /// </summary>
     public void OnGroundPressed(TileController tile)
     {
         PlayerChoice.RefuseOutOfTurn();
-        if (!PlayerChoice.IsChoosingMove || (tile.IsSelectable && !tile.IsBlocked) || IsTaken(tile))
+        if (
+            !PlayerChoice.IsOpen
+            || (PlayerChoice.IsChoosingMove && tile.IsSelectable && !tile.IsBlocked)
+            || IsTaken(tile)
+        )
             return;
-        var cannotMove = tile.IsBlocked || !Tiles.Exists(lit => lit.IsSelectable);
-        var words = Texts.Get(cannotMove ? CannotMoveKey : OutOfReachKey);
+        var words = Texts.Get(
+            !PlayerChoice.IsChoosingMove ? InvalidTargetKey
+            : tile.IsBlocked || !Tiles.Exists(lit => lit.IsSelectable) ? CannotMoveKey
+            : OutOfReachKey
+        );
         if (World.Current.Scenes.FindFirst<FloatingTextController>() is { } texts)
             texts.CreateFloatingText(new FloatingLabel(words, RefusalColor, tile.Transform) { IsAnswer = true });
         if (RefusalSound is not null)
@@ -81,6 +88,7 @@ public sealed class LayoutController : Component
 
     private const string OutOfReachKey = "battle_tile_out_of_reach";
     private const string CannotMoveKey = "hud_no_space";
+    private const string InvalidTargetKey = "battle_invalid_target";
 
     public void OnTileEnter(TileController controller) => _currentTileController = controller;
 
