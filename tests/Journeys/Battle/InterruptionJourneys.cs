@@ -34,6 +34,7 @@ public sealed class InterruptionJourneys
             game.WaitForText(
                 "You were away for too long, and the battle has ended. What you won before it is kept: set out again when you are ready."
             );
+            game.WaitForText("106");
             game.Shot("battle-given-up");
             game.Answer("Confirm");
             game.WaitForMenu<MainMenuNode>();
