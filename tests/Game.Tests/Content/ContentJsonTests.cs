@@ -8,6 +8,7 @@ using Game.Shop.Records;
 using Game.State;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
+using Newtonsoft.Json.Serialization;
 
 namespace Game.Tests.Content;
 
@@ -311,6 +312,27 @@ public sealed class ContentJsonTests
                 (float)Fraction(thousandths)!
             )
         );
+    }
+
+    [Fact]
+    public void A_fraction_or_an_enumeration_that_is_asked_for_again_comes_in_the_same_box_while_its_value_is_the_same()
+    {
+        var members = (
+            (JsonObjectContract)DungeonContractResolver.Content.ResolveContract(typeof(HerbData))
+        ).Properties;
+        var (weight, day) = (members["w"].ValueProvider!, members["d"].ValueProvider!);
+        var herb = new HerbData { Weight = 0.25f, Day = DayOfWeek.Friday };
+
+        Assert.Same(weight.GetValue(new HerbData()), weight.GetValue(new HerbData()));
+        Assert.Same(day.GetValue(new HerbData()), day.GetValue(new HerbData()));
+        Assert.Equal(
+            [0.25f, DayOfWeek.Friday, 0f, DayOfWeek.Sunday],
+            [weight.GetValue(herb), day.GetValue(herb), weight.GetValue(new HerbData()), day.GetValue(new HerbData())]
+        );
+        Assert.True(float.IsNegative((float)weight.GetValue(new HerbData { Weight = -0f })!));
+        weight.SetValue(herb, 1.5f);
+        day.SetValue(herb, DayOfWeek.Monday);
+        Assert.Equal((1.5f, DayOfWeek.Monday), (herb.Weight, herb.Day));
     }
 
     [Fact]

@@ -88,7 +88,10 @@ public class DungeonContractResolver : DefaultContractResolver, IDungeonContract
         var property = base.CreateProperty(declaration, memberSerialization);
         var name = property.PropertyName!;
 
-        IValueProvider values = _holdsMembersLightly ? HeldLightly(field) : new ReflectionValueProvider(field);
+        // A resolver let go once the records are read gives their fractions and enumerations in shared boxes.
+        IValueProvider values = _holdsMembersLightly
+            ? HeldLightly(field)
+            : SharedBoxValueProvider.For(field, declaration) ?? new ReflectionValueProvider(field);
         property.ValueProvider = values;
         if (_holdsMembersLightly)
             property.AttributeProvider = null;
@@ -192,6 +195,8 @@ public class DungeonContractResolver : DefaultContractResolver, IDungeonContract
                 property.DefaultValueHandling = DefaultValueHandling.Include;
             else if (property.ShouldSerialize is not null && start is IEnumerable items && items.Cast<object>().Any())
                 property.ShouldSerialize = null;
+            if (property is { DefaultValue: null, PropertyType.IsEnum: true })
+                property.DefaultValue = Activator.CreateInstance(property.PropertyType);
         }
     }
 

@@ -93,14 +93,23 @@ public abstract class ValueTableJsonConverter<T> : JsonConverter<T[]>
     }
 
     // A value that its rules give a converter, as a fraction, an enumeration or a reference, is read by that converter
-    // at once, since the serializer's own way in makes a reader of its own for each value.
+    // at once, since the serializer's own way in makes a reader of its own for each value. The converter is handed the
+    // value there, as the serializer would hand it; nearly always that is its type's default, one box for them all.
     protected static void Read<TValue>(JsonReader reader, JsonSerializer serializer, ref TValue value)
     {
         if (!ToValue(reader, serializer))
             return;
         value = serializer.ContractResolver.ResolveContract(typeof(TValue)).Converter is { CanRead: true } converter
-            ? (TValue)converter.ReadJson(reader, typeof(TValue), value, serializer)!
+            ? (TValue)converter.ReadJson(reader, typeof(TValue), Boxed(value), serializer)!
             : serializer.Deserialize<TValue>(reader)!;
+    }
+
+    private static object? Boxed<TValue>(TValue value) =>
+        EqualityComparer<TValue>.Default.Equals(value, default) ? Default<TValue>.Box : value;
+
+    private static class Default<TValue>
+    {
+        public static readonly object? Box = default(TValue);
     }
 
     /// <summary>Moves to the value of the member; false when it is a null that the serializer skips.</summary>
