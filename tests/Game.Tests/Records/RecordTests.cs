@@ -75,6 +75,39 @@ public sealed class RecordTests : GameRig
     }
 
     [Fact]
+    public void Dungeons_read_one_after_another_each_lead_only_to_their_own_rooms()
+    {
+        Assert.Throws<Newtonsoft.Json.JsonSerializationException>(() =>
+            Load<DungeonGameplayData>("{ Id: 'x', i: 'one', t: [{ id: 'one', a: 'one', c: 'one', d: 'one' }, null] }")
+        );
+        var first = Load<DungeonGameplayData>(Dungeon);
+        var second = Load<DungeonGameplayData>(
+            "{ Id: 'e', i: 'two', t: [{ id: 'two', a: 'two', c: 'one', d: 'lost' }, { id: 'one', a: 'one', d: 'two' }] }"
+        );
+
+        Assert.Equal(
+            ("one", "two", "end", "two", "one", "two"),
+            (
+                first.InitialTreeNode!.Id,
+                first.InitialTreeNode.LeftConnection!.Id,
+                first.InitialTreeNode.LeftConnection.RightConnection!.Id,
+                second.InitialTreeNode!.Id,
+                second.InitialTreeNode.LeftConnection!.Id,
+                second.InitialTreeNode.LeftConnection.RightConnection!.Id
+            )
+        );
+        foreach (var dungeon in new[] { first, second })
+        {
+            var links = dungeon
+                .TreeNodes.SelectMany(room => new[] { room.LeftConnection, room.RightConnection })
+                .Append(dungeon.InitialTreeNode)
+                .OfType<DungeonTreeNode>();
+            Assert.All(links, link => Assert.Contains(dungeon.TreeNodes, room => ReferenceEquals(room, link)));
+        }
+        Assert.Null(second.InitialTreeNode.RightConnection);
+    }
+
+    [Fact]
     public void A_hand_written_dungeon_keeps_its_links_on_the_wire()
     {
         var written = JObject
