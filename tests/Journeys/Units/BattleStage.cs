@@ -27,9 +27,15 @@ namespace Journeys.Units;
 /// <summary>A room with a grid and the real content and art, but no server and no battle scene: the test plays their parts.</summary>
 public abstract class BattleStage : IDisposable
 {
+    /// <summary>The outfits a hero can wear, plainest first.</summary>
+    protected static readonly string[] Rarities = ["cmn", "rar", "epc", "lgd"];
+
     private readonly ArtSheet _sheet = new();
     private readonly LogRecorder _log = new();
     private int _lastId;
+
+    protected static List<string> HeroIds() =>
+        DataManager.Instance.GetAll<CharacterData>().Select(data => data.Id).ToList();
 
     protected BattleStage()
     {

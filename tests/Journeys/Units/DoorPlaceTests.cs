@@ -4,8 +4,6 @@ using Engine.Scenes;
 using Game.Battle.Flow.Information;
 using Game.Battle.Units;
 using Game.Battle.Units.Behaviours;
-using Game.Content;
-using Game.Heroes.Records;
 using Game.Scenes.Rooms;
 using Journeys.Battle;
 using static Game.Battle.Units.BaseAnimationController;
@@ -19,12 +17,10 @@ namespace Journeys.Units;
 /// </summary>
 public sealed class DoorPlaceTests : BattleStage
 {
-    private static readonly string[] Rarities = ["cmn", "rar", "epc", "lgd"];
-
     [Fact]
     public void The_party_waits_at_the_doors_clear_of_every_piece_of_the_room()
     {
-        var heroes = DataManager.Instance.GetAll<CharacterData>().Select(data => data.Id).ToList();
+        var heroes = HeroIds();
         var faults = new SortedSet<string>();
         foreach (var theme in RoomTheme.All)
         {

@@ -20,12 +20,10 @@ namespace Journeys.Units;
 /// </summary>
 public sealed class NeighbourTests : BattleStage
 {
-    private static readonly string[] Rarities = ["cmn", "rar", "epc", "lgd"];
-
     [Fact]
     public void A_hero_poised_to_act_or_acting_stands_clear_of_any_neighbour_in_its_row()
     {
-        var heroes = DataManager.Instance.GetAll<CharacterData>().Select(data => data.Id).ToList();
+        var heroes = HeroIds();
         // A monster on a cell of its own; a larger one stands across the cells that would be its neighbours'.
         var monsters = DataManager
             .Instance.GetAll<MonsterData>()
