@@ -70,6 +70,11 @@ public sealed class DefeatJourneys
             game.Answer("abandon_confirm");
             game.WaitUntil(() => BattlePlayer.IsAtEndStory);
             Assert.Equal(false, Assert.Single(game.Server.Probe.ReceivedOf("d.la")).Parameters["if"]);
+
+            // No one fell: the words tell of leaving, not of being driven back.
+            game.Shot("battle-left", after: 1);
+            Assert.Contains(Game.Framework.Localization.Texts.Get("end_story_left"), game.Texts);
+            Assert.DoesNotContain(Game.Framework.Localization.Texts.Get("theme_02_fail"), game.Texts);
             player.Leave();
         });
 

@@ -21,6 +21,7 @@ public sealed class EndGameSequence : Component
     /// <summary>Keeps the tap that ended the fight from closing the story as well.</summary>
     private const float StoryGrace = 0.5f;
     private const float TopBarSyncDelay = 0.5f;
+    private const string LeftStory = "end_story_left";
 
     private readonly List<EventConnection> _eventConnections = [];
     private bool _storyCloseAnimationDone;
@@ -37,13 +38,14 @@ public sealed class EndGameSequence : Component
 
     public IEnumerator PlayStorySequence(
         bool isVictorious,
+        bool hasAbandoned,
         CardPackInformation? cardpack,
         ChestInformation? chest,
         DungeonData dungeonData,
         int nbCoins
     )
     {
-        yield return ShowEndGameStory(isVictorious, dungeonData);
+        yield return ShowEndGameStory(isVictorious, hasAbandoned, dungeonData);
         PlayStoryWinLoseAnimation(isVictorious, cardpack, chest, nbCoins);
     }
 
@@ -89,12 +91,17 @@ public sealed class EndGameSequence : Component
 
     protected override void OnDisabled() => _eventConnections.DisconnectAll();
 
-    private IEnumerator ShowEndGameStory(bool victory, DungeonData data)
+    private IEnumerator ShowEndGameStory(bool victory, bool hasAbandoned, DungeonData data)
     {
         var panel = EndGameStoryTemplate.Spawn(StoryNode);
         panel.Animator.SetBool(BattleAnimatorNames.IsOpen, true);
         panel.Banner.Initialize(victory, isChallenge: false);
-        panel.SetStoryText(victory ? data.Visual.Win : data.Visual.Fail);
+        // A party that left was not driven out, as the land's closing words of a defeat tell.
+        panel.SetStoryText(
+            victory ? data.Visual.Win
+            : hasAbandoned ? LeftStory
+            : data.Visual.Fail
+        );
         var voice = AudioManager.Instance.PlayAudioEvent((victory ? data.Visual.WinVO : data.Visual.FailVO).Load());
 
         // Back reads the story as a tap does, since nothing else is left to leave.

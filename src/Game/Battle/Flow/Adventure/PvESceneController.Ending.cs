@@ -71,6 +71,7 @@ public sealed partial class PvESceneController
         {
             yield return EndGameSequence.PlayStorySequence(
                 outcome.IsVictory,
+                outcome.IsAbandon,
                 outcome.CardPackGiven,
                 outcome.ChestGiven,
                 dungeon,
