@@ -137,6 +137,84 @@ public sealed class StarterGameTests : IDisposable
             room is null ? [] : [room, .. RoomsFrom(room.LeftConnection), .. RoomsFrom(room.RightConnection)];
     }
 
+    /// <summary>
+    /// A room's line is drawn from its boss's or signature monster's lines, so a monster met in the same place of the
+    /// next dungeon, or in the next room, must have lines enough that the same words seldom come back there.
+    /// </summary>
+    [Fact]
+    public void A_line_read_in_a_room_seldom_comes_back_in_the_next_room_or_the_same_place_of_the_next_dungeon()
+    {
+        var dungeons = All<DungeonGameplayData>();
+        var repeats = new List<string>();
+        for (var d = 0; d < dungeons.Count; d++)
+        {
+            foreach (var places in PathsFrom(dungeons[d].InitialTreeNode!).Select(PlacesOf))
+            {
+                for (var i = 0; i + 2 < places.Count; i++)
+                    Check(places[i], places[i + 2], $"{dungeons[d].Id}, places {i} and {i + 2}");
+                if (d == 0)
+                    continue;
+                foreach (var earlier in PathsFrom(dungeons[d - 1].InitialTreeNode!).Select(PlacesOf))
+                {
+                    for (var i = 0; i < Math.Min(places.Count, earlier.Count); i++)
+                        Check(earlier[i], places[i], $"{dungeons[d - 1].Id} and {dungeons[d].Id}, place {i}");
+                }
+            }
+        }
+        Assert.True(repeats.Count == 0, string.Join(Environment.NewLine, repeats.Distinct()));
+
+        void Check(List<string[]> one, List<string[]> other, string where)
+        {
+            var chance = one.SelectMany(a => other.Select(b => (float)a.Intersect(b).Count() / (a.Length * b.Length)))
+                .DefaultIfEmpty()
+                .Max();
+            if (chance >= 0.5f)
+                repeats.Add($"{where}: {chance:P0} ({string.Join(", ", one.SelectMany(lines => lines).Distinct())})");
+        }
+
+        // The rooms' introductions and the doors' lines in the order they are read: each place holds the lines of
+        // every room that it may tell of.
+        static List<List<string[]>> PlacesOf(List<DungeonTreeNode> path) =>
+            [
+                .. path.SelectMany(room =>
+                    new[]
+                    {
+                        new List<string[]> { Lines(room, introductions: true) },
+                        [
+                            .. new[] { room.LeftConnection, room.RightConnection }
+                                .OfType<DungeonTreeNode>()
+                                .Select(door => Lines(door, introductions: false)),
+                        ],
+                    }
+                ),
+            ];
+
+        static string[] Lines(DungeonTreeNode room, bool introductions)
+        {
+            var boss = room.Encounter?.Gameplay.Boss?.Visual;
+            var monster = room.Encounter?.Visual.SignatureMonster?.Visual;
+            IEnumerable<MonsterVisualData.Story> lines = introductions
+                ? boss?.Introductions is [_, ..]
+                    ? boss.Introductions
+                    : monster?.Introductions ?? []
+                : boss?.Transitions is [_, ..]
+                    ? boss.Transitions
+                    : monster?.Transitions ?? [];
+            return [.. lines.Select(line => line.Description)];
+        }
+
+        static IEnumerable<List<DungeonTreeNode>> PathsFrom(DungeonTreeNode room) =>
+            room is { LeftConnection: null, RightConnection: null }
+                ?
+                [
+                    [room],
+                ]
+                : new[] { room.LeftConnection, room.RightConnection }
+                    .OfType<DungeonTreeNode>()
+                    .SelectMany(PathsFrom)
+                    .Select(rest => (List<DungeonTreeNode>)[room, .. rest]);
+    }
+
     [Fact]
     public void Every_condition_has_a_look() =>
         Assert.All(
