@@ -8,7 +8,7 @@ public sealed class UserData : IDisposable
     private readonly FileStream _lock;
     private readonly TextWriter _log;
 
-    private UserData(string folder)
+    private UserData(string folder, Func<string, Stream> openLog)
     {
         Folder = Directory.CreateDirectory(folder).FullName;
         _lock = TakeLock(Path.Combine(Folder, "mirefold.lock"));
@@ -16,7 +16,7 @@ public sealed class UserData : IDisposable
         var logPath = Path.Combine(Folder, "mirefold.log");
         if (File.Exists(logPath))
             File.Move(logPath, Path.ChangeExtension(logPath, "previous.log"), overwrite: true);
-        _log = TextWriter.Synchronized(new StreamWriter(logPath) { AutoFlush = true });
+        _log = TextWriter.Synchronized(new StreamWriter(openLog(logPath)) { AutoFlush = true });
         Log.Written += Write;
     }
 
@@ -35,12 +35,20 @@ public sealed class UserData : IDisposable
     public string ClientFolder => Path.Combine(Folder, "client");
 
     public static UserData Open(string folder) =>
-        LaunchException.Explain($"The data folder {folder} cannot be written.", () => new UserData(folder));
+        Open(folder, path => new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read));
+
+    /// <summary>Opens the folder with the log written to a stream of the caller's.</summary>
+    internal static UserData Open(string folder, Func<string, Stream> openLog) =>
+        LaunchException.Explain($"The data folder {folder} cannot be written.", () => new UserData(folder, openLog));
 
     public void Dispose()
     {
         Log.Written -= Write;
-        _log.Dispose();
+        try
+        {
+            _log.Dispose();
+        }
+        catch (IOException) { }
         _lock.Dispose();
     }
 
@@ -60,10 +68,16 @@ public sealed class UserData : IDisposable
         }
     }
 
+    // Every failure is logged, so a log that cannot be written (the disk is full) must not fail in turn: that would
+    // end the game in place of telling the player. The lines that do not fit are lost; the errors reach the terminal.
     private void Write(LogEntry entry)
     {
-        _log.WriteLine($"{TimeProvider.System.GetLocalNow():HH:mm:ss.fff} {entry}");
         if (entry.Level is LogLevel.Error)
             Console.Error.WriteLine(entry);
+        try
+        {
+            _log.WriteLine($"{TimeProvider.System.GetLocalNow():HH:mm:ss.fff} {entry}");
+        }
+        catch (IOException) { }
     }
 }

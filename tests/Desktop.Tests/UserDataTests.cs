@@ -31,5 +31,20 @@ public sealed class UserDataTests : IDisposable
         Assert.Contains($"{Path.Combine(file, "data")} cannot be written", failure.Message);
     }
 
+    [Fact]
+    public void A_log_on_a_full_disk_loses_its_lines_without_failing_what_logs_them()
+    {
+        var written = Record.Exception(() =>
+        {
+            using (UserData.Open(_folder, _ => new FileStream("/dev/full", FileMode.Open, FileAccess.Write)))
+            {
+                Log.Info("a line that does not fit");
+                Log.Guard("a routine", _ => throw new InvalidOperationException("its failure"));
+            }
+        });
+
+        Assert.Null(written);
+    }
+
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 }
