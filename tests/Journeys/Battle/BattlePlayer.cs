@@ -247,7 +247,7 @@ public sealed partial class BattlePlayer(GameDriver game)
 
     /// <summary>
     /// As the party sets off, the old room's wall melts into the dark: the pictures of the melt show no more fire than
-    /// the vote did.
+    /// the vote did. It needs a window; the sightline's check reads the melting edge's colours in every launch.
     /// </summary>
     private void CheckMeltWithoutFire(float before)
     {

@@ -40,6 +40,7 @@ public static class Sightline
             }
         }
         CheckSigns(_left);
+        CheckMeltingEdges(_left);
     }
 
     /// <summary>
@@ -52,11 +53,35 @@ public static class Sightline
         for (var y = 0; y < picture.Height; y += 2)
         for (var x = 0; x < picture.Width; x += 2)
         {
-            var pixel = picture.GetPixel(x, y);
-            if (pixel.R > 0.8f && pixel.R - pixel.B > 0.55f && pixel.G > 0.2f && pixel.G < 0.85f)
+            if (IsFire(picture.GetPixel(x, y)))
                 fire++;
         }
         return fire / (picture.Width / 2f * (picture.Height / 2f));
+    }
+
+    private static bool IsFire(Color pixel) =>
+        pixel.R > 0.8f && pixel.R - pixel.B > 0.55f && pixel.G > 0.2f && pixel.G < 0.85f;
+
+    /// <summary>
+    /// Fails when a piece of the room being left melts with a burning edge, which would flare over the screen as the
+    /// party sets off. It reads the edge's colours from what the piece is drawn with, so it needs no window.
+    /// </summary>
+    private static void CheckMeltingEdges(RoomVisual left)
+    {
+        foreach (var renderer in left.Upright.SelectMany(piece => piece.FindAllInChildren<MeshRenderer>()))
+        {
+            if (renderer.Properties.GetFloat(PropertyId.SliceAmount) is <= 0 or >= 1)
+                continue;
+            var edge =
+                renderer.Properties.GetTexture(PropertyId.BurnRamp)
+                ?? renderer.SharedMaterial.GetTexture(PropertyId.BurnRamp)
+                ?? StockTextures.Embers;
+            for (var x = 0; x < edge.Width; x++)
+            {
+                if (IsFire(edge.GetPixel(x, edge.Height / 2)))
+                    Assert.Fail($"On the way to the next room, {renderer.SceneObject.Path} melts with a burning edge.");
+            }
+        }
     }
 
     /// <summary>Fails when a door's sign still stands once the wall of its room has melted away around it.</summary>
