@@ -30,9 +30,20 @@ internal static class Launches
             }
         );
         // The program's first launch on that data keeps what it compiled, as a player's first one does.
-        Program.RunInside(OneLaunch, folder);
-        return Program.RunInside(OneLaunch, folder);
+        LaunchAsPlayed(folder);
+        return LaunchAsPlayed(folder);
     }
+
+    // As ./play starts the game: once a launch of this build has written its lists of methods to compile ahead, the
+    // next ones only play them.
+    private static List<Row> LaunchAsPlayed(string folder) =>
+        Program.RunInside(
+            OneLaunch,
+            folder,
+            LaunchProfile.AreFresh(Path.Combine(folder, "client"), AppContext.BaseDirectory)
+                ? [new(LaunchProfile.NoGathering, "1")]
+                : []
+        );
 
     public static IEnumerable<Row> Launch(string folder)
     {
@@ -64,6 +75,7 @@ internal static class Launches
         var seconds = 0.0;
         world.Routines.Start(QuitAtTheMenu());
         window.Run(world);
+        LaunchProfile.AwaitWriting();
 
         return
         [

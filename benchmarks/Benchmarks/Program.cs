@@ -25,12 +25,20 @@ internal static class Program
         ["hostile"] = HostilePeers.Measure,
     };
 
-    /// <summary>Runs this program again, and gives the rows that it prints.</summary>
-    public static List<Row> RunInside(string name, string folder)
+    /// <summary>Runs this program again, with the environment given added, and gives the rows that it prints.</summary>
+    public static List<Row> RunInside(
+        string name,
+        string folder,
+        IEnumerable<KeyValuePair<string, string>>? environment = null
+    )
     {
-        using var process = Process.Start(
-            new ProcessStartInfo(Environment.ProcessPath!, [Inside, name, folder]) { RedirectStandardOutput = true }
-        )!;
+        var start = new ProcessStartInfo(Environment.ProcessPath!, [Inside, name, folder])
+        {
+            RedirectStandardOutput = true,
+        };
+        foreach (var (key, value) in environment ?? [])
+            start.Environment[key] = value;
+        using var process = Process.Start(start)!;
         var lines = process.StandardOutput.ReadToEnd().Split('\n');
         process.WaitForExit();
         return process.ExitCode == 0

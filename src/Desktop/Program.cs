@@ -123,6 +123,7 @@ internal static class Program
                 preparing.GetAwaiter().GetResult();
                 world.Routines.Start(LaunchProfile.FollowStart());
                 window.Run(world);
+                LaunchProfile.AwaitWriting();
                 return 0;
             }
             finally
