@@ -1,3 +1,4 @@
+using Engine.Rendering;
 using Engine.Routines;
 using Engine.Scenes;
 using Game.Audio;
@@ -26,6 +27,9 @@ public sealed class EndGameSequence : Component
     private readonly List<EventConnection> _eventConnections = [];
     private bool _storyCloseAnimationDone;
 
+    // In the world's real seconds, when the fight ended and its interface went.
+    private float _fightEndedAt;
+
     public event Action? RetryButtonPressed;
 
     /// <summary>The last popup has closed; what the run gave is still to be opened.</summary>
@@ -45,6 +49,7 @@ public sealed class EndGameSequence : Component
         int nbCoins
     )
     {
+        _fightEndedAt = Time.RealElapsed;
         yield return ShowEndGameStory(isVictorious, hasAbandoned, dungeonData);
         PlayStoryWinLoseAnimation(isVictorious, cardpack, chest, nbCoins);
     }
@@ -57,6 +62,7 @@ public sealed class EndGameSequence : Component
         int coins = 0
     )
     {
+        _fightEndedAt = Time.RealElapsed;
         ShowTopBar();
         if (challengeRewards.Count == 0)
         {
@@ -155,7 +161,7 @@ public sealed class EndGameSequence : Component
             "",
             characters: null
         );
-        Navigator.Instance.OpenPopup(summary);
+        OpenSummary(summary);
 
         // A retry closes the summary too, behind its loading screen.
         void ContinueUnlessRetrying()
@@ -176,6 +182,17 @@ public sealed class EndGameSequence : Component
             eventTrackingId,
             characters: null
         );
+        OpenSummary(summary);
+    }
+
+    /// <summary>
+    /// Opens the run's summary. The fight's interface is not drawn again, so what the card holds of its pictures that
+    /// nothing has drawn since the fight ended, the icons of abilities and turns, goes now rather than a minute later,
+    /// and is not held beside the rewards' pictures that come next.
+    /// </summary>
+    private void OpenSummary(DungeonEndRewardNode summary)
+    {
+        CardPictures.LetGoOfThoseUnusedSince(_fightEndedAt);
         Navigator.Instance.OpenPopup(summary);
     }
 
