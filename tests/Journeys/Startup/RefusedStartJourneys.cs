@@ -8,6 +8,9 @@ namespace Journeys.Startup;
 
 public sealed class RefusedStartJourneys
 {
+    /// <summary>What a start that lacks its files says, with what comes next.</summary>
+    private const string FilesTriedAgain = "files could not be loaded. The game will try again";
+
     private static readonly Dictionary<string, Action<GameDriver>> Troubles = new()
     {
         ["offline"] = game => game.Server.Switches.OfflineReason = "Back after the flood.",
@@ -27,9 +30,9 @@ public sealed class RefusedStartJourneys
     [InlineData("no-server", "cannot be reached", 261, null)]
     [InlineData("full-disk", "disk space", 101, null)]
     [InlineData("no-manifest", "Something went wrong", null, null)]
-    [InlineData("no-system-bundle", "game files", 100, "system_scenes")]
-    [InlineData("damaged-system-scenes", "game files", 100, "system_scenes")]
-    [InlineData("damaged-system-assets", "game files", 100, "system_assets")]
+    [InlineData("no-system-bundle", FilesTriedAgain, 100, "system_scenes")]
+    [InlineData("damaged-system-scenes", FilesTriedAgain, 100, "system_scenes")]
+    [InlineData("damaged-system-assets", FilesTriedAgain, 100, "system_assets")]
     [InlineData("broken-configuration", "Something went wrong", null, "did not start")]
     public void A_start_that_fails_says_why_and_then_tries_again(
         string trouble,
