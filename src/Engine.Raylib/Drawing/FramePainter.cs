@@ -62,7 +62,6 @@ internal sealed class FramePainter
             _surfaces.Draw(_queue, handsOverBeforeOutlines: true);
             Gl.DisableScissorTest();
         }
-        GraphicsDriver.StartRasterising();
         _interface.Draw(_drawList, viewport);
 
         if (CardPictures.TakeRequestForThoseOnlyDrawnSince() is { } drawnSince)
