@@ -59,16 +59,21 @@ public static class LaunchProfile
     }
 
     /// <summary>
-    /// Whether a launch has written every list in the folder since the game's assemblies in <paramref name="game"/> were
-    /// last built, so that they are the lists of the game as it is now.
+    /// Whether a launch to the menu has written every list in the folder since the game's assemblies in
+    /// <paramref name="game"/> were last built, so that they are the lists of the game as it is now. A list that is
+    /// missing, empty or written again since, by a launch that went elsewhere, must be gathered anew.
     /// </summary>
     public static bool AreFresh(string folder, string game)
     {
-        var written = Path.Combine(folder, Written);
-        if (!File.Exists(written))
+        var written = new FileInfo(Path.Combine(folder, Written));
+        if (!written.Exists)
             return false;
-        var writtenAt = File.GetLastWriteTimeUtc(written);
-        return Directory.EnumerateFiles(game, "*.dll").All(assembly => File.GetLastWriteTimeUtc(assembly) <= writtenAt);
+        var writtenAt = written.LastWriteTimeUtc;
+        return Stages.All(stage =>
+                new FileInfo(Path.Combine(folder, stage)) is { Exists: true, Length: > 0 } list
+                && list.LastWriteTimeUtc <= writtenAt
+            )
+            && Directory.EnumerateFiles(game, "*.dll").All(assembly => File.GetLastWriteTimeUtc(assembly) <= writtenAt);
     }
 
     /// <summary>

@@ -20,14 +20,55 @@ public sealed class LaunchProfileTests : IDisposable
         File.SetLastWriteTimeUtc(Path.Combine(_game, "Engine.dll"), Built);
         // Other files of the game, such as its settings, say nothing of its build.
         File.WriteAllBytes(Path.Combine(_game, "Desktop.runtimeconfig.json"), []);
+        WriteLists(Built.AddSeconds(-1));
         if (writtenAfter is { } seconds)
-        {
-            var written = Path.Combine(_lists, LaunchProfile.Written);
-            File.WriteAllBytes(written, []);
-            File.SetLastWriteTimeUtc(written, Built.AddSeconds(seconds));
-        }
+            Mark(Built.AddSeconds(seconds));
 
         Assert.Equal(fresh, LaunchProfile.AreFresh(_lists, _game));
+    }
+
+    [Theory]
+    [InlineData("missing")]
+    [InlineData("empty")]
+    [InlineData("written again")]
+    public void A_list_that_a_later_launch_wrote_or_that_is_lost_makes_the_lists_stale(string trouble)
+    {
+        WriteLists(Built);
+        Mark(Built);
+        var list = Path.Combine(_lists, LaunchProfile.Stages[1]);
+        switch (trouble)
+        {
+            case "missing":
+                File.Delete(list);
+                break;
+            case "empty":
+                File.WriteAllBytes(list, []);
+                File.SetLastWriteTimeUtc(list, Built);
+                break;
+            default:
+                // A launch that went to a new account's first screens, not to the menu.
+                File.SetLastWriteTimeUtc(list, Built.AddSeconds(30));
+                break;
+        }
+
+        Assert.False(LaunchProfile.AreFresh(_lists, _game));
+    }
+
+    private void WriteLists(DateTime at)
+    {
+        foreach (var stage in LaunchProfile.Stages)
+        {
+            var list = Path.Combine(_lists, stage);
+            File.WriteAllText(list, "methods");
+            File.SetLastWriteTimeUtc(list, at);
+        }
+    }
+
+    private void Mark(DateTime at)
+    {
+        var written = Path.Combine(_lists, LaunchProfile.Written);
+        File.WriteAllBytes(written, []);
+        File.SetLastWriteTimeUtc(written, at);
     }
 
     public void Dispose()
