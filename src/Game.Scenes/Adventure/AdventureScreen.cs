@@ -20,20 +20,28 @@ internal static class AdventureScreen
 {
     private const float IntroSeconds = 0.3f;
 
-    /// <summary>The top bar hangs its mail button in the right corner.</summary>
-    private const float BelowMail = 116;
+    /// <summary>The top bar hangs its mail button in the right corner: the brawl chest stands to its left.</summary>
+    private const float BesideMail = 104;
 
     [MenuScreen(MenuState.Adventure)]
     internal static SceneObject Build(MenuStage stage)
     {
         var buttons = new ModeButtons();
         var chests = ChestBar.Build().SceneObject;
-        var leftCorner = Column(RoundButton("Achievements", Icons.Achievements, size: 88).As(out var achievements))
+        // The round buttons keep to the screen's edge and the larger widgets stand inward of them, over the hall's
+        // wall, so that the party below stands in full view.
+        var leaderboard = ArenaWidgets.LeaderboardButton(out var openLeaderboard);
+        var upsell = ShopSigns.UpsellCorner();
+        var leftCorner = Row(
+                Column(RoundButton("Achievements", Icons.Achievements, size: 88).As(out var achievements), leaderboard)
+                    .Stretched(false),
+                upsell
+            )
             .Named("LeftCorner")
             .Stretched(false)
+            .Gather(Anchor.TopLeft)
             .At(Anchor.TopLeft, Space.Normal, -Space.Normal);
         var brawlChest = Column().Named("BrawlChest");
-        var leaderboard = leftCorner.Add(ArenaWidgets.LeaderboardButton(out var openLeaderboard));
         var screen = MenuStage.Screen(
             "AdventureScreen",
             leftCorner,
@@ -41,7 +49,7 @@ internal static class AdventureScreen
                 .Named("RightCorner")
                 .Stretched(false)
                 .Gather(Anchor.TopRight)
-                .At(Anchor.TopRight, -Space.Small, -BelowMail),
+                .At(Anchor.TopRight, -BesideMail, -Space.Normal),
             Column(buttons.Root, chests).Gap(Space.Wide).DockBottom(up: 44, sides: Space.Normal).As(out var foot)
         );
 
@@ -51,7 +59,7 @@ internal static class AdventureScreen
                 ChallengeUnlockedBanner = stage.TopCanvas.Add(UnlockBanners.Mode()),
                 ChestSlotsRoot = chests,
                 LeftCorner = leftCorner,
-                UpsellCorner = leftCorner.Add(ShopSigns.UpsellCorner()),
+                UpsellCorner = upsell,
                 BrawlChestNode = brawlChest,
                 BrawlChestTemplate = new Template<PvpBrawlChestController>(TaughtBrawlChest),
                 ArenaUnlockedBanner = stage.TopCanvas.Add(LobbyScreen.UnlockBanner()),

@@ -148,6 +148,34 @@ public static class Apart
             yield return $"{holder.Name}'s {held.Name} lies over {other.Name}'s body on the screen";
     }
 
+    /// <summary>
+    /// The heroes of the hall, as the menu's camera shows them, that a plate of the screen lies on by more than a
+    /// sliver: each plate's name, with the hero's.
+    /// </summary>
+    public static IEnumerable<string> HallUnder(Camera camera, IReadOnlyList<(string Name, Rect Area)> plates)
+    {
+        var heroes = World
+            .Current.Scenes.FindAll<CharacterControllerMenu>()
+            .Where(hero => hero.SceneObject.ActiveInHierarchy)
+            .Select(hero =>
+                (
+                    Name: HallName(hero),
+                    Shape: Pieces(hero.SceneObject).SelectMany(piece => OnScreen(piece, camera)).ToList()
+                )
+            )
+            .ToList();
+        foreach (var (plate, area) in plates)
+        {
+            List<(Vector2 A, Vector2 B, Vector2 C)> cover =
+            [
+                (area.Min, new(area.Max.X, area.Min.Y), area.Max),
+                (area.Min, area.Max, new(area.Min.X, area.Max.Y)),
+            ];
+            foreach (var hero in heroes.Where(hero => Overlap(hero.Shape, cover)))
+                yield return $"{plate} lies over {hero.Name}";
+        }
+    }
+
     private static string HallName(CharacterControllerMenu hero) =>
         $"{hero.GetSaveObject()?.Data?.Id ?? hero.SceneObject.Name} in slot {hero.SlotIndex}";
 
