@@ -33,6 +33,7 @@ public static partial class Kit
                 Parts = [banner.SceneObject, close.SceneObject],
                 Window = window,
                 Ribbon = banner.SceneObject,
+                Dim = dim,
             }
         );
         return root;
