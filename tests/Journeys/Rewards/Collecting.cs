@@ -38,6 +38,11 @@ public static class Collecting
                 if (popup.RemainingCards == 0)
                     Assert.False(game.Shows("Remaining"), "An emptied pack still shows a count of cards");
                 cards.Add(card);
+                // The picture shows the count where it settles, as the player reads it.
+                if (shots is not null)
+                    game.WaitUntil(() =>
+                        !popup.SceneObject.FindAllInChildren<EquipmentCardView>().Any(view => view.IsCountingUp)
+                    );
                 Shoot($"card-{cards.Count}");
                 atCard?.Invoke(popup);
                 game.Press("Tap");

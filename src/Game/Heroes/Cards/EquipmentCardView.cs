@@ -34,6 +34,9 @@ public sealed class EquipmentCardView : Component
     public event Action? CardEnabled;
     public event Action? UpgradeAnimDone;
 
+    /// <summary>Whether the bar or its count is still running to the cards that have come.</summary>
+    public bool IsCountingUp => _progressBarTween is { IsDone: false } || _progressBarTextTween is { IsDone: false };
+
     public required Button ClickableZone { get; init; }
     public required Button InfoButton { get; init; }
     public required Button EquipButton { get; init; }
