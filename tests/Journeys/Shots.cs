@@ -213,11 +213,19 @@ public static partial class Shots
                 yield return each;
         }
 
-        // What holds both within a card or a row: a panel laid over a whole screen hides what it lies on.
+        // What holds both within a card or a row: a panel laid over a whole screen hides what it lies on. Words may lie
+        // deep in a card, as those of a cover over its picture, under a tag that the card's holder gives it.
         static SceneObject? Kin(SceneObject one, SceneObject other)
         {
             var near = Lineage(one).Take(CardDepth + 1).ToList();
-            return Lineage(other).Take(CardDepth + 1).FirstOrDefault(near.Contains);
+            if (Lineage(other).Take(CardDepth + 1).FirstOrDefault(near.Contains) is { } close)
+                return close;
+            var mine = Lineage(one).ToHashSet();
+            return
+                Lineage(other).FirstOrDefault(mine.Contains) is { Transform: UiRect { ScreenBounds: var area } } common
+                && area.Width * area.Height <= Screen.Width * Screen.Height * CardShare
+                ? common
+                : null;
         }
 
         // In the order of the tree, which is the order of drawing within a canvas.
@@ -233,6 +241,9 @@ public static partial class Shots
 
     /// <summary>How many steps above a count its card or row begins, which holds what is drawn over the count.</summary>
     private const int CardDepth = 5;
+
+    /// <summary>The most of the screen that a card or a row covers; a panel covers more.</summary>
+    private const float CardShare = 0.25f;
 
     /// <summary>
     /// A card pack's art, or the quests' pack, whose second line only repeats words of its first, as "Epic" under
