@@ -5,6 +5,7 @@ using Engine.Raylib;
 using Game.Scenes.Debug;
 using LocalServer;
 using LocalServer.Rules;
+using OrvaneNet.GameServer;
 
 namespace Desktop;
 
@@ -202,6 +203,15 @@ internal static class Program
             )
         );
 
+    // Read as the network library reads it, so that a file it cannot take is told here, before any window opens.
     private static string ReadConfiguration(string? path) =>
-        LaunchException.Explain("The configuration cannot be read.", () => File.ReadAllText(path ?? ""));
+        LaunchException.Explain(
+            $"The configuration {path} cannot be read.",
+            () =>
+            {
+                var text = File.ReadAllText(path ?? "");
+                ConfigurationLoader.Parse(text);
+                return text;
+            }
+        );
 }

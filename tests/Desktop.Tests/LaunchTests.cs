@@ -56,6 +56,20 @@ public sealed class LaunchTests : IDisposable
         Assert.Contains($"The file {keys} is damaged.", told);
     }
 
+    [Fact]
+    public void A_configuration_given_that_cannot_be_read_is_told_and_the_program_ends()
+    {
+        var configuration = Path.Combine(_folder, "client.json");
+        File.WriteAllText(configuration, "{ \"GameServerUrl\": ");
+        using var screen = new VirtualScreen();
+        using var program = new RunningProgram(_folder, screen.Display, "--config", configuration);
+
+        Assert.Equal(1, program.AwaitExit());
+        var told = Assert.Single(program.Complaints);
+        Assert.StartsWith($"Error: Mirefold cannot start. The configuration {configuration} cannot be read.", told);
+        Assert.Contains(told[7..], Read(Path.Combine(_folder, "mirefold.log")));
+    }
+
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 
     private static string Read(string path)
@@ -71,11 +85,11 @@ public sealed class LaunchTests : IDisposable
         private readonly Process _process;
         private readonly List<string> _complaints = [];
 
-        public RunningProgram(string folder, string display)
+        public RunningProgram(string folder, string display, params string[] options)
         {
             _process = new Process
             {
-                StartInfo = new(Path.Combine(AppContext.BaseDirectory, "Desktop"), ["--data-dir", folder])
+                StartInfo = new(Path.Combine(AppContext.BaseDirectory, "Desktop"), ["--data-dir", folder, .. options])
                 {
                     RedirectStandardError = true,
                     Environment =

@@ -14,7 +14,11 @@ public static class ConfigurationLoader
     {
         if (!Device.Current.TextResources.TryGetValue(ResourceName, out var text))
             throw new ArgumentException("No configuration detected!");
+        return Parse(text);
+    }
 
+    public static JObject Parse(string text)
+    {
         try
         {
             // Every value is read as text, so a text that looks like a date must stay as it was written.
