@@ -4,6 +4,8 @@ public interface IDataReferences : IReference
 {
     List<string?> Ids { get; set; }
 
+    int Count { get; }
+
     /// <summary>Resolves every reference, also after a failure; true when all were found.</summary>
     bool Resolve(DataModule dataModule);
 }

@@ -17,7 +17,17 @@ public abstract class ReferenceList<T, R> : IList<T>, IReadOnlyList<T>
     public List<string?> Ids
     {
         get => _references?.ConvertAll(IdOf) ?? [];
-        set => Assign(value);
+        set
+        {
+            // Every list of references that the records read comes through here: made at its length, with no list between.
+            _references?.Clear();
+            if (value.Count == 0)
+                return;
+            var listed = Listed;
+            listed.EnsureCapacity(value.Count);
+            foreach (var id in value)
+                listed.Add(ReferenceWithId(id));
+        }
     }
 
     protected IReadOnlyList<R> References => (IReadOnlyList<R>?)_references ?? [];
@@ -31,8 +41,6 @@ public abstract class ReferenceList<T, R> : IList<T>, IReadOnlyList<T>
     }
 
     public void Assign(IEnumerable<T> targets) => Replace([.. targets.Select(ReferenceTo)]);
-
-    public void Assign(IEnumerable<string?> ids) => Replace([.. ids.Select(ReferenceWithId)]);
 
     public int IndexOf(T? item) =>
         _references?.FindIndex(reference => ReferenceEquals(TargetOf(reference), item)) ?? -1;

@@ -282,6 +282,53 @@ public sealed class ContentJsonTests
     }
 
     [Fact]
+    public void A_blank_reference_or_list_that_a_new_record_holds_takes_the_ids_and_a_save_makes_its_own()
+    {
+        object? Read(DungeonContractResolver resolver, JsonConverter converter, string json, object existing)
+        {
+            using var reader = new JsonTextReader(new StringReader(json));
+            reader.Read();
+            return converter.ReadJson(reader, existing.GetType(), existing, resolver.CreateSerializer());
+        }
+        object? Reference(DungeonContractResolver resolver, DataReference<HerbData> existing) =>
+            Read(resolver, resolver.DateReferenceConverter, "\"mint\"", existing);
+        object? List(DungeonContractResolver resolver, Herbs existing) =>
+            Read(resolver, resolver.DateReferencesConverter, """["mint","sage"]""", existing);
+        var (records, saves) = (DungeonContractResolver.Content, DungeonContractResolver.Shared);
+        var (blank, named) = (new DataReference<HerbData>(), new DataReference<HerbData> { Id = "rue" });
+        var (blankList, namedList) = (new Herbs(), new Herbs { Ids = ["rue"] });
+
+        Assert.Same(blank, Reference(records, blank));
+        Assert.Same(blankList, List(records, blankList));
+        Assert.Equal(("mint", "mint sage"), (blank.Id, string.Join(' ', blankList.Ids)));
+        // A reference that names something, or one that a save holds and may share, is left as it was.
+        var (shared, sharedList) = (new DataReference<HerbData>(), new Herbs());
+        var fromShared = Assert.IsType<DataReference<HerbData>>(Reference(saves, shared));
+        var fromSharedList = Assert.IsType<Herbs>(List(saves, sharedList));
+        Assert.All(
+            new (object Held, object? Read)[]
+            {
+                (named, Reference(records, named)),
+                (namedList, List(records, namedList)),
+                (shared, fromShared),
+                (sharedList, fromSharedList),
+            },
+            each => Assert.NotSame(each.Held, each.Read)
+        );
+        Assert.Equal(
+            ("rue", "rue", null, 0, "mint", "mint sage"),
+            (
+                named.Id,
+                string.Join(' ', namedList.Ids),
+                shared.Id,
+                sharedList.Count,
+                fromShared.Id,
+                string.Join(' ', fromSharedList.Ids)
+            )
+        );
+    }
+
+    [Fact]
     public void A_name_or_a_fraction_read_again_comes_in_the_same_box_with_the_same_value()
     {
         var resolver = new DungeonContractResolver();

@@ -7,7 +7,8 @@ namespace Game.Content.Json;
 internal sealed class AssetAddressConverter()
     : IdJsonConverter<IBundledAssetReference>(
         reference => reference.Address,
-        (reference, address) => reference.Address = address ?? ""
+        (reference, address) => reference.Address = address ?? "",
+        fillsBlank: false
     );
 
 /// <summary>A colour is written as "#rrggbb" or "#rrggbbaa".</summary>

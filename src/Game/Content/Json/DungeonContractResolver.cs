@@ -28,12 +28,15 @@ public class DungeonContractResolver : DefaultContractResolver, IDungeonContract
     {
         _saveObjectListConverter = new(_baseJsonConverter);
         _holdsMembersLightly = holdsMembersLightly;
+        // The saves are read into what the game holds; a resolver let go once the records are read reads only new ones.
+        DateReferenceConverter = new(fillsBlank: !holdsMembersLightly);
+        DateReferencesConverter = new(fillsBlank: !holdsMembersLightly);
     }
 
     public FloatingPointJsonConverter FloatingPointConverter { get; } = new();
     public SharedEnumJsonConverter StringEnumConverter { get; } = new();
-    public DataReferenceJsonConverter DateReferenceConverter { get; } = new();
-    public DataReferencesJsonConverter DateReferencesConverter { get; } = new();
+    public DataReferenceJsonConverter DateReferenceConverter { get; }
+    public DataReferencesJsonConverter DateReferencesConverter { get; }
     public SaveObjectReferenceConverter SaveObjectReferenceConverter { get; } = new();
     public SaveObjectReferencesConverter SaveObjectReferencesConverter { get; } = new();
 
