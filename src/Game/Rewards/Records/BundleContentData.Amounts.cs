@@ -117,12 +117,24 @@ public sealed partial class BundleContentData
     public List<CardStackEquipment> GetRandomCardsPrecisions() => RandomCardsPrecisions;
 
     /// <summary>Moves each list of stack descriptions toward its stack count; true when any changed.</summary>
+    /// <remarks>Every bundle that the content reads runs this, so it walks the rarities by index.</remarks>
     public bool AdjustCardPrecisionsArrays()
     {
-        var randomStacks = Math.Max(0, EquipmentStackCount - EquipmentRarity.All.Sum(GetGuaranteedStackCount));
-        var changed = AdjustCardAmount(RandomCardsPrecisions, randomStacks, Rarity.Common);
-        foreach (var rarity in EquipmentRarity.All)
-            changed |= AdjustCardAmount(GetGuaranteedCardsPrecisions(rarity), GetGuaranteedStackCount(rarity), rarity);
+        var rarities = EquipmentRarity.All;
+        var guaranteed = 0;
+        for (var i = 0; i < rarities.Count; i++)
+            guaranteed += GetGuaranteedStackCount(rarities[i]);
+        var changed = AdjustCardAmount(
+            RandomCardsPrecisions,
+            Math.Max(0, EquipmentStackCount - guaranteed),
+            Rarity.Common
+        );
+        for (var i = 0; i < rarities.Count; i++)
+            changed |= AdjustCardAmount(
+                GetGuaranteedCardsPrecisions(rarities[i]),
+                GetGuaranteedStackCount(rarities[i]),
+                rarities[i]
+            );
         return changed;
     }
 

@@ -149,19 +149,39 @@ public sealed partial class BundleContentData : IdentifiableData
     public float LegendaryLockedCharacterOdds { get; set; }
 
     [JsonProperty("P")]
-    public List<CardStackEquipment> GuaranteedCommonCardsPrecisions { get; set; } = [];
+    public List<CardStackEquipment> GuaranteedCommonCardsPrecisions
+    {
+        get => field ??= [];
+        set;
+    }
 
     [JsonProperty("Q")]
-    public List<CardStackEquipment> GuaranteedRareCardsPrecisions { get; set; } = [];
+    public List<CardStackEquipment> GuaranteedRareCardsPrecisions
+    {
+        get => field ??= [];
+        set;
+    }
 
     [JsonProperty("R")]
-    public List<CardStackEquipment> GuaranteedEpicCardsPrecisions { get; set; } = [];
+    public List<CardStackEquipment> GuaranteedEpicCardsPrecisions
+    {
+        get => field ??= [];
+        set;
+    }
 
     [JsonProperty("S")]
-    public List<CardStackEquipment> GuaranteedLegendaryCardsPrecisions { get; set; } = [];
+    public List<CardStackEquipment> GuaranteedLegendaryCardsPrecisions
+    {
+        get => field ??= [];
+        set;
+    }
 
     [JsonProperty("T")]
-    public List<CardStackEquipment> RandomCardsPrecisions { get; set; } = [];
+    public List<CardStackEquipment> RandomCardsPrecisions
+    {
+        get => field ??= [];
+        set;
+    }
 }
 
 public sealed class BundleContentDataReference : DataReference<BundleContentData>;
