@@ -164,11 +164,22 @@ public sealed class ContentJsonTests
     [Fact]
     public void A_whole_number_of_the_records_comes_in_a_shared_box()
     {
-        var first = new Database<HerbData>().Parse("""{"d":[{"Id":"a","x":7,"c":7}]}""")[0];
-        var second = new Database<HerbData>().Parse("""{"d":[{"Id":"a","x":7,"c":7000}]}""")[0];
+        HerbData Read(string text) => (HerbData)new Database<HerbData>().Parse(text)[0];
+        var first = Read("""{"d":[{"Id":"a","x":7,"c":7}]}""");
+        var second = Read("""{"d":[{"Id":"a","x":7,"c":7000}]}""");
+        // A larger number read again shares the box of the last one read, unless another took its place since.
+        var large = Read("""{"d":[{"Id":"a","x":-70000}]}""");
+        var again = Read("""{"d":[{"Id":"a","x":-70000}]}""");
+        var other = Read("""{"d":[{"Id":"a","x":-68976}]}""");
+        var past = Read("""{"d":[{"Id":"a","x":-70000}]}""");
 
-        Assert.Same(((HerbData)first).Extra, ((HerbData)second).Extra);
-        Assert.Equal((7, 7000), (((HerbData)first).Count, ((HerbData)second).Count));
+        Assert.Same(first.Extra, second.Extra);
+        Assert.Same(large.Extra, again.Extra);
+        Assert.NotSame(large.Extra, past.Extra);
+        Assert.Equal(
+            (7, 7000, -70000L, -68976L, -70000L),
+            (first.Count, second.Count, again.Extra, other.Extra, past.Extra)
+        );
     }
 
     [Fact]

@@ -30,6 +30,11 @@ internal sealed class ContentTextReader(string text) : JsonReader, IJsonLineInfo
     private static readonly object?[] Integers = new object?[MostBoxed - LeastBoxed + 1];
     private static readonly object?[] Longs = new object?[MostBoxed - LeastBoxed + 1];
 
+    // A larger number, as a level's health, comes in the box that the last one of its slot came in, if that holds it.
+    private const int RecentSlots = 1024;
+    private static readonly object?[] RecentIntegers = new object?[RecentSlots];
+    private static readonly object?[] RecentLongs = new object?[RecentSlots];
+
     [ThreadStatic]
     private static string?[]? _recent;
 
@@ -238,7 +243,9 @@ internal sealed class ContentTextReader(string text) : JsonReader, IJsonLineInfo
     private object Int32(ReadOnlySpan<char> digits, bool isWhole)
     {
         if (isWhole && int.TryParse(digits, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var whole))
-            return whole is >= LeastBoxed and <= MostBoxed ? Integers[whole - LeastBoxed] ??= whole : whole;
+            return whole is >= LeastBoxed and <= MostBoxed
+                ? Integers[whole - LeastBoxed] ??= whole
+                : Recent(RecentIntegers, whole);
         throw Error(
             isWhole && BigInteger.TryParse(digits, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out _)
                 ? $"JSON integer {digits} is too large or small for an Int32."
@@ -247,7 +254,18 @@ internal sealed class ContentTextReader(string text) : JsonReader, IJsonLineInfo
     }
 
     private static object Boxed(long whole) =>
-        whole is >= LeastBoxed and <= MostBoxed ? Longs[whole - LeastBoxed] ??= whole : whole;
+        whole is >= LeastBoxed and <= MostBoxed ? Longs[whole - LeastBoxed] ??= whole : Recent(RecentLongs, whole);
+
+    private static object Recent<T>(object?[] boxes, T whole)
+        where T : struct, IBinaryInteger<T>
+    {
+        ref var slot = ref boxes[int.CreateTruncating(whole) & (RecentSlots - 1)];
+        // Read once, since another thread may put another box in the slot meanwhile.
+        var box = slot;
+        if (box is T held && held == whole)
+            return box;
+        return slot = whole;
+    }
 
     /// <summary>Reads on past the closing quote, and gives the string from the table where it is there.</summary>
     private string ReadString(char quote, string?[] table)
