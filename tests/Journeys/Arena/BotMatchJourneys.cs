@@ -82,7 +82,7 @@ public sealed class BotMatchJourneys
 
             game.WaitForText("You won a chest!");
             game.Shot("victory");
-            Assert.Contains("Still standing", game.Texts);
+            Assert.Contains("Foes still standing", game.Texts);
             var ending = game.Find<PvpEndSequenceController>();
             Assert.Equal(
                 (" + 25", "75", "5 / 8"),
@@ -126,7 +126,7 @@ public sealed class BotMatchJourneys
             game.Back();
             Assert.True(end.Animator.Speed > 1, "Back did not hurry the end on.");
             game.Shot("defeat", after: 1);
-            Assert.Contains("Still standing", game.Texts);
+            Assert.Contains("Foes still standing", game.Texts);
             Assert.DoesNotContain("Every hero felled fills your brawl chest", game.Texts);
             var ending = game.Find<PvpEndSequenceController>();
             Assert.Equal("0", ending.TrophiesText.Text);
