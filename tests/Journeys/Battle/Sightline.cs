@@ -64,11 +64,15 @@ public static class Sightline
 
     /// <summary>
     /// Fails when a piece of the room being left melts with a burning edge, which would flare over the screen as the
-    /// party sets off. It reads the edge's colours from what the piece is drawn with, so it needs no window.
+    /// party sets off. It reads the edge's colours from what the piece is drawn with, so it needs no window. A secret
+    /// door's rock fall crumbles in embers of its own as it is revealed, and may still be crumbling.
     /// </summary>
     private static void CheckMeltingEdges(RoomVisual left)
     {
-        foreach (var renderer in left.Upright.SelectMany(piece => piece.FindAllInChildren<MeshRenderer>()))
+        var melting = left
+            .Upright.Where(piece => piece != left.LeftSecretBlocker && piece != left.RightSecretBlocker)
+            .SelectMany(piece => piece.FindAllInChildren<MeshRenderer>());
+        foreach (var renderer in melting)
         {
             if (renderer.Properties.GetFloat(PropertyId.SliceAmount) is <= 0 or >= 1)
                 continue;
