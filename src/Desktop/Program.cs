@@ -138,6 +138,12 @@ internal static class Program
             Tell(failure, data);
             return 1;
         }
+        // A failure that nothing caught ends the game: whoever started it without a terminal finds why in the log.
+        catch (Exception crash) when (data is not null)
+        {
+            Log.Error($"{Title} has stopped.", crash);
+            return 1;
+        }
         finally
         {
             data?.Dispose();
