@@ -1,0 +1,103 @@
+using System.Text.RegularExpressions;
+using Newtonsoft.Json.Linq;
+
+namespace Game.Tests.Content;
+
+/// <summary>How the game's own words are written, read from every table of texts.</summary>
+public sealed partial class WordingTests
+{
+    /// <summary>Tables whose titles are the world's names: its places, peoples, heroes, foes, gear and abilities.</summary>
+    private static readonly string[] NameTables =
+    [
+        "abilities",
+        "countries",
+        "enemies",
+        "heroes-lore",
+        "items",
+        "story",
+    ];
+
+    private static readonly Dictionary<string, Dictionary<string, string>> Tables = Directory
+        .EnumerateFiles(Path.Combine(ConnectedGame.Assets, "../../content/texts"), "*.json")
+        .ToDictionary(
+            file => Path.GetFileNameWithoutExtension(file)!,
+            file =>
+                JObject
+                    .Parse(File.ReadAllText(file))
+                    .Descendants()
+                    .OfType<JProperty>()
+                    .Where(member => member.Value is JValue)
+                    .ToDictionary(member => member.Name, member => (string)member.Value!)
+        );
+
+    [Fact]
+    public void Titles_buttons_and_labels_are_in_sentence_case_but_for_names()
+    {
+        var names = Tables
+            .Where(table => NameTables.Contains(table.Key))
+            .SelectMany(table => table.Value.Values)
+            .Where(text => !IsSentence(text))
+            .Concat(OwnTexts().Where(text => OtherNames().IsMatch(text.Key)).Select(text => text.Value))
+            .SelectMany(Words)
+            .Where(word => char.IsUpper(word[0]))
+            .ToHashSet(StringComparer.OrdinalIgnoreCase);
+        var labels = OwnTexts().Select(text => text.Value).Where(text => Words(text).Count() == 1).ToHashSet();
+
+        var faults = OwnTexts()
+            .Where(text => !OtherNames().IsMatch(text.Key))
+            .SelectMany(text =>
+                Sentences(text.Value)
+                    .SelectMany(sentence => Words(sentence).Skip(1))
+                    .Where(word => char.IsUpper(word[0]) && word.Any(char.IsLower) && !names.Contains(word))
+                    .Where(word => !IsSentence(text.Value) || !labels.Contains(word))
+                    .Select(word => $"{text.Key}: {word} in \"{text.Value}\"")
+            );
+
+        Assert.Empty(faults);
+    }
+
+    [Fact]
+    public void A_multiplier_is_written_as_x_and_its_number() =>
+        Assert.Empty(OwnTexts().Where(text => OtherMultiplier().IsMatch(text.Value)).Select(text => text.Key));
+
+    [Theory]
+    [InlineData("x3 coins", false)]
+    [InlineData("x{0} item cards", false)]
+    [InlineData("{0}x coins", true)]
+    [InlineData("3X", true)]
+    [InlineData("Free X3", true)]
+    [InlineData("×2 gems", true)]
+    public void The_multiplier_check_knows_the_other_forms(string text, bool other) =>
+        Assert.Equal(other, OtherMultiplier().IsMatch(text));
+
+    /// <summary>Every text of the game's screens, beyond the world's names.</summary>
+    private static IEnumerable<KeyValuePair<string, string>> OwnTexts() =>
+        Tables.Where(table => !NameTables.Contains(table.Key)).SelectMany(table => table.Value);
+
+    private static bool IsSentence(string text) => text.TrimEnd().EndsWith('.') || text.TrimEnd().EndsWith('!');
+
+    /// <summary>The parts of a text that begin with a capital, its markup and placeholders left out.</summary>
+    private static IEnumerable<string> Sentences(string text) => SentenceBreak().Split(Markup().Replace(text, " "));
+
+    private static IEnumerable<string> Words(string text) =>
+        Word().Matches(Markup().Replace(text, " ")).Select(word => Possessive().Replace(word.Value, ""));
+
+    /// <summary>Names outside the name tables: the arenas, the shop's products, the game and its sign-in services.</summary>
+    [GeneratedRegex(@"^(arena_\d+_title|product_\w+_title|store_bundle_hero_title|game_\w+|login_(google|facebook))$")]
+    private static partial Regex OtherNames();
+
+    [GeneratedRegex(@"(\d|\})\s?[xX×](?!\p{L})|×|\bX\s?(\d|\{)")]
+    private static partial Regex OtherMultiplier();
+
+    [GeneratedRegex(@"<[^>]*>|\{[^}]*\}|\[[^\]]*\]")]
+    private static partial Regex Markup();
+
+    [GeneratedRegex(@"(?<=[.!?:;…“”""])\s+|\n")]
+    private static partial Regex SentenceBreak();
+
+    [GeneratedRegex(@"\p{L}[\p{L}'’-]*")]
+    private static partial Regex Word();
+
+    [GeneratedRegex(@"['’]s$")]
+    private static partial Regex Possessive();
+}
