@@ -131,6 +131,17 @@ public sealed class SummaryJourneys
             Assert.InRange(banner.SceneObject.FindAllInChildren<EquipmentCardView>().Count(), 1, 3);
         });
 
+    [Fact]
+    public void A_run_summary_writes_its_coins_as_the_top_bar_does() =>
+        Journey.Veteran.Play(game =>
+        {
+            game.Launch();
+            var node = new DungeonEndRewardNode(null);
+            node.Init(12500, DungeonEndRewardPopup.GameType.Story, isVictorious: true, hasDiceRewards: false, "", []);
+            Navigator.Instance.OpenPopup(node);
+            game.WaitForText("+12500");
+        });
+
     private static bool IsPastItsEnd(string count) =>
         count.Split(" / ") is [var done, var end]
         && int.TryParse(done, out var value)

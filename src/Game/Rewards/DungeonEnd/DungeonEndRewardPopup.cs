@@ -34,7 +34,7 @@ public sealed class DungeonEndRewardPopup : PopupView
     public required IReadOnlyList<DungeonEndRewardBanner> Banners { get; init; }
     public required (Label Line1, Label Line2) TitleVictory { get; init; }
     public required (Label Line1, Label Line2) TitleDefeat { get; init; }
-    public string CoinLabelFormat { get; init; } = "+{0:N0}";
+    public string CoinLabelFormat { get; init; } = "+{0}";
 
     /// <summary>The colour of an arena's "Defeat", as the end of the battle before this popup writes it.</summary>
     public Color? ArenaDefeatColor { get; init; }
