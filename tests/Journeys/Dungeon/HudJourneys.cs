@@ -9,7 +9,6 @@ using Game.Battle.Flow.Hud;
 using Game.Battle.Flow.Information;
 using Game.Battle.Flow.Tooltips;
 using Game.Battle.Units;
-using Game.Battle.Units.Bars;
 using Game.Battle.Units.Effects;
 using Game.Content.Records.Monsters;
 using Game.State.Network;
@@ -49,23 +48,6 @@ public sealed class HudJourneys
             game.PressAt(FreeUnlitCell());
             game.WaitUntil(() => game.Texts.Contains("Invalid target"), seconds: 1);
             Assert.Empty(game.Server.Probe.ReceivedOf("d.lst"));
-        });
-
-    [Fact]
-    public void A_press_on_a_foes_bar_strikes_the_foe_as_a_press_on_its_body_does() =>
-        Journey.Veteran.Play(game =>
-        {
-            game.Launch(Standing.At(theme: 0, chapter: 1, dungeon: 2));
-            var player = new BattlePlayer(game).StartStory();
-            player.WaitForTurn();
-            game.Press("Weapon");
-            game.Wait(0.5f);
-            var foe = UnitsManager.Instance.GetByType<MonsterController>().First(monster => monster.IsTargetable);
-            var bar = ((HealthBarReference)foe.HealthBarController.Parts).Body!;
-
-            game.PressAt(game.Reach(bar));
-            game.WaitUntil(() => game.Server.Probe.ReceivedOf("d.lstr").Count == 1, seconds: 1);
-            Assert.Equal(foe.GeneratedId, game.Server.Probe.ReceivedOf("d.lstr")[0].Parameters["t"]);
         });
 
     [Fact]

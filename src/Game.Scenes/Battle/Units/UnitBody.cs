@@ -3,7 +3,6 @@ using Engine.Input;
 using Engine.Physics;
 using Engine.Rendering;
 using Engine.Tweening;
-using Engine.UI;
 using Game.Battle;
 using Game.Battle.Units;
 using Game.Battle.Units.Bars;
@@ -24,7 +23,6 @@ internal sealed class UnitBody
     private const float FlashSeconds = 0.25f;
 
     private readonly string _figureId;
-    private UnitController? _unit;
 
     /// <param name="width">Makes the hit area a box this wide, in place of a capsule.</param>
     public UnitBody(
@@ -69,37 +67,20 @@ internal sealed class UnitBody
     public HealthBarController AddBar()
     {
         var ring = Root.Add(FloorMarkers.TargetRing(Math.Min(Figure.Radius, RoomMeasures.TileDepth / 2)));
-        return Root.Attach(new HealthBarController { HealthBarTemplate = new(() => Pressable(HealthBars.Unit(ring))) });
+        return Root.Attach(new HealthBarController { HealthBarTemplate = new(() => HealthBars.Unit(ring)) });
     }
 
     /// <summary>Gives the body its controller, and the controller the pointer.</summary>
     public T Attach<T>(T unit)
         where T : UnitController
     {
-        _unit = unit;
-        Listen(Pointer, unit);
-        BattleLessons.MarkUnit(Root.Attach(unit), _figureId);
-        return unit;
-    }
-
-    /// <summary>A press on the bar over a unit is one on the unit: a player aims at either.</summary>
-    private HealthBarReference Pressable(HealthBarReference bar)
-    {
-        if (_unit is { } unit && bar.Body is { } body)
-        {
-            body.Attach(new HitArea());
-            Listen(body.Attach(new PointerListener()), unit);
-        }
-        return bar;
-    }
-
-    private static void Listen(PointerListener listener, UnitController unit)
-    {
-        listener
+        Pointer
             .On(PointerEventKind.Enter, _ => unit.OnEnter())
             .On(PointerEventKind.Exit, _ => unit.OnExit())
             .On(PointerEventKind.Up, pointer => Unless(pointer.IsDragging, unit.OnPointerUp))
             .On(PointerEventKind.Click, pointer => Unless(pointer.IsDragging, unit.OnSelected));
+        BattleLessons.MarkUnit(Root.Attach(unit), _figureId);
+        return unit;
 
         // The end of a drag has a handler of its own.
         static void Unless(bool isDragging, Action tap)

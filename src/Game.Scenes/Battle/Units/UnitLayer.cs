@@ -37,15 +37,11 @@ public static class UnitLayer
     /// <summary>The controller sits on the layer's root, which is a canvas.</summary>
     public static FloatingTextController Build()
     {
-        // Of all that the layer shows, only the units' bars take a press, each for its unit.
-        var root = Make("UnitLayer", new Canvas { SortOrder = SortOrder }).SceneObject;
+        var root = Make("UnitLayer", new Canvas { SortOrder = SortOrder, TakesPointer = false }).SceneObject;
         var bars = root.Add(
             Box(HealthBars.BossBanner().Hidden().As(out var banner)).Named(BaseHealthBarController.LayerName).Fill()
         );
         bars.Group();
-        banner.SceneObject.Group().BlocksPointer = false;
-        var texts = root.Add(Box().Named("FloatingTexts").Fill());
-        texts.Group().BlocksPointer = false;
         var ruler = StatusLine();
         root.Add(Box(ruler.Line).Named("LineRuler").Hidden());
         return root.Attach(
@@ -54,7 +50,7 @@ public static class UnitLayer
                 // A text starts clear of its own unit's bar and stays below the bars of the row behind.
                 PopupText = new(() => PopupText(from: new(0, TextStart), to: new(0, TextEnd))),
                 BossPopupText = new(() => PopupText(from: new(BesideBoss, -190), to: new(BesideBoss, -15))),
-                Canvas = texts,
+                Canvas = root.Add(Box().Named("FloatingTexts").Fill()),
                 BossHealthBar = banner,
                 LineRuler = (ruler.Line.Get<LayoutGroup>(), ruler.Words),
                 LineHeight = TextHeight,
