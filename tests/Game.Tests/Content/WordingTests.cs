@@ -76,14 +76,14 @@ public sealed partial class WordingTests
 
     private static bool IsSentence(string text) => text.TrimEnd().EndsWith('.') || text.TrimEnd().EndsWith('!');
 
-    /// <summary>The parts of a text that begin with a capital, its markup and placeholders left out.</summary>
-    private static IEnumerable<string> Sentences(string text) => SentenceBreak().Split(Markup().Replace(text, " "));
+    /// <summary>The parts of a text that begin with a capital, each placeholder standing as a word of its own.</summary>
+    private static IEnumerable<string> Sentences(string text) => SentenceBreak().Split(Markup().Replace(text, "x"));
 
     private static IEnumerable<string> Words(string text) =>
         Word().Matches(Markup().Replace(text, " ")).Select(word => Possessive().Replace(word.Value, ""));
 
-    /// <summary>Names outside the name tables: the arenas, the shop's products, the game and its sign-in services.</summary>
-    [GeneratedRegex(@"^(arena_\d+_title|product_\w+_title|store_bundle_hero_title|game_\w+|login_(google|facebook))$")]
+    /// <summary>Names outside the name tables: the arenas, the game and its sign-in services.</summary>
+    [GeneratedRegex(@"^(arena_\d+_title|game_\w+|login_(google|facebook))$")]
     private static partial Regex OtherNames();
 
     [GeneratedRegex(@"(\d|\})\s?[xX×](?!\p{L})|×|\bX\s?(\d|\{)")]
