@@ -13,6 +13,9 @@ public static class TileProps
     private static readonly Color Danger = Color.Hex(0xff5a2a);
     private static readonly Color Venom = Color.Hex(0x9be35a);
 
+    /// <summary>A venom pool's blots, which come out the same in every pool.</summary>
+    private static readonly Lazy<Mesh> VenomBlots = new(() => Blots(new Random(0)).Build());
+
     /// <param name="variant">Below <see cref="RoomTheme.Variants"/>.</param>
     public static SceneObject Blocker(RoomTheme theme, int variant)
     {
@@ -72,16 +75,7 @@ public static class TileProps
         const float DryingSeconds = 0.5f;
 
         var set = new Diorama("Venom pool", RoomTheme.Mire.Palette);
-        var blots = new MeshBuilder()
-            .Unlit(0.7f)
-            .Paint(Venom.Shaded(0.55f), Venom)
-            .Dome(default, new(0.45f, 0.07f, 0.52f));
-        blots.Around(
-            6,
-            blot =>
-                blot.Detail(10).Dome(new(0, 0, set.Between(0.33f, 0.42f)), new(set.Between(0.14f, 0.22f), 0.06f, 0.18f))
-        );
-        var pool = set.Part("Pool", new(0, 0.02f, 0), blots);
+        var pool = set.Part("Pool", new(0, 0.02f, 0), MeshBuilder.Known(VenomBlots.Value));
         pool.Attach(
             new ParticleEmitter(Material.Glow(StockTextures.SoftDot))
             {
@@ -99,6 +93,20 @@ public static class TileProps
         var outro = new Clip(DryingSeconds).Drive(t => pool.Transform.LocalScale = new(1 - Ease.InCubic.At(t)));
         animator.FromAny(animator.State("outro", outro.Event(DryingSeconds, dried))).On(BattleAnimatorNames.StartOutro);
         return set.Root;
+    }
+
+    /// <param name="random">As a diorama's of the same seed draws, so that the blots lie where they always have.</param>
+    private static MeshBuilder Blots(Random random)
+    {
+        float Between(float least, float most) => float.Lerp(least, most, random.NextSingle());
+        var blots = new MeshBuilder()
+            .Unlit(0.7f)
+            .Paint(Venom.Shaded(0.55f), Venom)
+            .Dome(default, new(0.45f, 0.07f, 0.52f));
+        return blots.Around(
+            6,
+            blot => blot.Detail(10).Dome(new(0, 0, Between(0.33f, 0.42f)), new(Between(0.14f, 0.22f), 0.06f, 0.18f))
+        );
     }
 
     /// <summary>What rises from the hole that a hidden tile leaves.</summary>

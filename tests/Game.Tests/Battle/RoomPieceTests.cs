@@ -103,14 +103,14 @@ public sealed class RoomPieceTests : IDisposable
 
     /// <summary>
     /// The meshes of the masonry, the props and the tiles, which make up most of a piece, and of the parts that are built
-    /// one by one, such as a gate's leaves.
+    /// one by one, such as a gate's leaves or the map's clouds.
     /// </summary>
     private static List<Mesh> Meshes(SceneObject piece) =>
         [
             .. piece
                 .Tree()
                 .Where(node =>
-                    node.Name is "Stone" or "Props" or "Left leaf" or "Right leaf" or "Bars"
+                    node.Name is "Stone" or "Props" or "Left leaf" or "Right leaf" or "Bars" or "Fog"
                     || node.Name.StartsWith("Tile_", StringComparison.Ordinal)
                 )
                 .Select(node => node.Get<MeshRenderer>().Mesh),

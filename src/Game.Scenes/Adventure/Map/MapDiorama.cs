@@ -191,7 +191,8 @@ public sealed class MapDiorama : IAssetSet
     private static MeshBuilder Clouds(Diorama set)
     {
         var mist = Color.Lerp(Color.Lerp(set.Palette.Trim, set.Palette.Ripples, 0.15f), Color.White, 0.55f);
-        var clouds = new MeshBuilder().Detail(10).Unlit(0.85f);
+        // One of the set's own, so that a kept map keeps its clouds too.
+        var clouds = set.Builder().Detail(10).Unlit(0.85f);
         for (var z = -1.1f; z > -ChapterLength - 8; z -= 1.9f)
         for (var x = set.Within(0.8f) - 7; x < 8; x += set.Between(1.4f, 2.1f))
         {

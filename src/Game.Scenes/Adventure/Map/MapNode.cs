@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Engine.Animation;
 using Engine.Bundles;
 using Engine.Physics;
@@ -13,6 +14,11 @@ internal static class MapNode
 {
     private const float Radius = 0.72f;
     private const float LeaderWidening = 1.7f;
+
+    // Every node of every map has the same shapes, so they are built once and shared.
+    private static readonly ConcurrentDictionary<(Tone Tone, float Glow), Mesh> Plinths = [];
+    private static readonly Lazy<Mesh> FlagMesh = new(BuildFlag);
+    private static readonly Lazy<Mesh> RippleMesh = new(BuildRipple);
 
     [Asset("menu", "map_node")]
     internal static SceneObject Build()
@@ -86,49 +92,48 @@ internal static class MapNode
     }
 
     private static SceneObject Plinth(Tone tone, float glow = 0) =>
-        Model(
-            "Plinth",
-            new MeshBuilder()
-                .Detail(20)
-                .Paint(Tone.Steel.Deep.Shaded(0.6f), Tone.Steel.Deep)
-                .Lathe(default, [new(Radius, 0), new(Radius, 0.08f), new(Radius - 0.1f, 0.12f), new(0, 0.12f)])
-                .Outlined(false)
-                .Unlit(glow)
-                .Paint(tone.Deep, tone.Light)
-                .Lathe(default, [new(Radius - 0.14f, 0.1f), new(Radius - 0.2f, 0.15f), new(0, 0.16f)])
-        );
+        Model("Plinth", Plinths.GetOrAdd((tone, glow), BuildPlinth));
 
-    private static SceneObject Flag() =>
-        Model(
-            "Flag",
-            new MeshBuilder()
-                .Detail(8)
-                .Paint(Furnishings.Wood)
-                .Cylinder(default, new(0, 1.5f, 0), 0.05f)
-                .Paint(Furnishings.Gold)
-                .Sphere(new(0, 1.55f, 0), 0.1f)
-                .Unlit(0.4f)
-                .Paint(Tone.Select.Deep, Tone.Select.Light)
-                .Extrude(
-                    new(0.04f, 0.8f, 0),
-                    [new(0, 0), new(0.78f, 0.04f), new(0.56f, 0.32f), new(0.78f, 0.6f), new(0, 0.64f)],
-                    0.05f
-                )
-                .Paint(Furnishings.Gold)
-                .Box(new(0.28f, 1.12f, 0.02f), new(0.2f, 0.2f, 0.05f), euler: new(0, 0, 45))
-        );
+    private static Mesh BuildPlinth((Tone Tone, float Glow) look) =>
+        new MeshBuilder()
+            .Detail(20)
+            .Paint(Tone.Steel.Deep.Shaded(0.6f), Tone.Steel.Deep)
+            .Lathe(default, [new(Radius, 0), new(Radius, 0.08f), new(Radius - 0.1f, 0.12f), new(0, 0.12f)])
+            .Outlined(false)
+            .Unlit(look.Glow)
+            .Paint(look.Tone.Deep, look.Tone.Light)
+            .Lathe(default, [new(Radius - 0.14f, 0.1f), new(Radius - 0.2f, 0.15f), new(0, 0.16f)])
+            .Build();
+
+    private static SceneObject Flag() => Model("Flag", FlagMesh.Value);
+
+    private static Mesh BuildFlag() =>
+        new MeshBuilder()
+            .Detail(8)
+            .Paint(Furnishings.Wood)
+            .Cylinder(default, new(0, 1.5f, 0), 0.05f)
+            .Paint(Furnishings.Gold)
+            .Sphere(new(0, 1.55f, 0), 0.1f)
+            .Unlit(0.4f)
+            .Paint(Tone.Select.Deep, Tone.Select.Light)
+            .Extrude(
+                new(0.04f, 0.8f, 0),
+                [new(0, 0), new(0.78f, 0.04f), new(0.56f, 0.32f), new(0.78f, 0.6f), new(0, 0.64f)],
+                0.05f
+            )
+            .Paint(Furnishings.Gold)
+            .Box(new(0.28f, 1.12f, 0.02f), new(0.2f, 0.2f, 0.05f), euler: new(0, 0, 45))
+            .Build();
 
     private static MeshRenderer Ripple() =>
-        new SceneObject("Ripple").Attach(
-            new MeshRenderer(
-                new MeshBuilder()
-                    .Detail(28)
-                    .Paint(Palette.Highlight)
-                    .Disc(new(0, 0.06f, 0), Radius + 0.06f, Radius - 0.04f)
-                    .Build(),
-                Material.Unlit()
-            )
-        );
+        new SceneObject("Ripple").Attach(new MeshRenderer(RippleMesh.Value, Material.Unlit()));
+
+    private static Mesh BuildRipple() =>
+        new MeshBuilder()
+            .Detail(28)
+            .Paint(Palette.Highlight)
+            .Disc(new(0, 0.06f, 0), Radius + 0.06f, Radius - 0.04f)
+            .Build();
 
     private static SpriteRenderer Sign(Sprite? sprite, float size, Vector3 place)
     {
@@ -137,6 +142,6 @@ internal static class MapNode
         return sign;
     }
 
-    private static SceneObject Model(string name, MeshBuilder mesh) =>
-        new SceneObject(name).Attach(new MeshRenderer(mesh.Build(), Material.Toon())).SceneObject;
+    private static SceneObject Model(string name, Mesh mesh) =>
+        new SceneObject(name).Attach(new MeshRenderer(mesh, Material.Toon())).SceneObject;
 }

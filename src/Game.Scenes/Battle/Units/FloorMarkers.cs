@@ -26,6 +26,32 @@ internal static class FloorMarkers
         farEdge: true
     );
 
+    // A zone's sections: the row nearest, those between and the one farthest.
+    private static readonly Mesh BottomMesh = Patch(
+        GridWidth,
+        -TileDepth / 2,
+        TileDepth / 2 - Margin,
+        nearEdge: true,
+        farEdge: false,
+        wash: 0.22f
+    );
+    private static readonly Mesh MiddleMesh = Patch(
+        GridWidth,
+        -TileDepth / 2,
+        TileDepth / 2,
+        nearEdge: false,
+        farEdge: false,
+        wash: 0.22f
+    );
+    private static readonly Mesh TopMesh = Patch(
+        GridWidth,
+        -TileDepth / 2 + Margin,
+        TileDepth / 2,
+        nearEdge: false,
+        farEdge: true,
+        wash: 0.22f
+    );
+
     private static readonly Mesh RingMesh = new MeshBuilder()
         .Paint(Color.White.WithAlpha(0.25f))
         .Detail(36)
@@ -49,23 +75,13 @@ internal static class FloorMarkers
     /// <summary>A row that stands alone lights its near and its far section together.</summary>
     public static ZoneSelectionController Zone()
     {
-        const float half = TileDepth / 2;
         var marker = new SceneObject("Marker");
         return marker.Attach(
             new ZoneSelectionController
             {
-                BottomSection = Section(
-                    "Bottom",
-                    Patch(GridWidth, -half, half - Margin, nearEdge: true, farEdge: false, wash: 0.22f)
-                ),
-                MiddleSection = Section(
-                    "Middle",
-                    Patch(GridWidth, -half, half, nearEdge: false, farEdge: false, wash: 0.22f)
-                ),
-                TopSection = Section(
-                    "Top",
-                    Patch(GridWidth, -half + Margin, half, nearEdge: false, farEdge: true, wash: 0.22f)
-                ),
+                BottomSection = Section("Bottom", BottomMesh),
+                MiddleSection = Section("Middle", MiddleMesh),
+                TopSection = Section("Top", TopMesh),
             }
         );
 

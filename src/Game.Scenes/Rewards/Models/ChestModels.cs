@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Engine.Bundles;
 using Engine.Rendering;
 
@@ -27,6 +28,10 @@ public sealed class ChestModels : IAssetSet
         ["vip"] = (Color.Hex(0xf5e6bd), Gold, Tone.Select.Light),
     };
 
+    // A chest's shapes are the same at every opening, so they are built once and shared.
+    private static readonly ConcurrentDictionary<string, Mesh> Bases = [];
+    private static readonly ConcurrentDictionary<string, Mesh> Lids = [];
+
     /// <summary>Where a lid, whose origin is its hinge, sits on a base.</summary>
     public static Vector3 Hinge => new(0, Rim, -HalfDepth);
 
@@ -47,7 +52,9 @@ public sealed class ChestModels : IAssetSet
         return chest;
     }
 
-    private static SceneObject Base(string name)
+    private static SceneObject Base(string name) => Model("Base", Bases.GetOrAdd(name, BuildBase));
+
+    private static Mesh BuildBase(string name)
     {
         const int Planks = 3;
         const float Plank = Rim / Planks;
@@ -80,10 +87,12 @@ public sealed class ChestModels : IAssetSet
             var place = new Vector3(cos * reach * 0.36f, Rim + 0.12f - 0.07f * reach * reach, sin * reach * 0.21f);
             mesh.Cylinder(place, place + new Vector3(cos * 0.006f, 0.018f, 0.008f), 0.06f);
         }
-        return Model("Base", mesh);
+        return mesh.Build();
     }
 
-    private static SceneObject Lid(string name)
+    private static SceneObject Lid(string name) => Model("Lid", Lids.GetOrAdd(name, BuildLid));
+
+    private static Mesh BuildLid(string name)
     {
         var (boards, metal, jewel) = Looks[name];
         var mesh = new MeshBuilder()
@@ -109,7 +118,7 @@ public sealed class ChestModels : IAssetSet
             .Paint(jewel)
             .Unlit(0.5f)
             .Box(new(0, -0.01f, 2 * HalfDepth + 0.08f), new(0.085f, 0.085f, 0.04f), 0.02f, new(0, 0, 45));
-        return Model("Lid", mesh);
+        return mesh.Build();
     }
 
     private static Vector2[] Arch(float radius) =>
@@ -121,6 +130,6 @@ public sealed class ChestModels : IAssetSet
                 ),
         ];
 
-    private static SceneObject Model(string name, MeshBuilder mesh) =>
-        new SceneObject(name).Attach(new MeshRenderer(mesh.Build(), Material.Toon())).SceneObject;
+    private static SceneObject Model(string name, Mesh mesh) =>
+        new SceneObject(name).Attach(new MeshRenderer(mesh, Material.Toon())).SceneObject;
 }

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Numerics;
 using Engine.Particles;
 using Engine.Rendering;
@@ -10,6 +11,9 @@ internal static class Fires
     private static readonly Material FlameMaterial = Material.Unlit(blending: Blending.Opaque);
     private static readonly Material GlowMaterial = Material.Glow(StockTextures.SoftDot);
     private static readonly Sprite HaloSprite = new(StockTextures.SoftDot);
+
+    /// <summary>The tongues of a flame of each colour, the same in every flame of it, built once and never drawn.</summary>
+    private static readonly ConcurrentDictionary<Color, Mesh> Tongues = [];
     private static readonly Vector2[] Teardrop =
     [
         new(0, 0),
@@ -24,20 +28,13 @@ internal static class Fires
     public static void Flame(this Diorama set, Vector3 foot, float size, float range = 0, Color? tint = null)
     {
         var color = tint ?? set.Palette.Fire;
-        var core = Color.Lerp(color, Color.Hex(0xfffbd8), 0.8f);
-        var tongues = new MeshBuilder()
-            .Detail(8)
-            .Paint(color, color * new Color(1, 0.6f, 0.6f))
-            .Lathe(default, Teardrop)
-            .Mirrored(side =>
-                side.At(new(0.08f, 0.04f, 0), new(0, 0, -24), new(0.62f), tongue => tongue.Lathe(default, Teardrop))
-            )
-            .At(new(0, 0.1f, 0.19f), default, new(0.58f), heart => heart.Paint(core).Lathe(default, Teardrop));
-
         var fire = set.Place(new SceneObject("Flame"), foot);
         fire.Transform.LocalScale = new(size);
         var body = fire.Add("Tongues");
-        body.Attach(new MeshRenderer(tongues.Build(), FlameMaterial));
+        // Each flame draws a copy of its own: one mesh shared by them all drew the torches a pixel apart at their edges
+        // once the graphics card had held it.
+        var tongues = Tongues.GetOrAdd(color, TonguesOf);
+        body.Attach(new MeshRenderer(new Mesh(tongues.Vertices, tongues.Indices), FlameMaterial));
         var halo = set.Halo(foot + new Vector3(0, size * 0.5f, size * 0.35f), size * 2.8f, color);
         var lamp = range > 0 ? set.Lamp(foot + new Vector3(0, size * 0.5f, 0.7f), color, range) : null;
         fire.Attach(
@@ -58,6 +55,20 @@ internal static class Fires
                 rise: 0.7f,
                 lifetime: 1.1f
             );
+    }
+
+    private static Mesh TonguesOf(Color color)
+    {
+        var core = Color.Lerp(color, Color.Hex(0xfffbd8), 0.8f);
+        return new MeshBuilder()
+            .Detail(8)
+            .Paint(color, color * new Color(1, 0.6f, 0.6f))
+            .Lathe(default, Teardrop)
+            .Mirrored(side =>
+                side.At(new(0.08f, 0.04f, 0), new(0, 0, -24), new(0.62f), tongue => tongue.Lathe(default, Teardrop))
+            )
+            .At(new(0, 0.1f, 0.19f), default, new(0.58f), heart => heart.Paint(core).Lathe(default, Teardrop))
+            .Build();
     }
 
     /// <summary>A steady, softly pulsing light with no flame: lava, fungus, runes.</summary>
