@@ -49,14 +49,17 @@ public sealed class Scheduler
     }
 
     /// <summary>Runs work in turn, outside any transaction. Nobody waits for it, so a failure is reported, not thrown.</summary>
-    internal void InTurn(Action work)
+    internal void InTurn(Action work) => InTurn(static work => work(), work);
+
+    /// <summary>Runs work in turn as <see cref="InTurn(Action)"/> does, handing it what it needs, for callers that call often.</summary>
+    internal void InTurn<TState>(Action<TState> work, TState state)
     {
         lock (_gate)
         {
             try
             {
                 if (!_isStopped)
-                    work();
+                    work(state);
             }
             catch (Exception error)
             {

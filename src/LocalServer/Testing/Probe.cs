@@ -53,12 +53,16 @@ public sealed class Probe(Scheduler scheduler, Connections connections, ServerOp
     public void ReadTallies(Dictionary<int, SocketTally> tallies)
     {
         tallies.Clear();
-        scheduler.InTurn(() =>
-        {
-            var open = connections.All;
-            for (var index = 0; index < open.Count; index++)
-                tallies[open[index].PeerPort] = open[index].Tally;
-        });
+        // A test reads them between all of its frames, so nothing is made for it.
+        scheduler.InTurn(
+            static state =>
+            {
+                var open = state.Connections.All;
+                for (var index = 0; index < open.Count; index++)
+                    state.Tallies[open[index].PeerPort] = open[index].Tally;
+            },
+            (Tallies: tallies, Connections: connections)
+        );
     }
 
     internal Mishap? Record(ReceivedCommand command)
