@@ -35,7 +35,7 @@ public sealed class PointerRouter
     public static bool IsOverInterface(Vector2 point) => CanvasStack.Current.HitTest(point) is not null;
 
     /// <summary>The object that a press at this window pixel would land on.</summary>
-    public static SceneObject? HitTest(Vector2 point) => CanvasStack.Current.HitTest(point) ?? HitCollider(point);
+    public static SceneObject? HitTest(Vector2 point) => CanvasStack.Current.HitTest(point) ?? HitWorld(point);
 
     internal void Press(Vector2 position)
     {
@@ -63,7 +63,7 @@ public sealed class PointerRouter
         (gesture.Delta, gesture.Position) = (position - gesture.Position, position);
         if (!Enabled)
             return;
-        Track(gesture, Hovered ?? HitCollider(position));
+        Track(gesture, Hovered ?? HitWorld(position));
         if (
             !gesture.IsDragging
             && _dragTarget.IsAlive
@@ -114,13 +114,21 @@ public sealed class PointerRouter
         );
     }
 
-    private static SceneObject? HitCollider(Vector2 point) =>
-        Camera.Main is { } camera
+    /// <summary>The collider of the highest priority under the point, unless a layer behind the scene outranks it there.</summary>
+    private static SceneObject? HitWorld(Vector2 point)
+    {
+        var collider = Camera.Main is { } camera
             ? Rays.CastAll(camera.ScreenToRay(point), camera.Far, camera.Layers)
                 .Select(hit => hit.Collider)
-                .MaxBy(collider => collider.PointerPriority)
-                ?.SceneObject
+                .MaxBy(each => each.PointerPriority)
             : null;
+        var shown = CanvasStack.Current.HitTestBehindWorld(point, collider?.PointerPriority ?? int.MinValue);
+        return shown?.FindInParents<PointerStandIn>() is { } standIn
+            ? standIn.Collider.IsActiveAndEnabled
+                ? standIn.Collider.SceneObject
+                : collider?.SceneObject
+            : shown ?? collider?.SceneObject;
+    }
 
     private void StartDrag(PointerEvent gesture)
     {

@@ -18,6 +18,12 @@ public sealed class Canvas : UiComponent
     /// <summary>When false, the pointer passes through the whole layer.</summary>
     public bool TakesPointer { get; set; } = true;
 
+    /// <summary>
+    /// Where set, the layer lies behind the 3D scene for the pointer: as a collider of this priority, it takes a press
+    /// only where no collider of that priority or more lies under it.
+    /// </summary>
+    public int? WorldPointerPriority { get; set; }
+
     /// <summary>Stands in the 3D scene at its transform, seen through the main camera and drawn over the scene.</summary>
     public bool IsInWorld { get; init; }
 

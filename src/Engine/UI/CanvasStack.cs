@@ -53,7 +53,26 @@ internal sealed class CanvasStack : IFrameSystem
         var layers = SortedLayers();
         for (var i = layers.Count - 1; i >= 0; i--)
         {
-            if (layers[i].TakesPointer && HitTest(point, layers[i].SceneObject, DrawState.Of(layers[i])) is { } hit)
+            if (
+                layers[i] is { TakesPointer: true, WorldPointerPriority: null }
+                && HitTest(point, layers[i].SceneObject, DrawState.Of(layers[i])) is { } hit
+            )
+                return hit;
+        }
+        return null;
+    }
+
+    /// <summary>What the layers behind the scene show at the point that outranks a collider of this priority there.</summary>
+    public SceneObject? HitTestBehindWorld(Vector2 point, int colliderPriority)
+    {
+        var layers = SortedLayers();
+        for (var i = layers.Count - 1; i >= 0; i--)
+        {
+            if (
+                layers[i] is { TakesPointer: true, WorldPointerPriority: { } priority }
+                && priority > colliderPriority
+                && HitTest(point, layers[i].SceneObject, DrawState.Of(layers[i])) is { } hit
+            )
                 return hit;
         }
         return null;

@@ -37,6 +37,35 @@ public sealed class PointerTests : InterfaceTest
         Assert.True(Pointer.WasReleased);
     }
 
+    [Theory]
+    [InlineData(-2, true, "foe")]
+    [InlineData(0, true, "wall")]
+    [InlineData(-2, false, "wall")]
+    public void ALabelBehindTheSceneTakesAPressForItsColliderWhereNoColliderOfItsRankLiesUnder(
+        int wallPriority,
+        bool isFoePressable,
+        string expected
+    )
+    {
+        new SceneObject("Camera").Spawn().Attach(new Camera()).Transform.Position = new(0, 0, -10);
+        var wall = new SceneObject("Wall").Spawn();
+        wall.Attach(new BoxCollider()).PointerPriority = wallPriority;
+        wall.Attach(new PointerListener()).On(PointerEventKind.Click, _ => _heard.Add("wall"));
+        var foe = new SceneObject("Foe").Spawn();
+        foe.Transform.Position = new(50, 0, 0);
+        var body = foe.Attach(new BoxCollider());
+        body.Enabled = isFoePressable;
+        foe.Attach(new PointerListener()).On(PointerEventKind.Click, _ => _heard.Add("foe"));
+        var labels = NewCanvas(5);
+        labels.Get<Canvas>().WorldPointerPriority = 0;
+        Box(labels, 100, 100, new HitArea(), new PointerStandIn { Collider = body });
+
+        Click(Middle);
+
+        Assert.Equal([expected], _heard);
+        Assert.False(PointerRouter.IsOverInterface(Middle));
+    }
+
     [Fact]
     public void MasksCutThePointerOffUnlessABranchHasItsOwnCanvas()
     {

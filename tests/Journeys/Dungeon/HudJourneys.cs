@@ -9,6 +9,7 @@ using Game.Battle.Flow.Hud;
 using Game.Battle.Flow.Information;
 using Game.Battle.Flow.Tooltips;
 using Game.Battle.Units;
+using Game.Battle.Units.Bars;
 using Game.Battle.Units.Effects;
 using Game.Content.Records.Monsters;
 using Game.State.Network;
@@ -48,6 +49,34 @@ public sealed class HudJourneys
             game.PressAt(FreeUnlitCell());
             game.WaitUntil(() => game.Texts.Contains("Invalid target"), seconds: 1);
             Assert.Empty(game.Server.Probe.ReceivedOf("d.lst"));
+        });
+
+    [Fact]
+    public void A_press_on_a_foes_bar_answers_as_a_press_on_the_foe() =>
+        Journey.Veteran.Play(game =>
+        {
+            game.Launch(Standing.At(theme: 0, chapter: 1, dungeon: 2));
+            var player = new BattlePlayer(game).StartStory();
+            player.WaitForTurn();
+            var monsters = UnitsManager.Instance.GetByType<MonsterController>();
+
+            game.Press("Move");
+            game.Wait(0.5f);
+            game.PressAt(BarOf(monsters.First(monster => !monster.IsTargetable)));
+            game.WaitUntil(() => game.Texts.Any(text => text is "Out of range" or "Invalid target"), seconds: 1);
+            Assert.Empty(game.Server.Probe.ReceivedOf("d.lst"));
+
+            game.Wait(1.2f);
+            game.Press("Weapon");
+            game.Wait(0.5f);
+            var foe = monsters.First(monster => monster.IsTargetable);
+            game.PressAt(BarOf(foe));
+            game.WaitUntil(() => game.Server.Probe.ReceivedOf("d.lstr").Count == 1, seconds: 1);
+            Assert.Equal(foe.GeneratedId, game.Server.Probe.ReceivedOf("d.lstr")[0].Parameters["t"]);
+
+            // The middle of the bar, which lies over the room behind the unit's head.
+            static Vector2 BarOf(MonsterController unit) =>
+                ((HealthBarReference)unit.HealthBarController.Parts).Body!.UiRect.ScreenBounds.Center;
         });
 
     [Fact]

@@ -3,6 +3,7 @@ using Engine.Input;
 using Engine.Physics;
 using Engine.Rendering;
 using Engine.Tweening;
+using Engine.UI;
 using Game.Battle;
 using Game.Battle.Units;
 using Game.Battle.Units.Bars;
@@ -67,7 +68,15 @@ internal sealed class UnitBody
     public HealthBarController AddBar()
     {
         var ring = Root.Add(FloorMarkers.TargetRing(Math.Min(Figure.Radius, RoomMeasures.TileDepth / 2)));
-        return Root.Attach(new HealthBarController { HealthBarTemplate = new(() => HealthBars.Unit(ring)) });
+        return Root.Attach(new HealthBarController { HealthBarTemplate = new(() => Pressable(HealthBars.Unit(ring))) });
+    }
+
+    /// <summary>A press on the bar over a unit is one on the unit, where it meets no other: a player aims at either.</summary>
+    private HealthBarReference Pressable(HealthBarReference bar)
+    {
+        bar.Body?.Attach(new HitArea());
+        bar.Body?.Attach(new PointerStandIn { Collider = Collider });
+        return bar;
     }
 
     /// <summary>Gives the body its controller, and the controller the pointer.</summary>

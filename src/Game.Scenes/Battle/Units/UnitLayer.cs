@@ -3,6 +3,7 @@ using Engine.Tweening;
 using Game.Battle;
 using Game.Battle.Units.Bars;
 using Game.Battle.Units.Effects;
+using Game.Battle.Units.Grid;
 using Game.Scenes.Rooms;
 using Game.UI.Navigation;
 using static Game.Scenes.Kit;
@@ -37,11 +38,19 @@ public static class UnitLayer
     /// <summary>The controller sits on the layer's root, which is a canvas.</summary>
     public static FloatingTextController Build()
     {
-        var root = Make("UnitLayer", new Canvas { SortOrder = SortOrder, TakesPointer = false }).SceneObject;
+        // Of all that the layer shows, only the units' bars take a press, each for its unit, and only where the press
+        // meets no unit in the room: a unit seen behind another's bar is pressed there.
+        var root = Make(
+            "UnitLayer",
+            new Canvas { SortOrder = SortOrder, WorldPointerPriority = PointerPriorities.Body }
+        ).SceneObject;
         var bars = root.Add(
             Box(HealthBars.BossBanner().Hidden().As(out var banner)).Named(BaseHealthBarController.LayerName).Fill()
         );
         bars.Group();
+        banner.SceneObject.Group().BlocksPointer = false;
+        var texts = root.Add(Box().Named("FloatingTexts").Fill());
+        texts.Group().BlocksPointer = false;
         var ruler = StatusLine();
         root.Add(Box(ruler.Line).Named("LineRuler").Hidden());
         return root.Attach(
@@ -50,7 +59,7 @@ public static class UnitLayer
                 // A text starts clear of its own unit's bar and stays below the bars of the row behind.
                 PopupText = new(() => PopupText(from: new(0, TextStart), to: new(0, TextEnd))),
                 BossPopupText = new(() => PopupText(from: new(BesideBoss, -190), to: new(BesideBoss, -15))),
-                Canvas = root.Add(Box().Named("FloatingTexts").Fill()),
+                Canvas = texts,
                 BossHealthBar = banner,
                 LineRuler = (ruler.Line.Get<LayoutGroup>(), ruler.Words),
                 LineHeight = TextHeight,
