@@ -44,7 +44,7 @@ public static class RoomMeasures
 
     /// <summary>The middle of the threshold, in the wall's face.</summary>
     public static Vector3 Door => new(-1.95f, 0, BackWall);
-    public static Vector3 DoorIndicator => Door + new Vector3(0, 2.2f, 0.7f);
+    public static Vector3 DoorIndicator => Door + new Vector3(0, 2.35f, 0.7f);
     public static Vector3 PathIntoDoor => Door + new Vector3(0, 0, 0.9f);
     public static Vector3 PathOutOfDoor => NextRoom + new Vector3(0, 0, 5.5f);
 

@@ -152,16 +152,26 @@ public static class Apart
     /// The heroes of the hall, as the menu's camera shows them, that a plate of the screen lies on by more than a
     /// sliver: each plate's name, with the hero's.
     /// </summary>
-    public static IEnumerable<string> HallUnder(Camera camera, IReadOnlyList<(string Name, Rect Area)> plates)
+    public static IEnumerable<string> HallUnder(Camera camera, IReadOnlyList<(string Name, Rect Area)> plates) =>
+        Under(
+            camera,
+            World
+                .Current.Scenes.FindAll<CharacterControllerMenu>()
+                .Where(hero => hero.SceneObject.ActiveInHierarchy)
+                .Select(hero => (HallName(hero), hero.SceneObject)),
+            plates
+        );
+
+    /// <summary>The figures, as the camera shows them, that a plate of the screen lies on by more than a sliver.</summary>
+    public static IEnumerable<string> Under(
+        Camera camera,
+        IEnumerable<(string Name, SceneObject Figure)> figures,
+        IReadOnlyList<(string Name, Rect Area)> plates
+    )
     {
-        var heroes = World
-            .Current.Scenes.FindAll<CharacterControllerMenu>()
-            .Where(hero => hero.SceneObject.ActiveInHierarchy)
-            .Select(hero =>
-                (
-                    Name: HallName(hero),
-                    Shape: Pieces(hero.SceneObject).SelectMany(piece => OnScreen(piece, camera)).ToList()
-                )
+        var heroes = figures
+            .Select(figure =>
+                (figure.Name, Shape: Pieces(figure.Figure).SelectMany(piece => OnScreen(piece, camera)).ToList())
             )
             .ToList();
         foreach (var (plate, area) in plates)

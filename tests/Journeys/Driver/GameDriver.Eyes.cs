@@ -144,7 +144,7 @@ public sealed partial class GameDriver
         Assert.True(twice.Count == 0, $"On '{name}': {string.Join("; ", twice)}");
         var silent = Shots.SilentRefusals().ToList();
         Assert.True(silent.Count == 0, $"On '{name}': {string.Join("; ", silent)}");
-        var crowded = Shots.WidgetsOverHall().Concat(Shots.StackedDims()).ToList();
+        var crowded = Shots.WidgetsOverHall().Concat(Shots.StackedDims()).Concat(Shots.DoorWordsOverParty()).ToList();
         Assert.True(crowded.Count == 0, $"On '{name}': {string.Join("; ", crowded)}");
     }
 

@@ -47,10 +47,10 @@ public static class DoorIndicators
                             Icon(Icons.Chest, 100).Pin(Anchor.Center).As(out var treasure),
                             Icon(Icons.Lock, 88).Pin(Anchor.Center).As(out var padlock),
                             Icon(Icons.Quests, 52).Pin(Anchor.TopRight, -4, -4).Pulsing(0.1f).As(out var quest),
-                            Column(Caption().Tinted(Palette.Highlight).As(out var level), Caption().As(out var name))
-                                .Gap(0)
-                                .Width(200)
-                                .Pin(Anchor.Bottom, y: -30),
+                            // One line just under the frame, clear of the head of the hero who waits below.
+                            Row(Caption().Tinted(Palette.Highlight).As(out var level), Caption().As(out var name))
+                                .Gap(8)
+                                .Pin(Anchor.Bottom, y: -14),
                             Hint().MaxWidth(RefusalWidth).Pin(Anchor.Bottom, y: -150).Hidden().As(out var refusal)
                         )
                         .Size(Side * 100)
