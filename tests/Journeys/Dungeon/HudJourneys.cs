@@ -64,6 +64,7 @@ public sealed class HudJourneys
             game.Wait(0.5f);
             game.PressAt(BarOf(monsters.First(monster => !monster.IsTargetable)));
             game.WaitUntil(() => game.Texts.Any(text => text is "Out of range" or "Invalid target"), seconds: 1);
+            game.Shot("refused-on-bar", after: 0.2f);
             Assert.Empty(game.Server.Probe.ReceivedOf("d.lst"));
 
             game.Wait(1.2f);
