@@ -4,8 +4,10 @@ using Game.Heroes.Cards;
 using Game.Heroes.Records;
 using Game.Rewards.Challenges;
 using Game.Rewards.DungeonEnd;
+using Game.Rewards.Opening;
 using Game.State;
 using Game.State.Session;
+using Game.UI.MainMenu;
 using Game.UI.Navigation;
 using Journeys.Battle;
 using LocalServer.Challenges;
@@ -42,6 +44,30 @@ public sealed class SummaryJourneys
             Assert.NotEmpty(game.CollectCards(shots: "dungeon"));
             game.WaitForMenu<MainMenuNode>();
         });
+
+    [Fact]
+    public void A_dungeon_won_as_the_game_closed_shows_its_pack_at_the_next_start() =>
+        Journey.Veteran.Play(
+            game =>
+            {
+                game.Launch(Standing.At(theme: 0, chapter: 1, dungeon: 0));
+                new BattlePlayer(game).StartStory().PlayUntil(() => BattlePlayer.IsAtEndStory);
+                game.Kill();
+            },
+            game =>
+            {
+                game.Launch();
+                game.WaitForPopup<ChestOpeningAnimationPopup>();
+                Assert.NotEmpty(game.CollectCards());
+                game.WaitForNoPopup();
+            },
+            game =>
+            {
+                game.Launch();
+                game.WaitUntil(() => game.Find<MainMenuController>().HasEntered);
+                Assert.Null(game.TopPopup);
+            }
+        );
 
     [Fact]
     public void An_event_multiplies_the_experience_after_it_is_counted_and_shows_its_bonuses() =>

@@ -34,6 +34,18 @@ public static class UnshownOpening
 
     public static void Begin(Opening opening) => Preferences?.SetPreference(Preference, JToken.FromObject(opening));
 
+    /// <summary>
+    /// A run's chest or pack, which the server gave as the run ended, waits from then on: the summary and the story's
+    /// last words still come before its reveal opens.
+    /// </summary>
+    public static void Begin(ChestInformation? chest, CardPackInformation? pack)
+    {
+        if (chest is not null)
+            Begin(new(chest.DataId, PackId: null, HeroId: null, BossId: null, FromStore: false, chest.Cards));
+        else if (pack is not null)
+            Begin(new(ChestId: null, pack.DataId, pack.CharacterDataId, pack.BossDataId, FromStore: false, pack.Cards));
+    }
+
     /// <summary>The reveal has closed: all of it has been shown, or passed over by the player.</summary>
     public static void End()
     {

@@ -4,6 +4,7 @@ using Game.Battle.Flow.Messages;
 using Game.Battle.Flow.Tooltips;
 using Game.Battle.Units;
 using Game.Framework;
+using Game.Rewards.Opening;
 using Game.Rewards.Records;
 using Game.Rewards.Rules;
 using Game.State.Session;
@@ -69,6 +70,9 @@ public sealed partial class PvESceneController
 
         if (_dungeonData is { } dungeon)
         {
+            // The first dungeons' rewards are the tutorial's to show, and a start under it shows no reveal again.
+            if (!TutorialManager.IsFTUETutorialActive())
+                UnshownOpening.Begin(outcome.ChestGiven, outcome.CardPackGiven);
             yield return EndGameSequence.PlayStorySequence(
                 outcome.IsVictory,
                 outcome.IsAbandon,
