@@ -10,8 +10,8 @@ namespace Journeys;
 public static partial class Shots
 {
     /// <summary>
-    /// The words of a door's sign, as the level and name of the hero who opens it, that lie over a hero of the party
-    /// waiting before the doors: both stay in full view.
+    /// The words of a door's sign, as the level and name of the hero who opens it or the refusal of a locked door, that
+    /// lie over a hero of the party waiting before the doors: both stay in full view.
     /// </summary>
     public static IEnumerable<string> DoorWordsOverParty()
     {
@@ -19,7 +19,7 @@ public static partial class Shots
             return [];
         var words = World
             .Current.Scenes.FindAll<ReferenceChoiceRoom>()
-            .SelectMany(sign => (Label[])[sign.LevelLabel, sign.ClassLabel])
+            .SelectMany(sign => sign.SceneObject.FindAllInChildren<Label>())
             .Where(label =>
                 !string.IsNullOrWhiteSpace(label.Text)
                 && label is { IsActiveAndEnabled: true, Color.A: > 0 }

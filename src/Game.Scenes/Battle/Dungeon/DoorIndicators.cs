@@ -51,7 +51,8 @@ public static class DoorIndicators
                             Row(Caption().Tinted(Palette.Highlight).As(out var level), Caption().As(out var name))
                                 .Gap(8)
                                 .Pin(Anchor.Bottom, y: -14),
-                            Hint().MaxWidth(RefusalWidth).Pin(Anchor.Bottom, y: -150).Hidden().As(out var refusal)
+                            // A locked door's refusal stands on the floor before the party, clear of the heroes' heads.
+                            Hint().MaxWidth(RefusalWidth).Pin(Anchor.Bottom, y: -270).Hidden().As(out var refusal)
                         )
                         .Size(Side * 100)
                 )
