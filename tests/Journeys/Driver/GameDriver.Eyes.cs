@@ -142,7 +142,7 @@ public sealed partial class GameDriver
         Shots.AssertReadable(name, settled: before);
         var twice = Shots.ActionsInTwoColours(name).ToList();
         Assert.True(twice.Count == 0, $"On '{name}': {string.Join("; ", twice)}");
-        var silent = Shots.SilentRefusals().ToList();
+        var silent = Shots.SilentRefusals().Concat(Shots.PressesThroughBars()).ToList();
         Assert.True(silent.Count == 0, $"On '{name}': {string.Join("; ", silent)}");
         var crowded = Shots.WidgetsOverHall().Concat(Shots.StackedDims()).Concat(Shots.DoorWordsOverParty()).ToList();
         Assert.True(crowded.Count == 0, $"On '{name}': {string.Join("; ", crowded)}");

@@ -19,6 +19,19 @@ internal static class Targets
         select new Vector2(x, y),
     ];
 
+    /// <summary>
+    /// Where a figure is looked for once the samples have missed it: one that shows only round what stands before it,
+    /// as a foe behind a larger one and its bar, is reached where a player sees it.
+    /// </summary>
+    private static readonly Vector2[] FineSamples =
+    [
+        .. from y in Enumerable.Range(1, FineSteps - 1)
+        from x in Enumerable.Range(1, FineSteps - 1)
+        select new Vector2(x, y) / FineSteps,
+    ];
+
+    private const int FineSteps = 12;
+
     /// <summary>The active objects of a name. In "Shop/Gems/Buy", the earlier names are ancestors at any distance.</summary>
     public static IEnumerable<SceneObject> Named(string path)
     {
@@ -84,7 +97,9 @@ internal static class Targets
             .FindAllInChildren<Collider>()
             .Select(collider => collider.WorldBounds)
             .SelectMany(bounds =>
-                Samples.Select(sample => bounds.Min + new Vector3(sample, sample.Y) * (bounds.Max - bounds.Min))
+                Samples
+                    .Concat(FineSamples)
+                    .Select(sample => bounds.Min + new Vector3(sample, sample.Y) * (bounds.Max - bounds.Min))
             );
         var flats = target
             .FindAllInChildren<FlatCollider>()

@@ -71,11 +71,13 @@ internal sealed class UnitBody
         return Root.Attach(new HealthBarController { HealthBarTemplate = new(() => Pressable(HealthBars.Unit(ring))) });
     }
 
-    /// <summary>A press on the bar over a unit is one on the unit, where it meets no other: a player aims at either.</summary>
+    /// <summary>A press on the bar over a unit is one on the unit: a player aims at either.</summary>
     private HealthBarReference Pressable(HealthBarReference bar)
     {
         bar.Body?.Attach(new HitArea());
         bar.Body?.Attach(new PointerStandIn { Collider = Collider });
+        // The level badge stands out above and below the bar, and is a part of it.
+        bar.LevelLabel.SceneObject.Parent?.Attach(new HitArea());
         return bar;
     }
 

@@ -38,11 +38,10 @@ public static class UnitLayer
     /// <summary>The controller sits on the layer's root, which is a canvas.</summary>
     public static FloatingTextController Build()
     {
-        // Of all that the layer shows, only the units' bars take a press, each for its unit, and only where the press
-        // meets no unit in the room: a unit seen behind another's bar is pressed there.
+        // Of all that the layer shows, only the units' bars take a press, each for its unit, over all that the room shows.
         var root = Make(
             "UnitLayer",
-            new Canvas { SortOrder = SortOrder, WorldPointerPriority = PointerPriorities.Body }
+            new Canvas { SortOrder = SortOrder, WorldPointerPriority = PointerPriorities.Bar }
         ).SceneObject;
         var bars = root.Add(
             Box(HealthBars.BossBanner().Hidden().As(out var banner)).Named(BaseHealthBarController.LayerName).Fill()

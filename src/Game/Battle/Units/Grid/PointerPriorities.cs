@@ -10,4 +10,10 @@ public static class PointerPriorities
     public const int Body = 0;
     public const int LitFloor = 1;
     public const int Target = 2;
+
+    /// <summary>
+    /// A unit's bar, drawn over the room and every figure in it, answers for its unit wherever it lies; a unit behind it
+    /// is pressed where it shows beside the bar.
+    /// </summary>
+    public const int Bar = 3;
 }
