@@ -170,15 +170,26 @@ internal sealed unsafe class GpuTexture : IDisposable
         {
             // Coverage of white is the same premultiplied or not.
             _opaque = null;
-            fixed (byte* coverage = texture.Pixels)
+            if (_id != 0 && texture.PatchesSince(_version) is { } patches)
             {
-                if (_id == 0)
+                foreach (var patch in patches)
                 {
-                    _id = Gl.LoadTexture(coverage, width, height, format, 1);
-                    TextureSampling.GivesRedInAll(_id);
+                    fixed (byte* coverage = patch.Pixels)
+                        Gl.UpdateTexture(_id, patch.X, patch.Y, patch.Width, patch.Height, format, coverage);
                 }
-                else
-                    Gl.UpdateTexture(_id, 0, 0, width, height, format, coverage);
+            }
+            else
+            {
+                fixed (byte* coverage = texture.Pixels)
+                {
+                    if (_id == 0)
+                    {
+                        _id = Gl.LoadTexture(coverage, width, height, format, 1);
+                        TextureSampling.GivesRedInAll(_id);
+                    }
+                    else
+                        Gl.UpdateTexture(_id, 0, 0, width, height, format, coverage);
+                }
             }
         }
         else

@@ -31,6 +31,10 @@ public class Texture
     // How a decoded picture decodes them straight into memory that is not the texture's own.
     private Action<nint>? _decodeInto;
 
+    // The blocks patched in while the pixels were not held, in order, for the copy kept elsewhere once there is one.
+    private List<TexelBlock>? _patches;
+    private bool _isCopied;
+
     /// <summary>Makes a fully transparent texture.</summary>
     public Texture(int width, int height, TexelFormat format = TexelFormat.Rgba)
         : this((width, height), new byte[width * height * SizeOf(format)], format) { }
@@ -44,12 +48,16 @@ public class Texture
     /// first made when first read, as when the texture is first drawn.
     /// </summary>
     public Texture(int width, int height, Func<byte[]> makePixels)
-        : this((width, height), pixels: null) =>
+        : this(width, height, TexelFormat.Rgba, makePixels) { }
+
+    /// <inheritdoc cref="Texture(int, int, Func{byte[]})"/>
+    public Texture(int width, int height, TexelFormat format, Func<byte[]> makePixels)
+        : this((width, height), pixels: null, format) =>
         _remake = () =>
-            makePixels() is var pixels && pixels.Length == width * height * RgbaBytes
+            makePixels() is var pixels && pixels.Length == width * height * SizeOf(format)
                 ? pixels
                 : throw new InvalidOperationException(
-                    $"The pixels made for \"{Name}\" are not {width} by {height} of {RgbaBytes} bytes."
+                    $"The pixels made for \"{Name}\" are not {width} by {height} of {SizeOf(format)} bytes."
                 );
 
     private protected Texture((int Width, int Height) size, byte[]? pixels, TexelFormat format = TexelFormat.Rgba)
@@ -84,13 +92,22 @@ public class Texture
 
     /// <summary>
     /// Lets go of the pixels once a copy of them is kept elsewhere, as on the graphics card, if the texture can make them
-    /// again; they are made anew when next read.
+    /// again; they are made anew when next read. The blocks patched in before are in that copy too, and go as well.
     /// </summary>
     public void ReleasePixels()
     {
-        if (_remake is not null)
-            _pixels = null;
+        if (_remake is null)
+            return;
+        (_pixels, _isCopied) = (null, true);
+        _patches?.Clear();
     }
+
+    /// <summary>
+    /// The blocks patched in since <paramref name="version"/>, oldest first, if the texture has kept every one of them:
+    /// a copy kept elsewhere that stands at that version can take these rather than every pixel again.
+    /// </summary>
+    public IReadOnlyList<TexelBlock>? PatchesSince(int version) =>
+        _patches is { Count: > 0 } patches && version == Version - patches.Count ? patches : null;
 
     /// <summary>
     /// Decodes a picture's pixels, of <see cref="Width"/> × <see cref="Height"/> × 4 bytes, straight into memory that is
@@ -271,6 +288,29 @@ public class Texture
         Version++;
     }
 
+    /// <summary>
+    /// Writes a block that the texture's own way of making its pixels again already makes, as a page of glyphs paints
+    /// each glyph placed on it, so that the texture may go on without its pixels. Once a copy of them is kept elsewhere,
+    /// the texture keeps the block until that copy has taken it.
+    /// </summary>
+    public void Patch(TexelBlock block)
+    {
+        ArgumentOutOfRangeException.ThrowIfNotEqual(block.Pixels.Length, block.Width * block.Height * BytesPerPixel);
+        if (_remake is null)
+            throw new InvalidOperationException($"\"{Name}\" cannot make its pixels again, so it takes writes only.");
+        var stride = block.Width * BytesPerPixel;
+        for (var row = 0; row < block.Height; row++)
+        {
+            // Every row is checked to lie inside, whether or not the pixels are held.
+            var at = Offset(block.X, block.Y + row, block.Width);
+            if (_pixels is not null)
+                block.Pixels.AsSpan(row * stride, stride).CopyTo(_pixels.AsSpan(at, stride));
+        }
+        if (_pixels is null && _isCopied)
+            (_patches ??= []).Add(block);
+        Version++;
+    }
+
     public void Clear()
     {
         Array.Clear(Own());
@@ -293,27 +333,11 @@ public class Texture
         return data.ToArray();
     }
 
-    /// <summary>
-    /// Tells that the pixels as they now stand can be made again, so that the texture may let go of them while a copy is
-    /// kept elsewhere, as a texture made by <see cref="Texture(int, int, Func{byte[]})"/> does: the window uploads them once
-    /// more and then lets go. The next write makes them its own again.
-    /// </summary>
-    public void CanMakeAgain(Func<byte[]> makePixels)
-    {
-        var size = Width * Height * BytesPerPixel;
-        _remake = () =>
-            makePixels() is var pixels && pixels.Length == size
-                ? pixels
-                : throw new InvalidOperationException($"The pixels made for \"{Name}\" are not {size} bytes.");
-        _decodeInto = null;
-        Version++;
-    }
-
     /// <summary>The pixels, from now on this texture's own to change.</summary>
     private byte[] Own()
     {
         var pixels = PixelArray;
-        _remake = null;
+        (_remake, _patches) = (null, null);
         return pixels;
     }
 
@@ -327,3 +351,6 @@ public class Texture
     private static SKImageInfo LayoutOf(int width, int height) =>
         new(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
 }
+
+/// <summary>A block of pixels at a place in a texture: tightly packed rows in the texture's format.</summary>
+public readonly record struct TexelBlock(int X, int Y, int Width, int Height, byte[] Pixels);

@@ -23,7 +23,7 @@ internal sealed class GlyphAtlas
     private readonly Dictionary<GlyphKey, Glyph> _glyphs = [];
     private readonly List<Texture> _pages = [];
 
-    // Where each glyph of a page lies, so that a full page can paint its pixels again and need not keep them.
+    // Where each glyph of a page lies, so that a page can paint its pixels again and need not keep them.
     private readonly List<List<(GlyphKey Key, int X, int Y)>> _placed = [];
     private int _page;
     private int _x;
@@ -56,9 +56,7 @@ internal sealed class GlyphAtlas
             return default;
         var (page, x, y) = Reserve(box.Width, box.Height);
         _placed[_page].Add((key, x, y));
-        var pixels = bitmap.GetPixelSpan();
-        for (var row = 0; row < box.Height; row++)
-            page.Write(x, y + row, box.Width, 1, pixels.Slice(row * bitmap.RowBytes, box.Width));
+        page.Patch(new TexelBlock(x, y, box.Width, box.Height, Packed(bitmap, box)));
         return new Glyph(
             page,
             new Rect(box.Left, -box.Bottom, box.Width, box.Height),
@@ -79,6 +77,16 @@ internal sealed class GlyphAtlas
                 pixels.Slice(row * bitmap.RowBytes, box.Width).CopyTo(page.AsSpan((y + row) * PageSize + x));
         }
         return page;
+    }
+
+    /// <summary>The coverage of a glyph's box in rows without padding.</summary>
+    private static byte[] Packed(SKBitmap bitmap, SKRectI box)
+    {
+        var pixels = bitmap.GetPixelSpan();
+        var packed = new byte[box.Width * box.Height];
+        for (var row = 0; row < box.Height; row++)
+            pixels.Slice(row * bitmap.RowBytes, box.Width).CopyTo(packed.AsSpan(row * box.Width));
+        return packed;
     }
 
     /// <summary>The coverage of a glyph, in a box of pixels from the pen; none for a glyph without ink.</summary>
@@ -113,16 +121,15 @@ internal sealed class GlyphAtlas
         if (_x + width > PageSize)
             (_x, _y, _rowHeight) = (0, _y + _rowHeight, 0);
         if (_y + height > PageSize)
-        {
-            // A full page takes no more glyphs: it can paint them again, and so let go of its pixels once uploaded.
-            var placed = _placed[_page];
-            _pages[_page].CanMakeAgain(() => Repaint(placed));
             (_page, _x, _y, _rowHeight) = (_page + 1, 0, 0, 0);
-        }
         if (_page == _pages.Count)
         {
-            _pages.Add(new Texture(PageSize, PageSize, TexelFormat.Coverage) { Name = "Glyphs" });
-            _placed.Add([]);
+            // A page can paint its glyphs again, so it holds no pixels once uploaded: each new glyph is patched in.
+            List<(GlyphKey Key, int X, int Y)> placed = [];
+            _pages.Add(
+                new Texture(PageSize, PageSize, TexelFormat.Coverage, () => Repaint(placed)) { Name = "Glyphs" }
+            );
+            _placed.Add(placed);
         }
         _rowHeight = Math.Max(_rowHeight, height);
         _x += width;

@@ -143,6 +143,56 @@ public sealed class TextureTests
     }
 
     [Fact]
+    public void A_texture_patched_without_its_pixels_keeps_the_blocks_for_the_copy_that_stands_where_they_began()
+    {
+        // Coverage of 4 by 2, made again from the blocks placed on it, as a page of glyphs is.
+        List<TexelBlock> placed = [];
+        var page = new Texture(4, 2, TexelFormat.Coverage, () => Place(placed));
+        TexelBlock first = new(0, 0, 2, 1, [1, 2]),
+            second = new(3, 0, 1, 2, [3, 4]),
+            third = new(1, 1, 2, 1, [5, 6]);
+        // Before any copy is kept elsewhere, the first copy takes every pixel; held, the pixels take a patch at once.
+        Patch(first);
+        Assert.Null(page.PatchesSince(0));
+        Assert.Equal([1, 2, 0, 0, 0, 0, 0, 0], page.Pixels.ToArray());
+        Patch(second);
+        Assert.Equal([1, 2, 0, 3, 0, 0, 0, 4], page.Pixels.ToArray());
+        Assert.Null(page.PatchesSince(1));
+
+        page.ReleasePixels();
+        var uploaded = page.Version;
+        Assert.Null(page.PatchesSince(uploaded));
+        Patch(third);
+        Assert.Equal([third], page.PatchesSince(uploaded)!);
+        Assert.Null(page.PatchesSince(uploaded - 1));
+        Assert.Equal([1, 2, 0, 3, 0, 5, 6, 4], page.Pixels.ToArray());
+        Assert.Throws<ArgumentOutOfRangeException>(() => page.Patch(new(3, 0, 2, 1, [7, 8])));
+        Assert.Throws<ArgumentOutOfRangeException>(() => page.Patch(new(0, 0, 2, 1, [7])));
+
+        // A texture that owns what was written into it cannot make it again, so it takes no patch.
+        page.Write(0, 0, 1, 1, [9]);
+        Assert.Throws<InvalidOperationException>(() => page.Patch(first));
+        Assert.Null(page.PatchesSince(uploaded + 1));
+
+        void Patch(TexelBlock block)
+        {
+            placed.Add(block);
+            page.Patch(block);
+        }
+
+        static byte[] Place(List<TexelBlock> placed)
+        {
+            var pixels = new byte[8];
+            foreach (var (x, y, width, height, block) in placed)
+            {
+                for (var row = 0; row < height; row++)
+                    block.AsSpan(row * width, width).CopyTo(pixels.AsSpan((y + row) * 4 + x));
+            }
+            return pixels;
+        }
+    }
+
+    [Fact]
     public void A_texture_that_was_written_into_keeps_its_pixels()
     {
         var written = Texture.Paint(20, 30, (u, v) => new Color(u, v, 1, 0.5f));

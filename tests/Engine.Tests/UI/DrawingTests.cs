@@ -150,23 +150,41 @@ public sealed class DrawingTests : InterfaceTest
     }
 
     [Fact]
-    public void AFullPageOfGlyphsLetsGoOfItsPixelsAndPaintsThemAgainWhileThePageInUseKeepsItsOwn()
+    public void EveryPageOfGlyphsLetsGoOfItsPixelsAndPaintsThemAgainWhileANewGlyphComesAsAPatch()
     {
         var atlas = new GlyphAtlas();
         List<Glyph> glyphs = [];
         for (var letter = 'A'; glyphs.DistinctBy(glyph => glyph.Page).Count() < 2; letter++)
             glyphs.Add(atlas[new GlyphKey(Font.Heavy, letter, 300, 4, 0.25f)]);
         var (full, current) = (glyphs[0].Page!, glyphs[^1].Page!);
-        var before = full.Pixels.ToArray();
-        var fullHeld = full.Pixels;
-        var currentHeld = current.Pixels;
+        var before = (full.Pixels.ToArray(), current.Pixels.ToArray());
+        var held = full.Pixels;
 
         full.ReleasePixels();
         current.ReleasePixels();
+        var uploaded = current.Version;
+        var next = atlas[new GlyphKey(Font.Heavy, 'a', 300, 4, 0.25f)];
 
-        Assert.False(IsSame(fullHeld, full.Pixels));
-        Assert.Equal(before, full.Pixels.ToArray());
-        Assert.True(IsSame(currentHeld, current.Pixels));
+        Assert.False(IsSame(held, full.Pixels));
+        Assert.Equal(before.Item1, full.Pixels.ToArray());
+        Assert.Same(current, next.Page);
+        var patch = Assert.Single(current.PatchesSince(uploaded)!);
+        Assert.Equal(
+            (next.UvMin * 1024, new Vector2(patch.Width, patch.Height)),
+            (new Vector2(patch.X, patch.Y), next.Box.Size)
+        );
+        // Made again, the page holds what it held before and the new glyph, as the card does once patched.
+        var made = current.Pixels.ToArray();
+        for (var row = 0; row < patch.Height; row++)
+        {
+            Assert.Equal(
+                patch.Pixels.AsSpan(row * patch.Width, patch.Width),
+                made.AsSpan((patch.Y + row) * 1024 + patch.X, patch.Width)
+            );
+            made.AsSpan((patch.Y + row) * 1024 + patch.X, patch.Width).Clear();
+        }
+        Assert.Equal(before.Item2, made);
+        Assert.Contains(patch.Pixels, coverage => coverage == byte.MaxValue);
 
         static bool IsSame(ReadOnlySpan<byte> one, ReadOnlySpan<byte> other) =>
             Unsafe.AreSame(ref MemoryMarshal.GetReference(one), ref MemoryMarshal.GetReference(other));
