@@ -77,15 +77,22 @@ public sealed class LoadingScreenManager : SceneSingleton<LoadingScreenManager>
     /// <summary>
     /// Told once the scenes that the loading screen covers have gone, before the next are built. On the way to a menu the
     /// pictures and meshes that only the old scenes drew leave the card now rather than once the menu is ready, so that
-    /// a battle's and the menu's are never held together.
+    /// a battle's and the menu's are never held together, and the youngest generation is collected: a battle's last
+    /// frames, its rewards and end screens, leave it well filled, and a young collection while the menu is built into it
+    /// would copy the new menu once before the collection of the whole heap at the take-down copies it again, where
+    /// little of what is young now lives. Before a battle it seldom holds much: the menu's take-down emptied it, and the
+    /// menu's frames make little.
     /// </summary>
     public void OnOldScenesGone()
     {
         if (!IsLoading)
             return;
         _oldScenesGoneAt = Time.RealElapsed;
-        if (_hasCoveredAChange && _coversTheWayToAMenu && _currentActiveScene is not null)
+        if (!_hasCoveredAChange || !_coversTheWayToAMenu)
+            return;
+        if (_currentActiveScene is not null)
             CardPictures.LetGoOfThoseUnusedSince(_coveredSince);
+        GC.Collect(0, GCCollectionMode.Forced, blocking: true);
     }
 
     private IEnumerator Show(SceneReference screen, Action<Scene>? prepare = null, bool toAMenu = false)
