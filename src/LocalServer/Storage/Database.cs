@@ -3,13 +3,18 @@ using Microsoft.Data.Sqlite;
 
 namespace LocalServer.Storage;
 
-/// <summary>The server's SQLite file. Every hole of an interpolated statement becomes a bound parameter.</summary>
+/// <summary>
+/// The server's SQLite file. Every hole of an interpolated statement becomes a bound parameter. A statement is prepared
+/// once for its text and kept: each command runs a score of them, the same few every time, and SQLite would otherwise
+/// parse each anew. Only the values are bound again.
+/// </summary>
 public sealed class Database : IDisposable
 {
     private const int Corrupt = 11;
     private const int NotADatabase = 26;
 
     private readonly SqliteConnection _connection;
+    private readonly Dictionary<string, SqliteCommand> _prepared = [];
 
     public Database(string path)
     {
@@ -19,22 +24,17 @@ public sealed class Database : IDisposable
         _connection.Open();
         if (!IsWhole())
         {
-            _connection.Dispose();
+            Dispose();
             throw new InvalidDataException($"The file {path} is damaged. Restore a copy, or delete it to start anew.");
         }
         Execute($"PRAGMA journal_mode = WAL; PRAGMA synchronous = NORMAL;");
     }
 
-    public void Execute(FormattableString statement)
-    {
-        using var command = Prepare(statement);
-        command.ExecuteNonQuery();
-    }
+    public void Execute(FormattableString statement) => Prepare(statement).ExecuteNonQuery();
 
     public List<T> Query<T>(FormattableString statement, Func<SqliteDataReader, T> readRow)
     {
-        using var command = Prepare(statement);
-        using var reader = command.ExecuteReader();
+        using var reader = Prepare(statement).ExecuteReader();
         var rows = new List<T>();
         while (reader.Read())
             rows.Add(readRow(reader));
@@ -63,7 +63,13 @@ public sealed class Database : IDisposable
         }
     }
 
-    public void Dispose() => _connection.Dispose();
+    public void Dispose()
+    {
+        foreach (var command in _prepared.Values)
+            command.Dispose();
+        _prepared.Clear();
+        _connection.Dispose();
+    }
 
     private bool IsWhole()
     {
@@ -79,16 +85,21 @@ public sealed class Database : IDisposable
 
     private SqliteCommand Prepare(FormattableString statement)
     {
-        var command = _connection.CreateCommand();
-        object[] names =
-        [
-            .. statement
-                .GetArguments()
-                .Select(
-                    (value, index) => command.Parameters.AddWithValue($"$p{index}", value ?? DBNull.Value).ParameterName
-                ),
-        ];
-        command.CommandText = string.Format(CultureInfo.InvariantCulture, statement.Format, names);
+        if (!_prepared.TryGetValue(statement.Format, out var command))
+        {
+            command = _connection.CreateCommand();
+            var names = new object[statement.ArgumentCount];
+            for (var index = 0; index < names.Length; index++)
+            {
+                var name = $"$p{index}";
+                command.Parameters.Add(new SqliteParameter { ParameterName = name });
+                names[index] = name;
+            }
+            command.CommandText = string.Format(CultureInfo.InvariantCulture, statement.Format, names);
+            _prepared.Add(statement.Format, command);
+        }
+        for (var index = 0; index < statement.ArgumentCount; index++)
+            command.Parameters[index].Value = statement.GetArgument(index) ?? DBNull.Value;
         return command;
     }
 }

@@ -1,0 +1,54 @@
+using LocalServer.Storage;
+using Microsoft.Data.Sqlite;
+
+namespace LocalServer.Tests.Storage;
+
+public sealed class DatabaseTests
+{
+    [Fact]
+    public void A_statement_run_again_binds_the_values_of_each_run_and_outlives_a_failed_one()
+    {
+        var folder = Directory.CreateTempSubdirectory("mirefold-database-");
+        try
+        {
+            using (var database = new Database(Path.Combine(folder.FullName, "test.db")))
+            {
+                database.Execute($"CREATE TABLE things (id INTEGER PRIMARY KEY, body)");
+                object?[] bodies = ["text", null, new byte[] { 1, 2, 3 }, 7L, "last"];
+                for (var id = 0; id < bodies.Length; id++)
+                    Insert(database, id, bodies[id]);
+
+                for (var id = bodies.Length - 1; id >= 0; id--)
+                    Assert.Equal(bodies[id] ?? DBNull.Value, Body(database, id));
+
+                // The same statement fails on a taken id, undoes its work, and runs again afterwards.
+                Assert.Throws<SqliteException>(() =>
+                    database.Atomically(() =>
+                    {
+                        Insert(database, 10, "undone");
+                        Insert(database, 0, "taken");
+                        return true;
+                    })
+                );
+                Assert.Empty(database.Column<long>($"SELECT id FROM things WHERE id = {10}"));
+                Insert(database, 10, "kept");
+                Assert.Equal("kept", Body(database, 10));
+            }
+
+            // What was written is in the file, read anew.
+            using var reopened = new Database(Path.Combine(folder.FullName, "test.db"));
+            Assert.Equal([0L, 1, 2, 3, 4, 10], reopened.Column<long>($"SELECT id FROM things ORDER BY id"));
+        }
+        finally
+        {
+            SqliteConnection.ClearAllPools();
+            folder.Delete(recursive: true);
+        }
+    }
+
+    private static void Insert(Database database, long id, object? body) =>
+        database.Execute($"INSERT INTO things VALUES ({id}, {body})");
+
+    private static object Body(Database database, long id) =>
+        database.Query($"SELECT body FROM things WHERE id = {id}", row => row.GetValue(0)).Single();
+}
