@@ -1,10 +1,15 @@
+using Engine;
+using Engine.Animation;
 using Game.Adventure.Menu;
+using Game.Battle.Flow.Rooms;
 using Game.Framework;
+using Game.Rewards.Opening;
 using Game.State;
 using Game.Tutorial;
 using Game.UI.Navigation;
 using Journeys.Battle;
 using Journeys.Heroes;
+using Journeys.Rewards;
 using LocalServer.Adventure;
 using LocalServer.Economy;
 using LocalServer.Players;
@@ -95,6 +100,25 @@ public sealed class AdventureLessonJourneys
         });
 
     [Fact]
+    public void A_chest_that_the_game_closed_on_as_it_leapt_shows_what_it_held_at_the_next_start() =>
+        Journey.Veteran.Play(
+            game =>
+            {
+                ReachSecretDoor(game).PlayUntil(() => IsLeaping);
+                game.Kill();
+            },
+            game =>
+            {
+                game.Launch();
+                game.WaitForText("Your dungeon run ended while you were away. Its dungeon waits for you on the map.");
+                game.Back();
+                game.WaitForPopup<ChestOpeningAnimationPopup>();
+                Assert.NotEmpty(game.CollectCards());
+                game.WaitForNoPopup();
+            }
+        );
+
+    [Fact]
     public void A_secret_door_tutorial_that_is_refused_gives_the_input_back() =>
         (Journey.Veteran with { ExtraRules = [typeof(NoTutorials)] }).Play(game =>
         {
@@ -133,6 +157,10 @@ public sealed class AdventureLessonJourneys
             new BattlePlayer(game).WaitForTurn();
             game.AssertLearned(ContextualTutorial.ChallengeModeMainMenu, ContextualTutorial.ChallengeModeBattle);
         });
+
+    private static bool IsLeaping =>
+        World.Current.Scenes.FindFirst<InGameChestController>()?.SceneObject.Get<Animator>().BaseLayer.Current?.Name
+        == "warp";
 
     private static BattlePlayer ReachSecretDoor(GameDriver game)
     {

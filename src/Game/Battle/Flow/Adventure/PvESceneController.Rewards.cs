@@ -9,6 +9,7 @@ using Game.Content;
 using Game.Framework;
 using Game.Heroes.Records;
 using Game.Rewards.Challenges;
+using Game.Rewards.Opening;
 using Game.Rewards.Overhead;
 using Game.Rewards.Records;
 using Game.Rewards.Rules;
@@ -112,6 +113,8 @@ public sealed partial class PvESceneController
 
     private IEnumerator AnimateChestReward(ChestInformation chest)
     {
+        // Given already: a game that closes while the chest leaps still shows what it held at the next start.
+        UnshownOpening.Begin(chest, pack: null);
         var prop = CurrentRoom.Wall.ChestRewardSceneObject;
         if (prop.IsAlive && prop.FindInChildren<InGameChestController>() is { } controller)
         {
