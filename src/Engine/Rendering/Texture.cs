@@ -291,22 +291,24 @@ public class Texture
     /// <summary>
     /// Writes a block that the texture's own way of making its pixels again already makes, as a page of glyphs paints
     /// each glyph placed on it, so that the texture may go on without its pixels. Once a copy of them is kept elsewhere,
-    /// the texture keeps the block until that copy has taken it.
+    /// the texture keeps the block until that copy has taken it; before, it holds its pixels and writes the block there.
     /// </summary>
     public void Patch(TexelBlock block)
     {
         ArgumentOutOfRangeException.ThrowIfNotEqual(block.Pixels.Length, block.Width * block.Height * BytesPerPixel);
         if (_remake is null)
             throw new InvalidOperationException($"\"{Name}\" cannot make its pixels again, so it takes writes only.");
+        // Until a copy is kept elsewhere the pixels are made and held, so that the first copy need not make them again.
+        var pixels = _pixels ?? (_isCopied ? null : PixelArray);
         var stride = block.Width * BytesPerPixel;
         for (var row = 0; row < block.Height; row++)
         {
             // Every row is checked to lie inside, whether or not the pixels are held.
             var at = Offset(block.X, block.Y + row, block.Width);
-            if (_pixels is not null)
-                block.Pixels.AsSpan(row * stride, stride).CopyTo(_pixels.AsSpan(at, stride));
+            if (pixels is not null)
+                block.Pixels.AsSpan(row * stride, stride).CopyTo(pixels.AsSpan(at, stride));
         }
-        if (_pixels is null && _isCopied)
+        if (pixels is null)
             (_patches ??= []).Add(block);
         Version++;
     }

@@ -147,16 +147,26 @@ public sealed class TextureTests
     {
         // Coverage of 4 by 2, made again from the blocks placed on it, as a page of glyphs is.
         List<TexelBlock> placed = [];
-        var page = new Texture(4, 2, TexelFormat.Coverage, () => Place(placed));
+        var made = 0;
+        var page = new Texture(
+            4,
+            2,
+            TexelFormat.Coverage,
+            () =>
+            {
+                made++;
+                return Place(placed);
+            }
+        );
         TexelBlock first = new(0, 0, 2, 1, [1, 2]),
             second = new(3, 0, 1, 2, [3, 4]),
             third = new(1, 1, 2, 1, [5, 6]);
-        // Before any copy is kept elsewhere, the first copy takes every pixel; held, the pixels take a patch at once.
+        // Before any copy is kept elsewhere, the pixels are made once and take each patch, and the first copy takes them.
         Patch(first);
-        Assert.Null(page.PatchesSince(0));
-        Assert.Equal([1, 2, 0, 0, 0, 0, 0, 0], page.Pixels.ToArray());
         Patch(second);
+        Assert.Equal(1, made);
         Assert.Equal([1, 2, 0, 3, 0, 0, 0, 4], page.Pixels.ToArray());
+        Assert.Equal(1, made);
         Assert.Null(page.PatchesSince(1));
 
         page.ReleasePixels();
@@ -166,6 +176,7 @@ public sealed class TextureTests
         Assert.Equal([third], page.PatchesSince(uploaded)!);
         Assert.Null(page.PatchesSince(uploaded - 1));
         Assert.Equal([1, 2, 0, 3, 0, 5, 6, 4], page.Pixels.ToArray());
+        Assert.Equal(2, made);
         Assert.Throws<ArgumentOutOfRangeException>(() => page.Patch(new(3, 0, 2, 1, [7, 8])));
         Assert.Throws<ArgumentOutOfRangeException>(() => page.Patch(new(0, 0, 2, 1, [7])));
 
