@@ -138,6 +138,20 @@ internal sealed unsafe class GpuTexture : IDisposable
         var canvas = (byte*)Gl.ReadTexturePixels(_canvas, width * scale, height * scale, Rgba);
         var levels = texture.Mipmaps ? MipmapChain.LevelsOf(width, height) : 1;
         var shrunk = (byte*)NativeMemory.Alloc(MipmapChain.Bytes(width, height, levels));
+        if (scale == 2)
+            MipmapChain.Halve((uint*)canvas, width * scale, height * scale, (uint*)shrunk);
+        else
+            Average(canvas, shrunk, width, height, scale);
+        Native.MemFree(canvas);
+        MipmapChain.Fill(shrunk, width, height, levels);
+        Gl.UnloadTexture(_id);
+        _id = Gl.LoadTexture(shrunk, width, height, Rgba, levels);
+        NativeMemory.Free(shrunk);
+    }
+
+    /// <summary>Averages each square of <paramref name="scale"/> by <paramref name="scale"/> pixels, rounded.</summary>
+    private static void Average(byte* canvas, byte* shrunk, int width, int height, int scale)
+    {
         var (area, stride) = (scale * scale, width * scale * 4);
         for (var y = 0; y < height; y++)
         {
@@ -156,11 +170,6 @@ internal sealed unsafe class GpuTexture : IDisposable
                 }
             }
         }
-        Native.MemFree(canvas);
-        MipmapChain.Fill(shrunk, width, height, levels);
-        Gl.UnloadTexture(_id);
-        _id = Gl.LoadTexture(shrunk, width, height, Rgba, levels);
-        NativeMemory.Free(shrunk);
     }
 
     private void Upload(Texture texture)
@@ -199,16 +208,7 @@ internal sealed unsafe class GpuTexture : IDisposable
             // A picture whose pixels are not held is decoded straight into the buffer, and no copy of them is made.
             var isDecoded = texture.DecodePixelsInto((nint)target);
             var straight = isDecoded ? new ReadOnlySpan<byte>(target, width * height * 4) : texture.Pixels;
-            fixed (byte* source = straight)
-            {
-                for (var i = 0; i < straight.Length; i += 4)
-                {
-                    int alpha = target[i + 3] = source[i + 3];
-                    target[i] = (byte)((source[i] * alpha + 127) / 255);
-                    target[i + 1] = (byte)((source[i + 1] * alpha + 127) / 255);
-                    target[i + 2] = (byte)((source[i + 2] * alpha + 127) / 255);
-                }
-            }
+            Premultiplication.Premultiply(straight, new Span<byte>(target, straight.Length));
             // Texels beyond a repeating picture's edges are those of its other side.
             _opaque = texture.Repeats
                 ? null

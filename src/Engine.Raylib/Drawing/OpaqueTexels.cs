@@ -8,6 +8,9 @@ internal sealed class OpaqueTexels
 {
     private const int Side = 8;
 
+    // The alpha is the highest byte of a pixel read as one little-endian number.
+    private const uint Alpha = 0xFF000000;
+
     private readonly BitArray _opaque;
     private readonly int _columns;
     private readonly int _width;
@@ -19,8 +22,6 @@ internal sealed class OpaqueTexels
     /// <summary>The squares of RGBA pixels whose every alpha is full, or null if none is.</summary>
     public static OpaqueTexels? Of(ReadOnlySpan<byte> rgba, int width, int height)
     {
-        // The alpha is the highest byte of a pixel read as one little-endian number.
-        const uint Alpha = 0xFF000000;
         var pixels = MemoryMarshal.Cast<byte, uint>(rgba);
         var (columns, rows) = ((width + Side - 1) / Side, (height + Side - 1) / Side);
         var opaque = new BitArray(columns * rows, true);
@@ -29,14 +30,26 @@ internal sealed class OpaqueTexels
             var row = pixels.Slice(y * width, width);
             for (var column = 0; column < columns; column++)
             {
-                var all = uint.MaxValue;
-                foreach (var pixel in row.Slice(column * Side, Math.Min(Side, width - column * Side)))
-                    all &= pixel;
-                if ((all & Alpha) != Alpha)
+                if (!AllOpaque(row.Slice(column * Side, Math.Min(Side, width - column * Side))))
                     opaque[y / Side * columns + column] = false;
             }
         }
         return opaque.HasAnySet() ? new(opaque, width, height) : null;
+    }
+
+    /// <summary>Whether every pixel of the run has full alpha: a whole square's are read two at a time.</summary>
+    private static bool AllOpaque(ReadOnlySpan<uint> run)
+    {
+        const ulong Alphas = (ulong)Alpha << 32 | Alpha;
+        if (run.Length == Side)
+        {
+            var pairs = MemoryMarshal.Cast<uint, ulong>(run);
+            return (pairs[0] & pairs[1] & pairs[2] & pairs[3] & Alphas) == Alphas;
+        }
+        var all = uint.MaxValue;
+        foreach (var pixel in run)
+            all &= pixel;
+        return (all & Alpha) == Alpha;
     }
 
     /// <summary>
