@@ -199,6 +199,25 @@ public sealed class ContentJsonTests
     }
 
     [Fact]
+    public void Two_ids_under_one_hash_both_come_as_the_objects_read_before()
+    {
+        // Hashes differ from run to run: two ids whose hashes end alike are found in this one.
+        var ids = Enumerable
+            .Range(0, 10_000)
+            .Select(i => $"herb{i}")
+            .GroupBy(id => string.GetHashCode(id.AsSpan()) & 4095)
+            .First(same => same.Count() > 1)
+            .Take(2)
+            .ToArray();
+        var text = $$"""{"d":[{"Id":"{{ids[0]}}"},{"Id":"{{ids[1]}}"}]}""";
+        var database = new Database<HerbData>();
+        var first = database.Parse(text);
+        var again = database.Parse(text);
+
+        Assert.All(first.Zip(again), pair => Assert.Same(pair.First.Id, pair.Second.Id));
+    }
+
+    [Fact]
     public void A_room_makes_its_blank_tiles_only_when_its_text_has_none_and_its_tiles_always_travel()
     {
         var serializer = DataModule.CreateJsonSerializer();

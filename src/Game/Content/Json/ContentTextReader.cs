@@ -8,9 +8,10 @@ namespace Game.Content.Json;
 /// Reads the text of records token by token, straight from the characters of the text. Ids, formulas and names recur
 /// all through the content, so a string that it read a short while before comes as that same object, and is looked up
 /// before a string is made: a table of the last strings by their hash, of a fixed size, one for values and one for
-/// members' names. Small whole numbers, nearly every number of the records, come in one box for each value. Reading
-/// the records then leaves little garbage besides the records, where a reader that makes each token's string and box
-/// anew would leave a third of what the records allocate.
+/// members' names, with two places for each hash, so that two strings that recur under one hash are both kept. Small
+/// whole numbers, nearly every number of the records, come in one box for each value. Reading the records then leaves
+/// little garbage besides the records, where a reader that makes each token's string and box anew would leave a third
+/// of what the records allocate.
 /// </summary>
 internal sealed class ContentTextReader(string text) : JsonReader, IJsonLineInfo
 {
@@ -337,10 +338,16 @@ internal sealed class ContentTextReader(string text) : JsonReader, IJsonLineInfo
         if (characters.Length > LongestShared)
             return new string(characters);
 
-        ref var slot = ref table[string.GetHashCode(characters) & (table.Length - 1)];
-        if (slot is null || !characters.SequenceEqual(slot))
-            slot = new string(characters);
-        return slot;
+        // The two places of a hash: the string read last of the two in the first, so that a new one takes the place of
+        // the one read longer ago.
+        var first = string.GetHashCode(characters) & (table.Length - 2);
+        ref var latest = ref table[first];
+        ref var earlier = ref table[first + 1];
+        if (latest is not null && characters.SequenceEqual(latest))
+            return latest;
+        var found = earlier is not null && characters.SequenceEqual(earlier) ? earlier : new string(characters);
+        earlier = latest;
+        return latest = found;
     }
 
     private JsonReaderException Error(string message) =>
