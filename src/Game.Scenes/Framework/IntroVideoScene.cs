@@ -35,6 +35,9 @@ public static class IntroVideoScene
                     .As(out var skip)
             );
 
+        // The introduction cuts to what follows, whose own words a fading picture of it would lie over.
+        root.Get<Canvas>().LeavesAfterimage = false;
+
         var player = root.Attach(new VideoPlayer { Library = _ => LoadClip() });
         root.Attach(new Subtitles(player, line));
         var view = root.Attach(
