@@ -35,7 +35,8 @@ internal static class ArenaHud
         var (action, emoticons, timesUp, ending) = (OpponentAction(), EmoticonBar(), TimesUp(), EndScreen.Build());
         var (waiting, synchronizing) = (Overlay("pvp_wait_opponent"), Overlay("pvp_synchronizing"));
         var bubbles = Box().Named("Bubbles").Fill();
-        var noPause = Hint("pvp_no_pause").Named("NoPause").At(Anchor.Center).Hidden();
+        // Over the arena's back wall, under the opponent's plate and timer, clear of the heroes of both sides.
+        var noPause = Hint("pvp_no_pause").Named("NoPause").At(Anchor.Top, y: -190).Hidden();
         noPause.SceneObject.Group().BlocksPointer = false;
         var proceed = BigButton("GENERIC_CONTINUE")
             .Named("Continue")

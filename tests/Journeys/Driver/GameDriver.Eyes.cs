@@ -144,7 +144,12 @@ public sealed partial class GameDriver
         Assert.True(twice.Count == 0, $"On '{name}': {string.Join("; ", twice)}");
         var silent = Shots.SilentRefusals().Concat(Shots.PressesThroughBars()).ToList();
         Assert.True(silent.Count == 0, $"On '{name}': {string.Join("; ", silent)}");
-        var crowded = Shots.WidgetsOverHall().Concat(Shots.StackedDims()).Concat(Shots.DoorWordsOverParty()).ToList();
+        var crowded = Shots
+            .WidgetsOverHall()
+            .Concat(Shots.StackedDims())
+            .Concat(Shots.DoorWordsOverParty())
+            .Concat(Shots.NotesOverFigures())
+            .ToList();
         Assert.True(crowded.Count == 0, $"On '{name}': {string.Join("; ", crowded)}");
     }
 

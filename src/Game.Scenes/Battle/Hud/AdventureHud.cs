@@ -152,10 +152,16 @@ public static class AdventureHud
 
     private const float NudgeSeconds = 0.35f;
 
-    /// <summary>The words that answer Back where the pause is held back, over the middle of the room for a while.</summary>
+    /// <summary>From the top of the screen to the words that refuse the pause: just under the narrator's bubble.</summary>
+    private const float NoPauseDrop = 292;
+
+    /// <summary>
+    /// The words that answer Back where the pause is held back, for a while, over the room's back wall under the
+    /// narrator's bubble, clear of the heroes and foes.
+    /// </summary>
     private static (SceneObject Root, Animator Note) NoPause()
     {
-        var words = Hint("hud_no_pause_yet").Named("NoPause").Pin(Anchor.Center).Hidden();
+        var words = Hint("hud_no_pause_yet").Named("NoPause").Pin(Anchor.Top, y: -NoPauseDrop).Hidden();
         var root = Box(words).Named("NoPauseNote").Fill();
         root.Group().BlocksPointer = false;
         var note = root.Attach(new Animator()).PlaysOn(PvEInGameUI.RefuseBack, ArenaHud.Flash(words.SceneObject, 1.8f));

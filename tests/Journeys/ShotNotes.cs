@@ -1,0 +1,54 @@
+using Engine;
+using Engine.Rendering;
+using Engine.Scenes;
+using Engine.UI;
+using Game.Battle.Flow.Hud;
+using Game.Battle.Units;
+using Game.Scenes;
+using Journeys.Battle;
+
+namespace Journeys;
+
+public static partial class Shots
+{
+    /// <summary>
+    /// A line or tag of the battle's interface, as the words that answer a press on the pause where there is none, that
+    /// lies over a figure on the grid: what the interface says stands clear of the heroes and foes it speaks of. The
+    /// ribbons that mark a moment of the battle, as a room cleared or a leader's entrance, stand over the room for it.
+    /// </summary>
+    public static IEnumerable<string> NotesOverFigures()
+    {
+        if (!UnitsManager.IsAvailable || Camera.Main is not { } camera)
+            return [];
+        var notes = World
+            .Current.Scenes.FindAll<InGameUI>()
+            .SelectMany(hud => hud.SceneObject.FindAllInChildren<Labelled>())
+            .Where(note =>
+                note.SceneObject.Name != "Banner"
+                && !string.IsNullOrWhiteSpace(note.Label.Text)
+                && Targets.IsShowing(note.SceneObject)
+                && !Lineage(note.SceneObject).Any(node => node.Find<UiGroup>() is { Alpha: < 0.9f })
+            )
+            .Select(note =>
+                (Name: $"\"{note.Label.Text}\" of {note.SceneObject.Path}", Area: note.SceneObject.UiRect.ScreenBounds)
+            )
+            .ToList();
+        return notes.Count > 0
+            ? Apart.Under(
+                camera,
+                UnitsManager
+                    .Instance.Controllers.Where(unit =>
+                        unit is { IsDuplicate: false, IsDefeat: false, SceneObject.ActiveInHierarchy: true }
+                    )
+                    .Select(unit => (unit.SceneObject.Name, unit.SceneObject)),
+                notes
+            )
+            : [];
+
+        static IEnumerable<SceneObject> Lineage(SceneObject node)
+        {
+            for (var each = node; each is not null; each = each.Parent)
+                yield return each;
+        }
+    }
+}
