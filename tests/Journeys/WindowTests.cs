@@ -343,6 +343,33 @@ public sealed class WindowTests
         Assert.Equal(packable.Indices.ToArray(), waiting.Indices.ToArray());
     }
 
+    [Fact]
+    public void The_screen_shows_the_last_camera_to_clear_it_by_order_and_of_one_order_by_arrival()
+    {
+        using var world = new World();
+        using var window = new GameWindow("Mirefold", (Width + 2 * SideBar, Height));
+        Clearing(order: 1, Color.Red);
+        Clearing(order: 0, Color.Blue);
+        world.RunFrames();
+        var firstOrderLast = window.Screenshot().GetPixel(Width / 2, Height / 2);
+        Clearing(order: 1, Color.Green);
+        world.RunFrames();
+
+        Assert.Equal((Color.Red, Color.Green), (firstOrderLast, window.Screenshot().GetPixel(Width / 2, Height / 2)));
+
+        static void Clearing(int order, Color color) =>
+            new SceneObject("Camera")
+                .Spawn()
+                .Attach(
+                    new Camera
+                    {
+                        Order = order,
+                        Clear = CameraClear.Color,
+                        ClearColor = color,
+                    }
+                );
+    }
+
     [Theory]
     [InlineData(0f)]
     [InlineData(0.5f)]

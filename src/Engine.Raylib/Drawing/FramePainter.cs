@@ -20,6 +20,7 @@ internal sealed class FramePainter
     private readonly InterfaceCover _cover;
     private readonly RenderQueue _queue = new();
     private readonly DrawList _drawList = new();
+    private readonly List<Camera> _cameras = [];
     private float _nextSweep;
     private bool _isSettling;
 
@@ -41,7 +42,7 @@ internal sealed class FramePainter
             Develop(command.Texture);
         _cover.Find(_drawList, viewport);
 
-        var cameras = Camera.All.OrderBy(camera => camera.Order).ToList();
+        var cameras = CamerasInOrder();
         foreach (var camera in cameras)
         {
             if (camera.Target is not { } target)
@@ -53,8 +54,10 @@ internal sealed class FramePainter
         Target.Clear(BarColor);
         cameras.RemoveAll(camera => camera.Target is not null);
         // A camera that clears the colour wipes out all before it.
-        foreach (var camera in cameras.Skip(cameras.FindLastIndex(camera => camera.Clear == CameraClear.Color)))
+        var first = Math.Max(0, cameras.FindLastIndex(camera => camera.Clear == CameraClear.Color));
+        for (var i = first; i < cameras.Count; i++)
         {
+            var camera = cameras[i];
             Film(camera);
             Target.UseScreen(viewport);
             Target.Clear(camera.Clear == CameraClear.Color ? camera.ClearColor : null);
@@ -80,6 +83,21 @@ internal sealed class FramePainter
             Sweep(_isSettling ? SecondsBetweenSweeps : SecondsUnusedOnTheCard, givesBackPages: _isSettling);
             _isSettling = false;
         }
+    }
+
+    /// <summary>The cameras by their order, those of one order as they came, in a list kept from frame to frame.</summary>
+    private List<Camera> CamerasInOrder()
+    {
+        _cameras.Clear();
+        for (var i = 0; i < Camera.All.Count; i++)
+        {
+            var camera = Camera.All[i];
+            var at = _cameras.Count;
+            while (at > 0 && _cameras[at - 1].Order > camera.Order)
+                at--;
+            _cameras.Insert(at, camera);
+        }
+        return _cameras;
     }
 
     /// <summary>
