@@ -59,12 +59,12 @@ internal static unsafe class MipmapChain
     /// <summary>Each pair of pixels side by side in the two rows, read as one number, becomes one pixel.</summary>
     private static void HalveRow(ulong* top, ulong* bottom, int pairs, uint* row)
     {
-        var width = Vector<ulong>.Count;
-        var whole = pairs - pairs % (2 * width);
-        for (var x = 0; x < whole; x += 2 * width)
+        var lanes = Vector<ulong>.Count;
+        var whole = pairs - pairs % (2 * lanes);
+        for (var x = 0; x < whole; x += 2 * lanes)
         {
             var first = Means(Vector.Load(top + x), Vector.Load(bottom + x));
-            var second = Means(Vector.Load(top + x + width), Vector.Load(bottom + x + width));
+            var second = Means(Vector.Load(top + x + lanes), Vector.Load(bottom + x + lanes));
             Vector.Narrow(first, second).Store(row + x);
         }
         for (var x = whole; x < pairs; x++)

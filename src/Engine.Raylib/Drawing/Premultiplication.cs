@@ -18,15 +18,15 @@ internal static class Premultiplication
     {
         var from = MemoryMarshal.Cast<byte, uint>(straight);
         var to = MemoryMarshal.Cast<byte, uint>(premultiplied);
-        var width = Vector<uint>.Count;
-        var whole = from.Length - from.Length % width;
-        for (var i = 0; i < whole; i += width)
+        var lanes = Vector<uint>.Count;
+        var whole = from.Length - from.Length % lanes;
+        for (var i = 0; i < whole; i += lanes)
             Premultiplied(new Vector<uint>(from[i..])).CopyTo(to[i..]);
         if (whole == from.Length)
             return;
 
         // The last few, through a vector's worth of room.
-        Span<uint> rest = stackalloc uint[width];
+        Span<uint> rest = stackalloc uint[lanes];
         rest.Clear();
         from[whole..].CopyTo(rest);
         Premultiplied(new Vector<uint>(rest)).CopyTo(rest);
