@@ -74,7 +74,9 @@ public static class MailboxScene
         ground.Color = Palette.Line;
         button.Label.SceneObject.Attach(new DynamicLabelUpdater());
 
-        var animator = row.Attach(new Animator()).Shows(MailItem.IsNewKey, mark.SceneObject);
+        var animator = row.Attach(new Animator())
+            .Shows(MailItem.IsNewKey, mark.SceneObject)
+            .OnBool(MailItem.IsCollectKey, isCollect => button.Tone = isCollect ? Tone.Confirm : Tone.Main);
         var item = row.Attach(
             new MailItem
             {

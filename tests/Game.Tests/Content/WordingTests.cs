@@ -60,6 +60,21 @@ public sealed partial class WordingTests
     public void A_multiplier_is_written_as_x_and_its_number() =>
         Assert.Empty(OwnTexts().Where(text => OtherMultiplier().IsMatch(text.Value)).Select(text => text.Key));
 
+    /// <summary>Words that name one action: a player who reads both looks for a difference that is not there.</summary>
+    private static readonly string[][] OneAction =
+    [
+        ["Collect", "Claim"],
+        ["Choose", "Select", "Pick"],
+    ];
+
+    [Fact]
+    public void One_action_has_one_name_on_every_button()
+    {
+        var labels = OwnTexts().Select(text => text.Value.Trim()).ToHashSet();
+        var named = OneAction.Select(words => string.Join(" and ", words.Where(labels.Contains))).ToList();
+        Assert.DoesNotContain(named, names => names.Contains(" and "));
+    }
+
     [Theory]
     [InlineData("x3 coins", false)]
     [InlineData("x{0} item cards", false)]

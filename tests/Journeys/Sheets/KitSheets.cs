@@ -33,7 +33,7 @@ public sealed class KitSheets
                     Kit.Row(
                         Says(Kit.PriceButton(Icons.Gem), "1,250"),
                         Off(Says(Kit.Button(), "Locked")),
-                        Says(Kit.SmallButton(), "Claim"),
+                        Says(Kit.SmallButton(), "Collect"),
                         Kit.InfoButton()
                     ),
                     Says(Kit.Section(), "Cards"),

@@ -37,7 +37,7 @@ public sealed class GamerIdJourneys
                 Assert.Equal("ab", game.Find<GamerIdPopupView>().Input.Text);
                 game.Shot("gamer-id-warning");
                 game.PressSwitchedOff("gamerid_popup_confirm");
-                game.WaitForText("At least 3 characters");
+                game.WaitForText("At least 3 letters or digits");
                 game.Find<GamerIdPopupView>().Input.Text = "Wanderer";
                 game.Answer("gamerid_popup_confirm");
 

@@ -19,6 +19,11 @@ public sealed partial class MailItem : Component
     public const string IsNewKey = "isNew";
     public const string GetOpenKey = "getOpen";
 
+    /// <summary>Set while the button takes a gift at once, as the collect buttons of quests and rewards do.</summary>
+    public const string IsCollectKey = "isCollect";
+
+    private const string CollectTextKey = "generic_collect";
+
     private const string ImageUrlKey = "img";
 
     private Mail? _mail;
@@ -51,6 +56,7 @@ public sealed partial class MailItem : Component
             SubjectIcon.Sprite = visual.IconSprite.Load();
             TitleBarImage.Color = visual.TitleBarColor;
             ButtonText.Text = "loc:" + visual.ButtonLocId;
+            Animator.SetBool(IsCollectKey, visual.ButtonLocId == CollectTextKey);
         }
         if (hasPicture)
             yield return ShowPicture(pictureUrl);
