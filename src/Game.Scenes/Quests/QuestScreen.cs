@@ -68,7 +68,8 @@ public static class QuestScreen
         var animator = panel
             .Attach(new Animator())
             .Shows(ProgressiveQuestView.IsReadyToCollect, collect.SceneObject, rays.SceneObject)
-            .Hides(ProgressiveQuestView.IsReadyToCollect, points)
+            // Once the pack is earned, the line that asks for quests gives way to its collect button.
+            .Hides(ProgressiveQuestView.IsReadyToCollect, points, description.SceneObject)
             .PlaysOn(
                 ProgressiveQuestView.GetProgress,
                 new Clip(0.5f).Scale(pointIcon.SceneObject, (0, 1), (0.15f, 1.4f), (0.5f, 1))

@@ -212,6 +212,7 @@ public sealed class QuestJourneys
             EventManager.Instance.Subscribe<List<string>>(Event.Type.ItemCardsAdded, added.Add);
             game.Press("menu_quests");
             game.Shot("quests-pack-ready");
+            Assert.DoesNotContain("Finish quests to earn this pack.", game.Texts);
 
             // A finished quest, with none unseen, badges the button with nothing to count and so with no number.
             var button = game.Find<BottomBarNavigator>().ButtonControllers[(int)MenuSection.Quests];
@@ -221,6 +222,7 @@ public sealed class QuestJourneys
             var cards = game.CollectCards();
 
             game.WaitForText("5 / ");
+            Assert.Contains("Finish quests to earn this pack.", game.Texts);
             Assert.Equal(cards.Select(card => card.Id).Order(), Assert.Single(added).Order());
             Assert.False(game.Shows("CollectPack"));
         });
