@@ -15,7 +15,7 @@ public sealed class BrawlChestJourneys
         {
             game.Launch(player => player.AddBrawlPoints(99));
             game.Shot("brawl-ready");
-            var brawl = Collect(game);
+            var brawl = Collect(game, "brawl-contents");
 
             game.WaitUntil(() => brawl.CurrentState is PvpBrawlChestController.State.TypeBProgress);
             game.Shot("brawl-second-chest");
@@ -44,7 +44,7 @@ public sealed class BrawlChestJourneys
                 BrawlChests.Collect(player, player.Save<RewardsSave>(), player.Save<PlayerSave>());
                 player.AddBrawlPoints(99);
             });
-            var brawl = Collect(game);
+            var brawl = Collect(game, "brawl-second-contents");
 
             game.WaitForText("3h 59m");
             game.Shot("brawl-cooldown");
@@ -53,11 +53,11 @@ public sealed class BrawlChestJourneys
             Assert.False(brawl.TimerLabel.SceneObject.Active);
         });
 
-    private static PvpBrawlChestController Collect(GameDriver game)
+    private static PvpBrawlChestController Collect(GameDriver game, string shot)
     {
         game.Press("Brawl");
         Assert.Equal("Collect", game.WaitForPopup<ConfirmBuyPackPopup>().ButtonLabel.Text);
-        game.Shot("brawl-contents");
+        game.Shot(shot);
         game.Answer("Confirm");
         game.CollectCards();
         Assert.Single(game.Server.Probe.ReceivedOf("d.cbc"));

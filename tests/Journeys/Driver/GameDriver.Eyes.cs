@@ -138,6 +138,7 @@ public sealed partial class GameDriver
         var before = Shots.Faults().ToHashSet();
         Wait(WorldStepping.FrameSeconds);
         CheckTexts();
+        File.AppendAllLines(NotePath($"{ScriptProcess.PicturesNote}{_role.Index}"), [name]);
         Shots.Save(_window, name);
         Shots.AssertReadable(name, settled: before);
         var twice = Shots.ActionsInTwoColours(name).ToList();

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Text.Json;
 
@@ -12,6 +13,9 @@ internal static class ScriptProcess
     /// <summary>The note in which a script that is played apart leaves its result.</summary>
     public const string ResultNote = "result";
 
+    /// <summary>The start of the notes in which each script names the pictures it took.</summary>
+    public const string PicturesNote = "pictures-";
+
     private const string RoleVariable = "MIREFOLD_JOURNEY";
 
     // Not 0 and 1, which the test runner returns by itself if no script was played.
@@ -22,11 +26,18 @@ internal static class ScriptProcess
 
     private static readonly TimeSpan Patience = TimeSpan.FromMinutes(10);
 
+    /// <summary>The test that first took each picture of this run, by the picture's name.</summary>
+    private static readonly ConcurrentDictionary<string, string> PictureTakers = new();
+
     /// <summary>Null in the test runner's own process.</summary>
     public static Role? Assigned { get; } =
         Environment.GetEnvironmentVariable(RoleVariable) is { } role ? JsonSerializer.Deserialize<Role>(role) : null;
 
     public static string TestName => TestContext.Current.Test?.TestDisplayName ?? "";
+
+    /// <summary>The test's class and method, which all rows of a theory share.</summary>
+    private static string TestMethod =>
+        $"{TestContext.Current.TestClass?.TestClassName}.{TestContext.Current.TestMethod?.MethodName}";
 
     public static void RunInTurn(int count) => Run(Enumerable.Range(0, count).Chunk(1));
 
@@ -40,6 +51,7 @@ internal static class ScriptProcess
         {
             var reports = folders.Select(folder => Start(new Role(TestName, 0, folder.FullName))).ToList();
             Fail(reports.Select(report => report.Result).OfType<string>().ToList());
+            folders.ForEach(folder => ClaimPictures(folder.FullName));
             return [.. folders.Select(folder => File.ReadAllText(GameDriver.NotePath(folder.FullName, ResultNote)))];
         }
         finally
@@ -74,6 +86,7 @@ internal static class ScriptProcess
                 var reports = round.Select(index => Start(new Role(TestName, index, folder.FullName))).ToList();
                 Fail(reports.Select(report => report.Result).OfType<string>().ToList());
             }
+            ClaimPictures(folder.FullName);
         }
         finally
         {
@@ -91,12 +104,30 @@ internal static class ScriptProcess
             );
     }
 
+    /// <summary>
+    /// Fails if another test took a picture of the same name in this run: the one written last would stand for both, a
+    /// different one from run to run. The rows of a theory may share a name. So may the tutorial's steps, which every
+    /// test that plays the tutorial pictures alike.
+    /// </summary>
+    private static void ClaimPictures(string folder)
+    {
+        var taken = Directory
+            .EnumerateFiles(folder, $"{PicturesNote}*.note")
+            .SelectMany(File.ReadLines)
+            .Where(name => !name.StartsWith("tutorial-", StringComparison.Ordinal))
+            .Distinct()
+            .Select(name => (Name: name, Taker: PictureTakers.GetOrAdd(name, TestMethod)))
+            .Where(picture => picture.Taker != TestMethod)
+            .Select(picture => $"'{picture.Name}' (also taken by {picture.Taker})")
+            .ToList();
+        Assert.True(taken.Count == 0, $"Pictures named as another test's: {string.Join(", ", taken)}");
+    }
+
     /// <summary>The task gives the process's failure, or null.</summary>
     private static Task<string?> Start(Role role)
     {
-        var test = $"{TestContext.Current.TestClass?.TestClassName}.{TestContext.Current.TestMethod?.MethodName}";
         var program = Path.Combine(AppContext.BaseDirectory, OperatingSystem.IsWindows() ? "Journeys.exe" : "Journeys");
-        var start = new ProcessStartInfo(program, ["-method", test, "-noLogo"])
+        var start = new ProcessStartInfo(program, ["-method", TestMethod, "-noLogo"])
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,

@@ -155,7 +155,7 @@ public sealed class RoomJourneys
                 return;
 
             player.PlayUntil(() => boss.BossCameraManager is { IsComplete: false });
-            game.Shot("boss-death", after: 1);
+            game.Shot("boss-falls", after: 1);
             game.WaitUntil(() => boss.IsReadyToDie);
         });
 }

@@ -205,7 +205,7 @@ public sealed class MainMenuJourneys
                 game.Press("Settings");
                 game.WaitForPopup<SettingsPopup>();
                 game.Press("settings_music");
-                game.Shot("settings");
+                game.Shot("settings-music-off");
                 Assert.Equal((0, -80), (DevicePreferences.GetInt("music_volume", 1), MusicDecibels));
 
                 // A service this device lacks is switched off, and a press on it says so.

@@ -120,7 +120,7 @@ public sealed class SummaryJourneys
             );
             game.WaitForText("x3 experience");
             game.WaitForText("Requires Maren");
-            game.Shot("rush-board");
+            game.Shot("rush-preview");
             Assert.Equal("Free", game.TextOf("challenge_loot_play/Price"));
             Assert.True(game.CanPress("challenge_loot_play"));
         });

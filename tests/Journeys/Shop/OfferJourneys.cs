@@ -39,7 +39,7 @@ public sealed class OfferJourneys
             game.EnterShop();
             var pack = game.Tiles<ShopCharacterPackItem>("HeroPacks")[0];
             game.PressBuy(pack);
-            game.Confirm("hero-pack");
+            game.Confirm("hero-pack-contents");
             game.CollectCards();
             game.WaitForShop();
             Assert.Equal("Sold out", pack.Price.Text);

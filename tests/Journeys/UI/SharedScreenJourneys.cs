@@ -143,7 +143,7 @@ public sealed class SharedScreenJourneys
 
             Loading.StartRoutine(Loading.ShowMenu());
             Loading.StartRoutine(Loading.ShowBattle(null, null));
-            game.Shot("loading-menu");
+            game.Shot("loading-menu-over-battle");
             Assert.False(game.Shows("LoadingBattle"));
 
             var detail = game.Find<LoadingTipController>().TipsDetail;
