@@ -21,7 +21,10 @@ internal static class AdventureScreen
     private const float IntroSeconds = 0.3f;
 
     /// <summary>The top bar hangs its mail button in the right corner: the brawl chest stands to its left.</summary>
-    private const float BesideMail = 104;
+    /// <summary>How far the right corner's widgets stand from the screen's right edge, beside the mail button.</summary>
+    internal const float BesideMail = 104;
+
+    internal const float BrawlChestWidth = 140;
 
     [MenuScreen(MenuState.Adventure)]
     internal static SceneObject Build(MenuStage stage)
@@ -100,7 +103,7 @@ internal static class AdventureScreen
 
     private static PvpBrawlChestController TaughtBrawlChest()
     {
-        var chest = BrawlChestWidget.Build(140);
+        var chest = BrawlChestWidget.Build(BrawlChestWidth);
         chest.SceneObject.Get<Button>().Teaches(MenuSection.Adventure, BrawlChest.Click);
         return chest;
     }

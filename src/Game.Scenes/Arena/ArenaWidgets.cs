@@ -12,6 +12,7 @@ public static class ArenaWidgets
 {
     public const float CardWidth = 150;
     public const float CardHeight = 176;
+    public const int LeaderboardSize = 88;
 
     /// <summary>A player's name and trophies: blue for the player, red for the opponent.</summary>
     public static PvpPlayerBannerController PlayerBanner(string name, Tone tone)
@@ -67,7 +68,7 @@ public static class ArenaWidgets
     /// <summary>A round button whose arrow tells whether the player has climbed or fallen.</summary>
     public static Animator LeaderboardButton(out Button button)
     {
-        button = RoundButton("Leaderboard", Icons.Leaderboard, size: 88);
+        button = RoundButton("Leaderboard", Icons.Leaderboard, size: LeaderboardSize);
         var (fallen, risen) = (Arrow(Icons.Down, Palette.Loss), Arrow(Icons.Up, Palette.Gain));
         var change = button.SceneObject.Add(Box(fallen, risen).Size(36).Pin(Anchor.BottomRight, -8, 10));
         return button

@@ -15,7 +15,10 @@ namespace Game.Scenes.Arena;
 /// <summary>The lobby lies over the adventure screen, whose arena button becomes the way into a fight.</summary>
 internal static class LobbyScreen
 {
-    private const float BannerWidth = 400;
+    // The banner keeps between the leaderboard button on the left and the brawl chest of the adventure screen's right
+    // corner, which stays in view over the lobby.
+    private const float BannerLeft = Space.Normal + ArenaWidgets.LeaderboardSize + Space.Tight;
+    private const float BannerRight = AdventureScreen.BesideMail + AdventureScreen.BrawlChestWidth + Space.Tight;
     private const float FadeSeconds = 0.3f;
     private const string RefusedParam = "refused";
 
@@ -23,7 +26,7 @@ internal static class LobbyScreen
     internal static SceneObject Build(MenuStage stage)
     {
         var shade = Box(Dim()).Named("LobbyShade").Fill(new Insets(0, -200));
-        var own = OwnBanner(out var openList).At(Anchor.Top, y: -Space.Normal);
+        var own = OwnBanner(out var openList).DockTop(Space.Normal, BannerLeft, BannerRight);
         var list = List().Named("Arenas").Fill(new Insets(40, 400, 40, 50)).FadesIn();
         var leaderboard = LeaderboardButton(out var openLeaderboard).At(Anchor.TopLeft, Space.Normal, -Space.Normal);
         var root = Box(leaderboard, shade, list, own)
@@ -70,11 +73,7 @@ internal static class LobbyScreen
             )
             .Pad(Space.Normal, Space.Tight);
         var chest = ChestRow(out var info);
-        var panel = Panel(Tone.Danger, head, player, chest)
-            .Named("OwnArena")
-            .Gap(Space.Tight)
-            .Pad(16, 16)
-            .Width(BannerWidth);
+        var panel = Panel(Tone.Danger, head, player, chest).Named("OwnArena").Gap(Space.Tight).Pad(16, 16);
         openList = head.Tappable();
 
         var animator = BannerAnimator(panel, chest);

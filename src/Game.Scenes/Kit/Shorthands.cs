@@ -83,6 +83,11 @@ public static class Shorthands
 
         public T DockBottom(float up = 0, float sides = 0) => item.Dock(0, up, sides);
 
+        /// <summary>Out of the flow, across the top of its parent, kept that far from its left and right edges.</summary>
+        public T DockTop(float down, float left, float right) =>
+            item.Dock(1, -down, (left + right) / 2)
+                .Set(node => node.UiRect.AnchoredPosition = new((left - right) / 2, -down));
+
         public T Turned(float degrees) => item.Set(node => node.Transform.LocalEuler = new(0, 0, degrees));
 
         public T Tinted(Color color) => item.Set(node => node.Get<Graphic>().Color = color);

@@ -150,6 +150,7 @@ public sealed partial class GameDriver
             .Concat(Shots.StackedDims())
             .Concat(Shots.DoorWordsOverParty())
             .Concat(Shots.NotesOverFigures())
+            .Concat(Shots.CornersUnderPanels())
             .ToList();
         Assert.True(crowded.Count == 0, $"On '{name}': {string.Join("; ", crowded)}");
     }
