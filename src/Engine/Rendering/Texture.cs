@@ -103,6 +103,18 @@ public class Texture
     }
 
     /// <summary>
+    /// Tells that the pixels the texture makes again are no longer those it made, as a page of glyphs emptied to be filled
+    /// anew: they are made again when next read, and a copy kept elsewhere takes them whole.
+    /// </summary>
+    public void MakePixelsAgain()
+    {
+        if (_remake is null)
+            throw new InvalidOperationException($"\"{Name}\" cannot make its pixels again.");
+        (_pixels, _patches) = (null, null);
+        Version++;
+    }
+
+    /// <summary>
     /// The blocks patched in since <paramref name="version"/>, oldest first, if the texture has kept every one of them:
     /// a copy kept elsewhere that stands at that version can take these rather than every pixel again.
     /// </summary>

@@ -43,8 +43,9 @@ internal sealed class GlyphAtlas
         if (_page < MostPages)
             return;
         _glyphs.Clear();
-        // The glyphs handed out are spoilt, so a page made again from here on is blank until it is filled anew.
+        // The glyphs handed out are spoilt, so every page is blank, on the card too, until it is filled anew.
         _placed.ForEach(placed => placed.Clear());
+        _pages.ForEach(page => page.MakePixelsAgain());
         _page = _x = _y = _rowHeight = 0;
         Generation++;
     }

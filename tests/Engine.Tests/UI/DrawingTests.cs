@@ -191,6 +191,42 @@ public sealed class DrawingTests : InterfaceTest
     }
 
     [Fact]
+    public void APageOfGlyphsFilledAnewOnceTheAtlasStartsAfreshHoldsOnTheCardOnlyWhatItPaints()
+    {
+        var atlas = new GlyphAtlas();
+        // What the card holds of each page, taken as the window takes it: the patches since its copy, or every pixel.
+        Dictionary<Texture, (byte[] Pixels, int Version)> card = [];
+        var letter = 'A';
+        while (atlas.Generation == 0)
+        {
+            Upload(atlas[new GlyphKey(Font.Heavy, letter++, 600, 4, 0.25f)].Page!);
+            atlas.ResetIfCrowded();
+        }
+
+        var page = atlas[new GlyphKey(Font.Heavy, letter, 600, 4, 0.25f)].Page!;
+        Upload(page);
+
+        Assert.Equal(page.Pixels.ToArray(), card[page].Pixels);
+
+        void Upload(Texture texture)
+        {
+            var (pixels, version) = card.GetValueOrDefault(texture);
+            if (pixels is not null && texture.PatchesSince(version) is { } patches)
+            {
+                foreach (var (x, y, width, height, block) in patches)
+                {
+                    for (var row = 0; row < height; row++)
+                        block.AsSpan(row * width, width).CopyTo(pixels.AsSpan((y + row) * texture.Width + x));
+                }
+            }
+            else
+                pixels = texture.Pixels.ToArray();
+            card[texture] = (pixels, texture.Version);
+            texture.ReleasePixels();
+        }
+    }
+
+    [Fact]
     public void ACanvasInTheWorldIsDrawnWhereTheCameraSeesItAndNotMirrored()
     {
         var camera = new SceneObject("Camera").Spawn().Attach(new Camera());
