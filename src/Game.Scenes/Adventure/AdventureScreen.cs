@@ -20,8 +20,10 @@ internal static class AdventureScreen
 {
     private const float IntroSeconds = 0.3f;
 
-    /// <summary>The top bar hangs its mail button in the right corner: the brawl chest stands to its left.</summary>
-    /// <summary>How far the right corner's widgets stand from the screen's right edge, beside the mail button.</summary>
+    /// <summary>
+    /// How far the right corner's widgets stand from the screen's right edge: the top bar hangs its mail button in the
+    /// corner, and the brawl chest stands to its left.
+    /// </summary>
     internal const float BesideMail = 104;
 
     internal const float BrawlChestWidth = 140;
