@@ -163,6 +163,9 @@ public sealed class LevelUpJourneys
             Assert.Contains("Level complete! Your reward:", game.Texts);
             game.Press("OfferInfo1");
             game.WaitForPopup<ConfirmBuyPackPopup>();
+            // The pack is picked, not bought, as the heroes beside it are.
+            game.WaitForText("Choose");
+            Assert.DoesNotContain("Buy it?", game.Texts);
             game.Back();
             TakeReward(game, "level-choice-gear");
             game.WaitForNoPopup();

@@ -76,8 +76,10 @@ public sealed class ConfirmBuyPackPopup : PopupView
     {
         if (selectEvent is not null)
         {
+            // A pick is not a purchase: no question of buying stands over it.
             _confirmEvent = selectEvent;
             ButtonLabel.SetLocalizedText("generic_select");
+            TurnOffConfirmationText();
         }
         // With nothing to pick and nothing to pay, the popup only tells what is inside.
         else if (
@@ -88,7 +90,6 @@ public sealed class ConfirmBuyPackPopup : PopupView
 
         if (chest?.Id is "brawl_chest" or "brawl_chest_vip")
         {
-            TurnOffConfirmationText();
             ShowAbout(selectEvent is null ? Texts.Get("brawl_chest_how") : "");
             // A full brawl chest is taken, not picked from others: its button reads as the chest bar's Open does.
             if (selectEvent is not null)
