@@ -129,7 +129,10 @@ public static class ChestBar
 
         var card = root.Attach(new ChestCardController { View = view });
         root.Attach(new HitArea());
-        MenuLessons.MarkChest(root.Attach(new KitButton { Sound = null }).OnPress(card.OnPressed), card);
+        var button = root.Attach(new KitButton { Sound = null }).OnPress(card.OnPressed);
+        MenuLessons.MarkChest(button, card);
+        // An empty slot is a place for a chest, not a control: it does not dip under a finger that it cannot answer.
+        animator.OnBool(RewardsAnimatorNames.IsLocked, holdsChest => button.Enabled = holdsChest);
         return card;
     }
 

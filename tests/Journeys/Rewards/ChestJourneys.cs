@@ -87,6 +87,13 @@ public sealed class ChestJourneys
             Assert.Null(game.Find("ChestSlot2").Get<ChestCardController>().GetChest());
             Assert.Equal((1f, 0), (Time.Scale, InputManager.Instance.LockCount));
             game.Shot("chest-bar");
+
+            // The slot it left is no button: a finger held on it sinks nothing in, as nothing would answer.
+            var emptied = game.Find("ChestSlot2").Transform;
+            game.Touch(game.Find("ChestSlot2").UiRect.ScreenBounds.Center);
+            game.Wait(0.3f);
+            Assert.Equal(new(1, 1, 1), emptied.LocalScale);
+            game.Release();
         });
 
     [Fact]
