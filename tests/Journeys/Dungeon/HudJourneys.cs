@@ -51,6 +51,22 @@ public sealed class HudJourneys
             Assert.Empty(game.Server.Probe.ReceivedOf("d.lst"));
         });
 
+    // The boss's room is filmed from farther away, which shrinks the words over its floor.
+    [Fact]
+    public void A_cell_out_of_reach_in_the_room_of_a_boss_says_why_in_words_that_can_be_read() =>
+        Journey.Veteran.Play(game =>
+        {
+            game.Launch(Standing.At(theme: 2, chapter: 1, Standing.Leader));
+            var player = new BattlePlayer(game).StartStory();
+            player.PlayUntil(() => World.Current.Scenes.FindFirst<BossController>() is not null);
+            player.WaitForTurn();
+            game.Press("Move");
+            game.Wait(0.5f);
+            game.PressAt(FreeUnlitCell());
+            game.WaitUntil(() => game.Texts.Contains("Out of reach"), seconds: 1);
+            game.Shot("refused-cell-boss", after: 0.4f);
+        });
+
     [Fact]
     public void A_press_on_a_foes_bar_answers_as_a_press_on_the_foe() =>
         Journey.Veteran.Play(game =>

@@ -138,11 +138,12 @@ public sealed class FloatingTextController : Component
         static bool Overlap(Rect? a, Rect? b) => a is { } one && b is { } other && one.Overlaps(other);
     }
 
-    // A condition's line over a unit of a side column keeps its icon on the screen, by the width of that line.
+    // A condition's line over a unit of a side column keeps its icon on the screen, by the width of that line. An
+    // answer's words are already shrunk to the width of a cell, and keep their size in a room filmed from farther away.
     private Placing Plan(FloatingLabel label, float lineWidth)
     {
         var position = OnScreen(label.Location);
-        var scale = Stage.ScaleForCamera(FullSizeDistance, LeastScale);
+        var scale = label.IsAnswer ? 1 : Stage.ScaleForCamera(FullSizeDistance, LeastScale);
         var pixelsPerUnit = Canvas.Transform.WorldScale.Y * scale;
         if (lineWidth > 0 && (lineWidth + Gap) / 2 * pixelsPerUnit is var half && 2 * half < Screen.Width)
             position.X = Math.Clamp(position.X, half, Screen.Width - half);
