@@ -3,8 +3,10 @@ using Engine;
 using Engine.Animation;
 using Engine.UI;
 using Game.Adventure.Map;
+using Game.Adventure.Rules;
 using Game.Adventure.Saves;
 using Game.Rewards.Notices;
+using Game.Rewards.Opening;
 using Game.Services.Rating;
 using Game.State;
 using Game.State.Session;
@@ -12,7 +14,9 @@ using Game.UI.MainMenu;
 using Game.UI.Navigation;
 using Game.UI.SystemPopups;
 using Journeys.Battle;
+using Journeys.Rewards;
 using LocalServer.Adventure;
+using LocalServer.Heroes;
 using LocalServer.Saves;
 
 namespace Journeys.Adventure;
@@ -151,6 +155,30 @@ public sealed class StoryMapJourneys
                 game.Launch();
                 game.Press("Challenge");
                 game.Reach("theme_02/PlayChallenge");
+            }
+        );
+
+    // The map under the menu moves the story on as the game starts, while the pack that the game closed on is shown.
+    [Fact]
+    public void The_last_leader_won_as_the_game_closed_ends_the_story_after_its_pack_at_the_next_start() =>
+        Journey.Veteran.Play(
+            game =>
+            {
+                game.Launch(player =>
+                {
+                    Standing.At(theme: 2, chapter: 1, Standing.Leader)(player);
+                    player.Save<HeroesSave>().Heroes.ForEach(hero => hero.Level = 30);
+                });
+                new BattlePlayer(game).StartStory().PlayUntil(() => BattlePlayer.IsAtEndStory);
+                game.Kill();
+            },
+            game =>
+            {
+                game.Launch();
+                game.WaitForPopup<ChestOpeningAnimationPopup>();
+                Assert.NotEmpty(game.CollectCards());
+                game.WaitForText("Complete!");
+                Assert.True(ProgressionSaveUtils.IsProgressionCompleted(SaveManager.Instance.ProgressionSave));
             }
         );
 
