@@ -1,6 +1,7 @@
 using Engine.Bundles;
 using Game.Audio.Components;
 using Game.Scenes.Audio;
+using Game.Scenes.Battle;
 using Game.Scenes.Heroes;
 using Game.Scenes.Rooms;
 using Game.UI.MainMenu;
@@ -16,6 +17,8 @@ public static class MainMenuScene
     [SceneAsset("menu", "Scenes/MainMenu.scene")]
     internal static IReadOnlyList<SceneObject> Build()
     {
+        // No room is in view from here, and those that the dungeons so far never showed need not wait for the next.
+        RoomPieces.LetGoOfThoseNeverShown();
         var world = new SceneObject("World");
         world.Add(Diorama.Kept("hall", "", "hall", MenuHall.Build));
         var (camera, rig) = MenuCamera.Build();

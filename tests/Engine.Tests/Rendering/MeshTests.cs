@@ -88,11 +88,30 @@ public sealed class MeshTests
     }
 
     [Fact]
+    public void A_mesh_built_packed_waits_as_one_packed_after_it_was_built()
+    {
+        var builder = new MeshBuilder().Paint(new Color(0.3f, 0.6f, 0.9f)).Sphere(new(1, 2, 3), 0.7f);
+        var (packed, built) = (builder.BuildPacked(), builder.Build());
+        built.Pack();
+
+        Assert.False(packed.HoldsItsData);
+        Assert.True(packed.TryGetPacked(out var vertices, out var indices));
+        Assert.True(built.TryGetPacked(out var expected, out var expectedIndices));
+        Assert.Equal(expected.ToArray(), vertices.ToArray());
+        Assert.Equal(expectedIndices.ToArray(), indices.ToArray());
+        Assert.Equal((built.Bounds, built.TriangleCount), (packed.Bounds, packed.TriangleCount));
+        Assert.Equal(built.Vertices.ToArray(), packed.Vertices.ToArray());
+    }
+
+    [Fact]
     public void A_mesh_that_packing_would_change_or_that_a_copy_holds_is_not_packed()
     {
-        var bright = new MeshBuilder().Paint(new Color(2, 1, 1)).Box(Vector3.Zero, Vector3.One).Build();
+        var brightBuilder = new MeshBuilder().Paint(new Color(2, 1, 1)).Box(Vector3.Zero, Vector3.One);
+        var bright = brightBuilder.Build();
         bright.Pack();
         Assert.True(bright.HoldsItsData, "A colour brighter than white does not pack.");
+        Assert.Equal(bright.Vertices.ToArray(), brightBuilder.BuildPacked().Vertices.ToArray());
+        Assert.True(brightBuilder.BuildPacked().HoldsItsData);
 
         var built = new MeshBuilder().Paint(Color.Red).Box(Vector3.One, new(1, 2, 3)).Build();
         var copy = new Copy(built);

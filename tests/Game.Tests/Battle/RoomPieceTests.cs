@@ -45,6 +45,42 @@ public sealed class RoomPieceTests : IDisposable
         Assert.NotEqual(kept, Meshes(one.Build()));
     }
 
+    [Fact]
+    public void The_pieces_never_shown_are_let_go_once_others_of_their_set_have_gone_up_to_the_card()
+    {
+        var theme = RoomTheme.All[0].Id;
+        var (shown, unseen) = (Piece(theme, "zone_0"), Piece(theme, "secret_wall_1"));
+        var (shownMeshes, unseenMeshes) = (Meshes(shown.Build()), Meshes(unseen.Build()));
+
+        // Nothing has gone up yet, as in a game without a window: all stay.
+        RoomPieces.LetGoOfThoseNeverShown();
+        Assert.Equal(unseenMeshes, Meshes(unseen.Build()));
+
+        foreach (var mesh in shownMeshes)
+            mesh.LetGo(new CardCopy(mesh));
+        RoomPieces.LetGoOfThoseNeverShown();
+
+        Assert.Equal(shownMeshes, Meshes(shown.Build()));
+        var rebuilt = unseen.Build();
+        Assert.All(Meshes(rebuilt), mesh => Assert.DoesNotContain(mesh, unseenMeshes));
+        Assert.Equal(Describe(Afresh(theme, "secret_wall_1")), Describe(rebuilt));
+    }
+
+    private static Template Piece(string theme, string path) =>
+        (Template)new RoomPieces().Assets.Single(asset => asset.Bundle == theme && asset.Path == path).Make(null!);
+
+    /// <summary>The card's copy of a mesh, as far as the mesh can tell.</summary>
+    private sealed class CardCopy : IMeshCopy
+    {
+        private Vertex[] _vertices = [];
+        private ushort[] _indices = [];
+
+        public CardCopy(Mesh mesh) =>
+            mesh.Read((vertices, indices) => (_vertices, _indices) = (vertices.ToArray(), indices.Narrow.ToArray()));
+
+        public (Vertex[] Vertices, ushort[] Indices) GiveBack() => (_vertices, _indices);
+    }
+
     /// <summary>The same piece built without keeping anything.</summary>
     private static SceneObject Afresh(string themeId, string path)
     {

@@ -39,8 +39,10 @@ public sealed class Mesh
 
     /// <summary>The indices are kept in 16 bits where all the vertices are within their reach.</summary>
     public Mesh(ReadOnlySpan<Vertex> vertices, MeshIndices indices)
+        : this(vertices, indices, packs: false) { }
+
+    private Mesh(ReadOnlySpan<Vertex> vertices, MeshIndices indices, bool packs)
     {
-        _vertices = vertices.ToArray();
         if (vertices.Length > ushort.MaxValue)
             _wideIndices = indices.ToArray();
         else if (indices.IsNarrow)
@@ -52,12 +54,23 @@ public sealed class Mesh
                 _narrowIndices[i] = (ushort)indices[i];
         }
         (VertexCount, TriangleCount) = (vertices.Length, indices.Length / 3);
+        if (packs && _narrowIndices is not null && PackedVertex.AllFit(vertices))
+            (_copy, _narrowIndices) = (new PackedCopy(vertices, _narrowIndices), null);
+        else
+            _vertices = vertices.ToArray();
 
         var bounds = vertices.IsEmpty ? default : new Bounds(vertices[0].Position, vertices[0].Position);
         foreach (ref readonly var vertex in vertices)
             bounds = bounds.Including(vertex.Position);
         Bounds = bounds;
     }
+
+    /// <summary>
+    /// A mesh that waits packed from the start, as <see cref="Pack"/> leaves one, without holding its vertices whole on
+    /// the way: for one kept for later.
+    /// </summary>
+    public static Mesh Packed(ReadOnlySpan<Vertex> vertices, MeshIndices indices) =>
+        new(vertices, indices, packs: true);
 
     public ReadOnlySpan<Vertex> Vertices => _vertices ?? TakeBack().Vertices;
 

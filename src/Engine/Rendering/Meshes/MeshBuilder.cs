@@ -50,7 +50,15 @@ public sealed class MeshBuilder
     /// A builder that fills the lists of one <see cref="Release">released</see> on this thread, if the collector has
     /// left any, for a builder that will grow as large and be released in its turn.
     /// </summary>
-    public static MeshBuilder Reusing() => new(TakeSpare());
+    /// <param name="vertices">How many vertices it will hold, where that is known, so that its lists need not grow.</param>
+    /// <param name="indices">How many indices it will hold, likewise.</param>
+    public static MeshBuilder Reusing(int vertices = 0, int indices = 0)
+    {
+        var lists = TakeSpare();
+        lists.Vertices.EnsureCapacity(vertices);
+        lists.Indices.EnsureCapacity(indices);
+        return new(lists);
+    }
 
     public MeshBuilder Paint(Color color) => Paint(color, color);
 
@@ -121,6 +129,10 @@ public sealed class MeshBuilder
     }
 
     public Mesh Build() => _known ?? new(CollectionsMarshal.AsSpan(Vertices), CollectionsMarshal.AsSpan(Indices));
+
+    /// <summary>The mesh, waiting packed where packing changes nothing that shows: for one that is kept for later.</summary>
+    public Mesh BuildPacked() =>
+        _known ?? Mesh.Packed(CollectionsMarshal.AsSpan(Vertices), new MeshIndices(CollectionsMarshal.AsSpan(Indices)));
 
     /// <summary>
     /// Hands what the builder holds on to the next builder that <see cref="Reusing"/> makes on this thread. Call it once

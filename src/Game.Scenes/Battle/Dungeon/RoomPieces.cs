@@ -10,7 +10,15 @@ namespace Game.Scenes.Battle;
 /// <summary>The pieces that a dungeon's rooms are put together from: each theme's art, with its markers and its grid.</summary>
 public sealed class RoomPieces : IAssetSet
 {
+    private const string Shelf = "rooms";
+
     public IEnumerable<BuiltInAsset> Assets => RoomTheme.All.SelectMany(AssetsOf);
+
+    /// <summary>
+    /// Lets go of the kept pieces that the dungeons so far built and never showed, once others went up to the card; the
+    /// next dungeon builds them again.
+    /// </summary>
+    public static void LetGoOfThoseNeverShown() => Diorama.LetGoOfPiecesNeverShown(Shelf);
 
     public static SceneObject Wall(RoomTheme theme, SceneObject art, bool isBossRoom = false)
     {
@@ -103,7 +111,7 @@ public sealed class RoomPieces : IAssetSet
         yield return Piece("locked_door", () => Doorways.Locked(theme));
 
         BuiltInAsset Piece(string path, Func<SceneObject> build) =>
-            BuiltInAsset.Template(theme.Id, path, () => Diorama.Kept("rooms", theme.Id, path, build));
+            BuiltInAsset.Template(theme.Id, path, () => Diorama.Kept(Shelf, theme.Id, path, build));
     }
 
     [Asset("combat", "trap_instant")]

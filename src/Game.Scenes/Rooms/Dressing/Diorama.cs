@@ -10,7 +10,10 @@ internal sealed class Diorama
     private static readonly Material StoneMaterial = Material.Scenery();
     private static readonly Material PropMaterial = Material.Toon(outlineWidth: 0.02f);
 
-    /// <summary>The meshes of the dioramas of kept pieces, by shelf, set, piece and place in the piece.</summary>
+    /// <summary>
+    /// The meshes of the dioramas of kept pieces, or only their sizes where they were let go, by shelf, set, piece and
+    /// place in the piece.
+    /// </summary>
     private static readonly ConcurrentDictionary<string, KeptDiorama> KeptMeshes = [];
 
     /// <summary>The one set of each shelf whose pieces are kept.</summary>
@@ -86,12 +89,37 @@ internal sealed class Diorama
         }
     }
 
+    /// <summary>
+    /// Lets go of the kept pieces of <paramref name="shelf"/> of which no mesh has gone up to the graphics card, where
+    /// others of the set have: pieces that the runs so far built and never showed, such as a boss's room where no boss
+    /// was met, or a secret room never found. The next build of such a piece makes its shapes again, the same. Where
+    /// nothing goes up, as in a game without a window, nothing tells a piece shown from one not, and all stay.
+    /// </summary>
+    public static void LetGoOfPiecesNeverShown(string shelf)
+    {
+        var pieces = KeptMeshes
+            .Where(kept => kept.Key.StartsWith($"{shelf}/", StringComparison.Ordinal))
+            .GroupBy(kept => kept.Key[..kept.Key.LastIndexOf('#')])
+            .ToList();
+        if (!pieces.Any(IsShown))
+            return;
+        foreach (var (key, kept) in pieces.Where(piece => !IsShown(piece)).SelectMany(piece => piece))
+            KeptMeshes[key] = kept.LetGo();
+
+        static bool IsShown(IEnumerable<KeyValuePair<string, KeptDiorama>> piece) =>
+            piece.Any(kept => kept.Value.Meshes.Any(WentUp));
+
+        // Its data is held by another copy than the packed one that a kept mesh waits in.
+        static bool WentUp(Mesh? mesh) => mesh is { HoldsItsData: false } && !mesh.TryGetPacked(out _, out _);
+    }
+
     /// <summary>A mesh of its own for a part of the piece, which a kept piece keeps too.</summary>
     public MeshBuilder Builder()
     {
+        var (vertices, indices) = _kept?.Sizes.ElementAtOrDefault(_builders.Count) ?? default;
         var builder = _kept?.Meshes.ElementAtOrDefault(_builders.Count) is { } mesh
             ? MeshBuilder.Known(mesh)
-            : MeshBuilder.Reusing();
+            : MeshBuilder.Reusing(vertices, indices);
         _builders.Add(builder);
         return builder;
     }
@@ -157,28 +185,32 @@ internal sealed class Diorama
             return;
         _isSettled = true;
         // A build that made another number of meshes than the kept one did not come out the same: keep neither.
-        // Kept meshes wait packed for the card, since some of them are not drawn for a long while.
-        if (_kept is null)
-        {
-            var meshes = _builders.Select(_built.GetValueOrDefault).ToArray();
-            foreach (var mesh in meshes)
-                mesh?.Pack();
-            KeptMeshes[_key] = new KeptDiorama(_name, Palette, _seed, meshes);
-        }
+        if (_kept is null or { Meshes: [] })
+            KeptMeshes[_key] = new KeptDiorama(_name, Palette, _seed, [.. _builders.Select(_built.GetValueOrDefault)]);
         else if (_kept.Meshes.Length != _builders.Count)
             KeptMeshes.TryRemove(_key, out _);
     }
 
     private Mesh Build(MeshBuilder builder)
     {
-        var mesh = builder.Build();
+        // Kept meshes wait packed for the card, since some of them are not drawn for a long while.
+        var mesh = _key is null ? builder.Build() : builder.BuildPacked();
         _built[builder] = mesh;
         return mesh;
     }
 
-    /// <summary>A kept diorama's meshes, by the order in which their builders were made.</summary>
+    /// <summary>A kept diorama's meshes, by the order in which their builders were made, and their sizes.</summary>
     private sealed record KeptDiorama(string Name, RoomPalette Palette, int Seed, Mesh?[] Meshes)
     {
+        public (int Vertices, int Indices)[] Sizes { get; } =
+        [.. Meshes.Select(mesh => (mesh?.VertexCount ?? 0, 3 * mesh?.TriangleCount ?? 0))];
+
+        /// <summary>
+        /// Lets go of the meshes but keeps their sizes, so that the next build makes its builders' lists at their size
+        /// at once, rather than growing them through a run of large objects that only a full collection frees.
+        /// </summary>
+        public KeptDiorama LetGo() => this with { Meshes = [] };
+
         public bool Fits(string name, RoomPalette palette, int seed) =>
             (Name, Seed) == (name, seed) && Palette.Equals(palette);
     }
