@@ -65,4 +65,11 @@ public static class DataReference
         if (reference is not null || data is not null)
             (reference ??= new()).Data = data;
     }
+
+    /// <summary>The record of such a member that sound content always assigns, as <see cref="DataReference{T}.Required"/>.</summary>
+    public static T Required<T>(DataReference<T>? reference)
+        where T : IdentifiableData =>
+        reference is null
+            ? throw new InvalidOperationException($"There is no {typeof(T).Name} ''.")
+            : reference.Required;
 }

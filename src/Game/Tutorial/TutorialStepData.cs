@@ -40,7 +40,11 @@ public sealed class TutorialStepData : IdentifiableData
     public float ThirdIndicatorDelay { get; set; }
 
     [JsonProperty("j"), TextKey]
-    public List<string> DialogIds { get; set; } = [];
+    public List<string> DialogIds
+    {
+        get => field ??= [];
+        set;
+    }
 
     [JsonProperty("k")]
     public bool IsIgnoredByServer { get; set; }

@@ -160,6 +160,25 @@ public sealed class RecordTests : GameRig
     }
 
     [Fact]
+    public void A_boss_pattern_writes_back_the_parts_that_it_leaves_unused_and_their_attacks_fail_by_name()
+    {
+        Load<AbilityData>("{ Id: 'x' }");
+        const string text = """{"Id":"p","v":{},"f":{"a":"x"},"i":{"f":4},"r":{},"u":{}}""";
+        var pattern = Load<PatternGameplayData>(text);
+        var serializer = DataModule.CreateJsonSerializer();
+
+        Assert.Equal(text, JObject.FromObject(pattern, serializer).ToString(Newtonsoft.Json.Formatting.None));
+        var unnamed = Assert.Throws<InvalidOperationException>(() => pattern.RedDragon.Attack4);
+        Assert.Equal("There is no AbilityData ''.", unnamed.Message);
+        pattern.Skarlith.Defense2 = pattern.FireGiant.Attack1;
+        Assert.Same(pattern.FireGiant.Attack1, pattern.Skarlith.Defense2);
+        Assert.Equal(
+            text.Replace("\"u\":{}", "\"u\":{\"f\":\"x\"}"),
+            JObject.FromObject(pattern, serializer).ToString(Newtonsoft.Json.Formatting.None)
+        );
+    }
+
+    [Fact]
     public void A_room_needs_the_bundles_of_its_boss_and_of_what_its_spawners_bring_forth()
     {
         var rat = new MonsterData { Visual = new() { Prefab = new() { Address = "rats/rat" } } };

@@ -20,7 +20,7 @@ public sealed class ProductGameplayData : IdentifiableData
     private CharacterDataReference? _character;
 
     [JsonProperty("h")]
-    private ProductDataReferences _products = [];
+    private ProductDataReferences? _products;
 
     [JsonProperty("j")]
     private ChestDataReference? _chest;
@@ -29,7 +29,7 @@ public sealed class ProductGameplayData : IdentifiableData
     private ProductDataReference? _earlyAccessNewCharacterProduct;
 
     [JsonProperty("l")]
-    private ProductDataReferences _earlyAccessBonusProducts = [];
+    private ProductDataReferences? _earlyAccessBonusProducts;
 
     [JsonProperty("uaa")]
     private ArenaDataReference? _unlocksAtArena;
@@ -61,8 +61,8 @@ public sealed class ProductGameplayData : IdentifiableData
 
     public IList<ProductData> Products
     {
-        get => _products;
-        set => _products.Assign(value);
+        get => _products ??= [];
+        set => (_products ??= []).Assign(value);
     }
 
     [JsonProperty("i")]
@@ -91,8 +91,8 @@ public sealed class ProductGameplayData : IdentifiableData
 
     public IList<ProductData> EarlyAccessBonusProducts
     {
-        get => _earlyAccessBonusProducts;
-        set => _earlyAccessBonusProducts.Assign(value);
+        get => _earlyAccessBonusProducts ??= [];
+        set => (_earlyAccessBonusProducts ??= []).Assign(value);
     }
 
     public ArenaData? UnlocksAtArena

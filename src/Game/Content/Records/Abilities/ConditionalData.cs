@@ -7,7 +7,7 @@ namespace Game.Content.Records.Abilities;
 public sealed class ConditionalData
 {
     [JsonProperty("f")]
-    private MonsterDataReferences _monsterAllies = [];
+    private MonsterDataReferences? _monsterAllies;
 
     [JsonProperty("a")]
     public ConditionalRequirementType Requirement { get; set; }
@@ -26,8 +26,8 @@ public sealed class ConditionalData
 
     public IList<MonsterData> Allies
     {
-        get => _monsterAllies;
-        set => _monsterAllies.Assign(value);
+        get => _monsterAllies ??= [];
+        set => (_monsterAllies ??= []).Assign(value);
     }
 
     [JsonProperty("g")]

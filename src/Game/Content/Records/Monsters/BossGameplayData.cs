@@ -17,7 +17,11 @@ public sealed class BossGameplayData : IdentifiableData
     public int ExtraActionCount { get; set; }
 
     [JsonProperty("d")]
-    public List<OutcomeType.Value> Immunities { get; set; } = [];
+    public List<OutcomeType.Value> Immunities
+    {
+        get => field ??= [];
+        set;
+    }
 
     [JsonProperty("e")]
     public MonsterType.Value MonsterType { get; set; }

@@ -11,7 +11,7 @@ public sealed class MonsterGameplayData : IdentifiableData
     private AbilityDataReferences _abilities = [];
 
     [JsonProperty("j")]
-    private PassiveDataReferences _passives = [];
+    private PassiveDataReferences? _passives;
 
     [JsonProperty("a")]
     public int Speed { get; set; } = 1;
@@ -45,12 +45,16 @@ public sealed class MonsterGameplayData : IdentifiableData
 
     public IList<PassiveData> Passives
     {
-        get => _passives;
-        set => _passives.Assign(value);
+        get => _passives ??= [];
+        set => (_passives ??= []).Assign(value);
     }
 
     [JsonProperty("k")]
-    public List<OutcomeType.Value> Immunities { get; set; } = [];
+    public List<OutcomeType.Value> Immunities
+    {
+        get => field ??= [];
+        set;
+    }
 }
 
 public sealed class MonsterGameplayDataReference : DataReference<MonsterGameplayData>;

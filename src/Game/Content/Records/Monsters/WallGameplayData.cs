@@ -17,7 +17,11 @@ public sealed class WallGameplayData : IdentifiableData
     }
 
     [JsonProperty("b")]
-    public List<OutcomeType.Value> Immunities { get; set; } = [];
+    public List<OutcomeType.Value> Immunities
+    {
+        get => field ??= [];
+        set;
+    }
 
     [JsonProperty("c")]
     public MonsterType.Value MonsterType { get; set; }

@@ -7,19 +7,23 @@ namespace Game.Content.Records.Patterns;
 public sealed class EarthElementalPatternGameplay : ThreeAttackPatternGameplay
 {
     [JsonProperty("d")]
-    private WallDataReference _wall = new();
+    private WallDataReference? _wall;
 
     public WallData Wall
     {
-        get => _wall.Required;
-        set => _wall.Data = value;
+        get => DataReference.Required(_wall);
+        set => DataReference.Assign(ref _wall, value);
     }
 
     [JsonProperty("e")]
     public float WallPercentageLife { get; set; }
 
     [JsonProperty("f")]
-    public List<float> WallCreationTresholdsAttack3Treshold { get; set; } = [];
+    public List<float> WallCreationTresholdsAttack3Treshold
+    {
+        get => field ??= [];
+        set;
+    }
 
     [JsonProperty("g")]
     public int NbTurnForWallExplosion { get; set; }

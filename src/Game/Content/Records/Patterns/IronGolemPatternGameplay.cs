@@ -24,5 +24,9 @@ public sealed class IronGolemPatternGameplay : ThreeAttackPatternGameplay
     public float DoTPercentageOfDMG { get; set; }
 
     [JsonProperty("j")]
-    public List<float> Attack3Treshold { get; set; } = [];
+    public List<float> Attack3Treshold
+    {
+        get => field ??= [];
+        set;
+    }
 }

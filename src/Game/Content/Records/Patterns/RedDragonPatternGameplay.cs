@@ -7,16 +7,16 @@ namespace Game.Content.Records.Patterns;
 public sealed class RedDragonPatternGameplay
 {
     [JsonProperty("d")]
-    private AbilityDataReference _attack1 = new();
+    private AbilityDataReference? _attack1;
 
     [JsonProperty("e")]
-    private AbilityDataReference _attack2 = new();
+    private AbilityDataReference? _attack2;
 
     [JsonProperty("f")]
-    private AbilityDataReference _attack3 = new();
+    private AbilityDataReference? _attack3;
 
     [JsonProperty("g")]
-    private AbilityDataReference _attack4 = new();
+    private AbilityDataReference? _attack4;
 
     public enum Attacks
     {
@@ -30,36 +30,44 @@ public sealed class RedDragonPatternGameplay
     }
 
     [JsonProperty("a")]
-    public List<Attacks> HighHealthAttacksOrder { get; set; } = [];
+    public List<Attacks> HighHealthAttacksOrder
+    {
+        get => field ??= [];
+        set;
+    }
 
     [JsonProperty("b")]
-    public List<Attacks> LowHealthAttacksOrder { get; set; } = [];
+    public List<Attacks> LowHealthAttacksOrder
+    {
+        get => field ??= [];
+        set;
+    }
 
     [JsonProperty("c")]
     public float HealthTresholdSwitchPattern { get; set; }
 
     public AbilityData Attack1
     {
-        get => _attack1.Required;
-        set => _attack1.Data = value;
+        get => DataReference.Required(_attack1);
+        set => DataReference.Assign(ref _attack1, value);
     }
 
     public AbilityData Attack2
     {
-        get => _attack2.Required;
-        set => _attack2.Data = value;
+        get => DataReference.Required(_attack2);
+        set => DataReference.Assign(ref _attack2, value);
     }
 
     public AbilityData Attack3
     {
-        get => _attack3.Required;
-        set => _attack3.Data = value;
+        get => DataReference.Required(_attack3);
+        set => DataReference.Assign(ref _attack3, value);
     }
 
     public AbilityData Attack4
     {
-        get => _attack4.Required;
-        set => _attack4.Data = value;
+        get => DataReference.Required(_attack4);
+        set => DataReference.Assign(ref _attack4, value);
     }
 
     public AbilityData? GetAbility(PatternAttack attack) => attack.Among(Attack1, Attack2, Attack3, Attack4);

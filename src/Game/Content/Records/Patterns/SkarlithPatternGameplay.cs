@@ -7,22 +7,22 @@ namespace Game.Content.Records.Patterns;
 public sealed class SkarlithPatternGameplay
 {
     [JsonProperty("b")]
-    private AbilityDataReference _attack1 = new();
+    private AbilityDataReference? _attack1;
 
     [JsonProperty("c")]
-    private AbilityDataReference _attack2 = new();
+    private AbilityDataReference? _attack2;
 
     [JsonProperty("d")]
-    private AbilityDataReference _attack3 = new();
+    private AbilityDataReference? _attack3;
 
     [JsonProperty("e")]
-    private AbilityDataReference _defense1 = new();
+    private AbilityDataReference? _defense1;
 
     [JsonProperty("f")]
-    private AbilityDataReference _defense2 = new();
+    private AbilityDataReference? _defense2;
 
     [JsonProperty("g")]
-    private AbilityDataReference _defense3 = new();
+    private AbilityDataReference? _defense3;
 
     public enum DefenseAbility
     {
@@ -32,42 +32,46 @@ public sealed class SkarlithPatternGameplay
     }
 
     [JsonProperty("a")]
-    public List<DefenseAbility> DefenseAbilityOrder { get; set; } = [];
+    public List<DefenseAbility> DefenseAbilityOrder
+    {
+        get => field ??= [];
+        set;
+    }
 
     public AbilityData Attack1
     {
-        get => _attack1.Required;
-        set => _attack1.Data = value;
+        get => DataReference.Required(_attack1);
+        set => DataReference.Assign(ref _attack1, value);
     }
 
     public AbilityData Attack2
     {
-        get => _attack2.Required;
-        set => _attack2.Data = value;
+        get => DataReference.Required(_attack2);
+        set => DataReference.Assign(ref _attack2, value);
     }
 
     public AbilityData Attack3
     {
-        get => _attack3.Required;
-        set => _attack3.Data = value;
+        get => DataReference.Required(_attack3);
+        set => DataReference.Assign(ref _attack3, value);
     }
 
     public AbilityData Defense1
     {
-        get => _defense1.Required;
-        set => _defense1.Data = value;
+        get => DataReference.Required(_defense1);
+        set => DataReference.Assign(ref _defense1, value);
     }
 
     public AbilityData Defense2
     {
-        get => _defense2.Required;
-        set => _defense2.Data = value;
+        get => DataReference.Required(_defense2);
+        set => DataReference.Assign(ref _defense2, value);
     }
 
     public AbilityData Defense3
     {
-        get => _defense3.Required;
-        set => _defense3.Data = value;
+        get => DataReference.Required(_defense3);
+        set => DataReference.Assign(ref _defense3, value);
     }
 
     public AbilityData? GetAbility(PatternAttack attack) =>

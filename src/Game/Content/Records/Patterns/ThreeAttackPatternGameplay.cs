@@ -8,30 +8,30 @@ public abstract class ThreeAttackPatternGameplay
 {
     // Protected, since a record keeps only the fields that it inherits and could reach.
     [JsonProperty("a")]
-    protected AbilityDataReference _attack1 = new();
+    protected AbilityDataReference? _attack1;
 
     [JsonProperty("b")]
-    protected AbilityDataReference _attack2 = new();
+    protected AbilityDataReference? _attack2;
 
     [JsonProperty("c")]
-    protected AbilityDataReference _attack3 = new();
+    protected AbilityDataReference? _attack3;
 
     public AbilityData Attack1
     {
-        get => _attack1.Required;
-        set => _attack1.Data = value;
+        get => DataReference.Required(_attack1);
+        set => DataReference.Assign(ref _attack1, value);
     }
 
     public AbilityData Attack2
     {
-        get => _attack2.Required;
-        set => _attack2.Data = value;
+        get => DataReference.Required(_attack2);
+        set => DataReference.Assign(ref _attack2, value);
     }
 
     public AbilityData Attack3
     {
-        get => _attack3.Required;
-        set => _attack3.Data = value;
+        get => DataReference.Required(_attack3);
+        set => DataReference.Assign(ref _attack3, value);
     }
 
     public AbilityData? GetAbility(PatternAttack attack) => attack.Among(Attack1, Attack2, Attack3);
