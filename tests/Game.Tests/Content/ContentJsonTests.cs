@@ -218,6 +218,20 @@ public sealed class ContentJsonTests
     }
 
     [Fact]
+    public void Records_read_after_others_in_their_order_share_their_ids_beyond_what_the_table_of_recent_strings_holds()
+    {
+        var ids = Enumerable.Range(0, 10_000).Select(i => $"herb{i}").ToList();
+        string Text(IEnumerable<string> some) =>
+            $$"""{"d":[{{string.Join(",", some.Select(id => $$"""{"Id":"{{id}}"}"""))}}]}""";
+        var herbs = new Database<HerbData>().Parse(Text(ids));
+        var looks = new Database<HerbVisualData>().Parse(Text(ids));
+        var shifted = new Database<HerbData>().Parse(Text(ids.Skip(1)));
+
+        Assert.All(herbs.Zip(looks), pair => Assert.Same(pair.First.Id, pair.Second.Id));
+        Assert.Equal(ids.Skip(1), shifted.Select(herb => herb.Id));
+    }
+
+    [Fact]
     public void A_room_makes_its_blank_tiles_only_when_its_text_has_none_and_its_tiles_always_travel()
     {
         var serializer = DataModule.CreateJsonSerializer();

@@ -42,6 +42,15 @@ internal sealed class ContentTextReader(string text) : JsonReader, IJsonLineInfo
     [ThreadStatic]
     private static string?[]? _names;
 
+    // The ids of the records of the text read last on this thread, and a list for those of the next one.
+    [ThreadStatic]
+    private static List<string>? _lastIds;
+
+    [ThreadStatic]
+    private static List<string>? _spareIds;
+
+    private readonly (List<string> Before, List<string> Read) _ids = TakeIds();
+
     private readonly List<bool> _inObject = [];
     private char[] _unescaped = [];
     private int _index;
@@ -101,6 +110,32 @@ internal sealed class ContentTextReader(string text) : JsonReader, IJsonLineInfo
                 SetToken(JsonToken.None);
                 return false;
         }
+    }
+
+    // A class's rules are read just after it, their records in its order under its ids (an item and its rules), and
+    // from a few hundred records on the table of recent strings no longer holds those ids from one text to the next:
+    // so each record's id is first compared with the id in the same place of the text read before.
+    private static (List<string>, List<string>) TakeIds()
+    {
+        var before = _lastIds ?? [];
+        var read = _spareIds ?? [];
+        read.Clear();
+        (_lastIds, _spareIds) = (read, before);
+        return (before, read);
+    }
+
+    private bool IsRecordId() => _inObject is [true, false, true] && Value is "Id";
+
+    private string ReadRecordId(char quote)
+    {
+        var (before, read) = _ids;
+        var id = ReadString(
+            quote,
+            _recent ??= new string?[Slots],
+            read.Count < before.Count ? before[read.Count] : null
+        );
+        read.Add(id);
+        return id;
     }
 
     private bool AtEnd() => _index == text.Length;
@@ -171,6 +206,9 @@ internal sealed class ContentTextReader(string text) : JsonReader, IJsonLineInfo
                 _index++;
                 _inObject.Add(false);
                 SetToken(JsonToken.StartArray);
+                break;
+            case '"' or '\'' when IsRecordId():
+                SetToken(JsonToken.String, ReadRecordId(text[_index++]));
                 break;
             case '"' or '\'':
                 SetToken(JsonToken.String, ReadString(text[_index++], _recent ??= new string?[Slots]));
@@ -268,8 +306,11 @@ internal sealed class ContentTextReader(string text) : JsonReader, IJsonLineInfo
         return slot = whole;
     }
 
-    /// <summary>Reads on past the closing quote, and gives the string from the table where it is there.</summary>
-    private string ReadString(char quote, string?[] table)
+    /// <summary>
+    /// Reads on past the closing quote, and gives the string expected where it is that, or else from the table where
+    /// it is there.
+    /// </summary>
+    private string ReadString(char quote, string?[] table, string? expected = null)
     {
         var start = _index;
         var length = text.AsSpan(start).IndexOfAny(quote, '\\');
@@ -278,7 +319,7 @@ internal sealed class ContentTextReader(string text) : JsonReader, IJsonLineInfo
         if (text[start + length] == quote)
         {
             _index = start + length + 1;
-            return Shared(text.AsSpan(start, length), table);
+            return Shared(text.AsSpan(start, length), table, expected);
         }
 
         // Escaped: the characters are written out one by one, from the start.
@@ -289,7 +330,7 @@ internal sealed class ContentTextReader(string text) : JsonReader, IJsonLineInfo
                 throw Error("Unterminated string.");
             var character = text[_index++];
             if (character == quote)
-                return Shared(_unescaped.AsSpan(0, length), table);
+                return Shared(_unescaped.AsSpan(0, length), table, expected);
             if (character == '\\')
                 character = Unescape();
             if (length == _unescaped.Length)
@@ -331,10 +372,12 @@ internal sealed class ContentTextReader(string text) : JsonReader, IJsonLineInfo
         }
     }
 
-    private static string Shared(ReadOnlySpan<char> characters, string?[] table)
+    private static string Shared(ReadOnlySpan<char> characters, string?[] table, string? expected = null)
     {
         if (characters.IsEmpty)
             return string.Empty;
+        if (expected is not null && characters.SequenceEqual(expected))
+            return expected;
         if (characters.Length > LongestShared)
             return new string(characters);
 
