@@ -1,5 +1,6 @@
 using Game.Content;
 using Game.Content.Json;
+using Game.Content.Records.Abilities;
 using Game.Content.Records.Dungeons;
 using Game.Content.Records.Monsters;
 using Game.Heroes.Records;
@@ -229,6 +230,18 @@ public sealed class ContentJsonTests
 
         Assert.All(herbs.Zip(looks), pair => Assert.Same(pair.First.Id, pair.Second.Id));
         Assert.Equal(ids.Skip(1), shifted.Select(herb => herb.Id));
+    }
+
+    [Fact]
+    public void A_roll_that_changes_nothing_reads_as_the_one_plain_roll_and_every_roll_travels_as_it_came()
+    {
+        var serializer = DataModule.CreateJsonSerializer();
+        string[] texts = ["""{"r":1,"o":{}}""", """{"r":1,"o":{"t":"Auto"}}""", """{"r":1}"""];
+        var actions = texts.Select(text => JObject.Parse(text).ToObject<ActionData>(serializer)!).ToList();
+
+        Assert.Same(RollData.Plain, actions[0].Roll);
+        Assert.Equal((RollType.Auto, null), (actions[1].Roll!.Type, actions[2].Roll));
+        Assert.Equal(texts, actions.Select(action => JObject.FromObject(action, serializer).ToString(Formatting.None)));
     }
 
     [Fact]

@@ -11,7 +11,7 @@ public sealed class ActionData
     [JsonProperty("r")]
     public int RepeatCount { get; set; } = 1;
 
-    [JsonProperty("o")]
+    [JsonProperty("o"), JsonConverter(typeof(RollData.SharedJsonConverter))]
     public RollData? Roll { get; set; }
 
     [JsonProperty("e")]

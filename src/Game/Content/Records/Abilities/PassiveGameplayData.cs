@@ -26,7 +26,7 @@ public sealed class PassiveGameplayData : IdentifiableData
     [JsonProperty("e")]
     public int LimitedTurnCount { get; set; }
 
-    [JsonProperty("f")]
+    [JsonProperty("f"), JsonConverter(typeof(RollData.SharedJsonConverter))]
     public RollData? Roll { get; set; }
 
     [JsonProperty("g")]
