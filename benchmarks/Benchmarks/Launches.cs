@@ -70,6 +70,8 @@ internal static class Launches
         using var window = Veteran.OpenWindow(hidden: true);
         using var server = opening.GetAwaiter().GetResult();
         window.Show();
+        if (!preparing.IsCompleted)
+            window.ReadyFirstFrame();
         preparing.GetAwaiter().GetResult();
         world.Routines.Start(LaunchProfile.FollowStart());
         var seconds = 0.0;

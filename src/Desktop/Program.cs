@@ -120,6 +120,8 @@ internal static class Program
                 GameWindow.BeforeGivingUp = null;
                 if (opening is null || Task.WhenAny(opening).Result.IsCompletedSuccessfully)
                     window.Show();
+                if (!preparing.IsCompleted)
+                    window.ReadyFirstFrame();
                 // Ends with the server's failure, if it failed.
                 preparing.GetAwaiter().GetResult();
                 world.Routines.Start(LaunchProfile.FollowStart());

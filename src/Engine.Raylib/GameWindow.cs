@@ -67,6 +67,19 @@ public sealed class GameWindow : IDisposable
         Show(_size);
     }
 
+    /// <summary>
+    /// Has a software driver draw and show a first frame as empty as the one that showing the window gave, for a program
+    /// that waits for other threads before it can draw: the driver's first frame at the window's size costs it some 20
+    /// to 40 ms, which the first frame of the world then need not pay.
+    /// </summary>
+    public void ReadyFirstFrame()
+    {
+        if (!_isShown || !GraphicsDriver.IsSoftware)
+            return;
+        Target.Clear(Color.Clear);
+        Native.SwapScreenBuffer();
+    }
+
     /// <summary>Gives the window another size, as dragging its edge does, and fits the game to it at once.</summary>
     public void Resize(int width, int height)
     {
