@@ -75,6 +75,7 @@ public sealed partial class PersistentManager : SceneSingleton<PersistentManager
     {
         base.OnCreated();
         World.Current.TargetFrameRate = FrameRate;
+        _startupModule.PrepareAhead();
     }
 
     protected override void OnEnabled() => NetworkManager.Instance?.OnDisconnection += OnDisconnection;

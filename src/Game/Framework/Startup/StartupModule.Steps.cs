@@ -28,6 +28,7 @@ public sealed partial class StartupModule
     // Once a run: a restart finds the store as it was loaded, though the new account has been kept in it since.
     private static bool _hasToldOfLostSignIn;
 
+    private System.Threading.Tasks.Task<DataModule>? _dataAhead;
     private bool _introductionVideoHasPlayed;
     private bool _introductionVideoPlaying;
 
@@ -72,9 +73,16 @@ public sealed partial class StartupModule
 
     private static Step Alongside(Step step) => step with { IsConcurrent = true };
 
-    private static void SetupSingletons()
+    /// <summary>
+    /// Makes the content's module on a worker thread, so that the first step finds it made: a database for each record
+    /// class is as many classes to load, some 15 ms of the main thread's. The module touches nothing of the world's.
+    /// </summary>
+    public void PrepareAhead() => _dataAhead ??= System.Threading.Tasks.Task.Run(() => new DataModule());
+
+    private void SetupSingletons()
     {
-        var data = new DataModule();
+        var data = _dataAhead?.GetAwaiter().GetResult() ?? new DataModule();
+        _dataAhead = null;
         DataManager.Instance.SetModule(data);
         SaveManager.Instance.SetModule(new SaveModule(data));
         data.ReadAhead();
