@@ -13,19 +13,35 @@ public sealed partial class SceneObject
         path.Split('/')
             .Aggregate((SceneObject?)this, (node, name) => node?._children.Find(child => child.Name == name));
 
+    /// <summary>
+    /// The stacks of walks that have ended, kept for the next on the same thread: a look through every scene walks
+    /// each of its roots, and searches look many times a frame. A walk inside another takes a stack of its own.
+    /// </summary>
+    [ThreadStatic]
+    private static Stack<Stack<SceneObject>>? _spareWalks;
+
     /// <summary>The object and its descendants, parents first. Inactive branches below it are skipped unless asked for.</summary>
     public IEnumerable<SceneObject> Tree(bool includeInactive = true)
     {
-        var pending = new Stack<SceneObject>(PendingCapacity);
-        pending.Push(this);
-        while (pending.TryPop(out var node))
+        var pending = _spareWalks?.TryPop(out var spare) == true ? spare : new Stack<SceneObject>(PendingCapacity);
+        try
         {
-            yield return node;
-            for (var i = node._children.Count - 1; i >= 0; i--)
+            pending.Push(this);
+            while (pending.TryPop(out var node))
             {
-                if (includeInactive || node._children[i].Active)
-                    pending.Push(node._children[i]);
+                yield return node;
+                for (var i = node._children.Count - 1; i >= 0; i--)
+                {
+                    if (includeInactive || node._children[i].Active)
+                        pending.Push(node._children[i]);
+                }
             }
+        }
+        finally
+        {
+            // A walk given up early still holds the objects that it had yet to reach.
+            pending.Clear();
+            (_spareWalks ??= []).Push(pending);
         }
     }
 

@@ -129,6 +129,23 @@ public sealed class SearchTests : WorldTest
     }
 
     [Fact]
+    public void A_walk_given_up_early_or_made_inside_another_leaves_nothing_to_the_walks_after_it()
+    {
+        var top = new SceneObject("top");
+        var (left, right) = (top.Add("left"), top.Add("right"));
+        left.Add("left below");
+        right.Add("right below");
+        var other = new SceneObject("other");
+        other.Add("other below");
+
+        Assert.Same(left, top.Tree().First(node => node.Name == "left"));
+        var nested = top.Tree().Select(node => (node.Name, Below: node.Tree().Count())).ToList();
+
+        Assert.Equal(["other", "other below"], other.Tree().Select(node => node.Name));
+        Assert.Equal([("top", 5), ("left", 2), ("left below", 1), ("right", 2), ("right below", 1)], nested);
+    }
+
+    [Fact]
     public void Components_stay_found_as_their_objects_move_between_scenes_and_go_once_destroyed()
     {
         var holder = new SceneObject("holder").Spawn();
