@@ -9,20 +9,27 @@ public static class Shorthands
         /// <summary>Keeps hold of something in the middle of a tree.</summary>
         public T As(out T variable) => variable = item;
 
-        public T Named(string name) => item.Set(node => node.Name = name);
+        public T Named(string name) => item.Set(name, static (node, name) => node.Name = name);
 
-        public T Tagged(string tag) => item.Set(node => node.Tag = tag);
+        public T Tagged(string tag) => item.Set(tag, static (node, tag) => node.Tag = tag);
 
-        public T Hidden() => item.Set(node => node.Active = false);
+        public T Hidden()
+        {
+            item.SceneObject.Active = false;
+            return item;
+        }
 
         /// <summary>Draws it smaller, and grows the words within it so that they still read on the screen.</summary>
         public T Shrunk(float scale) =>
-            item.Set(node =>
-            {
-                node.Transform.LocalScale = new(scale);
-                foreach (var label in node.FindAllInChildren<Label>(true))
-                    TextStyle.KeepReadable(label, scale);
-            });
+            item.Set(
+                scale,
+                static (node, scale) =>
+                {
+                    node.Transform.LocalScale = new(scale);
+                    foreach (var label in node.FindAllInChildren<Label>(true))
+                        TextStyle.KeepReadable(label, scale);
+                }
+            );
 
         /// <summary>Adds children.</summary>
         public T With(params IEnumerable<ISceneItem> children)
@@ -33,40 +40,48 @@ public static class Shorthands
         }
 
         /// <summary>Adds a child that is drawn before the others, such as a glow or a highlight.</summary>
-        public T Behind(ISceneItem child) => item.Set(node => node.Add(child.SceneObject).MoveToFirstSibling());
+        public T Behind(ISceneItem child) =>
+            item.Set(child, static (node, child) => node.Add(child.SceneObject).MoveToFirstSibling());
 
         public T Size(float width, float height) => item.Width(width).Height(height);
 
         public T Size(float side) => item.Size(side, side);
 
-        public T Width(float width) => item.Set(node => node.UiRect.Width = width);
+        public T Width(float width) => item.Set(width, static (node, width) => node.UiRect.Width = width);
 
-        public T Height(float height) => item.Set(node => node.UiRect.Height = height);
+        public T Height(float height) => item.Set(height, static (node, height) => node.UiRect.Height = height);
 
-        public T MinSize(float width, float height) => item.Hint(hint => hint.Min = new(width, height));
+        public T MinSize(float width, float height) =>
+            item.Hint(new Vector2(width, height), static (hint, min) => hint.Min = min);
 
-        public T MaxWidth(float width) => item.Hint(hint => hint.Max = hint.Max with { X = width });
+        public T MaxWidth(float width) =>
+            item.Hint(width, static (hint, width) => hint.Max = hint.Max with { X = width });
 
-        public T MaxHeight(float height) => item.Hint(hint => hint.Max = hint.Max with { Y = height });
+        public T MaxHeight(float height) =>
+            item.Hint(height, static (hint, height) => hint.Max = hint.Max with { Y = height });
 
         /// <summary>Takes a share of the room that its row or column has left.</summary>
-        public T Flex(float share = 1) => item.Hint(hint => hint.Flex = share);
+        public T Flex(float share = 1) => item.Hint(share, static (hint, share) => hint.Flex = share);
 
         /// <summary>Keeps its own size, at this place across its row or column, instead of stretching.</summary>
-        public T Align(Vector2 anchor) => item.Hint(hint => hint.Alignment = anchor);
+        public T Align(Vector2 anchor) => item.Hint(anchor, static (hint, anchor) => hint.Alignment = anchor);
 
         /// <summary>The distance between its children.</summary>
-        public T Gap(float spacing) => item.Set(node => node.Get<LayoutGroup>().Spacing = spacing);
+        public T Gap(float spacing) =>
+            item.Set(spacing, static (node, spacing) => node.Get<LayoutGroup>().Spacing = spacing);
 
-        public T Pad(Insets padding) => item.Set(node => node.Get<LayoutGroup>().Padding = padding);
+        public T Pad(Insets padding) =>
+            item.Set(padding, static (node, padding) => node.Get<LayoutGroup>().Padding = padding);
 
         public T Pad(float horizontal, float vertical) => item.Pad(new Insets(horizontal, vertical));
 
         /// <summary>Where its children gather.</summary>
-        public T Gather(Vector2 anchor) => item.Set(node => node.Get<LayoutGroup>().Alignment = anchor);
+        public T Gather(Vector2 anchor) =>
+            item.Set(anchor, static (node, anchor) => node.Get<LayoutGroup>().Alignment = anchor);
 
         /// <summary>Makes the cells of a row equally high, or, with false, leaves those of a column their own width.</summary>
-        public T Stretched(bool stretches = true) => item.Set(node => node.Get<StackLayout>().Stretches = stretches);
+        public T Stretched(bool stretches = true) =>
+            item.Set(stretches, static (node, stretches) => node.Get<StackLayout>().Stretches = stretches);
 
         /// <summary>Out of the flow, inside its parent at an anchor, moved right by x and up by y.</summary>
         public T At(Vector2 anchor, float x = 0, float y = 0) => item.Hang(anchor, anchor, anchor, new(x, y));
@@ -76,7 +91,8 @@ public static class Shorthands
 
         /// <summary>Out of the flow, covering its parent. A negative margin reaches beyond it.</summary>
         public T Fill(Insets margin = default) =>
-            item.Hint(hint => hint.IgnoresLayout = true).Set(node => node.UiRect.Stretch(margin));
+            item.Hint(true, static (hint, ignores) => hint.IgnoresLayout = ignores)
+                .Set(margin, static (node, margin) => node.UiRect.Stretch(margin));
 
         /// <summary>Out of the flow, across the top of its parent.</summary>
         public T DockTop(float down = 0, float sides = 0) => item.Dock(1, -down, sides);
@@ -86,13 +102,21 @@ public static class Shorthands
         /// <summary>Out of the flow, across the top of its parent, kept that far from its left and right edges.</summary>
         public T DockTop(float down, float left, float right) =>
             item.Dock(1, -down, (left + right) / 2)
-                .Set(node => node.UiRect.AnchoredPosition = new((left - right) / 2, -down));
+                .Set(
+                    new Vector2((left - right) / 2, -down),
+                    static (node, offset) => node.UiRect.AnchoredPosition = offset
+                );
 
-        public T Turned(float degrees) => item.Set(node => node.Transform.LocalEuler = new(0, 0, degrees));
+        public T Turned(float degrees) =>
+            item.Set(degrees, static (node, degrees) => node.Transform.LocalEuler = new(0, 0, degrees));
 
-        public T Tinted(Color color) => item.Set(node => node.Get<Graphic>().Color = color);
+        public T Tinted(Color color) => item.Set(color, static (node, color) => node.Get<Graphic>().Color = color);
 
-        public T Clipped() => item.Set(node => node.Attach(new ClipMask()));
+        public T Clipped()
+        {
+            item.SceneObject.Attach(new ClipMask());
+            return item;
+        }
 
         /// <summary>Its <see cref="UiGroup"/>, to fade or lock it by.</summary>
         public UiGroup Group() => item.Ensure<T, UiGroup>();
@@ -115,44 +139,54 @@ public static class Shorthands
         public T Bobbing(float height = 10) => item.Moving(new() { Bob = height });
 
         /// <summary>Springs up to its size each time it is shown.</summary>
-        public T PopsIn(float delay = 0, float from = 0) =>
-            item.Set(node =>
-                node.Attach(
-                    new Entrance
-                    {
-                        Delay = delay,
-                        FromScale = from,
-                        Group = item.Group(),
-                    }
-                )
+        public T PopsIn(float delay = 0, float from = 0)
+        {
+            item.SceneObject.Attach(
+                new Entrance
+                {
+                    Delay = delay,
+                    FromScale = from,
+                    Group = item.Group(),
+                }
             );
+            return item;
+        }
 
         /// <summary>Fades in each time it is shown.</summary>
         public T FadesIn(float delay = 0) => item.PopsIn(delay, from: 1);
 
-        private T Moving(IdleMotion motion) => item.Set(node => node.Attach(motion));
+        private T Moving(IdleMotion motion) => item.Set(motion, static (node, motion) => node.Attach(motion));
 
         private T Dock(float edge, float y, float sides) =>
             item.Hang(new(0, edge), new(1, edge), new(0.5f, edge), new(0, y))
-                .Set(node => node.UiRect.ExtraSize = node.UiRect.ExtraSize with { X = -2 * sides });
+                .Set(
+                    sides,
+                    static (node, sides) => node.UiRect.ExtraSize = node.UiRect.ExtraSize with { X = -2 * sides }
+                );
 
         private T Hang(Vector2 anchorMin, Vector2 anchorMax, Vector2 pivot, Vector2 offset)
         {
             var rect = item.SceneObject.UiRect;
             (rect.AnchorMin, rect.AnchorMax, rect.Pivot, rect.AnchoredPosition) = (anchorMin, anchorMax, pivot, offset);
             item.Ensure<T, SizeFitter>();
-            return item.Hint(hint => hint.IgnoresLayout = true);
+            return item.Hint(true, static (hint, ignores) => hint.IgnoresLayout = ignores);
         }
 
-        private T Hint(Action<LayoutHint> change) => item.Set(_ => change(item.Ensure<T, LayoutHint>()));
+        private T Hint<TValue>(TValue value, Action<LayoutHint, TValue> change)
+        {
+            change(item.Ensure<T, LayoutHint>(), value);
+            return item;
+        }
 
         private TComponent Ensure<TComponent>()
             where TComponent : Component, new() =>
             item.SceneObject.Find<TComponent>() ?? item.SceneObject.Attach(new TComponent());
 
-        private T Set(Action<SceneObject> change)
+        // The value is handed in, rather than caught by the change, so that building a screen makes no closure for
+        // each setting.
+        private T Set<TValue>(TValue value, Action<SceneObject, TValue> change)
         {
-            change(item.SceneObject);
+            change(item.SceneObject, value);
             return item;
         }
     }
@@ -160,21 +194,47 @@ public static class Shorthands
     extension(Label label)
     {
         /// <summary>Gives it a text that is not a key.</summary>
-        public Label Saying(string text) => label.Set(_ => label.Text = text);
+        public Label Saying(string text)
+        {
+            label.Text = text;
+            return label;
+        }
 
-        public Label Styled(TextStyle style) => label.Set(_ => style.ApplyTo(label));
+        public Label Styled(TextStyle style)
+        {
+            style.ApplyTo(label);
+            return label;
+        }
 
-        public Label Left() => label.Set(_ => label.Alignment = Anchor.Left);
+        public Label Left() => label.Aligned(Anchor.Left);
 
-        public Label Right() => label.Set(_ => label.Alignment = Anchor.Right);
+        public Label Right() => label.Aligned(Anchor.Right);
 
-        public Label Wrapped(bool wraps = true) => label.Set(_ => label.Wraps = wraps);
+        public Label Wrapped(bool wraps = true)
+        {
+            label.Wraps = wraps;
+            return label;
+        }
 
         /// <summary>For sentences laid straight on bright art: the dark outline and drop of titles carry them over it.</summary>
-        public Label Outlined() => label.Set(_ => (label.Outline, label.Drop) = (0.1f, 0.07f));
+        public Label Outlined()
+        {
+            (label.Outline, label.Drop) = (0.1f, 0.07f);
+            return label;
+        }
 
         /// <summary>Shows markup as written: for names and messages from players.</summary>
-        public Label Verbatim() => label.Set(_ => label.ReadsTags = false);
+        public Label Verbatim()
+        {
+            label.ReadsTags = false;
+            return label;
+        }
+
+        private Label Aligned(Vector2 alignment)
+        {
+            label.Alignment = alignment;
+            return label;
+        }
     }
 
     public static T OnPress<T>(this T button, Action listener)
