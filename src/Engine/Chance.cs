@@ -14,4 +14,13 @@ public static class Chance
     public static float Range(float min, float max) => min + (max - min) * Value;
 
     public static T Pick<T>(IReadOnlyList<T> items) => items[Range(0, items.Count)];
+
+    /// <summary>A seed that is the same for a text on every start of the game, where a text's own hash is not.</summary>
+    public static int SeedOf(string text)
+    {
+        var seed = 17;
+        foreach (var letter in text)
+            seed = unchecked(seed * 31 + letter);
+        return seed;
+    }
 }

@@ -61,10 +61,15 @@ public sealed partial class GamerIdManager : IDisposable
         RequestGamerIds();
     }
 
-    public string GenerateRandomCoppaGamerId()
+    public string GenerateRandomCoppaGamerId() => MakeUpCoppaGamerId(random: null);
+
+    /// <summary>A made-up gamer id drawn by the given generator: two seeded alike draw the same one.</summary>
+    public string GenerateCoppaGamerId(Random random) => MakeUpCoppaGamerId(random);
+
+    private string MakeUpCoppaGamerId(Random? random)
     {
-        var (adjective, noun) = DrawCoppaWords();
-        return $"{adjective}{noun}#{Chance.Range(0, 9999):D4}";
+        var (adjective, noun) = DrawCoppaWords(random);
+        return $"{adjective}{noun}#{Range(random, 0, 9999):D4}";
     }
 
     public void ChangeGamerIcon(int iconId)
@@ -96,15 +101,19 @@ public sealed partial class GamerIdManager : IDisposable
         _loginFlow.RemovePostLoginTask(_postLoginTask);
     }
 
-    internal (string Adjective, string Noun) DrawCoppaWords()
+    /// <param name="random">The generator to draw by; none draws by the world's.</param>
+    internal (string Adjective, string Noun) DrawCoppaWords(Random? random = null)
     {
         return (
             Draw(CoppaAdjective, GamerIdLocalization.GetCoppaAdjectiveCount()),
             Draw(CoppaNoun, GamerIdLocalization.GetCoppaNounCount())
         );
 
-        static string Draw(string pattern, int count) => Localization.Get(Numbered(pattern, Chance.Range(1, count)));
+        string Draw(string pattern, int count) => Localization.Get(Numbered(pattern, Range(random, 1, count)));
     }
+
+    private static int Range(Random? random, int min, int max) =>
+        random is null || max <= min ? Chance.Range(min, max) : random.Next(min, max);
 
     private IEnumerator LookUpQueue()
     {

@@ -151,10 +151,12 @@ public sealed class BotMatchJourneys
             game.InMatch((match, _) => ((ArenaScript)match.Fight.Script).Outer.StartsAt = 1);
             player.PlayUntil(() => game.Shows("Opponent/TurnTimer"));
             player.WaitForTurn();
+            var opponent = OpponentName();
 
             game.Restarts(Game.Framework.PersistentManager.Instance.Bump);
             game.WaitForMenu<PvPCombatMenuNode>();
             player.WaitForTurn();
+            Assert.Equal(opponent, OpponentName());
 
             // The arena has no pause, and Back does not ask whether to leave the game in the middle of a match.
             game.Back();
@@ -177,6 +179,9 @@ public sealed class BotMatchJourneys
                     )
             );
             player.PlayUntil(() => game.IsAtOutro);
+
+            // A bot has no account to name it: the same match gives it the same name again.
+            string OpponentName() => game.Find<PvPInGameUI>().OpponentBannerController.PlayerName.Text;
         });
 
     [Fact]

@@ -124,7 +124,14 @@ public sealed partial class PvPSceneController
             if (user.AccountId > 0)
                 gamerIds.GetGamerId(user.AccountId, gamer => name = gamer?.Alias ?? "");
             else
-                name = PublicGamerInfo.GetAliasFromGamerId(gamerIds.GenerateRandomCoppaGamerId());
+            {
+                // A bot has no account to name it. Its made-up name is drawn from what the server says of it, which a
+                // rejoined match says again, where a new loop and a new draw renamed it.
+                var drawn = gamerIds.GenerateCoppaGamerId(
+                    new Random(Chance.SeedOf($"{user.Trophies} {user.PowerRating}"))
+                );
+                name = PublicGamerInfo.GetAliasFromGamerId(drawn);
+            }
             yield return Wait.Until(() => name is not null);
             PvpInGameUi.InitializeOpponent(name!, user.Trophies);
             PvpInGameUi.CheatOpponentPowerRatingLabel.Text = $"{user.PowerRating}";

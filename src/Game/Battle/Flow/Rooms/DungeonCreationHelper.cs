@@ -97,7 +97,7 @@ public sealed class DungeonCreationHelper
         }
         Util.SetSceneVisibility(wall.SceneObject, true);
         Util.SetSceneVisibility(zone.SceneObject, true);
-        var dressing = roomId is { Length: > 0 } ? new Random(KeptLooks.Seed(roomId)) : null;
+        var dressing = roomId is { Length: > 0 } ? new Random(Chance.SeedOf(roomId)) : null;
         Util.UpdateGridVisual(encounter?.TileInformations ?? [], zone, _themeData, dressing);
         return new()
         {
@@ -248,15 +248,6 @@ public sealed class DungeonCreationHelper
                     Preference,
                     $"{roomId} {looks.PoolIndex} {looks.WallIndex} {looks.ZoneIndex}"
                 );
-        }
-
-        /// <summary>The same for a room on every start of the game, where a text's own hash is not.</summary>
-        public static int Seed(string roomId)
-        {
-            var seed = 17;
-            foreach (var letter in roomId)
-                seed = unchecked(seed * 31 + letter);
-            return seed;
         }
 
         private static LocalPreferencesModule Preferences => NetworkManager.Instance.LocalPreferences;
