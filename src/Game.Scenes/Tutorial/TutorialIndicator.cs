@@ -35,8 +35,8 @@ public static class TutorialIndicator
 
     /// <summary>
     /// On a control, the hand taps a part of it that no words lie on, if it has one, and comes from below or else from
-    /// whichever way covers fewest of the lines of words on the screen, above all the control's own name, and of what
-    /// shows the hero that training and gear change, and stays on the screen. Pointing into the world, it comes from
+    /// whichever way covers fewest of the lines of words on the screen, above all the control's own name, of the other
+    /// controls, and of what shows the hero that training and gear change, and stays on the screen. Pointing into the world, it comes from
     /// below, or from above at the foot of the screen.
     /// </summary>
     public static Template<Animator> Template { get; } = new(() => Build(ClearOfWords));
@@ -78,6 +78,7 @@ public static class TutorialIndicator
                 return (point + aim.Tip, aim.Turn);
             var tutorial = TutorialManager.Instance;
             var (words, values) = (tutorial.LinesOfWordsInFront(), tutorial.HeroValuesInFront());
+            var others = tutorial.ControlsBeside(area);
             var scale = tutorial.TutorialMainCanvas.Scale;
             var screen = Rect.Between(Vector2.Zero, Screen.Size);
             var named = words.Where(line => area.Contains(line.Center)).ToList();
@@ -90,6 +91,7 @@ public static class TutorialIndicator
                     return (Array.Exists(hand, part => part.Intersect(screen).Size != part.Size) ? 100 : 0)
                         + NamedWeight * named.Count(line => Covers(hand, line))
                         + words.Count(line => Covers(hand, line))
+                        + ControlWeight * others.Count(other => Covers(hand, other))
                         + ValueWeight * values.Count(value => Covers(hand, value));
                 })
                 .ThenBy(way => MathF.Round(Vector2.Distance(way.Tip, area.Center) / (TipStep * scale)))
@@ -104,6 +106,9 @@ public static class TutorialIndicator
     /// the hand covers it only where every other way covers more than that many lines.
     /// </summary>
     private const int NamedWeight = 8;
+
+    /// <summary>How many lines of words another control counts for: a hand that lies on it reads as pointing there.</summary>
+    private const int ControlWeight = 3;
 
     /// <summary>How many lines of words a hero's statistics or experience count for, as what the step speaks of.</summary>
     private const int ValueWeight = 2;

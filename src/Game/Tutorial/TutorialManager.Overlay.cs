@@ -455,6 +455,40 @@ public sealed partial class TutorialManager
     private List<Rect> ControlsInFront()
     {
         var popup = Navigator.Instance.GetCurrentPopupNode();
+        return
+        [
+            .. ControlsShown(popup)
+                .Concat(popup is not null ? PicturesIn(popup.SceneName).Select(picture => picture.ScreenBounds) : [])
+                .Concat(
+                    popup is null
+                        ? FiguresInBattle().Concat(StoriesTold()).Concat(AbilityButtons()).Concat(PiecesOfEnding())
+                        : []
+                )
+                .Where(area => !area.IsEmpty && area.Width < Screen.Size.X * 0.9f),
+        ];
+    }
+
+    /// <summary>
+    /// The controls, and the world's labels that ask for a tap, beside the one that a hand points at: neither around
+    /// it nor on it. A hand that lies on one reads as pointing there.
+    /// </summary>
+    public List<Rect> ControlsBeside(Rect pointed) =>
+        [
+            .. ControlsShown(Navigator.Instance.GetCurrentPopupNode())
+                .Where(area =>
+                    !area.IsEmpty
+                    && area.Width < Screen.Size.X * 0.9f
+                    && !area.Contains(pointed.Center)
+                    && !pointed.Contains(area.Center)
+                ),
+        ];
+
+    /// <summary>
+    /// The controls shown in a popup, or on the screen without one, with the labels in the world that ask for a tap on
+    /// what carries them.
+    /// </summary>
+    private IEnumerable<Rect> ControlsShown(IPopupNode? popup)
+    {
         var front = popup is not null
             ? World.Current.Scenes.Find(popup.SceneName)?.Roots.SelectMany(root => root.FindAllInChildren<Control>())
             : World.Current.Scenes.FindAll<Control>();
@@ -466,26 +500,16 @@ public sealed partial class TutorialManager
                     canvas is { IsInWorld: true } && canvas.SceneObject.FindInParents<Collider>() is not null
                 )
                 .Select(canvas => canvas.UiRect);
-        return
-        [
-            .. (front ?? [])
-                // A control that a step holds back still shows, and may be what the words speak of.
-                .Where(control =>
-                    control.IsActiveAndEnabled
-                    && UiGroup.OpacityOf(control.SceneObject) > 0.5f
-                    && !control.SceneObject.IsWithin(TutorialMainCanvas.SceneObject)
-                )
-                .Select(control => control.UiRect)
-                .Concat(prompts)
-                .Concat(popup is not null ? PicturesIn(popup.SceneName) : [])
-                .Select(area => area.ScreenBounds)
-                .Concat(
-                    popup is null
-                        ? FiguresInBattle().Concat(StoriesTold()).Concat(AbilityButtons()).Concat(PiecesOfEnding())
-                        : []
-                )
-                .Where(area => !area.IsEmpty && area.Width < Screen.Size.X * 0.9f),
-        ];
+        return (front ?? [])
+            // A control that a step holds back still shows, and may be what the words speak of.
+            .Where(control =>
+                control.IsActiveAndEnabled
+                && UiGroup.OpacityOf(control.SceneObject) > 0.5f
+                && !control.SceneObject.IsWithin(TutorialMainCanvas.SceneObject)
+            )
+            .Select(control => control.UiRect)
+            .Concat(prompts)
+            .Select(area => area.ScreenBounds);
     }
 
     /// <summary>In canvas units, the least width and height of a popup's picture of what it is about.</summary>

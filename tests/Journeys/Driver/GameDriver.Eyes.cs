@@ -151,6 +151,7 @@ public sealed partial class GameDriver
             .Concat(Shots.DoorWordsOverParty())
             .Concat(Shots.NotesOverFigures())
             .Concat(Shots.CornersUnderPanels())
+            .Concat(Shots.HandsOverOtherControls())
             .ToList();
         Assert.True(crowded.Count == 0, $"On '{name}': {string.Join("; ", crowded)}");
     }
