@@ -72,6 +72,7 @@ public static partial class Shots
             .Concat(TrainingNotShown())
             .Concat(HintsThroughWords())
             .Concat(HintsOverHero())
+            .Concat(HintsOverCounts())
             .Concat(OffTheScreen())
             .Concat(PacksSaidTwice())
             .Concat(RibbonsOverHeaders())

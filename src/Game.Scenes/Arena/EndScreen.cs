@@ -28,7 +28,7 @@ internal static class EndScreen
             .Pin(Anchor.Center, y: 320)
             .PopsIn(delay: 0.6f);
 
-        var brawl = BrawlChestWidget.Build(300).Pin(Anchor.Center, y: -110).ShownAt(FirstVictory.Brawl);
+        var brawl = BrawlChestWidget.Build(300).Pin(Anchor.Center, y: -80).ShownAt(FirstVictory.Brawl);
         var kills = Box(
                 Caption("pvp_kills").Pin(Anchor.Center, y: 246).As(out var killsCaption),
                 brawl,
@@ -43,11 +43,12 @@ internal static class EndScreen
             Heading("pvp_chest_won").Pin(Anchor.Center, y: -160),
             Heading("pvp_no_slot").Tinted(Palette.Loss).Pin(Anchor.Center, y: -160)
         );
-        // Its light keeps clear of the brawl meter's count above it.
+        // Its light keeps clear of the brawl meter's count above it, and between the two there is room for a line of the
+        // tutorial's about the chest, which leaves the title, the trophies and the chest in view.
         var prize = Box(Glow(Tone.Main, 400).Pin(Anchor.Center))
             .Named("Chest")
             .Size(0)
-            .Pin(Anchor.Center, y: -400)
+            .Pin(Anchor.Center, y: -415)
             .PopsIn()
             .Hidden();
         var model = Celebration.ModelStage(prize, 220, new(0, -80));

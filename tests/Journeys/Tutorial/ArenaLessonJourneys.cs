@@ -6,6 +6,9 @@ using Journeys.Battle;
 using Journeys.Heroes;
 using Journeys.Social;
 using LocalServer.Arena;
+using LocalServer.Battle.Loops;
+using LocalServer.Rules;
+using LocalServer.Saves;
 using Social.GamerId.Views;
 using static Game.Tutorial.TutorialStepType.ContextualTutorial;
 
@@ -28,18 +31,29 @@ public sealed class ArenaLessonJourneys
             game.Reach("menu_shop");
         });
 
-    [Fact]
-    public void The_open_arena_asks_for_a_name_and_leads_through_a_first_victory() =>
-        GamerIdJourneys.Nameless.Play(game =>
+    // The rival's heroes stand on the front row, or half of them behind it, where their bars leave less room.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_open_arena_asks_for_a_name_and_leads_through_a_first_victory(bool rivalsAtTheBack) =>
+        (
+            rivalsAtTheBack
+                ? GamerIdJourneys.Nameless with
+                {
+                    ExtraRules = [.. GamerIdJourneys.Nameless.ExtraRules, typeof(RivalsAtTheBack)],
+                }
+                : GamerIdJourneys.Nameless
+        ).Play(game =>
         {
             game.Launch(player =>
             {
                 player.Forget(UnlockBattleMode, GamerTag, FirstBattle, FirstVictory);
                 ArenaPlayer.FreeChestSlots(player);
             });
-            var pupil = new Pupil(game);
+            var pupil = rivalsAtTheBack ? new Pupil(game, "tutorial-rivals-back") : new Pupil(game);
             pupil.Finish(UnlockBattleMode);
-            game.Shot("tutorial-arena-open", after: 3);
+            if (!rivalsAtTheBack)
+                game.Shot("tutorial-arena-open", after: 3);
             Assert.False(game.CanPress("Play"));
 
             game.Press("Modes/Arena");
@@ -79,4 +93,17 @@ public sealed class ArenaLessonJourneys
             game.Back();
             game.Reach("Play");
         });
+
+    /// <summary>The first match, against a rival two of whose heroes stand on the back row.</summary>
+    internal static class RivalsAtTheBack
+    {
+        [Transaction("d.spvp")]
+        public static object Start(Player player, OpenLoops loops)
+        {
+            var match = new Match(player, opponent: null, isTutorial: true);
+            foreach (var hero in match.RivalOf(match.DuelistOf(player.Id)).Team.Take(2))
+                hero.Cell = hero.Cell with { Y = ArenaScript.Rows - 1 };
+            return BotMatchJourneys.EasyMatch.Open(player, loops, match);
+        }
+    }
 }

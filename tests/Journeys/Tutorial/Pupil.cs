@@ -22,7 +22,8 @@ using static Game.Tutorial.TutorialStepType;
 namespace Journeys.Tutorial;
 
 /// <summary>A newcomer who does only what the tutorial points at, and takes whatever rewards are handed out.</summary>
-public sealed class Pupil(GameDriver game)
+/// <param name="pictures">What the names of the pictures of the steps begin with.</param>
+public sealed class Pupil(GameDriver game, string pictures = "tutorial")
 {
     private const float Patience = 60;
     private const int MostActions = 80;
@@ -126,7 +127,7 @@ public sealed class Pupil(GameDriver game)
         if (Followed.LastOrDefault() != step.Id)
         {
             Followed.Add(step.Id);
-            game.Shot($"tutorial-{Followed.Count:00}-{step.Id}", after: 0.3f);
+            game.Shot($"{pictures}-{Followed.Count:00}-{step.Id}", after: 0.3f);
             AssertDialogKeepsClear(step);
             AssertStatisticsApart(step);
         }
