@@ -777,8 +777,31 @@ public sealed partial class TutorialManager
             _colliders.Clear();
     }
 
+    /// <summary>No step points, speaks or takes input away meanwhile: something that the player must see first shows.</summary>
+    private bool _isHeldBack;
+
+    /// <inheritdoc cref="_isHeldBack"/>
+    public static bool IsHeldBack => Instance is { _isHeldBack: true };
+
+    /// <summary>
+    /// Holds the present step back while a routine that it starts runs, as the reveal of a pack that the game closed on and shows at
+    /// the next start: the step's hand, its words and its lock on all other input wait until the routine ends.
+    /// </summary>
+    public IEnumerator HoldBackWhile(Func<Routine> start)
+    {
+        _isHeldBack = true;
+        GiveInputBack();
+        DeactivateAllInteractibles();
+        SetDialogPopupVisible(false);
+        yield return start();
+        _isHeldBack = false;
+        PresentActiveStep();
+    }
+
     private void PresentActiveStep()
     {
+        if (_isHeldBack)
+            return;
         GiveInputBack();
         DeactivateAllInteractibles();
         ReactivateAllInteractables();

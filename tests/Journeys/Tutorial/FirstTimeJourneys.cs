@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.UI;
+using Game.Rewards.Opening;
 using Game.State;
 using Game.Tutorial;
 using Game.Tutorial.Interactables;
@@ -8,6 +9,7 @@ using Game.UI.Navigation;
 using Game.UI.SystemPopups;
 using Journeys.Battle;
 using Journeys.Heroes;
+using Journeys.Rewards;
 using LocalServer.Rules;
 using static Game.Tutorial.TutorialStepType;
 
@@ -130,14 +132,23 @@ public sealed class FirstTimeJourneys
         );
 
     [Fact]
-    public void Quitting_before_the_first_pack_is_opened_loses_none_of_its_cards() =>
+    public void Quitting_before_the_first_pack_is_opened_shows_it_at_the_next_start_before_the_tutorial_goes_on() =>
         Journey.NewPlayer.Play(
             game =>
             {
                 game.Launch();
                 new Pupil(game).FollowUntil(() => BattlePlayer.IsAtEndStory);
             },
-            game => Resume(game, FTUEStep.FirstMenuArrivalGoRoster)
+            game =>
+            {
+                game.Launch();
+                // The guide's next words are about the cards that the pack brought.
+                game.WaitForPopup<ChestOpeningAnimationPopup>();
+                Assert.False(Pupil.IsPrompted || TutorialManager.Instance.IsInputDisable);
+                Assert.NotEmpty(game.CollectCards(shots: "first-pack-next-start"));
+                game.WaitForNoPopup();
+                FollowOn(game, FTUEStep.FirstMenuArrivalGoRoster);
+            }
         );
 
     [Theory]
@@ -185,6 +196,12 @@ public sealed class FirstTimeJourneys
     private static void Resume(GameDriver game, FTUEStep firstPrompt)
     {
         game.Launch();
+        FollowOn(game, firstPrompt);
+    }
+
+    /// <summary>Follows the tutorial from the step that it takes up after a start to the second dungeon.</summary>
+    private static void FollowOn(GameDriver game, FTUEStep firstPrompt)
+    {
         var pupil = new Pupil(game);
         pupil.FinishFirstTime();
         Assert.Equal(firstPrompt.ToString(), pupil.Followed[0]);

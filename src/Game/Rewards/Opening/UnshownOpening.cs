@@ -53,15 +53,25 @@ public static class UnshownOpening
             preferences.SetPreference(Preference, JValue.CreateNull());
     }
 
-    /// <summary>Over the menu, shows again the reveal that the game closed in, once no tutorial speaks.</summary>
+    /// <summary>
+    /// Over the menu, shows again the reveal that the game closed in. A tutorial under way waits for it, as the first
+    /// dungeon's, whose next words are about the cards that its pack brought.
+    /// </summary>
     public static IEnumerator Show()
     {
-        if (TutorialManager.IsTutorialActive() || Preferences?.GetPreference<Opening>(Preference) is not { } opening)
+        if (Preferences?.GetPreference<Opening>(Preference) is not { } opening)
             yield break;
-        if (NodeOf(opening) is { } node)
-            yield return Navigator.Instance.OpenPopupAndWaitWhileOpened(node);
-        else
+        if (NodeOf(opening) is not { } node)
+        {
             End();
+            yield break;
+        }
+        if (TutorialManager.IsTutorialActive())
+            yield return TutorialManager.Instance.HoldBackWhile(() =>
+                Navigator.Instance.OpenPopupAndWaitWhileOpened(node)
+            );
+        else
+            yield return Navigator.Instance.OpenPopupAndWaitWhileOpened(node);
     }
 
     /// <summary>None where this content no longer knows the chest or the pack.</summary>

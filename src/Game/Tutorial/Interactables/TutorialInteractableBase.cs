@@ -47,7 +47,12 @@ public partial class TutorialInteractableBase : Component
 
     public virtual void Activate()
     {
-        if (IsActivated || TutorialManager.GetActiveStepData() is not { } step || !StepDataList.Contains(step.Id))
+        if (
+            IsActivated
+            || TutorialManager.IsHeldBack
+            || TutorialManager.GetActiveStepData() is not { } step
+            || !StepDataList.Contains(step.Id)
+        )
             return;
 
         (_activeStepData, IsActivated, _activeSection) = (step, true, MenuRestriction ?? MenuSection.Quantity);

@@ -70,9 +70,7 @@ public sealed partial class PvESceneController
 
         if (_dungeonData is { } dungeon)
         {
-            // The first dungeons' rewards are the tutorial's to show, and a start under it shows no reveal again.
-            if (!TutorialManager.IsFTUETutorialActive())
-                UnshownOpening.Begin(outcome.ChestGiven, outcome.CardPackGiven);
+            UnshownOpening.Begin(outcome.ChestGiven, outcome.CardPackGiven);
             yield return EndGameSequence.PlayStorySequence(
                 outcome.IsVictory,
                 outcome.IsAbandon,
