@@ -43,7 +43,7 @@ public sealed partial class AdventureMenuController
         if (!Session.ShowChallengeUnlockedBanner)
             return;
         Session.ShowChallengeUnlockedBanner = false;
-        StartRoutine(ShowBannerOverNoPopup(ChallengeUnlockBanner.Type.ChallengeUnlocked));
+        ShowBannerOverNoPopup(ChallengeUnlockBanner.Type.ChallengeUnlocked);
     }
 
     public void ShowProgressionCompleteBanner()
@@ -51,15 +51,23 @@ public sealed partial class AdventureMenuController
         if (!Session.ShowProgressCompleteBanner)
             return;
         Session.ShowProgressCompleteBanner = false;
-        StartRoutine(ShowBannerOverNoPopup(ChallengeUnlockBanner.Type.StoryEnd));
+        ShowBannerOverNoPopup(ChallengeUnlockBanner.Type.StoryEnd);
     }
 
     // A popup over the home screen, such as the reveal of a pack that the game closed in, would hide the banner for all
-    // of its short time: it waits for the home screen to show.
-    private IEnumerator ShowBannerOverNoPopup(ChallengeUnlockBanner.Type type)
+    // of its short time: it waits for the home screen to show. With none it shows at once, before any tutorial starts.
+    private void ShowBannerOverNoPopup(ChallengeUnlockBanner.Type type)
     {
-        yield return Wait.Until(() => !Navigator.Instance.HasActivePopup);
-        ChallengeUnlockedBanner.ShowBanner(type);
+        if (Navigator.Instance.HasActivePopup)
+            StartRoutine(ShowOnceNoPopup());
+        else
+            ChallengeUnlockedBanner.ShowBanner(type);
+
+        IEnumerator ShowOnceNoPopup()
+        {
+            yield return Wait.Until(() => !Navigator.Instance.HasActivePopup);
+            ChallengeUnlockedBanner.ShowBanner(type);
+        }
     }
 
     /// <summary>The first step of the tutorial that opens the arena.</summary>
