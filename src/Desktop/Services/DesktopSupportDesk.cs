@@ -39,6 +39,6 @@ public sealed class DesktopSupportDesk(ServiceSettings settings) : ISupportDesk
         Note(screen);
         // A press that shows nothing at all would look broken.
         if (!Device.Current.OpenAddress($"{settings.ServiceUrl}/pages/support"))
-            Navigator.Instance.OpenPopup(new SystemGenericPopupNode("terms_no_browser") { ClosesOnBack = true });
+            Navigator.Instance.OpenPopup(SystemGenericPopupNode.NoBrowser());
     }
 }

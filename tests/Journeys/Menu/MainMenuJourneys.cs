@@ -238,14 +238,13 @@ public sealed class MainMenuJourneys
             game.Press("Settings");
             game.WaitForPopup<SettingsPopup>();
             game.BrowserStarts = false;
+            // Every page that no browser takes says so in one message, whichever press opened it.
             game.Press("settings_terms");
-            game.WaitForText("No browser could be opened");
-            game.Shot("settings-no-browser");
+            SaysNoBrowser(game, "settings-no-browser");
             Assert.DoesNotContain(
                 game.Texts,
                 text => text.Contains("opened in your browser", StringComparison.Ordinal)
             );
-            game.Press("settings_close_page");
 
             // The credits are the game's own words, and show in the game with no browser.
             game.Press("settings_credits");
@@ -264,23 +263,26 @@ public sealed class MainMenuJourneys
             Assert.Equal(2, game.OpenedPages.Count);
             game.Press("settings_close_page");
 
-            // The help desk opens no page of the settings, and says so in a popup of its own.
+            // The help desk and the page about the player's data come from services of their own.
             game.BrowserStarts = false;
             game.Press("settings_help");
-            game.WaitForPopup<SystemGenericPopup>();
-            game.WaitForText("No browser could be opened");
-            game.Shot("help-over-settings");
+            SaysNoBrowser(game, "help-over-settings");
             Assert.Equal(3, game.OpenedPages.Count);
-            game.Back();
-            game.WaitUntil(() => game.TopPopup is SettingsPopup, what: "Escape to close the message");
-
-            // Nor does the page about the player's data, which comes from its own service.
             game.Press("settings_analytics");
-            game.WaitForText("The page about your data could not be opened.");
+            SaysNoBrowser(game);
             Assert.Equal(4, game.OpenedPages.Count);
-            game.Back();
-            game.WaitUntil(() => game.TopPopup is SettingsPopup, what: "Escape to close the message");
         });
+
+    private static void SaysNoBrowser(GameDriver game, string? shot = null)
+    {
+        var message = game.WaitForPopup<SystemGenericPopup>().MessageText;
+        Assert.Equal("No browser could be opened to show the page.", message.Text);
+        Assert.False(game.Shows("settings_close_page"));
+        if (shot is not null)
+            game.Shot(shot);
+        game.Back();
+        game.WaitUntil(() => game.TopPopup is SettingsPopup, what: "Escape to close the message");
+    }
 
     [Fact]
     public void Escape_pressed_again_while_a_popup_comes_in_neither_opens_a_second_nor_leads_the_menu_back() =>

@@ -55,9 +55,15 @@ public sealed class FirstLaunchJourneys
                 game.BrowserStarts = false;
                 game.Press("Page/Close");
                 game.Press("terms_of_service");
+                game.WaitForPopup<SystemGenericPopup>();
                 game.WaitForText("No browser could be opened");
+                Assert.False(game.Shows("Page"));
                 game.Back();
-                game.WaitUntil(() => !game.Shows("Page"), seconds: 1);
+                game.WaitUntil(
+                    () => game.TopPopup is TermsOfServicePopup,
+                    seconds: 1,
+                    what: "Escape to close the message"
+                );
                 game.BackRefused();
                 Assert.IsType<TermsOfServicePopup>(game.TopPopup);
                 game.Press("terms_accept_button");

@@ -2,6 +2,7 @@ using Engine.UI;
 using Game.Framework.Localization;
 using Game.State.Network;
 using Game.UI.Navigation;
+using Game.UI.SystemPopups;
 using OrvaneNet.Support.Web;
 
 namespace Game.State.Login;
@@ -54,8 +55,9 @@ public sealed class TermsOfServicePopup : PopupView
 
     protected override void OnDisabled() => Navigator.Instance?.PopupOpened -= OnPopupOpened;
 
+    /// <summary>The frame gives way to the message that every page no browser takes gives; opening it closes the frame.</summary>
     private void OnPageFailed(object? sender, WebViewCallbackArgs error) =>
-        PageLabel.SetLocalizedText("terms_no_browser");
+        Navigator.Instance.OpenPopup(SystemGenericPopupNode.NoBrowser());
 
     // The platform draws a page above everything, so it would hide the new popup.
     private void OnPopupOpened(IPopupNode popup) => CloseWebView();

@@ -211,8 +211,9 @@ public sealed class SettingsPopup : PopupView
 
     private void OnOtherPopupOpen(IPopupNode popup) => OnWebViewClose();
 
+    /// <summary>The frame gives way to the message that every page no browser takes gives; opening it closes the frame.</summary>
     private void OnPageFailed(object? sender, WebViewCallbackArgs error) =>
-        PageLabel?.SetLocalizedText("terms_no_browser");
+        Navigator.Instance.OpenPopup(SystemGenericPopupNode.NoBrowser());
 
     /// <summary>The page's words show as the server wrote them.</summary>
     private void OnPageRead(object? sender, WebViewCallbackArgs page)

@@ -37,6 +37,9 @@ public sealed class SystemGenericPopupNode : PopupNode<SystemGenericPopup>
     public static SystemGenericPopupNode Telling(string message) =>
         new(new ActionPopupInfo { MessageText = message }) { ClosesOnBack = true };
 
+    /// <summary>What every press that would open a page says when no browser takes it, wherever it is pressed.</summary>
+    public static SystemGenericPopupNode NoBrowser() => new("terms_no_browser") { ClosesOnBack = true };
+
     public SystemGenericPopupNode(ActionPopupInfo info)
         : this(
             ButtonLayout.One,

@@ -91,22 +91,22 @@ public sealed class AnalyticsDataPrivacy : IDataPrivacy, IDisposable
         SetOptOutStatus(true);
     }
 
-    public void OpenAnalyticsPrivacyUrl(Action? unopened = null)
+    public void OpenAnalyticsPrivacyUrl(Action? noBrowser = null, Action? noAddress = null)
     {
         _openedPage = true;
         FetchPrivacyUrl(
             url =>
             {
                 if (!Device.Current.OpenAddress(url))
-                    Unopened();
+                    Unopened(noBrowser);
             },
-            _ => Unopened()
+            _ => Unopened(noAddress)
         );
 
-        void Unopened()
+        void Unopened(Action? tell)
         {
             _openedPage = false;
-            unopened?.Invoke();
+            tell?.Invoke();
         }
     }
 

@@ -16,7 +16,8 @@ public interface IDataPrivacy
 
     /// <summary>
     /// Opens that page in the browser, and reads the choice again when the player comes back; tells
-    /// <paramref name="unopened"/> if the page's address could not be had or no browser took it.
+    /// <paramref name="noBrowser"/> if no browser took the page, <paramref name="noAddress"/> if its address could not
+    /// be had.
     /// </summary>
-    void OpenAnalyticsPrivacyUrl(Action? unopened = null);
+    void OpenAnalyticsPrivacyUrl(Action? noBrowser = null, Action? noAddress = null);
 }
