@@ -7,6 +7,7 @@ using Game.Scenes.Heroes;
 using Game.Scenes.MainMenu;
 using Game.Scenes.Rewards;
 using Game.UI.MainMenu;
+using Game.UI.Scrolling;
 using static Game.Adventure.Challenges.ThemeSelectionCard;
 using static Game.Scenes.Kit;
 
@@ -19,6 +20,7 @@ internal static class ChallengeScreen
     private const float PrizeWidth = 96;
     private const float SwapSeconds = 0.4f;
     private const string RefusedParam = "refused";
+    private const float RevealSeconds = 0.25f;
 
     [MenuScreen(MenuState.Challenge)]
     internal static SceneObject Build(MenuStage stage)
@@ -41,6 +43,8 @@ internal static class ChallengeScreen
                 .Gap(Space.Tight)
                 .Fill(new Insets(Space.Small, Space.Normal, Space.Small, 0))
         );
+        // A card pressed where it is cut by the list's edge comes into view to answer.
+        cards.SceneObject.Attach(new ScrollingListItemNavigator { Scroll = cards.View, TweenTime = RevealSeconds });
         screen.Attach(new HiddenUnderPopup { Parts = [banner.SceneObject], InMenu = true });
         screen.Attach(
             new ThemeSelectionController
@@ -132,7 +136,7 @@ internal static class ChallengeScreen
         play.Pressed += card.OnPlayChallengeButtonPressed;
         // An event's card says why its button is off, so a press on it is refused aloud.
         play.RefusalHeard = isEvent;
-        knock.Pressed += () => animator.SetTrigger(RefusedParam);
+        knock.Pressed += Refuse;
         info.Pressed += card.OnInfoPressed;
 
         animator
@@ -157,6 +161,19 @@ internal static class ChallengeScreen
             )
             .SetInt(MultiplierParam, (int)ResourceRushReward.Unknown);
         return card;
+
+        // The padlock shakes where it can be seen: a card that the list's edge cuts comes into view first.
+        void Refuse()
+        {
+            if (
+                root.FindInParents<ScrollingListItemNavigator>() is { } list
+                && list.GetNewPosision(root.UiRect) is var place
+                && place != list.Scroll.Content.AnchoredPosition
+            )
+                list.ScrollToPosition(place, instant: false, () => animator.SetTrigger(RefusedParam));
+            else
+                animator.SetTrigger(RefusedParam);
+        }
 
         void ShowOpen(bool isOpen)
         {

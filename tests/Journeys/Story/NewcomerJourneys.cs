@@ -1,3 +1,5 @@
+using Engine.Input;
+using Engine.UI;
 using Game.Heroes.Cards;
 using Game.Rewards.Challenges;
 using Game.Rewards.Opening;
@@ -36,6 +38,14 @@ public sealed class NewcomerJourneys
 
             game.Press("Challenge");
             game.Shot("newcomer-challenges", after: 2);
+            // A closed challenge that the list's edge cuts comes into view to answer a press, where its padlock shakes.
+            var (forge, padlock) = (game.Find("theme_02"), (UiRect)game.Find("theme_02/Padlock").Transform);
+            game.Press("theme_02/Title");
+            game.WaitUntil(() => padlock.LocalEuler.Z != 0, seconds: 1, what: "the padlock's shake");
+            Assert.True(
+                PointerRouter.HitTest(padlock.ScreenBounds.Center)?.IsWithin(forge) == true,
+                $"The padlock shakes under {PointerRouter.HitTest(padlock.ScreenBounds.Center)?.Path}"
+            );
             var rush = SaveManager.Instance.ChallengeSave.ChallengeEvents[0];
             game.Press($"{rush.TrackingId}/Info");
             game.WaitForPopup<ChallengeRewardPopupController>();

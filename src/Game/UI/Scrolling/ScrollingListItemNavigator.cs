@@ -53,7 +53,8 @@ public sealed class ScrollingListItemNavigator : Component
         return Scroll.Content.AnchoredPosition + new Vector2(Scroll.Horizontal ? x : 0, Scroll.Vertical ? y : 0);
     }
 
-    public void ScrollToPosition(Vector2 position, bool instant)
+    /// <param name="onComplete">Runs once the content has come to the position.</param>
+    public void ScrollToPosition(Vector2 position, bool instant, Action? onComplete = null)
     {
         Halt();
         var content = Scroll.Content;
@@ -65,7 +66,8 @@ public sealed class ScrollingListItemNavigator : Component
                 instant ? InstantSeconds : TweenTime,
                 at => content.AnchoredPosition = at
             )
-            .Eased(EaseType);
+            .Eased(EaseType)
+            .OnComplete(() => onComplete?.Invoke());
     }
 
     protected override void OnCreated() => IsReady = true;
