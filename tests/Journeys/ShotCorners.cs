@@ -1,6 +1,7 @@
 using Engine;
 using Engine.Scenes;
 using Engine.UI;
+using Game.Arena.Hud;
 using Game.Scenes;
 
 namespace Journeys;
@@ -12,9 +13,28 @@ public static partial class Shots
     /// over the home screen, as the arena lobby's banner: a widget that stays in view must read whole. A dim or a
     /// backdrop over the whole screen hides the corners on purpose and is let pass.
     /// </summary>
-    public static IEnumerable<string> CornersUnderPanels()
+    public static IEnumerable<string> CornersUnderPanels() => WordsUnderPanels(HallCorners.SelectMany(Targets.Named));
+
+    /// <summary>
+    /// Words of a player's plate in an arena match, as the opponent's name and trophies, under a box of the match's
+    /// interface, as the one that names the opponent's action: both read whole while they show.
+    /// </summary>
+    public static IEnumerable<string> PlatesUnderPanels() =>
+        WordsUnderPanels(
+            World
+                .Current.Scenes.FindAll<PvPInGameUI>()
+                .SelectMany(hud =>
+                    new[] { hud.OpponentBannerController.SceneObject, hud.PlayerBannerController.SceneObject }
+                )
+        );
+
+    /// <summary>
+    /// Words of widgets that stay in view under an image that their canvas draws after them, but for a dim or a
+    /// backdrop over half the screen or more, which hides them on purpose.
+    /// </summary>
+    private static IEnumerable<string> WordsUnderPanels(IEnumerable<SceneObject> widgets)
     {
-        var corners = HallCorners.SelectMany(Targets.Named).Where(Targets.IsShowing).ToList();
+        var corners = widgets.Where(Targets.IsShowing).ToList();
         foreach (var corner in corners)
         {
             if (corner.FindInParents<Canvas>()?.Root is not { IsInWorld: false } canvas)

@@ -116,11 +116,12 @@ internal static class ArenaHud
     private static PvpOpponentActionIdentificationController OpponentAction()
     {
         const float Seconds = 2.6f;
-        // Over the opponent's own plate, as the opponent speaking: below it the timer runs on, and below that the back
-        // row's bars stand too close for a banner between.
-        var plate = Tile(Icon(size: 60).As(out var icon), Note().Tinted(Palette.Text).Left().Flex().As(out var text))
-            .Size(520, 92)
-            .At(Anchor.Top, y: -Space.Normal)
+        // Under the opponent's own plate, as the opponent speaking, in the place of the timer, which stops as the
+        // opponent acts; low enough to leave the plate's name and trophies in view, and short enough to keep clear of
+        // the back row's bars.
+        var plate = Tile(Icon(size: 52).As(out var icon), Note().Tinted(Palette.Text).Left().Flex().As(out var text))
+            .Size(520, 80)
+            .At(Anchor.Top, y: -(Space.Normal + BannerHeight + Space.Tight))
             .Hidden();
         plate.Group().BlocksPointer = false;
         var root = Box(plate).Named("OpponentAction").Fill();

@@ -14,6 +14,9 @@ public static class ArenaWidgets
     public const float CardHeight = 176;
     public const int LeaderboardSize = 88;
 
+    /// <summary>The height of a player's plate.</summary>
+    public const float BannerHeight = 92;
+
     /// <summary>A player's name and trophies: blue for the player, red for the opponent.</summary>
     public static PvpPlayerBannerController PlayerBanner(string name, Tone tone)
     {
@@ -25,7 +28,7 @@ public static class ArenaWidgets
                 Price(Icons.Trophy).As(out var trophies)
             )
             .Named(name)
-            .Size(520, 92)
+            .Size(520, BannerHeight)
             .Behind(glow);
         var animator = plate.Attach(new Animator());
         var banner = plate.Attach(

@@ -152,6 +152,7 @@ public sealed partial class GameDriver
             .Concat(Shots.NotesOverFigures())
             .Concat(Shots.CornersUnderPanels())
             .Concat(Shots.HandsOverOtherControls())
+            .Concat(Shots.PlatesUnderPanels())
             .ToList();
         Assert.True(crowded.Count == 0, $"On '{name}': {string.Join("; ", crowded)}");
     }
