@@ -140,6 +140,16 @@ public sealed class ShopJourneys
             game.Press("vip_terms");
             game.Press("ClosePage");
             Assert.Single(game.OpenedPages);
+            // With no browser, the frame does not say the page opened: the message every page gives says why not.
+            game.BrowserStarts = false;
+            game.Press("vip_privacy");
+            Assert.Equal(
+                "No browser could be opened to show the page.",
+                game.WaitForPopup<SystemGenericPopup>().MessageText.Text
+            );
+            Assert.False(game.Shows("ClosePage"));
+            game.Back();
+            game.WaitUntil(() => game.TopPopup is VipInfoPopup, what: "Escape to close the message");
         });
 
     [Theory]

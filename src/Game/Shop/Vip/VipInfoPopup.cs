@@ -6,6 +6,7 @@ using Game.Framework.Localization;
 using Game.Shop.Records;
 using Game.State.Network;
 using Game.UI.Navigation;
+using Game.UI.SystemPopups;
 using OrvaneNet.Support.Web;
 
 namespace Game.Shop.Vip;
@@ -103,7 +104,14 @@ public sealed class VipInfoPopup : PopupView
             return;
 
         WebviewWindow.Active = true;
-        _webView = WebUtils.CreateWebView(WebviewRoot);
+        _webView = WebUtils.CreateWebView(WebviewRoot, OnPageFailed);
         _webView.OpenUrl(WebUtils.GetLocalizedUrl(linkKey));
+    }
+
+    /// <summary>The frame, which would say the page opened, gives way to the message that every page no browser takes gives.</summary>
+    private void OnPageFailed(object? sender, WebViewCallbackArgs error)
+    {
+        OnWebViewClose();
+        Navigator.Instance.OpenPopup(SystemGenericPopupNode.NoBrowser());
     }
 }

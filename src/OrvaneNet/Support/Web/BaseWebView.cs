@@ -38,4 +38,7 @@ public abstract class BaseWebView : Component
     public virtual void OnRead(string url, string text) => Read?.Invoke(this, new(text, url));
 
     public abstract void Close();
+
+    /// <summary>Lets go of those that were told of the view's pages.</summary>
+    protected void ForgetListeners() => (Loaded, Failed, Closed, Read) = (null, null, null, null);
 }

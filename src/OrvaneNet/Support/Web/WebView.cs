@@ -32,12 +32,14 @@ public sealed class WebView : BaseWebView
         EventHandler<WebViewCallbackArgs>? readCallback = null
     )
     {
+        // A view opened again, as a popup's page opened a second time, tells only this opening's listeners, once each.
+        Close();
+        ForgetListeners();
         Loaded += loadedCallback;
         Failed += errorCallback;
         Closed += closeCallback;
         Read += readCallback;
 
-        Close();
         _webView = AndroidUtilities.GetActivity()?.CreateWebView();
         if (_webView is null)
             return;
