@@ -51,7 +51,7 @@ public sealed class FirstLaunchJourneys
                 game.WaitForPopup<TermsOfServicePopup>();
                 game.Press("terms_privacy");
                 Assert.EndsWith("/pages/privacy", Assert.Single(game.OpenedPages).AbsolutePath);
-                game.WaitForText("sent to your browser");
+                game.WaitForText("opened in your browser");
                 game.BrowserStarts = false;
                 game.Press("Page/Close");
                 game.Press("terms_of_service");
