@@ -20,12 +20,8 @@ public static partial class Shots
         if (!TutorialManager.IsAvailable)
             yield break;
         var tutorial = TutorialManager.Instance;
-        if (
-            new[] { tutorial.DialogPopup, tutorial.ExplanationPopup }.FirstOrDefault(Targets.IsShowing) is not { } box
-            || box.FindInParents<UiGroup>() is { Alpha: < 0.9f }
-        )
+        if (HintShown(tutorial) is not { } hint)
             yield break;
-        var hint = box.UiRect.ScreenBounds;
         foreach (var label in LabelsInFront(tutorial))
         {
             if (
@@ -41,6 +37,13 @@ public static partial class Shots
                 );
         }
     }
+
+    /// <summary>Where the tutorial's box lies on the screen, while it shows and has faded in.</summary>
+    private static Rect? HintShown(TutorialManager tutorial) =>
+        new[] { tutorial.DialogPopup, tutorial.ExplanationPopup }.FirstOrDefault(Targets.IsShowing) is { } box
+        && box.FindInParents<UiGroup>() is not { Alpha: < 0.9f }
+            ? box.UiRect.ScreenBounds
+            : null;
 
     /// <summary>Words on the plate that names a player over an arena match, rather than at its end.</summary>
     private static bool IsRivalsPlate(Label label) =>

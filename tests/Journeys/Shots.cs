@@ -309,12 +309,8 @@ public static partial class Shots
         if (!TutorialManager.IsAvailable)
             yield break;
         var tutorial = TutorialManager.Instance;
-        if (
-            new[] { tutorial.DialogPopup, tutorial.ExplanationPopup }.FirstOrDefault(Targets.IsShowing) is not { } box
-            || box.FindInParents<UiGroup>() is { Alpha: < 0.9f }
-        )
+        if (HintShown(tutorial) is not { } hint)
             yield break;
-        var hint = box.UiRect.ScreenBounds;
         var popup = Navigator.Instance.GetCurrentPopupNode();
         var front = popup is not null
             ? World.Current.Scenes.Find(popup.SceneName)?.Roots.SelectMany(root => root.FindAllInChildren<Label>())
