@@ -54,6 +54,9 @@ public sealed class LogRecorder : IDisposable
     public IReadOnlyCollection<LogEntry> Entries => _entries;
     public IReadOnlyList<LogEntry> Errors => [.. _errors];
 
+    /// <summary>How many errors have been kept, for a look at every frame that copies them only when there are new ones.</summary>
+    public int ErrorCount => _errors.Count;
+
     public void Clear()
     {
         _entries.Clear();

@@ -93,12 +93,20 @@ public sealed class SceneSet
     public Scene? Find(string pathOrName) => _loaded.Find(scene => Scene.Matches(scene.Path, pathOrName));
 
     /// <summary>Every object of every scene, in tree order.</summary>
-    public IEnumerable<SceneObject> Objects(bool includeInactive = false) =>
-        _loaded
-            .Append(Lasting)
-            .SelectMany(scene => scene.Roots)
-            .Where(root => includeInactive || root.Active)
-            .SelectMany(root => root.Tree(includeInactive));
+    public IEnumerable<SceneObject> Objects(bool includeInactive = false)
+    {
+        // A plain walk, since the scripts that play the game look through every object many times a frame.
+        for (var i = 0; i <= _loaded.Count; i++)
+        {
+            foreach (var root in i < _loaded.Count ? _loaded[i].RootList : Lasting.RootList)
+            {
+                if (!includeInactive && !root.Active)
+                    continue;
+                foreach (var node in root.Tree(includeInactive))
+                    yield return node;
+            }
+        }
+    }
 
     /// <summary>The components of that class on active objects, whether or not their creation hook has run.</summary>
     public IEnumerable<T> FindAll<T>(bool includeInactive = false)
@@ -112,6 +120,15 @@ public sealed class SceneSet
         where T : class
     {
         List<T> found = [];
+        FindAllInAnyOrder(found, includeInactive);
+        return found;
+    }
+
+    /// <summary>Like <see cref="FindAllInAnyOrder{T}(bool)"/>, into a list that the caller keeps for its next look.</summary>
+    public void FindAllInAnyOrder<T>(List<T> found, bool includeInactive = false)
+        where T : class
+    {
+        found.Clear();
         Census.TryGather<T>(_few, most: int.MaxValue);
         // The census lists only components whose objects are in a scene, and every scene is loaded or the lasting one.
         foreach (var component in _few)
@@ -120,7 +137,6 @@ public sealed class SceneSet
                 found.Add((T)(object)component);
         }
         _few.Clear();
-        return found;
     }
 
     public T? FindFirst<T>(bool includeInactive = false)

@@ -148,7 +148,9 @@ public sealed partial class BattlePlayer(GameDriver game)
             from each in standing
             where grown.Contains(each.feet)
             select $"{graphic.SceneObject.Path} lies over the feet of {each.hero} at {each.feet}";
-        Assert.True(!covered.Any(), string.Join("; ", covered.Take(2)));
+        // The search is made once, and its words are put together only when it finds something.
+        var found = covered.Take(2).ToList();
+        Assert.True(found.Count == 0, string.Join("; ", found));
     }
 
     /// <summary>Plays a story dungeon to its closing story, closes that and the rewards, and waits for the menu.</summary>

@@ -1,3 +1,4 @@
+using Engine;
 using Engine.Input;
 using Engine.Physics;
 using Engine.Scenes;
@@ -45,6 +46,25 @@ public sealed class DriverJourneys
             screen.DestroyNow();
 
             Button Entry(string name) => Kit.SmallButton().Named(name).OnPress(() => pressed.Add(name));
+        });
+
+    [Fact]
+    public void Each_logged_error_fails_the_journey_until_the_script_expects_its_words() =>
+        Journey.Veteran.Play(game =>
+        {
+            game.ExpectError("provoked");
+            Log.Error("A provoked fault.");
+            game.Wait(0.1f);
+            Log.Error("An unforeseen fault.");
+            Log.Error("Another provoked fault.");
+            for (var look = 0; look < 2; look++)
+                Assert.Contains("unforeseen", Assert.Throws<FailException>(() => game.Wait(0.1f)).Message);
+
+            game.ExpectError("unforeseen");
+            game.Wait(0.1f);
+            Log.Error("A third fault.");
+            Assert.Contains("third", Assert.Throws<FailException>(() => game.Wait(0.1f)).Message);
+            game.ExpectError("third");
         });
 
     [Fact]

@@ -35,6 +35,10 @@ public sealed partial class GameDriver
     private readonly HashSet<string> _pictured = [];
     private readonly Dictionary<string, Action> _kept = [];
     private readonly Dictionary<string, Action> _keptEveryFrame = [];
+
+    /// <summary>The labels of the last look at every text, kept for the next.</summary>
+    private readonly List<Label> _labels = [];
+    private int _errorsChecked;
     private (SceneObject? Front, string Look, long Since, bool Checked) _settled;
     private (SceneObject? Front, long Since) _saidWayOn;
     private (string? Name, long Since) _inFront;
@@ -333,19 +337,29 @@ public sealed partial class GameDriver
 
     private void CheckTexts()
     {
-        foreach (var label in _world.Scenes.FindAllInAnyOrder<Label>())
+        _world.Scenes.FindAllInAnyOrder(_labels);
+        foreach (var label in _labels)
         {
             if (MissingKey.IsMatch(label.Text))
                 Assert.Fail($"{label.SceneObject.Path} shows a missing text: {label.Text}");
             if (Unfilled.IsMatch(label.Text))
                 Assert.Fail($"{label.SceneObject.Path} shows words never filled in: {label.Text}");
         }
+        _labels.Clear();
     }
 
+    /// <summary>
+    /// Fails on a logged error that no words expected by the script let pass. An error that has passed is not read
+    /// again: errors are only added to the log, and so are the words that let them pass.
+    /// </summary>
     private void CheckLog()
     {
-        foreach (var error in _log.Errors.Select(entry => entry.ToString()))
+        if (_log.ErrorCount == _errorsChecked)
+            return;
+        var errors = _log.Errors;
+        for (; _errorsChecked < errors.Count; _errorsChecked++)
         {
+            var error = errors[_errorsChecked].ToString();
             if (!_expectedErrors.Exists(words => error.Contains(words, StringComparison.Ordinal)))
                 Assert.Fail($"The game logged an error.\n{error}");
         }

@@ -36,9 +36,11 @@ internal static class Targets
     public static IEnumerable<SceneObject> Named(string path)
     {
         var names = path.Split('/');
-        return World
-            .Current.Scenes.Objects()
-            .Where(node => node.Name == path || (node.Name == names[^1] && IsBelow(node.Parent, names.AsSpan(..^1))));
+        foreach (var node in World.Current.Scenes.Objects())
+        {
+            if (node.Name == path || (node.Name == names[^1] && IsBelow(node.Parent, names.AsSpan(..^1))))
+                yield return node;
+        }
     }
 
     /// <summary>A pixel at which a press lands on the object, or on the control that it is a part of.</summary>
