@@ -9,6 +9,8 @@ using Game.Tests.State;
 using LocalServer.Protocol;
 using LocalServer.Rules;
 using LocalServer.Saves;
+using LocalServer.Testing;
+using OrvaneNet.GameServer;
 using OrvaneNet.Tests.Fixtures;
 
 namespace Game.Tests.Battle;
@@ -21,6 +23,7 @@ public sealed class LoopTests : IDisposable
     private readonly NetworkFixture _network = new(typeof(Rules));
     private readonly NetworkManager _manager;
     private readonly List<AsyncMessage> _played = [];
+    private readonly List<HeldAnswer> _held = [];
     private LoopCommunicationManager _loop = null!;
 
     public LoopTests()
@@ -98,7 +101,7 @@ public sealed class LoopTests : IDisposable
         Start(LoopCommunicationManager.CommunicationType.Pvp);
         _loop.ActionCompleted();
         Publish(Event.Type.ApplicationDisconnected);
-        var answer = _network.Server.Probe.HoldAnswer("d.scpvp");
+        var answer = Hold("d.scpvp");
         Publish(Event.Type.ApplicationReconnected);
         _network.WaitUntil(() => answer.IsWaiting);
 
@@ -133,7 +136,7 @@ public sealed class LoopTests : IDisposable
     public void AnAdventureKeepsAThinkingPlayersLoopAliveAndCancelsItAfterThreeSilences()
     {
         Start(LoopCommunicationManager.CommunicationType.Pve);
-        var cancel = _network.Server.Probe.HoldAnswer("d.cl");
+        var cancel = Hold("d.cl");
         Wait(269);
         _loop.QueueCommand(new InitiativeCompletedCommand.Request());
         Wait(269);
@@ -172,14 +175,25 @@ public sealed class LoopTests : IDisposable
 
     private static void Publish(Event.Type type) => EventManager.Instance.Publish(type);
 
-    /// <summary>Lets game time pass in frames short enough to count whole, and the socket keep up with it.</summary>
+    /// <summary>
+    /// Lets game time pass in frames short enough to count whole. Minutes of it pass here in a moment, so each frame
+    /// waits for the answers to what went out before it: one late by ten seconds of game time would end the connection,
+    /// which nothing here opens again. An answer that the server holds back does not stop the clock.
+    /// </summary>
     private void Wait(int seconds)
     {
         for (var frame = 0; frame < seconds * 4; frame++)
         {
+            _network.WaitUntil(() => !GameServerTraffic.Current.IsBusy || _held.Exists(answer => answer.IsWaiting));
             _network.Advance(TimeSpan.FromSeconds(0.25));
-            Thread.Sleep(1);
         }
+    }
+
+    private HeldAnswer Hold(string key)
+    {
+        var answer = _network.Server.Probe.HoldAnswer(key);
+        _held.Add(answer);
+        return answer;
     }
 
     private int Count(string key) => _network.Server.Probe.ReceivedOf(key).Count;

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Engine.Host;
 using LocalServer;
 using Newtonsoft.Json.Linq;
@@ -11,7 +12,10 @@ using OrvaneNet.WebServices.Authentication.SignIn;
 namespace OrvaneNet.Tests.Fixtures;
 
 /// <summary>A real local server and, in a world of its own, a client that talks to it over real sockets.</summary>
-/// <remarks>Both read one clock, which moves only in <see cref="Advance"/>, so a slow machine causes no time-out.</remarks>
+/// <remarks>
+/// Both read one clock, which moves only in <see cref="Advance"/>, so a slow machine causes no time-out as long as time
+/// moves on only while no request awaits its answer (<see cref="OrvaneNet.GameServer.GameServerTraffic.IsBusy"/>).
+/// </remarks>
 public sealed class NetworkFixture : IDisposable
 {
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
@@ -128,14 +132,14 @@ public sealed class NetworkFixture : IDisposable
     public Routine Start(IEnumerator steps) => Get<IFrameRoutineManager>().StartRoutine(steps);
 
     /// <summary>Steps frames that take no time. Fails on any logged error.</summary>
-    public void WaitUntil(Func<bool> condition)
+    public void WaitUntil(Func<bool> condition, [CallerArgumentExpression(nameof(condition))] string what = "")
     {
         var start = TimeProvider.System.GetTimestamp();
         while (!condition())
         {
             Assert.True(
                 TimeProvider.System.GetElapsedTime(start) < Patience,
-                $"Waited in vain; the login is at \"{Bootstrap.CurrentProcess}\"."
+                $"Waited in vain for {what}; the login is at \"{Bootstrap.CurrentProcess}\"."
             );
             Thread.Sleep(1);
             Advance(TimeSpan.Zero);
