@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine;
 using Engine.Animation;
 using Engine.Rendering;
 using Game.Scenes.Figures.Heroes;
@@ -17,7 +16,6 @@ public sealed class Figure
     private readonly Skeleton _skeleton;
     private readonly Choreography _choreography;
     private readonly Look _look;
-    private SceneObject? _rig;
 
     private Figure(Look look)
     {
@@ -90,51 +88,6 @@ public sealed class Figure
         return this;
     }
 
-    /// <summary>
-    /// The box around the head and what is worn on it, as the camera shows them now, on its screen, which counts up from
-    /// the bottom; nothing for a figure without a head.
-    /// </summary>
-    public Rect? HeadOn(Camera camera)
-    {
-        var head = _skeleton[Joint.Head];
-        var (min, max) = (new Vector2(float.PositiveInfinity), new Vector2(float.NegativeInfinity));
-        Span(Body, head, camera, ref min, ref max);
-        for (var i = 0; _rig is not null && i < _rig.Children.Count; i++)
-        {
-            if (_rig.Children[i] is { Active: true } piece && piece.Find<JointedMeshRenderer>() is { } worn)
-                Span(worn, head, camera, ref min, ref max);
-        }
-        return min.X > max.X ? null : Rect.Between(min, max);
-
-        // The box of each part on the head, turned with its joint, corner by corner.
-        static void Span(
-            JointedMeshRenderer renderer,
-            SceneObject head,
-            Camera camera,
-            ref Vector2 min,
-            ref Vector2 max
-        )
-        {
-            for (var i = 0; i < renderer.Parts.Count; i++)
-            {
-                var (joint, mesh) = renderer.Parts[i];
-                if (!joint.SceneObject.IsWithin(head))
-                    continue;
-                var box = mesh.Bounds;
-                for (var corner = 0; corner < 8; corner++)
-                {
-                    var point = new Vector3(
-                        (corner & 1) == 0 ? box.Min.X : box.Max.X,
-                        (corner & 2) == 0 ? box.Min.Y : box.Max.Y,
-                        (corner & 4) == 0 ? box.Min.Z : box.Max.Z
-                    );
-                    var seen = camera.WorldToScreen(Vector3.Transform(point, joint.LocalToWorld));
-                    (min, max) = (Vector2.Min(min, new(seen.X, seen.Y)), Vector2.Max(max, new(seen.X, seen.Y)));
-                }
-            }
-        }
-    }
-
     private JointedMeshRenderer Wear(SceneObject holder, Sculpture sculpture)
     {
         var renderer = holder.Attach(new JointedMeshRenderer(_look.NewMaterial()));
@@ -145,9 +98,9 @@ public sealed class Figure
 
     private void AddGear(HeroLook hero)
     {
-        _rig = Model.Add($"{Id}_rig");
+        var rig = Model.Add($"{Id}_rig");
         foreach (var (itemId, sculpture) in hero.Outfits.SelectMany(outfit => outfit.Pieces))
-            Wear(_rig.Add(itemId), sculpture).SceneObject.Active = false;
+            Wear(rig.Add(itemId), sculpture).SceneObject.Active = false;
     }
 
     private void AddShadow()

@@ -195,19 +195,11 @@ public sealed class UnitTemplates : IAssetSet
         return holder.Attach(new CriticalCamController { Root = boom, CriticalCam = camera });
     }
 
-    /// <summary>
-    /// Keeps an ally's bar at its feet, where it hides no enemy, and just over the heads of the units standing in the row
-    /// before it, toward the camera, that the bar would otherwise lie on. An opponent's stays overhead.
-    /// </summary>
+    /// <summary>Keeps an ally's bar at its feet, where it hides no enemy. An opponent's stays overhead.</summary>
     private sealed class BarPerch : Component
     {
         private static readonly Vector3 AtFeet = new(0, 0, 0.62f);
 
-        /// <summary>In pixels, the gap on the screen between a head and the bar over it.</summary>
-        private const float Gap = 6;
-
-        // The heads before this unit, found again each frame.
-        private readonly List<IHead> _before = [];
         private Vector3 _overhead;
 
         public required HealthBarController Bar { get; init; }
@@ -215,41 +207,7 @@ public sealed class UnitTemplates : IAssetSet
 
         protected override void OnCreated() => _overhead = Dummy.LocalPosition;
 
-        protected override void OnUpdate()
-        {
-            var here = Transform.Position;
-            if (Bar.ShowsEnemy)
-                Dummy.Position = here + _overhead;
-            else if (FindBefore(here) && Bar.PointOver(here + AtFeet, _before, Gap) is { } over)
-                Dummy.Position = over;
-            else
-                Dummy.Position = here + AtFeet;
-        }
-
-        /// <summary>
-        /// The heads of the units in the row before this one, in its column and those beside, which a bar at the feet
-        /// may reach: a push leaves a unit, and its bar, aside from its cell's middle.
-        /// </summary>
-        private bool FindBefore(Vector3 here)
-        {
-            _before.Clear();
-            if (!UnitsManager.IsAvailable)
-                return false;
-            var units = UnitsManager.Instance.Controllers;
-            for (var i = 0; i < units.Count; i++)
-            {
-                var (unit, step) = (units[i], units[i].Transform.Position - here);
-                if (
-                    unit is { IsDefeat: false, IsDuplicate: false, SceneObject.ActiveInHierarchy: true }
-                    && unit.Transform != Transform
-                    && MathF.Abs(step.X) < RoomMeasures.TileWidth * 1.5f
-                    && step.Z > 0
-                    && step.Z < RoomMeasures.TileDepth * 1.5f
-                    && unit.SceneObject.Find<HeadOnScreen>() is { } head
-                )
-                    _before.Add(head);
-            }
-            return _before.Count > 0;
-        }
+        protected override void OnUpdate() =>
+            Dummy.Position = Transform.Position + (Bar.ShowsEnemy ? _overhead : AtFeet);
     }
 }

@@ -1,5 +1,3 @@
-using System.Numerics;
-using Engine;
 using Engine.Animation;
 using Engine.UI;
 using Game.Heroes.Records;
@@ -50,47 +48,6 @@ public sealed class HealthBarController : BaseHealthBarController
     {
         base.ActivateHealthBar();
         AnnounceStatus();
-    }
-
-    /// <summary>The bar with the level badge that stands out above and below its left end, as drawn; nothing hidden.</summary>
-    public Rect? Drawn =>
-        _reference is { Body: { } body, LevelLabel: { } level } && InstantiatedHealthBar.ActiveInHierarchy
-            ? Union(level.SceneObject.Parent!.UiRect.ScreenBounds, body.UiRect.ScreenBounds)
-            : null;
-
-    /// <summary>
-    /// Where the bar with its level badge, pinned at <paramref name="point"/>, would lie on one of the heads: the point
-    /// straight above it on the screen, in its upright plane across the camera's view, at which the bar ends
-    /// <paramref name="gap"/> pixels above the highest head under its span. The bar keeps its size in pixels, wherever
-    /// the camera stands. Nothing where the bar already clears every head, or no head shows under it.
-    /// </summary>
-    public Vector3? PointOver(Vector3 point, IReadOnlyList<IHead> heads, float gap)
-    {
-        if (
-            _reference is not { LevelLabel: { } level, Body: { } body }
-            || _unitController is null
-            || Stage.BattleCamera is not { } camera
-        )
-            return null;
-        // The bar is drawn where the body stands, aside from its cell's middle as a push leaves it.
-        var seen = point + _unitController.BodyAside;
-        var pinned = camera.WorldToScreen(seen);
-        var badge = level.SceneObject.Parent!.UiRect.ScreenBounds;
-        var bar = Union(badge, body.UiRect.ScreenBounds);
-        var shift = pinned.X - InstantiatedHealthBar.Transform.Position.X;
-        var (left, right) = (bar.X + shift, bar.Right + shift);
-        var top = float.NegativeInfinity;
-        for (var i = 0; i < heads.Count; i++)
-        {
-            if (heads[i].On(camera) is { } head && head.X < right && head.Right > left)
-                top = MathF.Max(top, head.Top);
-        }
-        var reach = badge.Height / 2;
-        // The screen counts up from its bottom.
-        if (pinned.Y - reach - gap >= top)
-            return null;
-        var ray = camera.ScreenToRay(new(pinned.X, top + reach + gap));
-        return ray.Origin + ray.Direction * ((seen.Z - ray.Origin.Z) / ray.Direction.Z) - _unitController.BodyAside;
     }
 
     public void SetIsLeader(bool isLeader) => _reference.LeaderCrown.Active = _reference.LeaderFrame.Active = isLeader;
@@ -147,8 +104,6 @@ public sealed class HealthBarController : BaseHealthBarController
                 body.ExtraSize = body.ExtraSize with { X = width };
         }
     }
-
-    private static Rect Union(Rect a, Rect b) => Rect.Between(Vector2.Min(a.Min, b.Min), Vector2.Max(a.Max, b.Max));
 
     private void SetSide(bool isEnemy)
     {
