@@ -90,7 +90,7 @@ internal static class ArenaHud
                 TimesUpBanner = timesUp,
                 WaitForOpponentOverlay = waiting,
                 SynchronizeOverlay = synchronizing,
-                ContinueButton = outro,
+                ContinueButton = proceed.SceneObject,
                 OutroVictoryTitle = victory,
                 OutroDefeatTitle = defeat,
                 Root = bubbles,

@@ -157,6 +157,7 @@ public sealed partial class GameDriver
             .Concat(Shots.CornersUnderPanels())
             .Concat(Shots.HandsOverOtherControls())
             .Concat(Shots.PlatesUnderPanels())
+            .Concat(Shots.OutrosWithoutResult())
             .ToList();
         Assert.True(crowded.Count == 0, $"On '{name}': {string.Join("; ", crowded)}");
     }

@@ -39,11 +39,14 @@ public sealed class PvPInGameUI : InGameUI
     public required SceneObject SynchronizeOverlay { get; init; }
     public required SceneObject ContinueButton { get; init; }
 
-    /// <summary>The outcome, said over the heroes of the outro; it shows and hides with the continue button.</summary>
-    public SceneObject? OutroVictoryTitle { get; init; }
+    /// <summary>
+    /// The outcome, said over the heroes of the outro from the moment they pose until the end screen takes over, through
+    /// the tutorial's words on the first victory that follow the continue button as well.
+    /// </summary>
+    public required SceneObject OutroVictoryTitle { get; init; }
 
     /// <inheritdoc cref="OutroVictoryTitle"/>
-    public SceneObject? OutroDefeatTitle { get; init; }
+    public required SceneObject OutroDefeatTitle { get; init; }
 
     /// <summary>The parent of the emoticon bubbles.</summary>
     public required SceneObject Root { get; init; }
@@ -83,8 +86,8 @@ public sealed class PvPInGameUI : InGameUI
     /// <summary>Says who has won while the heroes celebrate or mourn.</summary>
     public void ShowOutroResult(bool isWin)
     {
-        OutroVictoryTitle?.SetActive(isWin);
-        OutroDefeatTitle?.SetActive(!isWin);
+        OutroVictoryTitle.Active = isWin;
+        OutroDefeatTitle.Active = !isWin;
     }
 
     public void OnContinueButtonClicked()
@@ -193,6 +196,7 @@ public sealed class PvPInGameUI : InGameUI
             ContextualTutorial.FirstVictory,
             FirstVictory.Win
         );
+        OutroVictoryTitle.Active = OutroDefeatTitle.Active = false;
         EndGameSequenceController.InitializeInfos(_playerName, _playerTrophies, result);
         yield return EndGameSequenceController.ProcessFullSequence();
     }
@@ -203,6 +207,7 @@ public sealed class PvPInGameUI : InGameUI
     protected override void OnCreated()
     {
         SynchronizeOverlay.Active = WaitForOpponentOverlay.Active = ContinueButton.Active = false;
+        OutroVictoryTitle.Active = OutroDefeatTitle.Active = false;
         ShowEmoticonBar(false);
         EmoticonBarController.EmoticonSelected += OnEmoticonSelected;
     }
