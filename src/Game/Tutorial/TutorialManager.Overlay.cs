@@ -785,7 +785,8 @@ public sealed partial class TutorialManager
 
     /// <summary>
     /// Holds the present step back while a routine that it starts runs, as the reveal of a pack that the game closed on and shows at
-    /// the next start: the step's hand, its words and its lock on all other input wait until the routine ends.
+    /// the next start: the step's hand, its words and its lock on all other input wait until the routine ends. A routine
+    /// that fails or is stopped lets the steps go too, or no step would show again.
     /// </summary>
     public IEnumerator HoldBackWhile(Func<Routine> start)
     {
@@ -793,8 +794,14 @@ public sealed partial class TutorialManager
         GiveInputBack();
         DeactivateAllInteractibles();
         SetDialogPopupVisible(false);
-        yield return start();
-        _isHeldBack = false;
+        try
+        {
+            yield return start();
+        }
+        finally
+        {
+            _isHeldBack = false;
+        }
         PresentActiveStep();
     }
 
