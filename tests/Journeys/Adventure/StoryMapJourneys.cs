@@ -141,6 +141,30 @@ public sealed class StoryMapJourneys
         });
 
     [Fact]
+    public void A_game_closed_in_the_rating_after_the_first_land_still_says_at_the_next_start_that_the_challenges_opened() =>
+        Journey.Veteran.Play(
+            game =>
+            {
+                game.Launch(Won(theme: 0, chapter: 1));
+                game.WaitForPopup<RateTheAppPopup>();
+                game.Kill();
+            },
+            game =>
+            {
+                game.Launch();
+                game.WaitForText("Unlocked!");
+                game.WaitUntil(() => !game.Shows("UnlockBanner"));
+            },
+            // Said once only.
+            game =>
+            {
+                game.Launch();
+                game.Wait(3);
+                Assert.False(game.Shows("UnlockBanner"));
+            }
+        );
+
+    [Fact]
     public void The_end_of_the_story_leads_home_where_only_the_other_modes_are_left() =>
         Journey.Veteran.Play(
             game =>

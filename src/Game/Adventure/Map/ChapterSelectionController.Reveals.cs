@@ -1,3 +1,4 @@
+using Game.Adventure.Menu;
 using Game.Adventure.Records;
 using Game.Adventure.Rules;
 using Game.Adventure.Saves;
@@ -207,6 +208,9 @@ public sealed partial class ChapterSelectionController
         }
         else
         {
+            // The rating popup comes first, and the game may close in it.
+            if (themeIndex == 0)
+                ChallengesUnlockNotice.Remember();
             _isNewThemePending = Session.UIValues.BlockBackButton = true;
             if (SaveManager.Instance.PlayerSave.RateTheApp.State is RateTheAppState.Rated)
                 OnRateTheAppClosed();

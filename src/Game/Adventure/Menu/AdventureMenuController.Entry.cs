@@ -40,10 +40,10 @@ public sealed partial class AdventureMenuController
 
     public void ShowChallengeUnlockedBanner()
     {
-        if (!Session.ShowChallengeUnlockedBanner)
+        if (!Session.ShowChallengeUnlockedBanner && !ChallengesUnlockNotice.IsWaiting)
             return;
         Session.ShowChallengeUnlockedBanner = false;
-        ShowBannerOverNoPopup(ChallengeUnlockBanner.Type.ChallengeUnlocked);
+        ShowBannerOverNoPopup(ChallengeUnlockBanner.Type.ChallengeUnlocked, ChallengesUnlockNotice.Forget);
     }
 
     public void ShowProgressionCompleteBanner()
@@ -56,17 +56,23 @@ public sealed partial class AdventureMenuController
 
     // A popup over the home screen, such as the reveal of a pack that the game closed in, would hide the banner for all
     // of its short time: it waits for the home screen to show. With none it shows at once, before any tutorial starts.
-    private void ShowBannerOverNoPopup(ChallengeUnlockBanner.Type type)
+    private void ShowBannerOverNoPopup(ChallengeUnlockBanner.Type type, Action? shown = null)
     {
         if (Navigator.Instance.HasActivePopup)
             StartRoutine(ShowOnceNoPopup());
         else
-            ChallengeUnlockedBanner.ShowBanner(type);
+            Show();
 
         IEnumerator ShowOnceNoPopup()
         {
             yield return Wait.Until(() => !Navigator.Instance.HasActivePopup);
+            Show();
+        }
+
+        void Show()
+        {
             ChallengeUnlockedBanner.ShowBanner(type);
+            shown?.Invoke();
         }
     }
 
