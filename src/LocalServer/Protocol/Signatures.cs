@@ -11,21 +11,28 @@ public static class Signatures
     /// <summary>The "h" of a socket request. Keys that begin with an underscore are not signed.</summary>
     public static string OfRequest(string key, WireMap parameters, string salt, string secret)
     {
-        var signed = new WireMap
+        var signed = new WireMap(parameters.Count + 3)
         {
             ["command"] = key,
             ["salt"] = salt,
             ["secret"] = secret,
         };
-        foreach (var (name, value) in parameters.Where(entry => entry.Key != "h"))
-            signed.TryAdd(name, value);
-        return Digest(Flatten(signed, name => !name.StartsWith('_')));
+        foreach (var (name, value) in parameters)
+        {
+            if (name != "h")
+                signed.TryAdd(name, value);
+        }
+        var text = Text();
+        Flatten(text, signed, IsSigned);
+        return Digest(text.ToString());
     }
 
     /// <summary>The first piece of a web command's Authorization header.</summary>
     public static string OfWebCommand(string key, string verb, WireMap parameters, string secret, string time)
     {
-        var values = Flatten(parameters, _ => true);
+        var text = Text();
+        Flatten(text, parameters, static _ => true);
+        var values = text.ToString();
         return Digest((verb == "GET" ? key + values : values + key) + verb + secret + time);
     }
 
@@ -33,16 +40,47 @@ public static class Signatures
     public static bool Match(string expected, string? given) =>
         CryptographicOperations.FixedTimeEquals(Encoding.UTF8.GetBytes(expected), Encoding.UTF8.GetBytes(given ?? ""));
 
-    private static string Digest(string text) => Convert.ToHexStringLower(MD5.HashData(Encoding.UTF8.GetBytes(text)));
+    // Each thread that checks signatures keeps the text it flattened for the next.
+    [ThreadStatic]
+    private static StringBuilder? _text;
 
-    private static string Flatten(object? value, Func<string, bool> isSigned) =>
-        value switch
+    private static readonly Func<string, bool> IsSigned = static name => !name.StartsWith('_');
+
+    private static StringBuilder Text() => (_text ??= new StringBuilder()).Clear();
+
+    private static string Digest(string text)
+    {
+        Span<byte> digest = stackalloc byte[MD5.HashSizeInBytes];
+        MD5.HashData(Encoding.UTF8.GetBytes(text), digest);
+        return Convert.ToHexStringLower(digest);
+    }
+
+    private static void Flatten(StringBuilder text, object? value, Func<string, bool> isSigned)
+    {
+        switch (value)
         {
-            bool truth => truth ? "true" : "false",
-            WireMap map => string.Concat(
-                map.Keys.Where(isSigned).Order(StringComparer.Ordinal).Select(key => Flatten(map[key], isSigned))
-            ),
-            IList list => string.Concat(list.Cast<object?>().Select(element => Flatten(element, isSigned))),
-            _ => Convert.ToString(value, CultureInfo.InvariantCulture) ?? "",
-        };
+            case bool truth:
+                text.Append(truth ? "true" : "false");
+                break;
+            case WireMap map:
+                // A map's keys are unique, so the order of its signed keys is the same however they are sorted.
+                var keys = new List<string>(map.Count);
+                foreach (var key in map.Keys)
+                {
+                    if (isSigned(key))
+                        keys.Add(key);
+                }
+                keys.Sort(StringComparer.Ordinal);
+                foreach (var key in keys)
+                    Flatten(text, map[key], isSigned);
+                break;
+            case IList list:
+                foreach (var element in list)
+                    Flatten(text, element, isSigned);
+                break;
+            default:
+                text.Append(Convert.ToString(value, CultureInfo.InvariantCulture));
+                break;
+        }
+    }
 }

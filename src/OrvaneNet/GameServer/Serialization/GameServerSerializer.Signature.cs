@@ -1,4 +1,6 @@
+using System.Globalization;
 using System.Security.Cryptography;
+using System.Text;
 using OrvaneNet.GameServer.Commands;
 using OrvaneNet.Support.Utilities;
 
@@ -22,28 +24,44 @@ public static partial class GameServerSerializer
             values.Add(parameter.Key, parameter.Accessor.Get(request));
         values.Remove("h");
 
-        using var md5 = MD5.Create();
-        using (var output = new HashWriter(md5))
-            WriteHash(values, output);
-        return Convert.ToHexStringLower(md5.Hash!);
+        // Each request is signed on the thread that sends it, so the thread keeps the text for the next.
+        var signed = _signedText ??= new StringBuilder();
+        signed.Clear();
+        WriteHash(values, signed);
+        Span<byte> digest = stackalloc byte[MD5.HashSizeInBytes];
+        MD5.HashData(EncodingPolyfill.UTF8NoBom.GetBytes(signed.ToString()), digest);
+        return Convert.ToHexStringLower(digest);
     }
 
-    internal static void WriteHash(object? value, TextWriter output)
+    [ThreadStatic]
+    private static StringBuilder? _signedText;
+
+    private static void WriteHash(object? value, StringBuilder output)
     {
         switch (ToWirePrimitive(value))
         {
             case null:
                 break;
             case bool flag:
-                output.Write(flag ? "true" : "false");
+                output.Append(flag ? "true" : "false");
                 break;
-            case var scalar and (string or byte or short or int or long):
-                output.Write(scalar);
+            case string text:
+                output.Append(text);
+                break;
+            case var scalar and (byte or short or int or long):
+                output.Append(CultureInfo.InvariantCulture, $"{scalar}");
                 break;
             case IDictionary dictionary:
-                var signed = EntriesOf(dictionary).Where(entry => IsSigned(entry.Key));
-                foreach (var entry in signed.OrderBy(entry => entry.Key, StringComparer.Ordinal))
-                    WriteHash(entry.Value, output);
+                // In key order; two keys that come out the same on the wire keep their order.
+                var signed = new List<(string Key, int Index, object? Value)>(dictionary.Count);
+                foreach (var (key, entry) in EntriesOf(dictionary))
+                {
+                    if (IsSigned(key))
+                        signed.Add((key, signed.Count, entry));
+                }
+                signed.Sort(InKeyOrder);
+                foreach (var (_, _, entry) in signed)
+                    WriteHash(entry, output);
                 break;
             case IList list:
                 foreach (var element in list)
@@ -60,4 +78,7 @@ public static partial class GameServerSerializer
     }
 
     private static bool IsSigned(string key) => !key.StartsWith('_');
+
+    private static readonly Comparison<(string Key, int Index, object? Value)> InKeyOrder = static (one, other) =>
+        string.CompareOrdinal(one.Key, other.Key) is var order and not 0 ? order : one.Index.CompareTo(other.Index);
 }
