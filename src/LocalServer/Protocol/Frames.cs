@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Buffers.Binary;
 
 namespace LocalServer.Protocol;
@@ -13,6 +14,10 @@ public static class Frames
     private const int MaxLength = 16 * 1024 * 1024;
     private const int FirstBuffer = 16 * 1024;
 
+    // Each thread's envelope in the making, kept for the next.
+    [ThreadStatic]
+    private static ArrayBufferWriter<byte>? _output;
+
     public static byte[] Command(string key, WireMap payload) =>
         Pack(
             new WireMap
@@ -23,9 +28,32 @@ public static class Frames
             }
         );
 
-    public static byte[] Pack(WireMap packet)
+    /// <summary>
+    /// The frame of <see cref="Command(string, WireMap)"/> with the map that <see cref="WireWriter.ToMap"/> makes of the
+    /// payload, its bytes written straight from the object: a command's pushes are framed so.
+    /// </summary>
+    public static byte[] Command(string key, object? payload)
     {
-        var body = WireCodec.Encode(packet);
+        var output = _output ??= new ArrayBufferWriter<byte>();
+        output.ResetWrittenCount();
+        WireCodec.WriteMapHead(output, 3);
+        WireCodec.WriteKey(output, "a");
+        WireCodec.Write(output, CommandAction);
+        WireCodec.WriteKey(output, "c");
+        WireCodec.Write(output, (byte)1);
+        WireCodec.WriteKey(output, "p");
+        WireCodec.WriteMapHead(output, 2);
+        WireCodec.WriteKey(output, "c");
+        WireCodec.Write(output, key);
+        WireCodec.WriteKey(output, "p");
+        output.Write(WireWriter.Encode(payload));
+        return Framed(output.WrittenSpan);
+    }
+
+    public static byte[] Pack(WireMap packet) => Framed(WireCodec.Encode(packet));
+
+    private static byte[] Framed(ReadOnlySpan<byte> body)
+    {
         Span<byte> length = stackalloc byte[sizeof(int)];
         BinaryPrimitives.WriteInt32BigEndian(length, body.Length);
         return body.Length > ushort.MaxValue

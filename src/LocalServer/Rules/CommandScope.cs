@@ -41,7 +41,7 @@ public sealed class CommandScope
     /// <summary>Pushes an event once the command is committed and answered.</summary>
     public void Push(Connection connection, string key, object? payload = null)
     {
-        var frame = Frames.Command(key, WireWriter.ToMap(payload));
+        var frame = Frames.Command(key, payload);
         AfterCommit(() => connection.Send(frame));
     }
 

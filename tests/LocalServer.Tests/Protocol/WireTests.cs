@@ -180,7 +180,14 @@ public sealed class WireTests
             new Dictionary<Mood, string?> { [Mood.Wild] = null, [Mood.Calm] = "c" },
             new Receipt(7, "c.x", ["p"], new WireMap { ["rslt"] = "Success" }, ["h"]),
         ];
-        Assert.All(values, value => Assert.Equal(WireCodec.Encode(WireWriter.ToMap(value)), WireWriter.Encode(value)));
+        Assert.All(
+            values,
+            value =>
+            {
+                Assert.Equal(WireCodec.Encode(WireWriter.ToMap(value)), WireWriter.Encode(value));
+                Assert.Equal(Frames.Command("c.x", WireWriter.ToMap(value)), Frames.Command("c.x", value));
+            }
+        );
         Assert.Throws<InvalidCastException>(() => WireWriter.Encode(new List<int>()));
     }
 
