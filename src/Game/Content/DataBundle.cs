@@ -13,12 +13,12 @@ public static class DataBundle
     public static string PathOf(Type recordClass) => $"Assets/Global/Data/{recordClass.Name}.json";
 
     /// <summary>The records of the class; none while the bundle is closed.</summary>
-    public static List<T> ReadAll<T>()
-    {
-        if (LoadText(typeof(T)) is not { } asset)
-            return [];
+    public static List<T> ReadAll<T>() => LoadText(typeof(T)) is { } asset ? Parse<T>(asset.Text) : [];
 
-        using var reader = new JsonTextReader(new StringReader(asset.Text));
+    /// <summary>The records of a class's text from the bundle. Safe from any thread.</summary>
+    public static List<T> Parse<T>(string text)
+    {
+        using var reader = new JsonTextReader(new StringReader(text));
         return AuthoringContractResolver.Shared.CreateSerializer().Deserialize<List<T>>(reader) ?? [];
     }
 

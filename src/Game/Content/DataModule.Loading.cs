@@ -18,8 +18,8 @@ public sealed partial class DataModule
 
     private System.Threading.Tasks.Task<CachedOptions>? _readingAhead;
 
-    // The read that the load waits for, until it has ended.
-    private System.Threading.Tasks.Task<CachedOptions>? _awaitedRead;
+    // The reading on other threads that the load waits for, until it has ended.
+    private System.Threading.Tasks.Task? _awaitedRead;
 
     /// <summary>The hash by which the server recognises a cached option text.</summary>
     public static string GetHash(string content) =>
@@ -34,14 +34,16 @@ public sealed partial class DataModule
     /// </summary>
     public void ReadAhead() => _readingAhead ??= ReadCache();
 
-    /// <summary>Whether the load is waiting for the worker thread that reads the cached texts.</summary>
+    /// <summary>Whether the load is waiting for the worker threads that read the cached texts or the local tables.</summary>
     public bool IsWaitingForReadAhead => _awaitedRead is { IsCompleted: false };
 
     /// <summary>Fetches the options that have changed since they were cached, and then reads all content.</summary>
     public IEnumerator Load()
     {
         PrimeDataBundle();
-        var ahead = _awaitedRead = _readingAhead ?? ReadCache();
+        var locals = ReadLocalTables();
+        var ahead = _readingAhead ?? ReadCache();
+        _awaitedRead = ahead;
         _readingAhead = null;
         yield return Wait.Until(() => ahead.IsCompleted);
         _awaitedRead = null;
@@ -65,16 +67,18 @@ public sealed partial class DataModule
         }
 
         cache.SaveToDisk();
-        var read = new AsyncOperation(Read(payload, parsed));
+        var read = new AsyncOperation(Read(payload, parsed, locals));
         yield return read;
         yield return new AsyncOperationResult(read.Success ? null : new InitializeDataError(read.Error));
     }
 
     /// <summary>Fills every database, the remote ones from their option texts, and links the references.</summary>
     /// <param name="parsed">Records already read from some of those texts, by option key.</param>
+    /// <param name="locals">The local databases' records as other threads read them; without them they are read here.</param>
     public IEnumerator Read(
         IReadOnlyDictionary<string, string>? payload,
-        IReadOnlyDictionary<string, IReadOnlyList<IdentifiableData>>? parsed = null
+        IReadOnlyDictionary<string, IReadOnlyList<IdentifiableData>>? parsed = null,
+        IReadOnlyDictionary<IDatabase, System.Threading.Tasks.Task<IReadOnlyList<IdentifiableData>>>? locals = null
     )
     {
         // The frame's own time stands still while a frame runs.
@@ -90,7 +94,10 @@ public sealed partial class DataModule
             }
 
             if (database.Location == DataLocation.Local)
-                database.ReadLocal();
+            {
+                if (locals is null)
+                    database.ReadLocal();
+            }
             else if (string.IsNullOrEmpty(database.OptionKey))
                 error = new AsyncOperationError(
                     $"DataModule - Database {database.Name} is remote but has no OptionKey"
@@ -103,10 +110,42 @@ public sealed partial class DataModule
                 error = new AsyncOperationError($"DataModule - Payload doesn't contain {database.OptionKey}");
         }
 
+        if (locals is not null)
+        {
+            var reading = System.Threading.Tasks.Task.WhenAll(locals.Values);
+            if (!reading.IsCompleted)
+            {
+                _awaitedRead = reading;
+                yield return Wait.Until(() => reading.IsCompleted);
+                _awaitedRead = null;
+            }
+            // A table that could not be read fails the load with its own error, the first in the databases' order.
+            foreach (var database in Databases)
+            {
+                if (locals.GetValueOrDefault(database) is { } records)
+                    database.Fill(records.GetAwaiter().GetResult());
+            }
+        }
+
         yield return null;
         ResolveReferences();
         ForgetRecordClasses();
         yield return new AsyncOperationResult(error);
+    }
+
+    // The texts are taken from the bundle here, on the thread that owns it, and each is read on a thread of the pool
+    // while the options are asked for: some 25-50 ms of the main thread's at a launch.
+    private Dictionary<IDatabase, System.Threading.Tasks.Task<IReadOnlyList<IdentifiableData>>> ReadLocalTables()
+    {
+        Dictionary<IDatabase, System.Threading.Tasks.Task<IReadOnlyList<IdentifiableData>>> locals = [];
+        foreach (var database in Databases.Where(database => database.Location == DataLocation.Local))
+        {
+            var text = DataBundle.LoadText(database.DataType)?.Text;
+            locals[database] = text is null
+                ? System.Threading.Tasks.Task.FromResult<IReadOnlyList<IdentifiableData>>([])
+                : System.Threading.Tasks.Task.Run(() => database.ParseLocal(text));
+        }
+        return locals;
     }
 
     // The store is opened here, where the data folder is known; its texts are hashed and read on a worker thread. A

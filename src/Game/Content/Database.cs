@@ -42,6 +42,8 @@ public sealed class Database<T> : IDatabase
 
     public void ReadLocal() => Fill(DataBundle.ReadAll<T>());
 
+    public IReadOnlyList<IdentifiableData> ParseLocal(string text) => DataBundle.Parse<T>(text);
+
     public void Read(string payload)
     {
         Clear();

@@ -16,6 +16,9 @@ public interface IDatabase
     /// <summary>Fills the database from the data bundle; it stays empty while that bundle is closed.</summary>
     void ReadLocal();
 
+    /// <summary>The records of its text in the data bundle, without filling the database. Safe from any thread.</summary>
+    IReadOnlyList<IdentifiableData> ParseLocal(string text);
+
     /// <summary>Fills the database from the text of its online option.</summary>
     void Read(string payload);
 

@@ -4,6 +4,7 @@ using Game.Content;
 using Game.Content.Bundles;
 using Game.Shop.Records;
 using Game.State.Network;
+using Newtonsoft.Json;
 using OrvaneNet.Support.Storage;
 
 namespace Game.Tests.Content;
@@ -71,5 +72,57 @@ public sealed class ContentLoadingTests : IDisposable
             _game.Run(_game.Content.Read(payload: null))?.Message
         );
         Assert.NotNull(_game.Content.GetSingle<AssetBundleData>());
+    }
+
+    [Fact]
+    public void Local_tables_read_on_other_threads_fill_their_databases_and_the_first_damaged_one_fails_the_read()
+    {
+        var locals = _game.Content.Databases.Where(database => database.Location == DataLocation.Local).ToList();
+        // Taken here, as the load takes them on the thread that owns the bundle.
+        var texts = locals.ToDictionary(database => database, database => DataBundle.LoadText(database.DataType)!.Text);
+        var damage = locals.ToDictionary(database => database, _ => new JsonException());
+
+        var onThreads = Reading(
+            [],
+            database => System.Threading.Tasks.Task.Run(() => database.ParseLocal(texts[database]))
+        );
+        Assert.Equal(
+            "DataModule - Payload doesn't contain UPSELL",
+            _game.Run(_game.Content.Read(payload: null, locals: onThreads))?.Message
+        );
+        Assert.All(locals, database => Assert.NotEqual(0, database.Size));
+
+        // Read already, so that the routine runs to its end without a frame; the failure that it throws is the step's.
+        var read = _game.Content.Read(
+            payload: null,
+            locals: Reading(
+                [locals[3], locals[7]],
+                database => System.Threading.Tasks.Task.FromResult(database.ParseLocal(texts[database]))
+            )
+        );
+        Assert.Same(
+            damage[locals[3]],
+            Assert.ThrowsAny<JsonException>(() =>
+            {
+                while (read.MoveNext()) { }
+            })
+        );
+
+        // Given last to first, so that only the databases' own order names the first.
+        Dictionary<IDatabase, System.Threading.Tasks.Task<IReadOnlyList<IdentifiableData>>> Reading(
+            IReadOnlyList<IDatabase> damaged,
+            Func<IDatabase, System.Threading.Tasks.Task<IReadOnlyList<IdentifiableData>>> read
+        ) =>
+            Enumerable
+                .Reverse(locals)
+                .ToDictionary(
+                    database => database,
+                    database =>
+                        damaged.Contains(database)
+                            ? System.Threading.Tasks.Task.FromException<IReadOnlyList<IdentifiableData>>(
+                                damage[database]
+                            )
+                            : read(database)
+                );
     }
 }
