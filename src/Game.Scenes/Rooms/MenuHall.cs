@@ -58,6 +58,9 @@ public static class MenuHall
         set.Wall(-HalfRoom, HalfRoom, 5.5f, new(0.8f, 0.42f), 0);
         set.Pave(new Rect(-HalfRoom, 0, 2 * HalfRoom, 10.5f), stone: 0.95f);
         set.SideWalls(HalfRoom, 0, 10.5f);
+        // The chapter map lies far below the hall. A window much narrower than the screen shows more height, and would
+        // show the map through the void between the floor's near edge and the camera: a dark ground closes it.
+        set.Stone.Paint(set.Palette.Dark).Quad(new(0, -0.07f, 14), new(4 * HalfRoom, 7), new(-90, 0, 0));
 
         var hall = new SceneObject("Menu hall");
         hall.Add(set.Finish()).Transform.LocalPosition = new(0, -0.03f, -Depth);
