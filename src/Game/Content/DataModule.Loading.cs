@@ -58,15 +58,19 @@ public sealed partial class DataModule
             yield break;
         }
 
+        var isCacheCurrent = true;
         foreach (var key in hashes.Keys)
         {
             if (exchange.Value.GetConcatenated(key) is not { } packed)
                 continue;
             cache.Set(key, payload[key] = CompressionUtils.Uncompress(packed));
             parsed.Remove(key);
+            isCacheCurrent = false;
         }
 
-        cache.SaveToDisk();
+        // A cache that the server sent nothing new for is on the disk as it stands: some 7 ms of the main thread's.
+        if (!isCacheCurrent)
+            cache.SaveToDisk();
         var read = new AsyncOperation(Read(payload, parsed, locals));
         yield return read;
         yield return new AsyncOperationResult(read.Success ? null : new InitializeDataError(read.Error));

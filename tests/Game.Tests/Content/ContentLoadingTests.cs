@@ -6,6 +6,7 @@ using Game.Shop.Records;
 using Game.State.Network;
 using Newtonsoft.Json;
 using OrvaneNet.Support.Storage;
+using OrvaneNet.Support.Utilities;
 
 namespace Game.Tests.Content;
 
@@ -46,7 +47,11 @@ public sealed class ContentLoadingTests : IDisposable
         Assert.Equal(economy, new Preferences("cached_online_options", encrypt: true).Get<string>("ECONOMY"));
         Assert.NotNull(_game.Content.GetSingle<EconomyData>());
 
+        // Sent nothing new, the load leaves the cache's file as it was.
+        var file = Path.Combine(PathFinder.PersistentData, "cached_online_options");
+        File.SetLastWriteTimeUtc(file, DateTime.UnixEpoch);
         Assert.Null(_game.Run(_game.Content.Load()));
+        Assert.Equal(DateTime.UnixEpoch, File.GetLastWriteTimeUtc(file));
 
         var sent = _game
             .Network.Server.Probe.ReceivedOf("d.id")[^1]
