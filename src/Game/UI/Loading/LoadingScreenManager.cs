@@ -150,19 +150,18 @@ public sealed class LoadingScreenManager : SceneSingleton<LoadingScreenManager>
     /// Collects and compacts the whole heap, large objects too, while a loading screen still covers a change: what was left has gone, what
     /// arrives is built, and the player is waiting anyway. Left to itself, the collector seldom collects the whole heap,
     /// and lets a battle carry the garbage of its own building, or the heap grow and its gaps widen from one dungeon to
-    /// the next. Before a menu it also hands the pages it freed back to the system, and lets the pictures that nothing
-    /// has drawn since the screen covered the change leave the graphics card, rather than a minute later; before a
-    /// battle it keeps both, since the battle fills the pages again at once and the menu's pictures are wanted again
-    /// as it ends.
+    /// the next. The pages that it frees go back to the system, before a battle too: the rooms' building leaves many,
+    /// which the battle would otherwise hold through to its end beside its own youngest generation. Before a menu it
+    /// also lets the pictures that nothing has drawn since the screen covered the change leave the graphics card, rather
+    /// than a minute later; before a battle it keeps them, since the menu's pictures are wanted again as the battle ends.
     /// </summary>
     private static void GiveMemoryBack(bool toABattle, float coveredSince)
     {
         if (!toABattle)
             CardPictures.LetGoOfThoseUnusedSince(coveredSince);
         var paused = GC.GetTotalPauseDuration();
-        var mode = toABattle ? GCCollectionMode.Forced : GCCollectionMode.Aggressive;
         GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
-        GC.Collect(GC.MaxGeneration, mode, blocking: true, compacting: true);
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         var took = GC.GetTotalPauseDuration() - paused;
         Log.Info($"Compacted the heap to {GC.GetTotalMemory(false) >> 20} MB in {took.TotalMilliseconds:F0} ms.");
     }
