@@ -1,7 +1,11 @@
 using System.Numerics;
+using Engine.Scenes;
+using Engine.UI;
+using Game.Heroes.Cards;
 using Game.Heroes.Roster;
 using Game.Heroes.Sheet;
 using Game.State;
+using Game.UI.MainMenu;
 using Game.UI.SystemPopups;
 using LocalServer.Heroes;
 using static Journeys.Heroes.HeroSteps;
@@ -111,4 +115,51 @@ public sealed class RosterJourneys
             game.Shot("party-full");
             game.Answer("GENERIC_OK_CAPS");
         });
+
+    /// <summary>
+    /// A card held up out of its list when Back leaves the screen goes with the screen: its copy does not float over the
+    /// next one, and letting go there places nothing.
+    /// </summary>
+    [Theory]
+    [InlineData(MenuState.Roster)]
+    [InlineData(MenuState.CharacterSheet)]
+    public void A_card_held_up_as_Back_leaves_its_screen_goes_with_the_screen(MenuState screen) =>
+        Journey.Veteran.Play(game =>
+        {
+            const string helmet = "cl01_head_01_lgd";
+            game.Launch(player => player.GiveItem(helmet, 0));
+            string card;
+            Vector2 drop;
+            if (screen == MenuState.Roster)
+            {
+                game.Press("menu_roster");
+                (card, drop) = ("Roster/ba01", game.PixelOfSlot(2));
+            }
+            else
+            {
+                game.OpenSheet("cl01");
+                game.Press("HeadTab");
+                (card, drop) = ($"Items/{helmet}", game.Reach("TurnHero"));
+            }
+            var canvas = game.Find(card).FindInParents<Canvas>()!.SceneObject;
+            var start = game.Reach(card);
+            game.Touch(start);
+            game.MoveTo(start with { Y = start.Y + 120 });
+            game.MoveTo(drop);
+            Assert.True(HoldsCopy(canvas));
+
+            game.Back();
+            game.WaitUntil(() => game.Find<MainMenuController>().GetMenuState() != screen);
+            Assert.False(HoldsCopy(canvas), "The held card still floats over the screen that Back went to.");
+            game.Release();
+            game.Wait(1);
+            Assert.Empty(game.Server.Probe.ReceivedOf("d.pa"));
+            Assert.NotEqual(helmet, Hero("cl01").Head?.DataId);
+        });
+
+    private static bool HoldsCopy(SceneObject canvas) =>
+        canvas.FindAllInChildren<CharacterCard>().Any(card => card.IsDraggedObject)
+        || canvas
+            .FindAllInChildren<EquipmentCardMenuController>()
+            .Any(card => card.GetCardState() == EquipmentCardState.Dragged);
 }

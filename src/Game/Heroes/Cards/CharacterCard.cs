@@ -8,6 +8,7 @@ using Game.Framework.Localization;
 using Game.Heroes.Records;
 using Game.Heroes.Saves;
 using Game.State.Session;
+using Game.UI.MainMenu;
 
 namespace Game.Heroes.Cards;
 
@@ -166,7 +167,9 @@ public sealed partial class CharacterCard : Component, IDragTarget
     protected override void OnEnabled() =>
         _eventConnections.AddRange(
             EventManager.Instance.Subscribe(Event.Type.PlayCharacterCardEndGameAnimations, PlayEndGameAnimations),
-            EventManager.Instance.Subscribe(Event.Type.LevelUpPopOpened, StopDrag)
+            EventManager.Instance.Subscribe(Event.Type.LevelUpPopOpened, StopDrag),
+            // A drag ends with its screen, as when Back leaves the roster under the finger.
+            EventManager.Instance.Subscribe<MenuState, MenuState>(Event.Type.MenuStateChanged, (_, _) => StopDrag())
         );
 
     protected override void OnDisabled()

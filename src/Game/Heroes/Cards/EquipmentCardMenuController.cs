@@ -2,6 +2,7 @@ using Engine.Animation;
 using Game.Framework;
 using Game.Heroes.Rules;
 using Game.Heroes.Saves;
+using Game.UI.MainMenu;
 using static Game.Heroes.Cards.EquipmentCardParams;
 using static Game.Heroes.Cards.InGameNotificationManager;
 
@@ -183,7 +184,9 @@ public sealed partial class EquipmentCardMenuController : Component
                 Event.Type.ItemEquipped,
                 (_, _) => UpdateEquipped()
             ),
-            bus.Subscribe(Event.Type.LevelUpPopOpened, StopDrag)
+            bus.Subscribe(Event.Type.LevelUpPopOpened, StopDrag),
+            // A drag ends with its screen, as when Back leaves the sheet under the finger.
+            bus.Subscribe<MenuState, MenuState>(Event.Type.MenuStateChanged, (_, _) => StopDrag())
         );
         View.UpgradeAnimDone += OnItemUpgradeAnimDone;
         View.ChestOpeningProgressAnimDone += UpdateUpgradable;
