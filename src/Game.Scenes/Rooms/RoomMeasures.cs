@@ -37,7 +37,7 @@ public static class RoomMeasures
     public static Vector3 BattleCamera => new(0, 12.3f, 12);
     public static Vector3 VoteCamera => new(0, 13, 9.6f);
     public static Vector3 BossBattleCamera => new(0, 16, 14.2f);
-    public static Vector3 ArenaCamera => new(0, 13.2f, 14);
+    public static Vector3 ArenaCamera => new(0, 13.4f, 13.8f);
 
     /// <summary>Add this to whatever belongs to a boss room's wall: door pieces, chest, vote places and vote camera.</summary>
     public static Vector3 BossWallShift => new(0, 0, -BossSetback);
