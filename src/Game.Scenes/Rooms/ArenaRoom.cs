@@ -61,7 +61,8 @@ public static class ArenaRoom
         }
         Trophy(set.Props, new(0, 0.8f, 0.14f));
         var lines = new MeshBuilder().Unlit(0.5f);
-        SideLine(lines, 0.92f, Away);
+        // The far side's at the foot of the stands: at the board's edge it ran along the bars over the rivals' heads.
+        SideLine(lines, 0.25f, Away);
         SideLine(lines, 1.1f + ArenaRows * TileDepth, Home);
         set.Part(SideLines, default, lines.Recolor(set.Faded), outlined: false);
         return set.Finish();
