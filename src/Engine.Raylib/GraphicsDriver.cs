@@ -26,6 +26,11 @@ internal static unsafe partial class GraphicsDriver
     private const string MesaGlx = "libGLX_mesa.so.0";
     private const string SoftwareDriver = "swrast_dri.so";
 
+    // Mesa names its rasterising threads so, one for each core.
+    private const string RasterisingThread = "llvmpipe-";
+    private const int PriorityOfProcess = 0;
+    private const int RasterisingNiceness = 5;
+
     private static nint _heldConnection;
 
     /// <summary>Whether the processor draws, rather than a graphics card.</summary>
@@ -81,7 +86,10 @@ internal static unsafe partial class GraphicsDriver
             if (_heldConnection == 0)
                 _heldConnection = XOpenDisplay(0);
             if (IsSoftware = DrawsInSoftware())
+            {
+                RankRasterisingThreadsBelowSubmitting();
                 return;
+            }
             Native.CloseWindow();
         }
         Native.SetConfigFlags(ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
@@ -89,6 +97,35 @@ internal static unsafe partial class GraphicsDriver
     }
 
     private static void Open(string title) => Native.InitWindow(360, 640, title);
+
+    /// <summary>
+    /// Software drawing starts a rasterising thread for every core, and once a frame's bodies are handed to them, the
+    /// thread that submits goes on submitting the rest among them: one thread more than there are cores. Ranked a
+    /// little below it, they give way to it while it submits and take every core while it waits for them. Where the
+    /// system weighs each session's threads against one another alone, as Linux does by default, that costs them
+    /// nothing against the rest of the machine.
+    /// </summary>
+    private static void RankRasterisingThreadsBelowSubmitting()
+    {
+        foreach (var task in Directory.EnumerateDirectories("/proc/self/task"))
+        {
+            if (NameOf(task)?.StartsWith(RasterisingThread, StringComparison.Ordinal) == true)
+                setpriority(PriorityOfProcess, int.Parse(Path.GetFileName(task)), RasterisingNiceness);
+        }
+
+        static string? NameOf(string task)
+        {
+            try
+            {
+                return File.ReadAllText(Path.Combine(task, "comm"));
+            }
+            catch (IOException)
+            {
+                // The thread has ended.
+                return null;
+            }
+        }
+    }
 
     private static bool DrawsInSoftware() =>
         Marshal.PtrToStringUTF8(glGetString(RendererName)) is { } name && SoftwareRenderers.Any(name.Contains);
@@ -135,6 +172,10 @@ internal static unsafe partial class GraphicsDriver
         else
             Gl.ClearScreenBuffers();
     }
+
+    /// <summary>With <see cref="PriorityOfProcess"/> and a thread's id, sets that thread's niceness alone.</summary>
+    [LibraryImport("libc")]
+    private static partial int setpriority(int which, int who, int niceness);
 
     [LibraryImport("libX11.so.6")]
     private static partial nint XOpenDisplay(nint name);

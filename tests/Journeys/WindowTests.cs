@@ -470,6 +470,34 @@ public sealed class WindowTests
         }
     }
 
+    [Fact]
+    public void A_software_window_ranks_the_driver_s_rasterising_threads_below_the_thread_that_draws()
+    {
+        var before = Threads().Select(thread => thread.Task).ToHashSet();
+        using var window = GameWindow.OpenHidden("Mirefold", (Width, Height));
+        var rasterising = Threads()
+            .Where(thread =>
+                !before.Contains(thread.Task) && thread.Name.StartsWith("llvmpipe-", StringComparison.Ordinal)
+            )
+            .ToList();
+        Assert.SkipWhen(rasterising.Count == 0, "The display draws with a graphics card.");
+
+        Assert.All(rasterising, thread => Assert.Equal(5, NicenessOf(thread.Task)));
+        Assert.Equal(0, NicenessOf("/proc/thread-self"));
+
+        static IEnumerable<(string Task, string Name)> Threads() =>
+            Directory
+                .EnumerateDirectories("/proc/self/task")
+                .Select(task => (task, File.ReadAllText(Path.Combine(task, "comm")).Trim()));
+
+        // The name in brackets may hold spaces; the niceness is the seventeenth field after it.
+        static int NicenessOf(string task)
+        {
+            var stat = File.ReadAllText(Path.Combine(task, "stat"));
+            return int.Parse(stat[(stat.LastIndexOf(')') + 2)..].Split(' ')[16]);
+        }
+    }
+
     private static (Button, ScrollView) BuildScene()
     {
         ArtSheet.Camera(new(0, 0, 4), Vector3.Zero).Spawn().Get<Camera>().ClearColor = Color.White;
