@@ -143,28 +143,35 @@ public sealed class Figure
 
     /// <summary>
     /// The points of a mesh that reach farthest each way along the axes and the diagonals between them: on the screen
-    /// they span nearly all that the mesh covers, from whichever side it is seen, and no more.
+    /// they span nearly all that the mesh covers, from whichever side it is seen, and no more. Read from whoever holds
+    /// the vertices, so that a mesh gone up to the graphics card is not taken back whole.
     /// </summary>
     private static Vector3[] Outline(Mesh mesh)
     {
-        var vertices = mesh.Vertices;
-        HashSet<Vector3> farthest = [];
-        for (var x = -1; x <= 1; x++)
-        for (var y = -1; y <= 1; y++)
-        for (var z = -1; z <= 1; z++)
+        Vector3[] outline = [];
+        mesh.Read((vertices, _) => outline = Farthest(vertices));
+        return outline;
+
+        static Vector3[] Farthest(ReadOnlySpan<Vertex> vertices)
         {
-            var way = new Vector3(x, y, z);
-            if (way == Vector3.Zero || vertices.IsEmpty)
-                continue;
-            var (best, reach) = (vertices[0].Position, float.NegativeInfinity);
-            foreach (var vertex in vertices)
+            HashSet<Vector3> farthest = [];
+            for (var x = -1; x <= 1; x++)
+            for (var y = -1; y <= 1; y++)
+            for (var z = -1; z <= 1; z++)
             {
-                if (Vector3.Dot(vertex.Position, way) is var along && along > reach)
-                    (best, reach) = (vertex.Position, along);
+                var way = new Vector3(x, y, z);
+                if (way == Vector3.Zero || vertices.IsEmpty)
+                    continue;
+                var (best, reach) = (vertices[0].Position, float.NegativeInfinity);
+                foreach (var vertex in vertices)
+                {
+                    if (Vector3.Dot(vertex.Position, way) is var along && along > reach)
+                        (best, reach) = (vertex.Position, along);
+                }
+                farthest.Add(best);
             }
-            farthest.Add(best);
+            return [.. farthest];
         }
-        return [.. farthest];
     }
 
     private JointedMeshRenderer Wear(SceneObject holder, Sculpture sculpture)
