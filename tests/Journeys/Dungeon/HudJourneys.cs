@@ -291,6 +291,27 @@ public sealed class HudJourneys
         });
 
     [Fact]
+    public void A_hold_that_opened_a_tooltip_strikes_nothing_when_let_go_after_Back_has_closed_it() =>
+        Journey.Veteran.Play(game =>
+        {
+            game.Launch(Standing.At(theme: 0, chapter: 1, dungeon: 2));
+            new BattlePlayer(game).StartStory().WaitForTurn();
+            var monster = UnitsManager.Instance.GetByType<MonsterController>().First(each => each.IsTargetable);
+
+            game.Touch(game.Reach(monster));
+            game.WaitForPopup<TooltipPopup>();
+            game.Wait(1.1f);
+            game.Back();
+            game.WaitForNoPopup();
+            game.Release();
+            game.Wait(1);
+            Assert.Empty(game.Server.Probe.ReceivedOf("d.lstr"));
+
+            game.Press(monster);
+            game.WaitUntil(() => game.Server.Probe.ReceivedOf("d.lstr").Any());
+        });
+
+    [Fact]
     public void A_hold_counts_only_while_it_stays_on_the_unit_it_began_on() =>
         Journey.Veteran.Play(game =>
         {

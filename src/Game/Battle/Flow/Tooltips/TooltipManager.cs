@@ -24,9 +24,13 @@ public sealed class TooltipManager : SceneSingleton<TooltipManager>
     private SceneObject? _currentHovered;
     private AbilityInformation? _curAbility;
     private MovePassiveInformation? _moveAbility;
+    private bool _isHoldSpent;
 
-    /// <summary>While this holds, the battle ignores every press.</summary>
-    public static bool IsShowing => IsAvailable && Instance.IsTooltipShown;
+    /// <summary>
+    /// While this holds, the battle ignores every press. The hold that opened a tooltip is spent on it, so that letting
+    /// go after Back has closed the tooltip does not also strike or move.
+    /// </summary>
+    public static bool IsShowing => IsAvailable && (Instance.IsTooltipShown || Instance._isHoldSpent);
 
     public float PressDelay { get; init; } = 0.75f;
     public bool IsTooltipShown { get; private set; }
@@ -56,6 +60,8 @@ public sealed class TooltipManager : SceneSingleton<TooltipManager>
 
     protected override void OnUpdate()
     {
+        if (!Pointer.IsDown)
+            _isHoldSpent = false;
         if (!IsTooltipEnabled || IsTooltipShown || TutorialManager.IsFTUETutorialActive())
             return;
         if (Pointer.WasPressed)
@@ -107,6 +113,7 @@ public sealed class TooltipManager : SceneSingleton<TooltipManager>
     private void Open(TooltipNode tooltip)
     {
         IsTooltipShown = true;
+        _isHoldSpent = Pointer.IsDown;
         Navigator.Instance.OpenPopup(tooltip);
     }
 
