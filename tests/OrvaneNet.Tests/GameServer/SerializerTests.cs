@@ -1,5 +1,6 @@
 using System.Collections;
 using System.ComponentModel;
+using System.Runtime.Serialization;
 using OrvaneNet.GameServer;
 using OrvaneNet.GameServer.Achievements;
 using OrvaneNet.GameServer.Commands;
@@ -45,6 +46,35 @@ public sealed class SerializerTests
         Assert.Equal(RetryState.Critical, sample.State);
         Assert.Equal(DateTimeOffset.UnixEpoch.AddMilliseconds(5), sample.When);
         Assert.Equal(3, sample.ById![1].Amount);
+    }
+
+    private enum Tide
+    {
+        [EnumMember(Value = "h")]
+        High,
+        Low,
+
+        // Spelled as another constant's own name, which it then takes on the wire.
+        [EnumMember(Value = "Low")]
+        Slack,
+    }
+
+    [Fact]
+    public void AConstantTravelsByTheNameItsAttributeGivesAndIsReadByEitherName()
+    {
+        Assert.Equal(
+            ["h", "Low", "Low", "5"],
+            new[] { Tide.High, Tide.Low, Tide.Slack, (Tide)5 }.Select(tide =>
+                GameServerSerializer.GetEnumId(typeof(Tide), tide)
+            )
+        );
+        Assert.Equal(
+            [Tide.High, Tide.High, Tide.Slack, Tide.Slack, (Tide)5],
+            new[] { "h", "High", "Low", "Slack", "5" }.Select(text =>
+                (Tide)GameServerSerializer.ConvertValue(typeof(Tide), text)!
+            )
+        );
+        Assert.Throws<ArgumentException>(() => GameServerSerializer.ConvertValue(typeof(Tide), "Ebb"));
     }
 
     [

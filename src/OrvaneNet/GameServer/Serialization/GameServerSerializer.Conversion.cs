@@ -9,7 +9,7 @@ namespace OrvaneNet.GameServer.Serialization;
 
 public static partial class GameServerSerializer
 {
-    private static readonly ConcurrentDictionary<Type, (object Constant, string Name)[]> WireNamesPerEnum = new();
+    private static readonly ConcurrentDictionary<Type, EnumTexts> TextsPerEnum = new();
 
     /// <summary>Gives a received value the type of the member that it is meant for.</summary>
     public static object? ConvertValue(Type desiredType, object? rawValue)
@@ -34,8 +34,7 @@ public static partial class GameServerSerializer
     }
 
     /// <summary>The wire name of a constant: the value of its <see cref="EnumMemberAttribute"/>, else its own name.</summary>
-    public static string GetEnumId(Type type, object value) =>
-        Array.Find(WireNames(type), entry => entry.Constant.Equals(value)).Name ?? $"{value}";
+    public static string GetEnumId(Type type, object value) => TextsOf(type).IdOf(value);
 
     public static string? ConvertKeyToServer(object? rawKey) =>
         rawKey switch
@@ -104,18 +103,46 @@ public static partial class GameServerSerializer
         }
     }
 
-    private static object ParseEnum(Type type, string? text) =>
-        Array.Find(WireNames(type), entry => entry.Name == text).Constant ?? Enum.Parse(type, text ?? "");
+    private static object ParseEnum(Type type, string? text) => TextsOf(type).Parse(type, text);
 
-    private static (object Constant, string Name)[] WireNames(Type enumType) =>
-        WireNamesPerEnum.GetOrAdd(
-            enumType,
-            static type =>
-                [
-                    .. from constant in type.GetFields(BindingFlags.Public | BindingFlags.Static)
-                    let name = constant.GetCustomAttribute<EnumMemberAttribute>()?.Value
-                    where name is not null
-                    select (constant.GetValue(null), name),
-                ]
-        );
+    private static EnumTexts TextsOf(Type enumType) => TextsPerEnum.GetOrAdd(enumType, static type => new(type));
+
+    /// <summary>An enumeration's texts on the wire, found once: each is read or written many times a frame.</summary>
+    private sealed class EnumTexts
+    {
+        private readonly (object Constant, string Name)[] _named;
+
+        // Each text by which a constant is read: the names that the attribute gives first, then the constants' own.
+        private readonly Dictionary<string, object> _constants = new(StringComparer.Ordinal);
+        private readonly ConcurrentDictionary<object, string> _ids = new();
+
+        public EnumTexts(Type type)
+        {
+            var fields = type.GetFields(BindingFlags.Public | BindingFlags.Static);
+            _named =
+            [
+                .. from field in fields
+                let name = field.GetCustomAttribute<EnumMemberAttribute>()?.Value
+                where name is not null
+                select (field.GetValue(null)!, name),
+            ];
+            foreach (var (constant, name) in _named)
+                _constants.TryAdd(name, constant);
+            foreach (var field in fields)
+                _constants.TryAdd(field.Name, field.GetValue(null)!);
+        }
+
+        public string IdOf(object value) =>
+            _ids.GetOrAdd(
+                value,
+                static (each, named) => Array.Find(named, entry => entry.Constant.Equals(each)).Name ?? $"{each}",
+                _named
+            );
+
+        /// <summary>Other texts, such as numbers, are left to the enumeration's own parsing.</summary>
+        public object Parse(Type type, string? text) =>
+            text is not null && _constants.TryGetValue(text, out var constant)
+                ? constant
+                : Enum.Parse(type, text ?? "");
+    }
 }
