@@ -14,10 +14,6 @@ public static class Frames
     private const int MaxLength = 16 * 1024 * 1024;
     private const int FirstBuffer = 16 * 1024;
 
-    // Each thread's envelope in the making, kept for the next.
-    [ThreadStatic]
-    private static ArrayBufferWriter<byte>? _output;
-
     public static byte[] Command(string key, WireMap payload) =>
         Pack(
             new WireMap
@@ -30,12 +26,12 @@ public static class Frames
 
     /// <summary>
     /// The frame of <see cref="Command(string, WireMap)"/> with the map that <see cref="WireWriter.ToMap"/> makes of the
-    /// payload, its bytes written straight from the object: a command's pushes are framed so.
+    /// payload, its bytes written straight from the object: a command's pushes are framed so. Nothing is kept for the
+    /// next, since a battle's pushes are the largest frames and every thread of the pool may write one.
     /// </summary>
     public static byte[] Command(string key, object? payload)
     {
-        var output = _output ??= new ArrayBufferWriter<byte>();
-        output.ResetWrittenCount();
+        var output = new ArrayBufferWriter<byte>();
         WireCodec.WriteMapHead(output, 3);
         WireCodec.WriteKey(output, "a");
         WireCodec.Write(output, CommandAction);
@@ -46,7 +42,7 @@ public static class Frames
         WireCodec.WriteKey(output, "c");
         WireCodec.Write(output, key);
         WireCodec.WriteKey(output, "p");
-        output.Write(WireWriter.Encode(payload));
+        WireWriter.EncodeInto(output, payload);
         return Framed(output.WrittenSpan);
     }
 

@@ -26,11 +26,17 @@ public static class WireWriter
     {
         var output = _output ??= new ArrayBufferWriter<byte>();
         output.ResetWrittenCount();
+        EncodeInto(output, value);
+        return output.WrittenSpan.ToArray();
+    }
+
+    /// <summary>Adds the bytes of <see cref="Encode(object)"/> to what <paramref name="output"/> holds.</summary>
+    internal static void EncodeInto(ArrayBufferWriter<byte> output, object? value)
+    {
         if (value is IDictionary or not (null or IEnumerable or IConvertible))
             Encode(output, value, keepNulls: false);
         else
             WireCodec.Write(output, ToMap(value));
-        return output.WrittenSpan.ToArray();
     }
 
     /// <summary>The emptiest map that still has every required member of a class.</summary>
