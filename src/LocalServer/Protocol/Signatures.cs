@@ -24,7 +24,7 @@ public static class Signatures
         }
         var text = Text();
         Flatten(text, signed, IsSigned);
-        return Digest(text.ToString());
+        return Digest(Taken(text));
     }
 
     /// <summary>The first piece of a web command's Authorization header.</summary>
@@ -32,7 +32,7 @@ public static class Signatures
     {
         var text = Text();
         Flatten(text, parameters, static _ => true);
-        var values = text.ToString();
+        var values = Taken(text);
         return Digest((verb == "GET" ? key + values : values + key) + verb + secret + time);
     }
 
@@ -40,13 +40,24 @@ public static class Signatures
     public static bool Match(string expected, string? given) =>
         CryptographicOperations.FixedTimeEquals(Encoding.UTF8.GetBytes(expected), Encoding.UTF8.GetBytes(given ?? ""));
 
-    // Each thread that checks signatures keeps the text it flattened for the next.
+    // Each thread that checks signatures keeps the text it flattened for the next, unless it grew long.
     [ThreadStatic]
     private static StringBuilder? _text;
 
     private static readonly Func<string, bool> IsSigned = static name => !name.StartsWith('_');
 
+    // A peer's request may be as long as a frame: a text that grew past this is let go rather than kept for good.
+    private const int LongestKept = 64 * 1024;
+
     private static StringBuilder Text() => (_text ??= new StringBuilder()).Clear();
+
+    private static string Taken(StringBuilder text)
+    {
+        var taken = text.ToString();
+        if (text.Capacity > LongestKept)
+            _text = null;
+        return taken;
+    }
 
     private static string Digest(string text)
     {
