@@ -71,6 +71,8 @@ internal static class RosterScreen
                 MainAnimator = animator,
             }
         );
+        foreach (var seat in seats)
+            seat.SceneObject.Get<Button>().Pressed += () => view.OnBenchSeatPressed(seat);
         var roster = screen.Attach(
             new RosterController
             {
@@ -99,6 +101,7 @@ internal static class RosterScreen
             .Named($"BenchSeat{index}")
             .Size(size.X, size.Y);
         seat.Attach(new HitArea());
+        seat.Tappable();
         seat.Attach(new FlatCollider { Size = size });
         var animator = seat.Attach(new Animator())
             .Shows(IsEmptySlot, locked.SceneObject)

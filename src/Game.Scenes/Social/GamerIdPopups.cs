@@ -31,15 +31,29 @@ public static class GamerIdPopups
                     )
                 );
 
+                // Off in one look, grey, whether a warning or a name too short switched it off.
+                var (isSwitchedOff, isNameTooShort) = (false, false);
+                void ShowConfirm() => confirm.Interactable = !isSwitchedOff && !isNameTooShort;
                 var animator = popup
                     .Attach(new Animator())
                     .Shows(GamerIdPopupView.FreeEntryFlag, freeEntry)
                     .Shows(GamerIdPopupView.ChildSafeFlag, childSafe)
                     .Shows(GamerIdPopupView.WarningFlag, warning.SceneObject)
-                    .OnBool(GamerIdPopupView.ConfirmDisabledFlag, disabled => confirm.Interactable = !disabled)
+                    .OnBool(
+                        GamerIdPopupView.ConfirmDisabledFlag,
+                        off =>
+                        {
+                            isSwitchedOff = off;
+                            ShowConfirm();
+                        }
+                    )
                     .OnBool(
                         GamerIdPopupView.NameTooShortFlag,
-                        tooShort => confirm.Tone = tooShort ? Tone.Steel : Tone.Confirm
+                        tooShort =>
+                        {
+                            isNameTooShort = tooShort;
+                            ShowConfirm();
+                        }
                     );
                 var view = popup.Attach(
                     new GamerIdPopupView

@@ -5,6 +5,7 @@ using Engine.UI;
 using Game.Adventure.Map;
 using Game.Adventure.Rules;
 using Game.Adventure.Saves;
+using Game.Battle.Flow;
 using Game.Rewards.Notices;
 using Game.Rewards.Opening;
 using Game.Services.Rating;
@@ -179,6 +180,39 @@ public sealed class StoryMapJourneys
                 game.Launch();
                 game.Press("Challenge");
                 game.Reach("theme_02/PlayChallenge");
+            }
+        );
+
+    // The story ends under a popup over the home, here the word of a run lost, and the game closes in it.
+    [Fact]
+    public void A_game_closed_before_the_home_said_that_the_story_ended_says_so_at_the_next_start() =>
+        Journey.Veteran.Play(
+            game =>
+            {
+                game.Launch();
+                UnfinishedBattle.StoryRun.Begin("lost");
+                game.Kill();
+            },
+            game =>
+            {
+                game.Launch(Won(theme: 2, chapter: 1));
+                game.WaitForText("Your dungeon run ended while you were away.");
+                game.WaitUntil(() => ProgressionSaveUtils.IsProgressionCompleted(SaveManager.Instance.ProgressionSave));
+                game.Wait(1);
+                game.Kill();
+            },
+            game =>
+            {
+                game.Launch();
+                game.WaitForText("Complete!");
+                game.WaitUntil(() => !game.Shows("UnlockBanner"));
+            },
+            // Said once only.
+            game =>
+            {
+                game.Launch();
+                game.Wait(3);
+                Assert.False(game.Shows("UnlockBanner"));
             }
         );
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Scenes;
 using Engine.UI;
+using Game.Framework.Localization;
 using Game.Heroes.Cards;
 using Game.Heroes.Roster;
 using Game.Heroes.Sheet;
@@ -8,6 +9,7 @@ using Game.State;
 using Game.UI.MainMenu;
 using Game.UI.SystemPopups;
 using LocalServer.Heroes;
+using LocalServer.Players;
 using static Journeys.Heroes.HeroSteps;
 
 namespace Journeys.Heroes;
@@ -60,6 +62,39 @@ public sealed class RosterJourneys
             game.Back();
             game.WaitForNoPopup();
         });
+
+    [Fact]
+    public void A_press_on_the_bench_opens_the_benched_hero_or_says_when_the_seat_opens() =>
+        Journey.Veteran.Play(
+            game =>
+            {
+                game.Launch();
+                var benched = SaveManager.Instance.PartySave.BenchSlots[0].Character;
+                game.Press("menu_roster");
+                game.Press("roster_tab_arena");
+                game.Answer("Confirm");
+                game.Press("BenchSeat0");
+                game.WaitUntil(() => game.Find<MainMenuController>().GetMenuState() == MenuState.CharacterSheet);
+                Assert.Equal(Texts.Get(benched!.Data.Visual.FirstName), game.TextOf("HeroName"));
+            },
+            game =>
+            {
+                game.Launch(player =>
+                {
+                    player.Save<PartySave>().Bench.Clear();
+                    var standing = player.Save<PlayerSave>();
+                    (standing.Level, standing.Xp) = (4, player.XpAtLevel(4));
+                });
+                game.Press("menu_roster");
+                game.Press("roster_tab_arena");
+                game.Press("BenchSeat0");
+                game.WaitForPopup<SystemGenericPopup>();
+                game.WaitForText("This bench seat opens at renown");
+                game.Shot("bench-seat-locked");
+                game.Back();
+                game.WaitForNoPopup();
+            }
+        );
 
     [Fact]
     public void The_sheet_steps_through_every_hero_and_keeps_hold_of_a_living_model() =>

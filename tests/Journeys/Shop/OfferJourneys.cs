@@ -217,7 +217,12 @@ public sealed class OfferJourneys
                     var mail = player.Save<Mailbox>();
                     mail.Messages.Clear();
                     mail.Post(
-                        WireJson.Parse("""{ "type": 500, "id": "pack_new_hero", "ch": "ro01", "title": "Pip" }""")!,
+                        WireJson.Parse(
+                            """
+                            { "type": 500, "id": "pack_new_hero", "ch": "ro01", "title": "Look behind you",
+                              "message": "Pip Nightjar would like to join, and has already moved in." }
+                            """
+                        )!,
                         player.Now,
                         TimeSpan.FromDays(1)
                     );

@@ -30,6 +30,10 @@ public sealed class GamerIdJourneys
                 var completions = 0;
                 Bus.ChangeCompleted.Connect(() => completions++);
                 game.Back();
+                // With no name yet Confirm is off as under a warning, and a press on it says the rule.
+                Assert.False(game.CanPress("gamerid_popup_confirm"));
+                game.PressSwitchedOff("gamerid_popup_confirm");
+                game.WaitForText("At least 3 letters or digits");
 
                 game.Type("Alias", "ab#");
                 game.WaitForText("Only letters and digits");

@@ -203,14 +203,16 @@ public sealed partial class ChapterSelectionController
     {
         if (ProgressionSaveUtils.IsProgressionCompleted(Save))
         {
+            // The way home may be cut short by the game's close.
             Session.ShowProgressCompleteBanner = true;
+            HomeNotice.StoryEnd.Remember();
             Bus.Publish(Event.Type.GoToMenuSection, MenuSection.Adventure);
         }
         else
         {
             // The rating popup comes first, and the game may close in it.
             if (themeIndex == 0)
-                ChallengesUnlockNotice.Remember();
+                HomeNotice.ChallengesUnlocked.Remember();
             _isNewThemePending = Session.UIValues.BlockBackButton = true;
             if (SaveManager.Instance.PlayerSave.RateTheApp.State is RateTheAppState.Rated)
                 OnRateTheAppClosed();

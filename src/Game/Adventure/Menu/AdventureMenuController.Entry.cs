@@ -40,23 +40,23 @@ public sealed partial class AdventureMenuController
 
     public void ShowChallengeUnlockedBanner()
     {
-        if (!Session.ShowChallengeUnlockedBanner && !ChallengesUnlockNotice.IsWaiting)
+        if (!Session.ShowChallengeUnlockedBanner && !HomeNotice.ChallengesUnlocked.IsWaiting)
             return;
         Session.ShowChallengeUnlockedBanner = false;
-        ShowBannerOverNoPopup(ChallengeUnlockBanner.Type.ChallengeUnlocked, ChallengesUnlockNotice.Forget);
+        ShowBannerOverNoPopup(ChallengeUnlockBanner.Type.ChallengeUnlocked, HomeNotice.ChallengesUnlocked);
     }
 
     public void ShowProgressionCompleteBanner()
     {
-        if (!Session.ShowProgressCompleteBanner)
+        if (!Session.ShowProgressCompleteBanner && !HomeNotice.StoryEnd.IsWaiting)
             return;
         Session.ShowProgressCompleteBanner = false;
-        ShowBannerOverNoPopup(ChallengeUnlockBanner.Type.StoryEnd);
+        ShowBannerOverNoPopup(ChallengeUnlockBanner.Type.StoryEnd, HomeNotice.StoryEnd);
     }
 
     // A popup over the home screen, such as the reveal of a pack that the game closed in, would hide the banner for all
     // of its short time: it waits for the home screen to show. With none it shows at once, before any tutorial starts.
-    private void ShowBannerOverNoPopup(ChallengeUnlockBanner.Type type, Action? shown = null)
+    private void ShowBannerOverNoPopup(ChallengeUnlockBanner.Type type, HomeNotice notice)
     {
         if (Navigator.Instance.HasActivePopup)
             StartRoutine(ShowOnceNoPopup());
@@ -72,7 +72,7 @@ public sealed partial class AdventureMenuController
         void Show()
         {
             ChallengeUnlockedBanner.ShowBanner(type);
-            shown?.Invoke();
+            notice.Forget();
         }
     }
 

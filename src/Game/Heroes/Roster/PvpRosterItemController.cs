@@ -26,8 +26,15 @@ public sealed class PvpRosterItemController : Component
     public required Animator Animator { get; init; }
     public int SlotIndex { get; set; }
 
+    /// <summary>The hero on the seat; none while the seat is locked.</summary>
+    public CharacterSaveObject? Character { get; private set; }
+
+    /// <summary>The player level from which a locked seat opens.</summary>
+    public int UnlockLevel { get; private set; }
+
     public IEnumerator Initialize(CharacterSaveObject character, bool isLockedForReveal)
     {
+        Character = character;
         Animator.SetBool(IsEmptySlot, isLockedForReveal);
         Portrait.Sprite = character.Data.Visual.PortraitSprite.Load();
         Archetype.Sprite = HeroLooks.GetArchetypeSprite(character.Data.Gameplay.Archetype);
@@ -41,6 +48,7 @@ public sealed class PvpRosterItemController : Component
 
     public void SetLocked(int level)
     {
+        (Character, UnlockLevel) = (null, level);
         Animator.SetBool(IsEmptySlot, true);
         LevelUnlock.Text = $"{level}";
     }

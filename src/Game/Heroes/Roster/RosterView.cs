@@ -154,18 +154,25 @@ public sealed class RosterView : Component
         return card;
     }
 
+    /// <summary>
+    /// The benched hero's sheet opens as a card's of the list does; a seat not yet open says from when, where either
+    /// press did nothing.
+    /// </summary>
+    public void OnBenchSeatPressed(PvpRosterItemController seat)
+    {
+        if (seat.Character is { } hero)
+            CardPressed?.Invoke(hero);
+        else
+            Say(Texts.Format("roster_bench_locked_press", seat.UnlockLevel));
+    }
+
     /// <summary>A hero not yet had, drawn under a padlock, says how heroes join, where the press did nothing.</summary>
     private static void OnLockedCardPressed(CharacterData data) =>
+        Say(Texts.Format("roster_hero_not_joined", Texts.Get(data.Visual.FirstName)));
+
+    private static void Say(string message) =>
         Navigator.Instance.OpenPopup(
-            new SystemGenericPopupNode(
-                new ActionPopupInfo
-                {
-                    MessageText = Texts.Format("roster_hero_not_joined", Texts.Get(data.Visual.FirstName)),
-                }
-            )
-            {
-                ClosesOnBack = true,
-            }
+            new SystemGenericPopupNode(new ActionPopupInfo { MessageText = message }) { ClosesOnBack = true }
         );
 
     private void TriggerScrollNav(CharacterCard card)
