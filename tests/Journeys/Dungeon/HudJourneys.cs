@@ -7,6 +7,7 @@ using Engine.UI;
 using Game.Battle.Flow;
 using Game.Battle.Flow.Hud;
 using Game.Battle.Flow.Information;
+using Game.Battle.Flow.Popups;
 using Game.Battle.Flow.Tooltips;
 using Game.Battle.Units;
 using Game.Battle.Units.Bars;
@@ -309,6 +310,45 @@ public sealed class HudJourneys
 
             game.Press(monster);
             game.WaitUntil(() => game.Server.Probe.ReceivedOf("d.lstr").Any());
+        });
+
+    // The battle forgets a unit while its body is still held, as when its room gives way to the next.
+    [Fact]
+    public void A_hold_on_a_unit_the_battle_does_not_know_opens_no_tooltip() =>
+        Journey.Veteran.Play(game =>
+        {
+            game.Launch(Standing.At(theme: 0, chapter: 1, dungeon: 2));
+            new BattlePlayer(game).StartStory().WaitForTurn();
+            var monster = UnitsManager.Instance.GetByType<MonsterController>().First(each => each.IsTargetable);
+            UnitsManager.Instance.RemoveController(monster);
+
+            game.Touch(game.Reach(monster));
+            game.WaitUntil(() => game.Server.Probe.ReceivedOf("d.lst").Any());
+            game.Wait(0.5f);
+            Assert.Null(game.TopPopup);
+            Assert.False(TooltipManager.Instance.IsTooltipShown);
+            game.Release();
+        });
+
+    [Fact]
+    public void An_aim_under_way_ends_as_Back_opens_the_pause() =>
+        Journey.Veteran.Play(game =>
+        {
+            game.Launch(Standing.At(theme: 0, chapter: 1, dungeon: 2));
+            new BattlePlayer(game).StartStory().WaitForTurn();
+            var monster = UnitsManager.Instance.GetByType<MonsterController>().First(each => each.IsTargetable);
+            var line = game.Find<PvEInGameUI>().ParticleCanvas;
+
+            game.Touch(game.Reach("Weapon"));
+            game.MoveTo(game.Reach(monster));
+            game.Wait(0.3f);
+            Assert.True(line.Active);
+            game.Back();
+            game.WaitForPopup<AbandonStoryPopup>();
+            Assert.False(line.Active);
+            game.Release();
+            game.Wait(0.5f);
+            Assert.Empty(game.Server.Probe.ReceivedOf("d.lstr"));
         });
 
     [Fact]

@@ -126,11 +126,15 @@ public sealed class PvEInGameUI : InGameUI
     public void OnPauseButtonPressed()
     {
         if (PauseButton.Active)
+        {
+            // An aim under way ends as the pause opens, as letting go ends it.
+            OnCancelDrag();
             Navigator.Instance.OpenPopup(
                 CombatManager.Instance.IsChallengeMode
                     ? new ChallengeWarningPopupNode(isInGame: true)
                     : new AbandonStoryNode()
             );
+        }
         // Where the pause is held back, as in the first dungeons, words say that the dungeon cannot be left yet, and a
         // step under way answers as it answers a press beside it. At a battle's end its own sequence takes Back.
         else if (_isPauseHeldBack)

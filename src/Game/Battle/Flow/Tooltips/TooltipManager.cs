@@ -103,9 +103,12 @@ public sealed class TooltipManager : SceneSingleton<TooltipManager>
         Reset();
     }
 
+    /// <summary>A unit that the battle no longer knows, or does not know yet, has nothing the tooltip could show.</summary>
     private void OnTooltipCommandResponse(TooltipCommand.Response response)
     {
-        if (response.Success && !IsTooltipShown && !IsDestroyed)
+        var isKnown =
+            UnitsManager.IsAvailable && UnitsManager.Instance.GetById(response.Tooltip.GeneratedId) is not null;
+        if (response.Success && isKnown && !IsTooltipShown && !IsDestroyed)
             Open(new(response.Tooltip, OnClosed));
         Reset();
     }
