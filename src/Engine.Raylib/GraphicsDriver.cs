@@ -28,6 +28,7 @@ internal static unsafe partial class GraphicsDriver
 
     // Mesa names its rasterising threads so, one for each core.
     private const string RasterisingThread = "llvmpipe-";
+    private const string ProcessThreads = "/proc/self/task";
     private const int PriorityOfProcess = 0;
     private const int RasterisingNiceness = 5;
 
@@ -107,7 +108,10 @@ internal static unsafe partial class GraphicsDriver
     /// </summary>
     private static void RankRasterisingThreadsBelowSubmitting()
     {
-        foreach (var task in Directory.EnumerateDirectories("/proc/self/task"))
+        // A system that does not list a process's threads there leaves them as they are.
+        if (!Directory.Exists(ProcessThreads))
+            return;
+        foreach (var task in Directory.EnumerateDirectories(ProcessThreads))
         {
             if (NameOf(task)?.StartsWith(RasterisingThread, StringComparison.Ordinal) == true)
                 setpriority(PriorityOfProcess, int.Parse(Path.GetFileName(task)), RasterisingNiceness);
