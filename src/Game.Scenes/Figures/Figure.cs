@@ -1,6 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
-using Engine;
 using Engine.Animation;
 using Engine.Rendering;
 using Game.Scenes.Figures.Heroes;
@@ -18,11 +16,6 @@ public sealed class Figure
     private readonly Skeleton _skeleton;
     private readonly Choreography _choreography;
     private readonly Look _look;
-    private SceneObject? _rig;
-    private List<(SceneObject Shown, Transform Joint, Vector3[] Outline)>? _head;
-
-    // The outline of each mesh worn on a head, shared by every figure that wears it.
-    private static readonly ConditionalWeakTable<Mesh, Vector3[]> Outlines = [];
 
     private Figure(Look look)
     {
@@ -95,85 +88,6 @@ public sealed class Figure
         return this;
     }
 
-    /// <summary>
-    /// The box around the head and what is worn on it, as the camera shows them now, on its screen, which counts up from
-    /// the bottom; nothing for a figure without a head.
-    /// </summary>
-    public Rect? HeadOn(Camera camera)
-    {
-        _head ??= FindHead();
-        var (min, max) = (new Vector2(float.PositiveInfinity), new Vector2(float.NegativeInfinity));
-        for (var i = 0; i < _head.Count; i++)
-        {
-            var (shown, joint, outline) = _head[i];
-            if (!shown.Active)
-                continue;
-            var toWorld = joint.LocalToWorld;
-            for (var j = 0; j < outline.Length; j++)
-            {
-                var seen = camera.WorldToScreen(Vector3.Transform(outline[j], toWorld));
-                (min, max) = (Vector2.Min(min, new(seen.X, seen.Y)), Vector2.Max(max, new(seen.X, seen.Y)));
-            }
-        }
-        return min.X > max.X ? null : Rect.Between(min, max);
-    }
-
-    /// <summary>Each part on the head and its joints, of the body and of every piece of gear, with its outline.</summary>
-    private List<(SceneObject Shown, Transform Joint, Vector3[] Outline)> FindHead()
-    {
-        var head = _skeleton[Joint.Head];
-        List<(SceneObject, Transform, Vector3[])> parts = [];
-        Add(Body);
-        for (var i = 0; _rig is not null && i < _rig.Children.Count; i++)
-        {
-            if (_rig.Children[i].Find<JointedMeshRenderer>() is { } worn)
-                Add(worn);
-        }
-        return parts;
-
-        void Add(JointedMeshRenderer renderer)
-        {
-            foreach (var (joint, mesh) in renderer.Parts)
-            {
-                if (joint.SceneObject.IsWithin(head))
-                    parts.Add((renderer.SceneObject, joint, Outlines.GetValue(mesh, Outline)));
-            }
-        }
-    }
-
-    /// <summary>
-    /// The points of a mesh that reach farthest each way along the axes and the diagonals between them: on the screen
-    /// they span nearly all that the mesh covers, from whichever side it is seen, and no more. Read from whoever holds
-    /// the vertices, so that a mesh gone up to the graphics card is not taken back whole.
-    /// </summary>
-    private static Vector3[] Outline(Mesh mesh)
-    {
-        Vector3[] outline = [];
-        mesh.Read((vertices, _) => outline = Farthest(vertices));
-        return outline;
-
-        static Vector3[] Farthest(ReadOnlySpan<Vertex> vertices)
-        {
-            HashSet<Vector3> farthest = [];
-            for (var x = -1; x <= 1; x++)
-            for (var y = -1; y <= 1; y++)
-            for (var z = -1; z <= 1; z++)
-            {
-                var way = new Vector3(x, y, z);
-                if (way == Vector3.Zero || vertices.IsEmpty)
-                    continue;
-                var (best, reach) = (vertices[0].Position, float.NegativeInfinity);
-                foreach (var vertex in vertices)
-                {
-                    if (Vector3.Dot(vertex.Position, way) is var along && along > reach)
-                        (best, reach) = (vertex.Position, along);
-                }
-                farthest.Add(best);
-            }
-            return [.. farthest];
-        }
-    }
-
     private JointedMeshRenderer Wear(SceneObject holder, Sculpture sculpture)
     {
         var renderer = holder.Attach(new JointedMeshRenderer(_look.NewMaterial()));
@@ -184,9 +98,9 @@ public sealed class Figure
 
     private void AddGear(HeroLook hero)
     {
-        _rig = Model.Add($"{Id}_rig");
+        var rig = Model.Add($"{Id}_rig");
         foreach (var (itemId, sculpture) in hero.Outfits.SelectMany(outfit => outfit.Pieces))
-            Wear(_rig.Add(itemId), sculpture).SceneObject.Active = false;
+            Wear(rig.Add(itemId), sculpture).SceneObject.Active = false;
     }
 
     private void AddShadow()
