@@ -131,8 +131,6 @@ public static class ChestBar
         root.Attach(new HitArea());
         var button = root.Attach(new KitButton { Sound = null }).OnPress(card.OnPressed);
         MenuLessons.MarkChest(button, card);
-        // An empty slot is a place for a chest, not a control: it does not dip under a finger that it cannot answer.
-        animator.OnBool(RewardsAnimatorNames.IsLocked, holdsChest => button.Enabled = holdsChest);
         return card;
     }
 

@@ -22,6 +22,7 @@ using Game.State;
 using Game.State.Session;
 using Game.UI.MainMenu;
 using Game.UI.Navigation;
+using Game.UI.SystemPopups;
 using Journeys.Heroes;
 using LocalServer.Economy;
 using LocalServer.Rewards;
@@ -34,6 +35,19 @@ namespace Journeys.Rewards;
 public sealed class ChestJourneys
 {
     private static RewardBundleSaveFile Save => SaveManager.Instance.RewardBundleSave;
+
+    [Fact]
+    public void A_press_on_an_empty_slot_says_how_it_fills() =>
+        Journey.Veteran.Play(game =>
+        {
+            game.Launch();
+            game.Press("ChestSlot3");
+            game.WaitForPopup<SystemGenericPopup>();
+            game.WaitForText("An arena victory brings a chest to an empty slot.");
+            game.Shot("chest-slot-empty");
+            game.Back();
+            game.WaitForNoPopup();
+        });
 
     [Fact]
     public void One_chest_unlocks_while_another_is_paid_for_and_opened() =>
@@ -86,14 +100,9 @@ public sealed class ChestJourneys
             );
             Assert.Null(game.Find("ChestSlot2").Get<ChestCardController>().GetChest());
             Assert.Equal((1f, 0), (Time.Scale, InputManager.Instance.LockCount));
+            // The chest's popup, closing under the reveal, leaves no word of the empty slot behind.
+            Assert.Null(game.TopPopup);
             game.Shot("chest-bar");
-
-            // The slot it left is no button: a finger held on it sinks nothing in, as nothing would answer.
-            var emptied = game.Find("ChestSlot2").Transform;
-            game.Touch(game.Find("ChestSlot2").UiRect.ScreenBounds.Center);
-            game.Wait(0.3f);
-            Assert.Equal(new(1, 1, 1), emptied.LocalScale);
-            game.Release();
         });
 
     [Fact]

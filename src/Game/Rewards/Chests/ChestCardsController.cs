@@ -8,6 +8,7 @@ using Game.State;
 using Game.State.Network;
 using Game.Tutorial;
 using Game.UI.Navigation;
+using Game.UI.SystemPopups;
 
 namespace Game.Rewards.Chests;
 
@@ -73,7 +74,11 @@ public sealed class ChestCardsController : Component
     private void OnChestPressed(ChestSaveObject? chest)
     {
         if (chest is null)
+        {
+            // An empty slot says how it fills, where the press did nothing.
+            Navigator.Instance.OpenPopup(new SystemGenericPopupNode("chest_slot_empty_press") { ClosesOnBack = true });
             return;
+        }
 
         AudioManager.Instance.PlayAudioEventOneOff(ClickOnChestSound);
         var now = NetworkManager.Instance.Time.Now;
@@ -88,7 +93,12 @@ public sealed class ChestCardsController : Component
         Navigator.Instance.OpenPopup(new ChestPopupNode(chest.Id, isAnyUnlocking, OnChestInfoPopupClosed));
     }
 
-    private void OnChestInfoPopupClosed(string chestId) => OnChestPressed(Save.GetChestById(chestId));
+    // A chest opened from its popup is gone from its slot by then.
+    private void OnChestInfoPopupClosed(string chestId)
+    {
+        if (Save.GetChestById(chestId) is { } chest)
+            OnChestPressed(chest);
+    }
 
     // The slots follow by the save update of the answer.
     private static void StartUnlock(ChestSaveObject chest) =>
