@@ -489,7 +489,7 @@ public static partial class Shots
                                 )
                                 .Select(icon => ((UiRect)icon.Transform).ScreenBounds)
                         )
-                        .Aggregate(Union),
+                        .Aggregate((a, b) => a.Union(b)),
                     Words: string.Concat(piece.Select(word => Markup.Replace(word.Label.Text, "").Trim()))
                 )
             )
@@ -527,8 +527,6 @@ public static partial class Shots
 
         static bool IsLegible(SceneObject node) =>
             Targets.IsShowing(node) && node.FindInParents<UiGroup>() is not { Alpha: < 0.9f };
-
-        static Rect Union(Rect a, Rect b) => Rect.Between(Vector2.Min(a.Min, b.Min), Vector2.Max(a.Max, b.Max));
 
         // Side by side, more than a sliver level with each other, with less than a space between: one above another,
         // the lines of a unit's texts may touch as lines of print do.

@@ -579,9 +579,7 @@ public sealed partial class TutorialManager
                 foreach (var piece in body.Tree(includeInactive: false))
                 {
                     if (piece.UiRect.ScreenBounds is { IsEmpty: false } area && UiGroup.OpacityOf(piece) > 0.1f)
-                        shown = shown is { } before
-                            ? Rect.Between(Vector2.Min(before.Min, area.Min), Vector2.Max(before.Max, area.Max))
-                            : area;
+                        shown = shown is { } before ? before.Union(area) : area;
                 }
             }
             yield return (figure, middle.AsVector2(), shown);

@@ -149,7 +149,7 @@ public class TextField : Control, IDragTarget, ITypingTarget
         if (!graphic.Enabled)
             return;
         var other = Label.CaretBefore(_editor.Anchor);
-        var box = Rect.Between(Vector2.Min(caret.Min, other.Min), Vector2.Max(caret.Max, other.Max));
+        var box = caret.Union(other);
         if (caret.Y != other.Y)
             box = box with { X = 0, Width = Label.UiRect.Width };
         graphic.Alpha = selects ? 0.35f : 1;
