@@ -784,7 +784,7 @@ public sealed partial class TutorialManager
     /// <summary>
     /// Holds the present step back while a routine that it starts runs, as the reveal of a pack that the game closed on and shows at
     /// the next start: the step's hand, its words and its lock on all other input wait until the routine ends. A routine
-    /// that fails or is stopped lets the steps go too, or no step would show again.
+    /// that fails shows the present step again all the same, or the step would wait for a press that it never offers.
     /// </summary>
     public IEnumerator HoldBackWhile(Func<Routine> start)
     {
@@ -794,7 +794,9 @@ public sealed partial class TutorialManager
         SetDialogPopupVisible(false);
         try
         {
-            yield return start();
+            // Waited for without taking on its failure, which it has logged.
+            var held = start();
+            yield return Wait.Until(() => held.IsDone);
         }
         finally
         {

@@ -1,5 +1,7 @@
+using System.Collections;
 using System.Numerics;
 using Engine;
+using Engine.Routines;
 using Engine.UI;
 using Game.Rewards.Opening;
 using Game.State;
@@ -181,6 +183,30 @@ public sealed class FirstTimeJourneys
             Assert.Equal(2, SaveManager.Instance.EquipmentSave.GetByDataId(TutorialCast.ClericChestPiece)?.Level);
 
             Vector2 Anywhere() => Screen.Size * new Vector2(random.NextSingle(), random.NextSingle());
+        });
+
+    [Fact]
+    public void A_step_held_back_for_a_reveal_that_fails_shows_again() =>
+        Journey.NewPlayer.Play(game =>
+        {
+            game.Launch();
+            var pupil = new Pupil(game);
+            pupil.FollowUntil(FTUEStep.FirstMenuArrivalGoRoster);
+            game.WaitUntil(() => Pupil.IsPrompted);
+
+            game.ExpectError("The reveal broke.");
+            var tutorial = TutorialManager.Instance;
+            tutorial.StartRoutine(tutorial.HoldBackWhile(() => tutorial.StartRoutine(Breaks())));
+            game.WaitUntil(() => TutorialManager.IsHeldBack);
+            Assert.False(Pupil.IsPrompted);
+
+            FollowOn(game, FTUEStep.FirstMenuArrivalGoRoster);
+
+            static IEnumerator Breaks()
+            {
+                yield return Wait.Seconds(0.5f);
+                throw new InvalidOperationException("The reveal broke.");
+            }
         });
 
     [Fact]
