@@ -7,7 +7,14 @@ public static class Screen
 {
     public static int Width => Current.Width;
     public static int Height => Current.Height;
-    public static Vector2 Size => new(Width, Height);
+    public static Vector2 Size
+    {
+        get
+        {
+            var surface = Current;
+            return new(surface.Width, surface.Height);
+        }
+    }
 
     public static float Dpi
     {

@@ -8,7 +8,13 @@ public sealed class World : IDisposable
 {
     private static World? _current;
 
+    // How many kinds of service the process has asked any world for.
+    private static int _kinds;
+
     private readonly Dictionary<Type, object> _services = [];
+
+    // The services again, each at its kind's place, since a frame looks them up thousands of times.
+    private object?[] _byKind = [];
     private readonly List<IFrameSystem> _systems = [];
     private readonly MainThreadContext _mainThread = new();
     private readonly SynchronizationContext? _outerContext = SynchronizationContext.Current;
@@ -51,7 +57,11 @@ public sealed class World : IDisposable
 
     /// <summary>The <typeparamref name="T"/> that was provided or made so far.</summary>
     public T? Find<T>()
-        where T : class => (T?)_services.GetValueOrDefault(typeof(T));
+        where T : class
+    {
+        var index = Kind<T>.Index;
+        return index < _byKind.Length ? (T?)_byKind[index] : null;
+    }
 
     /// <summary>Lets the host supply or replace a service.</summary>
     public T Provide<T>(T service)
@@ -60,6 +70,10 @@ public sealed class World : IDisposable
         if (Find<T>() is IFrameSystem replaced)
             _systems.Remove(replaced);
         _services[typeof(T)] = service;
+        var index = Kind<T>.Index;
+        if (index >= _byKind.Length)
+            Array.Resize(ref _byKind, Math.Max(index + 1, 2 * _byKind.Length));
+        _byKind[index] = service;
         if (service is IFrameSystem system)
             _systems.Add(system);
         return service;
@@ -137,5 +151,10 @@ public sealed class World : IDisposable
             if (_systems[i].Phase == phase)
                 Log.Guard(_systems[i], static system => system.Step());
         }
+    }
+
+    private static class Kind<T>
+    {
+        public static readonly int Index = Interlocked.Increment(ref _kinds) - 1;
     }
 }

@@ -11,6 +11,9 @@ public sealed class AnimatorLayer : IPlayback
     private readonly List<AnimatorState> _states = [];
     private readonly List<Transition> _fromAnyState = [];
     private readonly Dictionary<(object Target, string Name), Channel> _channels = [];
+
+    // The channels again, in the order in which they were made, for the walks at every pose.
+    private readonly List<Channel> _channelsInOrder = [];
     private float _time;
     private float _posedTime = float.NaN;
     private float _blendSeconds;
@@ -67,7 +70,7 @@ public sealed class AnimatorLayer : IPlayback
         Animator.Changes++;
         _run++;
         Current = null;
-        foreach (var channel in _channels.Values)
+        foreach (var channel in _channelsInOrder)
             channel.Release();
     }
 
@@ -155,7 +158,7 @@ public sealed class AnimatorLayer : IPlayback
         Current = state;
         Seek(time);
         (_blendSeconds, _blendElapsed) = (blendSeconds, 0);
-        foreach (var channel in _channels.Values)
+        foreach (var channel in _channelsInOrder)
             channel.BeginBlend();
         for (var i = 0; i < state.Clip.Tracks.Count; i++)
             ChannelOf(state.Clip.Tracks[i].Property).Follow(i);
@@ -174,8 +177,10 @@ public sealed class AnimatorLayer : IPlayback
 
     private Channel ChannelOf(Property property)
     {
-        if (!_channels.TryGetValue((property.Target, property.Name), out var channel))
-            _channels[(property.Target, property.Name)] = channel = new Channel(property);
+        if (_channels.TryGetValue((property.Target, property.Name), out var channel))
+            return channel;
+        _channels[(property.Target, property.Name)] = channel = new Channel(property);
+        _channelsInOrder.Add(channel);
         return channel;
     }
 
@@ -190,9 +195,9 @@ public sealed class AnimatorLayer : IPlayback
             return false;
         _posedTime = weight < 1 ? float.NaN : time;
         var run = _run;
-        foreach (var channel in _channels.Values)
+        for (var i = 0; i < _channelsInOrder.Count; i++)
         {
-            channel.Pose(clip, time, weight);
+            _channelsInOrder[i].Pose(clip, time, weight);
             // Switching an object on or off runs hooks, which may have played another state.
             if (_run != run)
                 return true;

@@ -47,7 +47,8 @@ public sealed class Camera : Component
     {
         get
         {
-            var aspect = PixelSize.X / PixelSize.Y;
+            var size = PixelSize;
+            var aspect = size.X / size.Y;
             var widening = Target is null ? Math.Max(1, DesignedAspect / aspect) : 1;
             if (OrthographicSize is { } half)
                 return CameraView.Orthographic(

@@ -41,17 +41,7 @@ public sealed class Canvas : UiComponent
     public Canvas Root => SceneObject.Parent?.FindInParents<Canvas>()?.Root ?? this;
 
     /// <summary>Window pixels to a canvas unit.</summary>
-    public float Scale
-    {
-        get
-        {
-            var root = Root;
-            var ratio = Screen.Size / root.ReferenceSize;
-            return root.Match is { } match
-                ? MathF.Pow(ratio.X, 1 - match) * MathF.Pow(ratio.Y, match)
-                : Math.Min(ratio.X, ratio.Y);
-        }
-    }
+    public float Scale => ScaleAt(Screen.Size);
 
     internal bool IsLayer => OverridesSorting || Root == this;
 
@@ -102,9 +92,19 @@ public sealed class Canvas : UiComponent
 
     private void FitWindow()
     {
-        var scale = Scale;
-        UiRect.SetSize(Screen.Size / scale);
+        var screen = Screen.Size;
+        var scale = ScaleAt(screen);
+        UiRect.SetSize(screen / scale);
         UiRect.LocalScale = new(scale);
-        UiRect.AnchoredPosition = Screen.Size * UiRect.Pivot;
+        UiRect.AnchoredPosition = screen * UiRect.Pivot;
+    }
+
+    private float ScaleAt(Vector2 screen)
+    {
+        var root = Root;
+        var ratio = screen / root.ReferenceSize;
+        return root.Match is { } match
+            ? MathF.Pow(ratio.X, 1 - match) * MathF.Pow(ratio.Y, match)
+            : Math.Min(ratio.X, ratio.Y);
     }
 }

@@ -319,12 +319,21 @@ public sealed partial class GameDriver
                 )
             );
 
-    private SceneObject? EndScreen() =>
-        _world
-            .Scenes.FindAll<PvpEndSequenceController>()
-            .Select(ending => ending.Root)
-            .Concat(_world.Scenes.FindAll<EndGameStory>().Select(story => story.SceneObject))
-            .FirstOrDefault(Targets.IsShowing);
+    // Asked at every frame, so a plain loop rather than a chain of queries.
+    private SceneObject? EndScreen()
+    {
+        foreach (var ending in _world.Scenes.FindAll<PvpEndSequenceController>())
+        {
+            if (Targets.IsShowing(ending.Root))
+                return ending.Root;
+        }
+        foreach (var story in _world.Scenes.FindAll<EndGameStory>())
+        {
+            if (Targets.IsShowing(story.SceneObject))
+                return story.SceneObject;
+        }
+        return null;
+    }
 
     private static bool IsSeen(IEnumerable<Graphic> graphics) =>
         graphics.Any(graphic =>
