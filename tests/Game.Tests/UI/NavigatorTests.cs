@@ -169,6 +169,25 @@ public sealed class NavigatorTests : IDisposable
     }
 
     [Fact]
+    public void Every_way_to_a_menu_but_the_launchs_collects_the_whole_heap_before_its_loading_screen_comes()
+    {
+        BehindALoadingScreen(() => OpenMenu("Hall"));
+        AskedWhileTheMenuLoads(() => _loading.ShowBattle(data: null, challenge: null));
+        Assert.DoesNotContain(_log.Entries, IsCollectionOfWhatEnded);
+
+        var collections = GC.CollectionCount(GC.MaxGeneration);
+        var showing = _loading.StartRoutine(_loading.ShowMenu());
+        Assert.Single(_log.Entries, IsCollectionOfWhatEnded);
+        Assert.True(GC.CollectionCount(GC.MaxGeneration) > collections);
+        Assert.Null(_world.Scenes.Find("Scenes/Loading.scene"));
+        Finish(showing);
+        Assert.NotNull(_world.Scenes.Find("Scenes/Loading.scene"));
+
+        static bool IsCollectionOfWhatEnded(LogEntry entry) =>
+            entry.Message.StartsWith("Collected what ended", StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void On_the_way_to_a_menu_the_old_scenes_pictures_may_leave_the_card_before_the_menu_is_built()
     {
         // The launch's screen covers no change; a battle comes with its menu's pictures kept.

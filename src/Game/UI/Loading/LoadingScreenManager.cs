@@ -77,22 +77,15 @@ public sealed class LoadingScreenManager : SceneSingleton<LoadingScreenManager>
     /// <summary>
     /// Told once the scenes that the loading screen covers have gone, before the next are built. On the way to a menu the
     /// pictures and meshes that only the old scenes drew leave the card now rather than once the menu is ready, so that
-    /// a battle's and the menu's are never held together, and the youngest generation is collected: a battle's last
-    /// frames, its rewards and end screens, leave it well filled, and a young collection while the menu is built into it
-    /// would copy the new menu once before the collection of the whole heap at the take-down copies it again, where
-    /// little of what is young now lives. Before a battle it seldom holds much: the menu's take-down emptied it, and the
-    /// menu's frames make little.
+    /// a battle's and the menu's are never held together.
     /// </summary>
     public void OnOldScenesGone()
     {
         if (!IsLoading)
             return;
         _oldScenesGoneAt = Time.RealElapsed;
-        if (!_hasCoveredAChange || !_coversTheWayToAMenu)
-            return;
-        if (_currentActiveScene is not null)
+        if (_hasCoveredAChange && _coversTheWayToAMenu && _currentActiveScene is not null)
             CardPictures.LetGoOfThoseUnusedSince(_coveredSince);
-        GC.Collect(0, GCCollectionMode.Forced, blocking: true);
     }
 
     private IEnumerator Show(SceneReference screen, Action<Scene>? prepare = null, bool toAMenu = false)
@@ -102,6 +95,8 @@ public sealed class LoadingScreenManager : SceneSingleton<LoadingScreenManager>
 
         IsLoading = true;
         _coversTheWayToAMenu = toAMenu;
+        if (toAMenu && _hasCoveredAChange)
+            CollectWhatEnded();
         _oldScenesGoneAt = null;
         LoadingScreenCamera.Enabled = true;
         yield return _showing = StartRoutine(LoadScreen(screen, prepare));
@@ -159,10 +154,29 @@ public sealed class LoadingScreenManager : SceneSingleton<LoadingScreenManager>
     {
         if (!toABattle)
             CardPictures.LetGoOfThoseUnusedSince(coveredSince);
-        var paused = GC.GetTotalPauseDuration();
         GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
-        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
-        var took = GC.GetTotalPauseDuration() - paused;
+        var took = CollectAll();
         Log.Info($"Compacted the heap to {GC.GetTotalMemory(false) >> 20} MB in {took.TotalMilliseconds:F0} ms.");
+    }
+
+    /// <summary>
+    /// Collects the whole heap as the way to a menu begins, before the loading screen's picture goes up: what was played
+    /// has ended, but its scenes stay until that screen covers them, and the heap still holds their garbage, with the
+    /// youngest generation's pages that their last frames, rewards and end screens filled. Held beside the loading
+    /// screen's picture, that was the most that the game held at any moment. The menu is then built into a young
+    /// generation that holds little else.
+    /// </summary>
+    private static void CollectWhatEnded()
+    {
+        var took = CollectAll();
+        Log.Info($"Collected what ended, to {GC.GetTotalMemory(false) >> 20} MB in {took.TotalMilliseconds:F0} ms.");
+    }
+
+    /// <summary>Collects and compacts the whole heap and hands every free page back; returns the pause.</summary>
+    private static TimeSpan CollectAll()
+    {
+        var paused = GC.GetTotalPauseDuration();
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        return GC.GetTotalPauseDuration() - paused;
     }
 }
