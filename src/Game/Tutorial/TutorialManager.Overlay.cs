@@ -11,6 +11,7 @@ using Game.Audio;
 using Game.Battle.Flow.Hud;
 using Game.Battle.Units;
 using Game.Battle.Units.Bars;
+using Game.Battle.Units.Grid;
 using Game.Framework.Localization;
 using Game.Heroes.Sheet;
 using Game.Tutorial.Interactables;
@@ -139,26 +140,70 @@ public sealed partial class TutorialManager
         )
             return;
 
-        Nudge();
+        Nudge(sounds: !AnsweredByBattle(Pointer.Position));
     }
 
     /// <summary>
     /// Answers a press beside what the present step points at: the hand and the guide's words start towards the
     /// player, and the refusal sounds. Without a step under way it does nothing, and says so.
     /// </summary>
-    public bool Nudge()
+    public bool Nudge() => Nudge(sounds: true);
+
+    private bool Nudge(bool sounds)
     {
         if (GetActiveStepData() is null)
             return false;
         if (Time.Elapsed - _nudgedAt < NudgeSeconds)
             return true;
         _nudgedAt = Time.Elapsed;
-        AudioManager.Instance.PlayAudioEventOneOff(RefusedSound);
+        if (sounds)
+            AudioManager.Instance.PlayAudioEventOneOff(RefusedSound);
         foreach (var interactable in _activeInteractables)
             interactable.Nudge(NudgeSeconds);
         if (ActivePopup.ActiveInHierarchy)
             StartRoutine(Bump(ActivePopup.Transform, 1.04f, NudgeSeconds));
         return true;
+    }
+
+    /// <summary>
+    /// A press on a battle that the step keeps from it is answered there as well, in the words that the battle gives
+    /// outside the lesson: a unit that cannot be picked, or a cell that is not lit, says why, with its own sound. A
+    /// press that the battle would take, on a unit or a cell that the step does not point at, is left to the nudge.
+    /// Whether the battle answered.
+    /// </summary>
+    private bool AnsweredByBattle(Vector2 point)
+    {
+        if (PointerRouter.IsOverInterface(point) || Camera.Main is not { } camera)
+            return false;
+        var ray = camera.ScreenToRay(point);
+        RayHit? pressed = null;
+        foreach (var (collider, wasEnabled) in _colliders)
+        {
+            if (
+                !wasEnabled
+                || !collider.IsAlive
+                || !collider.SceneObject.ActiveInHierarchy
+                || !camera.Layers.Contains(collider.SceneObject.Layer)
+                || collider.DistanceAlong(ray) is not { } distance
+                || distance > camera.Far
+            )
+                continue;
+            // As the pointer does: the highest priority, and of those the nearest.
+            if (
+                pressed is not { } best
+                || collider.PointerPriority > best.Collider.PointerPriority
+                || (collider.PointerPriority == best.Collider.PointerPriority && distance < best.Distance)
+            )
+                pressed = new RayHit(collider, distance, ray.PointAt(distance));
+        }
+        return pressed?.Collider.SceneObject switch
+        {
+            null => false,
+            var body when body.FindInParents<UnitController>() is { } unit => unit.AnswerRefusal(),
+            var floor => floor.FindInParents<LayoutController>() is { } layout
+                && layout.TileAt(pressed.Value.Point) is { } tile
+                && layout.OnGroundPressed(tile),
+        };
     }
 
     /// <summary>Swells a thing and lets it settle back, once.</summary>

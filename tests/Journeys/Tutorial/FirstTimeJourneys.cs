@@ -1,8 +1,13 @@
 using System.Collections;
 using System.Numerics;
 using Engine;
+using Engine.Rendering;
 using Engine.Routines;
 using Engine.UI;
+using Game.Battle.Flow;
+using Game.Battle.Units;
+using Game.Battle.Units.Grid;
+using Game.Content.Records.Monsters;
 using Game.Rewards.Opening;
 using Game.State;
 using Game.Tutorial;
@@ -97,6 +102,54 @@ public sealed class FirstTimeJourneys
             }
             Assert.True(TutorialManager.IsCurrentFTUETutoStep(FTUEStep.Dungeon1Kobold1SelectTarget));
             Assert.Null(game.TopPopup);
+        });
+
+    [Fact]
+    public void A_press_on_a_foe_or_a_cell_that_a_lesson_holds_back_says_why_in_the_battles_own_words() =>
+        Journey.NewPlayer.Play(game =>
+        {
+            game.Launch();
+            var pupil = new Pupil(game);
+            pupil.FollowUntil(FTUEStep.Dungeon1Kobold1SelectTarget);
+            game.WaitUntil(() => Pupil.IsPrompted);
+
+            // Mace Blow is chosen: the kobold at the back is beyond it, and the floor is no target.
+            var far = UnitsManager
+                .Instance.GetByType<MonsterController>()
+                .First(monster => !monster.IsTargetable && !monster.IsDefeat);
+            AssertAnswered(OnScreen(far.VfxTargetDummy.Position), "Out of range");
+            game.Shot("lesson-refused-target", after: 0.2f);
+            AssertAnswered(OnScreen(FreeCell(selectable: false).Transform.Position), "Invalid target");
+            Assert.True(TutorialManager.IsCurrentFTUETutoStep(FTUEStep.Dungeon1Kobold1SelectTarget));
+
+            // With the move chosen for the player, a cell that it does not light is out of reach.
+            pupil.FollowUntil(FTUEStep.Dungeon1Room2MoveDestinations);
+            game.WaitUntil(() => Pupil.IsPrompted);
+            AssertAnswered(OnScreen(FreeCell(selectable: false).Transform.Position), "Out of reach");
+            Assert.True(TutorialManager.IsCurrentFTUETutoStep(FTUEStep.Dungeon1Room2MoveDestinations));
+
+            // Besides the hand's nudge, the press says what a press there says outside the lesson.
+            void AssertAnswered(Vector2 pixel, string words)
+            {
+                game.Wait(1.5f);
+                Assert.DoesNotContain(words, game.Texts);
+                game.PressAt(pixel);
+                game.WaitUntil(() => game.Texts.Contains(words), seconds: 1, what: $"\"{words}\"");
+            }
+
+            static Vector2 OnScreen(Vector3 point) => Camera.Main!.WorldToScreen(point).AsVector2();
+
+            static TileController FreeCell(bool selectable) =>
+                CombatManager
+                    .Instance.CurrentActiveLayout!.Tiles.Where(tile =>
+                        tile is { Size: Size.Value.A }
+                        && tile.IsSelectable == selectable
+                        && UnitsManager.Instance.Controllers.All(unit =>
+                            Vector3.Distance(unit.Transform.Position, tile.Transform.Position) > 1
+                        )
+                    )
+                    .OrderBy(tile => Vector3.Distance(tile.Transform.Position, Camera.Main!.Transform.Position))
+                    .First();
         });
 
     [Fact]

@@ -64,12 +64,18 @@ public abstract partial class UnitController
             PlayerChoice.UseAbility(target: GeneratedId);
     }
 
-    public void OnPointerUp()
+    public void OnPointerUp() => AnswerRefusal();
+
+    /// <summary>Says why a press on this unit is not taken, out of turn or while it cannot be picked: whether it did.</summary>
+    public bool AnswerRefusal()
     {
-        if (!IsTargetable && PlayerChoice.IsOpen)
+        if (!PlayerChoice.IsOpen)
+            PlayerChoice.RefuseOutOfTurn();
+        else if (!IsTargetable)
             ShowRefusal();
         else
-            PlayerChoice.RefuseOutOfTurn();
+            return false;
+        return true;
     }
 
     protected virtual void OnHovered(bool isHovering)

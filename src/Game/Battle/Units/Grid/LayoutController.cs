@@ -52,16 +52,17 @@ public sealed class LayoutController : Component
     /// A press on the floor of a cell that cannot be picked: the cell says why, so that no press goes unanswered. While
     /// a move is being chosen, or nothing is, it is out of reach or the hero cannot move at all; while an ability is
     /// chosen, the floor is no target. While the enemies act, the interface answers it by saying whose turn it is.
+    /// Whether the press was answered: a press on a lit cell, or on a unit's own, is taken or answered elsewhere.
     /// </summary>
-    public void OnGroundPressed(TileController tile)
+    public bool OnGroundPressed(TileController tile)
     {
-        PlayerChoice.RefuseOutOfTurn();
-        if (
-            !PlayerChoice.IsOpen
-            || (PlayerChoice.IsChoosingMove && tile.IsSelectable && !tile.IsBlocked)
-            || IsTaken(tile)
-        )
-            return;
+        if (!PlayerChoice.IsOpen)
+        {
+            PlayerChoice.RefuseOutOfTurn();
+            return true;
+        }
+        if ((PlayerChoice.IsChoosingMove && tile.IsSelectable && !tile.IsBlocked) || IsTaken(tile))
+            return false;
         var words = Texts.Get(
             !PlayerChoice.IsChoosingMove ? InvalidTargetKey
             : tile.IsBlocked || !Tiles.Exists(lit => lit.IsSelectable) ? CannotMoveKey
@@ -71,7 +72,16 @@ public sealed class LayoutController : Component
             texts.CreateFloatingText(new FloatingLabel(words, RefusalColor, tile.Transform) { IsAnswer = true });
         if (RefusalSound is not null)
             AudioManager.Instance?.PlayAudioEventOneOff(RefusalSound);
+        return true;
     }
+
+    /// <summary>The cell of a unit's size nearest to a point on the room's floor, as the one whose floor was pressed.</summary>
+    public TileController? TileAt(Vector3 point) =>
+        Tiles
+            .Where(tile => tile.Size == Footprint.A)
+            .MinBy(tile =>
+                new Vector2(tile.Transform.Position.X - point.X, tile.Transform.Position.Z - point.Z).Length()
+            );
 
     // A press beside a unit's feet, such as on the hero's own cell, is not a move out of reach.
     private static bool IsTaken(TileController tile) =>
