@@ -746,9 +746,16 @@ public sealed partial class TutorialManager
     private static IEnumerable<Rect> StoriesTold() =>
         World
             .Current.Scenes.FindAll<StoryPopover>()
-            .Select(story => story.StoryObject.SceneObject)
-            .Where(bubble => bubble.ActiveInHierarchy && bubble.Find<UiGroup>() is not { Alpha: < 0.5f })
-            .Select(bubble => bubble.UiRect.ScreenBounds);
+            .Where(story => story.IsTelling)
+            .Select(story => story.StoryObject.SceneObject.UiRect.ScreenBounds);
+
+    /// <summary>
+    /// The step's words go to the top, where the narrator tells a line that will end: they wait for it there, where
+    /// beside it they would take the bottom, over the battle's buttons and the chosen ability's hint, and climb back
+    /// as soon as the line had ended.
+    /// </summary>
+    public static bool WaitsForNarrator(TutorialStepData step) =>
+        step.ThirdIndicatorPosition is DialogPosition.Top && StoryPopover.IsTellingALineThatEnds;
 
     /// <summary>Shows what a step has to say, if anything.</summary>
     public void ShowDialog(TutorialStepData step)

@@ -65,8 +65,9 @@ public sealed class OverlayJourneys
         Journey.NewPlayer.Play(game =>
         {
             game.Launch();
-            game.WaitUntil(() => Pupil.IsPrompted);
-            game.Wait(1);
+            // The guide speaks once the room's narration has ended.
+            game.WaitUntil(() => Pupil.IsPrompted && TutorialManager.Instance.DialogPopup.ActiveInHierarchy);
+            game.Wait(0.5f);
             AssertAnswered(game, () => game.PressKey(Key.Escape));
             Assert.Equal(nameof(FTUEStep.Dungeon1Kobold1SelectTarget), TutorialManager.GetActiveStepData()?.Id);
         });

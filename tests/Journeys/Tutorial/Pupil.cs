@@ -78,6 +78,7 @@ public sealed class Pupil(GameDriver game, string pictures = "tutorial")
     public void FollowUntil(Func<bool> condition)
     {
         game.KeepWordsApart();
+        game.Keep(nameof(AssertHintClear), AssertHintClear);
         for (var actions = 0; actions < MostActions; actions++)
         {
             game.WaitUntil(
@@ -406,6 +407,26 @@ public sealed class Pupil(GameDriver game, string pictures = "tutorial")
 
     /// <summary>The share of the ripple's picture that its ring reaches out to.</summary>
     private const float RingReach = 0.9f;
+
+    /// <summary>
+    /// The guide's box leaves the hint of the chosen ability over the ability bar to be read, all the while it shows: not
+    /// only once it has come to rest.
+    /// </summary>
+    private static void AssertHintClear()
+    {
+        var dialog = TutorialManager.Instance.DialogPopup;
+        if (
+            dialog.ActiveInHierarchy
+            && Navigator.Instance.GetCurrentPopupNode() is null
+            && World.Current.Scenes.FindFirst<BottomHUDAbilityController>() is { Root.ActiveInHierarchy: true } bar
+            && bar.TooltipLabel is { SceneObject.ActiveInHierarchy: true, Text: not "" } hint
+            && UiGroup.OpacityOf(hint.SceneObject) > 0.5f
+        )
+            Assert.False(
+                dialog.UiRect.ScreenBounds.Overlaps(hint.UiRect.ScreenBounds),
+                $"At {TutorialManager.GetActiveStepData()?.Id} the dialog covers the hint \"{hint.Text}\"."
+            );
+    }
 
     /// <summary>The ripple under a tapping hand runs over no line of words, as the name of the button that it taps.</summary>
     private static void AssertRipplesClear(TutorialStepData step)

@@ -29,6 +29,14 @@ public sealed class StoryPopover : Component
 
     private static AudioManager Audio => AudioManager.Instance;
 
+    /// <summary>The bubble shows, not yet faded past half.</summary>
+    public bool IsTelling =>
+        StoryObject.SceneObject.ActiveInHierarchy && StoryObject.SceneObject.Find<UiGroup>() is not { Alpha: < 0.5f };
+
+    /// <summary>Some bubble tells a line that ends by itself, as a room's introduction does.</summary>
+    public static bool IsTellingALineThatEnds =>
+        World.Current.Scenes.FindAll<StoryPopover>().Any(story => story.IsTelling && !story._isInfinite);
+
     /// <summary>Shows a line until its time is up and its voice has ended. One without a duration stays.</summary>
     public void ShowStory(
         string? text,

@@ -82,7 +82,11 @@ public partial class TutorialInteractableBase
     protected override void OnUpdate()
     {
         HoldBackUntilReady();
-        if (!_startTimer || (_timeElapsed += Time.Delta) < _duration)
+        if (
+            !_startTimer
+            || (_timeElapsed += Time.Delta) < _duration
+            || _activeStepData is { } step && TutorialManager.WaitsForNarrator(step)
+        )
             return;
 
         _startTimer = false;
