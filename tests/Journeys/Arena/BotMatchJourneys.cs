@@ -208,6 +208,29 @@ public sealed class BotMatchJourneys
             Assert.Null(game.TopPopup);
         });
 
+    [Theory]
+    [InlineData(true, "Your arena match ended while you were away, and you won it.")]
+    [InlineData(false, "Your arena match ended while you were away, and you lost it.")]
+    public void A_start_after_the_match_ended_away_says_whether_it_was_won(bool isWon, string words) =>
+        Journey.Veteran.Play(game =>
+        {
+            game.Launch(ArenaPlayer.FreeChestSlots);
+            game.OpenLobby();
+            game.Fight().WaitForTurn();
+
+            // The server has settled the match in the player's absence, and forgotten it.
+            game.OnServer(player =>
+            {
+                var save = player.Save<PlayerSave>();
+                (save.Wins, save.Losses) = isWon ? (save.Wins + 1, save.Losses) : (save.Wins, save.Losses + 1);
+                player.Scope.Service<OpenLoops>().Close(player);
+            });
+            game.Restarts(Game.Framework.PersistentManager.Instance.Bump);
+            game.WaitForText(words);
+            if (!isWon)
+                game.Shot("match-lost-away");
+        });
+
     [Fact]
     public void A_passed_limit_warns_at_once_and_burns_at_the_starters_turn_and_a_turn_bar_drains_from_its_warning() =>
         Rigged.Play(game =>
