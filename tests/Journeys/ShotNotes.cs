@@ -4,6 +4,7 @@ using Engine.Scenes;
 using Engine.UI;
 using Game.Battle.Flow.Hud;
 using Game.Battle.Units;
+using Game.Battle.Units.Bars;
 using Game.Scenes;
 using Journeys.Battle;
 
@@ -50,5 +51,41 @@ public static partial class Shots
             for (var each = node; each is not null; each = each.Parent)
                 yield return each;
         }
+    }
+
+    /// <summary>
+    /// A hero's bar at its feet, or its level badge, that lies over the head of another unit, as over the head of the ally
+    /// standing before it: each figure shows its face, and each bar reads clear of the others' heads. The bars of foes
+    /// and of an arena opponent's heroes stand overhead, and are not held to it.
+    /// </summary>
+    public static IEnumerable<string> BarsOverHeads()
+    {
+        if (!UnitsManager.IsAvailable || Camera.Main is not { } camera)
+            return [];
+        var units = UnitsManager
+            .Instance.Controllers.Where(unit =>
+                unit is { IsDuplicate: false, IsDefeat: false, SceneObject.ActiveInHierarchy: true }
+            )
+            .ToList();
+        return units
+            .Where(unit =>
+                unit.HealthBarController
+                    is HealthBarController { ShowsEnemy: false, Parts: HealthBarReference { Body: { } body } }
+                && Targets.IsShowing(body)
+            )
+            .SelectMany(unit =>
+                Apart.HeadsUnder(
+                    camera,
+                    units.Where(other => other != unit).Select(other => (other.SceneObject.Name, other.SceneObject)),
+                    Drawn(unit.SceneObject.Name, (HealthBarReference)unit.HealthBarController.Parts)
+                )
+            );
+
+        // The bar and the round badge that stands out above and below its left end, each as drawn.
+        static (string, Rect)[] Drawn(string unit, HealthBarReference bar) =>
+            [
+                ($"{unit}'s bar", bar.Body!.UiRect.ScreenBounds),
+                ($"{unit}'s level badge", bar.LevelLabel.SceneObject.Parent!.UiRect.ScreenBounds),
+            ];
     }
 }

@@ -1,6 +1,9 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
+using Engine;
 using Engine.Animation;
 using Engine.Rendering;
+using Game.Battle;
 using Game.Scenes.Figures.Heroes;
 using Game.Scenes.Figures.Modelling;
 using Game.Scenes.Figures.Rig;
@@ -16,6 +19,14 @@ public sealed class Figure
     private readonly Skeleton _skeleton;
     private readonly Choreography _choreography;
     private readonly Look _look;
+    private readonly (Dictionary<Transform, Matrix4x4> AtEase, Dictionary<Transform, Matrix4x4> OnGuard) _stillHead;
+    private SceneObject? _rig;
+    private List<HeadPart>? _head;
+
+    private static readonly AnimatorId InCombat = BattleAnimatorNames.InCombat;
+
+    // The outline of each mesh worn on a head, shared by every figure that wears it.
+    private static readonly ConditionalWeakTable<Mesh, Vector3[]> Outlines = [];
 
     private Figure(Look look)
     {
@@ -24,6 +35,11 @@ public sealed class Figure
         Model = Root.Add("Model");
         Model.Transform.LocalScale = new(look.Scale);
         _skeleton = new Skeleton(Model, look.Physique, look.Stance.Rest);
+        // At the top of a breath, the highest that the head stands while the figure keeps still.
+        _stillHead = (
+            _skeleton.HeadIn(look.Stance.Rest + look.Stance.Breath),
+            _skeleton.HeadIn(look.Stance.Guard + look.Stance.Breath)
+        );
         Body = Wear(Model.Add("Body"), look.Body);
         if (look is HeroLook hero)
             AddGear(hero);
@@ -88,6 +104,91 @@ public sealed class Figure
         return this;
     }
 
+    /// <summary>
+    /// The box around the head and what is worn on it, as the camera shows them where the figure stands now, on its
+    /// screen, which counts up from the bottom; nothing for a figure without a head. The head is taken as it stands while
+    /// the figure keeps still, in its guard or at ease, so that the box moves as the figure moves across the floor and
+    /// not as it breathes, bows under a blow or swings.
+    /// </summary>
+    public Rect? HeadOn(Camera camera)
+    {
+        _head ??= FindHead();
+        var onGuard = Animator.GetBool(InCombat);
+        var model = Model.Transform.LocalToWorld;
+        var (min, max) = (new Vector2(float.PositiveInfinity), new Vector2(float.NegativeInfinity));
+        for (var i = 0; i < _head.Count; i++)
+        {
+            var part = _head[i];
+            if (!part.Shown.Active)
+                continue;
+            var toWorld = (onGuard ? part.OnGuard : part.AtEase) * model;
+            for (var j = 0; j < part.Outline.Length; j++)
+            {
+                var seen = camera.WorldToScreen(Vector3.Transform(part.Outline[j], toWorld));
+                (min, max) = (Vector2.Min(min, new(seen.X, seen.Y)), Vector2.Max(max, new(seen.X, seen.Y)));
+            }
+        }
+        return min.X > max.X ? null : Rect.Between(min, max);
+    }
+
+    /// <summary>Each part on the head, of the body and of every piece of gear, with its outline and its still places.</summary>
+    private List<HeadPart> FindHead()
+    {
+        List<HeadPart> parts = [];
+        Add(Body);
+        for (var i = 0; _rig is not null && i < _rig.Children.Count; i++)
+        {
+            if (_rig.Children[i].Find<JointedMeshRenderer>() is { } worn)
+                Add(worn);
+        }
+        return parts;
+
+        void Add(JointedMeshRenderer renderer)
+        {
+            foreach (var (joint, mesh) in renderer.Parts)
+            {
+                if (_stillHead.AtEase.TryGetValue(joint, out var atEase))
+                {
+                    var outline = Outlines.GetValue(mesh, Outline);
+                    parts.Add(new(renderer.SceneObject, atEase, _stillHead.OnGuard[joint], outline));
+                }
+            }
+        }
+    }
+
+    /// <summary>
+    /// The points of a mesh that reach farthest each way along the axes and the diagonals between them: on the screen
+    /// they span nearly all that the mesh covers, from whichever side it is seen, and no more. Read from whoever holds
+    /// the vertices, so that a mesh gone up to the graphics card is not taken back whole.
+    /// </summary>
+    private static Vector3[] Outline(Mesh mesh)
+    {
+        Vector3[] outline = [];
+        mesh.Read((vertices, _) => outline = Farthest(vertices));
+        return outline;
+
+        static Vector3[] Farthest(ReadOnlySpan<Vertex> vertices)
+        {
+            HashSet<Vector3> farthest = [];
+            for (var x = -1; x <= 1; x++)
+            for (var y = -1; y <= 1; y++)
+            for (var z = -1; z <= 1; z++)
+            {
+                var way = new Vector3(x, y, z);
+                if (way == Vector3.Zero || vertices.IsEmpty)
+                    continue;
+                var (best, reach) = (vertices[0].Position, float.NegativeInfinity);
+                foreach (var vertex in vertices)
+                {
+                    if (Vector3.Dot(vertex.Position, way) is var along && along > reach)
+                        (best, reach) = (vertex.Position, along);
+                }
+                farthest.Add(best);
+            }
+            return [.. farthest];
+        }
+    }
+
     private JointedMeshRenderer Wear(SceneObject holder, Sculpture sculpture)
     {
         var renderer = holder.Attach(new JointedMeshRenderer(_look.NewMaterial()));
@@ -98,9 +199,9 @@ public sealed class Figure
 
     private void AddGear(HeroLook hero)
     {
-        var rig = Model.Add($"{Id}_rig");
+        _rig = Model.Add($"{Id}_rig");
         foreach (var (itemId, sculpture) in hero.Outfits.SelectMany(outfit => outfit.Pieces))
-            Wear(rig.Add(itemId), sculpture).SceneObject.Active = false;
+            Wear(_rig.Add(itemId), sculpture).SceneObject.Active = false;
     }
 
     private void AddShadow()
@@ -135,4 +236,7 @@ public sealed class Figure
             Root.Add(name).Transform.LocalPosition = place;
         _skeleton[Joint.MainHand].Add("TrailDummy").Transform.LocalPosition = new(0, 0.5f, 0);
     }
+
+    /// <summary>A mesh worn on the head, placed against the model as the head stands still at ease and on guard.</summary>
+    private readonly record struct HeadPart(SceneObject Shown, Matrix4x4 AtEase, Matrix4x4 OnGuard, Vector3[] Outline);
 }

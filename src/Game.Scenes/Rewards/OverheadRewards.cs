@@ -23,6 +23,9 @@ public static class OverheadRewards
         );
     }
 
+    /// <summary>In seconds, how long the experience rises and fades.</summary>
+    private const float Length = 1.6f;
+
     private static RewardOverHeadText Experience()
     {
         var line = Row(
@@ -34,13 +37,22 @@ public static class OverheadRewards
             .At(Anchor.Center);
         var root = Box(line).Named("Experience");
         var group = root.Group();
-        var rise = new Clip(1.6f)
+        var animator = root.Attach(new Animator());
+        var text = root.Attach(
+            new RewardOverHeadText
+            {
+                Animator = animator,
+                XpText = amount,
+                Path = (70, 60 * Length),
+            }
+        );
+        var rise = new Clip(Length)
             .Scale(line, (0, 0.3f), (0.15f, 1.2f), (0.3f, 1))
-            .Alpha(group, (0, 1), (1.2f, 1), (1.6f, 0))
-            .Drive(time => line.UiRect.AnchoredPosition = new(0, 70 + 60 * time));
-        var animator = root.Attach(new Animator())
-            .Shows(RewardsAnimatorNames.GotUpgrade, arrow.SceneObject)
-            .PlaysWhile(RewardsAnimatorNames.GotXP, rise);
-        return root.Attach(new RewardOverHeadText { Animator = animator, XpText = amount });
+            .Alpha(group, (0, 1), (1.2f, 1), (Length, 0))
+            .Drive(time =>
+                line.UiRect.AnchoredPosition = new(0, text.Path.Start + text.Path.Travel * text.Rise * time / Length)
+            );
+        animator.Shows(RewardsAnimatorNames.GotUpgrade, arrow.SceneObject).PlaysWhile(RewardsAnimatorNames.GotXP, rise);
+        return text;
     }
 }

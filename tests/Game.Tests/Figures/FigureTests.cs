@@ -242,6 +242,36 @@ public sealed class FigureTests : IDisposable
         }
     }
 
+    [Fact]
+    public void Finding_where_a_head_shows_leaves_its_meshes_with_the_card_that_holds_them()
+    {
+        var figure = Figure.Build("wz01").Dress();
+        var eye = new SceneObject("Eye").Spawn();
+        eye.Transform.Position = new(0, 1.5f, 6);
+        eye.Transform.Euler = new(0, 180, 0);
+        var meshes = figure
+            .Root.FindAllInChildren<JointedMeshRenderer>()
+            .SelectMany(renderer => renderer.Parts.Select(part => part.Mesh))
+            .Distinct()
+            .ToList();
+        foreach (var mesh in meshes)
+            mesh.LetGo(new CardCopy(mesh));
+
+        Assert.NotNull(figure.HeadOn(eye.Attach(new Camera())));
+        Assert.DoesNotContain(meshes, mesh => mesh.HoldsItsData);
+    }
+
+    /// <summary>The card's copy of a mesh, as far as the mesh can tell.</summary>
+    private sealed class CardCopy : IMeshCopy
+    {
+        private readonly Vertex[] _vertices;
+        private readonly ushort[] _indices;
+
+        public CardCopy(Mesh mesh) => (_vertices, _indices) = (mesh.Vertices.ToArray(), mesh.Indices.Narrow.ToArray());
+
+        public (Vertex[] Vertices, ushort[] Indices) GiveBack() => (_vertices, _indices);
+    }
+
     private static IEnumerable<string> TriggersOf(string id)
     {
         string[] everyone =

@@ -167,11 +167,39 @@ public static class Apart
         Camera camera,
         IEnumerable<(string Name, SceneObject Figure)> figures,
         IReadOnlyList<(string Name, Rect Area)> plates
+    ) => Under(camera, figures, plates, Pieces);
+
+    /// <summary>
+    /// The heads, as the camera shows them, that a plate of the screen lies on by more than a sliver: the joint of the
+    /// head with what hangs from it, as the jaw and what is worn on it.
+    /// </summary>
+    public static IEnumerable<string> HeadsUnder(
+        Camera camera,
+        IEnumerable<(string Name, SceneObject Figure)> figures,
+        IReadOnlyList<(string Name, Rect Area)> plates
+    ) =>
+        Under(
+            camera,
+            figures,
+            plates,
+            figure =>
+                figure
+                    .FindAllInChildren<JointedMeshRenderer>()
+                    .Where(renderer => renderer.IsActiveAndEnabled)
+                    .SelectMany(Joints)
+                    .Where(piece => piece.Name is "Bone_Head" or "Bone_Jaw" or "Bone_Eyes" or "Bone_Lids")
+        );
+
+    private static IEnumerable<string> Under(
+        Camera camera,
+        IEnumerable<(string Name, SceneObject Figure)> figures,
+        IReadOnlyList<(string Name, Rect Area)> plates,
+        Func<SceneObject, IEnumerable<Piece>> pieces
     )
     {
         var heroes = figures
             .Select(figure =>
-                (figure.Name, Shape: Pieces(figure.Figure).SelectMany(piece => OnScreen(piece, camera)).ToList())
+                (figure.Name, Shape: pieces(figure.Figure).SelectMany(piece => OnScreen(piece, camera)).ToList())
             )
             .ToList();
         foreach (var (plate, area) in plates)

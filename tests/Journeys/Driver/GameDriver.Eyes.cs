@@ -154,6 +154,7 @@ public sealed partial class GameDriver
             .Concat(Shots.StackedDims())
             .Concat(Shots.DoorWordsOverParty())
             .Concat(Shots.NotesOverFigures())
+            .Concat(Shots.BarsOverHeads())
             .Concat(Shots.CornersUnderPanels())
             .Concat(Shots.HandsOverOtherControls())
             .Concat(Shots.PlatesUnderPanels())

@@ -182,6 +182,21 @@ public sealed class ResultTests : BattleStage
         WatchApart($"experience-of-row-{row}{(isBossRoom ? "-boss" : "")}", shotAt: 0.6f);
     }
 
+    [Fact]
+    public void The_experience_of_heroes_one_behind_the_other_rises_below_the_bar_of_the_one_behind()
+    {
+        // Each bar behind stands over the head before it: the knight's over the wizard's hat, the cleric's over the
+        // knight's helmet, where the knight's experience would rise.
+        HeroController[] heroes = [Hero("wz01", 1, 0), Hero("ft01", 1, 1), Hero("cl01", 1, 2), Hero("ra01", 3, 0)];
+        var overhead = OverheadRewards.Build(Queue.FloatingText);
+        Kit.Canvas("Narration", UISortOrder.AboveMenu).With(overhead).Spawn();
+        World.RunFrames();
+        foreach (var hero in heroes)
+            overhead.CreateRewardOverHeadText(14, hero, isLevelUp: false);
+
+        WatchApart("experience-of-heroes-one-behind-the-other", shotAt: 0.6f);
+    }
+
     [Theory]
     [InlineData(0, false)]
     [InlineData(3, false)]

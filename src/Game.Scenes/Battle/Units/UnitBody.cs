@@ -54,6 +54,7 @@ internal sealed class UnitBody
         Collider = Root.Attach(Shape(width));
         Root.Add("Tooltip").Tagged(tooltipTag).Attach(Shape(width)).PointerPriority = PointerPriorities.Tooltip;
         Pointer = Root.Attach(new PointerListener());
+        Root.Attach(new HeadOnScreen { Figure = Figure });
 
         Transform At(string anchor) => Figure.Anchor(anchor).Transform;
     }

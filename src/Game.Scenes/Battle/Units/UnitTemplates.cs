@@ -195,19 +195,61 @@ public sealed class UnitTemplates : IAssetSet
         return holder.Attach(new CriticalCamController { Root = boom, CriticalCam = camera });
     }
 
-    /// <summary>Keeps an ally's bar at its feet, where it hides no enemy. An opponent's stays overhead.</summary>
+    /// <summary>
+    /// Keeps an ally's bar at its feet, where it hides no enemy, and just over the heads of the others that the bar would
+    /// otherwise lie on, as those of the units standing before it, toward the camera. An opponent's stays overhead.
+    /// </summary>
     private sealed class BarPerch : Component
     {
         private static readonly Vector3 AtFeet = new(0, 0, 0.62f);
 
+        /// <summary>In pixels, the gap on the screen between a head and the bar over it.</summary>
+        private const float Gap = 6;
+
+        // The heads of the other units, found again each frame.
+        private readonly List<IHead> _others = [];
         private Vector3 _overhead;
 
         public required HealthBarController Bar { get; init; }
         public required Transform Dummy { get; init; }
 
-        protected override void OnCreated() => _overhead = Dummy.LocalPosition;
+        protected override void OnCreated()
+        {
+            _overhead = Dummy.LocalPosition;
+            Bar.Perch = Place;
+        }
 
-        protected override void OnUpdate() =>
-            Dummy.Position = Transform.Position + (Bar.ShowsEnemy ? _overhead : AtFeet);
+        private void Place()
+        {
+            var here = Transform.Position;
+            if (Bar.ShowsEnemy)
+                Dummy.Position = here + _overhead;
+            else if (FindOthers() && Bar.PointOver(here + AtFeet, _others, Gap) is { } over)
+                Dummy.Position = over;
+            else
+                Dummy.Position = here + AtFeet;
+        }
+
+        /// <summary>
+        /// The heads of every other unit still standing: wherever a walk, a push or a knock-back leaves this one, or
+        /// them, the bar is held clear of what the screen shows under it.
+        /// </summary>
+        private bool FindOthers()
+        {
+            _others.Clear();
+            if (!UnitsManager.IsAvailable)
+                return false;
+            var units = UnitsManager.Instance.Controllers;
+            for (var i = 0; i < units.Count; i++)
+            {
+                if (
+                    units[i] is { IsDefeat: false, IsDuplicate: false, SceneObject.ActiveInHierarchy: true } unit
+                    && unit.Transform != Transform
+                    && unit.SceneObject.Find<HeadOnScreen>() is { } head
+                )
+                    _others.Add(head);
+            }
+            return _others.Count > 0;
+        }
     }
 }

@@ -50,12 +50,13 @@ internal sealed class Skeleton
     private readonly Dictionary<Joint, (SceneObject Bone, Vector3 Pivot)> _joints = [];
     private readonly (string Name, Func<Pose, Vector3> Of, Action<Vector3> Set)[] _channels;
     private readonly SceneObject _lids;
+    private readonly SceneObject _model;
     private readonly Physique _physique;
     private readonly Pose _rest;
 
     public Skeleton(SceneObject model, Physique physique, Pose rest)
     {
-        (_physique, _rest) = (physique, rest);
+        (_model, _physique, _rest) = (model, physique, rest);
         _joints[Joint.Hips] = (model.Add("Bone_Hips"), default);
         Add(Joint.Orbit, Joint.Hips, default);
         Add(Joint.Torso, Joint.Hips, physique.Waist);
@@ -92,10 +93,7 @@ internal sealed class Skeleton
             ),
             ("OffHand", pose => pose.OffHand, to => Reach(Joint.OffArm, Joint.OffForearm, Joint.OffHand, to)),
         ];
-        foreach (var (joint, of) in Turns)
-            this[joint].Transform.LocalEuler = of(rest);
-        foreach (var (_, of, set) in _channels)
-            set(of(rest));
+        Hold(rest);
     }
 
     public SceneObject MainProp { get; }
@@ -120,6 +118,21 @@ internal sealed class Skeleton
             Array.ConvertAll(move.Keys, key => new Keyframe<Vector3>(key.Time, of(key.Value), key.Ease));
     }
 
+    /// <summary>
+    /// Where each bone of the head stands against the model as <paramref name="pose"/> places it, found before the figure
+    /// first moves; the skeleton is left at rest.
+    /// </summary>
+    public Dictionary<Transform, Matrix4x4> HeadIn(Pose pose)
+    {
+        Hold(pose);
+        Matrix4x4.Invert(_model.Transform.LocalToWorld, out var toModel);
+        Dictionary<Transform, Matrix4x4> head = [];
+        foreach (var bone in this[Joint.Head].Tree())
+            head[bone.Transform] = bone.Transform.LocalToWorld * toModel;
+        Hold(_rest);
+        return head;
+    }
+
     /// <summary>What goes on whatever else the figure does: it blinks, and what floats around it circles.</summary>
     public Clip SignsOfLife()
     {
@@ -135,6 +148,14 @@ internal sealed class Skeleton
         return new Clip(Seconds, loops: true)
             .Scale(_lids, blinks)
             .Rotation(this[Joint.Orbit], (0, Vector3.Zero), (Seconds, new Vector3(0, 360, 0), Ease.Linear));
+    }
+
+    private void Hold(Pose pose)
+    {
+        foreach (var (joint, of) in Turns)
+            this[joint].Transform.LocalEuler = of(pose);
+        foreach (var (_, of, set) in _channels)
+            set(of(pose));
     }
 
     private void Add(Joint joint, Joint parent, Vector3 pivot)

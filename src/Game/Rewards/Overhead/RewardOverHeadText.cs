@@ -17,7 +17,25 @@ public sealed class RewardOverHeadText : Component
     public required Animator Animator { get; init; }
     public required Label XpText { get; init; }
 
+    /// <summary>How far the line starts above its place, and how far it rises from there, in its own units.</summary>
+    public required (float Start, float Travel) Path { get; init; }
+
+    /// <summary>The share of its path that the line rises: less where a bar stands above.</summary>
+    public float Rise { get; private set; } = 1;
+
     public void SetIsLevelUp(bool isLevelUp) => _isLevelUp = isLevelUp;
+
+    /// <summary>
+    /// Rises less, where the whole line would otherwise come closer than <paramref name="room"/> pixels above its place,
+    /// as under the bar of the hero behind.
+    /// </summary>
+    public void KeepBelow(float room)
+    {
+        if (XpText.SceneObject.Parent?.Find<LayoutGroup>() is not { } line || Path.Travel <= 0)
+            return;
+        var half = line.MeasureHeight(line.MeasureWidth()) / 2;
+        Rise = Math.Clamp((room / Transform.WorldScale.Y - half - Path.Start) / Path.Travel, 0, 1);
+    }
 
     public void ShowXP(int nbXP) => XpText.Text = FormattableString.Invariant($"{nbXP} XP");
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Rendering;
 using Engine.Scenes;
 using Game.Battle.Units;
+using Game.Battle.Units.Bars;
 using Game.Battle.Units.Effects;
 using Game.Content;
 using Game.Content.Records.Settings;
@@ -40,8 +41,32 @@ public sealed class RewardOverHeadTextController : Component
             var place = controller.HealthBarDummy.Position;
             var half = new Vector3(BattleTexts.ColumnWidth / 2, 0, 0);
             text.Transform.Position = camera.WorldToScreen(place) with { Z = 0 };
-            text.FitWithin(camera.WorldToScreen(place + half).X - camera.WorldToScreen(place - half).X - Gap);
+            var (left, right) = (camera.WorldToScreen(place - half).X, camera.WorldToScreen(place + half).X);
+            text.FitWithin(right - left - Gap);
+            text.KeepBelow(RoomUnderTheBarsAbove(controller, text.Transform.Position, left, right) - Gap);
         }
         return text;
+    }
+
+    /// <summary>
+    /// The height on the screen between a hero's place and the lowest bar of another unit above it, in the hero's column:
+    /// the bar of the hero behind, which stands over this one's head.
+    /// </summary>
+    private static float RoomUnderTheBarsAbove(UnitController hero, Vector3 seen, float left, float right)
+    {
+        var room = float.PositiveInfinity;
+        foreach (var unit in UnitsManager.Instance.Controllers)
+        {
+            // The screen counts up from its bottom.
+            if (
+                unit != hero
+                && unit.HealthBarController is HealthBarController { Drawn: { } bar }
+                && bar.X < right
+                && bar.Right > left
+                && bar.Y > seen.Y
+            )
+                room = MathF.Min(room, bar.Y - seen.Y);
+        }
+        return room;
     }
 }

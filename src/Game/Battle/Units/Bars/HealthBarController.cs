@@ -1,3 +1,5 @@
+using System.Numerics;
+using Engine;
 using Engine.Animation;
 using Engine.UI;
 using Game.Heroes.Records;
@@ -21,6 +23,12 @@ public sealed class HealthBarController : BaseHealthBarController
 
     /// <summary>The bar has the enemy's colours.</summary>
     public bool ShowsEnemy { get; private set; }
+
+    /// <summary>
+    /// Sets the place of the unit's bar anchor each frame, just before the bar follows it, once every figure has taken
+    /// its place and pose for the frame.
+    /// </summary>
+    public Action? Perch { get; set; }
 
     protected override float Speed => 1;
 
@@ -48,6 +56,60 @@ public sealed class HealthBarController : BaseHealthBarController
     {
         base.ActivateHealthBar();
         AnnounceStatus();
+    }
+
+    /// <summary>The bar with the level badge that stands out above and below its left end, as drawn; nothing hidden.</summary>
+    public Rect? Drawn =>
+        _reference is { Body: { } body, LevelLabel: { } level } && InstantiatedHealthBar.ActiveInHierarchy
+            ? Union(level.SceneObject.Parent!.UiRect.ScreenBounds, body.UiRect.ScreenBounds)
+            : null;
+
+    /// <summary>
+    /// Where the bar with its level badge, pinned at <paramref name="point"/>, would lie on some of the heads: the point
+    /// straight above it on the screen, in its upright plane across the camera's view, at which the bar ends
+    /// <paramref name="gap"/> pixels above the highest of them, and of any it meets on its way up. The bar keeps its
+    /// size in pixels, wherever the camera stands. Nothing where the bar already clears every head.
+    /// </summary>
+    public Vector3? PointOver(Vector3 point, IReadOnlyList<IHead> heads, float gap)
+    {
+        if (
+            _reference is not { LevelLabel: { } level, Body: { } body }
+            || _unitController is null
+            || Stage.BattleCamera is not { } camera
+        )
+            return null;
+        // The bar is drawn where the body stands, aside from its cell's middle as a push leaves it.
+        var seen = point + _unitController.BodyAside;
+        var pinned = camera.WorldToScreen(seen);
+        var drawnAt = InstantiatedHealthBar.Transform.Position;
+        var bar = Union(level.SceneObject.Parent!.UiRect.ScreenBounds, body.UiRect.ScreenBounds);
+        // The screen counts up from its bottom.
+        var (left, right) = (bar.X + pinned.X - drawnAt.X, bar.Right + pinned.X - drawnAt.X);
+        var (foot, height) = (bar.Y + pinned.Y - drawnAt.Y, bar.Height);
+        var lift = 0f;
+        // Each rise may bring the bar onto a head higher up, as that of one standing behind the head it clears.
+        for (var rise = 0; rise <= heads.Count; rise++)
+        {
+            var top = float.NegativeInfinity;
+            for (var i = 0; i < heads.Count; i++)
+            {
+                if (
+                    heads[i].On(camera) is { } head
+                    && head.X < right
+                    && head.Right > left
+                    && head.Y < foot + lift + height
+                    && head.Top > foot + lift - gap
+                )
+                    top = MathF.Max(top, head.Top);
+            }
+            if (float.IsNegativeInfinity(top))
+                break;
+            lift = top + gap - foot;
+        }
+        if (lift <= 0)
+            return null;
+        var ray = camera.ScreenToRay(new(pinned.X, pinned.Y + lift));
+        return ray.Origin + ray.Direction * ((seen.Z - ray.Origin.Z) / ray.Direction.Z) - _unitController.BodyAside;
     }
 
     public void SetIsLeader(bool isLeader) => _reference.LeaderCrown.Active = _reference.LeaderFrame.Active = isLeader;
@@ -95,6 +157,7 @@ public sealed class HealthBarController : BaseHealthBarController
     {
         if (_unitController is null || !_reference.IsAlive)
             return;
+        Perch?.Invoke();
         Stage.PinToScreen(InstantiatedHealthBar, _unitController.HealthBarDummy.Position + _unitController.BodyAside);
         // Only the width gives way: the words on the bar keep the size at which they can be read.
         if (_reference.Body?.UiRect is { } body)
@@ -104,6 +167,8 @@ public sealed class HealthBarController : BaseHealthBarController
                 body.ExtraSize = body.ExtraSize with { X = width };
         }
     }
+
+    private static Rect Union(Rect a, Rect b) => Rect.Between(Vector2.Min(a.Min, b.Min), Vector2.Max(a.Max, b.Max));
 
     private void SetSide(bool isEnemy)
     {

@@ -1,0 +1,23 @@
+using Engine;
+using Engine.Rendering;
+using Game.Battle.Units.Bars;
+using Game.Scenes.Figures;
+
+namespace Game.Scenes.Battle.Units;
+
+/// <summary>Where the head of a unit's figure shows, for the bars of the other units; found once a frame for a camera.</summary>
+internal sealed class HeadOnScreen : Component, IHead
+{
+    private int _frame = -1;
+    private Camera? _camera;
+    private Rect? _box;
+
+    public required Figure Figure { get; init; }
+
+    public Rect? On(Camera camera)
+    {
+        if (_frame != Time.Frame || _camera != camera)
+            (_box, _frame, _camera) = (Figure.HeadOn(camera), Time.Frame, camera);
+        return _box;
+    }
+}

@@ -1,0 +1,118 @@
+using System.Collections;
+using System.Numerics;
+using Engine;
+using Engine.Scenes;
+using Game.Battle.Flow.Information;
+using Game.Battle.Units;
+using Game.Battle.Units.Behaviours;
+using Game.Content;
+using Game.Content.Records.Monsters;
+using Game.Scenes.Rooms;
+
+namespace Journeys.Units;
+
+/// <summary>Each hero's bar reads clear of the heads of the others, wherever a walk, a push or a knock-back leaves it.</summary>
+public sealed class BarTests : BattleStage
+{
+    [Theory]
+    [InlineData("room")]
+    [InlineData("boss")]
+    [InlineData("arena")]
+    public void A_heros_bar_keeps_clear_of_the_heads_of_the_others_wherever_the_hero_stands(string room)
+    {
+        Eye.Transform.Position = room switch
+        {
+            "boss" => RoomMeasures.BossBattleCamera,
+            "arena" => RoomMeasures.ArenaCamera,
+            _ => RoomMeasures.BattleCamera,
+        };
+        Hero("wz01", 2, 0);
+        Hero("cl01", 0, 0);
+        var ranger = Hero("ra01", 3, 1);
+        var knight = Hero("ft01", 1, 1);
+        var home = knight.Transform.Position;
+        var faults = new SortedSet<string>();
+        // Across the columns beside its own and half a row either way, as on a walk or a knock-back.
+        for (var across = -1.5f; across <= 1.5f; across += 0.25f)
+        for (var along = -0.5f; along <= 0.5f; along += 0.25f)
+        {
+            knight.Transform.Position = home + new Vector3(across, 0, along) * Cell;
+            World.RunFrames(2);
+            faults.UnionWith(Shots.BarsOverHeads().Select(fault => $"{fault}, the knight moved {across}, {along}"));
+            // Halfway to the wizard's column, the knight's bar over the wizard's hat.
+            if (across == 0.5f && along == 0)
+                Shoot($"bar-over-heads-{room}");
+        }
+
+        // Walking across the row behind the wizard and the cleric, moved as a walk moves it, after the frame's updates.
+        foreach (var along in (float[])[-0.25f, 0])
+        {
+            var (from, to) = (home + new Vector3(-1.5f, 0, along) * Cell, home + new Vector3(1.5f, 0, along) * Cell);
+            World.Routines.Start(Walk(knight.Transform, from, to, frames: 30));
+            for (var frame = 0; frame <= 30; frame++)
+            {
+                World.RunFrames();
+                faults.UnionWith(Shots.BarsOverHeads().Select(fault => $"{fault}, the knight walking at {along}"));
+            }
+        }
+
+        // Pushed toward the cleric's column by a giant beside it.
+        knight.Transform.Position = home;
+        DeathBehaviour.DestroyEntity(ranger);
+        var giant = Describe(UnitType.Monster, Giants()[0], 2, 1);
+        giant.Size = Size.Value.B;
+        Enter<MonsterController>(giant);
+        for (var frame = 0; frame < 60; frame++)
+        {
+            World.RunFrames();
+            faults.UnionWith(Shots.BarsOverHeads().Select(fault => $"{fault}, the knight pushed aside"));
+        }
+        Assert.NotEqual(Vector3.Zero, knight.BodyAside);
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    [Fact]
+    public void A_bar_over_the_head_before_it_holds_still_as_that_unit_is_struck()
+    {
+        var ranger = Hero("ra01", 1, 0);
+        var cleric = Hero("cl01", 1, 1);
+        World.RunFrames(10);
+        var before = Eye.WorldToScreen(cleric.HealthBarDummy.Position).Y;
+        Assert.True(
+            before > Eye.WorldToScreen(cleric.Transform.Position + new Vector3(0, 0, 0.62f)).Y + 1,
+            "The cleric's bar was not lifted over the ranger's hood."
+        );
+        Effects.Initiate(ranger, [Damage(left: 40, amount: 60)]);
+        var (lowest, highest) = (before, before);
+        for (var frame = 0; frame < 40; frame++)
+        {
+            World.RunFrames();
+            var now = Eye.WorldToScreen(cleric.HealthBarDummy.Position).Y;
+            (lowest, highest) = (MathF.Min(lowest, now), MathF.Max(highest, now));
+        }
+        Assert.True(
+            highest - lowest < 1,
+            $"The cleric's bar moved {highest - lowest:F1} px as the ranger breathed and was struck."
+        );
+        Assert.Empty(Shots.BarsOverHeads());
+    }
+
+    private static readonly Vector3 Cell = new(RoomMeasures.TileWidth, 0, RoomMeasures.TileDepth);
+
+    private static IEnumerator Walk(Transform walker, Vector3 from, Vector3 to, int frames)
+    {
+        for (var frame = 1; frame <= frames; frame++)
+        {
+            walker.Position = Vector3.Lerp(from, to, frame / (float)frames);
+            yield return null;
+        }
+    }
+
+    private static List<string> Giants() =>
+        [
+            .. DataManager
+                .Instance.GetAll<MonsterData>()
+                .Where(data => data.Gameplay.Size is Size.Value.B)
+                .Select(data => data.Id),
+        ];
+}
