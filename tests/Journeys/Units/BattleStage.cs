@@ -37,7 +37,8 @@ public abstract class BattleStage : IDisposable
     protected static List<string> HeroIds() =>
         DataManager.Instance.GetAll<CharacterData>().Select(data => data.Id).ToList();
 
-    protected BattleStage()
+    /// <summary>A room's grid, or the arena's with its row between the two sides.</summary>
+    protected BattleStage(int rows = RoomMeasures.Rows)
     {
         var root = new SceneObject("Battle").Spawn();
         root.Attach(new EventManager());
@@ -47,7 +48,7 @@ public abstract class BattleStage : IDisposable
         Eye.Transform.Euler = RoomMeasures.CameraEuler;
         RoomFloor.Build(RoomTheme.Crypt).Root.Spawn();
         RoomWalls.Boss(RoomTheme.Crypt).Spawn();
-        Grid = root.Add(BattleGrid.Build());
+        Grid = root.Add(BattleGrid.Build(rows));
         root.Attach(new CombatManager { CurrentActiveLayout = Grid });
         Units = root.Attach(new UnitsManager());
 

@@ -88,13 +88,16 @@ public sealed class FloatingText : Component
     /// In the far rows the bars of two rows stand too close for words between them: the words stand still under the
     /// unit's own bar, over its figure, and give way to the next.
     /// </summary>
-    /// <param name="clearance">How far, in its own units, words stay from a bar: half their height and half the bar's.</param>
-    public void StandUnderTheBar(float clearance)
+    /// <param name="depth">
+    /// How far below its place, in its own units, the words stand: half their height and half the bar's, that they keep
+    /// from a bar, or as near to that as the bars around leave room.
+    /// </param>
+    public void StandUnderTheBar(float depth)
     {
         if (_standsUnderTheBar)
             return;
         _standsUnderTheBar = true;
-        Transform.Position -= new Vector3(0, (Path.Start + clearance) * Transform.WorldScale.Y, 0);
+        Transform.Position -= new Vector3(0, (Path.Start + depth) * Transform.WorldScale.Y, 0);
         (Rise, Headroom) = (0, Path.Start);
     }
 

@@ -46,6 +46,9 @@ public sealed class FloatingTextController : Component
     // The texts that wait for room, in the order that they came, with the width of each one's line.
     private readonly List<(FloatingLabel Label, Transform Place, float Since, float Width)> _waiting = [];
 
+    // The heights of the bars around a place that words stand under, found again for each text.
+    private readonly List<float> _barsAround = [];
+
     public required Template<FloatingText> PopupText { get; init; }
     public required Template<FloatingText> BossPopupText { get; init; }
 
@@ -151,7 +154,49 @@ public sealed class FloatingTextController : Component
         var headroom = Math.Min(HeadroomBelowTheRowBehind(label.Location, pixelsPerUnit), bars);
         var rise = Path.Travel > 0 ? Math.Clamp((headroom - Path.Start) / Path.Travel, 0, 1) : 1;
         // Only a bar above is in the way of the words that make room for the next.
-        return new(position, scale, rise, bars, bars < Path.Start);
+        var under = bars < Path.Start ? DepthUnderTheBar(label.Location, pixelsPerUnit) : (float?)null;
+        return new(position, scale, rise, bars, under);
+    }
+
+    // Words that stand under the bar stand half their height and half a bar's below their place, or as near to that as
+    // the bars around leave room, where another stands there: the bar of the unit before, as a figure come forward
+    // brings its bar up to the bare cell behind. How far below the place, in the text's units.
+    private float DepthUnderTheBar(Transform place, float pixelsPerUnit)
+    {
+        if (Stage.BattleCamera is not { } camera || !UnitsManager.IsAvailable || pixelsPerUnit <= 0)
+            return Clearance;
+        var here = camera.WorldToScreen(place.Position).Y;
+        _barsAround.Clear();
+        foreach (var unit in UnitsManager.Instance.Controllers)
+        {
+            var bar = unit.HealthBarDummy;
+            if (!unit.IsDefeat && MathF.Abs(place.Position.X - bar.Position.X) <= ColumnWidth * 1.5f)
+                _barsAround.Add((camera.WorldToScreen(bar.Position).Y - here) / pixelsPerUnit);
+        }
+        // The nearest height, to the one wanted, at which the words keep clear of every bar: just above or below one.
+        var wanted = -Clearance;
+        if (IsClear(wanted))
+            return Clearance;
+        var (best, nearest) = (wanted, float.PositiveInfinity);
+        foreach (var bar in _barsAround)
+        {
+            foreach (var height in (ReadOnlySpan<float>)[bar - Clearance, bar + Clearance])
+            {
+                if (MathF.Abs(height - wanted) < nearest && IsClear(height))
+                    (best, nearest) = (height, MathF.Abs(height - wanted));
+            }
+        }
+        return -best;
+
+        bool IsClear(float height)
+        {
+            foreach (var bar in _barsAround)
+            {
+                if (MathF.Abs(height - bar) < Clearance - 0.01f)
+                    return false;
+            }
+            return true;
+        }
     }
 
     // The part of the screen that a text covers on its way up, in the units of the screen. A condition's line, with its
@@ -159,7 +204,7 @@ public sealed class FloatingTextController : Component
     private Rect Sweep(Placing plan, FloatingLabel label, float lineWidth)
     {
         var perUnit = Canvas.Transform.WorldScale.Y * plan.Scale;
-        var (start, rise) = plan.UnderTheBar ? (-Clearance, 0f) : (Path.Start, plan.Rise);
+        var (start, rise) = plan.Under is { } depth ? (-depth, 0f) : (Path.Start, plan.Rise);
         var top = label.AttackStatus == VfxQueueController.AttackStatus.Critical ? CaptionAbove : 0;
         var half = Math.Max(WordWidth, lineWidth + Gap) / 2 * perUnit;
         return Rect.Between(
@@ -200,8 +245,8 @@ public sealed class FloatingTextController : Component
             text.Transform.LocalScale = new(plan.Scale);
             text.Path = Path;
             (text.Rise, text.Headroom) = (plan.Rise, plan.Headroom);
-            if (plan.UnderTheBar)
-                text.StandUnderTheBar(Clearance);
+            if (plan.Under is { } depth)
+                text.StandUnderTheBar(depth);
         }
         MakeRoomAbove(place, text.Transform.Position.Y, lines: 1);
 
@@ -352,8 +397,8 @@ public sealed class FloatingTextController : Component
     }
 
     // Where a unit's text starts on the screen, at what size, how much of its way up it rises, how high it may be lifted
-    // and whether it stands under the unit's bar.
-    private readonly record struct Placing(Vector3 Position, float Scale, float Rise, float Headroom, bool UnderTheBar);
+    // and, where it stands under the unit's bar, how far below its place.
+    private readonly record struct Placing(Vector3 Position, float Scale, float Rise, float Headroom, float? Under);
 
     // A text on the screen, when it appeared and where the place that it rose from was last seen on the screen.
     private sealed record Rising(FloatingText Text, float Since)
