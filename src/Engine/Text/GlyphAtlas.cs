@@ -29,6 +29,7 @@ internal sealed class GlyphAtlas
     private int _x;
     private int _y;
     private int _rowHeight;
+    private bool _startsAfresh;
 
     public static GlyphAtlas Shared { get; } = new();
 
@@ -37,11 +38,22 @@ internal sealed class GlyphAtlas
 
     public Glyph this[GlyphKey key] => _glyphs.TryGetValue(key, out var glyph) ? glyph : _glyphs[key] = Rasterise(key);
 
-    /// <summary>Forgets the sizes that resizing the window has left behind. Call it between frames only.</summary>
-    public void ResetIfCrowded()
+    /// <summary>
+    /// Has the atlas start afresh at the first frame at which nothing drawn with its glyphs lingers, if it fills more than
+    /// one page: the glyphs that are drawn from then on go on the fewest pages, rather than among those that the glyphs of
+    /// screens now gone filled, and the pages that nothing draws can leave the graphics card.
+    /// </summary>
+    public void StartAfresh() => _startsAfresh = _page > 0;
+
+    /// <summary>
+    /// Forgets the sizes that resizing the window has left behind, or every glyph if asked to start afresh and no picture
+    /// drawn with them lingers. Call it between frames only.
+    /// </summary>
+    public void ResetIfCrowded(bool anyPictureLingers = false)
     {
-        if (_page < MostPages)
+        if (_page < MostPages && !(_startsAfresh && !anyPictureLingers))
             return;
+        _startsAfresh = false;
         _glyphs.Clear();
         // The glyphs handed out are spoilt, so every page is blank, on the card too, until it is filled anew.
         _placed.ForEach(placed => placed.Clear());

@@ -40,7 +40,7 @@ internal sealed class CanvasStack : IFrameSystem
     public void Draw(DrawList list)
     {
         list.Clear();
-        GlyphAtlas.Shared.ResetIfCrowded();
+        GlyphAtlas.Shared.ResetIfCrowded(anyPictureLingers: _afterimages.Count > 0);
         foreach (var layer in SortedLayers())
             Draw(list, layer.SceneObject, DrawState.Of(layer));
         foreach (var afterimage in _afterimages)

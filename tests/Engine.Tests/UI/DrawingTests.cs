@@ -191,6 +191,32 @@ public sealed class DrawingTests : InterfaceTest
     }
 
     [Fact]
+    public void AnAtlasAskedToStartAfreshDoesSoOnceNoPictureOfItsGlyphsLingersIfItFillsMoreThanOnePage()
+    {
+        var atlas = new GlyphAtlas();
+        var letter = 'A';
+        var first = atlas[Key(letter++)];
+        atlas.StartAfresh();
+        atlas.ResetIfCrowded();
+        Assert.Equal((0, first), (atlas.Generation, atlas[Key('A')]));
+
+        while (atlas[Key(letter++)].Page == first.Page) { }
+        atlas.StartAfresh();
+        atlas.ResetIfCrowded(anyPictureLingers: true);
+        Assert.Equal(0, atlas.Generation);
+        atlas.ResetIfCrowded();
+        Assert.Equal(1, atlas.Generation);
+
+        // What is drawn next goes on the first page from its corner, and the atlas starts afresh once per request.
+        var next = atlas[Key(letter)];
+        Assert.Equal((first.Page, Vector2.Zero), (next.Page, next.UvMin));
+        atlas.ResetIfCrowded();
+        Assert.Equal(1, atlas.Generation);
+
+        static GlyphKey Key(char letter) => new(Font.Heavy, letter, 300, 4, 0.25f);
+    }
+
+    [Fact]
     public void APageOfGlyphsFilledAnewOnceTheAtlasStartsAfreshHoldsOnTheCardOnlyWhatItPaints()
     {
         var atlas = new GlyphAtlas();

@@ -1,5 +1,6 @@
 using System.Runtime;
 using Engine.Rendering;
+using Engine.Text;
 using Game.Adventure.Records;
 using Game.Content;
 using Game.Content.Records.Dungeons;
@@ -77,7 +78,8 @@ public sealed class LoadingScreenManager : SceneSingleton<LoadingScreenManager>
     /// <summary>
     /// Told once the scenes that the loading screen covers have gone, before the next are built. On the way to a menu the
     /// pictures and meshes that only the old scenes drew leave the card now rather than once the menu is ready, so that
-    /// a battle's and the menu's are never held together.
+    /// a battle's and the menu's are never held together, and the glyphs of text start afresh, so that the menu's go on
+    /// one page rather than on each of the pages that the screens before it filled.
     /// </summary>
     public void OnOldScenesGone()
     {
@@ -85,7 +87,10 @@ public sealed class LoadingScreenManager : SceneSingleton<LoadingScreenManager>
             return;
         _oldScenesGoneAt = Time.RealElapsed;
         if (_hasCoveredAChange && _coversTheWayToAMenu && _currentActiveScene is not null)
+        {
             CardPictures.LetGoOfThoseUnusedSince(_coveredSince);
+            Glyphs.StartAfresh();
+        }
     }
 
     private IEnumerator Show(SceneReference screen, Action<Scene>? prepare = null, bool toAMenu = false)
