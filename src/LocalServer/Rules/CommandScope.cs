@@ -78,7 +78,7 @@ public sealed class CommandScope
     {
         // Saving one player may open another.
         for (var index = 0; index < _players.Count; index++)
-            _players.Values.ElementAt(index).Flush();
-        SharedFiles.Flush();
+            _players.Values.ElementAt(index).Flush(committing: true);
+        SharedFiles.Flush(committing: true);
     }
 }

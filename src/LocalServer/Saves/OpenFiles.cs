@@ -7,22 +7,22 @@ internal sealed class OpenFiles(SaveStore store, long owner)
 
     /// <summary>
     /// Whether any file has changed. When one has, the bytes encoded to tell are kept for the next <see cref="Flush"/>,
-    /// for each file that is not opened again before it; when none has, nothing is kept, since the command may still
-    /// change a file that it holds.
+    /// for each file that is not opened again before it; when none has, nothing is kept unless the work is
+    /// <paramref name="committing"/>, since a rule that goes on may still change a file that it holds.
     /// </summary>
-    public bool HasChanges
+    public bool HasChanges(bool committing)
     {
-        get
+        foreach (var entry in _entries.Values)
+        {
+            if (entry.ChangedBytes() is not null)
+                return true;
+        }
+        if (!committing)
         {
             foreach (var entry in _entries.Values)
-            {
-                if (entry.ChangedBytes() is not null)
-                    return true;
-            }
-            foreach (var entry in _entries.Values)
                 entry.Forget();
-            return false;
         }
+        return false;
     }
 
     public SaveFile Open(Type type)
@@ -38,18 +38,24 @@ internal sealed class OpenFiles(SaveStore store, long owner)
         return entry.File;
     }
 
-    public void Flush()
+    /// <summary>
+    /// Stores each file that has changed. As work commits, its files' bytes are kept as stored: what ran before can
+    /// change a file only through a rule, which opens it again, so the next look finds each file that no rule opened
+    /// unchanged without encoding it again.
+    /// </summary>
+    public void Flush(bool committing = false)
     {
         foreach (var (type, entry) in _entries)
         {
             var bytes = entry.ChangedBytes();
-            entry.Forget();
-            if (bytes is null)
-                continue;
-
-            var registration = SaveFileAttribute.Of(type);
-            store.Write(owner, registration.Key, bytes, unsent: registration.Keeping is Keeping.Mirrored);
-            entry.Stored = bytes;
+            if (bytes is not null)
+            {
+                var registration = SaveFileAttribute.Of(type);
+                store.Write(owner, registration.Key, bytes, unsent: registration.Keeping is Keeping.Mirrored);
+                entry.Stored = bytes;
+            }
+            if (!committing)
+                entry.Forget();
         }
     }
 

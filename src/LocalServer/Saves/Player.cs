@@ -80,7 +80,8 @@ public sealed class Player
         return _files.Open(type);
     }
 
-    internal void Flush()
+    /// <summary>Stores the changed files, after the reactions to their saving. <paramref name="committing"/>: as the work ends.</summary>
+    internal void Flush(bool committing = false)
     {
         if (_isSaving)
         {
@@ -89,12 +90,12 @@ public sealed class Player
         }
 
         // Unchanged files write nothing, and need not be compared with what is stored a second time.
-        if (!_files.HasChanges)
+        if (!_files.HasChanges(committing))
             return;
         _isSaving = true;
         Raise(new Saving());
         _isSaving = false;
-        _files.Flush();
+        _files.Flush(committing);
     }
 
     internal void Discard()

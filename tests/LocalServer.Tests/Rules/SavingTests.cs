@@ -37,6 +37,22 @@ public sealed class SavingTests : IDisposable
         Assert.Equal(9 - spentBefore, Stored(player => player.Save<Ledger.Purse>().Coins));
     }
 
+    [Fact]
+    public void AFileChangedAfterAnEarlierPartOfTheCommandCommittedIsStored()
+    {
+        _server
+            .Host.Service<Scheduler>()
+            .Run(scope =>
+            {
+                var player = scope.Player(1);
+                scope.Atomically(() => player.Save<Ledger.Purse>().Coins -= 1);
+                scope.Atomically(() => player.Save<Ledger.Book>());
+                player.Save<Ledger.Purse>().Coins -= 2;
+            });
+
+        Assert.Equal(7, Stored(player => player.Save<Ledger.Purse>().Coins));
+    }
+
     private void Run(Action<Player> work) => _server.Host.Service<Scheduler>().Run(scope => work(scope.Player(1)));
 
     private T Stored<T>(Func<Player, T> read)
