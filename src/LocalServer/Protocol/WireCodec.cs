@@ -49,6 +49,22 @@ public static class WireCodec
     public static WireMap DecodeMap(ReadOnlySpan<byte> input) =>
         Decode(input) as WireMap ?? throw new InvalidDataException("The value is not an object.");
 
+    /// <summary>The value under a key of an encoded map, read without building the map; null when it has none.</summary>
+    /// <exception cref="InvalidDataException">The bytes do not begin with a map.</exception>
+    public static object? DecodeEntry(ReadOnlySpan<byte> input, string key)
+    {
+        if ((Tag)Take(ref input, 1)[0] is not Tag.Object)
+            throw new InvalidDataException("The value is not an object.");
+        for (var left = ReadLength(ref input); left > 0; left--)
+        {
+            var isSought = ReadText(ref input) == key;
+            var value = Read(ref input, depth: 1);
+            if (isSought)
+                return value;
+        }
+        return null;
+    }
+
     /// <summary>Writes a value of a tree: null, a flag, a number, a text, a map or a list of them.</summary>
     internal static void Write(ArrayBufferWriter<byte> output, object? value)
     {

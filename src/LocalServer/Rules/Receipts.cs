@@ -30,10 +30,20 @@ internal sealed class Receipts
     public void Keep(long account, Receipt receipt) =>
         _database.Execute($"INSERT OR REPLACE INTO receipts VALUES ({account}, {WireWriter.Encode(receipt)})");
 
-    /// <summary>Removes an account's receipt and returns it.</summary>
-    public Receipt? Take(long account) =>
-        _database
-            .Column<byte[]>($"DELETE FROM receipts WHERE account = {account} RETURNING body")
-            .Select(body => WireReader.Read<Receipt>(WireCodec.DecodeMap(body)))
-            .FirstOrDefault();
+    /// <summary>
+    /// Removes an account's receipt, and returns it when it was answered in another login than
+    /// <paramref name="session"/>. Only the session is read of a receipt of this login, whose answer has arrived.
+    /// </summary>
+    public Receipt? TakeFromAnotherLogin(long account, long session)
+    {
+        var taken = _database.Column<byte[]>($"DELETE FROM receipts WHERE account = {account} RETURNING body");
+        if (
+            taken is not [var body]
+            || WireCodec.DecodeEntry(body, nameof(Receipt.Session)) is long kept && kept == session
+        )
+            return null;
+        return WireReader.Read<Receipt>(WireCodec.DecodeMap(body));
+    }
+
+    public void Forget(long account) => _database.Execute($"DELETE FROM receipts WHERE account = {account}");
 }

@@ -13,7 +13,7 @@ internal sealed class TransactionFrame(RuleBook rules, Receipts receipts, SaveSt
     {
         // A client gives up on an answer only together with the connection. So just the last transaction of an
         // earlier login is in doubt, and its repeat is the first transaction of this one.
-        var inDoubt = receipts.Take(player.Id) is { } last && last.Session != session ? last : null;
+        var inDoubt = receipts.TakeFromAnotherLogin(player.Id, session);
         inDoubt?.Files.ForEach(key => saves.MarkUnsent(player.Id, key));
 
         var mark = (TransactionAttribute)rule.Mark;

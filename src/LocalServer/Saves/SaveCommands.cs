@@ -17,7 +17,7 @@ internal static class SaveCommands
         player.Raise(new SaveOpening());
         var files = rules.MirroredFiles.ToDictionary(file => file.Key, file => player.Save(file.Value));
         player.TakeChanges();
-        receipts.Take(player.Id);
+        receipts.Forget(player.Id);
         return new { sc = files };
     }
 

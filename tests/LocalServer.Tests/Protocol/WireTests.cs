@@ -100,6 +100,25 @@ public sealed class WireTests
     }
 
     [Fact]
+    public void AnEntryIsReadFromItsMapsBytesAtTheTopOnly()
+    {
+        var bytes = WireCodec.Encode(
+            new WireMap
+            {
+                ["a"] = new WireMap { ["s"] = 1L },
+                ["s"] = 7L,
+                ["z"] = "x",
+            }
+        );
+
+        Assert.Equal(7L, WireCodec.DecodeEntry(bytes, "s"));
+        Assert.Null(WireCodec.DecodeEntry(bytes, "q"));
+        Assert.Throws<InvalidDataException>(() =>
+            WireCodec.DecodeEntry(WireCodec.Encode(new List<object?> { 7L }), "s")
+        );
+    }
+
+    [Fact]
     public void DamagedBytesAreOnlyEverAFormatError()
     {
         byte[] likely = [0, 1, 2, 4, 6, 8, 17, 18, 255];
@@ -107,7 +126,9 @@ public sealed class WireTests
             .Select(index => likely[index])
             .Array[0, 40]
             .Sample(
-                bytes => Record.Exception(() => WireCodec.Decode(bytes)) is null or InvalidDataException,
+                bytes =>
+                    Record.Exception(() => WireCodec.Decode(bytes)) is null or InvalidDataException
+                    && Record.Exception(() => WireCodec.DecodeEntry(bytes, "s")) is null or InvalidDataException,
                 iter: 2000
             );
 
