@@ -9,10 +9,6 @@ public static class MenuHall
 {
     private const float HalfRoom = 6;
     private const float Depth = 3.4f;
-    private const float WallHeight = 5.5f;
-
-    /// <summary>How far the dark over the wall rises: to the top of the view in the narrowest window on a tall screen.</summary>
-    private const float Overhead = 12;
 
     public static RoomPalette Palette { get; } =
         RoomTheme.Crypt.Palette with
@@ -59,11 +55,7 @@ public static class MenuHall
         set.Motes(new(0, 1.4f, 2), new(5, 2.4f, 3), Furnishings.Gold.Shaded(0.7f), rate: 5, rise: 0.08f, lifetime: 5);
 
         Carpet(set);
-        set.Wall(-HalfRoom, HalfRoom, WallHeight, new(0.8f, 0.42f), 0);
-        // A window much narrower than the screen shows more height: above the wall's top, which has sunk into the dark,
-        // the dark goes on, where the void behind the hall would show.
-        set.Stone.Paint(set.Palette.Dark)
-            .Quad(new(0, WallHeight + Overhead / 2, -WallThickness / 2), new(2 * HalfRoom, Overhead));
+        set.Wall(-HalfRoom, HalfRoom, 5.5f, new(0.8f, 0.42f), 0);
         set.Pave(new Rect(-HalfRoom, 0, 2 * HalfRoom, 10.5f), stone: 0.95f);
         set.SideWalls(HalfRoom, 0, 10.5f);
         // The chapter map lies far below the hall. A window much narrower than the screen shows more height, and would
