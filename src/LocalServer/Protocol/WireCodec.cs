@@ -120,6 +120,14 @@ public static class WireCodec
 
     internal static void WriteKey(ArrayBufferWriter<byte> output, string key) => WriteText(output, key);
 
+    /// <summary>The bytes that <see cref="WriteKey"/> writes for a key, for a key that is written often.</summary>
+    internal static byte[] KeyBytes(string key)
+    {
+        var output = new ArrayBufferWriter<byte>();
+        WriteText(output, key);
+        return output.WrittenSpan.ToArray();
+    }
+
     private static void WriteTagged(ArrayBufferWriter<byte> output, Tag tag, long number, int size)
     {
         output.Write([(byte)tag]);

@@ -136,6 +136,7 @@ internal sealed class WireShape
         private readonly int _token;
         private Func<object, object?>? _get;
         private Action<object, object?>? _set;
+        private byte[]? _keyBytes;
 
         public Member(string key, PropertyInfo property, bool isOptional)
         {
@@ -151,6 +152,9 @@ internal sealed class WireShape
         public bool IsOptional { get; }
         public Type Type { get; }
         public bool CanWrite { get; }
+
+        /// <summary>The key as the codec writes it, made once.</summary>
+        public byte[] KeyBytes => _keyBytes ??= WireCodec.KeyBytes(Key);
 
         /// <summary>The property as the class of the shape sees it.</summary>
         public PropertyInfo Property =>

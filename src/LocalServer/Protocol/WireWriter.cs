@@ -109,7 +109,7 @@ public static class WireWriter
         {
             if (values[index] is null && !keepNulls)
                 continue;
-            WireCodec.WriteKey(output, members[index].Key);
+            output.Write(members[index].KeyBytes);
             Encode(output, values[index], keepNulls);
         }
         Array.Clear(values, 0, members.Count);
