@@ -15,6 +15,7 @@ using Game.Battle.Units.Grid;
 using Game.Framework.Localization;
 using Game.Heroes.Sheet;
 using Game.Tutorial.Interactables;
+using Game.UI;
 using Game.UI.MainMenu;
 using Game.UI.Navigation;
 
@@ -115,7 +116,8 @@ public sealed partial class TutorialManager
 
     // A press that the step takes away from everything else gets an answer all the same: the hand and the guide's
     // words start towards the player, and the refusal sounds, so that the press does not seem lost. So does a press
-    // on the guide's box beside its button, and, while a hand points, a press on nothing at all.
+    // on the guide's box beside its button, and, while a hand points, a press on nothing at all. A padlocked thing, or
+    // the battle, says why in its own words besides.
     protected override void OnUpdate()
     {
         if (!Pointer.WasPressed || Time.Elapsed - _nudgedAt < NudgeSeconds)
@@ -140,7 +142,7 @@ public sealed partial class TutorialManager
         )
             return;
 
-        Nudge(sounds: !AnsweredByBattle(Pointer.Position));
+        Nudge(sounds: !(SaidWhyLocked(Pointer.Position) || AnsweredByBattle(Pointer.Position)));
     }
 
     /// <summary>
@@ -163,6 +165,20 @@ public sealed partial class TutorialManager
         if (ActivePopup.ActiveInHierarchy)
             StartRoutine(Bump(ActivePopup.Transform, 1.04f, NudgeSeconds));
         return true;
+    }
+
+    /// <summary>
+    /// A padlocked thing that the step keeps from a press, with nothing of the lesson over it, says why it is locked, as
+    /// its press does outside the lesson. Whether it did.
+    /// </summary>
+    private bool SaidWhyLocked(Vector2 point)
+    {
+        // Sought as though nothing were held back, the canvases then put back as they were: rare, at a press.
+        var held = _canvasHandlers.FindAll(handler => !handler.IsInputEnabled);
+        held.ForEach(handler => handler.SetInputEnable(true));
+        var pressed = PointerRouter.HitTest(point);
+        held.ForEach(handler => handler.SetInputEnable(false));
+        return pressed?.FindInParents<ISaysWhyLocked>()?.SayWhyLocked() == true;
     }
 
     /// <summary>

@@ -8,10 +8,12 @@ using Game.Battle.Flow;
 using Game.Battle.Units;
 using Game.Battle.Units.Grid;
 using Game.Content.Records.Monsters;
+using Game.Heroes.Cards;
 using Game.Rewards.Opening;
 using Game.State;
 using Game.Tutorial;
 using Game.Tutorial.Interactables;
+using Game.UI.MainMenu;
 using Game.UI.Navigation;
 using Game.UI.SystemPopups;
 using Journeys.Battle;
@@ -153,6 +155,43 @@ public sealed class FirstTimeJourneys
         });
 
     [Fact]
+    public void A_press_on_something_locked_that_a_lesson_holds_back_says_why_as_it_does_outside_the_lesson() =>
+        Journey.NewPlayer.Play(game =>
+        {
+            game.Launch();
+            var pupil = new Pupil(game);
+            pupil.FollowUntil(FTUEStep.FirstMenuArrivalGoRoster);
+            game.WaitUntil(() => Pupil.IsPrompted);
+            var quests = game.Find<BottomBarNavigator>().ButtonControllers[(int)MenuSection.Quests].Button;
+            AssertSaysWhy(quests.UiRect, "The notice board goes up once every chapter", "lesson-quests-locked");
+            Assert.True(TutorialManager.IsCurrentFTUETutoStep(FTUEStep.FirstMenuArrivalGoRoster));
+
+            pupil.FollowUntil(FTUEStep.FirstMenuArrivalClickCorvadelCard);
+            game.WaitUntil(() => Pupil.IsPrompted);
+            var stranger = World
+                .Current.Scenes.FindAll<CharacterCard>()
+                .First(card =>
+                    card.IsActiveAndEnabled
+                    && SaveManager.Instance.CharacterSave.GetByDataId(card.SceneObject.Name) is null
+                );
+            AssertSaysWhy(stranger.CardButton.UiRect, "has not joined you yet.", "lesson-hero-not-joined");
+            Assert.True(TutorialManager.IsCurrentFTUETutoStep(FTUEStep.FirstMenuArrivalClickCorvadelCard));
+            pupil.FinishFirstTime();
+
+            // The words come over the lesson, and Back hands the step back as it was.
+            void AssertSaysWhy(UiRect locked, string words, string picture)
+            {
+                game.PressAt(locked.ScreenBounds.Center);
+                game.WaitForPopup<SystemGenericPopup>();
+                game.WaitForText(words);
+                game.Shot(picture);
+                game.Back();
+                game.WaitForNoPopup();
+                game.Wait(1.5f);
+            }
+        });
+
+    [Fact]
     public void A_press_on_the_door_is_taken_as_soon_as_the_room_is_won() =>
         Journey.NewPlayer.Play(game =>
         {
@@ -224,6 +263,12 @@ public sealed class FirstTimeJourneys
                 {
                     game.PressAt(Anywhere());
                     game.Drag(Anywhere(), Anywhere());
+                }
+                // A padlock that was hit has said why it is locked: its words close as a player closes them.
+                while (game.TopPopup is SystemGenericPopup)
+                {
+                    game.Back();
+                    game.Wait(1);
                 }
 
                 // The last blow is free play, in which a tap can put the weapon away. The guide says what to choose.

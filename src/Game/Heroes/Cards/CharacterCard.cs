@@ -8,12 +8,13 @@ using Game.Framework.Localization;
 using Game.Heroes.Records;
 using Game.Heroes.Saves;
 using Game.State.Session;
+using Game.UI;
 using Game.UI.MainMenu;
 
 namespace Game.Heroes.Cards;
 
 /// <summary>A hero's portrait, class, level and experience, on a card that may be dragged out of its list.</summary>
-public sealed partial class CharacterCard : Component, IDragTarget
+public sealed partial class CharacterCard : Component, IDragTarget, ISaysWhyLocked
 {
     public const string XpBarState = "roster_bar_progression";
 
@@ -54,6 +55,15 @@ public sealed partial class CharacterCard : Component, IDragTarget
     }
 
     private CardDrag Drag => field ??= new(this, CreateDragObject);
+
+    /// <summary>A hero not yet had is drawn under a padlock, and its press says how heroes join.</summary>
+    public bool SayWhyLocked()
+    {
+        if (_level != NotOwned)
+            return false;
+        CardButton.Press();
+        return true;
+    }
 
     /// <summary>Fills in the texts, the archetype and the portrait.</summary>
     public void Show(CharacterData data, int level)

@@ -9,7 +9,7 @@ using Game.State;
 namespace Game.UI.MainMenu;
 
 /// <summary>One section's button in the bottom bar, with its lock, back arrow and badges.</summary>
-public sealed class BottomBarButtonController : Component
+public sealed class BottomBarButtonController : Component, ISaysWhyLocked
 {
     public const string IsSelected = "isSelected";
     public const string IsIconLocked = "isIconLocked";
@@ -56,6 +56,15 @@ public sealed class BottomBarButtonController : Component
     }
 
     public void SetLocked(bool locked) => Animator.SetBool(IsIconLocked, locked);
+
+    /// <summary>A section under its padlock says when it opens, as its press does.</summary>
+    public bool SayWhyLocked()
+    {
+        if (!Animator.GetBool(IsIconLocked))
+            return false;
+        Button.Press();
+        return true;
+    }
 
     /// <summary>
     /// Answers a press that the bar holds back for now: the icon shakes and the tap sounds refused. A locked section

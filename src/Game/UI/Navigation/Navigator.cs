@@ -130,10 +130,12 @@ public sealed partial class Navigator : SceneSingleton<Navigator>
             OnBack();
     }
 
+    // A step of the tutorial that takes all input away holds Back too, but not from a system popup over it, which takes
+    // presses all the same: one that says why a press does nothing closes by Back as it does outside the lesson.
     private bool IsBackBlocked() =>
         IsOpeningPopup
         || SessionStorageManager.Instance.UIValues.BlockBackButton
-        || TutorialManager.Instance?.IsInputDisable == true
+        || TutorialManager.Instance?.IsInputDisable == true && GetCurrentPopupNode() is not { IsSystem: true }
         || !InputManager.Instance.IsInputEnabled();
 
     /// <summary>Shakes a window from side to side, dying away, and puts it back where it was.</summary>
