@@ -94,9 +94,15 @@ public static class WireReader
             shape = shape.Subclass(typeName);
 
         var result = shape.Create();
-        foreach (var member in shape.Members.Where(member => member.CanWrite))
+        var members = shape.Members;
+        for (var index = 0; index < members.Count; index++)
         {
-            if (map.TryGetValue(member.Key, out var value) && (value is not null || member.IsOptional))
+            var member = members[index];
+            if (
+                member.CanWrite
+                && map.TryGetValue(member.Key, out var value)
+                && (value is not null || member.IsOptional)
+            )
                 member.Set(result, Read(value, member.Type));
         }
         return result;
