@@ -115,6 +115,8 @@ public sealed class Figure
         _head ??= FindHead();
         var onGuard = Animator.GetBool(InCombat);
         var model = Model.Transform.LocalToWorld;
+        // The camera's view is worked out once for every point of the outline rather than at each.
+        var (view, pixels) = (camera.View, new Vector3(camera.PixelSize, 1));
         var (min, max) = (new Vector2(float.PositiveInfinity), new Vector2(float.NegativeInfinity));
         for (var i = 0; i < _head.Count; i++)
         {
@@ -124,7 +126,7 @@ public sealed class Figure
             var toWorld = (onGuard ? part.OnGuard : part.AtEase) * model;
             for (var j = 0; j < part.Outline.Length; j++)
             {
-                var seen = camera.WorldToScreen(Vector3.Transform(part.Outline[j], toWorld));
+                var seen = view.Project(Vector3.Transform(part.Outline[j], toWorld)) * pixels;
                 (min, max) = (Vector2.Min(min, new(seen.X, seen.Y)), Vector2.Max(max, new(seen.X, seen.Y)));
             }
         }
