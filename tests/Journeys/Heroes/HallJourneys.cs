@@ -12,11 +12,32 @@ public sealed class HallJourneys
 {
     private static readonly string[] Everyone = ["ft01", "cl01", "wz01", "ra01", "ba01", "ro01"];
 
-    [Fact]
-    public void Every_hero_stands_clear_of_any_neighbour_in_the_hall() =>
+    /// <summary>
+    /// In the veteran's gear, and in whole outfits of the rarer gear, whose weapons and wings are larger: at rest, and
+    /// but for the legendary outfits also in the flourish.
+    /// </summary>
+    [Theory]
+    [InlineData(null, true)]
+    [InlineData(LocalServer.Heroes.Rarity.Epic, true)]
+    [InlineData(LocalServer.Heroes.Rarity.Legendary, false)]
+    public void Every_hero_stands_clear_of_any_neighbour_in_the_hall(
+        LocalServer.Heroes.Rarity? outfit,
+        bool flourishes
+    ) =>
         Journey.Veteran.Play(game =>
         {
-            game.Launch(player => player.GiveHero("ro01"));
+            game.Launch(player =>
+            {
+                player.GiveHero("ro01");
+                if (outfit is not { } rarity)
+                    return;
+                foreach (var hero in player.Save<HeroesSave>().Heroes)
+                foreach (var kind in player.Content.All<ItemKind>())
+                {
+                    if (kind.Hero == hero.DataId && kind.Rarity == rarity)
+                        hero.Put(kind.Slot, player.GiveItem(kind.Id, cards: 0).Id);
+                }
+            });
             var camera = game.Find<RosterController>().MainMenuCamera;
             var slots = SaveManager.Instance.PartySave.Parties[0].Slots;
             var faults = new SortedSet<string>();
@@ -32,6 +53,8 @@ public sealed class HallJourneys
                     faults.UnionWith(Apart.FaultsInHall(camera));
                 }
                 // The flourish of each as it joins the party or is pressed on its sheet, beside the others at rest.
+                if (!flourishes)
+                    continue;
                 foreach (var hero in game.Party().SceneObject.FindAllInChildren<CharacterControllerMenu>())
                 {
                     hero.PlayAnimation(BaseAnimationController.Animations.Cast);

@@ -5,7 +5,9 @@ using Game.Scenes.Figures.Rig;
 namespace Game.Scenes.Figures.Heroes;
 
 /// <summary>A hero: a bare body in plain underclothes, and the gear that goes over it in each rarity.</summary>
-internal abstract class HeroLook(string id, Stance stance, float scale = 1) : Look(id, SeenFromBehind(stance), scale)
+/// <param name="restLean">Degrees by which the weapon's top leans in towards the head at rest.</param>
+internal abstract class HeroLook(string id, Stance stance, float scale = 1, float restLean = 7)
+    : Look(id, SeenFromBehind(stance, restLean), scale)
 {
     public IReadOnlyList<Outfit> Outfits => field ??= [.. Finery.All.Select(finery => new Outfit(this, finery))];
 
@@ -20,12 +22,20 @@ internal abstract class HeroLook(string id, Stance stance, float scale = 1) : Lo
 
     public abstract void Legs(Clay clay, Finery finery);
 
-    /// <summary>In battle the camera is at a hero's back, where a raised chin would hide the body behind the head.</summary>
-    private static Stance SeenFromBehind(Stance stance) =>
+    /// <summary>
+    /// In battle the camera is at a hero's back, where a raised chin would hide the body behind the head. At rest, as
+    /// the party stands close in the hall, the wings of light are folded back and the weapon's top leans in, so that
+    /// the larger gear of the rarer outfits keeps clear of a neighbour.
+    /// </summary>
+    private static Stance SeenFromBehind(Stance stance, float restLean) =>
         stance with
         {
             Guard = stance.Guard + new Pose { Torso = new(3, 0, 0), Head = new(14, 0, 0) },
+            Rest = stance.Rest + new Pose { MainAim = new(0, 0, restLean), Wings = new(0, WingsFolded, 0) },
         };
+
+    /// <summary>Degrees by which the wings of light turn back at rest.</summary>
+    private const float WingsFolded = 45;
 }
 
 /// <summary>One hero's gear of one rarity. Its meshes are made when they are first asked for.</summary>
