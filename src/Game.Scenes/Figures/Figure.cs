@@ -19,11 +19,16 @@ public sealed class Figure
     private readonly Skeleton _skeleton;
     private readonly Choreography _choreography;
     private readonly Look _look;
-    private readonly (Dictionary<Transform, Matrix4x4> AtEase, Dictionary<Transform, Matrix4x4> OnGuard) _stillHead;
+    private readonly (
+        Dictionary<Transform, Matrix4x4> AtEase,
+        Dictionary<Transform, Matrix4x4> OnGuard,
+        Dictionary<Transform, Matrix4x4> Cheering
+    ) _stillHead;
     private SceneObject? _rig;
     private List<HeadPart>? _head;
 
     private static readonly AnimatorId InCombat = BattleAnimatorNames.InCombat;
+    private static readonly AnimatorId Win = BattleAnimatorNames.Win;
 
     // The outline of each mesh worn on a head, shared by every figure that wears it.
     private static readonly ConditionalWeakTable<Mesh, Vector3[]> Outlines = [];
@@ -35,10 +40,12 @@ public sealed class Figure
         Model = Root.Add("Model");
         Model.Transform.LocalScale = new(look.Scale);
         _skeleton = new Skeleton(Model, look.Physique, look.Stance.Rest);
-        // At the top of a breath, the highest that the head stands while the figure keeps still.
+        // At the top of a breath, the highest that the head stands while the figure keeps still; a winner's, at the top
+        // of the leap with which it cheers over and over.
         _stillHead = (
             _skeleton.HeadIn(look.Stance.Rest + look.Stance.Breath),
-            _skeleton.HeadIn(look.Stance.Guard + look.Stance.Breath)
+            _skeleton.HeadIn(look.Stance.Guard + look.Stance.Breath),
+            _skeleton.HeadIn(new Moves(look.Stance).Leap)
         );
         Body = Wear(Model.Add("Body"), look.Body);
         if (look is HeroLook hero)
@@ -108,12 +115,12 @@ public sealed class Figure
     /// The box around the head and what is worn on it, as the camera shows them where the figure stands now, on its
     /// screen, which counts up from the bottom; nothing for a figure without a head. The head is taken as it stands while
     /// the figure keeps still, in its guard or at ease, so that the box moves as the figure moves across the floor and
-    /// not as it breathes, bows under a blow or swings.
+    /// not as it breathes, bows under a blow or swings; while it cheers a win, as it stands at the top of its leap.
     /// </summary>
     public Rect? HeadOn(Camera camera)
     {
         _head ??= FindHead();
-        var onGuard = Animator.GetBool(InCombat);
+        var (cheers, onGuard) = (Animator.GetBool(Win), Animator.GetBool(InCombat));
         var model = Model.Transform.LocalToWorld;
         // The camera's view is worked out once for every point of the outline rather than at each.
         var (view, pixels) = (camera.View, new Vector3(camera.PixelSize, 1));
@@ -123,7 +130,12 @@ public sealed class Figure
             var part = _head[i];
             if (!part.Shown.Active)
                 continue;
-            var toWorld = (onGuard ? part.OnGuard : part.AtEase) * model;
+            var toWorld =
+                (
+                    cheers ? part.Cheering
+                    : onGuard ? part.OnGuard
+                    : part.AtEase
+                ) * model;
             for (var j = 0; j < part.Outline.Length; j++)
             {
                 var seen = view.Project(Vector3.Transform(part.Outline[j], toWorld)) * pixels;
@@ -152,7 +164,15 @@ public sealed class Figure
                 if (_stillHead.AtEase.TryGetValue(joint, out var atEase))
                 {
                     var outline = Outlines.GetValue(mesh, Outline);
-                    parts.Add(new(renderer.SceneObject, atEase, _stillHead.OnGuard[joint], outline));
+                    parts.Add(
+                        new(
+                            renderer.SceneObject,
+                            atEase,
+                            _stillHead.OnGuard[joint],
+                            _stillHead.Cheering[joint],
+                            outline
+                        )
+                    );
                 }
             }
         }
@@ -240,5 +260,11 @@ public sealed class Figure
     }
 
     /// <summary>A mesh worn on the head, placed against the model as the head stands still at ease and on guard.</summary>
-    private readonly record struct HeadPart(SceneObject Shown, Matrix4x4 AtEase, Matrix4x4 OnGuard, Vector3[] Outline);
+    private readonly record struct HeadPart(
+        SceneObject Shown,
+        Matrix4x4 AtEase,
+        Matrix4x4 OnGuard,
+        Matrix4x4 Cheering,
+        Vector3[] Outline
+    );
 }

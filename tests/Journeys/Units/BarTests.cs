@@ -97,6 +97,23 @@ public sealed class BarTests : BattleStage
         Assert.Empty(Shots.BarsOverHeads());
     }
 
+    [Fact]
+    public void A_bar_over_a_winners_head_keeps_clear_of_it_through_every_leap()
+    {
+        var party = new[] { Hero("wz01", 1, 0), Hero("ra01", 0, 0), Hero("ft01", 1, 1), Hero("cl01", 0, 1) };
+        World.RunFrames(10);
+        foreach (var hero in party)
+            hero.AnimationController.Play(BaseAnimationController.Animations.Win);
+        var faults = new SortedSet<string>();
+        // Two of the cheers, each with its leap.
+        for (var frame = 0; frame < 160; frame++)
+        {
+            World.RunFrames();
+            faults.UnionWith(Shots.BarsOverHeads());
+        }
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
     private static readonly Vector3 Cell = new(RoomMeasures.TileWidth, 0, RoomMeasures.TileDepth);
 
     private static IEnumerator Walk(Transform walker, Vector3 from, Vector3 to, int frames)

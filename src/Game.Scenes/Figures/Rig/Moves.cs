@@ -67,6 +67,9 @@ internal sealed class Moves(Stance stance)
             Wings = new(0, -12, 22),
         };
 
+    /// <summary>The top of a winner's leap, where its head stands highest as it cheers.</summary>
+    public Pose Leap => Airborne(Cheering, 0.32f);
+
     public Move Idle => Move.Cycle(2.6f, stance.Rest, stance.Rest + stance.Breath);
     public Move CombatIdle => Move.Cycle(1.5f, Guard - stance.Breath, Guard + stance.Breath);
     public Move AttackLoop => Poised(stance.Attack);
@@ -125,7 +128,7 @@ internal sealed class Moves(Stance stance)
     public Move Win =>
         new(
             (0, Crouch),
-            (0.28f, Airborne(Cheering, 0.32f), Ease.OutQuad),
+            (0.28f, Leap, Ease.OutQuad),
             (0.52f, Cheering with { Stretch = -0.08f }, Ease.InQuad),
             (0.7f, Cheering),
             (1.05f, Cheering + stance.Breath),
