@@ -28,13 +28,16 @@ public static partial class Kit
             .SceneObject.Attach(new Bar { Fill = fill, Label = label });
     }
 
+    /// <summary>The width of a badge of one digit, which more digits widen.</summary>
+    public const float BadgeWidth = 38;
+
     /// <summary>A count of new things, on the top right corner of its parent.</summary>
     public static Labelled Badge(Tone tone = Tone.Danger) =>
         Tag(null, tone)
             .Named("Badge")
             .Pad(new Insets(10, 0, 10, 2))
-            .MinSize(38, 0)
-            .Pin(Anchor.TopRight, -8, -8)
+            .MinSize(BadgeWidth, 0)
+            .PinInward(Anchor.TopRight, BadgeWidth, -8, -8)
             .PopsIn();
 
     /// <summary>A level in a gold-rimmed disc.</summary>

@@ -89,6 +89,13 @@ public static class Shorthands
         /// <summary>Out of the flow, with its centre on an anchor of its parent: for badges on a corner.</summary>
         public T Pin(Vector2 anchor, float x = 0, float y = 0) => item.Hang(anchor, anchor, Anchor.Center, new(x, y));
 
+        /// <summary>
+        /// Like <see cref="Pin"/> for something of at least that width, which grows from there towards the middle of its
+        /// parent: a badge of many digits widens into its card, not past the edge into a neighbour or off the screen.
+        /// </summary>
+        public T PinInward(Vector2 anchor, float width, float x = 0, float y = 0) =>
+            item.Hang(anchor, anchor, new(anchor.X, 0.5f), new(x + (anchor.X - 0.5f) * width, y));
+
         /// <summary>Out of the flow, covering its parent. A negative margin reaches beyond it.</summary>
         public T Fill(Insets margin = default) =>
             item.Hint(true, static (hint, ignores) => hint.IgnoresLayout = ignores)

@@ -91,7 +91,7 @@ public static class BottomBar
         var icon = Icon(sprite, 80).Pin(Anchor.Top, 0, -10);
         var label = Caption(key).DockBottom(up: 6, sides: 6);
         var padlock = Icon(Icons.Lock, 44).Pin(Anchor.Center, 28, 2);
-        var news = Badge().Pin(Anchor.TopRight, -26, -22).Hidden();
+        var news = Badge().PinInward(Anchor.TopRight, BadgeWidth, -26, -22).Hidden();
         if (section == MenuSection.Quests)
             news.SceneObject.Attach(new Animator { KeepsStateWhileInactive = true })
                 .Declare(ParameterKind.Int, ShopNotificationController.StateParam)
@@ -99,7 +99,7 @@ public static class BottomBar
                     ShopNotificationController.BounceParam,
                     new Clip(0.9f, loops: true).Scale(news.SceneObject, (0, 1), (0.2f, 1.2f), (0.45f, 1), (0.9f, 1))
                 );
-        var upgrades = Badge(Tone.Confirm).Pin(Anchor.TopRight, -26, -22).Hidden();
+        var upgrades = Badge(Tone.Confirm).PinInward(Anchor.TopRight, BadgeWidth, -26, -22).Hidden();
         var normalGlow = Glow(Tone.Main, 120).Tinted(Color.Clear);
         var backGlow = Glow(Tone.Select, 150);
         normalGlow.UiRect.AnchoredPosition = backGlow.UiRect.AnchoredPosition = new(0, 8);

@@ -19,14 +19,15 @@ public static class TopBar
     public static TopBarController Build()
     {
         var xp = XpBar();
-        var coins = Currency("Coins", Icons.Coin, out var coinsLabel, out var coinAnimator).Flex(1.1f);
-        var gems = Currency("Gems", Icons.Gem, out var gemsLabel, out var gemAnimator).Flex(0.9f);
+        // Both purses hold up to ten digits, and each shows all of them.
+        var coins = Currency("Coins", Icons.Coin, out var coinsLabel, out var coinAnimator).Flex();
+        var gems = Currency("Gems", Icons.Gem, out var gemsLabel, out var gemAnimator).Flex();
         var settings = RoundButton("Settings", Icons.Menu, size: 64);
         var vip = Icon(Icons.Crown, 52).Named("Vip").Tappable();
         var vipAnimator = vip
             .SceneObject.Attach(new Animator())
             .PlaysOn(UIAnimatorNames.NotNow, Shake(vip.SceneObject));
-        var strip = Strip(xp.Flex(1.3f), coins, gems, vip, settings).Gap(Space.Small).Height(Height);
+        var strip = Strip(xp.Flex(), coins, gems, vip, settings).Gap(Space.Small).Height(Height);
 
         var mail = RoundButton("Mail", Icons.Mail, Tone.Select, 72).At(Anchor.BottomRight, -16, -84);
         var badge = mail.SceneObject.Add(Badge().Hidden());
