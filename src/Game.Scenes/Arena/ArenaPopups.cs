@@ -134,7 +134,8 @@ internal static class ArenaPopups
     private static PvpLeaderboardItem Step(Tone tone, float height) =>
         Column(
                 Icon(tone is Tone.Main ? Icons.Crown : Icons.Profile, 72).Align(Anchor.Center),
-                Caption().Verbatim().As(out var name),
+                // The longest name that a player may choose is wider than a step, and takes a second line.
+                Caption().Verbatim().Wrapped().As(out var name),
                 Picture(Skins.Card(tone))
                     .Height(height)
                     .With(

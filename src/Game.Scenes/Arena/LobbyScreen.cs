@@ -68,9 +68,9 @@ internal static class LobbyScreen
                     .Flex()
             )
             .Named("ArenaList");
-        var player = Well(
-                Row(Caption().Verbatim().Left().Flex().As(out var gamerId), Price(Icons.Trophy).As(out var trophies))
-            )
+        // The name has a line of its own, which the longest that a player may choose fills.
+        var player = Well(Caption().Verbatim().As(out var gamerId), Price(Icons.Trophy).As(out var trophies))
+            .Gap(0)
             .Pad(Space.Normal, Space.Tight);
         var chest = ChestRow(out var info);
         var panel = Panel(Tone.Danger, head, player, chest).Named("OwnArena").Gap(Space.Tight).Pad(16, 16);
