@@ -171,7 +171,8 @@ public sealed partial class GameDriver
         Assert.Same(popup, Navigator.Instance.GetCurrentPopupNode());
     }
 
-    private static bool IsRefusalHeard =>
+    /// <summary>The refusal sound is playing now.</summary>
+    public static bool IsRefusalHeard =>
         AudioManager
             .Instance.SceneObject.FindAllInChildren<AudioSource>()
             .Any(voice =>

@@ -5,6 +5,7 @@ using Engine.Rendering;
 using Engine.Routines;
 using Engine.UI;
 using Game.Battle.Flow;
+using Game.Battle.Flow.Hud;
 using Game.Battle.Units;
 using Game.Battle.Units.Grid;
 using Game.Content.Records.Monsters;
@@ -152,6 +153,32 @@ public sealed class FirstTimeJourneys
                     )
                     .OrderBy(tile => Vector3.Distance(tile.Transform.Position, Camera.Main!.Transform.Position))
                     .First();
+        });
+
+    [Fact]
+    public void A_press_out_of_turn_that_a_lesson_holds_back_is_answered_in_the_battles_words_and_sound() =>
+        Journey.NewPlayer.Play(game =>
+        {
+            game.Launch();
+            var pupil = new Pupil(game);
+            pupil.FollowUntil(FTUEStep.Dungeon1Room2Goblin1SelectTarget);
+            // The step stays while the hero strikes and the goblins answer, and holds the battle's input all the while.
+            pupil.Follow();
+            var hud = game.Find<PvEInGameUI>();
+            game.WaitUntil(() => hud.IsEnemyTurn && !GameDriver.IsRefusalHeard);
+            Assert.True(TutorialManager.Instance.IsInputDisable);
+            var words = game.Find("EnemyTurn").Tree(includeInactive: false).Select(node => node.Transform).ToList();
+            Assert.DoesNotContain(words, each => each.LocalScale.X > 1.05f);
+
+            var hero = UnitsManager.Instance.GetByType<HeroController>().First(each => !each.IsDefeat);
+            game.PressAt(Camera.Main!.WorldToScreen(hero.VfxTargetDummy.Position).AsVector2());
+            game.WaitUntil(() => GameDriver.IsRefusalHeard, seconds: 0.3f, what: "the refusal");
+            game.WaitUntil(
+                () => words.Exists(each => each.LocalScale.X > 1.05f),
+                seconds: 0.3f,
+                what: "\"Enemy turn\" to swell"
+            );
+            Assert.True(TutorialManager.IsCurrentFTUETutoStep(FTUEStep.Dungeon1Room2Goblin1SelectTarget));
         });
 
     [Fact]

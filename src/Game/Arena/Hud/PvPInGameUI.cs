@@ -61,16 +61,13 @@ public sealed class PvPInGameUI : InGameUI
     public bool IsOutroDone { get; private set; }
 
     /// <summary>In the opponent's turn, the words that say so swell, and the refusal sounds.</summary>
-    public override void OnPressedOutOfTurn()
+    public override bool OnPressedOutOfTurn()
     {
-        if (
-            !Animator.GetBool(IsOpponentTurn)
-            || TooltipManager.IsShowing
-            || TutorialManager.Instance is { IsInputDisable: true }
-        )
-            return;
+        if (!Animator.GetBool(IsOpponentTurn) || TooltipManager.IsShowing)
+            return false;
         Animator.SetTrigger(BattleAnimatorNames.OutOfTurn);
         AudioManager.Instance.PlayAudioEventOneOff(RefusedSound);
+        return true;
     }
 
     public void ShowEmoticonBar(bool show) => EmoticonBarController.SetActive(show);

@@ -70,11 +70,10 @@ public abstract partial class UnitController
     public bool AnswerRefusal()
     {
         if (!PlayerChoice.IsOpen)
-            PlayerChoice.RefuseOutOfTurn();
-        else if (!IsTargetable)
-            ShowRefusal();
-        else
+            return PlayerChoice.RefuseOutOfTurn();
+        if (IsTargetable)
             return false;
+        ShowRefusal();
         return true;
     }
 

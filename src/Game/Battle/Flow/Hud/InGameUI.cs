@@ -45,8 +45,11 @@ public abstract class InGameUI : Component
 
     public void OnCancelDrag() => ParticleCanvas.Active = _startedSwipe = false;
 
-    /// <summary>A press on the battle that no hero of the player's can act on now: the interface says whose turn it is.</summary>
-    public virtual void OnPressedOutOfTurn() { }
+    /// <summary>
+    /// A press on the battle that no hero of the player's can act on now: the interface says whose turn it is. Whether
+    /// it answered.
+    /// </summary>
+    public virtual bool OnPressedOutOfTurn() => false;
 
     protected override void OnEnabled()
     {

@@ -62,22 +62,26 @@ public sealed class PvEInGameUI : InGameUI
 
     /// <summary>
     /// While the enemies act, the note that says so swells, and the refusal sounds; while a hero of the player's
-    /// carries out its action, its bar says so.
+    /// carries out its action, its bar says so. A lesson that holds the battle's input back hands such a press on, so
+    /// that it is answered in the same words.
     /// </summary>
-    public override void OnPressedOutOfTurn()
+    public override bool OnPressedOutOfTurn()
     {
-        if (TooltipManager.IsShowing || TutorialManager.Instance is { IsInputDisable: true })
-            return;
+        if (TooltipManager.IsShowing)
+            return false;
         if (IsEnemyTurn)
         {
             EnemyTurnNote.SetTrigger(BattleAnimatorNames.OutOfTurn);
             AudioManager.Instance.PlayAudioEventOneOff(RefusedSound);
+            return true;
         }
-        else if (
-            Turn is { } own
-            && UnitsManager.Instance.GetById<HeroController>(own.GeneratedId) is { IsDefeat: false } hero
+        if (
+            Turn is not { } own
+            || UnitsManager.Instance.GetById<HeroController>(own.GeneratedId) is not { IsDefeat: false } hero
         )
-            hero.HealthBarController.ShowActing();
+            return false;
+        hero.HealthBarController.ShowActing();
+        return true;
     }
 
     public void SetEndTurnButtonVisibility(bool isVisible)

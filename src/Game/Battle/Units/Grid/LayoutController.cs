@@ -57,10 +57,7 @@ public sealed class LayoutController : Component
     public bool OnGroundPressed(TileController tile)
     {
         if (!PlayerChoice.IsOpen)
-        {
-            PlayerChoice.RefuseOutOfTurn();
-            return true;
-        }
+            return PlayerChoice.RefuseOutOfTurn();
         if ((PlayerChoice.IsChoosingMove && tile.IsSelectable && !tile.IsBlocked) || IsTaken(tile))
             return false;
         var words = Texts.Get(

@@ -22,12 +22,9 @@ internal static class PlayerChoice
             ? own
             : null;
 
-    /// <summary>A press on the battle that no hero of the player's can act on now, which the interface answers.</summary>
-    public static void RefuseOutOfTurn()
-    {
-        if (!IsOpen)
-            World.Current.Scenes.FindFirst<InGameUI>()?.OnPressedOutOfTurn();
-    }
+    /// <summary>A press on the battle that no hero of the player's can act on now, which the interface answers: whether it did.</summary>
+    public static bool RefuseOutOfTurn() =>
+        !IsOpen && World.Current.Scenes.FindFirst<InGameUI>()?.OnPressedOutOfTurn() == true;
 
     public static void MoveTo(TileController tile)
     {
