@@ -175,9 +175,16 @@ public sealed partial class TutorialManager
     {
         // Sought as though nothing were held back, the canvases then put back as they were: rare, at a press.
         var held = _canvasHandlers.FindAll(handler => !handler.IsInputEnabled);
-        held.ForEach(handler => handler.SetInputEnable(true));
-        var pressed = PointerRouter.HitTest(point);
-        held.ForEach(handler => handler.SetInputEnable(false));
+        SceneObject? pressed;
+        try
+        {
+            held.ForEach(handler => handler.SetInputEnable(true));
+            pressed = PointerRouter.HitTest(point);
+        }
+        finally
+        {
+            held.ForEach(handler => handler.SetInputEnable(false));
+        }
         return pressed?.FindInParents<ISaysWhyLocked>()?.SayWhyLocked() == true;
     }
 
