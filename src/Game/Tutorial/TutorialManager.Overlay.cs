@@ -168,6 +168,17 @@ public sealed partial class TutorialManager
     }
 
     /// <summary>
+    /// Answers Back, which the present step keeps, as a press beside it; in a battle that cannot be left yet, the words
+    /// that say so show besides, as Back shows them outside the lesson.
+    /// </summary>
+    public void RefuseBack()
+    {
+        if (Navigator.Instance.GetCurrentPopupNode() is null)
+            World.Current.Scenes.FindFirst<PvEInGameUI>()?.SayWhyNoPause();
+        Nudge();
+    }
+
+    /// <summary>
     /// A padlocked thing that the step keeps from a press, with nothing of the lesson over it, says why it is locked, as
     /// its press does outside the lesson. Whether it did.
     /// </summary>

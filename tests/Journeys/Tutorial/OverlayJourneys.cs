@@ -68,7 +68,11 @@ public sealed class OverlayJourneys
             // The guide speaks once the room's narration has ended.
             game.WaitUntil(() => Pupil.IsPrompted && TutorialManager.Instance.DialogPopup.ActiveInHierarchy);
             game.Wait(0.5f);
+            // As outside the lesson, words say that the first dungeon cannot be left yet.
+            const string NoWayOut = "No way out of this dungeon yet: fight on!";
+            Assert.DoesNotContain(NoWayOut, game.Texts);
             AssertAnswered(game, () => game.PressKey(Key.Escape));
+            Assert.Contains(NoWayOut, game.Texts);
             Assert.Equal(nameof(FTUEStep.Dungeon1Kobold1SelectTarget), TutorialManager.GetActiveStepData()?.Id);
         });
 

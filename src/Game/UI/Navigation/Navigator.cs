@@ -54,7 +54,7 @@ public sealed partial class Navigator : SceneSingleton<Navigator>
         {
             // A step of the tutorial that has taken everything else away answers Back as it answers a press beside it.
             if (TutorialManager.Instance is { IsInputDisable: true } tutorial)
-                tutorial.Nudge();
+                tutorial.RefuseBack();
             // The bar, which holds its tabs back then too, answers for the menu as it does at a press on a tab.
             else if (SessionStorageManager.Instance.UIValues.BlockBackButton && !HasActivePopup)
                 EventManager.Instance.Publish(Event.Type.BackRefused);

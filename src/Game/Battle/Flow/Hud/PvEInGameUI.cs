@@ -141,14 +141,21 @@ public sealed class PvEInGameUI : InGameUI
         }
         // Where the pause is held back, as in the first dungeons, words say that the dungeon cannot be left yet, and a
         // step under way answers as it answers a press beside it. At a battle's end its own sequence takes Back.
-        else if (_isPauseHeldBack)
+        else if (SayWhyNoPause())
         {
-            NoPauseNote.SetTrigger(RefuseBack);
             if (!(TutorialManager.IsAvailable && TutorialManager.Instance.Nudge()))
                 AudioManager.Instance.PlayAudioEventOneOff(RefusedSound);
         }
         else if (TutorialManager.IsAvailable)
             TutorialManager.Instance.Nudge();
+    }
+
+    /// <summary>Where the pause is held back, the words that say the dungeon cannot be left yet show: whether they did.</summary>
+    public bool SayWhyNoPause()
+    {
+        if (_isPauseHeldBack)
+            NoPauseNote.SetTrigger(RefuseBack);
+        return _isPauseHeldBack;
     }
 
     public void SetTopHudVisibility(bool isVisible, bool isBoss, bool useDelay)
