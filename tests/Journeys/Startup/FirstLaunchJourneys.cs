@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Input;
 using Engine.UI;
 using Game.Framework;
 using Game.Framework.Localization;
@@ -46,7 +47,8 @@ public sealed class FirstLaunchJourneys
                 game.Slide("AgeSlider", 0.3f);
                 game.WaitUntil(() => !game.Shows("AgeRefusal"), seconds: 1);
                 Assert.Equal(place, slider.ScreenBounds);
-                game.Press("age_confirm");
+                // Enter confirms, as the button does.
+                game.PressKey(Key.Return);
 
                 game.WaitForPopup<TermsOfServicePopup>();
                 game.Press("terms_privacy");

@@ -1,3 +1,4 @@
+using Engine.Input;
 using Engine.UI;
 using Game.UI.Navigation;
 
@@ -38,7 +39,17 @@ public sealed class AgePopup : PopupView
 
     protected override void OnEnabled() => ShowAge();
 
-    protected override void OnUpdate() => ShowAge();
+    /// <summary>Enter answers as Confirm does, taken or refused, while nothing lies over the question.</summary>
+    protected override void OnUpdate()
+    {
+        ShowAge();
+        if (
+            Keyboard.WasReleased(Key.Return)
+            && Navigator.Instance.GetCurrentPopupNode() is AgePopupNode
+            && !Navigator.Instance.IsOpeningPopup
+        )
+            ConfirmButton.OnPointerClick(new PointerEvent());
+    }
 
     private void ShowAge()
     {
