@@ -33,9 +33,24 @@ public sealed class StoryPopover : Component
     public bool IsTelling =>
         StoryObject.SceneObject.ActiveInHierarchy && StoryObject.SceneObject.Find<UiGroup>() is not { Alpha: < 0.5f };
 
-    /// <summary>Some bubble tells a line that ends by itself, as a room's introduction does.</summary>
-    public static bool IsTellingALineThatEnds =>
-        World.Current.Scenes.FindAll<StoryPopover>().Any(story => story.IsTelling && !story._isInfinite);
+    /// <summary>
+    /// Some bubble tells a line that ends by itself, as a room's introduction does. Asked every frame while a step of
+    /// the tutorial waits for the narrator, so it looks at the bubbles that the census lists rather than through the
+    /// scenes.
+    /// </summary>
+    public static bool IsTellingALineThatEnds
+    {
+        get
+        {
+            World.Current.Scenes.FindAllInAnyOrder(Bubbles);
+            var telling = Bubbles.Exists(story => story.IsTelling && !story._isInfinite);
+            Bubbles.Clear();
+            return telling;
+        }
+    }
+
+    /// <summary>The list that each look gathers the bubbles into, kept for the next.</summary>
+    private static readonly List<StoryPopover> Bubbles = [];
 
     /// <summary>Shows a line until its time is up and its voice has ended. One without a duration stays.</summary>
     public void ShowStory(
