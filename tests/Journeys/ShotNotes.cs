@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine;
 using Engine.Rendering;
 using Engine.Scenes;
@@ -6,6 +7,7 @@ using Game.Battle.Flow.Hud;
 using Game.Battle.Units;
 using Game.Battle.Units.Bars;
 using Game.Scenes;
+using Game.Scenes.Rooms;
 using Journeys.Battle;
 
 namespace Journeys;
@@ -54,6 +56,38 @@ public static partial class Shots
     }
 
     /// <summary>
+    /// A unit's bar, or its level badge, that lies on the line that marks the player's end of the arena's board, as the
+    /// front row's badges once did: the line reads as a line of the floor, and each bar as a bar. The rivals' line runs
+    /// behind them, under bars overhead that stand as high as each figure is tall.
+    /// </summary>
+    public static IEnumerable<string> BarsOverLines()
+    {
+        if (!UnitsManager.IsAvailable || Camera.Main is not { } camera)
+            return [];
+        var near = World
+            .Current.Scenes.FindAll<MeshRenderer>()
+            .Where(line => line.SceneObject.Name == ArenaRoom.SideLines && line.IsActiveAndEnabled)
+            .MaxBy(line => Vector3.Transform(line.Mesh.Bounds.Center, line.Transform.LocalToWorld).Z);
+        return near is not null
+            ? Apart.Under(
+                camera,
+                [("the arena's near line", near.SceneObject)],
+                [
+                    .. UnitsManager
+                        .Instance.Controllers.Where(unit =>
+                            unit is { IsDuplicate: false, SceneObject.ActiveInHierarchy: true }
+                            && unit.HealthBarController.Parts is HealthBarReference { Body: { } body }
+                            && Targets.IsShowing(body)
+                        )
+                        .SelectMany(unit =>
+                            Drawn(unit.SceneObject.Name, (HealthBarReference)unit.HealthBarController.Parts)
+                        ),
+                ]
+            )
+            : [];
+    }
+
+    /// <summary>
     /// A hero's bar at its feet, or its level badge, that lies over the head of another unit, as over the head of the ally
     /// standing before it: each figure shows its face, and each bar reads clear of the others' heads. The bars of foes
     /// and of an arena opponent's heroes stand overhead, and are not held to it.
@@ -80,12 +114,12 @@ public static partial class Shots
                     Drawn(unit.SceneObject.Name, (HealthBarReference)unit.HealthBarController.Parts)
                 )
             );
-
-        // The bar and the round badge that stands out above and below its left end, each as drawn.
-        static (string, Rect)[] Drawn(string unit, HealthBarReference bar) =>
-            [
-                ($"{unit}'s bar", bar.Body!.UiRect.ScreenBounds),
-                ($"{unit}'s level badge", bar.LevelLabel.SceneObject.Parent!.UiRect.ScreenBounds),
-            ];
     }
+
+    /// <summary>A unit's bar and the round badge that stands out above and below its left end, each as drawn.</summary>
+    private static (string, Rect)[] Drawn(string unit, HealthBarReference bar) =>
+        [
+            ($"{unit}'s bar", bar.Body!.UiRect.ScreenBounds),
+            ($"{unit}'s level badge", bar.LevelLabel.SceneObject.Parent!.UiRect.ScreenBounds),
+        ];
 }

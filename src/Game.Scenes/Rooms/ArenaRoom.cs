@@ -60,16 +60,24 @@ public static class ArenaRoom
             set.Brazier(new(side * 3.15f, 1, 0.3f), Furnishings.Gold, range: 4.6f);
         }
         Trophy(set.Props, new(0, 0.8f, 0.14f));
-        var lines = new MeshBuilder().Unlit(0.5f);
         // The far side's at the foot of the stands: at the board's edge it ran along the bars over the rivals' heads.
-        SideLine(lines, 0.25f, Away);
-        SideLine(lines, 1.1f + ArenaRows * TileDepth, Home);
-        set.Part(SideLines, default, lines.Recolor(set.Faded), outlined: false);
+        SideLine(set, 0.25f, Away, 0.13f);
+        // The near side's on the outer half of the kerb, clear of the level badges of the front row's bars at its feet.
+        SideLine(set, 1.155f + ArenaRows * TileDepth, Home, 0.08f);
         return set.Finish();
     }
 
-    private static void SideLine(MeshBuilder lines, float z, Color color) =>
-        lines.Paint(color).Box(new(0, 0.03f, z), new(GridWidth, 0.05f, 0.13f), 0.015f);
+    private static void SideLine(Diorama set, float z, Color color, float depth) =>
+        set.Part(
+            SideLines,
+            default,
+            new MeshBuilder()
+                .Unlit(0.5f)
+                .Paint(color)
+                .Box(new(0, 0.03f, z), new(GridWidth, 0.05f, depth), 0.015f)
+                .Recolor(set.Faded),
+            outlined: false
+        );
 
     /// <summary>
     /// A row of onlookers, in two interleaved groups that jump out of step, each built twice: cheering with its arms

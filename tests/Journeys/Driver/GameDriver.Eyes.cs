@@ -155,6 +155,7 @@ public sealed partial class GameDriver
             .Concat(Shots.DoorWordsOverParty())
             .Concat(Shots.NotesOverFigures())
             .Concat(Shots.BarsOverHeads())
+            .Concat(Shots.BarsOverLines())
             .Concat(Shots.CornersUnderPanels())
             .Concat(Shots.HandsOverOtherControls())
             .Concat(Shots.PlatesUnderPanels())
