@@ -233,6 +233,51 @@ public sealed class WindowTests
     }
 
     [Fact]
+    public void A_picture_made_ready_ahead_draws_as_one_decoded_at_its_first_frame_and_as_changed_since()
+    {
+        using var world = new World();
+        using var window = new GameWindow("Mirefold", (Width + 2 * SideBar, Height));
+        // Half of it half clear, so that the premultiplied copy shows over the white ground as the card should have it.
+        var file = Texture.Paint(64, 64, (u, _) => u < 0.5f ? new Color(1, 0, 0, 0.5f) : Color.Blue).EncodePng();
+        var readers = new System.Collections.Concurrent.ConcurrentBag<int>();
+        Texture Decoded(bool watched) =>
+            Texture.Decode(
+                file,
+                into =>
+                {
+                    if (watched)
+                        readers.Add(Environment.CurrentManagedThreadId);
+                    file.CopyTo(into);
+                }
+            )!;
+        var (readied, plain, changed) = (Decoded(watched: true), Decoded(watched: false), Decoded(watched: false));
+        CardPictures.ReadyAhead(readied);
+        CardPictures.ReadyAhead(changed);
+        changed.Write(0, 0, 64, 64, [.. Enumerable.Range(0, 64 * 64).SelectMany(_ => new byte[] { 0, 255, 0, 255 })]);
+
+        var canvas = UiRect.Create("Canvas");
+        canvas.Attach(new Canvas { ReferenceSize = new(Width, Height) });
+        Box(canvas, "Ground", new(0, 0, Width, Height)).Attach(new Image { Sprite = new(Texture.White) });
+        foreach (
+            var (picture, column) in new[] { readied, plain, changed }.Select((picture, column) => (picture, column))
+        )
+            Box(canvas, picture.Name = $"Picture {column}", new(column * 150, 0, 150, 150))
+                .Attach(new Image { Sprite = new(picture) });
+        canvas.Spawn();
+        world.RunFrames();
+        var shot = window.Screenshot();
+
+        Assert.DoesNotContain(Environment.CurrentManagedThreadId, readers);
+        Assert.NotEmpty(readers);
+        Color[] Column(int left) =>
+            [.. Enumerable.Range(0, 150 * 150).Select(i => shot.GetPixel(left + i % 150, Height - 1 - i / 150))];
+        Assert.Equal(Column(150), Column(0));
+        Assert.Contains(Column(0), color => color.ToBytes() == Color.Blue.ToBytes());
+        Assert.Contains(Column(0), color => color is { R: > 0.9f, G: > 0.4f and < 0.6f });
+        Assert.All(Column(300), color => Assert.Equal(Color.Green.ToBytes(), color.ToBytes()));
+    }
+
+    [Fact]
     public void A_picture_shown_far_smaller_than_itself_shows_the_average_of_its_pixels()
     {
         using var world = new World();

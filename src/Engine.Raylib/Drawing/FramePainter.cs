@@ -29,6 +29,13 @@ internal sealed class FramePainter
         _surfaces = new SurfacePainter(_textures);
         _interface = new InterfacePainter(_textures, _surfaces);
         _cover = new InterfaceCover(_textures);
+        // The card's copies belong to the window's thread, which alone may ask.
+        var thread = Environment.CurrentManagedThreadId;
+        CardPictures.ReadiesAhead = texture =>
+        {
+            if (Environment.CurrentManagedThreadId == thread)
+                _textures[texture].ReadyAhead(texture);
+        };
         // Raylib skips a mode that it believes is set, and keeps that belief from one window to the next.
         Gl.SetBlendMode(Raylib_cs.BlendMode.Alpha);
         Gl.SetBlendMode(Raylib_cs.BlendMode.AlphaPremultiply);
@@ -116,7 +123,11 @@ internal sealed class FramePainter
     private void LetGo(Func<Texture, GpuTexture, bool> canGo) => _textures.Sweep(canGo);
 
     /// <summary>Gives back what the card holds for objects that may outlive the window.</summary>
-    public void Close() => _surfaces.Close();
+    public void Close()
+    {
+        CardPictures.ReadiesAhead = null;
+        _surfaces.Close();
+    }
 
     private void Film(Camera camera)
     {

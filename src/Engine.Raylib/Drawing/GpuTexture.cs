@@ -21,6 +21,9 @@ internal sealed unsafe class GpuTexture : IDisposable
     private int _version = -1;
     private OpaqueTexels? _opaque;
 
+    // A picture's pixels as the card takes them, made on a worker ahead of its first bind; null where none could be.
+    private Task<Readied?>? _readied;
+
     public GpuTexture(Texture texture)
     {
         // A picture is made on the card by its first bind, with its pixels.
@@ -118,6 +121,16 @@ internal sealed unsafe class GpuTexture : IDisposable
 
     public void Dispose()
     {
+        // A picture made ready that was never handed over frees its pixels once its worker is done with them.
+        _readied?.ContinueWith(
+            static readying =>
+            {
+                if (readying is { IsCompletedSuccessfully: true, Result: { } readied })
+                    NativeMemory.Free((void*)readied.Pixels);
+            },
+            TaskScheduler.Default
+        );
+        _readied = null;
         if (_framebuffer != 0)
             Gl.UnloadFramebuffer(_framebuffer);
         if (_canvas != 0 && _canvas != _id)
@@ -172,6 +185,95 @@ internal sealed unsafe class GpuTexture : IDisposable
         }
     }
 
+    /// <summary>
+    /// Starts making a picture's pixels as the card takes them on a worker thread, from its file, so that its first bind
+    /// only hands them over. Nothing for a picture that holds its pixels, is on the card as it is or is being made ready.
+    /// </summary>
+    public void ReadyAhead(Texture texture)
+    {
+        if (texture is RenderTexture || texture.Format != TexelFormat.Rgba || _version == texture.Version)
+            return;
+        if (_readied is not null)
+            return;
+        var (version, levels, repeats) = (
+            texture.Version,
+            texture.Mipmaps ? MipmapChain.LevelsOf(texture.Width, texture.Height) : 1,
+            texture.Repeats
+        );
+        _readied = Task.Factory.StartNew(
+            () =>
+            {
+                try
+                {
+                    return Ready(texture, levels, repeats, mayReadHeldPixels: false) is var (pixels, opaque)
+                        ? new Readied(pixels, opaque, version, levels, repeats)
+                        : null;
+                }
+                // As the bundle that holds its file is closed meanwhile: the bind then decodes it as it would have.
+                catch (Exception failure) when (failure is ObjectDisposedException or IOException)
+                {
+                    return null;
+                }
+            },
+            CancellationToken.None,
+            TaskCreationOptions.LongRunning,
+            TaskScheduler.Default
+        );
+    }
+
+    /// <summary>The pixels made ready for the picture as it is now, if any: waits for its worker to end.</summary>
+    private (nint, OpaqueTexels?)? TakeReadied(Texture texture, int levels)
+    {
+        if (_readied is not { } readying)
+            return null;
+        _readied = null;
+        if (readying.GetAwaiter().GetResult() is not { } readied)
+            return null;
+        if ((readied.Version, readied.Levels, readied.Repeats) == (texture.Version, levels, texture.Repeats))
+            return (readied.Pixels, readied.Opaque);
+        NativeMemory.Free((void*)readied.Pixels);
+        return null;
+    }
+
+    /// <summary>
+    /// The picture's pixels premultiplied, with every mipmap level after them, and where they are opaque; null where
+    /// they are not decoded from a file and <paramref name="mayReadHeldPixels"/> is false, as on a worker thread, since
+    /// what a picture holds may change under it.
+    /// </summary>
+    private static (nint Pixels, OpaqueTexels? Opaque)? Ready(
+        Texture texture,
+        int levels,
+        bool repeats,
+        bool mayReadHeldPixels
+    )
+    {
+        var (width, height) = (texture.Width, texture.Height);
+        var target = (byte*)NativeMemory.Alloc(MipmapChain.Bytes(width, height, levels));
+        try
+        {
+            // A picture whose pixels are not held is decoded straight into the buffer, and no copy of them is made.
+            var isDecoded = texture.DecodePixelsInto((nint)target);
+            if (!isDecoded && !mayReadHeldPixels)
+            {
+                NativeMemory.Free(target);
+                return null;
+            }
+            var straight = isDecoded ? new ReadOnlySpan<byte>(target, width * height * 4) : texture.Pixels;
+            Premultiplication.Premultiply(straight, new Span<byte>(target, straight.Length));
+            // Texels beyond a repeating picture's edges are those of its other side.
+            var opaque = repeats
+                ? null
+                : OpaqueTexels.Of(new ReadOnlySpan<byte>(target, width * height * 4), width, height);
+            MipmapChain.Fill(target, width, height, levels);
+            return ((nint)target, opaque);
+        }
+        catch
+        {
+            NativeMemory.Free(target);
+            throw;
+        }
+    }
+
     private void Upload(Texture texture)
     {
         var (width, height, format) = (texture.Width, texture.Height, TextureSampling.FormatOf(texture));
@@ -204,16 +306,10 @@ internal sealed unsafe class GpuTexture : IDisposable
         else
         {
             var levels = texture.Mipmaps ? MipmapChain.LevelsOf(width, height) : 1;
-            var target = (byte*)NativeMemory.Alloc(MipmapChain.Bytes(width, height, levels));
-            // A picture whose pixels are not held is decoded straight into the buffer, and no copy of them is made.
-            var isDecoded = texture.DecodePixelsInto((nint)target);
-            var straight = isDecoded ? new ReadOnlySpan<byte>(target, width * height * 4) : texture.Pixels;
-            Premultiplication.Premultiply(straight, new Span<byte>(target, straight.Length));
-            // Texels beyond a repeating picture's edges are those of its other side.
-            _opaque = texture.Repeats
-                ? null
-                : OpaqueTexels.Of(new ReadOnlySpan<byte>(target, width * height * 4), width, height);
-            MipmapChain.Fill(target, width, height, levels);
+            var (pixels, opaque) =
+                TakeReadied(texture, levels) ?? Ready(texture, levels, texture.Repeats, mayReadHeldPixels: true)!.Value;
+            var target = (byte*)pixels;
+            _opaque = opaque;
             // Every level is given at once, so changed mipmaps make the texture anew.
             if (_id != 0 && levels > 1)
             {
@@ -231,3 +327,6 @@ internal sealed unsafe class GpuTexture : IDisposable
         TextureSampling.Apply(_id, texture, makeMipmaps: false);
     }
 }
+
+/// <summary>A picture's pixels made ready for the card, for the version, levels and edges that it had then.</summary>
+internal sealed record Readied(nint Pixels, OpaqueTexels? Opaque, int Version, int Levels, bool Repeats);

@@ -10,6 +10,19 @@ public static class CardPictures
     private static Request Current => World.Current.Get<Request>();
 
     /// <summary>
+    /// Set by the window that draws, of which a process has one: starts making a picture ready for the card.
+    /// </summary>
+    public static Action<Texture>? ReadiesAhead { get; set; }
+
+    /// <summary>
+    /// Has the window decode a picture and make it ready for the card on a worker thread, so that the frame that first
+    /// draws it only hands it over: for a large picture that the next frame is to draw first, where decoding it would
+    /// hold that frame up. Without a window, from a thread other than its own, or for a picture on the card already,
+    /// nothing.
+    /// </summary>
+    public static void ReadyAhead(Texture texture) => ReadiesAhead?.Invoke(texture);
+
+    /// <summary>
     /// Lets the pictures that nothing has drawn since <paramref name="realSeconds"/> of the world's real time leave the
     /// card as the next frame is drawn, as though a minute had gone by. What a camera films stays.
     /// </summary>

@@ -1,5 +1,6 @@
 using Engine.Bundles;
 using Engine.Host;
+using Engine.Rendering;
 using Game.Content;
 using Game.Content.Bundles;
 using Game.Framework.Startup;
@@ -13,8 +14,14 @@ public static class LoginScene
     public const string Path = "Scenes/Login.scene";
 
     /// <summary>The mire at night, over the whole screen. It stops the pointer.</summary>
-    public static Image Landscape() =>
-        Make("Landscape", new Image { Sprite = WholeScreen("system_assets/title") }).Fill();
+    public static Image Landscape()
+    {
+        var title = WholeScreen("system_assets/title");
+        // The largest picture of the start-up, which the screen's first frame would otherwise wait to decode.
+        if (title is not null)
+            CardPictures.ReadyAhead(title.Texture);
+        return Make("Landscape", new Image { Sprite = title }).Fill();
+    }
 
     public static SceneObject Logo() =>
         Column(Display("game_title").Styled(TextStyle.Logo), Heading("game_subtitle").Tinted(Palette.Quiet))
