@@ -26,6 +26,7 @@ public sealed class Figure
     ) _stillHead;
     private SceneObject? _rig;
     private List<HeadPart>? _head;
+    private (HeadAsked Asked, Rect? Box)? _lastHead;
 
     private static readonly AnimatorId InCombat = BattleAnimatorNames.InCombat;
     private static readonly AnimatorId Win = BattleAnimatorNames.Win;
@@ -124,10 +125,37 @@ public sealed class Figure
         var model = Model.Transform.LocalToWorld;
         // The camera's view is worked out once for every point of the outline rather than at each.
         var (view, pixels) = (camera.View, new Vector3(camera.PixelSize, 1));
-        var (min, max) = (new Vector2(float.PositiveInfinity), new Vector2(float.NegativeInfinity));
-        for (var i = 0; i < _head.Count; i++)
+        var shown = Shown(_head);
+        // The box follows from these alone, and most frames leave them all as they were.
+        var asked = new HeadAsked(model, view.ViewProjection, pixels, cheers, onGuard, shown);
+        if (shown is not null && _lastHead is { } last && last.Asked == asked)
+            return last.Box;
+        var box = HeadOn(_head, asked, view);
+        _lastHead = (asked, box);
+        return box;
+    }
+
+    /// <summary>Which of the parts show, one bit each; nothing past 64 parts, whose box is then worked out every time.</summary>
+    private static ulong? Shown(List<HeadPart> head)
+    {
+        if (head.Count > 64)
+            return null;
+        var shown = 0ul;
+        for (var i = 0; i < head.Count; i++)
         {
-            var part = _head[i];
+            if (head[i].Shown.Active)
+                shown |= 1ul << i;
+        }
+        return shown;
+    }
+
+    private static Rect? HeadOn(List<HeadPart> head, HeadAsked asked, CameraView view)
+    {
+        var (model, pixels, cheers, onGuard) = (asked.Model, asked.Pixels, asked.Cheers, asked.OnGuard);
+        var (min, max) = (new Vector2(float.PositiveInfinity), new Vector2(float.NegativeInfinity));
+        for (var i = 0; i < head.Count; i++)
+        {
+            var part = head[i];
             if (!part.Shown.Active)
                 continue;
             var toWorld =
@@ -258,6 +286,16 @@ public sealed class Figure
             Root.Add(name).Transform.LocalPosition = place;
         _skeleton[Joint.MainHand].Add("TrailDummy").Transform.LocalPosition = new(0, 0.5f, 0);
     }
+
+    /// <summary>What the box around the head is worked out from.</summary>
+    private readonly record struct HeadAsked(
+        Matrix4x4 Model,
+        Matrix4x4 ViewProjection,
+        Vector3 Pixels,
+        bool Cheers,
+        bool OnGuard,
+        ulong? Shown
+    );
 
     /// <summary>A mesh worn on the head, placed against the model as the head stands still at ease and on guard.</summary>
     private readonly record struct HeadPart(

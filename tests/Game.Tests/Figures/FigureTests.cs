@@ -1,3 +1,4 @@
+using Engine;
 using Engine.Animation;
 using Engine.Rendering;
 using Engine.Scenes;
@@ -259,6 +260,61 @@ public sealed class FigureTests : IDisposable
 
         Assert.NotNull(figure.HeadOn(eye.Attach(new Camera())));
         Assert.DoesNotContain(meshes, mesh => mesh.HoldsItsData);
+    }
+
+    public static TheoryData<string> HeadChanges =>
+        ["walks", "turns", "camera moves", "camera widens", "screen narrows", "on guard", "cheers", "helmet off"];
+
+    /// <summary>
+    /// A box found once is kept while nothing it follows from changes: after each change the figure's box is the one that
+    /// a twin, never asked before, finds in the same state.
+    /// </summary>
+    [Theory, MemberData(nameof(HeadChanges))]
+    public void The_box_round_a_head_follows_every_change_that_moves_it(string change)
+    {
+        Screen.Resize(800, 600);
+        var eye = new SceneObject("Eye").Spawn();
+        eye.Transform.Position = new(0, 1.5f, 6);
+        eye.Transform.Euler = new(0, 180, 0);
+        var camera = eye.Attach(new Camera());
+        var (asked, twin) = (Figure.Build("ft01").Dress(), Figure.Build("ft01").Dress());
+        var before = asked.HeadOn(camera);
+        Assert.Equal(before, asked.HeadOn(camera));
+
+        foreach (var figure in new[] { asked, twin })
+            Change(figure);
+        if (change == "camera moves")
+            eye.Transform.Position = new(0.4f, 1.7f, 5);
+        if (change == "camera widens")
+            camera.FieldOfView = 50;
+        if (change == "screen narrows")
+            Screen.Resize(600, 600);
+
+        var after = asked.HeadOn(camera);
+        Assert.NotEqual(before, after);
+        Assert.Equal(twin.HeadOn(camera), after);
+
+        void Change(Figure figure)
+        {
+            switch (change)
+            {
+                case "walks":
+                    figure.Root.Transform.Position = new(1, 0, 0.5f);
+                    break;
+                case "turns":
+                    figure.Root.Transform.Euler = new(0, 40, 0);
+                    break;
+                case "on guard":
+                    figure.Animator.SetBool("InCombat", true);
+                    break;
+                case "cheers":
+                    figure.Animator.SetBool("Win", true);
+                    break;
+                case "helmet off":
+                    figure.Anchor("ft01_rig").Children.First(piece => piece.Name.Contains("_head_")).Active = false;
+                    break;
+            }
+        }
     }
 
     /// <summary>The card's copy of a mesh, as far as the mesh can tell.</summary>
