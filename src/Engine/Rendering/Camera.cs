@@ -18,6 +18,8 @@ public sealed class Camera : Component
 
     private const float DesignedAspect = 9f / 16;
 
+    private (ViewAsked Asked, CameraView View)? _lastView;
+
     /// <summary>The enabled cameras, oldest first.</summary>
     public static IReadOnlyList<Camera> All => Roster<Camera>.Members;
 
@@ -43,24 +45,24 @@ public sealed class Camera : Component
 
     public Vector2 PixelSize => Target is null ? Screen.Size : new Vector2(Target.Width, Target.Height);
 
+    /// <summary>Worked out again only when the camera has moved or changed, or the picture's size has.</summary>
     public CameraView View
     {
         get
         {
-            var size = PixelSize;
-            var aspect = size.X / size.Y;
-            var widening = Target is null ? Math.Max(1, DesignedAspect / aspect) : 1;
-            if (OrthographicSize is { } half)
-                return CameraView.Orthographic(
-                    Transform.Position,
-                    Transform.Rotation,
-                    new Vector2(aspect, 1) * (2 * half * widening),
-                    Near,
-                    Far
-                );
-
-            var degrees = float.AtanPi(float.TanPi(FieldOfView / 360) * widening) * 360;
-            return CameraView.Perspective(Transform.Position, Transform.Rotation, degrees, aspect, Near, Far);
+            var asked = new ViewAsked(
+                PixelSize,
+                Target is null,
+                OrthographicSize,
+                FieldOfView,
+                Near,
+                Far,
+                Transform.Position,
+                Transform.Rotation
+            );
+            if (_lastView is not { } last || last.Asked != asked)
+                _lastView = last = (asked, Work(asked));
+            return last.View;
         }
     }
 
@@ -77,7 +79,36 @@ public sealed class Camera : Component
 
     public Ray ScreenToRay(Vector2 pixel) => View.RayThrough(pixel / PixelSize);
 
+    private static CameraView Work(ViewAsked asked)
+    {
+        var aspect = asked.Size.X / asked.Size.Y;
+        var widening = asked.OnScreen ? Math.Max(1, DesignedAspect / aspect) : 1;
+        if (asked.OrthographicSize is { } half)
+            return CameraView.Orthographic(
+                asked.Position,
+                asked.Rotation,
+                new Vector2(aspect, 1) * (2 * half * widening),
+                asked.Near,
+                asked.Far
+            );
+
+        var degrees = float.AtanPi(float.TanPi(asked.FieldOfView / 360) * widening) * 360;
+        return CameraView.Perspective(asked.Position, asked.Rotation, degrees, aspect, asked.Near, asked.Far);
+    }
+
     protected override void OnEnabled() => Roster<Camera>.Members.Add(this);
 
     protected override void OnDisabled() => Roster<Camera>.Members.Remove(this);
 }
+
+/// <summary>What a camera's view is worked out from.</summary>
+internal readonly record struct ViewAsked(
+    Vector2 Size,
+    bool OnScreen,
+    float? OrthographicSize,
+    float FieldOfView,
+    float Near,
+    float Far,
+    Vector3 Position,
+    Quaternion Rotation
+);
