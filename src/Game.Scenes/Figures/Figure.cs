@@ -34,7 +34,7 @@ public sealed class Figure
     // The outline of each mesh worn on a head, shared by every figure that wears it.
     private static readonly ConditionalWeakTable<Mesh, Vector3[]> Outlines = [];
 
-    private Figure(Look look)
+    private Figure(Look look, bool inHall)
     {
         _look = look;
         Root = new SceneObject(look.Id);
@@ -56,7 +56,7 @@ public sealed class Figure
         look.AddEntrance(Model);
 
         Animator = (look.IsFixture ? Root : Model).Attach(new Animator());
-        _choreography = new Choreography(Animator, _skeleton, look.Stance, look.StatePrefix);
+        _choreography = new Choreography(Animator, _skeleton, look.Stance, look.StatePrefix, inHall);
         look.Choreograph(_choreography);
         VfxAnimator = look.AddAura(Root);
     }
@@ -86,7 +86,13 @@ public sealed class Figure
     /// <summary>The states that need a melee completion listener.</summary>
     public IReadOnlyList<AnimatorState> MeleeStates => _choreography.Melee;
 
-    public static Figure Build(string id) => new(Looks.Of(id));
+    public static Figure Build(string id) => new(Looks.Of(id), inHall: false);
+
+    /// <summary>
+    /// A figure for the menus, whose "Cast" is the greeting of a hero who stands close beside the rest of the party, as
+    /// in the hall, rather than the spell of a battle.
+    /// </summary>
+    public static Figure BuildForMenus(string id) => new(Looks.Of(id), inHall: true);
 
     /// <summary>An anchor such as "VfxDummy", or any other part, by name.</summary>
     public SceneObject Anchor(string name) => Root.Tree().First(part => part.Name == name);

@@ -19,7 +19,7 @@ public sealed class HeroModels : IAssetSet
 
     public static CharacterControllerMenu Build(string id)
     {
-        var figure = Figure.Build(id);
+        var figure = Figure.BuildForMenus(id);
         var root = figure.Root;
 
         var lens = root.Add("Card camera");

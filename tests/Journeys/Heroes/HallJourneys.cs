@@ -14,16 +14,13 @@ public sealed class HallJourneys
 
     /// <summary>
     /// In the veteran's gear, and in whole outfits of the rarer gear, whose weapons and wings are larger: at rest, and
-    /// but for the legendary outfits also in the flourish.
+    /// in the flourish of each as it joins the party or is pressed on its sheet, from its start to its end.
     /// </summary>
     [Theory]
-    [InlineData(null, true)]
-    [InlineData(LocalServer.Heroes.Rarity.Epic, true)]
-    [InlineData(LocalServer.Heroes.Rarity.Legendary, false)]
-    public void Every_hero_stands_clear_of_any_neighbour_in_the_hall(
-        LocalServer.Heroes.Rarity? outfit,
-        bool flourishes
-    ) =>
+    [InlineData(null)]
+    [InlineData(LocalServer.Heroes.Rarity.Epic)]
+    [InlineData(LocalServer.Heroes.Rarity.Legendary)]
+    public void Every_hero_stands_clear_of_any_neighbour_in_the_hall(LocalServer.Heroes.Rarity? outfit) =>
         Journey.Veteran.Play(game =>
         {
             game.Launch(player =>
@@ -53,12 +50,10 @@ public sealed class HallJourneys
                     faults.UnionWith(Apart.FaultsInHall(camera));
                 }
                 // The flourish of each as it joins the party or is pressed on its sheet, beside the others at rest.
-                if (!flourishes)
-                    continue;
                 foreach (var hero in game.Party().SceneObject.FindAllInChildren<CharacterControllerMenu>())
                 {
                     hero.PlayAnimation(BaseAnimationController.Animations.Cast);
-                    for (var look = 0; look < 6; look++)
+                    for (var look = 0; look < 8; look++)
                     {
                         game.Wait(0.15f);
                         faults.UnionWith(

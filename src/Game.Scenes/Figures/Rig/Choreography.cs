@@ -17,7 +17,11 @@ internal sealed class Choreography
     private readonly AnimatorState _settle;
     private readonly AnimatorState _flinch;
 
-    public Choreography(Animator animator, Skeleton skeleton, Stance stance, string statePrefix)
+    /// <param name="inHall">
+    /// For the menus, where "Cast" plays the greeting of a hero who stands beside the rest of the party rather than a
+    /// spell.
+    /// </param>
+    public Choreography(Animator animator, Skeleton skeleton, Stance stance, string statePrefix, bool inHall)
     {
         (_animator, _skeleton, _moves) = (animator, skeleton, new Moves(stance));
         animator
@@ -44,7 +48,8 @@ internal sealed class Choreography
             Triggered(BattleAnimatorNames.CritAbi, BattleAnimatorNames.CritAbilityState, _moves.Flourish(stance.Cast))
         );
         Melee.Add(Strike(BattleAnimatorNames.Attack, "attack", stance.Attack));
-        Strike(BattleAnimatorNames.Cast, "cast", stance.Cast, _moves.Spell(stance.Cast));
+        var cast = inHall ? _moves.Greeting : stance.Cast;
+        Strike(BattleAnimatorNames.Cast, "cast", cast, inHall ? _moves.Greet(cast) : _moves.Spell(cast));
         Triggered(BattleAnimatorNames.Intro, "intro", _moves.Intro);
     }
 

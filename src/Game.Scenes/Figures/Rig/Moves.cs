@@ -171,9 +171,38 @@ internal sealed class Moves(Stance stance)
     public Move Strike(Blow blow) => Strike(blow, Guard);
 
     /// <summary>
-    /// A blow that begins and ends at rest, with the weapon kept turned as at rest, since a spell is cast in the hall
-    /// beside the rest of the party as well as in battle.
+    /// The flourish with which a hero greets the player in the hall, close beside the rest of the party, as it joins
+    /// the party or is pressed on its sheet: it dips, then lifts its weapon high at its side with its chin up
+    /// and a grin. The weapon stays upright and turned as at rest, and the feet and the folded wings keep still, so
+    /// that nothing reaches over a neighbour, past the screen's edge or across the hero's own face.
     /// </summary>
+    public Blow Greeting
+    {
+        get
+        {
+            var rest = stance.Rest;
+            var gathered = rest with
+            {
+                Shift = new(0, -0.04f, 0),
+                Squint = 0.45f,
+                MainHand = rest.MainHand with { Z = rest.MainHand.Z - 0.12f },
+            };
+            var raised = rest with
+            {
+                Torso = new(-4, 0, 0),
+                Head = rest.Head + new Vector3(-7, 0, 0),
+                Jaw = 22,
+                MainHand = rest.MainHand with { Y = 0.62f },
+                MainAim = rest.MainAim with { X = -8 },
+            };
+            return new(gathered, raised) { Hold = 0.45f };
+        }
+    }
+
+    /// <summary>The greeting, from rest and back.</summary>
+    public Move Greet(Blow greeting) => Strike(greeting, stance.Rest);
+
+    /// <summary>A blow that begins and ends at rest, with the weapon kept turned as at rest.</summary>
     public Move Spell(Blow blow)
     {
         var turn = stance.Rest.MainAim.Y;
