@@ -1,8 +1,8 @@
 namespace Game.UI;
 
 /// <summary>
-/// Something drawn under a padlock, whose press only says why it is locked and changes nothing, so that a lesson which
-/// holds every other press back lets it answer all the same.
+/// Something drawn under a padlock, or greyed, whose press only says why it is locked and changes nothing, so that a
+/// lesson which holds every other press back lets it answer all the same.
 /// </summary>
 public interface ISaysWhyLocked
 {

@@ -4,6 +4,7 @@ using Engine;
 using Engine.Rendering;
 using Engine.Routines;
 using Engine.UI;
+using Game.Battle;
 using Game.Battle.Flow;
 using Game.Battle.Flow.Hud;
 using Game.Battle.Units;
@@ -129,6 +130,29 @@ public sealed class FirstTimeJourneys
             pupil.FollowUntil(FTUEStep.Dungeon1Room2MoveDestinations);
             game.WaitUntil(() => Pupil.IsPrompted);
             AssertAnswered(OnScreen(FreeCell(selectable: false).Transform.Position), "Out of reach");
+            Assert.True(TutorialManager.IsCurrentFTUETutoStep(FTUEStep.Dungeon1Room2MoveDestinations));
+
+            // Mace Blow, greyed with no target, shakes as its press does outside the lesson; Mend, cooling down, says
+            // when it is ready.
+            var bar = game.Find<BottomHUDAbilityController>();
+            var buttons = new[] { bar.WeaponButton, bar.HeadButton, bar.ClassItemButton }.Where(button =>
+                Targets.IsShowing(button.SceneObject)
+            );
+            var greyed = buttons.Single(button => button.Animator.GetBool(BattleAnimatorNames.IsNoTarget));
+            game.Wait(1.5f);
+            game.PressAt(greyed.UiRect.ScreenBounds.Center);
+            game.WaitUntil(
+                () =>
+                    greyed
+                        .SceneObject.Tree(includeInactive: false)
+                        .Any(node => node.Transform.LocalRotation != Quaternion.Identity),
+                seconds: 0.3f,
+                what: "the greyed Mace Blow to shake"
+            );
+            var cooling = buttons.Single(button => button.GetAbilityInformation() is { CurrentCooldown: > 0 });
+            game.Wait(1.5f);
+            game.PressAt(cooling.UiRect.ScreenBounds.Center);
+            game.WaitForText("Mend is ready again in 2 turns.");
             Assert.True(TutorialManager.IsCurrentFTUETutoStep(FTUEStep.Dungeon1Room2MoveDestinations));
 
             // Besides the hand's nudge, the press says what a press there says outside the lesson.

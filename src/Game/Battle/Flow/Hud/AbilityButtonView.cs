@@ -5,12 +5,13 @@ using Game.Content;
 using Game.Content.Records.Abilities;
 using Game.Framework.Localization;
 using Game.Tutorial;
+using Game.UI;
 using static Game.Battle.Flow.Information.ActivePlayerInformation;
 
 namespace Game.Battle.Flow.Hud;
 
 /// <summary>One button of the ability bar or of a hero's sheet.</summary>
-public sealed class AbilityButtonView : CooldownButtonView
+public sealed class AbilityButtonView : CooldownButtonView, ISaysWhyLocked
 {
     private MovePassiveInformation? _moveInformation;
     private Sprite? _defaultIconSprite;
@@ -27,6 +28,9 @@ public sealed class AbilityButtonView : CooldownButtonView
     public required string NoSpaceText { get; init; }
 
     public MovePassiveInformation? GetMoveInformation() => _moveInformation;
+
+    /// <summary>On the ability bar, a button greyed or cooling down says why it cannot be chosen, as its press does.</summary>
+    public bool SayWhyLocked() => SceneObject.FindInParents<BottomHUDAbilityController>()?.RefuseUnusable(this) == true;
 
     public override void SetAbilityInformation(AbilityInformation information)
     {

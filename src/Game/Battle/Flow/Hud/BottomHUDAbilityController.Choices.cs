@@ -125,6 +125,35 @@ public sealed partial class BottomHUDAbilityController
         ShowWords(Texts.Format(turns == 1 ? "hud_cooldown_one" : "hud_cooldown_many", name, turns));
     }
 
+    /// <summary>
+    /// Answers a press on a button that cannot be chosen now as its press does, but chooses nothing: a move with no room
+    /// or an ability with no target shakes, with the refusal, and one that cools down also says when it is ready.
+    /// Whether the button could not be chosen, and so answered.
+    /// </summary>
+    public bool RefuseUnusable(AbilityButtonView button)
+    {
+        if (button == MoveButton)
+        {
+            if (MoveButton.GetMoveInformation() is not { CanMove: false })
+                return false;
+            Play(NoTargetSound);
+            MoveButton.TriggerNoTargets();
+            return true;
+        }
+        switch (button.GetAbilityInformation())
+        {
+            case { CurrentCooldown: > 0 and var turns }:
+                RefuseCoolingAbility(button, turns);
+                return true;
+            case { HasValidTarget: false } or { CannotAttack: true }:
+                Play(NoTargetSound);
+                button.TriggerNoTargets();
+                return true;
+            default:
+                return false;
+        }
+    }
+
     private void ResetAllAbilitySelection()
     {
         foreach (var index in Enum.GetValues<Abilities>())
