@@ -70,6 +70,7 @@ public static partial class Shots
             .Concat(WordsOverBars())
             .Concat(GainsOfNothing())
             .Concat(TrainingNotShown())
+            .Concat(LastLevelsCounted())
             .Concat(HintsThroughWords())
             .Concat(HintsOverHero())
             .Concat(HintsOverCounts())
@@ -434,7 +435,8 @@ public static partial class Shots
     private const float CutSliver = 4;
 
     /// <summary>
-    /// Words such as "+0xp" or "+0": a gain of nothing reads as a fault. What gained nothing says why, or shows no gain.
+    /// Words such as "+0xp", "+0" or a "+" with no amount: a gain of nothing reads as a fault. What gained nothing says
+    /// why, or shows no gain.
     /// </summary>
     public static IEnumerable<(Label Label, string Problem)> GainsOfNothing() =>
         World
@@ -446,7 +448,7 @@ public static partial class Shots
             )
             .Select(label => (label, $"\"{label.Text}\" shows a gain of nothing ({label.SceneObject.Path})"));
 
-    [GeneratedRegex(@"^\s*\+\s*0+(?![\d.,])")]
+    [GeneratedRegex(@"^\s*\+\s*(?:0+(?![\d.,])|$)")]
     private static partial Regex NothingGained { get; }
 
     /// <summary>

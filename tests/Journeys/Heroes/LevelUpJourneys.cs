@@ -98,7 +98,8 @@ public sealed class LevelUpJourneys
                         $"0 / {second.XpRequired}",
                         $"+{second.PlayerXpReward}"
                     ),
-                    (maxed.Data, "50", $"{maxed.XpAmount} / {maxed.XpAmount}", "+"),
+                    // Past the last level there is nothing to count towards, and training gives no renown.
+                    (maxed.Data, "50", "Max level", ""),
                 }
             )
             {

@@ -1,5 +1,7 @@
 using Game.Arena.Leaderboard;
+using Game.Heroes.Items;
 using Game.Heroes.LevelUp;
+using Game.Heroes.Sheet;
 using Game.Shop.Popups;
 using Game.UI.MainMenu;
 using Journeys.Arena;
@@ -7,6 +9,8 @@ using Journeys.Heroes;
 using LocalServer.Arena;
 using LocalServer.Economy;
 using LocalServer.Heroes;
+using LocalServer.Players;
+using LocalServer.Rewards;
 using LocalServer.Rules;
 using LocalServer.Saves;
 using LocalServer.Social;
@@ -21,6 +25,8 @@ public sealed class LongLivedAccountJourneys
 {
     /// <summary>The longest alias that the server lets a player choose, in the widest letter.</summary>
     private const string LongestAlias = "WWWWWWWWWWWWWWWW";
+
+    private const int LastHeroLevel = 15;
 
     [Fact]
     public void A_fortune_in_coins_gems_trophies_and_cards_reads_whole() =>
@@ -59,6 +65,60 @@ public sealed class LongLivedAccountJourneys
             game.Press("Leaderboard");
             game.WaitForPopup<PvpLeaderboardPopup>();
             game.Shot("rich-leaderboard", after: 1.5f);
+        });
+
+    [Fact]
+    public void Every_hero_and_item_at_its_last_level_every_chest_slot_full_and_the_longest_texts_read_whole() =>
+        Journey.Veteran.Play(game =>
+        {
+            game.Launch(player =>
+            {
+                var (content, upgrades) = (player.Content, player.Content.Single<ItemUpgrades>());
+                var (save, levels) = (player.Save<PlayerSave>(), player.LevelTable());
+                (save.Level, save.Xp) = (levels.Count, player.XpAtLevel(levels.Count) + 9_999_999);
+                foreach (var hero in content.All<HeroKind>().Select(kind => player.GiveHero(kind.Id)))
+                    (hero.Level, hero.Xp, hero.IsReadyToTrain) = (LastHeroLevel, 0, false);
+                foreach (var kind in content.All<ItemKind>())
+                {
+                    var item = player.GiveItem(kind.Id, cards: 0);
+                    while (upgrades.ToLevel(kind.Rarity, item.Level + 1) is not null)
+                        item.Level++;
+                }
+                while (player.GiveChest("chest_magic", 9) is not null) { }
+            });
+            game.Shot("full-home");
+            game.Press("menu_roster");
+            game.Wait(1);
+            game.Shot("full-roster");
+            game.OpenSheet("ro01");
+            game.Shot("full-sheet");
+            game.Press("HeroInfo");
+            game.WaitForPopup<CharacterStoryPopup>();
+            game.Shot("full-hero-story");
+            game.Back();
+            game.WaitForNoPopup();
+            game.Press("WeaponTab");
+            game.Press("Items/ro01_weap_01_cmn");
+            game.Shot("full-sheet-item");
+            game.Press("menu_trade");
+            game.Wait(1);
+            game.Shot("full-trade");
+
+            // The longest of the content's texts: an item's name and a hero's story.
+            game.OpenSheet("ba01");
+            game.Press("WondrousItemTab");
+            game.Press("Items/ba01_wond_01_lgd");
+            game.Shot("longest-item-name");
+            game.Press("ba01_wond_01_lgd/Info");
+            game.WaitForPopup<ItemInfoPopupController>();
+            game.Shot("longest-item-info");
+            game.Back();
+            game.WaitForNoPopup();
+            game.Press("menu_roster");
+            game.OpenSheet("cl01");
+            game.Press("HeroInfo");
+            game.WaitForPopup<CharacterStoryPopup>();
+            game.Shot("longest-hero-story");
         });
 
     internal static class LongestName

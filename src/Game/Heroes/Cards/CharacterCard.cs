@@ -84,15 +84,21 @@ public sealed partial class CharacterCard : Component, IDragTarget, ISaysWhyLock
         (_data, _level) = (data, level);
         NameLabel.SetLocalizedText(data.Visual.ClassTitle);
         LevelLabel.Text = level == NotOwned ? "" : $"{level}";
+        var isAtLastLevel = false;
         if (level != NotOwned)
         {
             var levels = DataManager.Instance.GetSingle<GlobalCharacterData>().Levels;
             _curXp = SessionStorageManager.Instance.UIValues.GetCharacterXp(data.Id);
             _maxXp = levels[Math.Min(level, levels.Count - 1)].XpRequired;
+            isAtLastLevel = level >= levels.Count;
         }
 
-        XpLabel.Text = Gauges.Text(_curXp, _maxXp);
-        SetXpBar(level == NotOwned ? 0 : Gauges.Fill(_curXp, _maxXp));
+        XpLabel.Text = Gauges.Text(_curXp, _maxXp, isAtLastLevel);
+        SetXpBar(
+            level == NotOwned ? 0
+            : isAtLastLevel ? 1
+            : Gauges.Fill(_curXp, _maxXp)
+        );
     }
 
     public void SetArchetype(CharacterData data) =>

@@ -23,7 +23,7 @@ public sealed class CharacterLevelBar : Component
     {
         ArchetypeImage.Sprite = HeroLooks.GetArchetypeSprite(hero.Gameplay.Archetype);
         LevelNumber.Text = $"{progress.Level}";
-        AmountNumber.Text = Gauges.Text(progress.Xp, progress.Needed);
+        AmountNumber.Text = Gauges.Text(progress.Xp, progress.Needed, progress.Next is null);
         Bar.Play(CharacterSheetView.XpBarState, Gauges.Fill(progress.Xp, progress.Needed));
         LevelCap?.SetActive(progress.IsLocked);
         LockWarningNumber?.Text = $"{progress.MaxLevel}";

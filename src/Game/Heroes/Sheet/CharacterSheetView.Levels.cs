@@ -24,6 +24,7 @@ public sealed partial class CharacterSheetView
     private const float LongestEffect = 3;
 
     private float _charXpRatio;
+    private bool _isAtLastLevel;
     private Tween? _xpTween;
 
     public required Animator XpBarAnimator { get; init; }
@@ -61,7 +62,7 @@ public sealed partial class CharacterSheetView
 
     public void SetCharacterCurrentLevel(int level) => CharacterLevelLabel.Text = $"{level}";
 
-    public void SetXpLabel(int xp, int maxXp) => CharacterXpLabel.Text = Gauges.Text(xp, maxXp);
+    public void SetXpLabel(int xp, int maxXp) => CharacterXpLabel.Text = Gauges.Text(xp, maxXp, _isAtLastLevel);
 
     public void StartEquipmentUpgradeVfx(Transform? anchor) => Play(EquipmentUpgradeVfx, anchor);
 
@@ -91,6 +92,7 @@ public sealed partial class CharacterSheetView
 
     private void ShowLevel(HeroProgress progress)
     {
+        _isAtLastLevel = progress.Next is null;
         SetCharacterCurrentLevel(progress.Level);
         LockWarningNumber.Text = progress.MaxLevel == HeroProgress.NoCap ? "" : $"{progress.MaxLevel}";
         Animator.SetBool(HeroesAnimatorNames.IsCharacterLocked, progress.IsLocked);

@@ -172,7 +172,8 @@ public sealed class CharacterStoryPopup : PopupView
         CharacterLevelBar.Show(data, progress);
         LockWarningNumber.Text = $"{progress.MaxLevel}";
         XpHexScript.ShowProgress();
-        PlayerXpGainLabel.Text = $"+{progress.Next?.PlayerXpReward}";
+        // At the last level training gives no renown, and no sign stands alone where the gain would be.
+        PlayerXpGainLabel.Text = progress.Next is { } gain ? $"+{gain.PlayerXpReward}" : "";
         // The coin leads the price, as on an item's Upgrade, so that it stands apart from the word before it.
         UpgradeCostLabel.Text = progress.Next is { } next ? Texts.Format("curr_coin", next.CoinUpgradeCost) : "";
         Animator.SetBool(HeroesAnimatorNames.IsLevelLocked, progress.IsLocked);
