@@ -24,7 +24,8 @@ public static class ArenaWidgets
         var plate = Tile(
                 tone,
                 Icon(Icons.Profile, 64).As(out var icon),
-                Heading().Verbatim().Left().Flex().As(out var alias),
+                // The longest name that a player may choose takes a second line.
+                Heading().Verbatim().Left().Flex().Wrapped().As(out var alias),
                 Price(Icons.Trophy).As(out var trophies)
             )
             .Named(name)

@@ -5,6 +5,7 @@ using Game.Heroes.Sheet;
 using Game.Shop.Popups;
 using Game.UI.MainMenu;
 using Journeys.Arena;
+using Journeys.Battle;
 using Journeys.Heroes;
 using LocalServer.Arena;
 using LocalServer.Economy;
@@ -119,6 +120,30 @@ public sealed class LongLivedAccountJourneys
             game.Press("HeroInfo");
             game.WaitForPopup<CharacterStoryPopup>();
             game.Shot("longest-hero-story");
+        });
+
+    [Fact]
+    public void The_longest_name_with_a_fortune_in_trophies_reads_whole_through_an_arena_match() =>
+        (Journey.Veteran with { ExtraRules = [typeof(BotMatchJourneys.EasyMatch), typeof(LongestName)] }).Play(game =>
+        {
+            game.Launch(player =>
+            {
+                ArenaPlayer.FreeChestSlots(player);
+                player.SetTrophies(9_999_999);
+            });
+            game.WaitForPopup<ArenaBundleOfferPopup>();
+            game.Back();
+            game.WaitForNoPopup();
+            game.OpenLobby();
+            game.Fight();
+            game.Shot("rich-initiative", after: 1);
+            var player = new BattlePlayer(game);
+            player.WaitForTurn();
+            game.Shot("rich-arena-turn");
+            player.PlayUntil(() => game.IsAtOutro);
+            game.Press("Continue");
+            game.WaitForText("You won a chest!");
+            game.Shot("rich-arena-victory");
         });
 
     internal static class LongestName
