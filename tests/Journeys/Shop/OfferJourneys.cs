@@ -6,6 +6,8 @@ using Game.Heroes.Items;
 using Game.Heroes.Sheet;
 using Game.Quests.Mailbox;
 using Game.Rewards.Notices;
+using Game.Rewards.Opening;
+using Game.Rewards.Rules;
 using Game.Shop;
 using Game.Shop.Currencies;
 using Game.Shop.Offers;
@@ -343,6 +345,51 @@ public sealed class OfferJourneys
             Assert.False(IsShown(shown));
 
             static bool IsShown(ShopItem offer) => offer.SceneObject.UiRect.AnchoredPosition.X == 0;
+        });
+
+    [Fact]
+    public void A_bundles_pack_counts_its_cards_up_to_what_they_made_and_its_chest_counts_on_from_there() =>
+        Journey.Veteran.Play(game =>
+        {
+            game.LaunchWith(
+                [],
+                player =>
+                    player.Save<ShopSave>().CurrentOffer = new()
+                    {
+                        Product = "bundle_supplies",
+                        EndsAt = player.Now + TimeSpan.MillisecondsPerDay,
+                        LastSeenAt = player.Now,
+                    }
+            );
+            var held = SaveManager.Instance.EquipmentSave.Equipments.ToDictionary(
+                item => item.DataId ?? "",
+                item => item.Qty
+            );
+            game.EnterShop();
+            var offer = game.Tiles<ShopBasicOfferItem>("Offers").Single(each => each.Product?.Id == "bundle_supplies");
+            game.PressBuy(offer);
+            game.Confirm();
+
+            // The server gives the pack and the chest at once, but each reveal counts as if the next had not come yet.
+            List<string> faults = [];
+            var cards = game.CollectCards(atCard: CheckCount);
+            cards.AddRange(game.CollectCards(atCard: CheckCount));
+            Assert.Contains(cards, card => card.Equipment is not null);
+            Assert.True(faults.Count == 0, string.Join("; ", faults));
+
+            void CheckCount(ChestOpeningAnimationPopup popup)
+            {
+                if (popup.CurrentCard is not { Equipment: { } item } card)
+                    return;
+                held[item.Id] = held.GetValueOrDefault(item.Id) + card.Quantity;
+                var view = popup.Stage.SceneObject.FindAllInChildren<EquipmentCardView>().Single();
+                game.WaitUntil(() => !view.IsCountingUp);
+                var shown = view.ItemProgressText.Text.Split(" / ")[0];
+                if (shown != $"{held[item.Id]}")
+                    faults.Add(
+                        $"{item.Id} x{card.Quantity} counted up to {shown}, where the player held {held[item.Id]}"
+                    );
+            }
         });
 
     private static void TurnTo(GameDriver game, ShopItem offer)

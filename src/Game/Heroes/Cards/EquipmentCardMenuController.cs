@@ -120,11 +120,11 @@ public sealed partial class EquipmentCardMenuController : Component
             return;
 
         _hasCountedUp = true;
-        var start = Math.Max(0, item.Qty - info.NewCardCount);
+        var start = Math.Max(0, info.ShownQty - info.NewCardCount);
         var next = EquipmentSaveUtils.GetUpgradeInfo(item);
         _isAlreadyUpgradable = !next.IsAtMaxLevel && start >= next.CardsForNextLevel;
         StateMachine.SetBool(IsAlreadyUpgradableParam, _isAlreadyUpgradable);
-        View.PlayChestOpeningProgressAnim(start, item.Qty, next.CardsForNextLevel, _isAlreadyUpgradable);
+        View.PlayChestOpeningProgressAnim(start, info.ShownQty, next.CardsForNextLevel, _isAlreadyUpgradable);
     }
 
     public void StopChestOpeningProgressAnim() => View.StopChestOpeningProgressAnim();
@@ -239,10 +239,6 @@ public sealed partial class EquipmentCardMenuController : Component
         // offer the count the player has.
         var pending = _state == EquipmentCardState.ChestOpeningEquipment && !_hasCountedUp ? info.NewCardCount : 0;
         var next = EquipmentSaveUtils.GetUpgradeInfo(info.EquipmentData.Gameplay.Rarity, info.CurrentLevel + 1);
-        View.SetProgression(
-            info.CurrentLevel,
-            Math.Max(0, (info.EquipmentSaveObject?.Qty ?? 0) - pending),
-            next.CardsForNextLevel
-        );
+        View.SetProgression(info.CurrentLevel, Math.Max(0, info.ShownQty - pending), next.CardsForNextLevel);
     }
 }

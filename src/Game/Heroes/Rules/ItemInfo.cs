@@ -20,6 +20,15 @@ public sealed class ItemInfo
     /// <summary>The cards of this item that have just been received.</summary>
     public int NewCardCount { get; set; }
 
+    /// <summary>
+    /// The cards of this item that a later opening of the same grant shows: the save counts them already, but the
+    /// player has not seen them come.
+    /// </summary>
+    public int LaterCardCount { get; set; }
+
+    /// <summary>The cards of the owned copy that the player has seen come.</summary>
+    public int ShownQty => Math.Max(0, (EquipmentSaveObject?.Qty ?? 0) - LaterCardCount);
+
     /// <summary>A card is playing this item's upgrade, and will announce its end.</summary>
     public bool IsPlayingUpgrade { get; set; }
 
@@ -37,7 +46,10 @@ public sealed class ItemInfo
         this is { EquipmentSaveObject: { } item, CharacterSaveObject: { } hero }
         && EquipmentSaveUtils.IsEquippable(item, hero);
 
-    public bool IsReadyToUpgrade => EquipmentSaveObject is { } item && EquipmentSaveUtils.IsReadyToUpgrade(item);
+    public bool IsReadyToUpgrade =>
+        EquipmentSaveObject is { } item
+        && EquipmentSaveUtils.GetUpgradeInfo(item) is { IsAtMaxLevel: false } next
+        && ShownQty >= next.CardsForNextLevel;
 
     /// <summary>The card of an item, shown for the hero that it is made for.</summary>
     public static ItemInfo For(EquipmentData item, int newCardCount = 0)

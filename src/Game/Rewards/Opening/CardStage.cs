@@ -47,7 +47,8 @@ public sealed class CardStage : Component
     public AudioEvent? ProgressBarSound { get; init; }
 
     /// <param name="hasBonus">A bonus card follows this one.</param>
-    public void Load(Card card, bool hasBonus)
+    /// <param name="laterCards">Cards of the same item that a later opening of the same grant shows.</param>
+    public void Load(Card card, bool hasBonus, int laterCards = 0)
     {
         (_item, _hasCountedUp) = (null, false);
         CharacterPortraitNode.SetActive(card.Equipment is not null);
@@ -68,7 +69,7 @@ public sealed class CardStage : Component
             return;
         }
 
-        _item.Show(card, EquipmentCardState.ChestOpeningEquipment);
+        _item.Show(card, EquipmentCardState.ChestOpeningEquipment, laterCards: laterCards);
         PlayCardSound(OtherCardsSound);
         Describe(equipment.Visual.DisplayName, equipment.Visual.Description);
         CharacterNameLabel.SetLocalizedText(equipment.Gameplay.EquipableBy.Visual.FirstName);

@@ -306,7 +306,7 @@ public sealed partial class ChestOpeningAnimationPopup : PopupView
 
     private void LoadCardAndPortrait(Card card, bool hasBonus)
     {
-        Stage.Load(card, hasBonus);
+        Stage.Load(card, hasBonus, laterCards: CardsToCome.After(_cards, card.Id));
         ShowTitleOver(card);
         if (!_showBarIncrease)
             Stage.ShowOwnedAmount();

@@ -16,13 +16,14 @@ public static class RewardCards
     extension(EquipmentCardMenuController item)
     {
         /// <param name="multiplier">That of a live event, which the card names beside its own amount.</param>
-        public void Show(Card card, EquipmentCardState state, int multiplier = 1)
+        /// <param name="laterCards">Cards of the same item that a later opening of the same grant shows.</param>
+        public void Show(Card card, EquipmentCardState state, int multiplier = 1, int laterCards = 0)
         {
             item.SetIsVipCard(card.IsVip);
             if (card.Equipment is { } equipment)
             {
                 var info = ItemInfo.For(equipment);
-                info.NewCardCount = card.Quantity * multiplier;
+                (info.NewCardCount, info.LaterCardCount) = (card.Quantity * multiplier, laterCards);
                 item.Init(info, state);
             }
             else

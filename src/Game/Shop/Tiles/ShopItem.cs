@@ -2,6 +2,7 @@ using Engine.Animation;
 using Engine.UI;
 using Game.Framework;
 using Game.Framework.Localization;
+using Game.Rewards.Opening;
 using Game.Rewards.Records;
 using Game.Rewards.Rules;
 using Game.Shop.Offers;
@@ -77,6 +78,11 @@ public abstract class ShopItem : Component
     /// <summary>Opens what a purchase gave, one after the other, and brings the top bar up to date.</summary>
     protected static IEnumerator Unpack(BuyProductTransaction.Response bought)
     {
+        CardsToCome.Expect(
+            bought
+                .CardpacksReceived.Select(pack => pack.Cards)
+                .Concat(bought.ChestReceived.Select(chest => chest.Cards))
+        );
         foreach (var pack in bought.CardpacksReceived)
             yield return ConsumePack(pack);
 
