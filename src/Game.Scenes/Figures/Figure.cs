@@ -136,9 +136,25 @@ public sealed class Figure
         var asked = new HeadAsked(model, view.ViewProjection, pixels, cheers, onGuard, shown);
         if (shown is not null && _lastHead is { } last && last.Asked == asked)
             return last.Box;
-        var box = HeadOn(_head, asked, view);
+        var box = HeadOn(_head, asked, view, eyesOnly: false);
         _lastHead = (asked, box);
         return box;
+    }
+
+    /// <summary>The box around the eyes alone, seen as <see cref="HeadOn"/> sees the head; nothing for a figure without.</summary>
+    public Rect? EyesOn(Camera camera)
+    {
+        _head ??= FindHead();
+        var view = camera.View;
+        var asked = new HeadAsked(
+            Model.Transform.LocalToWorld,
+            view.ViewProjection,
+            new Vector3(camera.PixelSize, 1),
+            Animator.GetBool(Win),
+            Animator.GetBool(InCombat),
+            null
+        );
+        return HeadOn(_head, asked, view, eyesOnly: true);
     }
 
     /// <summary>Which of the parts show, one bit each; nothing past 64 parts, whose box is then worked out every time.</summary>
@@ -155,14 +171,14 @@ public sealed class Figure
         return shown;
     }
 
-    private static Rect? HeadOn(List<HeadPart> head, HeadAsked asked, CameraView view)
+    private static Rect? HeadOn(List<HeadPart> head, HeadAsked asked, CameraView view, bool eyesOnly)
     {
         var (model, pixels, cheers, onGuard) = (asked.Model, asked.Pixels, asked.Cheers, asked.OnGuard);
         var (min, max) = (new Vector2(float.PositiveInfinity), new Vector2(float.NegativeInfinity));
         for (var i = 0; i < head.Count; i++)
         {
             var part = head[i];
-            if (!part.Shown.Active)
+            if (!part.Shown.Active || (eyesOnly && !part.IsEyes))
                 continue;
             var toWorld =
                 (
@@ -193,6 +209,7 @@ public sealed class Figure
 
         void Add(JointedMeshRenderer renderer)
         {
+            var eyes = _skeleton[Joint.Eyes].Transform;
             foreach (var (joint, mesh) in renderer.Parts)
             {
                 if (_stillHead.AtEase.TryGetValue(joint, out var atEase))
@@ -204,7 +221,8 @@ public sealed class Figure
                             atEase,
                             _stillHead.OnGuard[joint],
                             _stillHead.Cheering[joint],
-                            outline
+                            outline,
+                            renderer == Body && joint == eyes
                         )
                     );
                 }
@@ -309,6 +327,7 @@ public sealed class Figure
         Matrix4x4 AtEase,
         Matrix4x4 OnGuard,
         Matrix4x4 Cheering,
-        Vector3[] Outline
+        Vector3[] Outline,
+        bool IsEyes
     );
 }
