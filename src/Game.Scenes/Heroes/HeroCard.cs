@@ -14,6 +14,9 @@ public static class HeroCard
     /// <summary>The height of a card, by its width.</summary>
     public const float Aspect = 1.42f;
 
+    /// <summary>How far the arrow of a hero ready to train reaches over the left end of the bar.</summary>
+    private const float ArrowOverBar = 14;
+
     public static Template<CharacterCard> Template(float width = CardParts.Width) => new(() => Build(width));
 
     public static CharacterCard Build(float width = CardParts.Width)
@@ -40,6 +43,7 @@ public static class HeroCard
             CardParts.Badges().As(out var badges)
         );
 
+        var countLeft = bar.Label.UiRect.OffsetMin.X;
         var root = CardParts.Holder("HeroCard", width, Aspect).With(CardParts.Scaled(face, width, Aspect));
         var (plateLook, faceLook) = (plate.Group(), face.Group());
         var animator = root.Attach(new Animator())
@@ -56,7 +60,15 @@ public static class HeroCard
             )
             .OnBool(
                 HeroesAnimatorNames.IsUpgradable,
-                isReady => bar.Fill.Sprite = Skins.BarFill(isReady ? Tone.Confirm : Tone.Select, 24)
+                isReady =>
+                {
+                    bar.Fill.Sprite = Skins.BarFill(isReady ? Tone.Confirm : Tone.Select, 24);
+                    // The arrow stands over the bar's left end, and a long count keeps to the rest of it.
+                    bar.Label.UiRect.OffsetMin = bar.Label.UiRect.OffsetMin with
+                    {
+                        X = countLeft + (isReady ? ArrowOverBar : 0),
+                    };
+                }
             )
             .OnBool(HeroesAnimatorNames.IsDragGrey, isGrey => faceLook.Alpha = isGrey ? 0.35f : 1)
             .OnAny(

@@ -2,6 +2,7 @@ using Game.Arena.Leaderboard;
 using Game.Heroes.Items;
 using Game.Heroes.LevelUp;
 using Game.Heroes.Sheet;
+using Game.Quests.Mailbox;
 using Game.Shop.Popups;
 using Game.UI.MainMenu;
 using Journeys.Arena;
@@ -10,7 +11,9 @@ using Journeys.Heroes;
 using LocalServer.Arena;
 using LocalServer.Economy;
 using LocalServer.Heroes;
+using LocalServer.Mail;
 using LocalServer.Players;
+using LocalServer.Protocol;
 using LocalServer.Rewards;
 using LocalServer.Rules;
 using LocalServer.Saves;
@@ -19,8 +22,8 @@ using LocalServer.Social;
 namespace Journeys.Menu;
 
 /// <summary>
-/// An account played for years: counts in the millions, the longest name allowed, every list full or empty, and timers
-/// at their edges. Each screen reads as it does for a new one.
+/// An account played for years: counts in the millions, hundreds of cards and letters, the longest name allowed, every
+/// hero, item and chest slot at its end, and the content's longest texts. Each screen reads as it does for a new one.
 /// </summary>
 public sealed class LongLivedAccountJourneys
 {
@@ -40,12 +43,22 @@ public sealed class LongLivedAccountJourneys
                 player.SetTrophies(9_999_999);
                 foreach (var item in player.Save<ItemsSave>().Items)
                     item.Cards += 987;
+                player.GrantHeroXp(player.HeroOf("ft01"), 999_999);
+                for (var letter = 0; letter < 150; letter++)
+                    player
+                        .Save<Mailbox>()
+                        .Post(WireJson.Parse("""{ "type": 50, "title": "News" }""")!, player.Now, TimeSpan.FromDays(9));
             });
             // Trophies beyond the last arena first offer its bundle.
             game.WaitForPopup<ArenaBundleOfferPopup>();
             game.Back();
             game.WaitForNoPopup();
             game.Shot("rich-home");
+            game.Press("TopBar/Mail");
+            game.WaitForPopup<MailboxPopup>();
+            game.Shot("rich-mailbox", after: 1.5f);
+            game.Back();
+            game.WaitForNoPopup();
             game.Press("TopBar/PlayerLevel");
             game.WaitForPopup<LevelUpInfoPopup>();
             game.Shot("rich-level-list", after: 1.5f);
