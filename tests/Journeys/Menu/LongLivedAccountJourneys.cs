@@ -159,6 +159,30 @@ public sealed class LongLivedAccountJourneys
             game.Shot("rich-arena-victory");
         });
 
+    [Fact]
+    public void A_fortune_and_the_longest_name_read_whole_in_a_window_far_narrower_or_wider_than_the_game() =>
+        (Journey.Veteran with { ExtraRules = [typeof(LongestName)] }).Play(game =>
+        {
+            game.Launch(player =>
+            {
+                player.Grant(Currency.Coin, int.MaxValue);
+                player.Grant(Currency.Gem, int.MaxValue);
+            });
+            foreach (var (width, height, name) in new[] { (400, 1280, "narrowest"), (1600, 640, "widest") })
+            {
+                game.Resize(width, height);
+                game.Press("menu_adventure");
+                game.Wait(1);
+                game.Shot($"rich-home-{name}");
+                game.OpenLobby();
+                game.Shot($"rich-lobby-{name}");
+                game.Back();
+                game.WaitUntil(() => game.CanPress("Modes/Arena") && !game.Shows("Lobby"));
+                game.OpenSheet("wz01");
+                game.Shot($"rich-sheet-{name}");
+            }
+        });
+
     internal static class LongestName
     {
         [Seed(SeedAttribute.Veteran, Order = int.MaxValue)]
