@@ -99,8 +99,11 @@ public sealed partial class UiRect : Transform
         get => new(AnchorPoint + AnchoredPosition, _depth);
         set
         {
-            _depth = value.Z;
+            // The anchored position moves the rectangle, if it changes, as it does when set alone.
             AnchoredPosition = value.AsVector2() - AnchorPoint;
+            if (value.Z == _depth)
+                return;
+            _depth = value.Z;
             Invalidate();
         }
     }

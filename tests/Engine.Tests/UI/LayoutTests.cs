@@ -27,6 +27,26 @@ public sealed class LayoutTests : InterfaceTest
         Assert.Equal(Vector2.Zero, rect.ScreenToLocal(corners[1].AsVector2()));
     }
 
+    /// <summary>A rectangle set where it stands, as a bar pinned to a still unit is at every frame, stays unmoved with what it holds.</summary>
+    [Theory]
+    [InlineData(0, 0, false)]
+    [InlineData(5, 0, true)]
+    [InlineData(0, 1, true)]
+    public void SettingARectangleWhereItStandsMovesNothing(float across, float deeper, bool moves)
+    {
+        var rect = Box(Root, 40, 20).UiRect;
+        var inside = Box(rect.SceneObject, 10, 10).UiRect;
+        rect.LocalPosition = new(30, 40, 2);
+        var before = inside.LocalToWorld;
+        rect.HasMoved = inside.HasMoved = false;
+
+        rect.LocalPosition = new(30 + across, 40, 2 + deeper);
+
+        Assert.Equal((moves, moves), (rect.HasMoved, inside.HasMoved));
+        Assert.Equal(moves, inside.LocalToWorld != before);
+        Assert.Equal(new Vector3(30 + across, 40, 2 + deeper), rect.LocalPosition);
+    }
+
     [Fact]
     public void ARowSharesWhatFixedChildrenLeaveAndSkipsHiddenAndIgnoredOnes()
     {
