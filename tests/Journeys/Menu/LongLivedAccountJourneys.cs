@@ -3,6 +3,7 @@ using Game.Heroes.Items;
 using Game.Heroes.LevelUp;
 using Game.Heroes.Sheet;
 using Game.Quests.Mailbox;
+using Game.Rewards.Chests;
 using Game.Shop.Popups;
 using Game.UI.MainMenu;
 using Journeys.Arena;
@@ -72,6 +73,18 @@ public sealed class LongLivedAccountJourneys
             game.Shot("rich-roster");
             game.OpenSheet("ft01");
             game.Shot("rich-sheet");
+            game.Press("HeroInfo");
+            game.WaitForPopup<CharacterStoryPopup>();
+            game.Shot("rich-hero-story");
+            game.Back();
+            game.WaitForNoPopup();
+            game.Press("HeadTab");
+            game.Press("Items/ft01_head_01_cmn");
+            game.Press("ft01_head_01_cmn/Info");
+            game.WaitForPopup<ItemInfoPopupController>();
+            game.Shot("rich-item-info");
+            game.Back();
+            game.WaitForNoPopup();
             game.Press("menu_adventure");
             game.Wait(1);
             game.OpenLobby();
@@ -101,6 +114,11 @@ public sealed class LongLivedAccountJourneys
                 while (player.GiveChest("chest_magic", 9) is not null) { }
             });
             game.Shot("full-home");
+            game.Press("ChestSlot3");
+            game.WaitForPopup<ChestPopupController>();
+            game.Shot("full-chest");
+            game.Back();
+            game.WaitForNoPopup();
             game.Press("menu_roster");
             game.Wait(1);
             game.Shot("full-roster");
