@@ -56,6 +56,47 @@ public static partial class Shots
     }
 
     /// <summary>
+    /// A line, tag or ribbon of the battle's interface that lies on a unit's bar or its level badge, as "Time's up!" did
+    /// mid-screen over the bars between the sides: what the interface says, and what each bar shows, are read on their own.
+    /// </summary>
+    public static IEnumerable<string> NotesOverBars()
+    {
+        if (!UnitsManager.IsAvailable)
+            yield break;
+        var notes = World
+            .Current.Scenes.FindAll<InGameUI>()
+            .SelectMany(hud => hud.SceneObject.FindAllInChildren<Labelled>())
+            .Where(note =>
+                !string.IsNullOrWhiteSpace(note.Label.Text)
+                && Targets.IsShowing(note.SceneObject)
+                && !Lineage(note.SceneObject).Any(node => node.Find<UiGroup>() is { Alpha: < 0.9f })
+            )
+            .ToList();
+        if (notes.Count == 0)
+            yield break;
+        var bars = UnitsManager
+            .Instance.Controllers.Where(unit =>
+                unit is { IsDuplicate: false, SceneObject.ActiveInHierarchy: true }
+                && unit.HealthBarController.Parts is HealthBarReference { Body: { } body }
+                && Targets.IsShowing(body)
+            )
+            .SelectMany(unit => Drawn(unit.SceneObject.Name, (HealthBarReference)unit.HealthBarController.Parts))
+            .ToList();
+        foreach (var note in notes)
+        foreach (var (bar, area) in bars)
+        {
+            if (note.SceneObject.UiRect.ScreenBounds.Intersect(area) is { Width: > CutSliver, Height: > CutSliver })
+                yield return $"\"{note.Label.Text}\" of {note.SceneObject.Path} lies on {bar}";
+        }
+
+        static IEnumerable<SceneObject> Lineage(SceneObject node)
+        {
+            for (var each = node; each is not null; each = each.Parent)
+                yield return each;
+        }
+    }
+
+    /// <summary>
     /// A unit's bar, or its level badge, that lies on the line that marks the player's end of the arena's board, as the
     /// front row's badges once did: the line reads as a line of the floor, and each bar as a bar. The rivals' line runs
     /// behind them, under bars overhead that stand as high as each figure is tall.

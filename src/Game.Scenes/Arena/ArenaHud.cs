@@ -144,9 +144,15 @@ internal static class ArenaHud
                 .On(trigger);
     }
 
+    /// <summary>
+    /// Where the player's own turn bar stood as its clock ran out, between the bars of the front row and the note over the
+    /// player's plate: mid-screen it lay over the bars of the rows between the sides.
+    /// </summary>
     private static SceneObject TimesUp()
     {
-        var band = UnlockBanners.Band("Band", Icon(Icons.Hourglass, 110), Banner("pvp_times_up", Tone.Danger));
+        var band = UnlockBanners
+            .Band("Band", Row(Icon(Icons.Hourglass, 84), Banner("pvp_times_up", Tone.Danger)).Gap(Space.Tight))
+            .Pin(Anchor.Bottom, y: 272);
         var root = Box(band).Named("TimesUp").Fill();
         root.Attach(new Animator())
             .PlaysOn(PvPInGameUI.PlayTimeUp, Flash(band, 1.5f).Event(0, () => Sound.TimerWarning.Play()));

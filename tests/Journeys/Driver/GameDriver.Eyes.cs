@@ -154,6 +154,7 @@ public sealed partial class GameDriver
             .Concat(Shots.StackedDims())
             .Concat(Shots.DoorWordsOverParty())
             .Concat(Shots.NotesOverFigures())
+            .Concat(Shots.NotesOverBars())
             .Concat(Shots.BarsOverHeads())
             .Concat(Shots.BarsOverLines())
             .Concat(Shots.CornersUnderPanels())
