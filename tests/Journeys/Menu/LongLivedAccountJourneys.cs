@@ -89,6 +89,10 @@ public sealed class LongLivedAccountJourneys
             game.Wait(1);
             game.OpenLobby();
             game.Shot("rich-lobby");
+            game.Press("ArenaList");
+            game.Shot("rich-arena-list", after: 1);
+            game.Back();
+            game.WaitUntil(() => !game.Shows("Arenas"));
             game.Press("Leaderboard");
             game.WaitForPopup<PvpLeaderboardPopup>();
             game.Shot("rich-leaderboard", after: 1.5f);
