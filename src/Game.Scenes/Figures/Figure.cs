@@ -27,6 +27,7 @@ public sealed class Figure
     private SceneObject? _rig;
     private List<HeadPart>? _head;
     private (HeadAsked Asked, Rect? Box)? _lastHead;
+    private (HeadAsked Asked, Rect? Box)? _lastEyes;
 
     private static readonly AnimatorId InCombat = BattleAnimatorNames.InCombat;
     private static readonly AnimatorId Win = BattleAnimatorNames.Win;
@@ -124,7 +125,12 @@ public sealed class Figure
     /// the figure keeps still, in its guard or at ease, so that the box moves as the figure moves across the floor and
     /// not as it breathes, bows under a blow or swings; while it cheers a win, as it stands at the top of its leap.
     /// </summary>
-    public Rect? HeadOn(Camera camera)
+    public Rect? HeadOn(Camera camera) => Box(camera, eyesOnly: false, ref _lastHead);
+
+    /// <summary>The box around the eyes alone, seen as <see cref="HeadOn"/> sees the head; nothing for a figure without.</summary>
+    public Rect? EyesOn(Camera camera) => Box(camera, eyesOnly: true, ref _lastEyes);
+
+    private Rect? Box(Camera camera, bool eyesOnly, ref (HeadAsked Asked, Rect? Box)? kept)
     {
         _head ??= FindHead();
         var (cheers, onGuard) = (Animator.GetBool(Win), Animator.GetBool(InCombat));
@@ -134,27 +140,11 @@ public sealed class Figure
         var shown = Shown(_head);
         // The box follows from these alone, and most frames leave them all as they were.
         var asked = new HeadAsked(model, view.ViewProjection, pixels, cheers, onGuard, shown);
-        if (shown is not null && _lastHead is { } last && last.Asked == asked)
+        if (shown is not null && kept is { } last && last.Asked == asked)
             return last.Box;
-        var box = HeadOn(_head, asked, view, eyesOnly: false);
-        _lastHead = (asked, box);
+        var box = HeadOn(_head, asked, view, eyesOnly);
+        kept = (asked, box);
         return box;
-    }
-
-    /// <summary>The box around the eyes alone, seen as <see cref="HeadOn"/> sees the head; nothing for a figure without.</summary>
-    public Rect? EyesOn(Camera camera)
-    {
-        _head ??= FindHead();
-        var view = camera.View;
-        var asked = new HeadAsked(
-            Model.Transform.LocalToWorld,
-            view.ViewProjection,
-            new Vector3(camera.PixelSize, 1),
-            Animator.GetBool(Win),
-            Animator.GetBool(InCombat),
-            null
-        );
-        return HeadOn(_head, asked, view, eyesOnly: true);
     }
 
     /// <summary>Which of the parts show, one bit each; nothing past 64 parts, whose box is then worked out every time.</summary>
