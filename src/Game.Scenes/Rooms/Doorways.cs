@@ -1,6 +1,11 @@
 using System.Numerics;
+using Engine.Input;
+using Engine.Physics;
 using Engine.Rendering;
 using Engine.Tweening;
+using Game.Battle.Flow.Rooms;
+using Game.Scenes.Audio;
+using Game.Scenes.Battle;
 using static Game.Scenes.Rooms.RoomMeasures;
 
 namespace Game.Scenes.Rooms;
@@ -42,6 +47,19 @@ public static class Doorways
         set.Rock(new(0.66f, 0, 0.5f), 0.15f, theme.Palette.Wall);
         var rocks = set.Finish();
         rocks.Attach(new Falling());
+
+        // A press on the rocks says that the way is blocked, the words over their middle.
+        var press = rocks.Add("Press");
+        press.Attach(new BoxCollider { Center = new(0, 1, 0.1f), Size = new(1.8f, 2.1f, 0.7f) });
+        var impasse = press.Attach(
+            new Impasse
+            {
+                WordsAt = press.Marker("Words", new(0, 1, 0.8f)),
+                RefusalColor = Palette.Loss,
+                RefusalSound = Sound.Refuse.Event,
+            }
+        );
+        press.Attach(new PointerListener()).On(PointerEventKind.Click, _ => impasse.Answer());
         return AtTheDoor(rocks);
     }
 

@@ -9,6 +9,7 @@ using Game.Arena.Hud;
 using Game.Arena.Sequences;
 using Game.Audio;
 using Game.Battle.Flow.Hud;
+using Game.Battle.Flow.Rooms;
 using Game.Battle.Units;
 using Game.Battle.Units.Bars;
 using Game.Battle.Units.Grid;
@@ -234,6 +235,7 @@ public sealed partial class TutorialManager
         {
             null => false,
             var body when body.FindInParents<UnitController>() is { } unit => unit.AnswerRefusal(),
+            var rocks when rocks.FindInParents<Impasse>() is { } impasse => impasse.Answer(),
             var floor => floor.FindInParents<LayoutController>() is { } layout
                 && layout.TileAt(pressed.Value.Point) is { } tile
                 && layout.OnGroundPressed(tile),

@@ -7,6 +7,7 @@ using Engine.UI;
 using Game.Battle;
 using Game.Battle.Flow;
 using Game.Battle.Flow.Hud;
+using Game.Battle.Flow.Rooms;
 using Game.Battle.Units;
 using Game.Battle.Units.Grid;
 using Game.Content.Records.Monsters;
@@ -240,6 +241,27 @@ public sealed class FirstTimeJourneys
                 game.WaitForNoPopup();
                 game.Wait(1.5f);
             }
+        });
+
+    [Fact]
+    public void A_press_on_the_rocks_that_block_a_door_says_that_the_way_is_blocked() =>
+        Journey.NewPlayer.Play(game =>
+        {
+            game.Launch();
+            var pupil = new Pupil(game);
+            pupil.FollowUntil(FTUEStep.Dungeon1ChooseRoom);
+            game.WaitUntil(() => Pupil.IsPrompted);
+            game.Wait(1);
+            const string Blocked = "Blocked";
+            Assert.DoesNotContain(Blocked, game.Texts);
+
+            var rocks = game.Find<Impasse>();
+            game.PressAt(Camera.Main!.WorldToScreen(rocks.WordsAt.Position).AsVector2());
+            game.WaitUntil(() => game.Texts.Contains(Blocked), seconds: 0.5f, what: $"\"{Blocked}\"");
+            Assert.True(GameDriver.IsRefusalHeard);
+            game.Shot("lesson-rocks-refused", after: 0.2f);
+            Assert.True(TutorialManager.IsCurrentFTUETutoStep(FTUEStep.Dungeon1ChooseRoom));
+            pupil.FollowUntil(FTUEStep.Dungeon1Room2AbilityHelmetForced);
         });
 
     [Fact]

@@ -54,6 +54,7 @@ public sealed class RoomTransitionController : Component
     {
         if ((isLeft ? _left : _right) is { } indicator)
             indicator.Hide(false);
+        Impasse.SetStanding(secretBlocker, false);
         if (RenderersOf(secretBlocker).Count(StartHiding) == 0)
             OnDissolveComplete();
         AudioManager.Instance.PlayAudioEventOneOff(SecretAppearSound);
@@ -73,7 +74,11 @@ public sealed class RoomTransitionController : Component
     }
 
     /// <summary>Makes a revealed blocker whole again, for the next room that uses it.</summary>
-    public static void ResetDoor(SceneObject? blocker) => RenderersOf(blocker).ForEach(ResetDissolve);
+    public static void ResetDoor(SceneObject? blocker)
+    {
+        RenderersOf(blocker).ForEach(ResetDissolve);
+        Impasse.SetStanding(blocker, true);
+    }
 
     protected override void OnEnabled() =>
         _votePressedEvent = EventManager.Instance.Subscribe<ConnectionChoice.Value>(
