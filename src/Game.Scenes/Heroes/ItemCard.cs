@@ -2,6 +2,7 @@ using Engine.Animation;
 using Engine.Rendering;
 using Game.Heroes.Cards;
 using Game.Heroes.Records;
+using Game.Scenes.Arena;
 using Game.Scenes.Audio;
 using static Game.Heroes.Cards.EquipmentCardParams;
 
@@ -38,6 +39,7 @@ public static class ItemCard
                 {
                     ViewTemplate = new(() => Look(width, browsable)),
                     GhostTemplate = Template(width),
+                    RefusalSound = Sound.Refuse.Event,
                 }
             );
         card.CopyViewTemplate();
@@ -93,7 +95,8 @@ public static class ItemCard
             CardParts.Veil().As(out var veil),
             CardParts.Badges().As(out var badges),
             Kit.RoundButton("Info", Icons.Info, Tone.Select, 68).Pin(Anchor.TopRight, -26, -22).As(out var info),
-            Kit.SmallButton("item_equip", Tone.Confirm).Pin(Anchor.Bottom, y: 34).As(out var equip)
+            Kit.SmallButton("item_equip", Tone.Confirm).Pin(Anchor.Bottom, y: 34).As(out var equip),
+            Kit.Hint("item_not_owned").MaxWidth(CardParts.Width - 28).Pin(Anchor.Center).Hidden().As(out var notFound)
         );
         bar.SceneObject.Attach(new EquipmentCardProgressBarEvents());
 
@@ -171,6 +174,11 @@ public static class ItemCard
                     .Event(0.45f, EquipmentCardView.StartCharSheetStatIncrease)
             )
             .PlaysOn(GetCardsTrigger, CardParts.Bounce(bar.SceneObject, 0.5f, 1.15f))
+            // The words stand where the question mark stood, which a piece not found yet always shows.
+            .PlaysOn(
+                NotFoundYetTrigger,
+                ArenaHud.Flash(notFound.SceneObject, 1.8f).Active(unknown.SceneObject, (0, false), (1.8f, true))
+            )
             .PlaysOn(LightsweepTrigger, new Clip(0.6f).Flash(veil, 0.5f))
             .PlaysOn(SummaryCollectTrigger, CardParts.Bounce(face, 0.45f, 1.1f).Flash(veil, 0.7f))
             .PlaysOn(PlayEventMultiplierTrigger, CardParts.Bounce(multiplier.SceneObject, 0.4f, 1.4f));

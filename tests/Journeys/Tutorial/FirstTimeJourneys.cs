@@ -228,6 +228,28 @@ public sealed class FirstTimeJourneys
                 );
             AssertSaysWhy(stranger.CardButton.UiRect, "has not joined you yet.", "lesson-hero-not-joined");
             Assert.True(TutorialManager.IsCurrentFTUETutoStep(FTUEStep.FirstMenuArrivalClickCorvadelCard));
+
+            // On the hero sheet, a piece not found yet says so on its card, where its press would show its details.
+            pupil.FollowUntil(FTUEStep.UpgradeGearPressUpgradeButtonCard);
+            game.WaitUntil(() => Pupil.IsPrompted);
+            game.Wait(1.5f);
+            var unfound = World
+                .Current.Scenes.FindAll<EquipmentCardMenuController>()
+                .First(card =>
+                    card.GetCardState() == EquipmentCardState.CharacterSheet
+                    && card.ItemInfo is { EquipmentSaveObject: null }
+                    && Targets.IsShowing(card.SceneObject)
+                    && new Rect(0, 0, Screen.Size.X, Screen.Size.Y).Contains(
+                        card.SceneObject.UiRect.ScreenBounds.Center
+                    )
+                );
+            Assert.DoesNotContain("Not found yet", game.Texts);
+            game.PressAt(unfound.SceneObject.UiRect.ScreenBounds.Center);
+            game.WaitForText("Not found yet");
+            Assert.True(GameDriver.IsRefusalHeard);
+            game.Shot("lesson-piece-not-found", after: 0.3f);
+            Assert.Null(game.TopPopup);
+            Assert.True(TutorialManager.IsCurrentFTUETutoStep(FTUEStep.UpgradeGearPressUpgradeButtonCard));
             pupil.FinishFirstTime();
 
             // The words come over the lesson, and Back hands the step back as it was.

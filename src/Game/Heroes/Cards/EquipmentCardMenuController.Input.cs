@@ -1,15 +1,32 @@
 using Engine.Input;
 using Engine.UI;
+using Game.Audio;
 using Game.Framework;
 using Game.Heroes.Rules;
 using Game.Heroes.Saves;
+using Game.UI;
 using static Game.Heroes.Cards.EquipmentCardParams;
 
 namespace Game.Heroes.Cards;
 
 // Taps, buttons and dragging.
-public sealed partial class EquipmentCardMenuController : IDragTarget
+public sealed partial class EquipmentCardMenuController : IDragTarget, ISaysWhyLocked
 {
+    public AudioEvent? RefusalSound { get; init; }
+
+    /// <summary>
+    /// On the hero sheet, a piece not found yet says so on its card, with the refusal, where its press would show its
+    /// details: whether it is one.
+    /// </summary>
+    public bool SayWhyLocked()
+    {
+        if (_state != EquipmentCardState.CharacterSheet || ItemInfo is not { EquipmentSaveObject: null })
+            return false;
+        StateMachine.SetTrigger(NotFoundYetTrigger);
+        AudioManager.Instance.PlayAudioEventOneOff(RefusalSound);
+        return true;
+    }
+
     private bool _isOpen;
 
     public event Action<EquipmentCardMenuController>? Selected;

@@ -26,6 +26,9 @@ public static class EquipmentCardParams
     public const string IsSlashedQuantityParam = "isSlashedQuantity";
     public const string IsDiceValueActiveParam = "isDiceValueActive";
     public const string GetUpgradeTrigger = "getUpgrade";
+
+    /// <summary>A piece not found yet says so for a while, where a lesson holds back the press that shows its details.</summary>
+    public const string NotFoundYetTrigger = "getNotFoundYet";
     public const string GetCardsTrigger = "getCards";
     public const string LightsweepTrigger = "getLightsweep";
     public const string SummaryCollectTrigger = "getSummaryCollect";
