@@ -33,7 +33,11 @@ public sealed class Matchmaker
             matchmaker.Withdraw(player);
     }
 
-    /// <summary>The match of a pairing, made for whichever of the two asks first. A token works once for each.</summary>
+    /// <summary>
+    /// The match of a pairing, made when either of the two first asks for it, and hosted by the one who had waited for
+    /// the other, so that who sides and rolls as the host does not depend on which game is quicker to ask. A token
+    /// works once for each.
+    /// </summary>
     public Match Redeem(Player player, long opponent, string token)
     {
         if (
@@ -45,7 +49,11 @@ public sealed class Matchmaker
         )
             throw new Refusal(Result.PvPBattleCreationFailed);
         _pairings.Remove(player.Id);
-        return pairing.Match ??= new(player, player.Scope.Player(opponent), isTutorial: false);
+        return pairing.Match ??= new(
+            player.Scope.Player(pairing.Host),
+            player.Scope.Player(pairing.Host == player.Id ? opponent : player.Id),
+            isTutorial: false
+        );
     }
 
     private void Withdraw(Player player) => _searches.RemoveAll(search => search.Account == player.Id);
@@ -59,7 +67,11 @@ public sealed class Matchmaker
             return;
         }
         _searches.Remove(found);
-        var pairing = new Pairing(RandomNumberGenerator.GetHexString(32), [search.Account, found.Account]);
+        var pairing = new Pairing(
+            RandomNumberGenerator.GetHexString(32),
+            [search.Account, found.Account],
+            found.Account
+        );
         foreach (var (own, other) in new[] { (search, found), (found, search) })
         {
             _pairings[own.Account] = pairing;
@@ -84,7 +96,8 @@ public sealed class Matchmaker
         public bool Accepts(Search other) => other.Points >= Low && other.Points <= High;
     }
 
-    private sealed record Pairing(string Token, long[] Accounts)
+    /// <param name="Host">The one of the two who was searching first.</param>
+    private sealed record Pairing(string Token, long[] Accounts, long Host)
     {
         public Match? Match { get; set; }
     }

@@ -55,13 +55,33 @@ public sealed class TwoPlayerJourneys
             }
         );
 
+    /// <summary>
+    /// Both players enter one match. The first searches first and so hosts it, and the second searches once the server
+    /// has the first's search: who starts and where each stands are then the same in every run.
+    /// </summary>
     private static BattlePlayer Enter(GameDriver game, string name)
     {
         game.Launch();
         game.Remember($"{name} account", game.AccountId);
         game.OpenLobby();
         game.Meet();
-        var player = game.Fight();
+        BattlePlayer player;
+        if (name == "first")
+        {
+            game.Press("Modes/Arena");
+            game.WaitUntil(
+                () => game.Server.Probe.ReceivedOf("c.km").Any(search => search.AccountId == game.AccountId),
+                what: "the first player's search"
+            );
+            game.Meet();
+            game.WaitForMenu<PvPCombatMenuNode>();
+            player = new(game);
+        }
+        else
+        {
+            game.Meet();
+            player = game.Fight();
+        }
         game.WaitUntil(() => game.CanPress("Emoticons"));
         AssertOwnSideIsNear();
         game.Meet();
@@ -118,7 +138,7 @@ public sealed class TwoPlayerJourneys
             () =>
             {
                 player.TakeTurn();
-                game.Shot($"duel-late-{name}", after: 0);
+                game.Shot($"duel-late-{name}", after: 0, PictureName.Latest);
             }
         );
         game.Press("Continue");

@@ -136,14 +136,17 @@ public sealed partial class GameDriver
     /// words that have come to rest are too small to read or lose lines, or if a button says an action in another colour
     /// than it did earlier in the script.
     /// </summary>
-    public void Shot(string name, float after = Entrance)
+    /// <param name="kind">
+    /// Whose the name is: the script's own by default; a name that other scripts picture alike, as a step of the
+    /// tutorial, is shared, and a moment that comes again and again, as a turn, is pictured the last time.
+    /// </param>
+    public void Shot(string name, float after = Entrance, PictureName kind = PictureName.Own)
     {
         Wait(Math.Max(after - WorldStepping.FrameSeconds, 0));
         var before = Shots.Faults().ToHashSet();
         Wait(WorldStepping.FrameSeconds);
         CheckTexts();
-        File.AppendAllLines(NotePath($"{ScriptProcess.PicturesNote}{_role.Index}"), [name]);
-        Shots.Save(_window, name);
+        Picture(name, kind);
         Shots.AssertReadable(name, settled: before);
         var twice = Shots.ActionsInTwoColours(name).ToList();
         Assert.True(twice.Count == 0, $"On '{name}': {string.Join("; ", twice)}");
@@ -182,7 +185,19 @@ public sealed partial class GameDriver
     /// own unit's again, for long.
     /// </summary>
     public void KeepWordsApart() =>
-        KeepEveryFrame(nameof(WordsApart), new WordsApart(name => Shots.Save(_window, name)).Check);
+        KeepEveryFrame(
+            nameof(WordsApart),
+            new WordsApart(name => Picture($"failed-{ScriptProcess.MethodName}-{name}", PictureName.Failure)).Check
+        );
+
+    /// <summary>Saves a picture, if pictures are wanted, and notes its name for the test to claim.</summary>
+    private void Picture(string name, PictureName kind) =>
+        ScriptProcess.KeepPicture(
+            _role,
+            name,
+            kind,
+            _window is null || Shots.Folder is null ? null : () => _window.Screenshot().EncodePng()
+        );
 
     /// <summary>Lets logged errors that contain the words pass, for a journey that provokes them.</summary>
     public void ExpectError(string words) => _expectedErrors.Add(words);
@@ -221,7 +236,7 @@ public sealed partial class GameDriver
         if (name != _inFront.Name || IsMenuScreenFading())
             _inFront = (name, _frames);
         if (name is not null && _frames - _inFront.Since >= FramesIn(Entrance) - 2 && _pictured.Add(name))
-            Shots.Save(_window, name);
+            Picture(name, PictureName.Shared);
     }
 
     /// <summary>

@@ -201,7 +201,7 @@ public sealed partial class GameDriver : IDisposable
         }
         catch (Exception failure)
         {
-            Shots.Save(game._window, $"failed-{TestContext.Current.TestMethod?.MethodName}");
+            game.Picture($"failed-{ScriptProcess.MethodName}", PictureName.Failure);
             return $"{failure}\n\n{game.DescribeState()}";
         }
     }

@@ -156,7 +156,7 @@ public sealed class MailJourneys
                 PressRow(game, title);
                 game.WaitForPopup<SystemGenericPopup>();
                 game.WaitForText("This letter cannot be opened here. It stays in your mailbox.");
-                game.Shot("mail-unusable");
+                game.Shot("mail-unusable", kind: PictureName.Latest);
                 game.Answer("Confirm");
             }
             Assert.Equal(3, Titles(popup).Count);

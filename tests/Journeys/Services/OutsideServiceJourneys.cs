@@ -163,7 +163,7 @@ public sealed class OutsideServiceJourneys
             {
                 Navigator.Instance.OpenPopup(RateTheAppPopup.CreateNode());
                 game.WaitForPopup<RateTheAppPopup>();
-                game.Shot("rate-the-app");
+                game.Shot("rate-the-app", kind: PictureName.Latest);
                 game.Answer(button);
                 game.WaitUntil(() => SaveManager.Instance.PlayerSave.RateTheApp.State == state);
                 Assert.Equal(pages, game.OpenedPages.Count);

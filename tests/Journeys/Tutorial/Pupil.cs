@@ -128,7 +128,7 @@ public sealed class Pupil(GameDriver game, string pictures = "tutorial")
         if (Followed.LastOrDefault() != step.Id)
         {
             Followed.Add(step.Id);
-            game.Shot($"{pictures}-{Followed.Count:00}-{step.Id}", after: 0.3f);
+            game.Shot($"{pictures}-{Followed.Count:00}-{step.Id}", after: 0.3f, PictureName.Shared);
             AssertDialogKeepsClear(step);
             AssertStatisticsApart(step);
         }

@@ -41,7 +41,7 @@ public sealed class SharedScreenJourneys
                         OnDismiss = () => answers.Add("dismissed"),
                     }
                 );
-                game.Shot($"generic-{layout}");
+                game.Shot($"generic-{layout}", kind: PictureName.Latest);
                 Assert.Equal(layout is ButtonLayout.Two, game.Shows("SystemGeneric/Deny"));
                 game.Back();
                 game.Answer($"SystemGeneric/{button}");

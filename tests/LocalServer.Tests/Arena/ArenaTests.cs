@@ -1,4 +1,5 @@
 using LocalServer.Arena;
+using LocalServer.Battle.Fights;
 using LocalServer.Battle.Loops;
 using LocalServer.Heroes;
 using LocalServer.Players;
@@ -68,6 +69,34 @@ public sealed class ArenaTests : IDisposable
             (
                 Look(ada, player => player.Save<PlayerSave>().Matches),
                 Look(bob, player => player.Save<PlayerSave>().Matches)
+            )
+        );
+    }
+
+    [Fact]
+    public void The_player_who_waited_hosts_the_match_whichever_of_the_pair_asks_for_it_first()
+    {
+        var (ada, bob) = (_server.LogIn("ada"), _server.LogIn("bob"));
+        foreach (var player in new[] { ada, bob })
+            player.Ask(
+                "c.km",
+                new
+                {
+                    l = 0L,
+                    u = 999L,
+                    p = 100L,
+                }
+            );
+        var token = bob.Next("c.ky")["lk"];
+        ada.Next("c.ky");
+
+        bob.Ask("d.spvp", new { oa = ada.AccountId, at = token });
+        ada.Ask("d.spvp", new { oa = bob.AccountId, at = token });
+        Assert.Equal(
+            (Side.Player, Side.Opponent),
+            Look(
+                bob,
+                player => (MatchOf(player).DuelistOf(ada.AccountId).Side, MatchOf(player).DuelistOf(bob.AccountId).Side)
             )
         );
     }
