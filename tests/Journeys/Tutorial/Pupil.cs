@@ -79,6 +79,8 @@ public sealed class Pupil(GameDriver game, string pictures = "tutorial")
     {
         game.KeepWordsApart();
         game.Keep(nameof(AssertHintClear), AssertHintClear);
+        // The lessons lead the party from room to room too, as the battles that a script plays do.
+        game.Keep(nameof(Sightline), Sightline.Check);
         for (var actions = 0; actions < MostActions; actions++)
         {
             game.WaitUntil(
