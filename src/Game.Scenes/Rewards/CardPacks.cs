@@ -38,7 +38,8 @@ public static class CardPacks
                 disc,
                 boss,
                 hero,
-                Heading().Size(204, 44).Pin(Anchor.Top, y: -58).As(out var title),
+                // A long name, as a boss's hoard, takes two lines where one at the smallest readable size is too short.
+                Heading().Wrapped().Size(204, 44).Pin(Anchor.Top, y: -58).As(out var title),
                 Text(TextStyle.Caption).Wrapped().Size(212, 66).Pin(Anchor.Bottom, y: 82).As(out var subtitle)
             )
             .Size(DrawnWidth, DrawnWidth * Aspect)
