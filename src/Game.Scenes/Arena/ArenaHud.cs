@@ -156,6 +156,8 @@ internal static class ArenaHud
         var root = Box(band).Named("TimesUp").Fill();
         root.Attach(new Animator())
             .PlaysOn(PvPInGameUI.PlayTimeUp, Flash(band, 1.5f).Event(0, () => Sound.TimerWarning.Play()));
+        // Under a popup, as the one of a lost connection, the popup's title is the only one in view.
+        root.Attach(new HiddenUnderPopup { Parts = [root], InMenu = true });
         return root;
     }
 
