@@ -17,7 +17,10 @@ public static partial class Shots
     /// </summary>
     public static IEnumerable<(Label Label, string Problem)> LastLevelsCounted()
     {
-        var last = DataManager.Instance.GetSingle<GlobalCharacterData>().Levels.Count;
+        // Before the content is read, as under the questions at the start, no hero shows.
+        if (DataManager.Instance.GetSingle<GlobalCharacterData>() is not { } heroes)
+            yield break;
+        var last = heroes.Levels.Count;
         var shown = World
             .Current.Scenes.FindAll<CharacterCard>()
             .Where(card => !card.CardAnimator.GetBool(HeroesAnimatorNames.IsEndGame))

@@ -598,11 +598,29 @@ public static partial class Shots
             .ToList();
         if (titles is not [var top, _, ..])
             yield break;
+        // The top popup's window hides whole what lies under it, as a passing banner of the battle behind it.
+        var windows = top
+            .Key.SceneObject.FindAllInChildren<Image>()
+            .Where(image =>
+                image is { SceneObject.Name: "Window", Sprite: not null, Color.A: > 0.9f }
+                && Targets.IsShowing(image.SceneObject)
+            )
+            .Select(image => image.UiRect.ScreenBounds)
+            .ToList();
         foreach (var (label, _) in titles.Skip(1).SelectMany(popup => popup))
+        {
+            var ink = label.UiRect.ToScreen(Inked(label));
+            if (
+                windows.Exists(window =>
+                    window.Intersect(ink) is var hidden && hidden.Width * hidden.Height >= ink.Width * ink.Height - 1
+                )
+            )
+                continue;
             yield return (
                 label,
                 $"the titles \"{top.First().Label.Text}\" and \"{label.Text}\" show at once, one over the other ({label.SceneObject.Path})"
             );
+        }
 
         static string Plain(Label label) => Markup.Replace(label.Text, "").Trim();
 
@@ -684,8 +702,8 @@ public static partial class Shots
     }
 
     /// <summary>
-    /// Words that run past an edge of the screen, which cuts them. Words in a list that scrolls pass under its mask, and
-    /// words that stand wholly off the screen are not shown.
+    /// Words that run past an edge of the screen, which cuts them. Words in a list that scrolls pass under its mask, a
+    /// card held up goes where the finger takes it, and words that stand wholly off the screen are not shown.
     /// </summary>
     public static IEnumerable<(Label Label, string Problem)> OffTheScreen()
     {
@@ -696,7 +714,7 @@ public static partial class Shots
                 continue;
             if (label.SceneObject.FindInParents<Canvas>() is not { } canvas)
                 continue;
-            if (label.SceneObject.FindInParents<ClipMask>() is not null)
+            if (label.SceneObject.FindInParents<ClipMask>() is not null || IsHeldUp(label.SceneObject))
                 continue;
             var ink = canvas.Root.IsInWorld ? Projected(label) : label.UiRect.ToScreen(label.TextBounds);
             var shown = ink.Intersect(screen);
@@ -705,6 +723,11 @@ public static partial class Shots
             yield return (label, $"\"{label.Text}\" runs past the edge of the screen ({label.SceneObject.Path})");
         }
     }
+
+    /// <summary>Whether the words are those of the copy of a card that a finger holds up and drags.</summary>
+    private static bool IsHeldUp(SceneObject node) =>
+        node.FindInParents<CharacterCard>() is { IsDraggedObject: true }
+        || node.FindInParents<EquipmentCardMenuController>()?.GetCardState() == EquipmentCardState.Dragged;
 
     /// <summary>How far a health bar's level badge reaches above and below the bar.</summary>
     private const float BadgeReach = 7;

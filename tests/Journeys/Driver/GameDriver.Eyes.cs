@@ -42,6 +42,7 @@ public sealed partial class GameDriver
     private (SceneObject? Front, string Look, long Since, bool Checked) _settled;
     private (SceneObject? Front, long Since) _saidWayOn;
     private (string? Name, long Since) _inFront;
+    private (string? Name, HashSet<(Label, string)> Faults) _faultsBefore = (null, []);
 
     /// <summary>The view of the top popup.</summary>
     public PopupView? TopPopup =>
@@ -221,10 +222,16 @@ public sealed partial class GameDriver
             foreach (var check in _kept.Values)
                 check();
         }
-        if (_window is not null && _hasStarted)
+        // A benchmark's launch, in no journey's process, measures the game without the checks.
+        if (_hasStarted && (_window is not null || ScriptProcess.Assigned is not null))
             PictureWhatIsNew();
     }
 
+    /// <summary>
+    /// Saves a picture of every menu and popup as it first comes to rest, and holds it to all that a picture is held to
+    /// by <see cref="Shots.Faults"/>, whether pictures are wanted or not: a screen that no script takes a picture of is
+    /// read too. As in <see cref="Shot"/>, only faults found a frame apart count.
+    /// </summary>
     private void PictureWhatIsNew()
     {
         var name =
@@ -235,8 +242,25 @@ public sealed partial class GameDriver
         // A screen of the main menu that is still fading in or out is no settled picture of the menu.
         if (name != _inFront.Name || IsMenuScreenFading())
             _inFront = (name, _frames);
-        if (name is not null && _frames - _inFront.Since >= FramesIn(Entrance) - 2 && _pictured.Add(name))
+        if (name is null || _pictured.Contains(name))
+            return;
+        var age = _frames - _inFront.Since;
+        if (age == FramesIn(Entrance) - 3)
+            _faultsBefore = (name, Shots.Faults().ToHashSet());
+        if (age < FramesIn(Entrance) - 2)
+            return;
+        _pictured.Add(name);
+        if (_window is not null)
             Picture(name, PictureName.Shared);
+        if (_faultsBefore.Name != name)
+            return;
+        var faults = Shots
+            .Faults()
+            .Where(_faultsBefore.Faults.Contains)
+            .Select(fault => fault.Problem)
+            .Distinct()
+            .ToList();
+        Assert.True(faults.Count == 0, $"On '{name}' as it comes to rest: {string.Join("; ", faults)}");
     }
 
     /// <summary>
