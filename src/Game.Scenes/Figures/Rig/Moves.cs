@@ -172,9 +172,9 @@ internal sealed class Moves(Stance stance)
 
     /// <summary>
     /// The flourish with which a hero greets the player in the hall, close beside the rest of the party, as it joins
-    /// the party or is pressed on its sheet: it dips, then lifts its weapon high at its side with its chin up
-    /// and a grin. The weapon stays upright and turned as at rest, and the feet and the folded wings keep still, so
-    /// that nothing reaches over a neighbour, past the screen's edge or across the hero's own face.
+    /// the party or is pressed on its sheet: it dips, then lifts its weapon a little with its chin up and a grin. The
+    /// weapon stays upright and turned as at rest, and the feet and the folded wings keep still, so that nothing reaches
+    /// over a neighbour, past the screen's edge or across the hero's own face, as a weapon raised beside the head does.
     /// </summary>
     public Blow Greeting
     {
@@ -192,8 +192,7 @@ internal sealed class Moves(Stance stance)
                 Torso = new(-4, 0, 0),
                 Head = rest.Head + new Vector3(-7, 0, 0),
                 Jaw = 22,
-                MainHand = rest.MainHand with { Y = 0.62f },
-                MainAim = rest.MainAim with { X = -8 },
+                MainHand = rest.MainHand with { Y = rest.MainHand.Y + 0.15f },
             };
             return new(gathered, raised) { Hold = 0.45f };
         }
