@@ -120,7 +120,8 @@ internal static class LobbyScreen
             .Named("ArenaEntry")
             .Pad(Space.Normal, 16);
         required.Named("Required");
-        // A press on an arena that the trophies do not reach yet answers as a shut door does: what it asks shakes.
+        // A press on an arena that the trophies do not reach yet answers as a shut door does: what it asks shakes, and
+        // the words say how many trophies open it.
         var knock = (KitButton)row.Tappable();
         knock.Sound = Sound.Refuse;
         var animator = BannerAnimator(row, chest)
@@ -159,6 +160,7 @@ internal static class LobbyScreen
                 Chest = chest,
             }
         );
+        knock.Pressed += banner.OnAheadPressed;
         info.Pressed += banner.OnChestInfoPressed;
         return banner;
     }

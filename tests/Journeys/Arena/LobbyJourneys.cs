@@ -9,6 +9,7 @@ using Game.State;
 using Game.Tutorial;
 using Game.UI.MainMenu;
 using Game.UI.Navigation;
+using Game.UI.SystemPopups;
 using LocalServer.Arena;
 using LocalServer.Heroes;
 using LocalServer.Rules;
@@ -37,6 +38,14 @@ public sealed class LobbyJourneys
             game.Press(ahead);
             var asked = ahead.SceneObject.Tree().First(node => node.Name == "Required");
             game.WaitUntil(() => asked.Transform.LocalEuler.Z != 0, seconds: 1);
+            // The words say how many trophies open it.
+            game.WaitForPopup<SystemGenericPopup>();
+            game.WaitForText(
+                $"{ahead.ArenaName.Text} opens at {asked.FindInChildren<Label>()!.Text.TrimEnd('+')} trophies."
+            );
+            game.Shot("arena-ahead");
+            game.Back();
+            game.WaitForNoPopup();
 
             game.Press("OwnArena/ChestInfo");
             var chests = game.WaitForPopup<ArenaChestInfoPopup>();

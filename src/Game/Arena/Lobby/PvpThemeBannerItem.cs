@@ -5,6 +5,7 @@ using Game.Framework.Localization;
 using Game.Heroes.Rules;
 using Game.State;
 using Game.UI.Navigation;
+using Game.UI.SystemPopups;
 
 namespace Game.Arena.Lobby;
 
@@ -84,6 +85,14 @@ public sealed class PvpThemeBannerItem : Component
     public void OnChestInfoPressed() =>
         Navigator.Instance.OpenPopup(
             new ArenaChestInfoNode(_data.Visual.Title, ArenaIndex + 1, _data.Gameplay.ChestContentLevel)
+        );
+
+    /// <summary>A press on an arena that the trophies do not reach yet says how many it asks.</summary>
+    public void OnAheadPressed() =>
+        Navigator.Instance.OpenPopup(
+            SystemGenericPopupNode.Telling(
+                Texts.Format("pvp_arena_ahead", Texts.Get(_data.Visual.Title), _data.Gameplay.TrophiesRequired)
+            )
         );
 
     public IEnumerator TransitionToMatchmaking()
