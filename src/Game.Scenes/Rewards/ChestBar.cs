@@ -164,6 +164,9 @@ public static class ChestBar
                         ButtonOpenChest = open.SceneObject,
                         ButtonOpenChestText = open.Label,
                         UnlockTimeLabel = time.Label,
+                        UnlockTimeCaption = time
+                            .SceneObject.FindAllInChildren<Label>()
+                            .First(label => label != time.Label),
                         SpeedUpCostLabel = speedUp.Face.Add(Heading().Named("Price")),
                         ChestNameLabel = popup.Title,
                         ThemeLabel = arena,

@@ -257,6 +257,9 @@ public sealed class ChestJourneys
             game.Launch(player => player.Save<RewardsSave>().Chests[0].UnlocksAt = player.Now + 170_000);
             game.Press("ChestSlot0");
             game.WaitUntil(() => game.Shows("SpeedUp"));
+            // An unlocking chest gives the time left, not its whole unlock time.
+            game.WaitForText("Time left");
+            Assert.DoesNotContain("Unlock time", game.Texts);
             game.Shot("chest-running-out");
             game.Skip(TimeSpan.FromMinutes(3));
 
@@ -264,6 +267,7 @@ public sealed class ChestJourneys
             game.WaitUntil(() => game.Shows("OpenChest"));
             game.Shot("chest-ran-out");
             Assert.Equal(Texts.Get("chest_slot_ready"), game.Find<ChestPopupView>().UnlockTimeLabel.Text);
+            Assert.DoesNotContain("Time left", game.Texts);
             game.Press("OpenChest");
 
             game.WaitForText("Tap to continue");

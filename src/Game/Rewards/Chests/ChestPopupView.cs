@@ -19,6 +19,9 @@ public sealed class ChestPopupView : Component
     public required SceneObject ButtonOpenChest { get; init; }
     public required Label ButtonOpenChestText { get; init; }
     public required Label UnlockTimeLabel { get; init; }
+
+    /// <summary>The words before the time: the whole unlock time of a chest not started, the time left of one unlocking.</summary>
+    public Label? UnlockTimeCaption { get; init; }
     public required Label SpeedUpCostLabel { get; init; }
     public required Label ChestNameLabel { get; init; }
     public required Label ThemeLabel { get; init; }
@@ -60,6 +63,9 @@ public sealed class ChestPopupView : Component
         SpeedUpNode.SetActive(true);
     }
 
+    public void ShowUnlockTime(bool unlocking) =>
+        UnlockTimeCaption?.SetLocalizedText(unlocking ? "chest_time_left" : "chest_unlock_time");
+
     public void ShowMainButton(string key)
     {
         SpeedUpNode.SetActive(false);
@@ -75,6 +81,7 @@ public sealed class ChestPopupView : Component
     {
         ShowMainButton("chest_open_now");
         UnlockTimeLabel.SetLocalizedText("chest_slot_ready");
+        ShowUnlockTime(unlocking: false);
         WindowSizeAnimator.SetBool(RewardsAnimatorNames.IsUnlocked, true);
     }
 }
