@@ -102,7 +102,8 @@ public sealed class FloatingTextController : Component
     private void ShowWhatWaits()
     {
         _rising.RemoveAll(static rising => rising.Text.IsDestroyed);
-        var held = new List<Transform>();
+        // Made only once a text waits, which is seldom: the words show at most frames with nothing held.
+        List<Transform>? held = null;
         for (var i = 0; i < _waiting.Count; i++)
         {
             var waiting = _waiting[i];
@@ -117,7 +118,7 @@ public sealed class FloatingTextController : Component
             var isHeld =
                 !waiting.Label.IsAnswer
                 && (
-                    held.Contains(waiting.Place)
+                    held?.Contains(waiting.Place) == true
                     || Time.Elapsed - waiting.Since < LongestWait
                         && _rising.Exists(rising =>
                             rising.Place == waiting.Place
@@ -128,7 +129,7 @@ public sealed class FloatingTextController : Component
                 );
             if (isHeld)
             {
-                held.Add(waiting.Place);
+                (held ??= []).Add(waiting.Place);
                 continue;
             }
             _waiting.RemoveAt(i--);

@@ -26,7 +26,17 @@ public sealed class VfxQueueController : Component
     public required FloatingTextController FloatingText { get; init; }
 
     /// <summary>No entry of any unit is waiting to be shown; the result player runs until then.</summary>
-    public bool IsQueueEmpty => _queues.Values.All(queue => queue.VfxQueue.Count == 0);
+    public bool IsQueueEmpty
+    {
+        // Read by every unit's effects at every frame: a plain walk, where a query would box the dictionary's walker.
+        get
+        {
+            foreach (var queue in _queues.Values)
+                if (queue.VfxQueue.Count > 0)
+                    return false;
+            return true;
+        }
+    }
 
     public void AddToQueue(UnitController controller, QueueComponent entry)
     {
