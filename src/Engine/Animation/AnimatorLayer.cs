@@ -51,8 +51,14 @@ public sealed class AnimatorLayer : IPlayback
         return _fromAnyState[^1];
     }
 
-    internal AnimatorState? Find(AnimatorId id) =>
-        _states.Find(state => state.NameHash == id.Hash || state.FullPathHash == id.Hash);
+    // Asked at every step of a tween that plays a state: a plain walk, where a predicate would be made at each call.
+    internal AnimatorState? Find(AnimatorId id)
+    {
+        foreach (var state in _states)
+            if (state.NameHash == id.Hash || state.FullPathHash == id.Hash)
+                return state;
+        return null;
+    }
 
     internal void Play(AnimatorState state, float normalizedTime)
     {

@@ -66,6 +66,9 @@ public sealed partial class ParticleEmitter(Material material) : Renderer(materi
     public void Emit(int count)
     {
         var random = World.Current.Get<ParticleChance>().Random;
+        // A burst takes its room at once, where the list would grow by doubling through it.
+        if (count > 0)
+            _particles.EnsureCapacity(Math.Min(MaxParticles, _particles.Count + count));
         for (var i = 0; i < count && _particles.Count < MaxParticles; i++)
         {
             var (position, direction) = Shape.Draw(random);
