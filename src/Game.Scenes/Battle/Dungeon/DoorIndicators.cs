@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Engine.Animation;
 using Engine.Input;
 using Engine.Physics;
@@ -21,6 +22,9 @@ public static class DoorIndicators
     private const string Refused = "getRefused";
     private const float RefusalWidth = 360;
 
+    /// <summary>The sign's frame in each tone that it shows: the same at every door, built once.</summary>
+    private static readonly ConcurrentDictionary<Tone, Mesh> Frames = [];
+
     public static RoomTransitionController Controller() =>
         new()
         {
@@ -34,7 +38,7 @@ public static class DoorIndicators
         var root = new SceneObject("DoorSign");
         var sign = root.Marker("Sign", new(0, 0.1f, 0.6f)).SceneObject;
         var floating = sign.Add("Floating");
-        var frame = floating.Attach(new MeshRenderer(Frame(Tone.Select), Material.Toon()));
+        var frame = floating.Attach(new MeshRenderer(Frames.GetOrAdd(Tone.Select, Frame), Material.Toon()));
         var (monster, hero) = (Teaser(floating, Icons.Adventure), Teaser(floating, Icons.Key));
         floating
             .Add("Face")
@@ -153,7 +157,7 @@ public static class DoorIndicators
             foreach (var each in (ReadOnlySpan<Component>)[padlock, treasure, skull, hero, monster])
                 each.SetActive(each == picture);
             hand.SetActive(picture != padlock);
-            frame.Mesh = Frame(tone);
+            frame.Mesh = Frames.GetOrAdd(tone, Frame);
         }
     }
 
