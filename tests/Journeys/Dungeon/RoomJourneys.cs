@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine;
 using Engine.Animation;
 using Engine.Rendering;
@@ -83,6 +84,34 @@ public sealed class RoomJourneys
 
             player.ChooseDoor();
             Assert.False(Room.Node.IsSecretRoom);
+        });
+
+    [Fact]
+    public void A_press_on_the_rocks_where_a_room_has_no_door_says_that_the_way_is_blocked() =>
+        Journey.Veteran.Play(game =>
+        {
+            // The chapter's last dungeon is a passage: its first room's right side has no door, and the party of four
+            // waits before the rocks.
+            game.Launch(Standing.At(theme: 0, chapter: 0, Standing.Leader));
+            var player = new BattlePlayer(game).StartStory();
+            player.PlayUntil(() => BattlePlayer.HasDoorToChoose);
+            player.WaitForPartyAtDoors();
+            var rocks = Room.RightDoorBlocker ?? throw new InvalidOperationException("The first room has no rocks.");
+
+            // Pressed where a player sees them, in the middle of the fall, whatever takes the press there.
+            var fall = rocks.FindAllInChildren<MeshRenderer>().Select(shape => shape.WorldBounds).ToList();
+            var middle =
+                (
+                    fall.Select(box => box.Min).Aggregate(Vector3.Min)
+                    + fall.Select(box => box.Max).Aggregate(Vector3.Max)
+                ) / 2;
+            game.PressAt(Camera.Main!.WorldToScreen(middle).AsVector2());
+            game.WaitForText("Blocked");
+            Assert.True(GameDriver.IsRefusalHeard);
+            game.Shot("rocks-refused", after: 0.2f);
+
+            player.ChooseDoor();
+            player.WaitForTurn();
         });
 
     [Theory, InlineData(0), InlineData(1), InlineData(2)]
