@@ -84,8 +84,12 @@ internal static class Targets
     private static bool IsOnScreen(Vector2 point) =>
         point is { X: >= 0, Y: >= 0 } && point.X < Screen.Width && point.Y < Screen.Height;
 
-    private static IEnumerable<SceneObject> Ancestry(SceneObject? node) =>
-        node is null ? [] : Ancestry(node.Parent).Prepend(node);
+    // A walk up, where a chain of prepended sequences made a link for every level at each look.
+    private static IEnumerable<SceneObject> Ancestry(SceneObject? node)
+    {
+        for (; node is not null; node = node.Parent)
+            yield return node;
+    }
 
     private static bool IsBelow(SceneObject? node, ReadOnlySpan<string> names) =>
         names.IsEmpty || (node is not null && IsBelow(node.Parent, node.Name == names[^1] ? names[..^1] : names));
