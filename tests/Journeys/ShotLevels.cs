@@ -17,10 +17,6 @@ public static partial class Shots
     /// </summary>
     public static IEnumerable<(Label Label, string Problem)> LastLevelsCounted()
     {
-        // Before the content is read, as under the questions at the start, no hero shows.
-        if (DataManager.Instance.GetSingle<GlobalCharacterData>() is not { } heroes)
-            yield break;
-        var last = heroes.Levels.Count;
         var shown = World
             .Current.Scenes.FindAll<CharacterCard>()
             .Where(card => !card.CardAnimator.GetBool(HeroesAnimatorNames.IsEndGame))
@@ -34,7 +30,12 @@ public static partial class Shots
                             sheet.CharacterXpLabel
                         )
                     )
-            );
+            )
+            .ToList();
+        // Before the content is read, as under the questions at the start or a start that fails, no hero shows.
+        if (shown.Count == 0 || DataManager.Instance.GetSingle<GlobalCharacterData>() is not { } heroes)
+            yield break;
+        var last = heroes.Levels.Count;
         foreach (var (level, label) in shown)
         {
             if (
