@@ -129,9 +129,9 @@ public static partial class Shots
     }
 
     /// <summary>
-    /// A unit's bar, or its level badge, that lies over the head of another unit, as a hero's bar at its feet over the head
-    /// of the ally standing before it, or a foe's overhead over the face of the one standing behind it: each figure shows
-    /// its face, and each bar reads clear of the others' heads.
+    /// A hero's bar at its feet, or its level badge, that lies over the head of another unit, as over the head of the ally
+    /// standing before it: each figure shows its face, and each bar reads clear of the others' heads. The bars of foes
+    /// and of an arena opponent's heroes stand overhead, and are not held to it.
     /// </summary>
     public static IEnumerable<string> BarsOverHeads()
     {
@@ -144,7 +144,8 @@ public static partial class Shots
             .ToList();
         return units
             .Where(unit =>
-                unit.HealthBarController is HealthBarController { Parts: HealthBarReference { Body: { } body } }
+                unit.HealthBarController
+                    is HealthBarController { ShowsEnemy: false, Parts: HealthBarReference { Body: { } body } }
                 && Targets.IsShowing(body)
             )
             .SelectMany(unit =>

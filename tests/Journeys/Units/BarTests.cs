@@ -114,28 +114,6 @@ public sealed class BarTests : BattleStage
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
-    [Fact]
-    public void A_foes_bar_keeps_off_the_face_of_the_foe_behind_it()
-    {
-        var monsters = DataManager
-            .Instance.GetAll<MonsterData>()
-            .Where(data => data.Gameplay.Size is Size.Value.A)
-            .Select(data => data.Id)
-            .ToList();
-        var faults = new SortedSet<string>();
-        foreach (var front in monsters)
-        foreach (var behind in monsters)
-        {
-            MonsterController[] foes = [Monster(front, 1, 2), Monster(behind, 1, 3)];
-            World.RunFrames(2);
-            faults.UnionWith(Shots.BarsOverHeads().Select(fault => $"{fault}, {front} before {behind}"));
-            foreach (var foe in foes)
-                DeathBehaviour.DestroyEntity(foe);
-            World.RunFrames();
-        }
-        Assert.True(faults.Count == 0, $"{monsters.Count} monsters:\n" + string.Join("\n", faults));
-    }
-
     private static readonly Vector3 Cell = new(RoomMeasures.TileWidth, 0, RoomMeasures.TileDepth);
 
     private static IEnumerator Walk(Transform walker, Vector3 from, Vector3 to, int frames)

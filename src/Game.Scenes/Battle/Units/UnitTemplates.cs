@@ -39,6 +39,7 @@ public sealed class UnitTemplates : IAssetSet
     {
         var body = new UnitBody(id, new AnimationController(), UnitBody.HeroTooltipTag);
         var (root, bar) = (body.Root, body.AddBar());
+        root.Attach(new BarPerch { Bar = bar, Dummy = body.Anchors.HealthBarDummy });
         var hero = body.Attach(
             new HeroController
             {
@@ -196,11 +197,9 @@ public sealed class UnitTemplates : IAssetSet
 
     /// <summary>
     /// Keeps an ally's bar at its feet, where it hides no enemy, and just over the heads of the others that the bar would
-    /// otherwise lie on, as those of the units standing before it, toward the camera. An enemy's, or an opponent's,
-    /// stays overhead, and comes down onto its own headgear where it would lie on the face of one standing behind; where
-    /// even that would lie on the face behind, or hide its own eyes, it stands at its feet as an ally's does.
+    /// otherwise lie on, as those of the units standing before it, toward the camera. An opponent's stays overhead.
     /// </summary>
-    internal sealed class BarPerch : Component
+    private sealed class BarPerch : Component
     {
         private static readonly Vector3 AtFeet = new(0, 0, 0.62f);
 
@@ -210,7 +209,6 @@ public sealed class UnitTemplates : IAssetSet
         // The heads of the other units, found again each frame.
         private readonly List<IHead> _others = [];
         private Vector3 _overhead;
-        private HeadOnScreen? _own;
 
         public required HealthBarController Bar { get; init; }
         public required Transform Dummy { get; init; }
@@ -218,28 +216,19 @@ public sealed class UnitTemplates : IAssetSet
         protected override void OnCreated()
         {
             _overhead = Dummy.LocalPosition;
-            _own = SceneObject.Find<HeadOnScreen>();
             Bar.Perch = Place;
         }
 
         private void Place()
         {
-            var (here, crowded) = (Transform.Position, FindOthers());
-            // As far over the unit as the figure stands tall, on the scale that a monster of its kind is shown at.
-            var overhead = Vector3.Transform(_overhead, Transform.LocalToWorld);
-            if (!Bar.ShowsEnemy)
-                AtItsFeet(here, crowded);
-            else if (!crowded || _own is null)
-                Dummy.Position = overhead;
-            else if (Bar.TryPointUnder(overhead, _others, _own, Gap, out var under))
-                Dummy.Position = under;
+            var here = Transform.Position;
+            if (Bar.ShowsEnemy)
+                Dummy.Position = here + _overhead;
+            else if (FindOthers() && Bar.PointOver(here + AtFeet, _others, Gap) is { } over)
+                Dummy.Position = over;
             else
-                AtItsFeet(here, crowded);
+                Dummy.Position = here + AtFeet;
         }
-
-        /// <summary>An ally's bar, or a foe's that cannot clear the face of the one behind it without hiding its own.</summary>
-        private void AtItsFeet(Vector3 here, bool crowded) =>
-            Dummy.Position = crowded && Bar.PointOver(here + AtFeet, _others, Gap) is { } over ? over : here + AtFeet;
 
         /// <summary>
         /// The heads of every other unit still standing: wherever a walk, a push or a knock-back leaves this one, or

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Engine;
 using Engine.Animation;
-using Engine.Rendering;
 using Engine.UI;
 using Game.Heroes.Records;
 
@@ -73,8 +72,20 @@ public sealed class HealthBarController : BaseHealthBarController
     /// </summary>
     public Vector3? PointOver(Vector3 point, IReadOnlyList<IHead> heads, float gap)
     {
-        if (Pinned(point) is not var (camera, seen, pinned, left, right, foot, height))
+        if (
+            _reference is not { LevelLabel: { } level, Body: { } body }
+            || _unitController is null
+            || Stage.BattleCamera is not { } camera
+        )
             return null;
+        // The bar is drawn where the body stands, aside from its cell's middle as a push leaves it.
+        var seen = point + _unitController.BodyAside;
+        var pinned = camera.WorldToScreen(seen);
+        var drawnAt = InstantiatedHealthBar.Transform.Position;
+        var bar = Union(level.SceneObject.Parent!.UiRect.ScreenBounds, body.UiRect.ScreenBounds);
+        // The screen counts up from its bottom.
+        var (left, right) = (bar.X + pinned.X - drawnAt.X, bar.Right + pinned.X - drawnAt.X);
+        var (foot, height) = (bar.Y + pinned.Y - drawnAt.Y, bar.Height);
         var lift = 0f;
         // Each rise may bring the bar onto a head higher up, as that of one standing behind the head it clears.
         for (var rise = 0; rise <= heads.Count; rise++)
@@ -95,82 +106,10 @@ public sealed class HealthBarController : BaseHealthBarController
                 break;
             lift = top + gap - foot;
         }
-        return lift <= 0 ? null : Raised(camera, seen, pinned, lift);
-    }
-
-    /// <summary>
-    /// Where the bar with its level badge, pinned at <paramref name="point"/> over its unit, stands clear of the heads of
-    /// the others, as of the face of one standing behind: there, where it already is, or at the point straight below it
-    /// on the screen at which the bar's top stands <paramref name="gap"/> pixels under the lowest head it lies on, and
-    /// any it meets on its way down, so that it rests on its own unit's headgear. False where it would have to come
-    /// down onto the eyes of its <paramref name="own"/> unit, or past the middle of a head without eyes.
-    /// </summary>
-    public bool TryPointUnder(Vector3 point, IReadOnlyList<IHead> heads, IHead own, float gap, out Vector3 under)
-    {
-        under = point;
-        if (
-            Pinned(point) is not var (camera, seen, pinned, left, right, foot, height)
-            || own.On(camera) is not { } mine
-        )
-            return true;
-        var least = own.EyesOn(camera) is { } eyes ? eyes.Top + gap : mine.Y + mine.Height / 2;
-        var drop = 0f;
-        for (var fall = 0; fall <= heads.Count; fall++)
-        {
-            var bottom = float.PositiveInfinity;
-            for (var i = 0; i < heads.Count; i++)
-            {
-                if (
-                    heads[i].On(camera) is { } head
-                    && head.X < right
-                    && head.Right > left
-                    && head.Y < foot - drop + height + gap
-                    && head.Top > foot - drop
-                )
-                    bottom = MathF.Min(bottom, head.Y);
-            }
-            if (float.IsPositiveInfinity(bottom))
-                break;
-            drop = foot + height + gap - bottom;
-        }
-        if (drop > 0)
-            under = Raised(camera, seen, pinned, -drop);
-        return drop <= 0 || foot - drop >= least;
-    }
-
-    /// <summary>
-    /// The bar with its badge as it would be drawn pinned at a point of the world: the camera, the point as drawn, where
-    /// it shows, and the sides, foot and height of the bar on the screen, which counts up from its bottom.
-    /// </summary>
-    private (Camera, Vector3, Vector3, float, float, float, float)? Pinned(Vector3 point)
-    {
-        if (
-            _reference is not { LevelLabel: { } level, Body: { } body }
-            || _unitController is null
-            || Stage.BattleCamera is not { } camera
-        )
+        if (lift <= 0)
             return null;
-        // The bar is drawn where the body stands, aside from its cell's middle as a push leaves it.
-        var seen = point + _unitController.BodyAside;
-        var pinned = camera.WorldToScreen(seen);
-        var drawnAt = InstantiatedHealthBar.Transform.Position;
-        var bar = Union(level.SceneObject.Parent!.UiRect.ScreenBounds, body.UiRect.ScreenBounds);
-        return (
-            camera,
-            seen,
-            pinned,
-            bar.X + pinned.X - drawnAt.X,
-            bar.Right + pinned.X - drawnAt.X,
-            bar.Y + pinned.Y - drawnAt.Y,
-            bar.Height
-        );
-    }
-
-    /// <summary>The point of the world in the upright plane of <paramref name="seen"/> that shows that many pixels higher.</summary>
-    private Vector3 Raised(Camera camera, Vector3 seen, Vector3 pinned, float pixels)
-    {
-        var ray = camera.ScreenToRay(new(pinned.X, pinned.Y + pixels));
-        return ray.Origin + ray.Direction * ((seen.Z - ray.Origin.Z) / ray.Direction.Z) - _unitController!.BodyAside;
+        var ray = camera.ScreenToRay(new(pinned.X, pinned.Y + lift));
+        return ray.Origin + ray.Direction * ((seen.Z - ray.Origin.Z) / ray.Direction.Z) - _unitController.BodyAside;
     }
 
     public void SetIsLeader(bool isLeader) => _reference.LeaderCrown.Active = _reference.LeaderFrame.Active = isLeader;
