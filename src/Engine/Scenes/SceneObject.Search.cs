@@ -23,25 +23,40 @@ public sealed partial class SceneObject
     /// <summary>The object and its descendants, parents first. Inactive branches below it are skipped unless asked for.</summary>
     public IEnumerable<SceneObject> Tree(bool includeInactive = true)
     {
-        var pending = _spareWalks?.TryPop(out var spare) == true ? spare : new Stack<SceneObject>(PendingCapacity);
+        var pending = TakeWalk();
         try
         {
             pending.Push(this);
             while (pending.TryPop(out var node))
             {
                 yield return node;
-                for (var i = node._children.Count - 1; i >= 0; i--)
-                {
-                    if (includeInactive || node._children[i].Active)
-                        pending.Push(node._children[i]);
-                }
+                node.PushChildren(pending, includeInactive);
             }
         }
         finally
         {
-            // A walk given up early still holds the objects that it had yet to reach.
-            pending.Clear();
-            (_spareWalks ??= []).Push(pending);
+            EndWalk(pending);
+        }
+    }
+
+    /// <summary>The stack for a walk: one that an ended walk left on this thread, or a new one.</summary>
+    internal static Stack<SceneObject> TakeWalk() =>
+        _spareWalks?.TryPop(out var spare) == true ? spare : new Stack<SceneObject>(PendingCapacity);
+
+    /// <summary>Keeps an ended walk's stack for the next; a walk given up early still holds what it had yet to reach.</summary>
+    internal static void EndWalk(Stack<SceneObject> pending)
+    {
+        pending.Clear();
+        (_spareWalks ??= []).Push(pending);
+    }
+
+    /// <summary>Puts the children that a walk goes on to on its stack, the first on top.</summary>
+    internal void PushChildren(Stack<SceneObject> pending, bool includeInactive)
+    {
+        for (var i = _children.Count - 1; i >= 0; i--)
+        {
+            if (includeInactive || _children[i].Active)
+                pending.Push(_children[i]);
         }
     }
 

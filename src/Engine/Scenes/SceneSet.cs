@@ -95,16 +95,29 @@ public sealed class SceneSet
     /// <summary>Every object of every scene, in tree order.</summary>
     public IEnumerable<SceneObject> Objects(bool includeInactive = false)
     {
-        // A plain walk, since the scripts that play the game look through every object many times a frame.
-        for (var i = 0; i <= _loaded.Count; i++)
+        // One plain walk through every tree, on one stack, since the scripts that play the game look through every
+        // object many times a frame.
+        var pending = SceneObject.TakeWalk();
+        try
         {
-            foreach (var root in i < _loaded.Count ? _loaded[i].RootList : Lasting.RootList)
+            for (var i = 0; i <= _loaded.Count; i++)
             {
-                if (!includeInactive && !root.Active)
-                    continue;
-                foreach (var node in root.Tree(includeInactive))
-                    yield return node;
+                foreach (var root in i < _loaded.Count ? _loaded[i].RootList : Lasting.RootList)
+                {
+                    if (!includeInactive && !root.Active)
+                        continue;
+                    pending.Push(root);
+                    while (pending.TryPop(out var node))
+                    {
+                        yield return node;
+                        node.PushChildren(pending, includeInactive);
+                    }
+                }
             }
+        }
+        finally
+        {
+            SceneObject.EndWalk(pending);
         }
     }
 

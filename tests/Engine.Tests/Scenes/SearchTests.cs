@@ -145,6 +145,52 @@ public sealed class SearchTests : WorldTest
         Assert.Equal([("top", 5), ("left", 2), ("left below", 1), ("right", 2), ("right below", 1)], nested);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Every_object_of_every_scene_is_walked_once_in_tree_order_with_the_lasting_scene_last(
+        bool includeInactive
+    )
+    {
+        var first = Placed("a", World.Scenes.Active);
+        first.Add("a1").Add("a11");
+        first.Add("a2").Add("a21");
+        first.Children[1].SetActive(false);
+        var asleep = Placed("b", World.Scenes.Active);
+        asleep.Add("b1");
+        asleep.SetActive(false);
+        var lasting = new SceneObject("d").Spawn();
+        lasting.Add("d1");
+        lasting.KeepAcrossScenes();
+        Placed("c", World.Scenes.Create("later")).Add("c1");
+        var mine = new HashSet<string>(["a", "a1", "a11", "a2", "a21", "b", "b1", "c", "c1", "d", "d1"]);
+
+        Assert.Equal("a1", World.Scenes.Objects(includeInactive).First(node => node.Name == "a1").Name);
+        var walked = World
+            .Scenes.Objects(includeInactive)
+            .Where(node => mine.Contains(node.Name))
+            .Select(node => (node.Name, Below: node.Tree(includeInactive).Count()))
+            .ToList();
+
+        (string, int)[] expected = includeInactive
+            ?
+            [
+                ("a", 5),
+                ("a1", 2),
+                ("a11", 1),
+                ("a2", 2),
+                ("a21", 1),
+                ("b", 2),
+                ("b1", 1),
+                ("c", 2),
+                ("c1", 1),
+                ("d", 2),
+                ("d1", 1),
+            ]
+            : [("a", 3), ("a1", 2), ("a11", 1), ("c", 2), ("c1", 1), ("d", 2), ("d1", 1)];
+        Assert.Equal(expected, walked);
+    }
+
     [Fact]
     public void Components_stay_found_as_their_objects_move_between_scenes_and_go_once_destroyed()
     {
