@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Engine.Scenes;
 
 public sealed partial class SceneObject
@@ -61,12 +63,18 @@ public sealed partial class SceneObject
     }
 
     /// <summary>The object's first component of that class or interface.</summary>
+    /// <remarks>
+    /// Inlined, so that a caller that names the class tests each component against it directly, where the shared code
+    /// of a class's search asked the runtime's general cast for every component.
+    /// </remarks>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public T? Find<T>()
         where T : class
     {
-        foreach (var component in _components)
+        var components = _components;
+        for (var i = 0; i < components.Count; i++)
         {
-            if (component is T found)
+            if (components[i] is T found)
                 return found;
         }
         return null;
@@ -104,8 +112,17 @@ public sealed partial class SceneObject
     }
 
     /// <summary>The nearest such component on the object or above it.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public T? FindInParents<T>()
-        where T : class => Find<T>() ?? Parent?.FindInParents<T>();
+        where T : class
+    {
+        for (var node = this; node is not null; node = node.Parent)
+        {
+            if (node.Find<T>() is { } found)
+                return found;
+        }
+        return null;
+    }
 
     public void SetLayerOfTree(string layer)
     {

@@ -29,6 +29,9 @@ public sealed partial class SceneObject : IDestructible, ISceneItem
     public IReadOnlyList<SceneObject> Children => _children;
     public IReadOnlyList<Component> Components => _components;
 
+    /// <summary>The components as the list itself, for the engine's searches, which a walk through the interface slows.</summary>
+    internal List<Component> ComponentList => _components;
+
     /// <summary>The scene that holds the object; none while it is asleep.</summary>
     public Scene? Scene { get; private set; }
     public bool IsDestroyed { get; private set; }

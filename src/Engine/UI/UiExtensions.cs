@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Engine.Scenes;
 
 namespace Engine.UI;
@@ -10,12 +11,14 @@ public static class UiExtensions
         public UiRect UiRect =>
             node.Transform as UiRect ?? throw new InvalidOperationException($"{node} is not an interface object.");
 
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
         internal T? FindEnabled<T>()
             where T : class
         {
-            for (var i = 0; i < node.Components.Count; i++)
+            var components = node.ComponentList;
+            for (var i = 0; i < components.Count; i++)
             {
-                if (node.Components[i] is T found && node.Components[i] is { Enabled: true, IsBeingDestroyed: false })
+                if (components[i] is T found && components[i] is { Enabled: true, IsBeingDestroyed: false })
                     return found;
             }
             return null;
