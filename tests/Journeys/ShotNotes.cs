@@ -97,22 +97,28 @@ public static partial class Shots
     }
 
     /// <summary>
-    /// A unit's bar, or its level badge, that lies on the line that marks the player's end of the arena's board, as the
-    /// front row's badges once did: the line reads as a line of the floor, and each bar as a bar. The rivals' line runs
-    /// behind them, under bars overhead that stand as high as each figure is tall.
+    /// A unit's bar, or its level badge, that lies on a line that marks one side's end of the arena's board, as the front
+    /// row's badges once did on the near line and the tallest rivals' touched the far one: each line reads as a line of
+    /// the floor, and each bar as a bar.
     /// </summary>
     public static IEnumerable<string> BarsOverLines()
     {
         if (!UnitsManager.IsAvailable || Camera.Main is not { } camera)
             return [];
-        var near = World
+        var lines = World
             .Current.Scenes.FindAll<MeshRenderer>()
             .Where(line => line.SceneObject.Name == ArenaRoom.SideLines && line.IsActiveAndEnabled)
-            .MaxBy(line => Vector3.Transform(line.Mesh.Bounds.Center, line.Transform.LocalToWorld).Z);
-        return near is not null
+            .OrderBy(line => Vector3.Transform(line.Mesh.Bounds.Center, line.Transform.LocalToWorld).Z)
+            .ToList();
+        return lines.Count > 0
             ? Apart.Under(
                 camera,
-                [("the arena's near line", near.SceneObject)],
+                [
+                    .. lines.Select(
+                        (line, i) =>
+                            (i == lines.Count - 1 ? "the arena's near line" : "the arena's far line", line.SceneObject)
+                    ),
+                ],
                 [
                     .. UnitsManager
                         .Instance.Controllers.Where(unit =>

@@ -60,8 +60,9 @@ public static class ArenaRoom
             set.Brazier(new(side * 3.15f, 1, 0.3f), Furnishings.Gold, range: 4.6f);
         }
         Trophy(set.Props, new(0, 0.8f, 0.14f));
-        // The far side's at the foot of the stands: at the board's edge it ran along the bars over the rivals' heads.
-        SideLine(set, 0.25f, Away, 0.13f);
+        // The far side's close against the foot of the stands: at the board's edge it ran along the bars over the rivals'
+        // heads, and a step nearer it still touched the level badges of the tallest.
+        SideLine(set, 0.12f, Away, 0.1f);
         // The near side's on the outer half of the kerb, clear of the level badges of the front row's bars at its feet.
         SideLine(set, 1.155f + ArenaRows * TileDepth, Home, 0.08f);
         return set.Finish();

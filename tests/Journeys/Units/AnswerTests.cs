@@ -1,8 +1,5 @@
-using System.Numerics;
 using Engine;
-using Game.Battle.Flow.Information;
 using Game.Battle.Units;
-using Game.Battle.Units.Bars;
 using Game.Battle.Units.Behaviours;
 using Game.Battle.Units.Effects;
 using Game.Scenes.Rooms;
@@ -50,13 +47,5 @@ public sealed class AnswerTests() : BattleStage(RoomMeasures.ArenaRows)
             World.RunFrames();
         }
         Assert.True(faults.Count == 0, string.Join("\n", faults));
-    }
-
-    private HeroController Rival(string id, int x, int y)
-    {
-        var rival = Enter<HeroController>(Describe(UnitType.Hero, id, x, y));
-        rival.Transform.Rotation = Quaternion.Identity;
-        ((HealthBarController)rival.HealthBarController).SetIsOpponent();
-        return rival;
     }
 }

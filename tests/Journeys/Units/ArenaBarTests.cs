@@ -2,10 +2,11 @@ using Engine;
 using Game.Battle.Units;
 using Game.Battle.Units.Behaviours;
 using Game.Scenes.Rooms;
+using static Game.Battle.Units.BaseAnimationController;
 
 namespace Journeys.Units;
 
-/// <summary>The bars of the player's heroes read clear of the line at the player's end of the arena's board.</summary>
+/// <summary>The bars of both sides read clear of the lines at each end of the arena's board.</summary>
 public sealed class ArenaBarTests : BattleStage
 {
     public ArenaBarTests()
@@ -15,16 +16,27 @@ public sealed class ArenaBarTests : BattleStage
         Eye.Transform.Position = RoomMeasures.ArenaCamera;
     }
 
+    /// <summary>
+    /// Each hero in every column of the player's front row, and of the rivals' row before their last, in its guard there:
+    /// a rival's bar overhead stands as high as its figure is tall, up to the far line (the last row's stand above it).
+    /// </summary>
     [Fact]
-    public void The_front_rows_bars_keep_off_the_near_line()
+    public void The_end_rows_bars_keep_off_the_lines_at_each_end()
     {
         var faults = new SortedSet<string>();
         foreach (var id in HeroIds())
         {
-            var units = Enumerable.Range(0, RoomMeasures.Columns).Select(column => Hero(id, column, 0)).ToList();
+            var units = Enumerable
+                .Range(0, RoomMeasures.Columns)
+                .SelectMany(column =>
+                    (HeroController[])[Hero(id, column, 0), Rival(id, column, RoomMeasures.ArenaRows - 2)]
+                )
+                .ToList();
+            foreach (var unit in units)
+                unit.AnimationController.Play(Animations.InCombat);
             World.RunFrames(2);
-            if (id == "wz01")
-                Shoot("arena-near-line");
+            if (id is "wz01" or "ba01")
+                Shoot($"arena-end-lines-{id}");
             faults.UnionWith(Shots.BarsOverLines());
             foreach (var unit in units)
                 DeathBehaviour.DestroyEntity(unit);

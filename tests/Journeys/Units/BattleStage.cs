@@ -168,6 +168,15 @@ public abstract class BattleStage : IDisposable
     protected HeroController Hero(string id = "ft01", int x = 1, int y = 0) =>
         Enter<HeroController>(Describe(UnitType.Hero, id, x, y));
 
+    /// <summary>A hero of the arena's far team: turned about to face the camera, in the enemy's colours.</summary>
+    protected HeroController Rival(string id, int x, int y)
+    {
+        var rival = Hero(id, x, y);
+        rival.Transform.Rotation = Quaternion.Identity;
+        ((HealthBarController)rival.HealthBarController).SetIsOpponent();
+        return rival;
+    }
+
     protected MonsterController Monster(string id = "hum03_v10", int x = 1, int y = 2) =>
         Enter<MonsterController>(Describe(UnitType.Monster, id, x, y));
 
