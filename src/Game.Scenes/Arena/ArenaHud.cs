@@ -4,6 +4,7 @@ using Game.Arena;
 using Game.Arena.Emoticons;
 using Game.Arena.Hud;
 using Game.Battle;
+using Game.Battle.Flow.Hud;
 using Game.Scenes.Adventure;
 using Game.Scenes.Audio;
 using Game.Scenes.Battle;
@@ -107,7 +108,28 @@ internal static class ArenaHud
             }
         );
         proceed.Pressed += view.OnContinueButtonClicked;
+        if (
+            hud.Root.FindInChildren<BottomHUDAbilityController>(includeInactive: true)?.TooltipPlate?.Parent is { } hint
+        )
+            timesUp.Attach(new HintUnderBand { Band = timesUp.Child("Band")!, Hint = hint.Group() });
         return view;
+    }
+
+    /// <summary>
+    /// "Time's up!" stands where the ability bar's hint and turn timer rise, and they wait under it while it shows, as
+    /// when a turn that ran out is followed at once by another of the player's.
+    /// </summary>
+    private sealed class HintUnderBand : Component
+    {
+        public required SceneObject Band { get; init; }
+        public required UiGroup Hint { get; init; }
+
+        protected override void OnLateUpdate()
+        {
+            var alpha = Band.ActiveInHierarchy ? 0 : 1;
+            if (Hint.Alpha != alpha)
+                Hint.Alpha = alpha;
+        }
     }
 
     private static SceneObject Outcome(string key, Color tone) =>

@@ -1,8 +1,12 @@
 using Engine;
+using Engine.Scenes;
+using Engine.UI;
 using Game.Arena.Brawl;
 using Game.Arena.Duel;
 using Game.Arena.Hud;
 using Game.Arena.Sequences;
+using Game.Battle;
+using Game.Battle.Flow.Hud;
 using Game.Battle.Units;
 using Game.Battle.Units.Grid;
 using Game.Rewards.DungeonEnd;
@@ -138,6 +142,43 @@ public sealed class BotMatchJourneys
             game.LeaveArena();
             game.WaitForText("Fight!");
             Assert.Empty(SaveManager.Instance.RewardBundleSave.Chests);
+        });
+
+    /// <summary>
+    /// Against two rivals two of the player's heroes take their turns one after the other, so a turn that runs out may
+    /// be followed at once by the next hero's: "Time's up!" shows where that turn's hint and timer rise, and they wait
+    /// under it until it has gone.
+    /// </summary>
+    [Fact]
+    public void Times_up_keeps_off_the_hint_of_a_turn_that_follows_at_once() =>
+        (Journey.Veteran with { ExtraRules = [typeof(TwoRivals)] }).Play(game =>
+        {
+            game.Launch(ArenaPlayer.FreeChestSlots);
+            game.OpenLobby();
+            game.Fight().WaitForTurn();
+            var (bar, ui) = (game.Find<BottomHUDAbilityController>(), game.Find<PvPInGameUI>());
+            var band = ui.TimesUpBanner.Child("Band")!;
+            var together = 0;
+            game.KeepEveryFrame(
+                "TimesUpOverTheNextTurn",
+                () =>
+                {
+                    if (!Targets.IsShowing(band) || !bar.Animator.GetBool(BattleAnimatorNames.IsHudVisible))
+                        return;
+                    together++;
+                    var area = band.UiRect.ScreenBounds;
+                    foreach (var part in (SceneObject[])[bar.TooltipPlate!, bar.PvpPlayerTimer.SceneObject])
+                    {
+                        if (
+                            Targets.IsShowing(part)
+                            && part.UiRect.ScreenBounds.Intersect(area) is { Width: > 4, Height: > 4 }
+                        )
+                            Assert.Fail($"\"Time's up!\" lies on {part.Path} of the player's next turn.");
+                    }
+                }
+            );
+            // Every turn runs out, until one that does is followed by another of the player's.
+            game.WaitUntil(() => together > 30, seconds: 240);
         });
 
     [Fact]
@@ -367,6 +408,21 @@ public sealed class BotMatchJourneys
                 adi = match.ArenaId,
                 ibg = true,
             };
+        }
+    }
+
+    /// <summary>
+    /// The player starts, against a bot with two heroes standing, one short of losing: the others are down before the
+    /// first turn.
+    /// </summary>
+    internal static class TwoRivals
+    {
+        [Transaction("d.spvp")]
+        public static object Start(Player player, OpenLoops loops)
+        {
+            var match = new Match(player, opponent: null, isTutorial: false, rolls: (17, 4));
+            match.RivalOf(match.DuelistOf(player.Id)).Team.Skip(2).ToList().ForEach(hero => hero.Health = 0);
+            return EasyMatch.Open(player, loops, match);
         }
     }
 
