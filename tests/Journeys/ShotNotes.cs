@@ -135,9 +135,9 @@ public static partial class Shots
     }
 
     /// <summary>
-    /// A hero's bar at its feet, or its level badge, that lies over the head of another unit, as over the head of the ally
-    /// standing before it: each figure shows its face, and each bar reads clear of the others' heads. The bars of foes
-    /// and of an arena opponent's heroes stand overhead, and are not held to it.
+    /// A unit's bar, or its level badge, that lies over the head of another unit, as a hero's bar at its feet over the head
+    /// of the ally standing before it, or a foe's overhead over the face of the one standing behind it: each figure shows
+    /// its face, and each bar reads clear of the others' heads.
     /// </summary>
     public static IEnumerable<string> BarsOverHeads()
     {
@@ -150,8 +150,7 @@ public static partial class Shots
             .ToList();
         return units
             .Where(unit =>
-                unit.HealthBarController
-                    is HealthBarController { ShowsEnemy: false, Parts: HealthBarReference { Body: { } body } }
+                unit.HealthBarController is HealthBarController { Parts: HealthBarReference { Body: { } body } }
                 && Targets.IsShowing(body)
             )
             .SelectMany(unit =>
@@ -161,6 +160,32 @@ public static partial class Shots
                     Drawn(unit.SceneObject.Name, (HealthBarReference)unit.HealthBarController.Parts)
                 )
             );
+    }
+
+    /// <summary>
+    /// A unit's bar, or its level badge, that lies on the bar or badge of another, as a foe's come down from over its
+    /// head once lay on the bar of the foe behind: each bar reads on its own, and the words that rise from it too.
+    /// </summary>
+    public static IEnumerable<string> BarsOverBars()
+    {
+        if (!UnitsManager.IsAvailable)
+            yield break;
+        var bars = UnitsManager
+            .Instance.Controllers.Where(unit =>
+                unit is { IsDuplicate: false, IsDefeat: false, SceneObject.ActiveInHierarchy: true }
+                && unit.HealthBarController.Parts is HealthBarReference { Body: { } body }
+                && Targets.IsShowing(body)
+            )
+            .Select(unit => Drawn(unit.SceneObject.Name, (HealthBarReference)unit.HealthBarController.Parts))
+            .ToList();
+        for (var i = 0; i < bars.Count; i++)
+        for (var j = i + 1; j < bars.Count; j++)
+            foreach (var (mine, area) in bars[i])
+            foreach (var (theirs, other) in bars[j])
+            {
+                if (area.Intersect(other) is { Width: > CutSliver, Height: > CutSliver })
+                    yield return $"{mine} lies on {theirs}";
+            }
     }
 
     /// <summary>A unit's bar and the round badge that stands out above and below its left end, each as drawn.</summary>

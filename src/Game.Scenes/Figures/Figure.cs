@@ -27,6 +27,7 @@ public sealed class Figure
     private SceneObject? _rig;
     private List<HeadPart>? _head;
     private (HeadAsked Asked, Rect? Box)? _lastHead;
+    private (HeadAsked Asked, Rect? Box)? _lastEyes;
 
     private static readonly AnimatorId InCombat = BattleAnimatorNames.InCombat;
     private static readonly AnimatorId Win = BattleAnimatorNames.Win;
@@ -124,7 +125,12 @@ public sealed class Figure
     /// the figure keeps still, in its guard or at ease, so that the box moves as the figure moves across the floor and
     /// not as it breathes, bows under a blow or swings; while it cheers a win, as it stands at the top of its leap.
     /// </summary>
-    public Rect? HeadOn(Camera camera)
+    public Rect? HeadOn(Camera camera) => Box(camera, eyesOnly: false, ref _lastHead);
+
+    /// <summary>The box around the eyes alone, seen as <see cref="HeadOn"/> sees the head; nothing for a figure without.</summary>
+    public Rect? EyesOn(Camera camera) => Box(camera, eyesOnly: true, ref _lastEyes);
+
+    private Rect? Box(Camera camera, bool eyesOnly, ref (HeadAsked Asked, Rect? Box)? kept)
     {
         _head ??= FindHead();
         var (cheers, onGuard) = (Animator.GetBool(Win), Animator.GetBool(InCombat));
@@ -134,10 +140,10 @@ public sealed class Figure
         var shown = Shown(_head);
         // The box follows from these alone, and most frames leave them all as they were.
         var asked = new HeadAsked(model, view.ViewProjection, pixels, cheers, onGuard, shown);
-        if (shown is not null && _lastHead is { } last && last.Asked == asked)
+        if (shown is not null && kept is { } last && last.Asked == asked)
             return last.Box;
-        var box = HeadOn(_head, asked, view);
-        _lastHead = (asked, box);
+        var box = HeadOn(_head, asked, view, eyesOnly);
+        kept = (asked, box);
         return box;
     }
 
@@ -155,14 +161,14 @@ public sealed class Figure
         return shown;
     }
 
-    private static Rect? HeadOn(List<HeadPart> head, HeadAsked asked, CameraView view)
+    private static Rect? HeadOn(List<HeadPart> head, HeadAsked asked, CameraView view, bool eyesOnly)
     {
         var (model, pixels, cheers, onGuard) = (asked.Model, asked.Pixels, asked.Cheers, asked.OnGuard);
         var (min, max) = (new Vector2(float.PositiveInfinity), new Vector2(float.NegativeInfinity));
         for (var i = 0; i < head.Count; i++)
         {
             var part = head[i];
-            if (!part.Shown.Active)
+            if (!part.Shown.Active || (eyesOnly && !part.IsEyes))
                 continue;
             var toWorld =
                 (
@@ -193,6 +199,7 @@ public sealed class Figure
 
         void Add(JointedMeshRenderer renderer)
         {
+            var eyes = _skeleton[Joint.Eyes].Transform;
             foreach (var (joint, mesh) in renderer.Parts)
             {
                 if (_stillHead.AtEase.TryGetValue(joint, out var atEase))
@@ -204,7 +211,8 @@ public sealed class Figure
                             atEase,
                             _stillHead.OnGuard[joint],
                             _stillHead.Cheering[joint],
-                            outline
+                            outline,
+                            renderer == Body && joint == eyes
                         )
                     );
                 }
@@ -309,6 +317,7 @@ public sealed class Figure
         Matrix4x4 AtEase,
         Matrix4x4 OnGuard,
         Matrix4x4 Cheering,
-        Vector3[] Outline
+        Vector3[] Outline,
+        bool IsEyes
     );
 }

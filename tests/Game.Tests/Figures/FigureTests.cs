@@ -266,8 +266,8 @@ public sealed class FigureTests : IDisposable
         ["walks", "turns", "camera moves", "camera widens", "screen narrows", "on guard", "cheers", "helmet off"];
 
     /// <summary>
-    /// A box found once is kept while nothing it follows from changes: after each change the figure's box is the one that
-    /// a twin, never asked before, finds in the same state.
+    /// A box found once is kept while nothing it follows from changes: after each change the figure's boxes of its head
+    /// and of its eyes are those that a twin, never asked before, finds in the same state.
     /// </summary>
     [Theory, MemberData(nameof(HeadChanges))]
     public void The_box_round_a_head_follows_every_change_that_moves_it(string change)
@@ -278,8 +278,9 @@ public sealed class FigureTests : IDisposable
         eye.Transform.Euler = new(0, 180, 0);
         var camera = eye.Attach(new Camera());
         var (asked, twin) = (Figure.Build("ft01").Dress(), Figure.Build("ft01").Dress());
-        var before = asked.HeadOn(camera);
-        Assert.Equal(before, asked.HeadOn(camera));
+        var (before, eyes) = (asked.HeadOn(camera), asked.EyesOn(camera));
+        Assert.Equal((before, eyes), (asked.HeadOn(camera), asked.EyesOn(camera)));
+        Assert.NotNull(eyes);
 
         foreach (var figure in new[] { asked, twin })
             Change(figure);
@@ -293,6 +294,7 @@ public sealed class FigureTests : IDisposable
         var after = asked.HeadOn(camera);
         Assert.NotEqual(before, after);
         Assert.Equal(twin.HeadOn(camera), after);
+        Assert.Equal(twin.EyesOn(camera), asked.EyesOn(camera));
 
         void Change(Figure figure)
         {

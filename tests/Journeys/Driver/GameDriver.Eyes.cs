@@ -160,6 +160,7 @@ public sealed partial class GameDriver
             .Concat(Shots.NotesOverFigures())
             .Concat(Shots.NotesOverBars())
             .Concat(Shots.BarsOverHeads())
+            .Concat(Shots.BarsOverBars())
             .Concat(Shots.BarsOverLines())
             .Concat(Shots.CornersUnderPanels())
             .Concat(Shots.HandsOverOtherControls())

@@ -6,7 +6,9 @@ using static Game.Battle.Units.BaseAnimationController;
 
 namespace Journeys.Units;
 
-/// <summary>The bars of both sides read clear of the lines at each end of the arena's board.</summary>
+/// <summary>
+/// The bars of both sides of the arena read clear of the heads of the others and of the lines at each end of the board.
+/// </summary>
 public sealed class ArenaBarTests : BattleStage
 {
     public ArenaBarTests()
@@ -40,6 +42,32 @@ public sealed class ArenaBarTests : BattleStage
             faults.UnionWith(Shots.BarsOverLines());
             foreach (var unit in units)
                 DeathBehaviour.DestroyEntity(unit);
+            World.RunFrames();
+        }
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    [Fact]
+    public void A_rivals_bar_keeps_off_the_face_of_the_rival_behind()
+    {
+        var faults = new SortedSet<string>();
+        foreach (var front in HeroIds())
+        foreach (var behind in HeroIds())
+        foreach (var row in (int[])[2, 3])
+        {
+            HeroController[] rivals = [Rival(front, 1, row), Rival(behind, 1, row + 1)];
+            foreach (var rival in rivals)
+                rival.AnimationController.Play(Animations.InCombat);
+            World.RunFrames(2);
+            // On the barbarian's own horns; at the fighter's feet, as on its helmet it would still hide the wizard's eyes.
+            if ((front, behind, row) is ("ba01", "cl01", 3) or ("ft01", "wz01", 3))
+                Shoot($"rival-bar-before-{behind}");
+            var found = Shots.BarsOverHeads().Concat(Shots.BarsOverBars()).ToList();
+            if (found.Count > 0)
+                Shoot($"probe-{front}-{behind}-{row}");
+            faults.UnionWith(found.Select(fault => $"{fault}, on rows {row} and {row + 1}"));
+            foreach (var rival in rivals)
+                DeathBehaviour.DestroyEntity(rival);
             World.RunFrames();
         }
         Assert.True(faults.Count == 0, string.Join("\n", faults));

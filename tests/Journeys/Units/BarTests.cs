@@ -6,6 +6,7 @@ using Game.Battle.Flow.Information;
 using Game.Battle.Units;
 using Game.Battle.Units.Behaviours;
 using Game.Content;
+using Game.Content.Records.Dungeons;
 using Game.Content.Records.Monsters;
 using Game.Scenes.Rooms;
 
@@ -110,6 +111,86 @@ public sealed class BarTests : BattleStage
         {
             World.RunFrames();
             faults.UnionWith(Shots.BarsOverHeads());
+        }
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    /// <summary>
+    /// Every pair of cell-sized foes, one behind the other, alone or with a hero before them: the front one's bar keeps
+    /// off the face behind it, and, come down or at its feet, off the bars of the others, where rising at its feet over
+    /// the cleric's head and the ash cultist's once laid the boar's bar on the cultist's.
+    /// </summary>
+    [Theory]
+    [InlineData("")]
+    [InlineData("cl01")]
+    public void A_foes_bar_keeps_off_the_face_of_the_foe_behind_it(string ahead)
+    {
+        var monsters = DataManager
+            .Instance.GetAll<MonsterData>()
+            .Where(data => data.Gameplay.Size is Size.Value.A)
+            .Select(data => data.Id)
+            .ToList();
+        var faults = new SortedSet<string>();
+        foreach (var front in monsters)
+        foreach (var behind in monsters)
+        {
+            List<UnitController> units = [Monster(front, 1, 2), Monster(behind, 1, 3)];
+            if (ahead != "")
+                units.Add(Hero(ahead, 1, 1));
+            World.RunFrames(2);
+            if ((front, behind, ahead) is ("hum06_v10", "hum02_v10", "cl01") or ("und06_v20", "mon01_v10", ""))
+                Shoot($"foes-bars-{front}-{behind}");
+            faults.UnionWith(
+                Shots.BarsOverHeads().Concat(Shots.BarsOverBars()).Select(fault => $"{fault}, {front} before {behind}")
+            );
+            foreach (var unit in units)
+                DeathBehaviour.DestroyEntity(unit);
+            World.RunFrames();
+        }
+        Assert.True(faults.Count == 0, $"{monsters.Count} monsters:\n" + string.Join("\n", faults));
+    }
+
+    /// <summary>
+    /// Every room of the story as its foes stand when it opens, with the party across the row before them or a row back:
+    /// a bar that comes down off the face of the one behind, or stands at its unit's feet, lies on no other bar, as the
+    /// boar's did that rose at its feet over the cleric and the ash cultist behind it, onto the cultist's bar.
+    /// </summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(0)]
+    public void The_bars_of_every_room_keep_off_each_other_and_off_the_faces(int partyRow)
+    {
+        var faults = new SortedSet<string>();
+        string[] party = ["cl01", "ft01", "wz01", "ra01"];
+        foreach (var room in DataManager.Instance.GetAll<EncounterData>().Where(room => room.Gameplay.Boss is null))
+        {
+            var tiles = room.Gameplay.TileInformations;
+            List<UnitController> units =
+            [
+                .. tiles
+                    .Where(tile => tile.Monster is not null)
+                    .Select(tile =>
+                    {
+                        var foe = Describe(UnitType.Monster, tile.Monster!.Id, tile.X, tile.Y);
+                        foe.Size = tile.Monster.Gameplay.Size;
+                        return Enter<MonsterController>(foe);
+                    }),
+                .. Enumerable
+                    .Range(0, RoomMeasures.Columns)
+                    .Where(column =>
+                        !tiles.Any(tile => (tile.X, tile.Y) == (column, partyRow) && tile.Monster is not null)
+                    )
+                    .Select(column => Hero(party[column], column, partyRow)),
+            ];
+            World.RunFrames(2);
+            if ((room.Id, partyRow) is ("forge_ash_chapel", 1))
+                Shoot("bars-of-a-room");
+            faults.UnionWith(
+                Shots.BarsOverBars().Concat(Shots.BarsOverHeads()).Select(fault => $"{fault}, in {room.Id}")
+            );
+            foreach (var unit in units)
+                DeathBehaviour.DestroyEntity(unit);
+            World.RunFrames();
         }
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }

@@ -20,4 +20,6 @@ internal sealed class HeadOnScreen : Component, IHead
             (_box, _frame, _camera) = (Figure.HeadOn(camera), Time.Frame, camera);
         return _box;
     }
+
+    public Rect? EyesOn(Camera camera) => Figure.EyesOn(camera);
 }

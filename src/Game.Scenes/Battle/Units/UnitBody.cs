@@ -69,7 +69,11 @@ internal sealed class UnitBody
     public HealthBarController AddBar()
     {
         var ring = Root.Add(FloorMarkers.TargetRing(Math.Min(Figure.Radius, RoomMeasures.TileDepth / 2)));
-        return Root.Attach(new HealthBarController { HealthBarTemplate = new(() => Pressable(HealthBars.Unit(ring))) });
+        var bar = Root.Attach(
+            new HealthBarController { HealthBarTemplate = new(() => Pressable(HealthBars.Unit(ring))) }
+        );
+        Root.Attach(new UnitTemplates.BarPerch { Bar = bar, Dummy = Anchors.HealthBarDummy });
+        return bar;
     }
 
     /// <summary>A press on the bar over a unit is one on the unit: a player aims at either.</summary>

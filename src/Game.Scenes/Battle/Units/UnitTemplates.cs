@@ -39,7 +39,6 @@ public sealed class UnitTemplates : IAssetSet
     {
         var body = new UnitBody(id, new AnimationController(), UnitBody.HeroTooltipTag);
         var (root, bar) = (body.Root, body.AddBar());
-        root.Attach(new BarPerch { Bar = bar, Dummy = body.Anchors.HealthBarDummy });
         var hero = body.Attach(
             new HeroController
             {
@@ -197,18 +196,30 @@ public sealed class UnitTemplates : IAssetSet
 
     /// <summary>
     /// Keeps an ally's bar at its feet, where it hides no enemy, and just over the heads of the others that the bar would
-    /// otherwise lie on, as those of the units standing before it, toward the camera. An opponent's stays overhead.
+    /// otherwise lie on, as those of the units standing before it, toward the camera. An enemy's, or an opponent's,
+    /// stays overhead, and comes down onto its own headgear where it would lie on the face of one standing behind; where
+    /// even that would lie on the face behind, or hide its own eyes, it stands at its feet as an ally's does. A bar that
+    /// comes down never lies on another's: where both places would, it stays overhead.
     /// </summary>
-    private sealed class BarPerch : Component
+    internal sealed class BarPerch : Component
     {
         private static readonly Vector3 AtFeet = new(0, 0, 0.62f);
 
         /// <summary>In pixels, the gap on the screen between a head and the bar over it.</summary>
         private const float Gap = 6;
 
-        // The heads of the other units, found again each frame.
+        /// <summary>In pixels, the least gap on the screen between a bar come down and the bar of another unit.</summary>
+        private const float BarGap = 2;
+
+        /// <summary>How much farther from the camera a unit stands behind another: less than a row, more than a push.</summary>
+        private const float Behind = RoomMeasures.TileDepth / 2;
+
+        // The heads of the other units, their bars as drawn, and those of the ones standing behind, found again each frame.
         private readonly List<IHead> _others = [];
+        private readonly List<Rect> _bars = [];
+        private readonly List<Rect> _barsBehind = [];
         private Vector3 _overhead;
+        private HeadOnScreen? _own;
 
         public required HealthBarController Bar { get; init; }
         public required Transform Dummy { get; init; }
@@ -216,19 +227,31 @@ public sealed class UnitTemplates : IAssetSet
         protected override void OnCreated()
         {
             _overhead = Dummy.LocalPosition;
+            _own = SceneObject.Find<HeadOnScreen>();
             Bar.Perch = Place;
         }
 
         private void Place()
         {
-            var here = Transform.Position;
-            if (Bar.ShowsEnemy)
-                Dummy.Position = here + _overhead;
-            else if (FindOthers() && Bar.PointOver(here + AtFeet, _others, Gap) is { } over)
-                Dummy.Position = over;
+            var (here, crowded) = (Transform.Position, FindOthers());
+            // As far over the unit as the figure stands tall, on the scale that a monster of its kind is shown at.
+            var overhead = Vector3.Transform(_overhead, Transform.LocalToWorld);
+            if (!Bar.ShowsEnemy)
+                Dummy.Position = AtItsFeet(here, crowded);
+            else if (!crowded || _own is null)
+                Dummy.Position = overhead;
+            // The one before gives way to the one behind: it comes down, so two bars never chase each other.
+            else if (Bar.TryPointUnder(overhead, _others, _barsBehind, _own, Gap, out var under))
+                Dummy.Position = under;
             else
-                Dummy.Position = here + AtFeet;
+                // At its feet it may have to rise over the heads before it up to the bar of the one behind.
+                Dummy.Position =
+                    AtItsFeet(here, crowded) is var feet && Bar.IsClearOf(feet, _bars, BarGap) ? feet : overhead;
         }
+
+        /// <summary>An ally's bar, or a foe's that cannot clear the face of the one behind it without hiding its own.</summary>
+        private Vector3 AtItsFeet(Vector3 here, bool crowded) =>
+            crowded && Bar.PointOver(here + AtFeet, _others, Gap) is { } over ? over : here + AtFeet;
 
         /// <summary>
         /// The heads of every other unit still standing: wherever a walk, a push or a knock-back leaves this one, or
@@ -237,6 +260,8 @@ public sealed class UnitTemplates : IAssetSet
         private bool FindOthers()
         {
             _others.Clear();
+            _bars.Clear();
+            _barsBehind.Clear();
             if (!UnitsManager.IsAvailable)
                 return false;
             var units = UnitsManager.Instance.Controllers;
@@ -247,7 +272,14 @@ public sealed class UnitTemplates : IAssetSet
                     && unit.Transform != Transform
                     && unit.SceneObject.Find<HeadOnScreen>() is { } head
                 )
+                {
                     _others.Add(head);
+                    if (unit.HealthBarController is not HealthBarController { Drawn: { } drawn })
+                        continue;
+                    _bars.Add(drawn);
+                    if (unit.Transform.Position.Z < Transform.Position.Z - Behind)
+                        _barsBehind.Add(drawn);
+                }
             }
             return _others.Count > 0;
         }

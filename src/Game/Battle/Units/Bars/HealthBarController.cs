@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.Animation;
+using Engine.Rendering;
 using Engine.UI;
 using Game.Heroes.Records;
 
@@ -72,20 +73,8 @@ public sealed class HealthBarController : BaseHealthBarController
     /// </summary>
     public Vector3? PointOver(Vector3 point, IReadOnlyList<IHead> heads, float gap)
     {
-        if (
-            _reference is not { LevelLabel: { } level, Body: { } body }
-            || _unitController is null
-            || Stage.BattleCamera is not { } camera
-        )
+        if (Pinned(point) is not var (camera, seen, pinned, left, right, foot, height))
             return null;
-        // The bar is drawn where the body stands, aside from its cell's middle as a push leaves it.
-        var seen = point + _unitController.BodyAside;
-        var pinned = camera.WorldToScreen(seen);
-        var drawnAt = InstantiatedHealthBar.Transform.Position;
-        var bar = Union(level.SceneObject.Parent!.UiRect.ScreenBounds, body.UiRect.ScreenBounds);
-        // The screen counts up from its bottom.
-        var (left, right) = (bar.X + pinned.X - drawnAt.X, bar.Right + pinned.X - drawnAt.X);
-        var (foot, height) = (bar.Y + pinned.Y - drawnAt.Y, bar.Height);
         var lift = 0f;
         // Each rise may bring the bar onto a head higher up, as that of one standing behind the head it clears.
         for (var rise = 0; rise <= heads.Count; rise++)
@@ -106,10 +95,109 @@ public sealed class HealthBarController : BaseHealthBarController
                 break;
             lift = top + gap - foot;
         }
-        if (lift <= 0)
+        return lift <= 0 ? null : Raised(camera, seen, pinned, lift);
+    }
+
+    /// <summary>
+    /// Where the bar with its level badge, pinned at <paramref name="point"/> over its unit, stands clear of the heads of
+    /// the others, as of the face of one standing behind: there, where it already is, or at the point straight below it
+    /// on the screen at which the bar's top stands <paramref name="gap"/> pixels under the lowest head it lies on, and
+    /// any head or bar of <paramref name="bars"/>, as of the ones standing behind, that it meets on its way down, so that
+    /// it rests on its own unit's headgear. False where it would have to come down onto the eyes of its <paramref name="own"/> unit, or past the
+    /// middle of a head without eyes.
+    /// </summary>
+    public bool TryPointUnder(
+        Vector3 point,
+        IReadOnlyList<IHead> heads,
+        IReadOnlyList<Rect> bars,
+        IHead own,
+        float gap,
+        out Vector3 under
+    )
+    {
+        under = point;
+        if (
+            Pinned(point) is not var (camera, seen, pinned, left, right, foot, height)
+            || own.On(camera) is not { } mine
+        )
+            return true;
+        var least = own.EyesOn(camera) is { } eyes ? eyes.Top + gap : mine.Y + mine.Height / 2;
+        var drop = 0f;
+        for (var fall = 0; fall <= heads.Count + bars.Count; fall++)
+        {
+            var bottom = float.PositiveInfinity;
+            for (var i = 0; i < heads.Count; i++)
+            {
+                if (heads[i].On(camera) is { } head && Meets(head))
+                    bottom = MathF.Min(bottom, head.Y);
+            }
+            for (var i = 0; i < bars.Count; i++)
+            {
+                if (Meets(bars[i]))
+                    bottom = MathF.Min(bottom, bars[i].Y);
+            }
+            if (float.IsPositiveInfinity(bottom))
+                break;
+            drop = foot + height + gap - bottom;
+        }
+        if (drop > 0)
+            under = Raised(camera, seen, pinned, -drop);
+        return drop <= 0 || foot - drop >= least;
+
+        bool Meets(Rect area) =>
+            area.X < right && area.Right > left && area.Y < foot - drop + height + gap && area.Top > foot - drop;
+    }
+
+    /// <summary>
+    /// Whether the bar with its level badge, pinned at <paramref name="point"/>, keeps at least <paramref name="gap"/>
+    /// pixels from each of the <paramref name="bars"/>, as drawn on the same screen.
+    /// </summary>
+    public bool IsClearOf(Vector3 point, IReadOnlyList<Rect> bars, float gap)
+    {
+        if (Pinned(point) is not var (_, _, _, left, right, foot, height))
+            return true;
+        for (var i = 0; i < bars.Count; i++)
+        {
+            var bar = bars[i];
+            if (bar.X < right + gap && bar.Right > left - gap && bar.Y < foot + height + gap && bar.Top > foot - gap)
+                return false;
+        }
+        return true;
+    }
+
+    /// <summary>
+    /// The bar with its badge as it would be drawn pinned at a point of the world: the camera, the point as drawn, where
+    /// it shows, and the sides, foot and height of the bar on the screen, which counts up from its bottom.
+    /// </summary>
+    private (Camera, Vector3, Vector3, float, float, float, float)? Pinned(Vector3 point)
+    {
+        if (
+            _reference is not { LevelLabel: { } level, Body: { } body }
+            || _unitController is null
+            || Stage.BattleCamera is not { } camera
+        )
             return null;
-        var ray = camera.ScreenToRay(new(pinned.X, pinned.Y + lift));
-        return ray.Origin + ray.Direction * ((seen.Z - ray.Origin.Z) / ray.Direction.Z) - _unitController.BodyAside;
+        // The bar is drawn where the body stands, aside from its cell's middle as a push leaves it.
+        var seen = point + _unitController.BodyAside;
+        var pinned = camera.WorldToScreen(seen);
+        var drawnAt = InstantiatedHealthBar.Transform.Position;
+        var bar = Union(level.SceneObject.Parent!.UiRect.ScreenBounds, body.UiRect.ScreenBounds);
+        return (
+            camera,
+            seen,
+            pinned,
+            bar.X + pinned.X - drawnAt.X,
+            bar.Right + pinned.X - drawnAt.X,
+            bar.Y + pinned.Y - drawnAt.Y,
+            bar.Height
+        );
+    }
+
+    /// <summary>The point of the world in the upright plane of <paramref name="seen"/> that shows that many pixels higher.</summary>
+    private Vector3 Raised(Camera camera, Vector3 seen, Vector3 pinned, float pixels)
+    {
+        var ray = camera.ScreenToRay(new(pinned.X, pinned.Y + pixels));
+        return ray.Origin + ray.Direction * ((seen.Z - ray.Origin.Z) / ray.Direction.Z) - _unitController!.BodyAside;
     }
 
     public void SetIsLeader(bool isLeader) => _reference.LeaderCrown.Active = _reference.LeaderFrame.Active = isLeader;

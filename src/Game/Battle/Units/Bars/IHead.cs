@@ -11,4 +11,7 @@ public interface IHead
     /// unit stands now, as the head stands while the unit keeps still; nothing without a head.
     /// </summary>
     Rect? On(Camera camera);
+
+    /// <summary>The box on the same screen around the eyes alone; nothing without eyes.</summary>
+    Rect? EyesOn(Camera camera);
 }
