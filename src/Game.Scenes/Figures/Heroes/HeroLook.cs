@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine.Rendering;
 using Game.Scenes.Figures.Modelling;
 using Game.Scenes.Figures.Rig;
@@ -6,8 +7,22 @@ namespace Game.Scenes.Figures.Heroes;
 
 /// <summary>A hero: a bare body in plain underclothes, and the gear that goes over it in each rarity.</summary>
 /// <param name="restLean">Degrees by which the weapon's top leans in towards the head at rest.</param>
-internal abstract class HeroLook(string id, Stance stance, float scale = 1, float restLean = 7)
-    : Look(id, SeenFromBehind(stance, restLean), scale)
+/// <param name="restTurn">
+/// Degrees by which the weapon turns about its length at rest, so that what curls from it, as a bow's limbs or a
+/// staff's crook, curls clear of the face rather than across it.
+/// </param>
+/// <param name="restHand">
+/// Where the weapon's hand moves at rest, in arm's lengths (outward, up, forward), for a weapon whose head would
+/// otherwise stand beside the eyes: lower and nearer, rather than farther out, where it would lie over a neighbour.
+/// </param>
+internal abstract class HeroLook(
+    string id,
+    Stance stance,
+    float scale = 1,
+    float restLean = 7,
+    float restTurn = 0,
+    Vector3 restHand = default
+) : Look(id, SeenFromBehind(stance, restLean, restTurn, restHand), scale)
 {
     public IReadOnlyList<Outfit> Outfits => field ??= [.. Finery.All.Select(finery => new Outfit(this, finery))];
 
@@ -24,14 +39,21 @@ internal abstract class HeroLook(string id, Stance stance, float scale = 1, floa
 
     /// <summary>
     /// In battle the camera is at a hero's back, where a raised chin would hide the body behind the head. At rest, as
-    /// the party stands close in the hall, the wings of light are folded back and the weapon's top leans in, so that
-    /// the larger gear of the rarer outfits keeps clear of a neighbour.
+    /// the party stands close in the hall, the wings of light are folded back and the weapon is held as the hero's
+    /// own, so that the larger gear of the rarer outfits keeps clear of a neighbour and of the hero's own face.
     /// </summary>
-    private static Stance SeenFromBehind(Stance stance, float restLean) =>
+    private static Stance SeenFromBehind(Stance stance, float restLean, float restTurn, Vector3 restHand) =>
         stance with
         {
             Guard = stance.Guard + new Pose { Torso = new(3, 0, 0), Head = new(14, 0, 0) },
-            Rest = stance.Rest + new Pose { MainAim = new(0, 0, restLean), Wings = new(0, WingsFolded, 0) },
+            Rest =
+                stance.Rest
+                + new Pose
+                {
+                    MainHand = restHand,
+                    MainAim = new(0, restTurn, restLean),
+                    Wings = new(0, WingsFolded, 0),
+                },
         };
 
     /// <summary>Degrees by which the wings of light turn back at rest.</summary>

@@ -8,7 +8,7 @@ using static Game.Scenes.Figures.Modelling.Pigments;
 namespace Game.Scenes.Figures.Heroes;
 
 /// <summary>Orrin Vale: a white beard under a tall purple hat, and a staff.</summary>
-internal sealed class Wizard() : HeroLook("wz01", Stances.Staff)
+internal sealed class Wizard() : HeroLook("wz01", Stances.Staff, restTurn: -90, restHand: new(-0.06f, 0, 0))
 {
     private static readonly Color Skin = Hex(0x9c6240);
     private static readonly Color Snow = Hex(0xf1f0fa);
