@@ -40,7 +40,7 @@ public static class Apart
 
     /// <summary>The pieces that pass into each other among figures standing anywhere, as the party in the hall.</summary>
     public static IEnumerable<string> Among(IEnumerable<SceneObject> figures) =>
-        Meetings([.. figures.Select(figure => new Standing(figure.Name, [.. Pieces(figure)]))]);
+        Meetings([.. figures.Select(figure => Stand(figure.Name, figure))]);
 
     /// <summary>
     /// The heroes waiting at the current room's doors: no piece of one passes into the room's wall, its doors or
@@ -80,8 +80,8 @@ public static class Apart
 
     /// <summary>
     /// The heroes of the hall, as the menu's camera shows them: none passes into another, no weapon or shield held by
-    /// one crosses another's or lies over another's body on the screen, and each stands wholly within the screen's
-    /// edges.
+    /// one crosses another's or lies over another's body or its own face on the screen, and each stands wholly within
+    /// the screen's edges.
     /// </summary>
     public static IEnumerable<string> FaultsInHall(Camera camera)
     {
@@ -89,18 +89,35 @@ public static class Apart
             .Current.Scenes.FindAll<CharacterControllerMenu>()
             .Where(hero => hero.SceneObject.ActiveInHierarchy)
             .OrderBy(hero => hero.SlotIndex)
-            .Select(hero => new Standing(HallName(hero), [.. Pieces(hero.SceneObject)]))
+            .Select(hero => Stand(HallName(hero), hero.SceneObject))
             .ToList();
         return InView(heroes, camera);
     }
 
     /// <summary>The team posed at the end of an arena match, as the outro's camera shows it: what the hall asks.</summary>
     public static IEnumerable<string> FaultsInLineup(IEnumerable<SceneObject> figures, Camera camera) =>
-        InView([.. figures.Select(figure => new Standing(figure.Name, [.. Pieces(figure)]))], camera);
+        InView([.. figures.Select(figure => Stand(figure.Name, figure))], camera);
+
+    /// <summary>
+    /// The weapons and shields of figures that lie over their own face, as the camera shows them: the eyes, their lids
+    /// and the jaw of the bare body, whatever is worn over the head.
+    /// </summary>
+    private static IEnumerable<string> OverFaces(List<Standing> figures, Camera camera)
+    {
+        foreach (var figure in figures)
+        {
+            var face = figure.Face.SelectMany(piece => OnScreen(piece, camera)).ToList();
+            foreach (var held in figure.Pieces.Where(piece => piece.IsWeapon))
+            {
+                if (Overlap(OnScreen(held, camera), face))
+                    yield return $"{figure.Name}'s {held.Name} lies over its own face on the screen";
+            }
+        }
+    }
 
     private static IEnumerable<string> InView(List<Standing> heroes, Camera camera)
     {
-        foreach (var fault in Meetings(heroes))
+        foreach (var fault in Meetings(heroes).Concat(OverFaces(heroes, camera)))
             yield return fault;
 
         var shapes = heroes
@@ -332,7 +349,21 @@ public static class Apart
             (corners.Min(corner => Vector2.Dot(corner, line)), corners.Max(corner => Vector2.Dot(corner, line)));
     }
 
-    private sealed record Standing(string Name, List<Piece> Pieces);
+    /// <summary>A figure's pieces, and those of its bare face.</summary>
+    private sealed record Standing(string Name, List<Piece> Pieces, List<Piece> Face);
+
+    private static Standing Stand(string name, SceneObject figure) =>
+        new(
+            name,
+            [.. Pieces(figure)],
+            [
+                .. figure
+                    .FindAllInChildren<JointedMeshRenderer>()
+                    .Where(renderer => renderer.IsActiveAndEnabled && renderer.SceneObject.Name == "Body")
+                    .SelectMany(Joints)
+                    .Where(piece => piece.Name is "Bone_Jaw" or "Bone_Eyes" or "Bone_Lids"),
+            ]
+        );
 
     /// <summary>Whether the boxes reach more than a touch into each other, by the axes that could part them.</summary>
     private static bool Meet(Box a, Box b)

@@ -1,9 +1,12 @@
+using Engine.Rendering;
 using Game.Battle.Units;
 using Game.Heroes.Party;
 using Game.Heroes.Roster;
 using Game.State;
+using Game.UI.MainMenu;
 using Journeys.Battle;
 using LocalServer.Heroes;
+using LocalServer.Saves;
 using static Journeys.Heroes.HeroSteps;
 
 namespace Journeys.Heroes;
@@ -13,28 +16,14 @@ public sealed class HallJourneys
     private static readonly string[] Everyone = ["ft01", "cl01", "wz01", "ra01", "ba01", "ro01"];
 
     /// <summary>
-    /// In the veteran's gear, and in whole outfits of the rarer gear, whose weapons and wings are larger: at rest, and
-    /// in the flourish of each as it joins the party or is pressed on its sheet, from its start to its end.
+    /// In every outfit: at rest, and in the flourish of each as it joins the party or is pressed on its sheet.
     /// </summary>
     [Theory]
-    [InlineData(null)]
-    [InlineData(LocalServer.Heroes.Rarity.Epic)]
-    [InlineData(LocalServer.Heroes.Rarity.Legendary)]
+    [MemberData(nameof(Outfits))]
     public void Every_hero_stands_clear_of_any_neighbour_in_the_hall(LocalServer.Heroes.Rarity? outfit) =>
         Journey.Veteran.Play(game =>
         {
-            game.Launch(player =>
-            {
-                player.GiveHero("ro01");
-                if (outfit is not { } rarity)
-                    return;
-                foreach (var hero in player.Save<HeroesSave>().Heroes)
-                foreach (var kind in player.Content.All<ItemKind>())
-                {
-                    if (kind.Hero == hero.DataId && kind.Rarity == rarity)
-                        hero.Put(kind.Slot, player.GiveItem(kind.Id, cards: 0).Id);
-                }
-            });
+            game.Launch(player => Dress(player, outfit));
             var camera = game.Find<RosterController>().MainMenuCamera;
             var slots = SaveManager.Instance.PartySave.Parties[0].Slots;
             var faults = new SortedSet<string>();
@@ -43,27 +32,88 @@ public sealed class HallJourneys
                 foreach (var (slot, hero) in order.Index())
                     slots[slot].Character = hero is null ? null : Hero(hero);
                 game.Party().CreateParty();
-                // Through a whole breath, and the glances that break it.
-                for (var glance = 0; glance < 4; glance++)
-                {
-                    game.Wait(0.7f);
-                    faults.UnionWith(Apart.FaultsInHall(camera));
-                }
+                Watch(game, camera, faults, "");
                 // The flourish of each as it joins the party or is pressed on its sheet, beside the others at rest.
                 foreach (var hero in game.Party().SceneObject.FindAllInChildren<CharacterControllerMenu>())
-                {
-                    hero.PlayAnimation(BaseAnimationController.Animations.Cast);
-                    for (var look = 0; look < 8; look++)
-                    {
-                        game.Wait(0.15f);
-                        faults.UnionWith(
-                            Apart.FaultsInHall(camera).Select(fault => $"{fault}, as {hero.SceneObject.Name} casts")
-                        );
-                    }
-                }
+                    Watch(game, camera, faults, $", as {hero.SceneObject.Name} casts", hero);
             }
             Assert.True(faults.Count == 0, string.Join("\n", faults));
         });
+
+    /// <summary>
+    /// Each hero in turn on its sheet, close up in its guard through a breath and the glances that break it, and in
+    /// the flourish that a press on it plays: its weapon and shield keep clear of its own face, and it stands within
+    /// the screen.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Outfits))]
+    public void Every_hero_keeps_its_weapon_off_its_face_on_its_sheet(LocalServer.Heroes.Rarity? outfit) =>
+        Journey.Veteran.Play(game =>
+        {
+            game.Launch(player => Dress(player, outfit));
+            var camera = game.Find<RosterController>().MainMenuCamera;
+            var menu = game.Find<MainMenuController>();
+            var faults = new SortedSet<string>();
+            game.OpenSheet(Everyone[0]);
+            var seen = new HashSet<string>();
+            while (menu.GetCurrentCharacterController() is { } hero && seen.Add(hero.SceneObject.Name))
+            {
+                Watch(game, camera, faults, ", on its sheet");
+                Watch(game, camera, faults, ", pressed on its sheet", hero);
+                game.Press("NextHero");
+                game.WaitForInput();
+            }
+            Assert.Equal(Everyone.Length, seen.Count);
+            Assert.True(faults.Count == 0, string.Join("\n", faults));
+        });
+
+    /// <summary>The veteran's gear, and a whole outfit of each rarity, whose weapons and wings grow with it.</summary>
+    public static TheoryData<LocalServer.Heroes.Rarity?> Outfits =>
+        new(
+            (LocalServer.Heroes.Rarity?[])
+                [
+                    null,
+                    LocalServer.Heroes.Rarity.Common,
+                    LocalServer.Heroes.Rarity.Rare,
+                    LocalServer.Heroes.Rarity.Epic,
+                    LocalServer.Heroes.Rarity.Legendary,
+                ]
+        );
+
+    /// <summary>
+    /// Gathers the faults seen through a whole breath and the glances that break it or, given a hero, through the
+    /// flourish that it plays as it joins the party or is pressed on its sheet, from its start to its end.
+    /// </summary>
+    private static void Watch(
+        GameDriver game,
+        Camera camera,
+        SortedSet<string> faults,
+        string when,
+        CharacterControllerMenu? flourishing = null
+    )
+    {
+        flourishing?.PlayAnimation(BaseAnimationController.Animations.Cast);
+        var (looks, apart) = flourishing is null ? (4, 0.7f) : (8, 0.15f);
+        for (var look = 0; look < looks; look++)
+        {
+            game.Wait(apart);
+            faults.UnionWith(Apart.FaultsInHall(camera).Select(fault => fault + when));
+        }
+    }
+
+    /// <summary>With the veteran's gear, or a whole outfit of one rarity on every hero.</summary>
+    private static void Dress(Player player, LocalServer.Heroes.Rarity? outfit)
+    {
+        player.GiveHero("ro01");
+        if (outfit is not { } rarity)
+            return;
+        foreach (var hero in player.Save<HeroesSave>().Heroes)
+        foreach (var kind in player.Content.All<ItemKind>())
+        {
+            if (kind.Hero == hero.DataId && kind.Rarity == rarity)
+                hero.Put(kind.Slot, player.GiveItem(kind.Id, cards: 0).Id);
+        }
+    }
 
     /// <summary>
     /// Orders of the party in which every hero stands beside every other, on either side and at every pair of places,
