@@ -80,38 +80,54 @@ internal sealed class CanvasStack : IFrameSystem
 
     private static void Draw(DrawList list, SceneObject node, DrawState state)
     {
-        state = state.Inside(node);
+        var parts = UiParts.Of(node);
+        state = state.Inside(node, parts);
         if (state.Clip.IsEmpty)
             return;
         if (state.Tint.A > 0)
-            node.FindEnabled<Graphic>()?.Draw(list, state);
-        for (var i = 0; i < node.Children.Count; i++)
+            parts.Graphic?.Draw(list, state);
+        var children = node.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            if (SharesLayer(node.Children[i]))
-                Draw(list, node.Children[i], state);
+            if (SharesLayer(children[i]))
+                Draw(list, children[i], state);
         }
     }
 
     private static SceneObject? HitTest(Vector2 point, SceneObject node, DrawState state)
     {
-        state = state.Inside(node);
+        var parts = UiParts.Of(node);
+        state = state.Inside(node, parts);
         if (!state.Clip.Contains(point))
             return null;
-        for (var i = node.Children.Count - 1; i >= 0; i--)
+        var children = node.Children;
+        for (var i = children.Count - 1; i >= 0; i--)
         {
-            if (SharesLayer(node.Children[i]) && HitTest(point, node.Children[i], state) is { } hit)
+            if (SharesLayer(children[i]) && HitTest(point, children[i], state) is { } hit)
                 return hit;
         }
         return
             state.BlocksPointer
-            && node.FindEnabled<Graphic>() is { BlocksPointer: true } graphic
+            && parts.Graphic is { BlocksPointer: true } graphic
             && graphic.UiRect.Bounds.Contains(point, state.ToScreen(node.Transform))
             ? node
             : null;
     }
 
     private static bool SharesLayer(SceneObject child) =>
-        child.Active && child.Find<Canvas>() is null or { Enabled: true, OverridesSorting: false };
+        child.Active && CanvasOf(child) is null or { Enabled: true, OverridesSorting: false };
+
+    // As Find<Canvas>, with the test of a sealed class rather than the shared code's cast of any type.
+    private static Canvas? CanvasOf(SceneObject node)
+    {
+        var components = node.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Canvas canvas)
+                return canvas;
+        }
+        return null;
+    }
 
     // An insertion sort: equal orders stay in the order they were enabled, and nothing is allocated.
     private List<Canvas> SortedLayers()

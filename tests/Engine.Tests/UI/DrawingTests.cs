@@ -31,6 +31,38 @@ public sealed class DrawingTests : InterfaceTest
         Assert.Equal(0.25f, list.Vertices[^1].Color.A);
     }
 
+    [Fact]
+    public void ANodeIsDrawnByItsEnabledGroupMaskAndGraphicPassingOverThoseSwitchedOff()
+    {
+        var node = Box(
+            Root,
+            50,
+            50,
+            new UiGroup { Alpha = 0, Enabled = false },
+            new ClipMask { Enabled = false },
+            new Image
+            {
+                Sprite = Sprite.White,
+                Color = Color.Red,
+                Enabled = false,
+            },
+            new UiGroup { Alpha = 0.5f },
+            new Image { Sprite = Sprite.White, Color = Color.Blue }
+        );
+        Box(node, 100, 100, Solid());
+
+        var list = Draw();
+
+        // One batch, not clipped to the node's 50 pixels: the child reaches past them.
+        Assert.Equal([new(Texture.White, new Rect(0, 0, 750, 1334), DrawMode.Normal, 0, 12)], list.Commands.ToArray());
+        Assert.Equal(Color.Blue.WithAlpha(0.5f), list.Vertices[0].Color);
+        Assert.Equal(
+            100,
+            list.Vertices[6..12].ToArray().Max(vertex => vertex.Position.X)
+                - list.Vertices[6..12].ToArray().Min(vertex => vertex.Position.X)
+        );
+    }
+
     [Theory]
     [InlineData(FillDirection.LeftToRight, 0, -50, -50, -25, 50)]
     [InlineData(FillDirection.LeftToRight, 20, -50, -50, -25, 50)]

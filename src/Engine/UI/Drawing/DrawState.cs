@@ -27,10 +27,10 @@ public readonly record struct DrawState(Canvas Root, Rect Clip, Color Tint, Draw
         return new DrawState(layer.Root, window, Color.White, DrawMode.Normal, true).Below(layer.SceneObject.Parent);
     }
 
-    internal DrawState Inside(SceneObject node)
+    internal DrawState Inside(SceneObject node, in UiParts parts)
     {
-        var state = With(node.FindEnabled<UiGroup>());
-        return node.FindEnabled<ClipMask>() is { } mask
+        var state = With(parts.Group);
+        return parts.Mask is { } mask
             ? state with
             {
                 Clip = Clip.Intersect(mask.UiRect.Bounds.Transformed(ToScreen(node.Transform))),
@@ -53,6 +53,40 @@ public readonly record struct DrawState(Canvas Root, Rect Clip, Color Tint, Draw
                 BlocksPointer = outer.BlocksPointer && group.BlocksPointer,
             }
         ).With(group.Material);
+    }
+}
+
+/// <summary>
+/// The first enabled group, clip mask and graphic of a node, as <c>FindEnabled</c> finds each, in one look at its
+/// components: the canvases are drawn and searched node by node at every frame.
+/// </summary>
+internal readonly record struct UiParts(UiGroup? Group, ClipMask? Mask, Graphic? Graphic)
+{
+    public static UiParts Of(SceneObject node)
+    {
+        UiGroup? group = null;
+        ClipMask? mask = null;
+        Graphic? graphic = null;
+        var components = node.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            var component = components[i];
+            if (component is not { Enabled: true, IsBeingDestroyed: false })
+                continue;
+            switch (component)
+            {
+                case UiGroup found:
+                    group ??= found;
+                    break;
+                case ClipMask found:
+                    mask ??= found;
+                    break;
+                case Graphic found:
+                    graphic ??= found;
+                    break;
+            }
+        }
+        return new(group, mask, graphic);
     }
 }
 
