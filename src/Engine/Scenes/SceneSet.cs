@@ -123,7 +123,14 @@ public sealed class SceneSet
 
     /// <summary>The components of that class on active objects, whether or not their creation hook has run.</summary>
     public IEnumerable<T> FindAll<T>(bool includeInactive = false)
-        where T : class => Search<T>(includeInactive, most: int.MaxValue);
+        where T : class
+    {
+        if (!Census.MayHold<T>())
+            return [];
+        List<T> found = [];
+        Search(found, includeInactive, most: int.MaxValue);
+        return found;
+    }
 
     /// <summary>
     /// What <see cref="FindAll{T}"/> finds, in no order: a look at each component of the class that the census lists
@@ -152,8 +159,25 @@ public sealed class SceneSet
         _few.Clear();
     }
 
+    /// <summary>The first component of that class that <see cref="FindAll{T}"/> would give; nothing is allocated.</summary>
     public T? FindFirst<T>(bool includeInactive = false)
-        where T : class => Search<T>(includeInactive, most: 1).FirstOrDefault();
+        where T : class
+    {
+        if (!Census.MayHold<T>())
+            return null;
+        var found = FirstFound<T>.List ??= [];
+        Search(found, includeInactive, most: 1);
+        var first = found.Count > 0 ? found[0] : null;
+        found.Clear();
+        return first;
+    }
+
+    /// <summary>The list that a search for the first of a class fills and empties, one for each thread that searches.</summary>
+    private static class FirstFound<T>
+    {
+        [ThreadStatic]
+        public static List<T>? List;
+    }
 
     public SceneObject? FindTagged(string tag) => FindAllTagged(tag).FirstOrDefault();
 
@@ -180,19 +204,15 @@ public sealed class SceneSet
     }
 
     // A plain walk, because a missing singleton is searched for in every frame; none at all when the census has none,
-    // and only a look at each when it has a few.
-    private List<T> Search<T>(bool includeInactive, int most)
+    // which the callers ask first, and only a look at each when it has a few.
+    private void Search<T>(List<T> found, bool includeInactive, int most)
         where T : class
     {
-        List<T> found = [];
-        if (!Census.MayHold<T>())
-            return found;
         if (FindFew(found, includeInactive, most))
-            return found;
+            return;
         foreach (var scene in _loaded)
             Visit(scene.Roots);
         Visit(Lasting.Roots);
-        return found;
 
         void Visit(IReadOnlyList<SceneObject> nodes)
         {

@@ -145,6 +145,34 @@ public sealed class SearchTests : WorldTest
         Assert.Equal([("top", 5), ("left", 2), ("left below", 1), ("right", 2), ("right below", 1)], nested);
     }
 
+    [Fact]
+    public void A_search_for_the_first_of_a_class_or_for_a_class_not_there_allocates_nothing()
+    {
+        var holder = new SceneObject("holder").Spawn();
+        var marked = holder.Attach(new Marked());
+        holder.Add("below").Attach(new Marked());
+        for (var i = 0; i < 2; i++)
+            (_, _, _) = (
+                World.Scenes.FindFirst<Marked>(),
+                World.Scenes.FindFirst<LaterMarked>(),
+                World.Scenes.FindAll<LaterMarked>()
+            );
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var (first, none, all) = (
+            World.Scenes.FindFirst<Marked>(),
+            World.Scenes.FindFirst<LaterMarked>(),
+            World.Scenes.FindAll<LaterMarked>()
+        );
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Same(marked, first);
+        Assert.Null(none);
+        Assert.Empty(all);
+        Assert.Equal(0, allocated);
+        Assert.Same(marked, World.Scenes.FindFirst<IMarked>());
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
