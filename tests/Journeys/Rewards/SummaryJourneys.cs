@@ -9,6 +9,7 @@ using Game.State;
 using Game.State.Session;
 using Game.UI.MainMenu;
 using Game.UI.Navigation;
+using Game.UI.TopBar;
 using Journeys.Battle;
 using LocalServer.Challenges;
 using LocalServer.Heroes;
@@ -24,6 +25,7 @@ public sealed class SummaryJourneys
         {
             game.Launch(Standing.At(theme: 0, chapter: 1, dungeon: 0));
             var before = SaveManager.Instance.CharacterSave.Characters[0].XpAmount;
+            var purse = SaveManager.Instance.CurrencySave.Coin;
             new BattlePlayer(game).StartStory().PlayUntil(() => BattlePlayer.IsAtEndStory);
             game.Wait(1);
             game.PressAt(Screen.Size / 2);
@@ -34,6 +36,9 @@ public sealed class SummaryJourneys
             Assert.Empty(Shots.OverMaximum());
             game.WaitUntil(() => game.CanPress("reward_next"));
             game.Shot("run-summary");
+            // The bar over the summary counts what the summary lists; the pack's coins come as the pack opens.
+            var shown = int.Parse(game.Find<TopBarView>().CoinsLabel.Text);
+            Assert.Equal(summary.CoinLabel.Text, $"+{shown - purse}");
             Assert.All(summary.Banners, banner => Assert.True(banner.IsActiveAndEnabled));
             Assert.Equal(
                 $"+{SaveManager.Instance.CharacterSave.Characters[0].XpAmount - before}xp",
@@ -43,6 +48,7 @@ public sealed class SummaryJourneys
             game.Answer("reward_next");
             Assert.NotEmpty(game.CollectCards(shots: "dungeon"));
             game.WaitForMenu<MainMenuNode>();
+            Assert.Equal(SaveManager.Instance.CurrencySave.Coin, int.Parse(game.Find<TopBarView>().CoinsLabel.Text));
         });
 
     [Fact]

@@ -3,6 +3,7 @@ using Game.Heroes.Rules;
 using Game.Heroes.Saves;
 using Game.LiveEvents;
 using Game.Quests.Records;
+using Game.Rewards.Records;
 using Game.Shop.Currencies;
 
 namespace Game.State.Session;
@@ -42,6 +43,28 @@ public sealed class UIValuesStruct
         SyncCharactersWithSave();
         if (updateUi)
             EventManager.Instance.Publish(Event.Type.UIValuesSynced);
+    }
+
+    /// <summary>
+    /// Syncs as <see cref="SyncWithSave"/> does, but shows the currencies without what these cards brought: a reward that
+    /// the server has given and the player has not seen opened yet. Its reveal syncs them again.
+    /// </summary>
+    public void SyncWithSaveHoldingBack(IEnumerable<Card> unrevealed)
+    {
+        SyncCurrenciesWithSave();
+        var resources = unrevealed.Where(card => card.Type is Card.CardType.Resource).ToList();
+        _currencies = _currencies.ConvertAll(entry =>
+            entry with
+            {
+                Amount =
+                    entry.Amount
+                    - resources
+                        .Where(card => CurrencyTypeExtension.StringToCurrency(card.Id) == entry.Currency)
+                        .Sum(card => card.Quantity),
+            }
+        );
+        SyncCharactersWithSave();
+        EventManager.Instance.Publish(Event.Type.UIValuesSynced);
     }
 
     public void SyncPlayerLevelWithSave(bool playAnimations)

@@ -136,7 +136,8 @@ public sealed class EndGameSequence : Component
         int nbCollectedCoins
     )
     {
-        ShowTopBar();
+        // The run's pack or chest opens after the summary, and its coins and gems count into the bar as it does.
+        ShowTopBar([.. cardpack?.Cards ?? [], .. chest?.Cards ?? []]);
         ShowStoryEndSequences(isVictorious, cardpack, chest, nbCollectedCoins);
     }
 
@@ -196,13 +197,13 @@ public sealed class EndGameSequence : Component
         Navigator.Instance.OpenPopup(summary);
     }
 
-    private void ShowTopBar()
+    private void ShowTopBar(List<Card>? unrevealed = null)
     {
         TopBar.SetActive(true);
-        StartRoutine(RefreshTopBarVisuals());
+        StartRoutine(RefreshTopBarVisuals(unrevealed ?? []));
     }
 
-    private IEnumerator RefreshTopBarVisuals()
+    private IEnumerator RefreshTopBarVisuals(List<Card> unrevealed)
     {
         // The bar sets itself up in its start hook.
         yield return null;
@@ -213,6 +214,6 @@ public sealed class EndGameSequence : Component
         }
 
         yield return Wait.Seconds(TopBarSyncDelay);
-        SessionStorageManager.Instance.UIValues.SyncWithSave(updateUi: true);
+        SessionStorageManager.Instance.UIValues.SyncWithSaveHoldingBack(unrevealed);
     }
 }
