@@ -25,6 +25,7 @@ internal sealed class OpeningShow(
     private const float CardTravel = -520;
 
     private readonly ParticleEmitter _sourceSparks = Celebration.Burst(source, count: 70);
+    private readonly UiGroup _sourceLooks = source.Group();
 
     private Animator Animator => view.Animator;
     private SceneObject Chest => view.ChestBaseNode;
@@ -99,6 +100,7 @@ internal sealed class OpeningShow(
             .Drive(time =>
             {
                 Chest.Transform.LocalRotation = Rotation.Euler(16, 0, 0) * Rotation.Euler(0, -18, 0);
+                _sourceLooks.Alpha = 1;
                 Place(
                     source,
                     height.Evaluate(time),
@@ -115,6 +117,7 @@ internal sealed class OpeningShow(
             .Drive(time =>
             {
                 Place(source, 60, new(Ease.OutBack.At(time)));
+                _sourceLooks.Alpha = 1;
                 Description.Color = Description.Color.WithAlpha(1);
             })
             .Event(0.45f, () => hint.SetActive(true));
@@ -161,12 +164,20 @@ internal sealed class OpeningShow(
 
     private Clip CardRises() => new Clip(0.3f).Drive(CardRisesAt);
 
-    private void CardRisesAt(float time) =>
+    /// <summary>
+    /// The card rises out of the chest or pack. An opened chest stays, lid up, under the last card; a pack has nothing
+    /// left once its last card is out, and fades away with its glow as that card rises.
+    /// </summary>
+    private void CardRisesAt(float time)
+    {
         Place(
             stage.Card,
             source.Active ? CardTravel * (1 - Ease.OutCubic.At(time)) : 0,
             new(float.Lerp(0.2f, 1, Ease.OutBack.At(time)))
         );
+        if (view.RemainingCards == 0 && !Animator.GetBool(RewardsAnimatorNames.IsChest))
+            _sourceLooks.Alpha = 1 - Ease.OutCubic.At(time);
+    }
 
     private Clip CardTrembles() =>
         new Clip(0.8f)

@@ -36,7 +36,13 @@ public static class Collecting
             {
                 game.WaitForText("Tap to continue");
                 if (popup.RemainingCards == 0)
+                {
                     Assert.False(game.Shows("Remaining"), "An emptied pack still shows a count of cards");
+                    Assert.False(
+                        Targets.IsShowing(popup.CardPack.SceneObject),
+                        "The emptied pack still shows under its last card"
+                    );
+                }
                 cards.Add(card);
                 // The picture shows the count where it settles, as the player reads it.
                 if (shots is not null)
