@@ -6,11 +6,16 @@ using Game.Scenes.Rooms;
 
 namespace Journeys.Units;
 
-/// <summary>The answer to a press on a bare cell of the arena reads clear of the bars of the rivals around it.</summary>
+/// <summary>
+/// The answer to a press on a bare cell of the arena reads clear of the bars of the rivals around it, whole, however long
+/// its words: an answer takes the room that they need, where a cell's width cut a longer one short.
+/// </summary>
 public sealed class AnswerTests() : BattleStage(RoomMeasures.ArenaRows)
 {
-    [Fact]
-    public void An_answer_on_a_bare_cell_near_a_rival_come_forward_reads_clear_of_every_bar()
+    [Theory]
+    [InlineData("Invalid target")]
+    [InlineData("No way through here")]
+    public void An_answer_on_a_bare_cell_near_a_rival_come_forward_reads_clear_of_every_bar(string words)
     {
         Eye.Transform.Position = RoomMeasures.ArenaCamera;
         var texts = World.Scenes.FindFirst<FloatingTextController>()!;
@@ -28,13 +33,16 @@ public sealed class AnswerTests() : BattleStage(RoomMeasures.ArenaRows)
                 if ((x, y) == (column, 2) || (x, y) == (column + 1, 3))
                     continue;
                 texts.CreateFloatingText(
-                    new FloatingLabel("Invalid target", Color.Red, Grid.GetTile(x, y)!.Transform) { IsAnswer = true }
+                    new FloatingLabel(words, Color.Red, Grid.GetTile(x, y)!.Transform) { IsAnswer = true }
                 );
                 for (var frame = 0; frame < 30; frame++)
                 {
                     World.RunFrames();
                     if (frame == 10 && (forward, beside, column, x, y) == ("ft01", "ro01", 0, 0, 4))
-                        Shoot("answer-behind-a-rival");
+                        Shoot($"answer-behind-a-rival-{words.Length}");
+                    // Once it has sprung up to its size.
+                    if (frame == 20)
+                        faults.UnionWith(Shots.Unreadable().Select(fault => $"{fault.Problem}, pressed ({x}, {y})"));
                     faults.UnionWith(
                         Shots.WordsOverBars().Select(fault => $"{fault.Problem}, pressed ({x}, {y}), {layout}")
                     );

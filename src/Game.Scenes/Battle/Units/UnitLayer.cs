@@ -52,6 +52,9 @@ public static class UnitLayer
         texts.Group().BlocksPointer = false;
         var ruler = StatusLine();
         root.Add(Box(ruler.Line).Named("LineRuler").Hidden());
+        // An answer shrinks to a cell's width as a long number does, down to the smallest size that reads.
+        root.Add(Box(Title().As(out var answerRuler)).Named("AnswerRuler").Hidden());
+        answerRuler.FontSize = answerRuler.MinFontSize ?? answerRuler.FontSize;
         return root.Attach(
             new FloatingTextController
             {
@@ -61,6 +64,7 @@ public static class UnitLayer
                 Canvas = texts,
                 BossHealthBar = banner,
                 LineRuler = (ruler.Line.Get<LayoutGroup>(), ruler.Words),
+                AnswerRuler = answerRuler,
                 LineHeight = TextHeight,
                 FullSizeDistance = RoomMeasures.BattleCamera.Length(),
                 Path = (TextStart, TextEnd - TextStart),

@@ -52,6 +52,14 @@ public sealed class FloatingText : Component
 
     public void SetColor(Color color) => MainLabel.Color = color;
 
+    /// <summary>Gives the words, not a condition's line, at least this width, in the text's own units.</summary>
+    public void WidenWords(float width)
+    {
+        var words = TextMeshNonStatus.UiRect;
+        if (words.ExtraSize.X < width)
+            words.ExtraSize = words.ExtraSize with { X = width };
+    }
+
     public void SetCriticalText(string text) => TextMeshStatus.Text = text;
 
     public void SetStatus(Sprite? icon, Color border, bool isImmune)

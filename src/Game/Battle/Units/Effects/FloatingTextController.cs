@@ -60,6 +60,12 @@ public sealed class FloatingTextController : Component
     /// <summary>An unseen line of a condition, as the texts show it, which measures one before it shows.</summary>
     public required (LayoutGroup Line, Label Words) LineRuler { get; init; }
 
+    /// <summary>
+    /// An unseen line of an answer's words at the smallest size that the texts shrink to, which measures one before it
+    /// shows.
+    /// </summary>
+    public required Label AnswerRuler { get; init; }
+
     /// <summary>The height of one text. The texts still rising from a place move up by it when a new one appears there.</summary>
     public float LineHeight { get; init; }
 
@@ -142,8 +148,8 @@ public sealed class FloatingTextController : Component
         static bool Overlap(Rect? a, Rect? b) => a is { } one && b is { } other && one.Overlaps(other);
     }
 
-    // A condition's line over a unit of a side column keeps its icon on the screen, by the width of that line. An
-    // answer's words are already shrunk to the width of a cell, and keep their size in a room filmed from farther away.
+    // A condition's line over a unit of a side column keeps its icon on the screen, by the width of that line, and an
+    // answer's words by theirs. An answer keeps its size in a room filmed from farther away.
     private Placing Plan(FloatingLabel label, float lineWidth)
     {
         var position = OnScreen(label.Location);
@@ -214,9 +220,19 @@ public sealed class FloatingTextController : Component
         );
     }
 
-    // How wide, in a text's own units, the line of its condition or caption runs; nothing for a number alone.
+    // How wide, in a text's own units, the line of its condition or caption runs, or an answer's words where even at
+    // the smallest size that reads they run wider than a number; nothing for a number alone.
     private float LineWidth(FloatingLabel label)
     {
+        if (
+            label.IsAnswer
+            && label.StatusInfo.Status is null
+            && label.AttackStatus == VfxQueueController.AttackStatus.None
+        )
+        {
+            AnswerRuler.Text = label.Text;
+            return AnswerRuler.MeasureWidth() is var width && width > WordWidth ? width : 0;
+        }
         if (label.StatusInfo.Status is not null)
             LineRuler.Words.Text = label.Text;
         else if (label.AttackStatus != VfxQueueController.AttackStatus.None)
@@ -254,6 +270,9 @@ public sealed class FloatingTextController : Component
         var status = label.StatusInfo;
         text.SetIsStatus(status.Status is not null);
         text.SetText(label.Text);
+        // An answer takes the room that its words need, where a longer one would be cut at a number's width.
+        if (label.IsAnswer && status.Status is null && lineWidth > 0)
+            text.WidenWords(lineWidth);
         text.SetColor(label.Color);
         if (status.Status is not null)
         {
