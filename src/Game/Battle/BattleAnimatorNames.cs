@@ -37,6 +37,7 @@ public static class BattleAnimatorNames
     public const string GetD20basic = "getD20basic";
     public const string GetEquip = "getEquip";
     public const string GetActing = "getActing";
+    public const string GetReady = "getReady";
     public const string GetInvalidTarget = "getInvalidTarget";
     public const string GetOutOfRangeTarget = "getOutOfRangeTarget";
     public const string GetUp = "GetUp";

@@ -216,6 +216,46 @@ public sealed class HudJourneys
             bool IsActing(Label label) => label.Text == "Still acting" && Targets.IsShowing(label.SceneObject);
         });
 
+    /// <summary>
+    /// A press that lands as a hero's turn begins, before its choices open, as while the turn's first results play: the
+    /// hero is getting ready, and its bar says so, where it said that the hero still acted.
+    /// </summary>
+    [Fact]
+    public void A_press_as_a_heros_turn_begins_says_that_it_gets_ready() =>
+        Journey.Veteran.Play(game =>
+        {
+            game.Launch(Standing.At(theme: 0, chapter: 1, dungeon: 2));
+            var player = new BattlePlayer(game).StartStory();
+            var ui = game.Find<PvEInGameUI>();
+            HeroController? starting = null;
+            game.KeepEveryFrame(
+                "PressAsATurnBegins",
+                () =>
+                {
+                    if (
+                        starting is null
+                        && ui.Turn is { IsPlayer: true } turn
+                        && !BattlePlayer.HasTurn
+                        && UnitsManager.Instance.GetById<HeroController>(turn.GeneratedId) is { IsDefeat: false } hero
+                    )
+                    {
+                        // As the press on the battle that no hero's choices take is handed on.
+                        Assert.True(ui.OnPressedOutOfTurn(), "A press as a hero's turn began went unanswered.");
+                        starting = hero;
+                    }
+                }
+            );
+            player.PlayUntil(() => starting is not null);
+            game.Wait(0.2f);
+            Assert.False(Says(starting!, "Still acting"), "A hero whose turn begins is said to be still acting.");
+            Assert.True(Says(starting!, "Getting ready"), "A press as a hero's turn began said nothing over it.");
+
+            static bool Says(HeroController hero, string words) =>
+                hero
+                    .HealthBarController.InstantiatedHealthBar.FindAllInChildren<Label>()
+                    .Any(label => label.Text == words && Targets.IsShowing(label.SceneObject));
+        });
+
     [Fact]
     public void A_press_on_an_ability_still_cooling_down_says_when_it_is_ready() =>
         Journey.Veteran.Play(game =>

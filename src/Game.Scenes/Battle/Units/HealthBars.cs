@@ -221,6 +221,7 @@ internal static class HealthBars
             var (trigger, key) in ((string, string)[])
                 [
                     (BattleAnimatorNames.GetActing, "battle_acting"),
+                    (BattleAnimatorNames.GetReady, "battle_getting_ready"),
                     (BattleAnimatorNames.GetInvalidTarget, "battle_invalid_target"),
                     (BattleAnimatorNames.GetOutOfRangeTarget, "battle_out_of_range"),
                 ]

@@ -46,6 +46,7 @@ public sealed partial class PvESceneController
         hero.SetFocus(true);
         Play(CharacterSelectedSound);
         Combat.CurrentActivePlayer = new CombatManager.ActivePlayer(hero, message.Information ?? new());
+        PveInGameUi.OnChoicesOffered();
         InGameUI.ShowBottomHUD(message);
         PveInGameUi.SetEndTurnButtonVisibility(true);
 

@@ -48,6 +48,9 @@ public sealed class PvEInGameUI : InGameUI
 
     public const string RefuseBack = "refuseBack";
 
+    // The hero of the turn has been given its choices once: while they are closed after that, it carries out its action.
+    private bool _hasOffered;
+
     /// <summary>The turn being played, through its actions, or none between turns.</summary>
     public TurnStartAsyncMessage? Turn { get; private set; }
 
@@ -56,13 +59,19 @@ public sealed class PvEInGameUI : InGameUI
 
     public void SetTurn(TurnStartAsyncMessage? turn)
     {
+        if (turn != Turn)
+            _hasOffered = false;
         Turn = turn;
         EnemyTurnNote.SetBool(BattleAnimatorNames.IsEnemyTurn, IsEnemyTurn);
     }
 
+    /// <summary>The hero of the turn is given its choices: once they close, it is carrying out its action.</summary>
+    public void OnChoicesOffered() => _hasOffered = true;
+
     /// <summary>
     /// While the enemies act, the note that says so swells, and the refusal sounds; while a hero of the player's
-    /// carries out its action, its bar says so. A lesson that holds the battle's input back hands such a press on, so
+    /// carries out its action, its bar says so, as it says that it is getting ready where its turn is only starting, its
+    /// choices not yet open. A lesson that holds the battle's input back hands such a press on, so
     /// that it is answered in the same words.
     /// </summary>
     public override bool OnPressedOutOfTurn()
@@ -80,7 +89,10 @@ public sealed class PvEInGameUI : InGameUI
             || UnitsManager.Instance.GetById<HeroController>(own.GeneratedId) is not { IsDefeat: false } hero
         )
             return false;
-        hero.HealthBarController.ShowActing();
+        if (_hasOffered)
+            hero.HealthBarController.ShowActing();
+        else
+            hero.HealthBarController.ShowGettingReady();
         return true;
     }
 

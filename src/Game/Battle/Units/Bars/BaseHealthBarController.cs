@@ -151,6 +151,9 @@ public abstract partial class BaseHealthBarController : Component
     /// <summary>Tells the player that this hero of theirs is still carrying out its action.</summary>
     public virtual void ShowActing() { }
 
+    /// <summary>Says, at a press, that the unit's turn is starting and its choices are not open yet.</summary>
+    public virtual void ShowGettingReady() { }
+
     public virtual void SetTutorialArrowEnabled(bool value) { }
 
     /// <summary>Draws the bar over the others.</summary>

@@ -225,6 +225,8 @@ public sealed class HealthBarController : BaseHealthBarController
 
     public override void ShowActing() => Refuse(BattleAnimatorNames.GetActing);
 
+    public override void ShowGettingReady() => Refuse(BattleAnimatorNames.GetReady);
+
     public override void SetTutorialArrowEnabled(bool value) =>
         ExtraAnimator.SetBool(BattleAnimatorNames.IsTutorial, value);
 
