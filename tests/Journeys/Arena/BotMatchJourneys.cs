@@ -145,6 +145,33 @@ public sealed class BotMatchJourneys
         });
 
     /// <summary>
+    /// A press on a rival while the player's own hero carries out its action answers over that hero, as in the adventure,
+    /// where in the arena it went unanswered.
+    /// </summary>
+    [Fact]
+    public void A_press_while_the_players_own_hero_acts_says_that_it_still_acts() =>
+        Journey.Veteran.Play(game =>
+        {
+            game.Launch(ArenaPlayer.FreeChestSlots);
+            game.OpenLobby();
+            var player = game.Fight();
+            var hero = player.WaitForTurn().Controller;
+            player.TakeTurn();
+            Assert.False(BattlePlayer.HasTurn, "The hero's choice did not end its orders.");
+            var rival = UnitsManager.Instance.Controllers.First(unit =>
+                unit is { IsDefeat: false, IsMyAllegiance: false }
+            );
+            game.PressAt(game.Reach(rival));
+            game.WaitUntil(
+                () =>
+                    hero
+                        .HealthBarController.InstantiatedHealthBar.FindAllInChildren<Label>()
+                        .Any(label => label.Text == "Still acting" && Targets.IsShowing(label.SceneObject)),
+                seconds: 0.3f
+            );
+        });
+
+    /// <summary>
     /// Against two rivals two of the player's heroes take their turns one after the other, so a turn that runs out may
     /// be followed at once by the next hero's: "Time's up!" shows where that turn's hint and timer rise, and they wait
     /// under it until it has gone.

@@ -14,6 +14,9 @@ public sealed partial class PvPSceneController
     protected override void OnTurnStart(TurnStartAsyncMessage message)
     {
         base.OnTurnStart(message);
+        PvpInGameUi.OnTurnBegins(
+            Units.GetById<HeroController>(message.GeneratedId) is { IsMyAllegiance: true } own ? own : null
+        );
         MatchTimer.TurnStart(message.OwnerAccountId == _startingAccount);
     }
 
@@ -71,7 +74,7 @@ public sealed partial class PvPSceneController
         Combat.CurrentActivePlayer = new(hero, message.Information ?? new());
         if (IsOwnAccount(message.OwnerAccountId))
         {
-            PvpInGameUi.OnPlayerTurnToPlay();
+            PvpInGameUi.OnPlayerTurnToPlay(hero);
             InGameUI.ShowBottomHUD(message);
             foreach (var unit in message.Units)
                 Units.GetById(unit.GeneratedUnitId)?.HealthBarController.SetRollStatusIndicator(unit.RollStatus);
@@ -88,6 +91,7 @@ public sealed partial class PvPSceneController
     {
         AnnounceIfLate(message.IsTurnExpired, message.OwnerAccountId);
         EndTurnDisplay();
+        PvpInGameUi.OnTurnBegins(null);
         ResetCurrentActivePlayer();
         Loop.ActionCompleted();
     }

@@ -25,6 +25,9 @@ public sealed class PvPInGameUI : InGameUI
     public const string RefuseBack = "refuseBack";
 
     private string _playerName = "";
+
+    // The player's hero whose turn it is, and whether it has been given its choices in it; none in the opponent's.
+    private (HeroController Hero, bool Offered)? _own;
     private int _playerTrophies;
 
     public required Animator Animator { get; init; }
@@ -60,15 +63,31 @@ public sealed class PvPInGameUI : InGameUI
 
     public bool IsOutroDone { get; private set; }
 
-    /// <summary>In the opponent's turn, the words that say so swell, and the refusal sounds.</summary>
+    /// <summary>
+    /// In the opponent's turn, the words that say so swell, and the refusal sounds. In the player's, before its hero's
+    /// choices open its bar says that it is getting ready, and once they have closed that it is still acting.
+    /// </summary>
     public override bool OnPressedOutOfTurn()
     {
-        if (!Animator.GetBool(IsOpponentTurn) || TooltipManager.IsShowing)
+        if (TooltipManager.IsShowing)
             return false;
-        Animator.SetTrigger(BattleAnimatorNames.OutOfTurn);
-        AudioManager.Instance.PlayAudioEventOneOff(RefusedSound);
+        if (Animator.GetBool(IsOpponentTurn))
+        {
+            Animator.SetTrigger(BattleAnimatorNames.OutOfTurn);
+            AudioManager.Instance.PlayAudioEventOneOff(RefusedSound);
+            return true;
+        }
+        if (_own is not ({ IsDefeat: false } hero, var offered))
+            return false;
+        if (offered)
+            hero.HealthBarController.ShowActing();
+        else
+            hero.HealthBarController.ShowGettingReady();
         return true;
     }
+
+    /// <summary>A turn begins: of the player's hero given, or of the opponent's, or none is open any longer.</summary>
+    public void OnTurnBegins(HeroController? own) => _own = own is null ? null : (own, false);
 
     public void ShowEmoticonBar(bool show) => EmoticonBarController.SetActive(show);
 
@@ -151,6 +170,7 @@ public sealed class PvPInGameUI : InGameUI
 
     public void OnOpponentTurnToPlay(long timestamp, long warningTimestamp)
     {
+        _own = null;
         Animator.SetBool(IsOpponentTurn, true);
         OpponentBannerController.SetActive(true);
         PlayerBannerController.SetActive(true);
@@ -158,8 +178,9 @@ public sealed class PvPInGameUI : InGameUI
         OpponentTimerController.ActivateTimer(timestamp, warningTimestamp, isPlayer: false);
     }
 
-    public void OnPlayerTurnToPlay()
+    public void OnPlayerTurnToPlay(HeroController hero)
     {
+        _own = (hero, true);
         Animator.SetBool(IsOpponentTurn, false);
         HidePlayerBanner();
     }
