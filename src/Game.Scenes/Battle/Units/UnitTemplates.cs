@@ -233,7 +233,7 @@ public sealed class UnitTemplates : IAssetSet
 
         private void Place()
         {
-            var (here, crowded) = (Transform.Position, FindOthers());
+            var (here, crowded) = (Transform.Position, FindOthers(withBars: Bar.ShowsEnemy));
             // As far over the unit as the figure stands tall, on the scale that a monster of its kind is shown at.
             var overhead = Vector3.Transform(_overhead, Transform.LocalToWorld);
             if (!Bar.ShowsEnemy)
@@ -255,9 +255,10 @@ public sealed class UnitTemplates : IAssetSet
 
         /// <summary>
         /// The heads of every other unit still standing: wherever a walk, a push or a knock-back leaves this one, or
-        /// them, the bar is held clear of what the screen shows under it.
+        /// them, the bar is held clear of what the screen shows under it. Their bars as drawn only for a foe's bar,
+        /// the one that gives way to them; an ally's rises over the heads alone.
         /// </summary>
-        private bool FindOthers()
+        private bool FindOthers(bool withBars)
         {
             _others.Clear();
             _bars.Clear();
@@ -274,7 +275,7 @@ public sealed class UnitTemplates : IAssetSet
                 )
                 {
                     _others.Add(head);
-                    if (unit.HealthBarController is not HealthBarController { Drawn: { } drawn })
+                    if (!withBars || unit.HealthBarController is not HealthBarController { Drawn: { } drawn })
                         continue;
                     _bars.Add(drawn);
                     if (unit.Transform.Position.Z < Transform.Position.Z - Behind)
