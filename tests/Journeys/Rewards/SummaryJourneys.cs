@@ -5,6 +5,7 @@ using Game.Heroes.Records;
 using Game.Rewards.Challenges;
 using Game.Rewards.DungeonEnd;
 using Game.Rewards.Opening;
+using Game.Rewards.Rules;
 using Game.State;
 using Game.State.Session;
 using Game.UI.MainMenu;
@@ -64,8 +65,17 @@ public sealed class SummaryJourneys
             {
                 game.Launch();
                 game.WaitForPopup<ChestOpeningAnimationPopup>();
+                // The bar behind the reveal counts the pack's coins only once they have been shown.
+                var coins = UnshownOpening.Cards.Where(card => card.IsCoins).Sum(card => card.Quantity);
+                Assert.True(coins > 0, "the pack brought no coins to hold back");
+                var shown = int.Parse(game.Find<TopBarView>().CoinsLabel.Text);
+                Assert.Equal(SaveManager.Instance.CurrencySave.Coin - coins, shown);
                 Assert.NotEmpty(game.CollectCards());
                 game.WaitForNoPopup();
+                Assert.Equal(
+                    SaveManager.Instance.CurrencySave.Coin,
+                    int.Parse(game.Find<TopBarView>().CoinsLabel.Text)
+                );
             },
             game =>
             {

@@ -3,6 +3,7 @@ using Game.Content;
 using Game.Content.Bundles;
 using Game.Framework.Localization;
 using Game.LiveEvents;
+using Game.Rewards.Opening;
 using Game.Services.OfferWall;
 using Game.Services.Push;
 using Game.Services.Reporting;
@@ -142,7 +143,8 @@ public sealed partial class StartupModule
     private static void InitializeSessionStorage()
     {
         var session = SessionStorageManager.Instance;
-        session.UIValues.SyncWithSave(true);
+        // A reveal that the game closed in shows again over the menu, and counts its coins and gems into the bar then.
+        session.UIValues.SyncWithSaveHoldingBack(UnshownOpening.Cards);
         session.UIValues.SyncPlayerLevelWithSave(true);
         session.UIValues.SyncEventResourcesWithSave();
         session.SyncArenaDataWithSave();

@@ -46,6 +46,9 @@ public static class UnshownOpening
             Begin(new(ChestId: null, pack.DataId, pack.CharacterDataId, pack.BossDataId, FromStore: false, pack.Cards));
     }
 
+    /// <summary>The cards of the reveal still to be shown; none when there is none.</summary>
+    public static List<Card> Cards => Preferences?.GetPreference<Opening>(Preference)?.Cards ?? [];
+
     /// <summary>The reveal has closed: all of it has been shown, or passed over by the player.</summary>
     public static void End()
     {
