@@ -8,7 +8,7 @@ using static Game.Scenes.Figures.Modelling.Pigments;
 namespace Game.Scenes.Figures.Heroes;
 
 /// <summary>Sylvi Thorn: a green hood, a quiver and a bow.</summary>
-internal sealed class Ranger() : HeroLook("ra01", Stances.Bow, restLean: 0, restTurn: -60)
+internal sealed class Ranger() : HeroLook("ra01", Stances.Bow, restLean: 0, restTurn: -75)
 {
     private static readonly Color Skin = Hex(0xe3a678);
     private static readonly Color Damson = Hex(0x6e3550);
