@@ -14,13 +14,18 @@ public sealed class ModelView : Graphic, IRendererHost
 
     public ModelView() => BlocksPointer = false;
 
-    public void Fill(RenderQueue queue)
+    /// <summary>How every model view sees what it draws.</summary>
+    public static CameraView Eye
     {
-        var reach = 2f * Screen.Height;
-        var eye = new Vector3(Screen.Size / 2, reach);
-        var view = CameraView.Orthographic(eye, Rotation.Facing(-Vector3.UnitZ), Screen.Size, 0, 2 * reach);
-        queue.Fill(SceneObject, view, _opacity);
+        get
+        {
+            var reach = 2f * Screen.Height;
+            var eye = new Vector3(Screen.Size / 2, reach);
+            return CameraView.Orthographic(eye, Rotation.Facing(-Vector3.UnitZ), Screen.Size, 0, 2 * reach);
+        }
     }
+
+    public void Fill(RenderQueue queue) => queue.Fill(SceneObject, Eye, _opacity);
 
     protected internal override void Draw(DrawList list, DrawState state)
     {

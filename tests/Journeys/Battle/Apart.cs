@@ -102,14 +102,19 @@ public static class Apart
     /// The weapons and shields of figures that lie over their own face, as the camera shows them: the eyes, their lids
     /// and the jaw of the bare body, whatever is worn over the head.
     /// </summary>
-    private static IEnumerable<string> OverFaces(List<Standing> figures, Camera camera)
+    public static IEnumerable<string> WeaponsOverFaces(
+        Func<Vector3, Vector2> toScreen,
+        IEnumerable<(string Name, SceneObject Figure)> figures
+    ) => OverFaces([.. figures.Select(figure => Stand(figure.Name, figure.Figure))], toScreen);
+
+    private static IEnumerable<string> OverFaces(List<Standing> figures, Func<Vector3, Vector2> toScreen)
     {
         foreach (var figure in figures)
         {
-            var face = figure.Face.SelectMany(piece => OnScreen(piece, camera)).ToList();
+            var face = figure.Face.SelectMany(piece => OnScreen(piece, toScreen)).ToList();
             foreach (var held in figure.Pieces.Where(piece => piece.IsWeapon))
             {
-                if (Overlap(OnScreen(held, camera), face))
+                if (Overlap(OnScreen(held, toScreen), face))
                     yield return $"{figure.Name}'s {held.Name} lies over its own face on the screen";
             }
         }
@@ -117,7 +122,9 @@ public static class Apart
 
     private static IEnumerable<string> InView(List<Standing> heroes, Camera camera)
     {
-        foreach (var fault in Meetings(heroes).Concat(OverFaces(heroes, camera)))
+        foreach (
+            var fault in Meetings(heroes).Concat(OverFaces(heroes, point => camera.WorldToScreen(point).AsVector2()))
+        )
             yield return fault;
 
         var shapes = heroes
@@ -282,16 +289,13 @@ public static class Apart
         Vector2.Distance(corner, Vector2.Clamp(corner, screen.Min, screen.Max));
 
     private static List<(Vector2 A, Vector2 B, Vector2 C)> OnScreen(Piece piece, Camera camera) =>
+        OnScreen(piece, point => camera.WorldToScreen(point).AsVector2());
+
+    private static List<(Vector2 A, Vector2 B, Vector2 C)> OnScreen(Piece piece, Func<Vector3, Vector2> toScreen) =>
         [
             .. piece
                 .Triangles()
-                .Select(triangle =>
-                    (
-                        camera.WorldToScreen(triangle.Item1).AsVector2(),
-                        camera.WorldToScreen(triangle.Item2).AsVector2(),
-                        camera.WorldToScreen(triangle.Item3).AsVector2()
-                    )
-                ),
+                .Select(triangle => (toScreen(triangle.Item1), toScreen(triangle.Item2), toScreen(triangle.Item3))),
         ];
 
     /// <summary>Whether two shapes on the screen cover more than a sliver of the same pixels.</summary>

@@ -1,4 +1,6 @@
+using System.Numerics;
 using Engine;
+using Engine.Rendering;
 using Engine.Scenes;
 using Engine.UI;
 using Game.Content;
@@ -6,6 +8,7 @@ using Game.Framework;
 using Game.Framework.Localization;
 using Game.Heroes.Cards;
 using Game.Heroes.Items;
+using Game.Heroes.Party;
 using Game.Heroes.Records;
 using Game.Heroes.Rules;
 using Game.Rewards.Chests;
@@ -23,6 +26,7 @@ using Game.State.Session;
 using Game.UI.MainMenu;
 using Game.UI.Navigation;
 using Game.UI.SystemPopups;
+using Journeys.Battle;
 using Journeys.Heroes;
 using LocalServer.Economy;
 using LocalServer.Rewards;
@@ -339,13 +343,30 @@ public sealed class ChestJourneys
             // hero's card alone.
             var slots = 0;
             List<string> titles = [];
+            SortedSet<string> faults = [];
             var cards = game.CollectCards(
                 shots: "hero",
                 atSummary: popup => slots = popup.Summary.Slots.Children.Count,
-                atCard: popup => titles.Add(popup.TitleLabel.Text)
+                atCard: popup =>
+                {
+                    titles.Add(popup.TitleLabel.Text);
+                    // The hero greets on its card, as on its sheet, with its bow off its face.
+                    var heroes = popup.SceneObject.FindAllInChildren<CharacterControllerMenu>().ToList();
+                    for (var look = 0; look < 8 && heroes.Count > 0; look++)
+                    {
+                        faults.UnionWith(
+                            Apart.WeaponsOverFaces(
+                                point => ModelView.Eye.Project(point).AsVector2() * Screen.Size,
+                                heroes.Select(hero => (hero.SceneObject.Name, hero.SceneObject))
+                            )
+                        );
+                        game.Wait(0.15f);
+                    }
+                }
             );
             Assert.Equal(["ra01", "Coin"], cards.Select(card => card.Id));
             Assert.Equal(["A new hero", "Hero pack"], titles);
+            Assert.True(faults.Count == 0, string.Join("\n", faults));
             Assert.Equal(1, slots);
             Assert.Equal(["joined", "True"], heard);
         });
