@@ -28,7 +28,9 @@ internal static class HeroPopups
                 var view = popup.Attach(
                     new CharacterSelectPopup { ScrollContent = heroes.Items, CardTemplate = HeroCard.Template(170) }
                 );
-                popup.Add(Button("GENERIC_OK_CAPS")).Pressed += view.OnConfirmButtonPressed;
+                var ok = popup.Add(Button("GENERIC_OK_CAPS"));
+                ok.Pressed += view.OnConfirmButtonPressed;
+                popup.Default(ok);
                 popup.ClosesWith(view.Close);
             }
         );
@@ -53,7 +55,12 @@ internal static class HeroPopups
             title: $"{words}_title",
             popup =>
             {
-                popup.Add(Showcase(icon), Paragraph($"{words}_desc"), Button("GENERIC_OK_CAPS").OnPress(ok));
+                popup.Add(
+                    Showcase(icon),
+                    Paragraph($"{words}_desc"),
+                    Button("GENERIC_OK_CAPS").OnPress(ok).As(out var button)
+                );
+                popup.Default(button);
                 popup.ClosesWith(popup.Attach(view).Close);
             }
         );

@@ -22,9 +22,11 @@ public static partial class Kit
         var close = CloseButton().Pin(Anchor.TopRight, -16, -16).Hidden();
         root.With(Dim().FadesIn().As(out var dim), window);
 
-        build(new Frame(root, window, banner.Label, close, dim));
+        var frame = new Frame(root, window, banner.Label, close, dim);
+        build(frame);
+        var defaults = frame.Defaults ?? DefaultOfChoice(window);
         foreach (var view in root.FindAllInChildren<PopupView>(includeInactive: true))
-            view.Window = window.UiRect;
+            (view.Window, view.DefaultButtons) = (window.UiRect, defaults);
         banner.SceneObject.MoveToLastSibling();
         window.Add(close);
         root.Attach(
@@ -38,6 +40,16 @@ public static partial class Kit
         );
         return root;
     }
+
+    /// <summary>
+    /// The action of a popup's only choice, which Enter takes as a dialog's default: never one in the danger's colour,
+    /// as leaving the game, which a stray key must not do.
+    /// </summary>
+    private static Button[] DefaultOfChoice(SceneObject window) =>
+        window.FindAllInChildren<Choice>(includeInactive: true).ToList()
+            is [{ Accept: { Tone: not Tone.Danger } accept }]
+            ? [accept]
+            : [];
 
     /// <summary>A whole scene that covers the screen: a header with a title, and a column below it.</summary>
     public static SceneObject Page(string name, string? title, Action<Frame> build)

@@ -63,7 +63,9 @@ public static class MainMenuScene
             {
                 popup.Add(Showcase(Icons.Heroes), Paragraph("empty_party_desc"));
                 var view = popup.Attach(new EmptyPartyWarningPopup());
-                popup.Add(Button("GENERIC_OK_CAPS", Tone.Main)).Pressed += view.OnOkButtonPressed;
+                var ok = popup.Add(Button("GENERIC_OK_CAPS", Tone.Main));
+                ok.Pressed += view.OnOkButtonPressed;
+                popup.Default(ok);
                 popup.ClosesWith(view.Close);
             }
         );

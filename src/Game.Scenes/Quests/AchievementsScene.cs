@@ -22,7 +22,7 @@ public static class AchievementsScene
                         EmptyText = list.EmptyNote!.Label,
                     }
                 );
-                popup.Add(Button("global_ok").OnPress(view.Close));
+                popup.Default(popup.Add(Button("global_ok").OnPress(view.Close)));
                 popup.ClosesWith(view.Close);
             }
         );

@@ -66,7 +66,9 @@ public static class NoticePopups
             {
                 popup.Add(Showcase(Icons.Gift, Tone.Steel), Paragraph().As(out var body));
                 var view = popup.Attach(new RedeemableLinkMessagePopup { Title = popup.Title, Body = body });
-                popup.Add(Button("redeemable_ok")).Pressed += view.Close;
+                var ok = popup.Add(Button("redeemable_ok"));
+                ok.Pressed += view.Close;
+                popup.Default(ok);
                 popup.ClosesWith(view.Close);
             }
         );

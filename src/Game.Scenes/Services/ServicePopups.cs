@@ -38,8 +38,9 @@ public static class ServicePopups
                 popup.Add(
                     Kit.Showcase(Icons.Get("ui/bell")),
                     Kit.Paragraph("notification_info_text"),
-                    Kit.Button("global_ok").OnPress(view.Close)
+                    Kit.Button("global_ok").OnPress(view.Close).As(out var ok)
                 );
+                popup.Default(ok);
             }
         );
 

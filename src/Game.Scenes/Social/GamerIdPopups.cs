@@ -68,6 +68,7 @@ public static class GamerIdPopups
                     }
                 );
                 MenuLessons.MarkAlias(input);
+                popup.Default(confirm);
                 confirm.Pressed += view.OnConfirmButtonPressed;
                 confirm.Refused += view.OnConfirmRefused;
                 reroll.Pressed += view.OnCoppaRollNamePressed;

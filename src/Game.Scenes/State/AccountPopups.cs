@@ -101,6 +101,7 @@ public static class AccountPopups
                     ),
                     Button("GENERIC_OK_CAPS").As(out var confirm)
                 );
+                popup.Default(confirm);
 
                 var view = popup.Attach(
                     new BannedUserPopup

@@ -31,6 +31,7 @@ public static class LoginPopups
                 refusal.Alpha = 0;
                 var confirm = popup.Add(Button("age_confirm", Tone.Confirm));
                 confirm.RefusalHeard = true;
+                popup.Default(confirm);
 
                 var view = popup.Attach(
                     new AgePopup
@@ -67,6 +68,7 @@ public static class LoginPopups
                         .Hidden()
                 );
                 var accept = popup.Add(Button("terms_accept_button", Tone.Confirm));
+                popup.Default(accept);
 
                 var view = popup.Attach(
                     new TermsOfServicePopup
@@ -93,6 +95,7 @@ public static class LoginPopups
                 popup.ShowsBackground();
                 popup.Add(Showcase(Icons.Adventure, size: 130));
                 var guest = popup.Add(Button("login_guest").MinSize(420, 104));
+                popup.Default(guest);
                 var note = popup.Add(Note("login_keep_progress"));
                 var connection = popup.Add(
                     Row(

@@ -31,6 +31,7 @@ public static class SystemPopups
                         .Gap(Space.Normal)
                 );
                 var dismiss = popup.CloseButton();
+                popup.Default(left, middle);
 
                 var view = popup.Attach(
                     new SystemGenericPopup
@@ -62,6 +63,7 @@ public static class SystemPopups
             {
                 popup.Add(Showcase(Icons.Help, Tone.Magic, 120), Paragraph().As(out var message));
                 var confirm = popup.Add(Button().Named("Confirm"));
+                popup.Default(confirm);
 
                 var view = popup.Attach(
                     new GenericSovethConfirmPopup { MessageText = message, MiddleButtonText = confirm.Label }

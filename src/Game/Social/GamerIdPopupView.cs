@@ -110,7 +110,8 @@ public sealed class GamerIdPopupView : PopupView
         ShowWhetherNameIsLongEnough();
     }
 
-    public void OnInputSubmit(string text) => OnConfirmButtonPressed();
+    /// <summary>Return in the name answers as Confirm does: taken, or refused while Confirm is off.</summary>
+    public void OnInputSubmit(string text) => PressDefault();
 
     public override void OnClosing() => _parameters?.OnClose();
 

@@ -179,6 +179,25 @@ public sealed partial class TutorialManager
         Nudge();
     }
 
+    /// <summary>Whether the present step points at this control, or at something that holds it.</summary>
+    public bool PointsAt(SceneObject control) =>
+        _activeInteractables.Exists(interactable =>
+            control.IsWithin(interactable.SceneObject) || interactable.SceneObject.IsWithin(control)
+        );
+
+    /// <summary>The step's explanation shows, above this popup, and so is what the player reads and answers.</summary>
+    public bool ExplainsOver(IPopupNode popup) =>
+        IsExplaining
+        && ExplanationPopup.ActiveInHierarchy
+        && (popup.Canvas?.SortOrder ?? 0) < TutorialMainCanvas.SortOrder;
+
+    /// <summary>Enter with nothing over the tutorial: it goes on from an explanation, as its button does.</summary>
+    public void AnswerEnter()
+    {
+        if (IsExplaining && ExplanationPopup.ActiveInHierarchy && ExplanationPopupButton.Find<Button>() is { } button)
+            button.OnPointerClick(new PointerEvent());
+    }
+
     /// <summary>
     /// A padlocked thing that the step keeps from a press, with nothing of the lesson over it, says why it is locked, as
     /// its press does outside the lesson. Whether it did.

@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Input;
 using Engine.UI;
 using Game.Arena.Leaderboard;
 using Game.Arena.Lobby;
@@ -175,8 +176,14 @@ public sealed class LobbyJourneys
             game.Launch();
             game.Press("Modes/Arena");
             game.WaitForPopup<GamerIdPopupView>();
+            // Return in the name answers as Confirm does: refused with the rule while the name is too short.
+            game.Press("Alias");
+            game.PressKey(Key.Return);
+            game.WaitForText("At least 3 letters or digits, please.");
+            Assert.IsType<GamerIdPopupView>(game.TopPopup);
             game.Type("Alias", "Wanderer");
-            game.Answer("gamerid_popup_confirm");
+            game.PressKey(Key.Return);
+            game.WaitForNoPopup();
 
             game.WaitForText("Fight!");
             Assert.Equal("Wanderer", game.Find<PvpLobbyController>().DefaultArenaThemeBanner.GamerIdLabel?.Text);

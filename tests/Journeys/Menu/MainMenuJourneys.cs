@@ -269,19 +269,23 @@ public sealed class MainMenuJourneys
             SaysNoBrowser(game, "help-over-settings");
             Assert.Equal(3, game.OpenedPages.Count);
             game.Press("settings_analytics");
-            SaysNoBrowser(game);
+            SaysNoBrowser(game, byEnter: true);
             Assert.Equal(4, game.OpenedPages.Count);
         });
 
-    private static void SaysNoBrowser(GameDriver game, string? shot = null)
+    /// <param name="byEnter">Closes the message by Enter, which presses its button, where Escape is the rest's way.</param>
+    private static void SaysNoBrowser(GameDriver game, string? shot = null, bool byEnter = false)
     {
         var message = game.WaitForPopup<SystemGenericPopup>().MessageText;
         Assert.Equal("No browser could be opened to show the page.", message.Text);
         Assert.False(game.Shows("settings_close_page"));
         if (shot is not null)
             game.Shot(shot);
-        game.Back();
-        game.WaitUntil(() => game.TopPopup is SettingsPopup, what: "Escape to close the message");
+        if (byEnter)
+            game.PressKey(Key.Return);
+        else
+            game.Back();
+        game.WaitUntil(() => game.TopPopup is SettingsPopup, what: "the key to close the message");
     }
 
     [Fact]
@@ -298,6 +302,11 @@ public sealed class MainMenuJourneys
             game.WaitForPopup<ConfirmExitPopup>();
             game.Wait(1);
             Assert.Equal([MenuDataMap.Instance.ExitGameConfirmation.Id], opened);
+            // Enter takes no answer that leaves the game: the question stays.
+            game.PressKey(Key.Return);
+            game.Wait(1);
+            Assert.IsType<ConfirmExitPopup>(game.TopPopup);
+            Assert.False(World.Current.QuitRequested);
             game.Back();
             game.WaitForNoPopup();
 

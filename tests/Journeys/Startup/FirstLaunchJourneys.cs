@@ -68,11 +68,12 @@ public sealed class FirstLaunchJourneys
                 );
                 game.BackRefused();
                 Assert.IsType<TermsOfServicePopup>(game.TopPopup);
-                game.Press("terms_accept_button");
+                // Enter accepts, as the button does, and signs in as a guest, the main way in.
+                game.PressKey(Key.Return);
 
                 game.WaitForPopup<LoginSelectPopup>();
                 Assert.True(game.Shows("login_facebook"));
-                game.Press("login_guest");
+                game.PressKey(Key.Return);
 
                 game.WaitForMenu<MainMenuNode>();
                 Assert.Equal(

@@ -77,7 +77,7 @@ public sealed class OverlayJourneys
         });
 
     [Fact]
-    public void Back_and_a_press_on_an_explanation_beside_its_button_are_answered() =>
+    public void Back_and_a_press_on_an_explanation_beside_its_button_are_answered_and_Enter_goes_on() =>
         GamerIdJourneys.Nameless.Play(game =>
         {
             game.Launch(player =>
@@ -96,6 +96,15 @@ public sealed class OverlayJourneys
             AssertAnswered(game, () => game.PressAt(new(owl.X + 40, owl.Center.Y)));
             AssertAnswered(game, () => game.PressKey(Key.Escape));
             Assert.True(TutorialManager.Instance.ExplanationPopup.ActiveInHierarchy);
+
+            // Enter goes on, as the explanation's own button does.
+            var explained = TutorialManager.GetActiveStepData();
+            game.PressKey(Key.Return);
+            game.WaitUntil(
+                () => TutorialManager.GetActiveStepData() != explained,
+                seconds: 2,
+                what: "Enter to go on from the explanation"
+            );
         });
 
     /// <summary>The press leaves the step where it is, and the guide's box swells to say so.</summary>

@@ -25,6 +25,15 @@ public sealed class Frame(SceneObject root, SceneObject body, Label title, Butto
     public T Attach<T>(T component)
         where T : Component => root.Attach(component);
 
+    /// <summary>What Enter presses, of which the first that shows; set by <see cref="Default"/>.</summary>
+    public IReadOnlyList<Button>? Defaults { get; private set; }
+
+    /// <summary>
+    /// Lets Enter press the first of these that shows, as the popup's answer to its question. A popup with one choice
+    /// has its action so, unless that is a danger; one without either takes no Enter.
+    /// </summary>
+    public void Default(params Button[] buttons) => Defaults = buttons;
+
     /// <summary>Leaves the picture behind a popup nearly undimmed.</summary>
     public void ShowsBackground() => outside?.Color = Palette.Ink.WithAlpha(0.15f);
 

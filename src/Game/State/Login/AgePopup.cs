@@ -1,4 +1,3 @@
-using Engine.Input;
 using Engine.UI;
 using Game.UI.Navigation;
 
@@ -39,17 +38,7 @@ public sealed class AgePopup : PopupView
 
     protected override void OnEnabled() => ShowAge();
 
-    /// <summary>Enter answers as Confirm does, taken or refused, while nothing lies over the question.</summary>
-    protected override void OnUpdate()
-    {
-        ShowAge();
-        if (
-            Keyboard.WasReleased(Key.Return)
-            && Navigator.Instance.GetCurrentPopupNode() is AgePopupNode
-            && !Navigator.Instance.IsOpeningPopup
-        )
-            ConfirmButton.OnPointerClick(new PointerEvent());
-    }
+    protected override void OnUpdate() => ShowAge();
 
     private void ShowAge()
     {

@@ -128,6 +128,37 @@ public sealed partial class Navigator : SceneSingleton<Navigator>
     {
         if (Keyboard.WasReleased(Key.Escape))
             OnBack();
+        else if (Keyboard.WasReleased(Key.Return))
+            OnEnter();
+    }
+
+    /// <summary>
+    /// Enter presses the default button of the top popup, as a finger would, or the tutorial's own button where it
+    /// explains something with nothing over it; without one it does nothing. A step of the tutorial that holds all
+    /// other input lets it press only what the step points at, and answers it otherwise as a press beside the step.
+    /// </summary>
+    public void OnEnter()
+    {
+        var popup = GetCurrentPopupNode();
+        // A system popup takes keys while input is locked, as it takes presses.
+        if (IsOpeningPopup || !InputManager.Instance.IsInputEnabled() && popup is not { IsSystem: true })
+            return;
+        var tutorial = TutorialManager.Instance;
+        if (popup is null || tutorial?.ExplainsOver(popup) == true)
+        {
+            tutorial?.AnswerEnter();
+            return;
+        }
+        var view = Scenes
+            .Find(popup.SceneName)
+            ?.Roots.SelectMany(root => root.FindAllInChildren<PopupView>())
+            .FirstOrDefault(view => view.DefaultButton is not null);
+        if (view?.DefaultButton is not { } button)
+            return;
+        if (tutorial is { IsInputDisable: true } && !popup.IsSystem && !tutorial.PointsAt(button.SceneObject))
+            tutorial.Nudge();
+        else
+            view.PressDefault();
     }
 
     // A step of the tutorial that takes all input away holds Back too, but not from a system popup over it, which takes
