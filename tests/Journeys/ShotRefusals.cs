@@ -2,6 +2,8 @@ using Engine;
 using Engine.Input;
 using Engine.UI;
 using Game.Scenes;
+using Game.Tutorial;
+using Game.UI;
 
 namespace Journeys;
 
@@ -10,7 +12,7 @@ public static partial class Shots
     /// <summary>
     /// The kit's buttons shown greyed, in reach of a finger, whose press the screen does not answer: a press on something
     /// greyed says why it does nothing, as the locked tabs of the bottom bar do. Pictures and rows that can be tapped are
-    /// let pass: switched off, they do not go grey and look like any other picture.
+    /// let pass: switched off, they do not go grey and look like any other picture. Padlocked things too.
     /// </summary>
     public static IEnumerable<string> SilentRefusals() =>
         World
@@ -23,9 +25,58 @@ public static partial class Shots
                 && PointerRouter.HitTest(rect.ScreenBounds.Center) is { } hit
                 && (hit == button.SceneObject || hit.FindInParents<Control>() == button)
             )
-            .Select(button =>
-                $"a press on the switched-off {Words(button)} gets no answer ({button.SceneObject.Path})"
-            );
+            .Select(button => $"a press on the switched-off {Words(button)} gets no answer ({button.SceneObject.Path})")
+            .Concat(SilentPadlocks());
+
+    /// <summary>
+    /// A padlock shown on something that takes presses, a card, row, tab or button of its own size, whose press on the
+    /// padlock gets no answer: no words of why, no refusal heard and nothing that opens, as a button switched off that
+    /// refuses unheard, or a card whose padlock takes the press away from it. A padlock that is part of words, as a
+    /// popup's picture of a lock, lies on nothing pressable smaller than a quarter of the screen and is let pass, as one
+    /// covered by something else is.
+    /// </summary>
+    public static IEnumerable<string> SilentPadlocks()
+    {
+        // A step that takes all input away answers every press beside it.
+        if (TutorialManager.Instance is { IsInputDisable: true })
+            yield break;
+        var padlock = Icons.Lock;
+        var screen = Screen.Size.X * Screen.Size.Y;
+        foreach (var image in World.Current.Scenes.FindAll<Image>())
+        {
+            if (
+                image.Sprite != padlock
+                || image.SceneObject.FindInParents<Canvas>() is not { IsInWorld: false }
+                || UiGroup.OpacityOf(image.SceneObject) < 0.5f
+                || !Targets.IsShowing(image.SceneObject)
+            )
+                continue;
+            var pressable = Targets
+                .Ancestry(image.SceneObject)
+                .TakeWhile(node =>
+                    node.Transform is UiRect { ScreenBounds: var area } && area.Width * area.Height < screen / 4
+                )
+                .FirstOrDefault(node =>
+                    PointerDispatch.FindTarget(node, PointerEventKind.Click) == node
+                    || node.Find<ISaysWhyLocked>() is not null
+                );
+            if (pressable is null)
+                continue;
+            var center = image.UiRect.ScreenBounds.Center;
+            var hit = PointerRouter.HitTest(center);
+            if (hit is not null && !hit.IsWithin(pressable) && !pressable.IsWithin(hit))
+                continue;
+            var target = PointerDispatch.FindTarget(hit, PointerEventKind.Click);
+            var button = target?.Find<Button>();
+            // Saying why is for a press that a lesson holds back; a free press is answered by the control itself.
+            var answers =
+                target is not null
+                && target.IsWithin(pressable)
+                && (button is null || button.IsUsable || button is { RefusesClicks: true, AnswersRefusal: true });
+            if (!answers)
+                yield return $"a press on the padlock of {pressable.Path} gets no answer ({(hit is null ? "nothing takes it" : $"it lands on {hit.Path}")})";
+        }
+    }
 
     private static string Words(Button button) =>
         button.SceneObject.FindAllInChildren<Label>().FirstOrDefault(label => label.Text != "") is { } label

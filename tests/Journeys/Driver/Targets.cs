@@ -85,7 +85,7 @@ internal static class Targets
         point is { X: >= 0, Y: >= 0 } && point.X < Screen.Width && point.Y < Screen.Height;
 
     // A walk up, where a chain of prepended sequences made a link for every level at each look.
-    private static IEnumerable<SceneObject> Ancestry(SceneObject? node)
+    internal static IEnumerable<SceneObject> Ancestry(SceneObject? node)
     {
         for (; node is not null; node = node.Parent)
             yield return node;
