@@ -13,7 +13,7 @@ internal static class TutorialOverlay
     [Persistent]
     internal static SceneObject Manager()
     {
-        var dialog = Speech("TutorialDialog", out var dialogText);
+        var dialog = Speech("TutorialDialog", out var dialogText, out var dialogRefusal);
         dialog.Group().BlocksPointer = false;
 
         // The texts of the game are not loaded yet when the first scene is built.
@@ -24,7 +24,7 @@ internal static class TutorialOverlay
             .Named("TutorialNext")
             .MinSize(NextWidth, 80)
             .Align(Anchor.Center);
-        var explanation = Speech("TutorialExplanation", out var explanationText, next);
+        var explanation = Speech("TutorialExplanation", out var explanationText, out var explanationRefusal, next);
 
         var canvas = Make("Tutorial", new Canvas { SortOrder = (int)UISortOrder.Tutorial }).With(dialog, explanation);
         var root = new SceneObject(nameof(TutorialManager));
@@ -39,7 +39,9 @@ internal static class TutorialOverlay
                 ExplanationPopup = explanation,
                 ExplanationPopupText = explanationText,
                 ExplanationPopupButton = next.SceneObject,
-                RefusedSound = Sound.Refuse.Event,
+                DialogPopupRefusal = dialogRefusal,
+                ExplanationPopupRefusal = explanationRefusal,
+                RefusedSound = Sound.Refuse.Reference,
             }
         );
         next.Pressed += manager.OnExplanationPopupButtonPressed;
@@ -51,9 +53,15 @@ internal static class TutorialOverlay
 
     /// <summary>
     /// The owl and its words, as low as two lines allow, then what follows them in the row: in a battle the dialog
-    /// often has to fit between a hero's bar and the ability buttons.
+    /// often has to fit between a hero's bar and the ability buttons. Below them, hidden until a press beside the step
+    /// needs it, a line that says why nothing happened: the box makes room for it, so it covers nothing more.
     /// </summary>
-    private static SceneObject Speech(string name, out Label text, params IEnumerable<ISceneItem> after) =>
+    private static SceneObject Speech(
+        string name,
+        out Label text,
+        out Label refusal,
+        params IEnumerable<ISceneItem> after
+    ) =>
         Panel(
                 Tone.Main,
                 Row([
@@ -61,7 +69,8 @@ internal static class TutorialOverlay
                         Paragraph().Left().Flex().As(out text),
                         .. after,
                     ])
-                    .Gap(Space.Normal)
+                    .Gap(Space.Normal),
+                Caption().Tinted(Palette.Loss).Named("NotYet").Hidden().As(out refusal)
             )
             .Gap(Space.Small)
             .Named(name)

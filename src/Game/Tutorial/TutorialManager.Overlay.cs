@@ -13,6 +13,7 @@ using Game.Battle.Flow.Rooms;
 using Game.Battle.Units;
 using Game.Battle.Units.Bars;
 using Game.Battle.Units.Grid;
+using Game.Content;
 using Game.Framework.Localization;
 using Game.Heroes.Sheet;
 using Game.Tutorial.Interactables;
@@ -42,11 +43,28 @@ public sealed partial class TutorialManager
     /// <summary>The explanation's button, beside its words or, where the explanation is narrowed, under them.</summary>
     public required SceneObject ExplanationPopupButton { get; init; }
 
+    /// <summary>
+    /// The line under the words of each box that says, for a while, why a press beside the step did nothing, where
+    /// nothing pressed says so in words of its own.
+    /// </summary>
+    public required Label DialogPopupRefusal { get; init; }
+
+    /// <inheritdoc cref="DialogPopupRefusal"/>
+    public required Label ExplanationPopupRefusal { get; init; }
+
+    /// <summary>How long the line under the guide's words says why a press did nothing.</summary>
+    private const float NotYetSeconds = 1.8f;
+
+    private Routine? _notYet;
+
     /// <summary>The present step has taken all other input away.</summary>
     public bool IsInputDisable { get; set; }
 
-    /// <summary>Answers a press that the present step does not take, with the nudge of the hand.</summary>
-    public AudioEvent? RefusedSound { get; init; }
+    /// <summary>
+    /// Answers a press that the present step does not take, with the nudge of the hand. Loaded at the press: the
+    /// tutorial's layer is built at launch, before the sounds are there to load.
+    /// </summary>
+    public AudioEventManualReference RefusedSound { get; init; } = new();
 
     /// <summary>When the last press beside the step was answered, so that a flurry of them is answered once.</summary>
     private float _nudgedAt = float.NegativeInfinity;
@@ -89,7 +107,11 @@ public sealed partial class TutorialManager
 
     public void ReparentTutorialIndicator(SceneObject indicator) => indicator.SetParent(TutorialMainCanvas.SceneObject);
 
-    public void SetDialogPopupVisible(bool visible) => ActivePopup.SetActive(visible);
+    public void SetDialogPopupVisible(bool visible)
+    {
+        ActivePopup.SetActive(visible);
+        HideNotYet();
+    }
 
     public void SetDialogPopupText(string key) =>
         (IsExplaining ? ExplanationPopupText : DialogPopupText).SetLocalizedText(key);
@@ -143,7 +165,50 @@ public sealed partial class TutorialManager
         )
             return;
 
-        Nudge(sounds: !(SaidWhyLocked(Pointer.Position) || AnsweredByBattle(Pointer.Position)));
+        var pressed = PressedAsThoughFree(Pointer.Position);
+        if (pressed?.FindInParents<ISaysWhyLocked>()?.SayWhyLocked() == true || AnsweredByBattle(Pointer.Position))
+            Nudge(sounds: false);
+        else if (Nudge(sounds: true) && pressed is not null && IsPressable(pressed))
+            SayNotYet();
+    }
+
+    /// <summary>Something that a finger presses: a control, or a thing that takes a tap of its own.</summary>
+    private static bool IsPressable(SceneObject pressed) =>
+        pressed.FindInParents<Control>() is not null
+        || PointerDispatch.FindTarget(pressed, PointerEventKind.Click) is { } target
+            && target.FindInParents<Canvas>() is { } canvas
+            && target.IsWithin(canvas.SceneObject)
+            && target.Transform is UiRect { ScreenBounds: var area }
+            && area.Width < Screen.Size.X * 0.9f;
+
+    /// <summary>
+    /// Says under the guide's words, for a while, that the step comes first: the answer to a press on a control that
+    /// the step holds back and that has no words of its own for it, as "About" on the hero sheet or a popup's close.
+    /// </summary>
+    private void SayNotYet()
+    {
+        var line = IsExplaining ? ExplanationPopupRefusal : DialogPopupRefusal;
+        if (!ActivePopup.ActiveInHierarchy)
+            return;
+        if (_notYet is { IsDone: false } running)
+            running.Stop();
+        line.SetLocalizedText("tutorial_not_yet");
+        line.SceneObject.SetActive(true);
+        _notYet = StartRoutine(HideNotYetAfter(line));
+    }
+
+    private IEnumerator HideNotYetAfter(Label line)
+    {
+        yield return Wait.Seconds(NotYetSeconds);
+        line.SceneObject.SetActive(false);
+    }
+
+    private void HideNotYet()
+    {
+        if (_notYet is { IsDone: false } running)
+            running.Stop();
+        DialogPopupRefusal.SceneObject.SetActive(false);
+        ExplanationPopupRefusal.SceneObject.SetActive(false);
     }
 
     /// <summary>
@@ -160,7 +225,7 @@ public sealed partial class TutorialManager
             return true;
         _nudgedAt = Time.Elapsed;
         if (sounds)
-            AudioManager.Instance.PlayAudioEventOneOff(RefusedSound);
+            AudioManager.Instance.PlayAudioEventOneOff(RefusedSound.Load());
         foreach (var interactable in _activeInteractables)
             interactable.Nudge(NudgeSeconds);
         if (ActivePopup.ActiveInHierarchy)
@@ -174,9 +239,16 @@ public sealed partial class TutorialManager
     /// </summary>
     public void RefuseBack()
     {
-        if (Navigator.Instance.GetCurrentPopupNode() is null)
-            World.Current.Scenes.FindFirst<PvEInGameUI>()?.SayWhyNoPause();
-        Nudge();
+        if (
+            Navigator.Instance.GetCurrentPopupNode() is null
+            && World.Current.Scenes.FindFirst<PvEInGameUI>() is { } battle
+        )
+        {
+            battle.SayWhyNoPause();
+            Nudge();
+        }
+        else if (Nudge())
+            SayNotYet();
     }
 
     /// <summary>Whether the present step points at this control, or at something that holds it.</summary>
@@ -199,24 +271,22 @@ public sealed partial class TutorialManager
     }
 
     /// <summary>
-    /// A padlocked thing that the step keeps from a press, with nothing of the lesson over it, says why it is locked, as
-    /// its press does outside the lesson. Whether it did.
+    /// What a press at this point would land on, were nothing held back by the step: a padlocked thing there, with
+    /// nothing of the lesson over it, says why it is locked, as its press does outside the lesson.
     /// </summary>
-    private bool SaidWhyLocked(Vector2 point)
+    private SceneObject? PressedAsThoughFree(Vector2 point)
     {
         // Sought as though nothing were held back, the canvases then put back as they were: rare, at a press.
         var held = _canvasHandlers.FindAll(handler => !handler.IsInputEnabled);
-        SceneObject? pressed;
         try
         {
             held.ForEach(handler => handler.SetInputEnable(true));
-            pressed = PointerRouter.HitTest(point);
+            return PointerRouter.HitTest(point);
         }
         finally
         {
             held.ForEach(handler => handler.SetInputEnable(false));
         }
-        return pressed?.FindInParents<ISaysWhyLocked>()?.SayWhyLocked() == true;
     }
 
     /// <summary>

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Engine;
+using Engine.Input;
 using Engine.Rendering;
 using Engine.Routines;
 using Engine.UI;
@@ -250,7 +251,36 @@ public sealed class FirstTimeJourneys
             game.Shot("lesson-piece-not-found", after: 0.3f);
             Assert.Null(game.TopPopup);
             Assert.True(TutorialManager.IsCurrentFTUETutoStep(FTUEStep.UpgradeGearPressUpgradeButtonCard));
+
+            // "About", a popup's close and Back have no words of their own for a press that the step holds back: the
+            // guide says under its words that the step comes first.
+            game.Wait(2);
+            AssertNotYet(() => game.PressAt(game.Find("HeroInfo").UiRect.ScreenBounds.Center), "lesson-about-not-yet");
+            Assert.Null(game.TopPopup);
+            pupil.FollowUntil(FTUEStep.UpgradeGearPressUpgradeButton);
+            game.WaitUntil(() => Pupil.IsPrompted);
+            game.Wait(1.5f);
+            var item = game.TopPopup;
+            AssertNotYet(
+                () => game.PressAt(game.Find("ItemInfo/Window/Close").UiRect.ScreenBounds.Center),
+                "lesson-close-not-yet"
+            );
+            AssertNotYet(() => game.PressKey(Key.Escape), picture: null);
+            Assert.Same(item, game.TopPopup);
+            Assert.True(TutorialManager.IsCurrentFTUETutoStep(FTUEStep.UpgradeGearPressUpgradeButton));
             pupil.FinishFirstTime();
+
+            void AssertNotYet(Action press, string? picture)
+            {
+                const string NotYet = "Finish this step first.";
+                Assert.DoesNotContain(NotYet, game.Texts);
+                press();
+                game.WaitUntil(() => GameDriver.IsRefusalHeard, seconds: 0.3f, what: "the refusal");
+                game.WaitUntil(() => game.Texts.Contains(NotYet), seconds: 0.5f, what: $"\"{NotYet}\"");
+                if (picture is not null)
+                    game.Shot(picture, after: 0.3f);
+                game.WaitUntil(() => !game.Texts.Contains(NotYet), seconds: 3, what: "the words to go");
+            }
 
             // The words come over the lesson, and Back hands the step back as it was.
             void AssertSaysWhy(UiRect locked, string words, string picture)

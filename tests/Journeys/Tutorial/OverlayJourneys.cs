@@ -107,21 +107,23 @@ public sealed class OverlayJourneys
             );
         });
 
-    /// <summary>The press leaves the step where it is, and the guide's box swells to say so.</summary>
+    /// <summary>The press leaves the step where it is, and the guide's box swells to say so, with the refusal.</summary>
     private static void AssertAnswered(GameDriver game, Action press)
     {
         var manager = TutorialManager.Instance;
         var step = TutorialManager.GetActiveStepData();
         var boxes = new[] { manager.DialogPopup, manager.ExplanationPopup };
         Assert.All(boxes, box => Assert.Equal(1, box.Transform.LocalScale.X, 0.001f));
-        var swelled = false;
+        var (swelled, heard) = (false, false);
         press();
         for (var glance = 0; glance < 10; glance++)
         {
             game.Wait(0.03f);
             swelled |= boxes.Any(box => box.ActiveInHierarchy && box.Transform.LocalScale.X > 1.005f);
+            heard |= GameDriver.IsRefusalHeard;
         }
         Assert.True(swelled, $"At {step?.Id} the press gets no answer.");
+        Assert.True(heard, $"At {step?.Id} the press is answered unheard.");
         Assert.Equal(step, TutorialManager.GetActiveStepData());
         game.Wait(0.5f);
     }
