@@ -235,11 +235,15 @@ public sealed partial class GameDriver
     /// </summary>
     private void PictureWhatIsNew()
     {
+        var popup = Navigator.Instance.GetCurrentPopupNode();
         var name =
-            Navigator.Instance.GetCurrentPopupNode() is { } popup ? $"popup-{popup.Data.Id}"
+            popup is not null ? $"popup-{popup.Data.Id}"
             : LoadingScreenManager.Instance.IsLoading ? null
             : Navigator.Instance.GetCurrentMenuNode() is { } menu ? $"menu-{menu.Data.Id}"
             : null;
+        // A popup whose scene has gone is closing: it shows nothing of itself, and is no picture of it.
+        if (popup is not null && _world.Scenes.Find(popup.SceneName) is null)
+            name = null;
         // A screen of the main menu that is still fading in or out is no settled picture of the menu.
         if (name != _inFront.Name || IsMenuScreenFading())
             _inFront = (name, _frames);
