@@ -79,6 +79,7 @@ public static partial class Shots
             .Concat(RibbonsOverHeaders())
             .Concat(CountsUnderPictures())
             .Concat(PlatesOverWords())
+            .Concat(PlatesOverIcons())
             .Concat(WordsOverRays());
 
     /// <summary>
@@ -156,7 +157,7 @@ public static partial class Shots
                 && label.Color.A > 0.5f
                 && Targets.IsShowing(label.SceneObject)
                 && label.SceneObject.FindInParents<Control>() is not { IsHeld: true }
-                && !Lineage(label.SceneObject).Any(node => node.Find<UiGroup>() is { Alpha: < 0.9f })
+                && !Upwards(label.SceneObject).Any(node => node.Find<UiGroup>() is { Alpha: < 0.9f })
             )
             .Select(label =>
                 (
@@ -208,35 +209,37 @@ public static partial class Shots
                 ? ink.Intersect(mask.SceneObject.UiRect.ScreenBounds)
                 : ink;
         }
-
-        static IEnumerable<SceneObject> Lineage(SceneObject node)
-        {
-            for (var each = node; each is not null; each = each.Parent)
-                yield return each;
-        }
-
-        // What holds both within a card or a row: a panel laid over a whole screen hides what it lies on. Words may lie
-        // deep in a card, as those of a cover over its picture, under a tag that the card's holder gives it.
-        static SceneObject? Kin(SceneObject one, SceneObject other)
-        {
-            var near = Lineage(one).Take(CardDepth + 1).ToList();
-            if (Lineage(other).Take(CardDepth + 1).FirstOrDefault(near.Contains) is { } close)
-                return close;
-            var mine = Lineage(one).ToHashSet();
-            return
-                Lineage(other).FirstOrDefault(mine.Contains) is { Transform: UiRect { ScreenBounds: var area } } common
-                && area.Width * area.Height <= Screen.Width * Screen.Height * CardShare
-                ? common
-                : null;
-        }
-
-        // In the order of the tree, which is the order of drawing within a canvas.
-        static bool IsDrawnAfter(SceneObject one, SceneObject other, SceneObject common) =>
-            Branch(one, common).SiblingIndex > Branch(other, common).SiblingIndex;
-
-        static SceneObject Branch(SceneObject node, SceneObject common) =>
-            Lineage(node).First(each => each.Parent == common);
     }
+
+    private static IEnumerable<SceneObject> Upwards(SceneObject node)
+    {
+        for (var each = node; each is not null; each = each.Parent)
+            yield return each;
+    }
+
+    /// <summary>
+    /// What holds both within a card or a row: a panel laid over a whole screen hides what it lies on. Words may lie
+    /// deep in a card, as those of a cover over its picture, under a tag that the card's holder gives it.
+    /// </summary>
+    private static SceneObject? Kin(SceneObject one, SceneObject other)
+    {
+        var near = Upwards(one).Take(CardDepth + 1).ToList();
+        if (Upwards(other).Take(CardDepth + 1).FirstOrDefault(near.Contains) is { } close)
+            return close;
+        var mine = Upwards(one).ToHashSet();
+        return
+            Upwards(other).FirstOrDefault(mine.Contains) is { Transform: UiRect { ScreenBounds: var area } } common
+            && area.Width * area.Height <= Screen.Width * Screen.Height * CardShare
+            ? common
+            : null;
+    }
+
+    /// <summary>In the order of the tree, which is the order of drawing within a canvas.</summary>
+    private static bool IsDrawnAfter(SceneObject one, SceneObject other, SceneObject common) =>
+        Branch(one, common).SiblingIndex > Branch(other, common).SiblingIndex;
+
+    private static SceneObject Branch(SceneObject node, SceneObject common) =>
+        Upwards(node).First(each => each.Parent == common);
 
     /// <summary>The height of the tallest disc of a level, in the units of the interface.</summary>
     private const float SmallPlate = 64;

@@ -30,7 +30,7 @@ public sealed class SummaryItem : Component
 public sealed class SummaryBoard : Component
 {
     private const float HeroCardDrop = 25;
-    private const float NewBadgeUnderCrown = 26;
+    private const float NewBadgeUnderCrown = 40;
 
     private readonly List<EventConnection> _connections = [];
     private List<SummaryItem?> _slots = [];
