@@ -149,7 +149,10 @@ public static class OpeningScene
                 Picture(Skins.Medallion(Tone.Dark, 124))
                     .Size(124)
                     .Align(Anchor.Center)
-                    .With(Icon().Fill(6).As(out var portrait)),
+                    .With(
+                        Icon().Fill(6).As(out var portrait),
+                        Icon(Icons.Lock, 48).Named("OwnerPadlock").Pin(Anchor.BottomRight, -12, 22).As(out var padlock)
+                    ),
                 Caption().As(out var ownerName)
             )
             .Gap(0)
@@ -200,6 +203,7 @@ public static class OpeningScene
                 CharacterPortraitNode = owner,
                 CharacterPortrait = portrait,
                 CharacterNameLabel = ownerName,
+                CharacterLockNode = padlock.SceneObject,
                 CharacterDummy = figure,
                 CharacterTitleLabel = heroName,
                 CharacterDescLabel = heroKind,

@@ -4,6 +4,7 @@ using Game.Rewards.Challenges;
 using Game.Rewards.DungeonEnd;
 using Game.Rewards.Opening;
 using Game.Rewards.Records;
+using Game.Rewards.Rules;
 
 namespace Journeys.Rewards;
 
@@ -25,6 +26,7 @@ public static class Collecting
         {
             var popup = game.WaitForPopup<ChestOpeningAnimationPopup>();
             List<Card> cards = [];
+            Dictionary<string, bool> padlocked = [];
             if (popup.CardPack.SceneObject.Active)
             {
                 game.WaitForText("Tap to open");
@@ -44,6 +46,8 @@ public static class Collecting
                     );
                 }
                 cards.Add(card);
+                if (card.Equipment is { } item)
+                    padlocked[item.Id] = game.Shows("OwnerPadlock");
                 // The picture shows the count where it settles, as the player reads it.
                 if (shots is not null)
                     game.WaitUntil(() =>
@@ -57,6 +61,7 @@ public static class Collecting
 
             Shoot("summary");
             AssertArrowsAsRevealed(popup.Summary);
+            AssertPadlocksAsRevealed(popup.Summary, padlocked);
             atSummary?.Invoke(popup);
             game.Answer("generic_collect");
             return cards;
@@ -85,6 +90,24 @@ public static class Collecting
                         showsArrow == info.IsReadyToUpgrade,
                         $"{info.EquipmentData.Id} on the board {(showsArrow ? "shows" : "lacks")} the upgrade arrow "
                             + $"that its reveal {(info.IsReadyToUpgrade ? "showed" : "did not show")}"
+                    );
+                }
+        }
+
+        /// <summary>
+        /// A card that bears a padlock on the board bore one on its hero's portrait as it was revealed, and one that
+        /// bears none bore none: the board tells nothing that the reveal kept back.
+        /// </summary>
+        private static void AssertPadlocksAsRevealed(SummaryBoard board, Dictionary<string, bool> padlocked)
+        {
+            foreach (var card in board.Slots.FindAllInChildren<EquipmentCardMenuController>())
+                if (card.ItemInfo is { } info && padlocked.TryGetValue(info.EquipmentData.Id, out var revealed))
+                {
+                    var locked = card.Reference.StateMachine.GetBool(EquipmentCardParams.IsSummaryLockedParam);
+                    Assert.True(
+                        locked == revealed,
+                        $"{info.EquipmentData.Id} on the board {(locked ? "bears" : "lacks")} the padlock "
+                            + $"that its reveal {(revealed ? "showed" : "did not show")}"
                     );
                 }
         }

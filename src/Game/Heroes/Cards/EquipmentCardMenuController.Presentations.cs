@@ -114,10 +114,9 @@ public sealed partial class EquipmentCardMenuController
         if (ItemInfo?.EquipmentData is not { } item)
             return;
 
-        var owner = EquipmentSaveUtils.GetOwner(item);
-        if (owner is not null)
+        if (EquipmentSaveUtils.GetOwner(item) is not null)
             UpdateLocked();
-        StateMachine.SetBool(IsSummaryLockedParam, owner is null || owner.Level < item.Gameplay.HeroLevelRequired);
+        StateMachine.SetBool(IsSummaryLockedParam, EquipmentSaveUtils.IsOwnerHeldBack(item));
     }
 
     /// <summary>The equip button is only for an empty slot; a worn item is replaced by dragging.</summary>

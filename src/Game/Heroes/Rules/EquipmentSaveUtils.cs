@@ -54,6 +54,10 @@ public static class EquipmentSaveUtils
     public static CharacterSaveObject? GetOwner(EquipmentData item) =>
         SaveManager.Instance.CharacterSave.GetByDataId(item.Gameplay.EquipableBy.Id);
 
+    /// <summary>The hero that the item is made for has not joined the player yet, or is below the level it needs.</summary>
+    public static bool IsOwnerHeldBack(EquipmentData item) =>
+        GetOwner(item) is not { } owner || owner.Level < item.Gameplay.HeroLevelRequired;
+
     public static bool CanEquip(CharacterSaveObject character, EquipmentSaveObject item) =>
         character.Data.Id == item.Data.Gameplay.EquipableBy.Id && IsEquippable(item, character);
 

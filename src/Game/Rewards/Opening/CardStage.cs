@@ -7,6 +7,7 @@ using Game.Framework.Localization;
 using Game.Heroes.Cards;
 using Game.Heroes.Party;
 using Game.Heroes.Records;
+using Game.Heroes.Rules;
 using Game.Rewards.Previews;
 using Game.Rewards.Records;
 using Game.Rewards.Rules;
@@ -33,6 +34,11 @@ public sealed class CardStage : Component
     public required SceneObject CharacterPortraitNode { get; init; }
     public required Image CharacterPortrait { get; init; }
     public required Label CharacterNameLabel { get; init; }
+
+    /// <summary>
+    /// The padlock on the portrait of a hero who cannot wear the item yet, as the summary's card of it bears one.
+    /// </summary>
+    public SceneObject? CharacterLockNode { get; init; }
 
     /// <summary>Where the figure of a new hero stands.</summary>
     public required SceneObject CharacterDummy { get; init; }
@@ -74,6 +80,7 @@ public sealed class CardStage : Component
         Describe(equipment.Visual.DisplayName, equipment.Visual.Description);
         CharacterNameLabel.SetLocalizedText(equipment.Gameplay.EquipableBy.Visual.FirstName);
         CharacterPortrait.Sprite = equipment.Gameplay.EquipableBy.Visual.PortraitSprite.Load();
+        CharacterLockNode?.SetActive(EquipmentSaveUtils.IsOwnerHeldBack(equipment));
     }
 
     public EquipmentCardMenuController SpawnItem(SceneObject parent)
