@@ -23,8 +23,9 @@ internal static class ArenaPopups
             {
                 popup.Add(Showcase(Icons.Lock, Tone.Danger), Paragraph("pvp_requirement_desc"));
                 var view = popup.Attach(new PvPRequirementPopup());
-                popup.Add(Button("GENERIC_CONTINUE")).Teaches(RequirementBattleMode.ClickContinue).Pressed +=
-                    view.OnContinueButtonPressed;
+                var proceed = popup.Add(Button("GENERIC_CONTINUE")).Teaches(RequirementBattleMode.ClickContinue);
+                proceed.Pressed += view.OnContinueButtonPressed;
+                popup.Default(proceed);
                 popup.ClosesWith(view.Close);
             },
             Tone.Danger
@@ -44,8 +45,9 @@ internal static class ArenaPopups
                     Point(Icons.Trophy, "pvp_information_prizes")
                 );
                 var view = popup.Attach(new PvPInformationPopup());
-                popup.Add(Button("GENERIC_CONTINUE")).Teaches(FirstBattle.ShowPopup).Pressed +=
-                    view.OnContinueButtonPressed;
+                var proceed = popup.Add(Button("GENERIC_CONTINUE")).Teaches(FirstBattle.ShowPopup);
+                proceed.Pressed += view.OnContinueButtonPressed;
+                popup.Default(proceed);
             },
             Tone.Danger
         );

@@ -54,6 +54,8 @@ public static class IntroVideoScene
         );
         screen.SceneObject.Attach(new Button()).Pressed += view.OnVideoClicked;
         skip.Pressed += view.OnSkipClicked;
+        // Enter skips once the way to skip shows, as a press on it does.
+        view.DefaultButtons = [skip];
         return root;
     }
 

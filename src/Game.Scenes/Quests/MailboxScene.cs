@@ -45,7 +45,9 @@ public static class MailboxScene
                     Heading().Wrapped().Tinted(Palette.Gain).As(out var gain)
                 );
                 var view = popup.Attach(new HeroExperiencePopup { Card = card, Gain = gain });
-                popup.Add(Button("generic_collect", Tone.Confirm)).Pressed += view.Close;
+                var collect = popup.Add(Button("generic_collect", Tone.Confirm));
+                collect.Pressed += view.Close;
+                popup.Default(collect);
                 popup.ClosesWith(view.Close);
             },
             Tone.Main

@@ -52,7 +52,9 @@ public static class NoticePopups
                     Box(Rays(size: 600), ItemCard.Build().Pin(Anchor.Center).Hidden().As(out var card)).Height(460)
                 );
                 var view = popup.Attach(new RedeemableLinkClaimedPopup { ClaimedItemInfo = card });
-                popup.Add(Button("generic_collect", Tone.Confirm)).Pressed += view.OnAcceptPressed;
+                var collect = popup.Add(Button("generic_collect", Tone.Confirm));
+                collect.Pressed += view.OnAcceptPressed;
+                popup.Default(collect);
             },
             Tone.Main
         );

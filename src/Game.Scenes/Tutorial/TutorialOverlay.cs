@@ -96,6 +96,7 @@ internal static class TutorialOverlay
                 );
                 var begin = popup.Add(Button("challenge_tutorial_continue", Tone.Confirm));
                 begin.Pressed += popup.Attach(new ChallengeTutorialPopup()).OnContinueButtonPressed;
+                popup.Default(begin);
             },
             Tone.Magic
         );

@@ -206,7 +206,9 @@ public sealed class LobbyJourneys
             game.Press("Modes/Arena");
             game.WaitForPopup<PvPRequirementPopup>();
             game.Shot("arena-locked");
-            game.Answer("GENERIC_CONTINUE");
+            // Enter answers as its only button does.
+            game.PressKey(Key.Return);
+            game.WaitForNoPopup();
 
             EventManager.Instance.Publish(Event.Type.MenuSectionPressed, MenuSection.Adventure);
             Navigator.Instance.OpenPopup(new PopupNode<PvPInformationPopup>(MenuDataMap.Instance.PvPInformation));
