@@ -58,17 +58,23 @@ internal static class EndStoryPanel
     {
         var victory = Word(Icons.Crown, Tone.Main, "end_story_victory");
         var defeat = Word(Icons.Skull, Tone.Danger, "end_story_defeat");
-        var root = Column(victory, defeat).Named("Outcome").Width(690);
+        var left = Word(Icons.Exit, Tone.Steel, "end_story_turned_back");
+        var root = Column(victory, defeat, left).Named("Outcome").Width(690);
+        var (isDefeat, hasLeft) = (false, false);
         var animator = root.Attach(new Animator())
             .Declare(ParameterKind.Bool, BattleAnimatorNames.IsChallenge)
-            .Shows(BattleAnimatorNames.IsDefeat, defeat)
-            .Hides(BattleAnimatorNames.IsDefeat, victory);
+            .OnBool(BattleAnimatorNames.IsDefeat, set => Show(isDefeat = set, hasLeft))
+            .OnBool(BattleAnimatorNames.HasLeft, set => Show(isDefeat, hasLeft = set));
+        Show(false, false);
         var banner = root.Attach(new EndGameBanner { Animator = animator });
         animator.State(
             "stamp",
             new Clip(0.5f).Scale(root, (0, 1.8f), (0.25f, 0.94f), (0.5f, 1)).Event(0.5f, banner.AnimationComplete)
         );
         return banner;
+
+        void Show(bool lost, bool gone) =>
+            (victory.Active, defeat.Active, left.Active) = (!lost, lost && !gone, lost && gone);
     }
 
     private static SceneObject Word(Sprite icon, Tone tone, string key) =>

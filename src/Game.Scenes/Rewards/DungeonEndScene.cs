@@ -25,7 +25,8 @@ public static class DungeonEndScene
             .. Enumerable.Range(0, PartySaveObject.SlotQuantity).Select(_ => HeroBanner()),
         ];
         var (won, wonLines) = Outcome(Tone.Main);
-        var (lost, lostLines) = Outcome(Tone.Steel);
+        // A run that did not succeed states its results in the same gold; only the arena's "Defeat" is red.
+        var (lost, lostLines) = Outcome(Tone.Main);
         var root = PopupCanvas("DungeonEndReward").With(Dim().Fill(new Insets(-100, 92, -100, -100)).FadesIn());
         root.With(
             Column(

@@ -57,6 +57,7 @@ public static class BattleAnimatorNames
     public const string IsAbility = "isAbility";
     public const string IsActive = "isActive";
     public const string IsAdvantage = "IsAdvantage";
+    public const string HasLeft = "hasLeft";
     public const string IsAttacking = "IsAttacking";
     public const string IsBasic = "isBasic";
     public const string IsBoss = "isBoss";

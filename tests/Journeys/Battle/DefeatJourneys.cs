@@ -2,6 +2,8 @@ using Engine;
 using Game.Battle.Flow.Popups;
 using Game.Battle.Units;
 using Game.Content;
+using Game.Framework.Localization;
+using Game.Rewards.DungeonEnd;
 using Game.Shop.Records;
 using Game.State;
 using LocalServer.Economy;
@@ -36,7 +38,7 @@ public sealed class DefeatJourneys
             player.PlayUntil(() => game.TopPopup is RevivePopup, player.EndTurn);
             Assert.Equal("000", game.TextOf("Revive/Gems"));
             game.Press("revive_confirm");
-            game.WaitForText(Game.Framework.Localization.Texts.Get("store_ingame_needgems_error"));
+            game.WaitForText(Texts.Get("store_ingame_needgems_error"));
             game.Shot("revive-without-gems");
             game.Answer("Confirm");
             game.WaitForPopup<RevivePopup>();
@@ -50,7 +52,7 @@ public sealed class DefeatJourneys
 
             game.WaitUntil(() => BattlePlayer.IsAtEndStory);
             game.Shot("battle-defeat", after: 1);
-            Assert.Contains(Game.Framework.Localization.Texts.Get("theme_02_fail"), game.Texts);
+            Assert.Contains(Texts.Get("theme_02_fail"), game.Texts);
             player.Leave();
         });
 
@@ -73,8 +75,10 @@ public sealed class DefeatJourneys
 
             // No one fell: the words tell of leaving, not of being driven back.
             game.Shot("battle-left", after: 1);
-            Assert.Contains(Game.Framework.Localization.Texts.Get("end_story_left"), game.Texts);
-            Assert.DoesNotContain(Game.Framework.Localization.Texts.Get("theme_02_fail"), game.Texts);
+            Assert.Contains(Texts.Get("end_story_left"), game.Texts);
+            Assert.DoesNotContain(Texts.Get("theme_02_fail"), game.Texts);
+            Assert.DoesNotContain(Texts.Get("end_story_defeat"), game.Texts);
+            Assert.Contains(Texts.Get("end_story_turned_back"), game.Texts);
             player.Leave();
         });
 
@@ -92,6 +96,10 @@ public sealed class DefeatJourneys
             game.PressAt(Screen.Size / 2);
             game.Reach("reward_retry");
             game.Shot("summary-retry");
+            // Its results stand in the gold of every other summary's title.
+            var summary = Assert.IsType<DungeonEndRewardPopup>(game.TopPopup);
+            Assert.Equal(Texts.Get("end_animation_results"), summary.TitleDefeat.Line2.Text);
+            Assert.Equal(summary.TitleVictory.Line2.Color, summary.TitleDefeat.Line2.Color);
 
             game.Answer("reward_retry");
             Assert.NotSame(hero, player.WaitForTurn().Controller);

@@ -4,17 +4,19 @@ using Engine.Scenes;
 
 namespace Game.Battle.Flow.Adventure;
 
-/// <summary>The word of victory or defeat.</summary>
+/// <summary>The word of victory or defeat, or that the party left.</summary>
 public sealed class EndGameBanner : Component
 {
     private bool _animComplete;
 
     public required Animator Animator { get; init; }
 
-    public void Initialize(bool isVictorious, bool isChallenge)
+    /// <param name="hasLeft">The party turned back by the pause, which ends the run as a defeat does.</param>
+    public void Initialize(bool isVictorious, bool isChallenge, bool hasLeft = false)
     {
         Animator.SetBool(BattleAnimatorNames.IsChallenge, isChallenge);
         Animator.SetBool(BattleAnimatorNames.IsDefeat, !isVictorious);
+        Animator.SetBool(BattleAnimatorNames.HasLeft, !isVictorious && hasLeft);
     }
 
     /// <summary>An event of the banner's animation.</summary>

@@ -101,8 +101,8 @@ public sealed class EndGameSequence : Component
     {
         var panel = EndGameStoryTemplate.Spawn(StoryNode);
         panel.Animator.SetBool(BattleAnimatorNames.IsOpen, true);
-        panel.Banner.Initialize(victory, isChallenge: false);
-        // A party that left was not driven out, as the land's closing words of a defeat tell.
+        // A party that left was not driven out, as the word and the land's closing words of a defeat tell.
+        panel.Banner.Initialize(victory, isChallenge: false, hasLeft: hasAbandoned);
         panel.SetStoryText(
             victory ? data.Visual.Win
             : hasAbandoned ? LeftStory
