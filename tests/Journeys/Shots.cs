@@ -80,7 +80,8 @@ public static partial class Shots
             .Concat(CountsUnderPictures())
             .Concat(PlatesOverWords())
             .Concat(PlatesOverIcons())
-            .Concat(WordsOverRays());
+            .Concat(WordsOverRays())
+            .Concat(ZerosInFront());
 
     /// <summary>
     /// A count such as "165 / 165" that a picture of its own card or row is drawn over, as the arrow that says a hero

@@ -117,7 +117,7 @@ public static class TopBar
             .PlaysOn(UIAnimatorNames.AddCurrency, Bounce(amount.Icon.SceneObject, 1.35f))
             .PlaysOn(UIAnimatorNames.SpendCurrency, Bounce(amount.Icon.SceneObject, 0.75f))
             .PlaysOn(UIAnimatorNames.NotNow, Shake(amount.Icon.SceneObject));
-        amount.Label.FaintCharacters = 2;
+        amount.Label.UnshownCharacters = 2;
         label = amount.Label.Saying("000");
         return amount.Tappable();
     }

@@ -140,6 +140,37 @@ public sealed class DrawingTests : InterfaceTest
     }
 
     [Theory]
+    [InlineData(0f)]
+    [InlineData(0.5f)]
+    [InlineData(1f)]
+    public void UnshownLeadingCharactersLeaveTheRestWhereItWouldStandAlone(float alignment)
+    {
+        var counter = Box(
+            Root,
+            200,
+            60,
+            new Label
+            {
+                Text = "062",
+                UnshownCharacters = 1,
+                Outline = 0.1f,
+            }
+        );
+        var alone = Box(Root, 200, 60, new Label { Text = "62", Outline = 0.1f });
+        foreach (var box in new[] { counter, alone })
+            box.Get<Label>().Alignment = new(alignment, 0.5f);
+
+        var vertices = Draw().Vertices.ToArray();
+
+        // Both passes, the outline and the letters, draw the two digits only, and at the places of the label of two.
+        Assert.Equal(2 * 2 * 6, vertices.Length / 2);
+        Assert.Equal(
+            vertices[(vertices.Length / 2)..].Select(vertex => (vertex.Position, vertex.Uv)),
+            vertices[..(vertices.Length / 2)].Select(vertex => (vertex.Position, vertex.Uv))
+        );
+    }
+
+    [Theory]
     [InlineData(750, 1334)]
     [InlineData(547, 973)]
     public void VisibleGlyphsLieOnWholePixelsAtTheirRealSize(int width, int height)

@@ -5,7 +5,6 @@ namespace Engine.UI;
 
 public partial class Label
 {
-    private const float FaintAlpha = 0.2f;
     private const int Ellipsis = '…';
     private const float ShiftsPerPixel = 3;
 
@@ -25,8 +24,11 @@ public partial class Label
         set => SetLook(ref field, value);
     }
 
-    /// <summary>So many characters at the start are drawn faintly, as the leading zeros of a counter.</summary>
-    public int FaintCharacters
+    /// <summary>
+    /// So many characters at the start are not drawn, and the rest stands where it would stand alone: the leading zeros
+    /// of a counter that keeps its digits, which a player would read as part of the number.
+    /// </summary>
+    public int UnshownCharacters
     {
         get;
         set => SetLook(ref field, value);
@@ -69,6 +71,10 @@ public partial class Label
         foreach (var line in _layout.Lines)
         {
             var pen = PenAtStartOf(line) - new Vector2(0, drop);
+            // The rest of the line takes the place that it would take alone.
+            var unshown = Math.Min(line.End, UnshownCharacters);
+            for (var i = line.Start; i < unshown; i++)
+                pen.X -= _layout.Advance(_characters[i]) * (IsCut(line) ? 1 : 1 - Alignment.X);
             var limit = IsCut(line)
                 ? UiRect.Bounds.Right - Font.Advance(Ellipsis) * _layout.FontSize
                 : float.PositiveInfinity;
@@ -76,12 +82,15 @@ public partial class Label
             {
                 var character = _characters[i];
                 var advance = _layout.Advance(character);
+                if (i < unshown)
+                {
+                    pen.X += advance;
+                    continue;
+                }
                 var isLast = pen.X + advance > limit;
                 if (isLast)
                     character = character with { CodePoint = Ellipsis, Icon = null };
                 var color = character.Color ?? _drawnWith.Color;
-                if (i < FaintCharacters)
-                    color = color.WithAlpha(color.A * FaintAlpha);
                 if (character is { Icon: null, CodePoint: not '\n' })
                     AddGlyph(mesh, character, pen, outline, backing ?? color);
                 else if (character.Icon is { } icon && backing is null)

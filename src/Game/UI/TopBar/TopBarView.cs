@@ -99,7 +99,7 @@ public sealed class TopBarView : Component
             return shown;
 
         label.Text = amount.ToString("D3", CultureInfo.InvariantCulture);
-        label.FaintCharacters = label.Text.Length - amount.ToString(CultureInfo.InvariantCulture).Length;
+        label.UnshownCharacters = label.Text.Length - amount.ToString(CultureInfo.InvariantCulture).Length;
         if (animation)
         {
             var hasRisen = amount > shown;

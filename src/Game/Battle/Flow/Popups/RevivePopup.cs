@@ -39,10 +39,10 @@ public sealed class RevivePopup : PopupView
         }
 
         PriceLabel.SetLocalizedText("curr_gem", cost);
-        // Three digits at least, as the top bar writes them, with its leading zeros as faint as the top bar's.
+        // Three digits at least, as the top bar writes them, and the zeros in front left undrawn as there.
         var gems = SaveManager.Instance.CurrencySave.Gem;
         GemsLabel.Text = gems.ToString("000", CultureInfo.InvariantCulture);
-        GemsLabel.FaintCharacters = GemsLabel.Text.Length - gems.ToString(CultureInfo.InvariantCulture).Length;
+        GemsLabel.UnshownCharacters = GemsLabel.Text.Length - gems.ToString(CultureInfo.InvariantCulture).Length;
     }
 
     public void OnRevive() => OnReviveEvent?.Invoke();
