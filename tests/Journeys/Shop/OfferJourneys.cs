@@ -133,6 +133,8 @@ public sealed class OfferJourneys
                 TurnTo(game, offer);
                 game.Shot($"offer-{index}", after: 0);
             }
+            // No two offers read alike: one of coins alone has a title of its own beside the bundle of a chest and gems.
+            Assert.Distinct(offers.Select(offer => $"{offer.TitleLabel.Text}: {offer.DescriptionLabel.Text}"));
 
             TurnTo(game, offers[1]);
             game.PressBuy(offers[1]);
