@@ -101,7 +101,11 @@ public sealed class DefeatJourneys
             Assert.Equal(Texts.Get("end_animation_results"), summary.TitleDefeat.Line2.Text);
             Assert.Equal(summary.TitleVictory.Line2.Color, summary.TitleDefeat.Line2.Color);
 
+            // The dungeon's story is told again as it loads, as at the first entry.
             game.Answer("reward_retry");
+            game.WaitUntil(() => game.Shows("LoadingBattle/Story"), seconds: 10);
+            game.Shot("loading-retry");
+            Assert.NotEqual("", game.TextOf("LoadingBattle/Story"));
             Assert.NotSame(hero, player.WaitForTurn().Controller);
             player.TakeTurn();
             Assert.Equal(2, game.Server.Probe.ReceivedOf("d.ssdt").Count);

@@ -1,3 +1,4 @@
+using Game.Adventure.Records;
 using Game.Battle.Flow;
 using Game.Framework;
 using Game.State.Network;
@@ -25,11 +26,22 @@ public abstract class BattleStartResponse : BaseTransactionResponse
     {
         var run = ToHandOff();
         PostItManager.Instance.Add(run);
-        Navigator.Instance.LoadPvECombat(
-            run.Dungeon,
-            run.Mode is GameMode.Challenge ? run.Theme.Gameplay.ChallengeData : null
-        );
+        Navigator.Instance.LoadPvECombat(run.Dungeon, ChallengeOf(run));
     }
+
+    /// <summary>
+    /// Leaves the run for the battle scene that ended, and opens that again. Its loading screen tells the same story as
+    /// the first entry's.
+    /// </summary>
+    public void EnterBattleAgain()
+    {
+        var run = ToHandOff();
+        PostItManager.Instance.Add(run);
+        Navigator.Instance.ReloadCombat(run.Dungeon, ChallengeOf(run));
+    }
+
+    private static ChallengeData? ChallengeOf(InitializePvEBattleScene run) =>
+        run.Mode is GameMode.Challenge ? run.Theme.Gameplay.ChallengeData : null;
 
     public override void PostSaveProcess() => NetworkManager.Instance.LoopUUID = UUID;
 }

@@ -16,7 +16,7 @@ public sealed class LoadingScreenBattle : Component
     public required Canvas Canvas { get; init; }
     public required Label StoryText { get; init; }
 
-    /// <summary>A dungeon wins over a challenge. A retry gives neither and shows no story.</summary>
+    /// <summary>A dungeon wins over a challenge; with neither no story shows.</summary>
     public void Initialize(DungeonData? data, ChallengeData? challenge)
     {
         var story = data is not null ? data.Visual.LoadingScreenStory : challenge?.Visual.LoadingScreenStory;

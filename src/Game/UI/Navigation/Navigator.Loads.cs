@@ -52,8 +52,9 @@ public sealed partial class Navigator
         StartRoutine(ProcessLoadPvPCombat(displayGenericLoading));
     }
 
-    /// <summary>Opens the adventure battle again, for a retry.</summary>
-    public void ReloadCombat(DungeonData? data = null) => StartRoutine(ProcessReloadCombat(data));
+    /// <summary>Opens the adventure battle again, for a retry, telling the dungeon's or challenge's story as it loads.</summary>
+    public void ReloadCombat(DungeonData? data = null, ChallengeData? challenge = null) =>
+        StartRoutine(ProcessReloadCombat(data, challenge));
 
     /// <summary>A routine that fetches the bundles which the player's progress needs. It never gives up.</summary>
     public IEnumerator DownloadGate()
@@ -148,9 +149,9 @@ public sealed partial class Navigator
         yield return ProcessOpenMenu(new PvPCombatMenuNode());
     }
 
-    private IEnumerator ProcessReloadCombat(DungeonData? data)
+    private IEnumerator ProcessReloadCombat(DungeonData? data, ChallengeData? challenge)
     {
-        yield return LoadingScreens.ShowBattle(data, challenge: null);
+        yield return LoadingScreens.ShowBattle(data, challenge);
         Lightmaps.Textures.Clear();
         yield return ProcessOpenMenu(new PvECombatMenuNode());
     }

@@ -225,8 +225,7 @@ public sealed class PvEInGameUI : InGameUI
             if (!response.Success)
                 return;
             UnitsManager.Instance.ClearEntities();
-            PostItManager.Instance.Add(response.ToHandOff());
-            Navigator.Instance.ReloadCombat();
+            response.EnterBattleAgain();
         }
     }
 
