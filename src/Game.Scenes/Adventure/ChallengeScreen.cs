@@ -214,7 +214,8 @@ internal static class ChallengeScreen
                 new Clip(1).Drive(share =>
                 {
                     set((int)MathF.Round(share * ProgressBarAnimChapterCount));
-                    bar.Fill.FillAmount = (index + 0.5f) / Math.Max(1, count);
+                    // Filled by the chapters behind the player, the one under way not yet among them.
+                    bar.Fill.FillAmount = (float)index / Math.Max(1, count);
                     bar.Label.Text = Texts.Format("challenge_chapter", index + 1, count);
                 })
             );

@@ -35,6 +35,9 @@ public sealed class ChallengeJourneys
             game.Reach(CryptEntry);
             game.Shot("challenges");
             Assert.Equal(("Free", false), (game.TextOf(CryptEntry), game.Shows("theme_01a/PlayChallenge")));
+            // At the first chapter of the next land's story, none of its chapters is behind the player yet.
+            var chapters = game.Find("theme_01a/Chapters").Get<Bar>();
+            Assert.Equal(("Chapter 1 of 2", 0f), (chapters.Label.Text, chapters.Fill.FillAmount));
 
             // A closed challenge answers a press anywhere on it: its padlock shakes beside the words that say why.
             var padlock = game.Find("theme_01a/Padlock").Transform;
