@@ -155,6 +155,15 @@ public sealed class QuestJourneys
             game.Shot("quest-swap");
             game.Answer("quests_remove_confirm");
             game.WaitUntil(() => swapped.GetSave().DataId != "quest_slay");
+            // The quest that comes in its place is new, and says so at once.
+            game.WaitUntil(
+                () =>
+                    swapped
+                        .SceneObject.FindAllInChildren<Label>()
+                        .Any(label => label.Text == "New" && Targets.IsShowing(label.SceneObject)),
+                seconds: 1.5f,
+                what: "the swapped-in quest's \"New\""
+            );
             Assert.False(game.Shows("SwapQuest"));
             Assert.Contains("d.vq", Assert.Single(game.Server.Probe.ReceivedOf("d.rq")).Parameters.ToString());
 
@@ -171,6 +180,45 @@ public sealed class QuestJourneys
             game.Skip(TimeSpan.FromHours(1));
             game.Press("menu_quests");
             game.WaitUntil(() => game.Shows("SwapQuest"));
+        });
+
+    [Fact]
+    public void The_list_opens_on_the_first_new_quest_below_the_finished_ones_with_no_row_cut_at_its_top() =>
+        Journey.Veteran.Play(game =>
+        {
+            game.Launch(player =>
+            {
+                foreach (var quest in player.Save<QuestsSave>().Quests)
+                    quest.View = LocalServer.Quests.QuestView.Viewed;
+                (Of(player, "quest_slay").Amount, Of(player, "quest_chests").Amount) = (20, 2);
+                player.GiveQuest("quest_race", 0).MonsterRace = "Kobold";
+                player.GiveQuest("quest_damage", 0).Hero = "cl01";
+                player.GiveQuest("quest_theme", 0).Theme = "theme_00";
+            });
+            game.Press("menu_quests");
+            game.Wait(1);
+            game.Shot("quests-below-finished");
+
+            // The view's own units, where up is up.
+            var scroll = World
+                .Current.Scenes.FindFirst<QuestMenuController>()!
+                .QuestViewContainer.FindInParents<ScrollView>()!;
+            var view = scroll.Viewport.Bounds;
+            (float Bottom, float Top) Span(UiRect rect) =>
+                (
+                    scroll.Viewport.ToLocal(rect.GetWorldCorners()[0]).Y,
+                    scroll.Viewport.ToLocal(rect.GetWorldCorners()[2]).Y
+                );
+            var first = Span(Entry("quest_race").UiRect);
+            Assert.True(
+                first.Top <= view.Top + 1 && first.Bottom >= view.Y - 1,
+                $"The first new quest {first} lies cut in {view}"
+            );
+            var cut = Entries
+                .Where(entry => entry.SceneObject.Active)
+                .Select(entry => (entry.GetSave().DataId, Span: Span(entry.UiRect)))
+                .Where(row => row.Span.Top > view.Top + 1 && row.Span.Bottom < view.Top - 1);
+            Assert.Empty(cut);
         });
 
     [Fact]

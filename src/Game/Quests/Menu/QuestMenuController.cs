@@ -57,7 +57,13 @@ public sealed class QuestMenuController : Component
             if (Save.Quests.Contains(view.GetSave()))
                 view.UpdateWithSave();
             else if (newQuests.TryDequeue(out var replacement))
+            {
+                // The quest that takes the place of one swapped or collected comes in before the player's eyes: it is
+                // marked new at once, as the others were on the way in.
                 view.Init(replacement);
+                if (IsUnseen(view))
+                    StartRoutine(view.PlayNewAnimation());
+            }
             else
                 RemoveEntry(view);
         }
@@ -91,7 +97,10 @@ public sealed class QuestMenuController : Component
     {
         if (_firstNewQuest is { } first)
         {
-            QuestViewContainer.Get<ScrollingListItemNavigator>().CenterOnItem(first.UiRect, instant: true);
+            var list = QuestViewContainer.Get<ScrollingListItemNavigator>();
+            list.CenterOnItem(first.UiRect, instant: true);
+            // Centred, a row above it may stand half under the top of the list.
+            list.ShowWholeRowsAtTop(keepInView: first.UiRect);
             _firstNewQuest = null;
             foreach (var view in _views.Where(IsUnseen))
                 StartRoutine(view.PlayNewAnimation());

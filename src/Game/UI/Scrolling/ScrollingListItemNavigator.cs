@@ -25,6 +25,38 @@ public sealed class ScrollingListItemNavigator : Component
         Glide(start, Scroll.NormalizedPosition, instant, onComplete);
     }
 
+    /// <summary>
+    /// Moves the content by less than a row, so that no row stands cut under the top of the view: down to the top of
+    /// the cut row, or, where that would cut <paramref name="keepInView"/> at the bottom, up to the top of the next row.
+    /// </summary>
+    public void ShowWholeRowsAtTop(UiRect keepInView)
+    {
+        if (!Scroll.Vertical)
+            return;
+        Scroll.Content.LayOutNow();
+        var top = Scroll.Viewport.Bounds.Top;
+        var rows = Scroll
+            .Content.SceneObject.Children.Where(row => row.Active)
+            .Select(row => (Top: TopOf(row.UiRect), Bottom: BottomOf(row.UiRect)))
+            .ToList();
+        if (rows.FindIndex(row => row.Top > top + Slack && row.Bottom < top - Slack) is not (>= 0 and var cut))
+            return;
+        var down = top - rows[cut].Top;
+        var shift =
+            BottomOf(keepInView) + down >= Scroll.Viewport.Bounds.Y - Slack || cut + 1 == rows.Count
+                ? down
+                : top - rows[cut + 1].Top;
+        Scroll.StopMovement();
+        Scroll.Content.AnchoredPosition += new Vector2(0, shift);
+        Canvas.LayOutAll();
+
+        float TopOf(UiRect rect) => Scroll.Viewport.ToLocal(rect.GetWorldCorners()[2]).Y;
+        float BottomOf(UiRect rect) => Scroll.Viewport.ToLocal(rect.GetWorldCorners()[0]).Y;
+    }
+
+    /// <summary>In units, what a row may stand past an edge and still count as whole.</summary>
+    private const float Slack = 1;
+
     public void SnapToItem(UiRect target, bool instant, Action? onComplete = null)
     {
         Scroll.Content.LayOutNow();
