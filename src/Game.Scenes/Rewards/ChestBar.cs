@@ -172,6 +172,7 @@ public static class ChestBar
                         ThemeLabel = arena,
                         PotentialCoinLabel = coins.Label,
                         PotentialCardLabel = cards.Label,
+                        PotentialCardNode = cards.SceneObject,
                         ChestImage = picture.Icon,
                         WindowSizeAnimator = popup
                             .Attach(new Animator())

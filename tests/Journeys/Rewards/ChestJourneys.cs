@@ -75,6 +75,12 @@ public sealed class ChestJourneys
             game.Press("ChestSlot1");
             game.WaitForText("Start unlock");
             game.Shot("chest-unlock");
+            // It counts the item cards that the arena's list gives its kind, whatever bonus card it brings on top.
+            var silver = Save.Chests[1];
+            Assert.Equal(
+                $"{silver.Data.Gameplay.ContentData.GetEquipmentCardCount(silver.ContentLevel)}",
+                game.Find<ChestPopupView>().PotentialCardLabel.Text
+            );
             game.Answer("OpenChest");
             game.WaitUntil(() => Save.Chests[1].UnlockTimestamp > 0);
             Assert.False(game.OnServer(player => player.Save<RewardsSave>().Chests[0].IsNew));
@@ -82,6 +88,8 @@ public sealed class ChestJourneys
             game.Press("ChestSlot2");
             game.WaitForPopup<ChestPopupController>();
             Assert.EndsWith("15", game.TextOf("SpeedUp/Price"));
+            // The chest's own item cards, as its kind's count gives them: the bonus card comes on top.
+            Assert.Equal("17", game.Find<ChestPopupView>().PotentialCardLabel.Text);
             game.Shot("chest-speed-up");
             game.Press("SpeedUp");
             game.WaitForPopup<ChestOpeningAnimationPopup>();

@@ -27,6 +27,9 @@ public sealed class ChestPopupView : Component
     public required Label ThemeLabel { get; init; }
     public required Label PotentialCoinLabel { get; init; }
     public required Label PotentialCardLabel { get; init; }
+
+    /// <summary>The line of the item cards, with its caption and icon.</summary>
+    public SceneObject? PotentialCardNode { get; init; }
     public required Image ChestImage { get; init; }
     public required Animator WindowSizeAnimator { get; init; }
     public required CardRewardPreviewBanner CardPreviewBanner { get; init; }
@@ -41,9 +44,13 @@ public sealed class ChestPopupView : Component
         // A chest of no arena, as the story's first ones, leaves no empty line under its picture.
         ThemeLabel.SceneObject.Active = ThemeLabel.Text != "";
 
-        // The cards were drawn when the chest was won, so their number is certain.
-        var cards = chest.Cards.Where(card => card.Type is Card.CardType.Equipment).Sum(card => card.Quantity);
+        // The cards were drawn when the chest was won, so their number is certain. A bonus card comes as a surprise
+        // on top, so the count is the kind's own, as the arena's list gives it; a chest of no item card says none.
+        var cards = chest
+            .Cards.Where(card => card is { Type: Card.CardType.Equipment, IsVip: false })
+            .Sum(card => card.Quantity);
         PotentialCardLabel.Text = FormatHelper.FormatInterval(cards, cards);
+        PotentialCardNode?.SetActive(cards > 0);
         PotentialCoinLabel.Text = FormatHelper.FormatInterval(
             content.GetMinResource(CurrencyType.Coin, level),
             content.GetMaxResource(CurrencyType.Coin, level)
