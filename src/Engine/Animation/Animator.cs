@@ -63,8 +63,17 @@ public sealed class Animator : AnimatedComponent
     public void ResetTrigger(AnimatorId parameter) => Set(parameter, ParameterKind.Trigger, 0);
 
     /// <summary>Reads a flag, or whether a trigger is still set.</summary>
-    public bool GetBool(AnimatorId parameter) =>
-        Find(parameter, Has(parameter, ParameterKind.Trigger) ? ParameterKind.Trigger : ParameterKind.Bool)?.Value > 0;
+    public bool GetBool(AnimatorId parameter)
+    {
+        // A trigger reads as a flag, set until it is taken.
+        if (
+            _parameters.TryGetValue(parameter, out var found)
+            && found.Kind is ParameterKind.Trigger or ParameterKind.Bool
+        )
+            return found.Value > 0;
+        Log.Error($"{this} has no {ParameterKind.Bool} parameter \"{parameter}\".");
+        return false;
+    }
 
     public int GetInt(AnimatorId parameter) => (int)(Find(parameter, ParameterKind.Int)?.Value ?? 0);
 

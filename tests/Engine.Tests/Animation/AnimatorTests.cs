@@ -152,6 +152,33 @@ public sealed class AnimatorTests : WorldTest
         Assert.Empty(Calls);
     }
 
+    [Theory]
+    [InlineData("flag set", true, null)]
+    [InlineData("flag cleared", false, null)]
+    [InlineData("trigger set", true, null)]
+    [InlineData("trigger taken", false, null)]
+    [InlineData("count", false, "no Bool parameter \"count\"")]
+    [InlineData("unknown", false, "no Bool parameter \"unknown\"")]
+    public void A_flag_reads_as_set_a_trigger_until_it_is_taken_and_any_other_name_is_reported(
+        string name,
+        bool read,
+        string? error
+    )
+    {
+        _animator.Declare(ParameterKind.Bool, "flag set", "flag cleared");
+        _animator.Declare(ParameterKind.Trigger, "trigger set", "trigger taken");
+        _animator.Declare(ParameterKind.Int, "count");
+        _animator.SetBool("flag set", true);
+        _animator.SetInt("count", 1);
+        _animator.SetTrigger("trigger set");
+        _animator.SetTrigger("trigger taken");
+        _animator.ResetTrigger("trigger taken");
+
+        Assert.Equal(read, _animator.GetBool(name));
+        if (error is not null)
+            Assert.Contains(error, TakeError().Message);
+    }
+
     [Fact]
     public void Flags_survive_deactivation_but_not_a_rebind_and_unknown_ones_are_reported_unless_asked_after()
     {
