@@ -115,6 +115,7 @@ internal sealed class FramePainter
     {
         _nextSweep = Time.RealElapsed + SecondsBetweenSweeps;
         _surfaces.Sweep();
+        CompilerCode.LetGoOfItsPages();
         if (_textures.Sweep((texture, copy) => copy.CanGo(texture, secondsUnused)) > 0 || givesBackPages)
             NativeHeap.GiveBackFreePages();
     }
