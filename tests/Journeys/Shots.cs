@@ -69,6 +69,7 @@ public static partial class Shots
             .Concat(TitlesUnderneath())
             .Concat(WordsOverBars())
             .Concat(GainsOfNothing())
+            .Concat(ExperienceWrittenApart())
             .Concat(TrainingNotShown())
             .Concat(LastLevelsCounted())
             .Concat(HintsThroughWords())
@@ -439,21 +440,35 @@ public static partial class Shots
     private const float CutSliver = 4;
 
     /// <summary>
-    /// Words such as "+0xp", "+0" or a "+" with no amount: a gain of nothing reads as a fault. What gained nothing says
+    /// Words such as "+0 XP", "+0" or a "+" with no amount: a gain of nothing reads as a fault. What gained nothing says
     /// why, or shows no gain.
     /// </summary>
     public static IEnumerable<(Label Label, string Problem)> GainsOfNothing() =>
+        ShownWords(NothingGained, "shows a gain of nothing");
+
+    [GeneratedRegex(@"^\s*\+\s*(?:0+(?![\d.,])|$)")]
+    private static partial Regex NothingGained { get; }
+
+    /// <summary>
+    /// Experience written otherwise than "XP", as "+40xp" on a summary whose other heroes read "No XP": one thing reads
+    /// one way on every screen.
+    /// </summary>
+    public static IEnumerable<(Label Label, string Problem)> ExperienceWrittenApart() =>
+        ShownWords(ExperienceOtherwise, "writes experience otherwise than XP");
+
+    [GeneratedRegex(@"(?<![A-Za-z])(?:xp|Xp|xP)(?![A-Za-z])")]
+    private static partial Regex ExperienceOtherwise { get; }
+
+    /// <summary>The words in view whose text, without its markup, the pattern finds, each with the problem it names.</summary>
+    private static IEnumerable<(Label Label, string Problem)> ShownWords(Regex pattern, string problem) =>
         World
             .Current.Scenes.FindAll<Label>()
             .Where(label =>
                 label.Color.A > 0
-                && NothingGained.IsMatch(Markup.Replace(label.Text, ""))
+                && pattern.IsMatch(Markup.Replace(label.Text, ""))
                 && Targets.IsShowing(label.SceneObject)
             )
-            .Select(label => (label, $"\"{label.Text}\" shows a gain of nothing ({label.SceneObject.Path})"));
-
-    [GeneratedRegex(@"^\s*\+\s*(?:0+(?![\d.,])|$)")]
-    private static partial Regex NothingGained { get; }
+            .Select(label => (label, $"\"{label.Text}\" {problem} ({label.SceneObject.Path})"));
 
     /// <summary>
     /// The words and numbers that float up over the battle, where they lie over a unit's health bar, run into the words

@@ -42,7 +42,7 @@ public sealed class SummaryJourneys
             Assert.Equal(summary.CoinLabel.Text, $"+{shown - purse}");
             Assert.All(summary.Banners, banner => Assert.True(banner.IsActiveAndEnabled));
             Assert.Equal(
-                $"+{SaveManager.Instance.CharacterSave.Characters[0].XpAmount - before}xp",
+                $"+{SaveManager.Instance.CharacterSave.Characters[0].XpAmount - before} XP",
                 summary.Banners[0].XpAmount.Text
             );
 
@@ -119,14 +119,14 @@ public sealed class SummaryJourneys
             );
             Navigator.Instance.OpenPopup(node);
             game.WaitForText("Results");
-            game.WaitForText("+30xp");
+            game.WaitForText("+30 XP");
             game.WaitForText("x3");
-            game.WaitForText("+90xp");
+            game.WaitForText("+90 XP");
             game.Press("reward_skip");
             game.WaitUntil(() => game.CanPress("reward_next"));
             game.Shot("rush-summary");
             // The heroes who gained nothing say so, and no multiplier stands over nothing.
-            Assert.DoesNotContain("+0xp", game.Texts);
+            Assert.DoesNotContain("+0 XP", game.Texts);
             Assert.Contains("No XP", game.Texts);
             Assert.False(game.WaitForPopup<DungeonEndRewardPopup>().CoinLabel.IsActiveAndEnabled);
             game.Answer("reward_next");

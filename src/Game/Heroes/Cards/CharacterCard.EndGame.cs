@@ -35,7 +35,7 @@ public sealed partial class CharacterCard
         CardAnimator.SetBool(next is null ? HeroesAnimatorNames.IsMaxXp : HeroesAnimatorNames.IsXpUp, true);
         ResultXpLabel.Text =
             next is not null && gained > 0
-                ? $"+{gained} Xp"
+                ? $"+{gained} XP"
                 : Texts.Get(next is null || _isAlive ? "end_animation_card_max_xp" : "end_animation_card_no_xp");
         AnimateXpBar(Math.Max(_curXp - gained, 0));
     }

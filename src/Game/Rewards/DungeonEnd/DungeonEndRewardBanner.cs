@@ -127,12 +127,12 @@ public sealed class DungeonEndRewardBanner : Component
 
     private void ShowAmount(int amount)
     {
-        XpAmount.Text = $"+{Math.Max(0, amount)}xp";
+        XpAmount.Text = $"+{Math.Max(0, amount)} XP";
         XpAmount.Color = _gainColor ??= XpAmount.Color;
     }
 
     /// <summary>
-    /// A hero who gained nothing shows no "+0xp": at the last level the bar says "MAX", and otherwise the run earned none,
+    /// A hero who gained nothing shows no "+0 XP": at the last level the bar says "MAX", and otherwise the run earned none,
     /// which the gain's place says.
     /// </summary>
     private void ShowNoGain()
