@@ -26,6 +26,9 @@ public static class ChallengeEndScene
     /// </summary>
     private const float EarnedDrop = 300;
 
+    /// <summary>Set by a tap once the way on shows over a boss's die.</summary>
+    private const string Onwards = "onwards";
+
     [SceneAsset("popups", "Popups/ChallengeEndReward.scene")]
     internal static SceneObject Build()
     {
@@ -65,7 +68,7 @@ public static class ChallengeEndScene
             .Hidden();
         var sparks = Celebration.Burst(table, new(0, ResultHeight));
         root.With(
-            Earned(out var earnedDice).As(out var earned),
+            Earned(out var earnedDice, out var onwards).As(out var earned),
             table,
             Banner("challenge_dice_earned", Tone.Magic)
                 .Pin(Anchor.Top, y: TitleHeight - EarnedDrop)
@@ -92,7 +95,15 @@ public static class ChallengeEndScene
         );
         tap.SceneObject.Attach(new PointerListener())
             .On(PointerEventKind.Down, _ => view.OnScreenPressed())
-            .On(PointerEventKind.Click, _ => view.OnScreenClicked());
+            .On(
+                PointerEventKind.Click,
+                _ =>
+                {
+                    if (onwards.Color.A > 0)
+                        animator.SetBool(Onwards, true);
+                    view.OnScreenClicked();
+                }
+            );
         foreach (var slot in bandSlots)
         {
             slot.Transform.LocalScale = new(0.6f);
@@ -117,12 +128,18 @@ public static class ChallengeEndScene
         foreach (var (flag, die) in held.Zip(earnedDice))
             animator.OnBool(flag, isHeld => die.Active |= isHeld);
         animator
-            .Declare(ParameterKind.Bool, gained)
+            .Declare(ParameterKind.Bool, [.. gained, Onwards])
             .OnTrigger(RewardsAnimatorNames.InitiateRoll, () => hint.SetActive(false))
             .OnInt(RewardsAnimatorNames.RewardUnlockedQuantity, count => LayOut([.. results.Take(count)], 1));
 
         var start = animator.State("start");
-        var intro = animator.State("intro", new Clip(1.8f).Event(0.5f, ShowGainedDie));
+        // Where a boss's die is all there is to show, the way on shows once it has landed, and a tap takes it at once.
+        var intro = animator.State(
+            "intro",
+            new Clip(1.8f)
+                .Event(0.5f, ShowGainedDie)
+                .Event(0.9f, () => onwards.Color = onwards.Color.WithAlpha(IsBossDie() ? 1 : 0))
+        );
         var closing = animator.State("closing", new Clip(0.5f).Event(0.5f, view.OnCloseAnimDone));
         var transition = animator
             .State("transition", new Clip(0.4f))
@@ -136,6 +153,7 @@ public static class ChallengeEndScene
         var choosing = animator.State("choosing").OnEnter(OfferChoice);
         start.To(intro).When(RewardsAnimatorNames.BannerClose);
         start.To(intro).When(RewardsAnimatorNames.RewardUnlockedQuantity, count => count > 0);
+        intro.To(closing).When(RewardsAnimatorNames.BannerClose).When(Onwards);
         intro.To(closing).When(RewardsAnimatorNames.BannerClose).AtEnd();
         intro.To(transition).Unless(RewardsAnimatorNames.BannerClose).AtEnd(0.75f);
         transition.To(dealing).On(RewardsAnimatorNames.StopRoll);
@@ -144,6 +162,8 @@ public static class ChallengeEndScene
         dealing.To(choosing).AtEnd();
         merging.To(choosing).AtEnd();
         return root;
+
+        bool IsBossDie() => animator.GetBool(RewardsAnimatorNames.BannerClose);
 
         void ShowGainedDie()
         {
@@ -178,8 +198,8 @@ public static class ChallengeEndScene
         }
     }
 
-    /// <summary>A socket for each die that a run can earn.</summary>
-    private static SceneObject Earned(out List<SceneObject> dice)
+    /// <summary>A socket for each die that a run can earn, and the way on, unseen until a boss's die has landed.</summary>
+    private static SceneObject Earned(out List<SceneObject> dice, out Label onwards)
     {
         dice = [.. DiceTable.Tones.Select(tone => Box(Rays(tone, 330)).Pin(Anchor.Center).PopsIn(from: 2.5f).Hidden())];
         foreach (var (holder, tone) in dice.Zip(DiceTable.Tones))
@@ -191,7 +211,13 @@ public static class ChallengeEndScene
                 .Size(186)
                 .With(Icon(Icons.Skull, 80).Tinted(Palette.Faint.WithAlpha(0.5f)).Pin(Anchor.Center), die)
         );
-        return Panel(Tone.Magic, Row(sockets).Gap(Space.Normal), Paragraph("challenge_dice_note"))
+        onwards = Note("reward_tap_to_continue").Pulsing(0.03f);
+        onwards.Color = onwards.Color.WithAlpha(0);
+        return Panel(
+                Tone.Magic,
+                Row(sockets).Gap(Space.Normal),
+                Column(Paragraph("challenge_dice_note"), onwards).Gap(Space.Tight)
+            )
             .Pad(Space.Wide, 48)
             .Gap(Space.Wide)
             .Width(690)

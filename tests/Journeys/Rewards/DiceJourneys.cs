@@ -1,3 +1,4 @@
+using Engine.UI;
 using Game.Adventure.Rules;
 using Game.Battle.Flow.Commands;
 using Game.Battle.Flow.Loop;
@@ -21,6 +22,34 @@ namespace Journeys.Rewards;
 
 public sealed class DiceJourneys
 {
+    [Fact]
+    public void A_bosss_die_shows_the_way_on_once_it_lands_and_a_tap_takes_it() =>
+        Journey.Veteran.Play(game =>
+        {
+            game.Launch();
+            var closed = false;
+            var node = new ChallengeEndRewardsNode(() => closed = true);
+            node.InitBossDefeatedAnimation(1);
+            Navigator.Instance.OpenPopup(node);
+            var popup = game.WaitForPopup<ChallengeEndRewardsPopup>();
+            var opened = game.Now;
+            game.WaitUntil(
+                () =>
+                    popup
+                        .SceneObject.FindAllInChildren<Label>()
+                        .Any(label =>
+                            label is { Text: "Tap to continue", Color.A: > 0 } && Targets.IsShowing(label.SceneObject)
+                        ),
+                seconds: 1.2f,
+                what: "the way on over the boss's die"
+            );
+            game.Shot("dice-earned-boss", after: 0.1f);
+            game.Press("Tap");
+            game.WaitUntil(() => closed, seconds: 1, what: "the popup to close at the tap");
+            // Before the 2.3 s it takes to go on by itself.
+            Assert.InRange((game.Now - opened).TotalSeconds, 0, 1.8);
+        });
+
     [Fact]
     public void Equal_rolls_merge_and_a_roll_left_unclaimed_is_claimed_at_the_next_start() =>
         Journey.Veteran.Play(game =>
