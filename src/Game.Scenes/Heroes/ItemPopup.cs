@@ -2,6 +2,7 @@ using Engine.Animation;
 using Engine.Bundles;
 using Game.Heroes;
 using Game.Heroes.Items;
+using Game.Scenes.Audio;
 using Game.Scenes.Battle;
 using Game.Scenes.Tutorial;
 using static Game.Scenes.Kit;
@@ -52,6 +53,12 @@ internal static class ItemPopup
         details.Items.Pad(0);
 
         var equip = Button("item_equip", Tone.Select).Named("Equip").Flex();
+        // An item that its hero wears says so on a plate, not on a greyed button that reads as out of order.
+        var worn = Well(Row(Icon(Icons.Check, 40), Heading("item_equipped")).Gap(Space.Tight).Gather(Anchor.Center))
+            .Named("Worn")
+            .Gather(Anchor.Center)
+            .Flex()
+            .Hidden();
         var upgrade = Button("item_upgrade", Tone.Confirm).Named("Upgrade").Flex(1.5f);
         upgrade.Face.With(
             Heading().Tinted(Palette.Highlight).As(out var cost),
@@ -66,7 +73,7 @@ internal static class ItemPopup
             identity,
             HeroWidgets.Statistics().As(out var stats),
             details,
-            Row(equip, upgrade),
+            Row(equip, worn, upgrade),
             buy,
             soldAtTrader
         );
@@ -99,6 +106,8 @@ internal static class ItemPopup
                 UpgradeNotOwned = notOwned,
                 BuyCostLabel = buy.Label,
                 EquipLabel = equip.Label,
+                EquipButtonNode = equip.SceneObject,
+                WornNode = worn,
                 BuyButton = buy.SceneObject,
                 SoldAtTheTraderText = soldAtTrader,
                 ActiveAbilityButton = active,
@@ -120,6 +129,9 @@ internal static class ItemPopup
         next.Tappable().Pressed += controller.OnNextAbilityButtonPressed;
         equip.Pressed += controller.OnEquipPressed;
         equip.Refused += controller.OnEquipRefused;
+        var plate = worn.Tappable();
+        ((KitButton)plate).Sound = Sound.Refuse;
+        plate.Pressed += controller.OnEquipRefused;
         upgrade.Refused += controller.OnUpgradeRefused;
         buy.Refused += controller.OnBuyRefused;
         upgrade.Teaches(FTUEStep.UpgradeGearPressUpgradeButton, UpgradeOstrevinGear.PressUpgradeButton).Pressed +=

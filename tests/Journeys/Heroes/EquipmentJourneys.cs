@@ -1,4 +1,5 @@
 using Engine.Scenes;
+using Engine.UI;
 using Game.Content;
 using Game.Framework;
 using Game.Heroes;
@@ -59,9 +60,18 @@ public sealed class EquipmentJourneys
             game.Shot("item-legendary");
             Assert.False(game.CanPress("Equip"));
             Assert.Contains("Equipped", game.Texts);
+            // Worn is a state, not an action that is off: no greyed button says it.
+            Assert.DoesNotContain(
+                "Equipped",
+                game.Find("ItemInfo")
+                    .FindAllInChildren<Button>()
+                    .Where(button => !button.Interactable && Targets.IsShowing(button.SceneObject))
+                    .SelectMany(button => button.SceneObject.FindAllInChildren<Label>())
+                    .Select(label => label.Text)
+            );
 
-            // The greyed buttons say why they are off, and the back key returns to the item.
-            game.PressSwitchedOff("ItemInfo/Equip");
+            // The plate and the greyed buttons say why nothing happens, and the back key returns to the item.
+            game.Press("ItemInfo/Worn");
             game.WaitForText("Maren is already wearing this.");
             game.Shot("item-refused-equip");
             game.Back();

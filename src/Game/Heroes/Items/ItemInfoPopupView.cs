@@ -156,7 +156,20 @@ public sealed class ItemInfoPopupView : Component
     /// <summary>The word on the equip button, which says so when the hero already wears the item.</summary>
     public Label? EquipLabel { get; init; }
 
-    public void SetEquipStatus(bool isWorn) => EquipLabel?.SetLocalizedText(isWorn ? "item_equipped" : "item_equip");
+    /// <summary>The equip button, which gives way to <see cref="WornNode"/> where the hero already wears the item.</summary>
+    public SceneObject? EquipButtonNode { get; init; }
+
+    /// <summary>What stands for the equip button while the item is worn.</summary>
+    public SceneObject? WornNode { get; init; }
+
+    public void SetEquipStatus(bool isWorn)
+    {
+        EquipLabel?.SetLocalizedText(isWorn ? "item_equipped" : "item_equip");
+        if (WornNode is null)
+            return;
+        WornNode.SetActive(isWorn);
+        EquipButtonNode?.SetActive(!isWorn);
+    }
 
     public void SetUpgradeStatus(bool owned, int cost)
     {
