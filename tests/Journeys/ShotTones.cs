@@ -20,6 +20,7 @@ public static partial class Shots
             .Current.Scenes.FindAll<PushButton>()
             .Where(button =>
                 button.Interactable
+                // The quiet tones, as of Cancel or a row's tile, are those of an action of no special weight anywhere.
                 && button.Tone is not (Tone.Plain or Tone.Dark or Tone.Steel)
                 && Targets.IsShowing(button.SceneObject)
                 && Targets.IsShowing(button.Label.SceneObject)

@@ -94,6 +94,7 @@ public static partial class Shots
         {
             if (!CountOutOf.IsMatch(Markup.Replace(label.Text, "")) || label.Color.A == 0)
                 continue;
+            // Cards and rows are parts of the screen's interface: the words of the world, on bars and signs, lie on none.
             if (
                 label.SceneObject.FindInParents<Canvas>() is not { IsInWorld: false }
                 || !Targets.IsShowing(label.SceneObject)
@@ -323,6 +324,7 @@ public static partial class Shots
             : World.Current.Scenes.FindAll<Label>();
         foreach (var label in front ?? [])
         {
+            // Words that stand in the world, as a unit's bar or a door's sign, have checks of their own against the box.
             if (
                 string.IsNullOrWhiteSpace(label.Text)
                 || label.Color.A == 0
@@ -778,6 +780,7 @@ public static partial class Shots
             var size = canvas.Root.IsInWorld
                 ? ProjectedSize(label, screen)
                 : label.FittedFontSize * label.Transform.WorldScale.Y / canvas.Root.Transform.WorldScale.Y;
+            // Words in the world that no camera of the window shows, or shrunk to nothing, are not on the screen.
             if (size is null or 0)
                 continue;
             if (size < MinimumTextSize - 0.01f)

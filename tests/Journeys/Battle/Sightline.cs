@@ -29,18 +29,37 @@ public static class Sightline
         var eye = camera.GetPosition();
         foreach (var hero in World.Current.Scenes.FindAll<HeroController>())
         {
-            var target = hero.VfxTargetDummy.Position;
+            foreach (var (part, target) in PartsOf(hero))
             foreach (var piece in _left.Upright)
             {
                 if (
                     piece.FindAllInChildren<MeshRenderer>().FirstOrDefault(renderer => Hides(renderer, eye, target)) is
                     { } wall
                 )
-                    Assert.Fail($"On the way to the next room, {wall.SceneObject.Path} hides {hero.SceneObject.Name}.");
+                    Assert.Fail(
+                        $"On the way to the next room, {wall.SceneObject.Path} hides {hero.SceneObject.Name}'s {part}."
+                    );
             }
         }
         CheckSigns(_left);
         CheckMeltingEdges(_left);
+    }
+
+    /// <summary>
+    /// Where a hero is looked at: the middle, and the head and the knees of the box that takes the presses on it, as a
+    /// wall that hides a hero from the waist down hides the hero.
+    /// </summary>
+    private static (string, Vector3)[] PartsOf(HeroController hero)
+    {
+        var middle = hero.VfxTargetDummy.Position;
+        var box = hero.Collider.WorldBounds;
+        var (center, height) = (box.Center, box.Max.Y - box.Min.Y);
+        return
+        [
+            ("middle", middle),
+            ("head", new(center.X, box.Max.Y - height * 0.1f, center.Z)),
+            ("knees", new(center.X, box.Min.Y + height * 0.2f, center.Z)),
+        ];
     }
 
     /// <summary>
