@@ -148,10 +148,15 @@ public sealed partial class SceneObject : IDestructible, ISceneItem
             return;
         _isBeingDestroyed = true;
         RefreshActive();
-        foreach (var component in _components.ToArray())
-            component.DestroyNow();
-        foreach (var child in _children.ToArray())
-            child.DestroyNow();
+        // Those that the object has as its destruction begins, whatever their own destruction adds or takes away.
+        var components = Lent<Component>.Copy(_components);
+        for (var i = 0; i < components.Count; i++)
+            components[i].DestroyNow();
+        Lent<Component>.Give(components);
+        var children = Lent<SceneObject>.Copy(_children);
+        for (var i = 0; i < children.Count; i++)
+            children[i].DestroyNow();
+        Lent<SceneObject>.Give(children);
 
         var parent = Parent;
         Siblings?.Remove(this);
@@ -170,13 +175,14 @@ public sealed partial class SceneObject : IDestructible, ISceneItem
     /// <summary>Puts the roots in the scene before any hook runs, so that each can find the others.</summary>
     internal static void WakeTogether(Scene scene, IReadOnlyList<SceneObject> roots)
     {
-        List<Component> changed = [];
+        var changed = Lent<Component>.Take();
         foreach (var root in roots)
         {
             root.Link(null, scene);
             root.CollectActiveChanges(changed);
         }
         RunActiveHooks(changed);
+        Lent<Component>.Give(changed);
     }
 
     private static void RunActiveHooks(List<Component> changed)
@@ -237,9 +243,42 @@ public sealed partial class SceneObject : IDestructible, ISceneItem
     {
         if (ShouldBeActive() == ActiveInHierarchy)
             return;
-        List<Component> changed = [];
+        var changed = Lent<Component>.Take();
         CollectActiveChanges(changed);
         RunActiveHooks(changed);
+        Lent<Component>.Give(changed);
+    }
+
+    /// <summary>
+    /// Lists lent for a moment on one thread: to the components whose hooks a change of activity runs, and to what a
+    /// destruction goes through. Trees are woken, switched and destroyed many times a frame, and each made lists of its
+    /// own, the first growing as it was filled. A change made inside another borrows a list of its own.
+    /// </summary>
+    private static class Lent<T>
+    {
+        // A tree of a whole screen is let go of with its list, rather than kept as long as the thread.
+        private const int MostKept = 4096;
+
+        [ThreadStatic]
+        private static Stack<List<T>>? _spare;
+
+        public static List<T> Take() => (_spare ??= new()).TryPop(out var list) ? list : [];
+
+        public static List<T> Copy(List<T> items)
+        {
+            var list = Take();
+            list.AddRange(items);
+            return list;
+        }
+
+        /// <summary>Empties the list, so that it holds on to nothing, and keeps it for the next unless it grew large.</summary>
+        public static void Give(List<T> list)
+        {
+            if (list.Capacity > MostKept)
+                return;
+            list.Clear();
+            (_spare ??= new()).Push(list);
+        }
     }
 
     private void CollectActiveChanges(List<Component> changed)
