@@ -166,9 +166,21 @@ public sealed partial class TutorialManager
             return;
 
         var pressed = PressedAsThoughFree(Pointer.Position);
-        if (pressed?.FindInParents<ISaysWhyLocked>()?.SayWhyLocked() == true || AnsweredByBattle(Pointer.Position))
+        // The menu's gestures lie over its 3D scene and pass a tap on to what lies under it, as a dungeon of the map,
+        // which has no words of its own for a press held back unless it is locked or behind the party.
+        var gestures = PointerDispatch.FindTarget(pressed, PointerEventKind.Click)?.Find<MenuSwipeController>();
+        var picked = gestures is null ? null : HitAsThoughFree(gestures.MainMenuCamera, Pointer.Position);
+        if (
+            pressed?.FindInParents<ISaysWhyLocked>()?.SayWhyLocked() == true
+            || AnsweredByBattle(Pointer.Position)
+            || gestures?.SayWhyLocked(picked?.Collider.SceneObject) == true
+        )
             Nudge(sounds: false);
-        else if (Nudge(sounds: true) && pressed is not null && IsPressable(pressed))
+        else if (
+            Nudge(sounds: true)
+            && pressed is not null
+            && (IsPressable(pressed) || gestures?.PicksDungeon(picked?.Collider.SceneObject) == true)
+        )
             SayNotYet();
     }
 
@@ -299,6 +311,24 @@ public sealed partial class TutorialManager
     {
         if (PointerRouter.IsOverInterface(point) || Camera.Main is not { } camera)
             return false;
+        var pressed = HitAsThoughFree(camera, point);
+        return pressed?.Collider.SceneObject switch
+        {
+            null => false,
+            var body when body.FindInParents<UnitController>() is { } unit => unit.AnswerRefusal(),
+            var rocks when rocks.FindInParents<Impasse>() is { } impasse => impasse.Answer(),
+            var floor => floor.FindInParents<LayoutController>() is { } layout
+                && layout.TileAt(pressed.Value.Point) is { } tile
+                && layout.OnGroundPressed(tile),
+        };
+    }
+
+    /// <summary>
+    /// The collider that a press at this pixel would land on through the camera, were the step not holding them all
+    /// back: of the highest priority, and of those the nearest, as the pointer finds it.
+    /// </summary>
+    private RayHit? HitAsThoughFree(Camera camera, Vector2 point)
+    {
         var ray = camera.ScreenToRay(point);
         RayHit? pressed = null;
         foreach (var (collider, wasEnabled) in _colliders)
@@ -312,7 +342,6 @@ public sealed partial class TutorialManager
                 || distance > camera.Far
             )
                 continue;
-            // As the pointer does: the highest priority, and of those the nearest.
             if (
                 pressed is not { } best
                 || collider.PointerPriority > best.Collider.PointerPriority
@@ -320,15 +349,7 @@ public sealed partial class TutorialManager
             )
                 pressed = new RayHit(collider, distance, ray.PointAt(distance));
         }
-        return pressed?.Collider.SceneObject switch
-        {
-            null => false,
-            var body when body.FindInParents<UnitController>() is { } unit => unit.AnswerRefusal(),
-            var rocks when rocks.FindInParents<Impasse>() is { } impasse => impasse.Answer(),
-            var floor => floor.FindInParents<LayoutController>() is { } layout
-                && layout.TileAt(pressed.Value.Point) is { } tile
-                && layout.OnGroundPressed(tile),
-        };
+        return pressed;
     }
 
     /// <summary>Swells a thing and lets it settle back, once.</summary>

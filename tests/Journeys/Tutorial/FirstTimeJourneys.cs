@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Engine;
 using Engine.Input;
+using Engine.Physics;
 using Engine.Rendering;
 using Engine.Routines;
 using Engine.UI;
@@ -255,32 +256,25 @@ public sealed class FirstTimeJourneys
             // "About", a popup's close and Back have no words of their own for a press that the step holds back: the
             // guide says under its words that the step comes first.
             game.Wait(2);
-            AssertNotYet(() => game.PressAt(game.Find("HeroInfo").UiRect.ScreenBounds.Center), "lesson-about-not-yet");
+            AssertNotYet(
+                game,
+                () => game.PressAt(game.Find("HeroInfo").UiRect.ScreenBounds.Center),
+                "lesson-about-not-yet"
+            );
             Assert.Null(game.TopPopup);
             pupil.FollowUntil(FTUEStep.UpgradeGearPressUpgradeButton);
             game.WaitUntil(() => Pupil.IsPrompted);
             game.Wait(1.5f);
             var item = game.TopPopup;
             AssertNotYet(
+                game,
                 () => game.PressAt(game.Find("ItemInfo/Window/Close").UiRect.ScreenBounds.Center),
                 "lesson-close-not-yet"
             );
-            AssertNotYet(() => game.PressKey(Key.Escape), picture: null);
+            AssertNotYet(game, () => game.PressKey(Key.Escape), picture: null);
             Assert.Same(item, game.TopPopup);
             Assert.True(TutorialManager.IsCurrentFTUETutoStep(FTUEStep.UpgradeGearPressUpgradeButton));
             pupil.FinishFirstTime();
-
-            void AssertNotYet(Action press, string? picture)
-            {
-                const string NotYet = "Finish this step first.";
-                Assert.DoesNotContain(NotYet, game.Texts);
-                press();
-                game.WaitUntil(() => GameDriver.IsRefusalHeard, seconds: 0.3f, what: "the refusal");
-                game.WaitUntil(() => game.Texts.Contains(NotYet), seconds: 0.5f, what: $"\"{NotYet}\"");
-                if (picture is not null)
-                    game.Shot(picture, after: 0.3f);
-                game.WaitUntil(() => !game.Texts.Contains(NotYet), seconds: 3, what: "the words to go");
-            }
 
             // The words come over the lesson, and Back hands the step back as it was.
             void AssertSaysWhy(UiRect locked, string words, string picture)
@@ -294,6 +288,62 @@ public sealed class FirstTimeJourneys
                 game.Wait(1.5f);
             }
         });
+
+    [Fact]
+    public void A_press_on_a_dungeon_of_the_map_that_a_lesson_holds_back_is_answered() =>
+        Journey.NewPlayer.Play(game =>
+        {
+            game.Launch();
+            var pupil = new Pupil(game);
+            pupil.FollowUntil(FTUEStep.FirstMenuArrivalGoRoster);
+            game.WaitUntil(() => Pupil.IsPrompted);
+            game.Wait(1.5f);
+
+            // A dungeon that is locked or behind the party says why, as its tap does outside the lesson.
+            foreach (
+                var (dungeon, words) in (ReadOnlySpan<(string, string)>)
+                    [
+                        ("crypt_1_3", "This way opens once the dungeon before it is cleared."),
+                        ("crypt_1_1", "This dungeon is cleared."),
+                    ]
+            )
+            {
+                game.PressAt(OnScreen(dungeon));
+                game.WaitForPopup<SystemGenericPopup>();
+                game.WaitForText(words);
+                game.Back();
+                game.WaitForNoPopup();
+                game.Wait(1.5f);
+            }
+            // The next dungeon, under its "Enter", has no words of its own for a press held back.
+            AssertNotYet(game, () => game.PressAt(OnScreen("crypt_1_2")), picture: null);
+            Assert.True(TutorialManager.IsCurrentFTUETutoStep(FTUEStep.FirstMenuArrivalGoRoster));
+            Assert.Null(game.TopPopup);
+
+            // The middle of the node's collider on the screen: under the lesson nothing reaches it to be found there.
+            Vector2 OnScreen(string name)
+            {
+                var node = game.Find(name);
+                var middle = node.Transform.ToWorld(node.Get<BoxCollider>().Center);
+                return game.Find<MenuSwipeController>().MainMenuCamera.WorldToScreen(middle).AsVector2();
+            }
+        });
+
+    /// <summary>
+    /// A press that the step holds back, on something with no words of its own for it: the guide says under its words
+    /// that the step comes first.
+    /// </summary>
+    private static void AssertNotYet(GameDriver game, Action press, string? picture)
+    {
+        const string NotYet = "Finish this step first.";
+        Assert.DoesNotContain(NotYet, game.Texts);
+        press();
+        game.WaitUntil(() => GameDriver.IsRefusalHeard, seconds: 0.3f, what: "the refusal");
+        game.WaitUntil(() => game.Texts.Contains(NotYet), seconds: 0.5f, what: $"\"{NotYet}\"");
+        if (picture is not null)
+            game.Shot(picture, after: 0.3f);
+        game.WaitUntil(() => !game.Texts.Contains(NotYet), seconds: 3, what: "the words to go");
+    }
 
     [Fact]
     public void A_press_on_the_rocks_that_block_a_door_says_that_the_way_is_blocked() =>

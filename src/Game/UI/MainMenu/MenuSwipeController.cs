@@ -84,6 +84,25 @@ public sealed class MenuSwipeController : Component, IDragTarget, IClickTarget
             Menu.OnPartySlotPressed(hero.SlotIndex);
     }
 
+    /// <summary>Whether a tap on this thing of the menu's 3D scene picks a dungeon of the map.</summary>
+    public bool PicksDungeon(SceneObject? hit) => Menu.IsChapterSelectionVisible() && DungeonOf(hit) is not null;
+
+    /// <summary>
+    /// A dungeon of the map that is locked or behind the party says why its tap starts nothing, as the tap does, for a
+    /// press that a lesson holds back; whether it said so.
+    /// </summary>
+    public bool SayWhyLocked(SceneObject? hit)
+    {
+        if (
+            !Menu.IsChapterSelectionVisible()
+            || DungeonOf(hit) is not { } dungeonId
+            || !Map.IsDungeonLocked(dungeonId) && !Map.IsDungeonCompleted(dungeonId)
+        )
+            return false;
+        Map.OnDungeonPressed(dungeonId);
+        return true;
+    }
+
     private static string? DungeonOf(SceneObject? hit) =>
         hit?.Find<MonsterMenuController>()?.GetDungeonId() ?? hit?.Find<NodeMenuController>()?.GetDungeonId();
 }
