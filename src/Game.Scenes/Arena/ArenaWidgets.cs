@@ -14,7 +14,8 @@ public static class ArenaWidgets
     public const float CardHeight = 176;
     public const int LeaderboardSize = 88;
 
-    /// <summary>The height of a player's plate.</summary>
+    /// <summary>The size of a player's plate.</summary>
+    public const float BannerWidth = 620;
     public const float BannerHeight = 92;
 
     /// <summary>A player's name and trophies: blue for the player, red for the opponent.</summary>
@@ -24,12 +25,13 @@ public static class ArenaWidgets
         var plate = Tile(
                 tone,
                 Icon(Icons.Profile, 64).As(out var icon),
-                // The longest name that a player may choose takes a second line.
-                Heading().Verbatim().Left().Flex().Wrapped().As(out var alias),
+                // The longest name that a player may choose, sixteen of the widest letter, holds on one line at the
+                // smallest readable size: a name has no place to break.
+                Heading().Verbatim().Left().Flex().As(out var alias),
                 Price(Icons.Trophy).As(out var trophies)
             )
             .Named(name)
-            .Size(520, BannerHeight)
+            .Size(BannerWidth, BannerHeight)
             .Behind(glow);
         var animator = plate.Attach(new Animator());
         var banner = plate.Attach(

@@ -1,3 +1,5 @@
+using Engine;
+using Game.Arena.Hud;
 using Game.Arena.Leaderboard;
 using Game.Heroes.Items;
 using Game.Heroes.LevelUp;
@@ -169,6 +171,25 @@ public sealed class LongLivedAccountJourneys
             game.WaitForPopup<ArenaBundleOfferPopup>();
             game.Back();
             game.WaitForNoPopup();
+            // A name has no place to break: every plate holds the longest on one line.
+            var plates = 0;
+            game.Keep(
+                "the longest name whole on the players' plates",
+                () =>
+                {
+                    foreach (var plate in World.Current.Scenes.FindAll<PvpPlayerBannerController>())
+                    {
+                        if (!Targets.IsShowing(plate.PlayerName.SceneObject))
+                            continue;
+                        plates++;
+                        var name = plate.PlayerName;
+                        Assert.False(
+                            name.SplitsWord,
+                            $"\"{name.Text}\" breaks in the middle ({name.SceneObject.Path})"
+                        );
+                    }
+                }
+            );
             game.OpenLobby();
             game.Fight();
             game.Shot("rich-initiative", after: 1);
@@ -179,6 +200,7 @@ public sealed class LongLivedAccountJourneys
             game.Press("Continue");
             game.WaitForText("You won a chest!");
             game.Shot("rich-arena-victory");
+            Assert.True(plates > 0);
         });
 
     [Fact]

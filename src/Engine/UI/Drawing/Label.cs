@@ -78,6 +78,9 @@ public partial class Label : Graphic, ILayoutContent
     /// <summary>Whether the text is too large for its rectangle even at its smallest size.</summary>
     public bool Overflows => !Fits(Arranged, UiRect.Size);
 
+    /// <summary>A word that no line could hold at the smallest size is broken across lines.</summary>
+    public bool SplitsWord => Arranged.SplitsWord;
+
     private ReadOnlySpan<StyledCharacter> Characters
     {
         get
