@@ -200,7 +200,53 @@ public sealed class LifecycleTests : WorldTest
     private static void AssertNear(Vector3 expected, Vector3 actual) =>
         Assert.True(Vector3.Distance(expected, actual) < 0.01f, $"{actual} is not {expected}");
 
+    [Fact]
+    public void A_tree_is_destroyed_in_its_order_while_its_hooks_destroy_one_tree_and_wake_another()
+    {
+        var (a, x, woken) = (Probed("a").SceneObject, Probed("x").SceneObject, Probed("w").SceneObject);
+        var b = a.Add(Probed("b").SceneObject);
+        a.Add(Probed("c").SceneObject);
+        x.Add(Probed("y").SceneObject);
+        b.Attach(
+            new Farewell(() =>
+            {
+                x.DestroyNow();
+                woken.Spawn();
+            })
+        );
+        a.Spawn();
+        x.Spawn();
+        World.RunFrames();
+        Calls.Clear();
+
+        a.DestroyNow();
+
+        Assert.Equal(
+            [
+                "a disabled",
+                "b disabled",
+                "c disabled",
+                "a destroyed",
+                "b destroyed",
+                "x disabled",
+                "y disabled",
+                "x destroyed",
+                "y destroyed",
+                "w created",
+                "w enabled",
+                "c destroyed",
+            ],
+            Calls
+        );
+        Assert.True(woken.ActiveInHierarchy);
+    }
+
     private Probe Probed(string name) => new SceneObject(name).Attach(new Probe(hook => Calls.Add($"{name} {hook}")));
+
+    private sealed class Farewell(Action last) : Component
+    {
+        protected override void OnDestroyed() => last();
+    }
 
     private sealed class Probe(Action<string> note) : Component
     {
