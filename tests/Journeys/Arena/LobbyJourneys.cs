@@ -118,6 +118,8 @@ public sealed class LobbyJourneys
             var board = game.WaitForPopup<PvpLeaderboardPopup>();
             game.WaitForText("Veteran");
             game.Shot("leaderboard", after: 1.5f);
+            // Scrolled down to the player, the list shows no row half under its top.
+            Assert.Empty(Shots.RowsCutAtTop(board.ScrollingNavigator.Scroll));
             Assert.Equal(["1", "2", "3"], board.TopUserEntries.Select(step => step.PlayerRank.Text));
             Assert.All(board.TopUserEntries, step => Assert.NotEmpty(step.PlayerId.Text));
             var rows = board.LeaderboardListContainer.Children.Count;

@@ -199,26 +199,15 @@ public sealed class QuestJourneys
             game.Wait(1);
             game.Shot("quests-below-finished");
 
-            // The view's own units, where up is up.
             var scroll = World
                 .Current.Scenes.FindFirst<QuestMenuController>()!
                 .QuestViewContainer.FindInParents<ScrollView>()!;
-            var view = scroll.Viewport.Bounds;
-            (float Bottom, float Top) Span(UiRect rect) =>
-                (
-                    scroll.Viewport.ToLocal(rect.GetWorldCorners()[0]).Y,
-                    scroll.Viewport.ToLocal(rect.GetWorldCorners()[2]).Y
-                );
-            var first = Span(Entry("quest_race").UiRect);
+            var (view, first) = (scroll.Viewport.Bounds, Shots.Span(scroll, Entry("quest_race").UiRect));
             Assert.True(
                 first.Top <= view.Top + 1 && first.Bottom >= view.Y - 1,
                 $"The first new quest {first} lies cut in {view}"
             );
-            var cut = Entries
-                .Where(entry => entry.SceneObject.Active)
-                .Select(entry => (entry.GetSave().DataId, Span: Span(entry.UiRect)))
-                .Where(row => row.Span.Top > view.Top + 1 && row.Span.Bottom < view.Top - 1);
-            Assert.Empty(cut);
+            Assert.Empty(Shots.RowsCutAtTop(scroll));
         });
 
     [Fact]

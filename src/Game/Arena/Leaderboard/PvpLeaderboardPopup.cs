@@ -137,7 +137,12 @@ public sealed class PvpLeaderboardPopup : PopupView
             return;
         _panToUser = false;
         if (_playerEntryItem is { IsDestroyed: false } row)
-            ScrollingNavigator.CenterOnItem(row.SceneObject.UiRect, instant: false, () => row.SetDelta(_currentDelta));
+            ScrollingNavigator.CenterOnItem(
+                row.SceneObject.UiRect,
+                instant: false,
+                () => row.SetDelta(_currentDelta),
+                wholeRows: true
+            );
     }
 
     private static IEnumerable<LeaderboardEntry> EntriesOf(

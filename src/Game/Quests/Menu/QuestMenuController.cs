@@ -97,10 +97,10 @@ public sealed class QuestMenuController : Component
     {
         if (_firstNewQuest is { } first)
         {
-            var list = QuestViewContainer.Get<ScrollingListItemNavigator>();
-            list.CenterOnItem(first.UiRect, instant: true);
-            // Centred, a row above it may stand half under the top of the list.
-            list.ShowWholeRowsAtTop(keepInView: first.UiRect);
+            // Centred, a row above it would stand half under the top of the list.
+            QuestViewContainer
+                .Get<ScrollingListItemNavigator>()
+                .CenterOnItem(first.UiRect, instant: true, wholeRows: true);
             _firstNewQuest = null;
             foreach (var view in _views.Where(IsUnseen))
                 StartRoutine(view.PlayNewAnimation());

@@ -17,11 +17,14 @@ public sealed class ScrollingListItemNavigator : Component
     public bool IsReady { get; private set; }
 
     /// <param name="onComplete">Runs only after a move that is not instant.</param>
-    public void CenterOnItem(UiRect target, bool instant, Action? onComplete = null)
+    /// <param name="wholeRows">Stops short of the middle or past it, so that no row stands cut under the top of the view.</param>
+    public void CenterOnItem(UiRect target, bool instant, Action? onComplete = null, bool wholeRows = false)
     {
         Scroll.Content.LayOutNow();
         var start = Scroll.NormalizedPosition;
         Scroll.CenterOn(target);
+        if (wholeRows)
+            ShowWholeRowsAtTop(keepInView: target);
         Glide(start, Scroll.NormalizedPosition, instant, onComplete);
     }
 
@@ -29,7 +32,7 @@ public sealed class ScrollingListItemNavigator : Component
     /// Moves the content by less than a row, so that no row stands cut under the top of the view: down to the top of
     /// the cut row, or, where that would cut <paramref name="keepInView"/> at the bottom, up to the top of the next row.
     /// </summary>
-    public void ShowWholeRowsAtTop(UiRect keepInView)
+    private void ShowWholeRowsAtTop(UiRect keepInView)
     {
         if (!Scroll.Vertical)
             return;
