@@ -10,7 +10,7 @@ internal static partial class NativeHeap
     private const int MappingThresholdOption = -3;
     private const int MappingThreshold = 128 << 10;
     private const int TrimThresholdOption = -1;
-    private const int TrimThreshold = 1 << 20;
+    private const int TrimThreshold = 3 << 20;
 
     private static bool _isGnu = OperatingSystem.IsLinux();
 
@@ -19,8 +19,9 @@ internal static partial class NativeHeap
     /// far. From then on the pictures and buffers that come and go with every scene are carved out of the heap, which
     /// keeps the pages that it once held. Holding that size where it starts gives a picture's pages back to the system
     /// as soon as the driver frees it. Fixing that size fixes how much free space the heap's end keeps too, which by
-    /// default is so little that the blocks of each frame have it shrink and grow again; a megabyte is enough to spare
-    /// that. Call this before the driver makes anything.
+    /// default is so little that the blocks of each frame have it shrink and grow again. Past one or two megabytes the
+    /// shop's frames still did, taking some hundred pages afresh a frame; three spare nearly all of that, and the menu,
+    /// where the sweeps hand the free pages back, holds no more for it. Call this before the driver makes anything.
     /// </summary>
     public static void KeepLargeBlocksApart()
     {
