@@ -166,10 +166,14 @@ public sealed partial class TutorialManager
             return;
 
         var pressed = PressedAsThoughFree(Pointer.Position);
-        // The menu's gestures lie over its 3D scene and pass a tap on to what lies under it, as a dungeon of the map,
-        // which has no words of its own for a press held back unless it is locked or behind the party.
+        // The menu's gestures lie over its 3D scene and pass a tap on to what lies under it: a dungeon of the map,
+        // which has no words of its own for a press held back unless it is locked or behind the party, or a hero of the
+        // hall, unless the step is about a hero's card, where the hand on that card answers.
         var gestures = PointerDispatch.FindTarget(pressed, PointerEventKind.Click)?.Find<MenuSwipeController>();
         var picked = gestures is null ? null : HitAsThoughFree(gestures.MainMenuCamera, Pointer.Position);
+        var picksHero =
+            gestures?.PicksHero(picked?.Collider.SceneObject) == true
+            && !_activeInteractables.Exists(each => each is TutorialInteractableCharacterCard);
         if (
             pressed?.FindInParents<ISaysWhyLocked>()?.SayWhyLocked() == true
             || AnsweredByBattle(Pointer.Position)
@@ -179,7 +183,7 @@ public sealed partial class TutorialManager
         else if (
             Nudge(sounds: true)
             && pressed is not null
-            && (IsPressable(pressed) || gestures?.PicksDungeon(picked?.Collider.SceneObject) == true)
+            && (IsPressable(pressed) || gestures?.PicksDungeon(picked?.Collider.SceneObject) == true || picksHero)
         )
             SayNotYet();
     }

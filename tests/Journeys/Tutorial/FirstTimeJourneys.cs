@@ -5,6 +5,7 @@ using Engine.Input;
 using Engine.Physics;
 using Engine.Rendering;
 using Engine.Routines;
+using Engine.Scenes;
 using Engine.UI;
 using Game.Battle;
 using Game.Battle.Flow;
@@ -14,6 +15,7 @@ using Game.Battle.Units;
 using Game.Battle.Units.Grid;
 using Game.Content.Records.Monsters;
 using Game.Heroes.Cards;
+using Game.Heroes.Party;
 using Game.Rewards.Opening;
 using Game.State;
 using Game.Tutorial;
@@ -290,7 +292,7 @@ public sealed class FirstTimeJourneys
         });
 
     [Fact]
-    public void A_press_on_a_dungeon_of_the_map_that_a_lesson_holds_back_is_answered() =>
+    public void A_press_on_a_dungeon_of_the_map_or_a_hero_of_the_hall_that_a_lesson_holds_back_is_answered() =>
         Journey.NewPlayer.Play(game =>
         {
             game.Launch();
@@ -308,7 +310,7 @@ public sealed class FirstTimeJourneys
                     ]
             )
             {
-                game.PressAt(OnScreen(dungeon));
+                game.PressAt(OnScreen(game.Find(dungeon)));
                 game.WaitForPopup<SystemGenericPopup>();
                 game.WaitForText(words);
                 game.Back();
@@ -316,15 +318,23 @@ public sealed class FirstTimeJourneys
                 game.Wait(1.5f);
             }
             // The next dungeon, under its "Enter", has no words of its own for a press held back.
-            AssertNotYet(game, () => game.PressAt(OnScreen("crypt_1_2")), picture: null);
+            AssertNotYet(game, () => game.PressAt(OnScreen(game.Find("crypt_1_2"))), picture: null);
             Assert.True(TutorialManager.IsCurrentFTUETutoStep(FTUEStep.FirstMenuArrivalGoRoster));
             Assert.Null(game.TopPopup);
 
-            // The middle of the node's collider on the screen: under the lesson nothing reaches it to be found there.
-            Vector2 OnScreen(string name)
+            // Nor has a hero of the hall, where the step points at the way to the next dungeon.
+            pupil.FollowUntil(FTUEStep.UpgradeGearPressPlayButton);
+            game.WaitUntil(() => Pupil.IsPrompted);
+            game.Wait(1.5f);
+            var hero = World.Current.Scenes.FindAll<CharacterControllerMenu>().First(each => each.IsActiveAndEnabled);
+            AssertNotYet(game, () => game.PressAt(OnScreen(hero.SceneObject)), picture: null);
+            Assert.True(TutorialManager.IsCurrentFTUETutoStep(FTUEStep.UpgradeGearPressPlayButton));
+            Assert.Null(game.TopPopup);
+
+            // The middle of the collider on the screen: under the lesson nothing reaches it to be found there.
+            Vector2 OnScreen(SceneObject node)
             {
-                var node = game.Find(name);
-                var middle = node.Transform.ToWorld(node.Get<BoxCollider>().Center);
+                var middle = node.Transform.ToWorld(node.Get<Collider>().Center);
                 return game.Find<MenuSwipeController>().MainMenuCamera.WorldToScreen(middle).AsVector2();
             }
         });

@@ -87,6 +87,10 @@ public sealed class MenuSwipeController : Component, IDragTarget, IClickTarget
     /// <summary>Whether a tap on this thing of the menu's 3D scene picks a dungeon of the map.</summary>
     public bool PicksDungeon(SceneObject? hit) => Menu.IsChapterSelectionVisible() && DungeonOf(hit) is not null;
 
+    /// <summary>Whether a tap on this thing of the menu's 3D scene picks a hero of the party in the hall.</summary>
+    public bool PicksHero(SceneObject? hit) =>
+        !Menu.IsChapterSelectionVisible() && hit?.Find<CharacterControllerMenu>() is not null;
+
     /// <summary>
     /// A dungeon of the map that is locked or behind the party says why its tap starts nothing, as the tap does, for a
     /// press that a lesson holds back; whether it said so.
