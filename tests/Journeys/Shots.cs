@@ -78,6 +78,7 @@ public static partial class Shots
             .Concat(OffTheScreen())
             .Concat(PacksSaidTwice())
             .Concat(RibbonsOverHeaders())
+            .Concat(RibbonsUnderClose())
             .Concat(CountsUnderPictures())
             .Concat(PlatesOverWords())
             .Concat(PlatesOverIcons())
@@ -368,6 +369,29 @@ public static partial class Shots
 
     /// <summary>The share of a hero's figure that an explanation may lie over: a foot or the tip of a weapon.</summary>
     private const float HeroHidden = 0.1f;
+
+    /// <summary>
+    /// A popup's ribbon that runs in under the popup's own close button, as a long name such as "Skarlith, Eye of the
+    /// Mire" took it: the button stands clear of the title beside it.
+    /// </summary>
+    public static IEnumerable<(Label Label, string Problem)> RibbonsUnderClose()
+    {
+        foreach (var ribbon in World.Current.Scenes.FindAll<Labelled>())
+        {
+            if (
+                ribbon.SceneObject is not { Name: "Banner", Parent: { } window }
+                || !Targets.IsShowing(ribbon.SceneObject)
+                || window.Children.FirstOrDefault(child => child.Name == "Close" && Targets.IsShowing(child))
+                    is not { } close
+            )
+                continue;
+            var overlap = ((UiRect)ribbon.SceneObject.Transform).ScreenBounds.Intersect(
+                ((UiRect)close.Transform).ScreenBounds
+            );
+            if (overlap is { Width: > CutSliver, Height: > CutSliver })
+                yield return (ribbon.Label, $"The ribbon \"{ribbon.Label.Text}\" runs in under {close.Path}");
+        }
+    }
 
     /// <summary>
     /// The words of a screen's header, the top bar or a battle's room title, that a popup's ribbon lies on, as the ribbon

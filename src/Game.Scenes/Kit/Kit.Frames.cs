@@ -4,12 +4,16 @@ namespace Game.Scenes;
 
 public static partial class Kit
 {
+    /// <summary>The widest a popup's ribbon grows, centred on a window whose close button stands at its top right.</summary>
+    private const float BannerWidest = 540;
+
     /// <summary>A whole popup scene: it dims the screen, springs in, grows with its content and fades when it is gone.</summary>
     /// <param name="title">The key of the banner; none for no banner, and an empty one for a banner that a view fills.</param>
     public static SceneObject Popup(string name, string? title, Action<Frame> build, Tone tone = Tone.Select)
     {
         var root = PopupCanvas(name);
-        var banner = Banner(title is "" ? null : title, tone).MaxWidth(590).Pin(Anchor.Top, y: -14);
+        // A long title shrinks rather than run in under the close button at the window's corner.
+        var banner = Banner(title is "" ? null : title, tone).MaxWidth(BannerWidest).Pin(Anchor.Top, y: -14);
         banner.SetActive(title is not null);
         var window = Panel(banner)
             .Named("Window")
