@@ -59,6 +59,16 @@ internal static class ItemPopup
             .Gather(Anchor.Center)
             .Flex()
             .Hidden();
+        // So too an item at its last level, or one not found yet, where an upgrade is no action that is merely off.
+        var settled = Well(
+                Row(Icon(Icons.Star, 40).As(out var star), Heading().As(out var settledWords))
+                    .Gap(Space.Tight)
+                    .Gather(Anchor.Center)
+            )
+            .Named("UpgradeState")
+            .Gather(Anchor.Center)
+            .Flex(1.5f)
+            .Hidden();
         var upgrade = Button("item_upgrade", Tone.Confirm).Named("Upgrade").Flex(1.5f);
         upgrade.Face.With(
             Heading().Tinted(Palette.Highlight).As(out var cost),
@@ -73,7 +83,7 @@ internal static class ItemPopup
             identity,
             HeroWidgets.Statistics().As(out var stats),
             details,
-            Row(equip, worn, upgrade),
+            Row(equip, worn, upgrade, settled),
             buy,
             soldAtTrader
         );
@@ -108,6 +118,10 @@ internal static class ItemPopup
                 EquipLabel = equip.Label,
                 EquipButtonNode = equip.SceneObject,
                 WornNode = worn,
+                UpgradeButtonNode = upgrade.SceneObject,
+                UpgradeStateNode = settled,
+                UpgradeStateLabel = settledWords,
+                UpgradeStateIcon = star.SceneObject,
                 BuyButton = buy.SceneObject,
                 SoldAtTheTraderText = soldAtTrader,
                 ActiveAbilityButton = active,
@@ -132,6 +146,9 @@ internal static class ItemPopup
         var plate = worn.Tappable();
         ((KitButton)plate).Sound = Sound.Refuse;
         plate.Pressed += controller.OnEquipRefused;
+        var state = settled.Tappable();
+        ((KitButton)state).Sound = Sound.Refuse;
+        state.Pressed += controller.OnUpgradeRefused;
         upgrade.Refused += controller.OnUpgradeRefused;
         buy.Refused += controller.OnBuyRefused;
         upgrade.Teaches(FTUEStep.UpgradeGearPressUpgradeButton, UpgradeOstrevinGear.PressUpgradeButton).Pressed +=

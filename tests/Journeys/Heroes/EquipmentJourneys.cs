@@ -61,14 +61,7 @@ public sealed class EquipmentJourneys
             Assert.False(game.CanPress("Equip"));
             Assert.Contains("Equipped", game.Texts);
             // Worn is a state, not an action that is off: no greyed button says it.
-            Assert.DoesNotContain(
-                "Equipped",
-                game.Find("ItemInfo")
-                    .FindAllInChildren<Button>()
-                    .Where(button => !button.Interactable && Targets.IsShowing(button.SceneObject))
-                    .SelectMany(button => button.SceneObject.FindAllInChildren<Label>())
-                    .Select(label => label.Text)
-            );
+            AssertNoGreyedButtonSays(game, "Equipped");
 
             // The plate and the greyed buttons say why nothing happens, and the back key returns to the item.
             game.Press("ItemInfo/Worn");
@@ -97,7 +90,22 @@ public sealed class EquipmentJourneys
             game.Press($"{Cap}/Info");
             game.WaitForPopup<ItemInfoPopupController>();
             game.Shot("item-at-last-level");
+            AssertNoGreyedButtonSays(game, "Max level");
+            game.Press("ItemInfo/UpgradeState");
+            game.WaitForText("This item is at its highest level.");
         });
+
+    /// <summary>What the item's popup says of a state, as a worn item, stands on a plate, not on a greyed button.</summary>
+    private static void AssertNoGreyedButtonSays(GameDriver game, string words) =>
+        Assert.DoesNotContain(
+            words,
+            game.Find("ItemInfo")
+                .FindAllInChildren<Button>()
+                .Where(button => !button.Interactable && Targets.IsShowing(button.SceneObject))
+                .SelectMany(button => button.SceneObject.FindAllInChildren<Label>())
+                .Where(label => Targets.IsShowing(label.SceneObject))
+                .Select(label => label.Text)
+        );
 
     [Fact]
     public void An_upgrade_empties_and_refills_the_bar_before_input_returns() =>
@@ -166,7 +174,10 @@ public sealed class EquipmentJourneys
             game.WaitForText("x2");
             game.Shot("item-not-owned");
             var notOwned = game.WaitForPopup<ItemInfoPopupController>();
-            Assert.True(notOwned.View.UpgradeNotOwned.SceneObject.ActiveInHierarchy);
+            // Its upgrade gives way to a plate that says it has not been found.
+            Assert.True(notOwned.View.UpgradeNotOwned.SceneObject.Active);
+            Assert.True(Targets.IsShowing(notOwned.View.UpgradeStateLabel!.SceneObject));
+            Assert.Equal("Not found yet", notOwned.View.UpgradeStateLabel.Text);
             Assert.Equal(
                 (false, false),
                 (

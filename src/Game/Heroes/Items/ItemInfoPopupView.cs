@@ -178,7 +178,23 @@ public sealed class ItemInfoPopupView : Component
         UpgradeCostLabel.SetLocalizedText("curr_coin", cost);
         UpgradeMaxLevel.SetActive(owned && cost <= 0);
         UpgradeNotOwned.SetActive(!owned);
+        if (UpgradeStateNode is null)
+            return;
+        var isSettled = !owned || cost <= 0;
+        UpgradeStateNode.SetActive(isSettled);
+        UpgradeButtonNode?.SetActive(!isSettled);
+        UpgradeStateIcon?.SetActive(owned);
+        UpgradeStateLabel?.SetLocalizedText(owned ? "generic_level_max" : "item_not_owned");
     }
+
+    /// <summary>The upgrade button, which gives way to <see cref="UpgradeStateNode"/> where no upgrade can follow.</summary>
+    public SceneObject? UpgradeButtonNode { get; init; }
+
+    /// <summary>What says, in place of the upgrade button, that the item is at its last level or not found yet.</summary>
+    public SceneObject? UpgradeStateNode { get; init; }
+
+    public Label? UpgradeStateLabel { get; init; }
+    public SceneObject? UpgradeStateIcon { get; init; }
 
     protected override void OnStart() => PlayerXp.ShowProgress();
 
