@@ -76,6 +76,7 @@ public static partial class Shots
             .Concat(HintsOverHero())
             .Concat(HintsOverCounts())
             .Concat(OffTheScreen())
+            .Concat(CutByMasks())
             .Concat(PacksSaidTwice())
             .Concat(RibbonsOverHeaders())
             .Concat(RibbonsUnderClose())
@@ -767,6 +768,54 @@ public static partial class Shots
                 continue;
             yield return (label, $"\"{label.Text}\" runs past the edge of the screen ({label.SceneObject.Path})");
         }
+    }
+
+    /// <summary>
+    /// Words that the mask of a box cuts, partly within it and partly without, as a line of an offer past the edge of its
+    /// tile: what a box that does not scroll holds reads whole, and so does the first row of a list that rests at its
+    /// start. Rows that pass a list's far edge, or either edge once it has scrolled, show that there is more; the words of
+    /// a box to type in run on under its edge as they are typed.
+    /// </summary>
+    public static IEnumerable<(Label Label, string Problem)> CutByMasks()
+    {
+        foreach (var label in World.Current.Scenes.FindAll<Label>())
+        {
+            if (string.IsNullOrWhiteSpace(label.Text) || label.Color.A < 0.5f || !Targets.IsShowing(label.SceneObject))
+                continue;
+            if (
+                label.SceneObject.FindInParents<ClipMask>() is not { } mask
+                || mask.SceneObject.FindInParents<Canvas>()?.Root is not { IsInWorld: false }
+                || mask.SceneObject.FindInParents<TextField>() is not null
+                || IsHeldUp(label.SceneObject)
+            )
+                continue;
+            var (ink, area) = (label.UiRect.ToScreen(Inked(label)), mask.SceneObject.UiRect.ScreenBounds);
+            // Wholly out of the box, the words are not shown.
+            if (ink.Intersect(area) is not { IsEmpty: false } shown)
+                continue;
+            var cut =
+                mask.SceneObject.Find<ScrollView>() is { } list
+                    ? AtStart(list) switch
+                    {
+                        (true, _) when ink.Top - shown.Top > CutSliver => "top",
+                        (_, true) when shown.X - ink.X > CutSliver => "left",
+                        _ => null,
+                    }
+                : ink.Width - shown.Width > CutSliver || ink.Height - shown.Height > CutSliver ? "side"
+                : null;
+            // Where the words stand is in the words of the fault, so that words that slide past an edge are let pass.
+            if (cut is not null)
+                yield return (
+                    label,
+                    $"\"{label.Text}\" is cut at the {cut} of {mask.SceneObject.Path} ({shown.Height:0} of {ink.Height:0} pixels high and {shown.Width:0} of {ink.Width:0} wide shown at {ink.X:0}, {ink.Y:0})"
+                );
+        }
+
+        // A list at rest at its start, on the way it scrolls: at the top, or at the left.
+        static (bool Top, bool Left) AtStart(ScrollView list) =>
+            list is { IsDragging: false, Velocity: var speed } && speed.LengthSquared() < 1
+                ? (list.Vertical && list.VerticalPosition > 0.999f, list.Horizontal && list.HorizontalPosition < 0.001f)
+                : (false, false);
     }
 
     /// <summary>Whether the words are those of the copy of a card that a finger holds up and drags.</summary>
