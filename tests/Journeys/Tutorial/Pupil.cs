@@ -333,10 +333,11 @@ public sealed class Pupil(GameDriver game, string pictures = "tutorial")
             return;
 
         var words = dialog.UiRect.ScreenBounds;
-        if (!target.Is3DElement && target.Detour?.Invoke() is null)
+        // What the hand points at: the control, one that stands in for it, or the figure or thing in the world.
+        if (target.PointedAreas.FirstOrDefault() is { IsEmpty: false } pointed)
             Assert.False(
-                words.Overlaps(target.SceneObject.UiRect.ScreenBounds),
-                $"At {step.Id} the dialog covers {target.SceneObject.Path}."
+                words.Overlaps(pointed),
+                $"At {step.Id} the dialog at {words} covers {target.SceneObject.Path} at {pointed}."
             );
         var hands = manager
             .TutorialMainCanvas.SceneObject.Tree(includeInactive: false)
