@@ -28,6 +28,9 @@ public sealed partial class GameDriver
     /// <summary>How long a way on may blink out, as when a stage waits a frame for the one before to end.</summary>
     private const float Glance = 0.1f;
 
+    /// <summary>How long a popup stands before a player has read it and looks for how to go on.</summary>
+    private const float Read = 1;
+
     /// <summary>How the words begin that tell what a tap anywhere does: "Tap to continue", "Tap to roll".</summary>
     private const string TapTo = "Tap to ";
 
@@ -41,6 +44,12 @@ public sealed partial class GameDriver
     private int _errorsChecked;
     private (SceneObject? Front, string Look, long Since, bool Checked) _settled;
     private (SceneObject? Front, long Since) _saidWayOn;
+
+    /// <summary>The popup on top, since when, how many presses the script had made then, and whether it showed a way on.</summary>
+    private (IPopupNode? Node, long Since, long Presses, bool SaidWayOn) _onTop;
+
+    /// <summary>How many times the script has put a finger down or pressed a key.</summary>
+    private long _presses;
     private (string? Name, long Since) _inFront;
     private (string? Name, HashSet<(Label, string)> Faults) _faultsBefore = (null, []);
 
@@ -216,6 +225,7 @@ public sealed partial class GameDriver
         foreach (var check in _keptEveryFrame.Values)
             check();
         CheckWayOnStays();
+        CheckGoesOnByItself();
         if (_frames % FramesBetweenTextChecks == 0)
         {
             CheckTexts();
@@ -308,17 +318,8 @@ public sealed partial class GameDriver
             return;
 
         _settled.Checked = true;
-        var tutorial = TutorialManager.IsAvailable ? TutorialManager.Instance.TutorialMainCanvas.SceneObject : null;
-        SceneObject?[] layers = [front, tutorial];
-
-        // An end screen's own controls, such as its brawl chest, show more of it: its way on is a tap anywhere.
-        var controls = (popup is null ? [tutorial] : layers).SelectMany(layer =>
-            layer?.FindAllInChildren<Control>() ?? []
-        );
-        var words = layers.SelectMany(layer => layer?.FindAllInChildren<Label>() ?? []);
         Assert.True(
-            controls.Any(control => control.IsUsable && IsSeen(control.SceneObject.FindAllInChildren<Graphic>()))
-                || IsSeen(words.Where(label => label.Text.StartsWith(TapTo, StringComparison.Ordinal))),
+            ShowsWayOn(front, isPopup: popup is not null),
             $"{(popup is null ? $"The end screen {front.Path}" : $"The popup {popup.Data.Id}")} has settled and shows no way on: no control to press, nor words such as \"{TapTo}continue\"."
         );
         // Every popup that settles is held to what a picture of it is, whether a journey takes one or not.
@@ -326,6 +327,53 @@ public sealed partial class GameDriver
             ? []
             : Shots.SilentRefusals().Concat(Shots.Faults().Select(fault => fault.Problem)).Distinct().ToList();
         Assert.True(silent.Count == 0, $"The popup {popup?.Data.Id} has settled: {string.Join("; ", silent)}");
+    }
+
+    /// <summary>
+    /// Whether a popup or end screen shows how to go on: a control that can be seen and pressed, in the popup or on the
+    /// tutorial's layer, or words that tell what a tap does.
+    /// </summary>
+    private static bool ShowsWayOn(SceneObject front, bool isPopup)
+    {
+        var tutorial = TutorialManager.IsAvailable ? TutorialManager.Instance.TutorialMainCanvas.SceneObject : null;
+        SceneObject?[] layers = [front, tutorial];
+
+        // An end screen's own controls, such as its brawl chest, show more of it: its way on is a tap anywhere.
+        var controls = (isPopup ? layers : [tutorial]).SelectMany(layer => layer?.FindAllInChildren<Control>() ?? []);
+        var words = layers.SelectMany(layer => layer?.FindAllInChildren<Label>() ?? []);
+        return controls.Any(control => control.IsUsable && IsSeen(control.SceneObject.FindAllInChildren<Graphic>()))
+            || IsSeen(words.Where(label => label.Text.StartsWith(TapTo, StringComparison.Ordinal)));
+    }
+
+    /// <summary>
+    /// Fails when a popup that has stood long enough to be read goes on by itself, with no press or key of the player's,
+    /// having shown no way on all the while, as a reward's ribbon that leaves after a second or two: the way-on check never
+    /// sees such a popup settle. The introduction is let pass: it ends by itself, and a tap shows how to skip it.
+    /// </summary>
+    private void CheckGoesOnByItself()
+    {
+        if (!_hasStarted || !Navigator.IsAvailable)
+            return;
+        var popup = Navigator.Instance.GetCurrentPopupNode();
+        if (popup is not null && popup == _onTop.Node)
+        {
+            if (
+                !_onTop.SaidWayOn
+                && _frames % FramesBetweenTextChecks == 0
+                && _world.Scenes.Find(popup.SceneName)?.Roots.FirstOrDefault() is { } front
+            )
+                _onTop.SaidWayOn = TopPopup is IntroVideoPopup || ShowsWayOn(front, isPopup: true);
+            return;
+        }
+        if (
+            _onTop is { Node: { IsOpen: false } gone, SaidWayOn: false }
+            && _presses == _onTop.Presses
+            && _frames - _onTop.Since >= FramesIn(Read)
+        )
+            Assert.Fail(
+                $"The popup {gone.Data.Id} went on by itself after {(_frames - _onTop.Since) * WorldStepping.FrameSeconds:0.0} s and showed no way on while it stood: no control to press, nor words such as \"{TapTo}continue\"."
+            );
+        _onTop = (popup, _frames, _presses, false);
     }
 
     /// <summary>

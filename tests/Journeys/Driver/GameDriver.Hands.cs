@@ -72,6 +72,7 @@ public sealed partial class GameDriver
     public void Touch(Vector2 pixel)
     {
         CheckTexts();
+        _presses++;
         InputFeed.MovePointer(pixel);
         InputFeed.PressPointer();
         Tick();
@@ -81,6 +82,7 @@ public sealed partial class GameDriver
     public void Tap(Vector2 pixel)
     {
         CheckTexts();
+        _presses++;
         InputFeed.MovePointer(pixel);
         InputFeed.PressPointer();
         InputFeed.ReleasePointer();
@@ -130,6 +132,7 @@ public sealed partial class GameDriver
 
     public void PressKey(Key key)
     {
+        _presses++;
         InputFeed.PressKey(key);
         Tick();
         InputFeed.ReleaseKey(key);
