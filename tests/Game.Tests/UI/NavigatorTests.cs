@@ -169,22 +169,24 @@ public sealed class NavigatorTests : IDisposable
     }
 
     [Fact]
-    public void Every_way_to_a_menu_but_the_launchs_collects_the_whole_heap_before_its_loading_screen_comes()
+    public void The_way_from_a_battle_to_a_menu_collects_the_whole_heap_once_as_its_loading_screen_comes_down()
     {
         BehindALoadingScreen(() => OpenMenu("Hall"));
         AskedWhileTheMenuLoads(() => _loading.ShowBattle(data: null, challenge: null));
-        Assert.DoesNotContain(_log.Entries, IsCollectionOfWhatEnded);
+        var compactions = _log.Entries.Count(IsCompaction);
 
         var collections = GC.CollectionCount(GC.MaxGeneration);
-        var showing = _loading.StartRoutine(_loading.ShowMenu());
-        Assert.Single(_log.Entries, IsCollectionOfWhatEnded);
-        Assert.True(GC.CollectionCount(GC.MaxGeneration) > collections);
-        Assert.Null(_world.Scenes.Find("Scenes/Loading.scene"));
-        Finish(showing);
+        Finish(_loading.StartRoutine(_loading.ShowMenu()));
         Assert.NotNull(_world.Scenes.Find("Scenes/Loading.scene"));
+        Assert.Equal(compactions, _log.Entries.Count(IsCompaction));
 
-        static bool IsCollectionOfWhatEnded(LogEntry entry) =>
-            entry.Message.StartsWith("Collected what ended", StringComparison.Ordinal);
+        OpenMenu("Hall");
+        Finish(_loading.StartRoutine(_loading.OnLoadingDone()));
+        Assert.Equal(compactions + 1, _log.Entries.Count(IsCompaction));
+        Assert.True(GC.CollectionCount(GC.MaxGeneration) > collections);
+
+        static bool IsCompaction(LogEntry entry) =>
+            entry.Message.StartsWith("Compacted the heap", StringComparison.Ordinal);
     }
 
     [Fact]

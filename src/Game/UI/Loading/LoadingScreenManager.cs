@@ -100,8 +100,6 @@ public sealed class LoadingScreenManager : SceneSingleton<LoadingScreenManager>
 
         IsLoading = true;
         _coversTheWayToAMenu = toAMenu;
-        if (toAMenu && _hasCoveredAChange)
-            CollectWhatEnded();
         _oldScenesGoneAt = null;
         LoadingScreenCamera.Enabled = true;
         yield return _showing = StartRoutine(LoadScreen(screen, prepare));
@@ -150,38 +148,26 @@ public sealed class LoadingScreenManager : SceneSingleton<LoadingScreenManager>
     /// Collects and compacts the whole heap, large objects too, while a loading screen still covers a change: what was left has gone, what
     /// arrives is built, and the player is waiting anyway. Left to itself, the collector seldom collects the whole heap,
     /// and lets a battle carry the garbage of its own building, or the heap grow and its gaps widen from one dungeon to
-    /// the next. The pages that it frees go back to the system, before a battle too: the rooms' building leaves many,
-    /// which the battle would otherwise hold through to its end beside its own youngest generation. Before a menu it
-    /// also lets the pictures that nothing has drawn since the screen covered the change leave the graphics card, rather
-    /// than a minute later; before a battle it keeps them, since the menu's pictures are wanted again as the battle ends.
+    /// the next. Before a menu, where the game rests, the pages that it frees go back to the system, and the pictures
+    /// that nothing has drawn since the screen covered the change leave the graphics card rather than a minute later.
+    /// Before a battle it keeps both: the freed pages are what the battle's youngest generations fill next, which would
+    /// otherwise fault them in again page by page on every thread that allocates, and the menu's pictures are wanted
+    /// again as the battle ends. The way to a menu does not collect as it begins: the collection under its loading
+    /// screen takes what the battle left.
     /// </summary>
     private static void GiveMemoryBack(bool toABattle, float coveredSince)
     {
         if (!toABattle)
             CardPictures.LetGoOfThoseUnusedSince(coveredSince);
         GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
-        var took = CollectAll();
-        Log.Info($"Compacted the heap to {GC.GetTotalMemory(false) >> 20} MB in {took.TotalMilliseconds:F0} ms.");
-    }
-
-    /// <summary>
-    /// Collects the whole heap as the way to a menu begins, before the loading screen's picture goes up: what was played
-    /// has ended, but its scenes stay until that screen covers them, and the heap still holds their garbage, with the
-    /// youngest generation's pages that their last frames, rewards and end screens filled. Held beside the loading
-    /// screen's picture, that was the most that the game held at any moment. The menu is then built into a young
-    /// generation that holds little else.
-    /// </summary>
-    private static void CollectWhatEnded()
-    {
-        var took = CollectAll();
-        Log.Info($"Collected what ended, to {GC.GetTotalMemory(false) >> 20} MB in {took.TotalMilliseconds:F0} ms.");
-    }
-
-    /// <summary>Collects and compacts the whole heap and hands every free page back; returns the pause.</summary>
-    private static TimeSpan CollectAll()
-    {
         var paused = GC.GetTotalPauseDuration();
-        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
-        return GC.GetTotalPauseDuration() - paused;
+        GC.Collect(
+            GC.MaxGeneration,
+            toABattle ? GCCollectionMode.Forced : GCCollectionMode.Aggressive,
+            blocking: true,
+            compacting: true
+        );
+        var took = GC.GetTotalPauseDuration() - paused;
+        Log.Info($"Compacted the heap to {GC.GetTotalMemory(false) >> 20} MB in {took.TotalMilliseconds:F0} ms.");
     }
 }
