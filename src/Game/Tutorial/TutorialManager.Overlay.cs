@@ -188,10 +188,13 @@ public sealed partial class TutorialManager
             SayNotYet();
     }
 
-    /// <summary>Something that a finger presses: a control, or a thing that takes a tap of its own.</summary>
+    /// <summary>
+    /// Something that a finger presses: a control, or a thing that takes a tap of its own, at its click or, as the
+    /// battle's ability buttons, as the finger lifts.
+    /// </summary>
     private static bool IsPressable(SceneObject pressed) =>
         pressed.FindInParents<Control>() is not null
-        || PointerDispatch.FindTarget(pressed, PointerEventKind.Click) is { } target
+        || PointerDispatch.FindTarget(pressed, PointerEventKind.Click, PointerEventKind.Up) is { } target
             && target.FindInParents<Canvas>() is { } canvas
             && target.IsWithin(canvas.SceneObject)
             && target.Transform is UiRect { ScreenBounds: var area }

@@ -98,15 +98,25 @@ public sealed class FirstTimeJourneys
         {
             game.Launch();
             new Pupil(game).FollowUntil(FTUEStep.Dungeon1Kobold1SelectTarget);
-            game.WaitUntil(() => Pupil.IsPrompted);
+            game.WaitUntil(() => Pupil.IsPrompted && TutorialManager.Instance.DialogPopup.ActiveInHierarchy);
             var hand = game.Find("TutorialIndicator").Transform;
 
-            // The water at the left of the room, and the Move button that the step locks: neither is the step's.
-            foreach (var beside in (Vector2[])[new(0.03f, 0.5f), new(0.26f, 0.92f)])
+            // The water at the left of the room, and the Move button that the step locks: neither is the step's. The
+            // button, which has no words of its own for it, says besides that the step comes first.
+            const string NotYet = "Finish this step first.";
+            var water = Screen.Size * new Vector2(0.03f, 0.5f);
+            foreach (
+                var (beside, says) in new[]
+                {
+                    (water, false),
+                    (game.Find("AbilityBar/Move").UiRect.ScreenBounds.Center, true),
+                }
+            )
             {
                 Assert.Equal(1, hand.LocalScale.X);
-                game.PressAt(Screen.Size * beside);
+                game.PressAt(beside);
                 game.WaitUntil(() => hand.LocalScale.X > 1.1f, seconds: 0.3f);
+                Assert.True(says == game.Texts.Contains(NotYet), $"The press at {beside} says \"{NotYet}\": {!says}.");
                 game.Wait(0.5f);
             }
             Assert.True(TutorialManager.IsCurrentFTUETutoStep(FTUEStep.Dungeon1Kobold1SelectTarget));
