@@ -32,7 +32,7 @@ public sealed class HudJourneys
             var monster = UnitsManager.Instance.GetByType<MonsterController>().First(monster => !monster.IsTargetable);
 
             game.PressAt(game.Reach(monster));
-            game.WaitUntil(() => game.Texts.Any(text => text is "Out of range" or "Invalid target"), seconds: 1);
+            game.WaitUntil(() => game.Texts.Any(text => text is "Out of reach" or "Invalid target"), seconds: 1);
             game.Shot("refused-target", after: 0.2f);
             Assert.Empty(game.Server.Probe.ReceivedOf("d.lst"));
 
@@ -80,7 +80,7 @@ public sealed class HudJourneys
             game.Press("Move");
             game.Wait(0.5f);
             game.PressAt(BarOf(monsters.First(monster => !monster.IsTargetable)));
-            game.WaitUntil(() => game.Texts.Any(text => text is "Out of range" or "Invalid target"), seconds: 1);
+            game.WaitUntil(() => game.Texts.Any(text => text is "Out of reach" or "Invalid target"), seconds: 1);
             game.Shot("refused-on-bar", after: 0.2f);
             Assert.Empty(game.Server.Probe.ReceivedOf("d.lst"));
 

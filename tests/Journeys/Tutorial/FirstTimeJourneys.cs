@@ -136,7 +136,7 @@ public sealed class FirstTimeJourneys
             var far = UnitsManager
                 .Instance.GetByType<MonsterController>()
                 .First(monster => !monster.IsTargetable && !monster.IsDefeat);
-            AssertAnswered(OnScreen(far.VfxTargetDummy.Position), "Out of range");
+            AssertAnswered(OnScreen(far.VfxTargetDummy.Position), "Out of reach");
             game.Shot("lesson-refused-target", after: 0.2f);
             AssertAnswered(OnScreen(FreeCell(selectable: false).Transform.Position), "Invalid target");
             Assert.True(TutorialManager.IsCurrentFTUETutoStep(FTUEStep.Dungeon1Kobold1SelectTarget));

@@ -223,7 +223,7 @@ internal static class HealthBars
                     (BattleAnimatorNames.GetActing, "battle_acting"),
                     (BattleAnimatorNames.GetReady, "battle_getting_ready"),
                     (BattleAnimatorNames.GetInvalidTarget, "battle_invalid_target"),
-                    (BattleAnimatorNames.GetOutOfRangeTarget, "battle_out_of_range"),
+                    (BattleAnimatorNames.GetOutOfRangeTarget, "battle_out_of_reach"),
                 ]
         )
         {

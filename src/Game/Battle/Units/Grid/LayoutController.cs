@@ -93,7 +93,7 @@ public sealed class LayoutController : Component
     /// <summary>How far from a cell's middle a unit stands on it, in the room's units.</summary>
     private const float OwnCell = 0.6f;
 
-    private const string OutOfReachKey = "battle_tile_out_of_reach";
+    private const string OutOfReachKey = "battle_out_of_reach";
     private const string CannotMoveKey = "hud_no_space";
     private const string InvalidTargetKey = "battle_invalid_target";
 
