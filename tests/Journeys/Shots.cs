@@ -83,6 +83,7 @@ public static partial class Shots
             .Concat(CountsUnderPictures())
             .Concat(PlatesOverWords())
             .Concat(PlatesOverIcons())
+            .Concat(WordsOverBarIcons())
             .Concat(WordsOverRays())
             .Concat(ZerosInFront());
 

@@ -17,6 +17,12 @@ internal static class HealthBars
     /// <summary>Clears the room's title, which the battle's interface keeps at the very top.</summary>
     private const float BannerDrop = 126;
 
+    /// <summary>
+    /// Where the words that answer a refused press stand over a unit's bar: clear above the leader's crown and a
+    /// condition's icon, which reach 42 and 47 over the bar's middle, so that the answer hides neither.
+    /// </summary>
+    private const float RefusalHeight = 68;
+
     [Asset("combat", "health_segment"), Asset("combat", "boss_health_segment")]
     public static SceneObject Segment()
     {
@@ -84,7 +90,7 @@ internal static class HealthBars
             .Shows(BattleAnimatorNames.IsSelected, badge.Glow)
             .Fades(BattleAnimatorNames.IsHover, 0.12f, amount => body.Transform.LocalScale = new(1 + 0.2f * amount))
             .ShowsAim(root, BattleAnimatorNames.IsEnnemySelected, size: 46, height: 40, enemyHeight: -38)
-            .ShowsRefusals(root, height: 44);
+            .ShowsRefusals(root, height: RefusalHeight);
         extra.ShowTargetRing(targetRing);
 
         return root.Attach(
