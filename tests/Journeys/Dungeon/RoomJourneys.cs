@@ -11,7 +11,9 @@ using Game.Battle.Flow.Loop;
 using Game.Battle.Flow.Rooms;
 using Game.Battle.Flow.Tooltips;
 using Game.Battle.Units;
+using Game.Battle.Units.Bars;
 using Game.Battle.Units.Bosses;
+using Game.Battle.Units.Effects;
 using Game.Rewards.Opening;
 using Journeys.Battle;
 using Journeys.Rewards;
@@ -183,8 +185,20 @@ public sealed class RoomJourneys
             if (theme > 0)
                 return;
 
+            // The boss's words stand at its banner, and go with it as the camera turns to the fall: none are left to
+            // drift over the room's wall.
             player.PlayUntil(() => boss.BossCameraManager is { IsComplete: false });
-            game.Shot("boss-falls", after: 1);
+            var banner = game.Find<BossHealthBarReference>().SceneObject;
+            for (var glance = 0; glance < 10; glance++)
+            {
+                var words = World.Current.Scenes.FindAll<FloatingText>().Select(text => text.Text).ToList();
+                Assert.True(
+                    words.Count == 0 || Targets.IsShowing(banner),
+                    $"As the boss falls, \"{string.Join("\", \"", words)}\" floats over the room with no banner."
+                );
+                game.Wait(0.1f);
+            }
+            game.Shot("boss-falls", after: 0);
             game.WaitUntil(() => boss.IsReadyToDie);
         });
 }

@@ -325,6 +325,14 @@ public sealed class FloatingTextController : Component
     // Where it comes to stand closer below another bar, they rise less, or stand under its own bar, or give way.
     protected override void OnLateUpdate()
     {
+        // A boss's words belong to its banner, and go with it, as the camera turns to the boss's fall: they would
+        // drift over the room's wall.
+        if (!IsBannerShown || Stage.BattleCamera is null)
+            foreach (var rising in _rising)
+            {
+                if (!rising.Follows && !rising.Text.IsDestroyed)
+                    rising.Text.SceneObject.Destroy();
+            }
         if (Stage.BattleCamera is null)
             return;
         foreach (var rising in _rising)
@@ -366,6 +374,8 @@ public sealed class FloatingTextController : Component
             other.Text.SceneObject.Destroy();
         }
     }
+
+    private bool IsBannerShown => BossHealthBar.SceneObject.ActiveInHierarchy;
 
     private static Vector3 OnScreen(Transform place) =>
         Stage.BattleCamera is { } camera ? camera.WorldToScreen(place.Position) with { Z = 0 } : default;
