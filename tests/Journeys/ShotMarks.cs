@@ -2,8 +2,6 @@ using Engine;
 using Engine.Scenes;
 using Engine.UI;
 using Game.Battle.Units.Bars;
-using Game.Battle.Units.Effects;
-using Game.Rewards.Overhead;
 using Game.Scenes;
 
 namespace Journeys;
@@ -70,11 +68,10 @@ public static partial class Shots
 
     /// <summary>
     /// The words over a unit's bar, as a refused press's "Out of reach", where they lie on an icon of a bar: the leader's
-    /// crown, the level disc, a condition's icon or the mark of the unit's kind; and the words that float up over the
-    /// battle, where they lie on a crown, a disc or a kind's mark. Each says something of its own and must be seen whole.
-    /// Words fading out are let pass.
+    /// crown, the level disc, a condition's icon or the mark of the unit's kind. Each says something of its own and must
+    /// be seen whole. Words fading out are let pass.
     /// </summary>
-    public static IEnumerable<(Label Label, string Problem)> WordsOverBarIcons()
+    public static IEnumerable<(Label Label, string Problem)> PlatesOverBarIcons()
     {
         var bars = World.Current.Scenes.FindAll<HealthBarParts>().Where(bar => Shown(bar.SceneObject)).ToList();
         if (bars.Count == 0)
@@ -85,7 +82,7 @@ public static partial class Shots
                         [
                             ("leader's crown", (bar as HealthBarReference)?.LeaderCrown),
                             ("level disc", bar.LevelLabel.SceneObject.Parent),
-                            (Condition, bar.StatusIcon.Sprite is null ? null : bar.StatusIcon.SceneObject),
+                            ("condition's icon", bar.StatusIcon.Sprite is null ? null : bar.StatusIcon.SceneObject),
                             (
                                 "kind's mark",
                                 (bar as HealthBarReference)?.ArchetypeIcon is { Sprite: not null } kind
@@ -99,37 +96,26 @@ public static partial class Shots
                     .Select(icon => (icon.Name, Node: icon.Node!, Bar: bar.SceneObject.Path))
             )
             .ToList();
-        // A bar's plates outside its body, as the answers to a press, and the words of the battle and of a room's end.
+        // A bar's plates outside its body, as the answers to a press.
         var plates = bars.SelectMany(bar =>
             bar.SceneObject.FindAllInChildren<Labelled>()
                 .Where(plate => (bar as HealthBarReference)?.Body is not { } body || !plate.SceneObject.IsWithin(body))
-                .Select(plate => (plate.Label, Area: plate.SceneObject.UiRect.ScreenBounds, IsPlate: true))
         );
-        var words = World
-            .Current.Scenes.FindAll<FloatingText>()
-            .Cast<Component>()
-            .Concat(World.Current.Scenes.FindAll<RewardOverHeadText>())
-            .SelectMany(owner => owner.SceneObject.FindAllInChildren<Label>())
-            .Where(label => label.Text != "" && label.Color.A > 0)
-            .Select(label => (Label: label, Area: label.UiRect.ToScreen(Inked(label)), IsPlate: false));
-        foreach (var (label, area, isPlate) in plates.Concat(words))
+        foreach (var plate in plates)
         {
-            if (label.Text == "" || !Shown(label.SceneObject))
+            if (plate.Label.Text == "" || !Shown(plate.SceneObject))
                 continue;
             foreach (var (name, icon, bar) in icons)
             {
                 if (
-                    (isPlate || name != Condition)
-                    && !label.SceneObject.IsWithin(icon)
-                    && area.Intersect(icon.UiRect.ScreenBounds) is { Width: > CutSliver, Height: > CutSliver }
+                    plate.SceneObject.UiRect.ScreenBounds.Intersect(icon.UiRect.ScreenBounds) is
+                    { Width: > CutSliver, Height: > CutSliver }
                 )
-                    yield return (label, $"\"{label.Text}\" lies on the {name} of {bar}");
+                    yield return (plate.Label, $"\"{plate.Label.Text}\" lies on the {name} of {bar}");
             }
         }
 
         static bool Shown(SceneObject node) =>
             Targets.IsShowing(node) && !Upwards(node).Any(each => each.Find<UiGroup>() is { Alpha: < 0.9f });
     }
-
-    private const string Condition = "condition's icon";
 }

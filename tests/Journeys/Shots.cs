@@ -83,7 +83,7 @@ public static partial class Shots
             .Concat(CountsUnderPictures())
             .Concat(PlatesOverWords())
             .Concat(PlatesOverIcons())
-            .Concat(WordsOverBarIcons())
+            .Concat(PlatesOverBarIcons())
             .Concat(WordsOverRays())
             .Concat(ZerosInFront());
 

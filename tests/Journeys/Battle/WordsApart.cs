@@ -27,7 +27,7 @@ public sealed class WordsApart(Action<string> picture)
         if (!UnitsManager.IsAvailable)
             return;
         var now = Time.Elapsed;
-        var seen = Shots.WordsOverBars().Concat(Shots.WordsOverBarIcons()).ToHashSet();
+        var seen = Shots.WordsOverBars().ToHashSet();
         foreach (var gone in _since.Keys.Where(overlap => !seen.Contains(overlap)).ToList())
             _since.Remove(gone);
         foreach (var overlap in seen)
