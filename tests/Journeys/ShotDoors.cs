@@ -1,6 +1,7 @@
 using Engine;
 using Engine.Rendering;
 using Engine.UI;
+using Game.Battle.Flow.Hud;
 using Game.Battle.Flow.Rooms;
 using Game.Battle.Units;
 using Journeys.Battle;
@@ -38,5 +39,35 @@ public static partial class Shots
                 words
             )
             : [];
+    }
+
+    /// <summary>
+    /// A door's sign that the top bar of the adventure (the purse, the room's plate, the pause button) covers in part:
+    /// the bar hides its corners and takes the press there.
+    /// </summary>
+    public static IEnumerable<string> SignsUnderTheTopBar()
+    {
+        if (Camera.Main is not { } camera || World.Current.Scenes.FindFirst<PvEInGameUI>() is not { } hud)
+            return [];
+        var bar = hud
+            .TopHudController.SceneObject.Children.Append(hud.PauseButton)
+            .Where(part => part.ActiveInHierarchy)
+            .Select(part => (part.Name, Area: part.UiRect.ScreenBounds))
+            .ToList();
+        return World
+            .Current.Scenes.FindAll<VoteRoomController>()
+            .Where(sign => sign.SceneObject.ActiveInHierarchy)
+            .SelectMany(sign =>
+                sign.SceneObject.FindAllInChildren<MeshRenderer>()
+                    .Where(frame => frame.IsActiveAndEnabled)
+                    .SelectMany(frame =>
+                        bar.Where(part =>
+                            camera.ScreenArea(frame.WorldBounds).Intersect(part.Area) is { Width: > 4, Height: > 4 }
+                        )
+                    )
+                    .Select(part => $"the top bar's {part.Name} lies over the door sign {sign.SceneObject.Name}")
+                    .Distinct()
+            )
+            .ToList();
     }
 }

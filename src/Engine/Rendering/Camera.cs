@@ -69,6 +69,24 @@ public sealed class Camera : Component
     /// <summary>Pixels from the bottom left; z is the distance ahead of the camera, negative behind it.</summary>
     public Vector3 WorldToScreen(Vector3 point) => View.Project(point) * new Vector3(PixelSize, 1);
 
+    /// <summary>The upright box of pixels that a box of the world covers on the screen.</summary>
+    public Rect ScreenArea(Bounds box)
+    {
+        var (low, high) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+        for (var corner = 0; corner < 8; corner++)
+        {
+            var pixel = WorldToScreen(
+                new Vector3(
+                    (corner & 1) == 0 ? box.Min.X : box.Max.X,
+                    (corner & 2) == 0 ? box.Min.Y : box.Max.Y,
+                    (corner & 4) == 0 ? box.Min.Z : box.Max.Z
+                )
+            );
+            (low, high) = (Vector2.Min(low, pixel.AsVector2()), Vector2.Max(high, pixel.AsVector2()));
+        }
+        return Rect.Between(low, high);
+    }
+
     /// <summary>The point under a pixel at <paramref name="depth"/> ahead of the camera.</summary>
     public Vector3 ScreenToWorld(Vector2 pixel, float depth)
     {

@@ -166,6 +166,7 @@ public sealed partial class GameDriver
             .WidgetsOverHall()
             .Concat(Shots.StackedDims())
             .Concat(Shots.DoorWordsOverParty())
+            .Concat(Shots.SignsUnderTheTopBar())
             .Concat(Shots.NotesOverFigures())
             .Concat(Shots.NotesOverBars())
             .Concat(Shots.BarsOverHeads())

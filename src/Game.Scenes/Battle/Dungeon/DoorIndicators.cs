@@ -6,6 +6,7 @@ using Engine.Rendering;
 using Engine.Tweening;
 using Game.Audio;
 using Game.Battle;
+using Game.Battle.Flow.Hud;
 using Game.Battle.Flow.Rooms;
 using Game.Framework.Localization;
 using Game.Scenes.Audio;
@@ -133,6 +134,7 @@ public static class DoorIndicators
         );
         BattleLessons.MarkDoor(animator);
         hand.SceneObject.Attach(new GivesWayToTheTutorial());
+        root.Attach(new StaysUnderTheTopBar { Frame = frame });
         return root;
 
         void Refuse()
@@ -168,6 +170,53 @@ public static class DoorIndicators
     {
         protected override void OnLateUpdate() =>
             SceneObject.Group().Alpha = TutorialManager.IsAvailable && TutorialManager.Instance.IsPointing ? 0 : 1;
+    }
+
+    /// <summary>
+    /// The signs come up with the room's doors while the camera still looks at the battle, where a doorway lies under the
+    /// top bar: until the camera has come down far enough, a sign waits just below the bar, in full view and under the
+    /// finger, and then stands in its doorway again.
+    /// </summary>
+    private sealed class StaysUnderTheTopBar : Component
+    {
+        private const float Gap = 8;
+        private Vector3? _doorway;
+        private UiRect[]? _bar;
+
+        public required MeshRenderer Frame { get; init; }
+
+        protected override void OnLateUpdate()
+        {
+            if (Camera.Main is not { } camera)
+                return;
+            var root = SceneObject.Transform;
+            root.Position = _doorway ??= root.Position;
+            var bar = (_bar ??= TopBar())
+                .Where(part => part.SceneObject.ActiveInHierarchy)
+                .Select(part => part.ScreenBounds)
+                .ToList();
+            if (bar.Count == 0)
+                return;
+
+            var frame = camera.ScreenArea(Frame.WorldBounds);
+            // Pixels count up from the foot of the screen.
+            var under = bar.Where(part => part.X < frame.Right && part.Right > frame.X)
+                .Select(part => part.Y)
+                .DefaultIfEmpty(float.MaxValue)
+                .Min();
+            var rise = frame.Top - (under - Gap);
+            if (rise <= 0)
+                return;
+            var down = -camera.Transform.Up;
+            var perUnit = camera.WorldToScreen(root.Position).Y - camera.WorldToScreen(root.Position + down).Y;
+            if (perUnit > 0)
+                root.Position += down * (rise / perUnit);
+        }
+
+        private static UiRect[] TopBar() =>
+            World.Current.Scenes.FindFirst<PvEInGameUI>() is { } hud
+                ? [.. hud.TopHudController.SceneObject.Children.Select(part => part.UiRect), hud.PauseButton.UiRect]
+                : [];
     }
 
     private static Mesh Frame(Tone ground)
