@@ -31,9 +31,7 @@ public sealed class InterruptionJourneys
 
             // The popup says what happened and that nothing already won goes with the battle.
             game.WaitForPopup<SystemGenericPopup>();
-            game.WaitForText(
-                "You were away for too long, and the battle has ended. What you won before it is kept: set out again when you are ready."
-            );
+            game.WaitForText("You were away for too long, so the battle was stopped. What you won before it is kept.");
             game.WaitForText("106");
             game.Shot("battle-given-up");
             game.Answer("Confirm");
@@ -51,9 +49,12 @@ public sealed class InterruptionJourneys
             var rooms = SaveManager.Instance.ChallengeSave.InProgressChallenge!.NbRoomDeepCompleted;
 
             game.WaitUntil(() => game.Server.Probe.ReceivedOf("d.cl").Count == 1, seconds: 3 * 272);
+            // The battle was stopped, not the run: the menu then says that the party waits in its room.
             game.WaitForPopup<SystemGenericPopup>();
+            game.Shot("challenge-stopped-away");
             game.Answer("Confirm");
             game.WaitForPopup<ChallengeWarningPopup>();
+            game.Shot("challenge-left-waiting");
             Assert.Equal(rooms, SaveManager.Instance.ChallengeSave.InProgressChallenge!.NbRoomDeepCompleted);
             game.Answer("challenge_continue");
             player.WaitForTurn();
