@@ -42,8 +42,8 @@ public static partial class Shots
     }
 
     /// <summary>
-    /// A door's sign that the top bar of the adventure (the purse, the room's plate, the pause button) covers in part:
-    /// the bar hides its corners and takes the press there.
+    /// A door's sign that the top bar of the adventure (the purse, the room's plate, the pause button) or the words that
+    /// refuse the pause cover in part: they hide its corners, and the bar takes the press there.
     /// </summary>
     public static IEnumerable<string> SignsUnderTheTopBar()
     {
@@ -51,6 +51,7 @@ public static partial class Shots
             return [];
         var bar = hud
             .TopHudController.SceneObject.Children.Append(hud.PauseButton)
+            .Concat(hud.NoPauseNote.SceneObject.Children)
             .Where(part => part.ActiveInHierarchy)
             .Select(part => (part.Name, Area: part.UiRect.ScreenBounds))
             .ToList();
@@ -65,7 +66,7 @@ public static partial class Shots
                             camera.ScreenArea(frame.WorldBounds).Intersect(part.Area) is { Width: > 4, Height: > 4 }
                         )
                     )
-                    .Select(part => $"the top bar's {part.Name} lies over the door sign {sign.SceneObject.Name}")
+                    .Select(part => $"the interface's {part.Name} lies over the door sign {sign.SceneObject.Name}")
                     .Distinct()
             )
             .ToList();

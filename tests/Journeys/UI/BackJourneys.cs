@@ -1,3 +1,4 @@
+using Game.Battle.Flow.Rooms;
 using Game.UI.Navigation;
 using Journeys.Battle;
 using Journeys.Tutorial;
@@ -15,12 +16,20 @@ public sealed class BackJourneys
             new Pupil(game).FinishFirstTime();
             game.Press("crypt_1_2");
             game.WaitForMenu<PvECombatMenuNode>();
-            new BattlePlayer(game).WaitForTurn();
+            var player = new BattlePlayer(game);
+            player.WaitForTurn();
             Assert.False(game.Shows("Pause"));
 
             game.Back();
             game.WaitForText("No way out of this dungeon yet: fight on!");
             game.Shot("battle-no-pause", after: 0.3f);
+            Assert.Null(game.TopPopup);
+
+            // Before the doors too, the words keep clear of their signs.
+            player.PlayUntil(() => BattlePlayer.HasDoorToChoose);
+            game.WaitUntil(() => game.Find("LeftDoor").Get<VoteRoomController>().IsClickable);
+            game.Back();
+            game.Shot("doors-no-pause", after: 0.3f);
             Assert.Null(game.TopPopup);
         });
 }

@@ -4,6 +4,7 @@ using Engine.Tweening;
 using Game.Battle;
 using Game.Battle.Flow;
 using Game.Battle.Flow.Hud;
+using Game.Battle.Flow.Rooms;
 using Game.Framework.Localization;
 using Game.Scenes.Arena;
 using Game.Scenes.Audio;
@@ -162,10 +163,28 @@ public static class AdventureHud
     private static (SceneObject Root, Animator Note) NoPause()
     {
         var words = Hint("hud_no_pause_yet").Named("NoPause").Pin(Anchor.Top, y: -NoPauseDrop).Hidden();
+        words.SceneObject.Attach(new ClearsTheDoors { Words = words });
         var root = Box(words).Named("NoPauseNote").Fill();
         root.Group().BlocksPointer = false;
         var note = root.Attach(new Animator()).PlaysOn(PvEInGameUI.RefuseBack, ArenaHud.Flash(words.SceneObject, 1.8f));
         return (root, note);
+    }
+
+    /// <summary>
+    /// Once the room is won, the doors' signs stand where the words would: the words go down to the floor, where the
+    /// ability bar stood in the battle, below the party that waits.
+    /// </summary>
+    private sealed class ClearsTheDoors : Component
+    {
+        public required Labelled Words { get; init; }
+
+        protected override void OnEnabled()
+        {
+            if (World.Current.Scenes.FindAll<VoteRoomController>().Any(sign => sign.SceneObject.ActiveInHierarchy))
+                Words.Pin(Anchor.Bottom, y: AbilityBar.Height / 2);
+            else
+                Words.Pin(Anchor.Top, y: -NoPauseDrop);
+        }
     }
 
     private static (Button Button, Animator Looks) EndTurn()
