@@ -1,3 +1,4 @@
+using System.Text.Json;
 using System.Xml.Linq;
 using Xunit.MicrosoftTestingPlatform;
 using Xunit.Runner.InProc.SystemConsole;
@@ -7,9 +8,10 @@ namespace TestStart;
 /// <summary>
 /// Starts a test project. Under <c>dotnet test</c> the testing platform runs it, and fails a run in which no test ran.
 /// Started directly (<c>dotnet Journeys.dll -class ...</c>), xUnit's console runner would pass a run whose filters
-/// select nothing, so a mistyped name looked like a green run: here such a run fails and names its filters. A class or
-/// method given without the names around it (<c>-method Some_test</c>) is looked for wherever it stands, so
-/// <c>-class</c> and <c>-method</c> given together both apply.
+/// select nothing, so a mistyped name looked like a green run: here such a run fails and names its filters. So does a
+/// run with a filter that leaves out nothing (<c>-class- Some.Misspelt</c>), which would run what it was meant to
+/// keep out. A class or method given without the names around it (<c>-method Some_test</c>) is looked for wherever it
+/// stands, so <c>-class</c> and <c>-method</c> given together both apply.
 /// </summary>
 internal static class TestEntry
 {
@@ -31,6 +33,8 @@ internal static class TestEntry
         "-explicit",
     ];
 
+    private static readonly string[] Exclusions = ["-class-", "-method-", "-namespace-", "-trait-", "-displayName-"];
+
     public static int Main(string[] args)
     {
         if (args.Any(arg => arg is "--server" or "--internal-msbuild-node"))
@@ -39,6 +43,18 @@ internal static class TestEntry
         args = Qualified(args);
         if (args.Any(arg => arg is "-list" or "-assemblyInfo"))
             return ConsoleRunner.Run(args).Result;
+        var idle = Enumerable
+            .Range(0, args.Length - 1)
+            .Where(i => Exclusions.Contains(args[i]) && !Selects(args[i].TrimEnd('-'), args[i + 1]))
+            .Select(i => $"{asked[i]} {asked[i + 1]}")
+            .ToList();
+        if (idle.Count > 0)
+        {
+            Console.Error.WriteLine(
+                $"No test was run: nothing matches {string.Join(" or ", idle)}, so nothing would be left out."
+            );
+            return 1;
+        }
 
         var given = Array.IndexOf(args, "-result-xml") is var at and >= 0 && at + 1 < args.Length ? args[at + 1] : null;
         var results = given ?? Path.GetTempFileName();
@@ -71,6 +87,28 @@ internal static class TestEntry
             if (given is null)
                 File.Delete(results);
         }
+    }
+
+    /// <summary>
+    /// Whether the inclusion filter <paramref name="filter"/> with <paramref name="value"/> selects a test of this
+    /// project, as the runner itself lists them, so that its own rules of matching apply.
+    /// </summary>
+    private static bool Selects(string filter, string value)
+    {
+        var listed = new StringWriter();
+        var shown = Console.Out;
+        Console.SetOut(listed);
+        try
+        {
+            if (ConsoleRunner.Run(["-list", "full/json", filter, value]).Result != 0)
+                return true;
+        }
+        finally
+        {
+            Console.SetOut(shown);
+        }
+        var tests = listed.ToString().Split('\n').FirstOrDefault(line => line.StartsWith('['));
+        return tests is null || JsonDocument.Parse(tests).RootElement.GetArrayLength() > 0;
     }
 
     /// <summary>
