@@ -32,6 +32,9 @@ public sealed class PointerRouter
     /// <summary>The object that holds the present press.</summary>
     public SceneObject? Pressed => _gesture?.Pressed;
 
+    /// <summary>The object that the last click went to, and when, in real seconds since the world was made.</summary>
+    public (SceneObject? Target, float At) LastClick { get; private set; }
+
     public static bool IsOverInterface(Vector2 point) => CanvasStack.Current.HitTest(point) is not null;
 
     /// <summary>The object that a press at this window pixel would land on.</summary>
@@ -91,7 +94,10 @@ public sealed class PointerRouter
             Track(gesture, HitTest(gesture.Position));
             Send(gesture.Pressed, Up, gesture);
             if (gesture.CanClick && FindTarget(gesture.Hit, Click) == _clickTarget)
+            {
+                LastClick = (_clickTarget, Time.RealElapsed);
                 Send(_clickTarget, Click, gesture);
+            }
             if (gesture.IsDragging)
                 Send(_dragTarget, EndDrag, gesture);
         }

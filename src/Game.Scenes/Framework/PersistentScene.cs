@@ -41,8 +41,9 @@ public static class PersistentScene
     internal static SceneObject Root()
     {
         // Most waits are over before the spinner has faded in. It dims the screen, which waits for the answer with it,
-        // so that nothing behind it looks as if it could still be pressed.
+        // so that nothing behind it looks as if it could still be pressed, and turns on the button that was pressed.
         var wheel = Kit.Box(Kit.Picture(Skins.Medallion(Tone.Dark, 150)).Fill(), Kit.Spinner(96).Pin(Anchor.Center))
+            .Named("Wheel")
             .Size(150)
             .At(Anchor.Center);
         var spinner = Kit.Box(Kit.Dim().Tinted(Palette.Ink.WithAlpha(0.55f)), wheel)
@@ -50,6 +51,7 @@ public static class PersistentScene
             .Fill()
             .FadesIn(SpinnerDelay)
             .Hidden();
+        spinner.Attach(new BusyWheel { Wheel = wheel.UiRect });
         var root = new SceneObject(nameof(PersistentManager));
         root.Add(Kit.Canvas("Spinner", UISortOrder.Tutorial).With(spinner));
         root.Attach(new PersistentManager { Spinner = spinner, RefusalSound = Sound.Refuse.Reference });

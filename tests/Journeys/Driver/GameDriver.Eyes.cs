@@ -176,6 +176,7 @@ public sealed partial class GameDriver
             .Concat(Shots.HandsOverOtherControls())
             .Concat(Shots.PlatesUnderPanels())
             .Concat(Shots.OutrosWithoutResult())
+            .Concat(Shots.WheelOverWords())
             .ToList();
         Assert.True(crowded.Count == 0, $"On '{name}': {string.Join("; ", crowded)}");
     }

@@ -1,4 +1,6 @@
+using Engine.UI;
 using Game.Framework;
+using Game.Scenes;
 using Game.State;
 using Game.State.Login;
 using Game.UI.Navigation;
@@ -33,11 +35,14 @@ public sealed class TransactionJourneys
             game.WaitUntil(() => PersistentManager.Instance.Spinner.Active, seconds: 0.4f);
             game.Shot("slow-answer", after: 1);
             Assert.True(game.Shows("Busy"));
+            var train = Targets.Named("CharacterStory/Train").Single().Get<PushButton>();
+            Assert.Equal((true, UiMaterials.Grey), (train.Waiting, train.Greys?.Material));
 
             answer.Release();
             game.ClockWaitsForServer = true;
             game.WaitForNoPopup();
             game.WaitForInput();
+            Assert.False(train.Waiting);
             Assert.Equal((level + 1, 1, false), (hero.Level, updates, game.Shows("Busy")));
         });
 

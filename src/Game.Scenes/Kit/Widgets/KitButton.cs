@@ -21,6 +21,9 @@ public class KitButton : Button
 
     public override bool AnswersRefusal => RefusalHeard || base.AnswersRefusal;
 
+    /// <summary>Whether the answer to its press is awaited: it goes grey, as while it is off.</summary>
+    public bool Waiting { get; set; }
+
     public override void OnPointerClick(PointerEvent pointer)
     {
         if (IsUsable)
@@ -37,7 +40,7 @@ public class KitButton : Button
 
     protected override void OnLateUpdate()
     {
-        Greys?.Material = Interactable ? null : UiMaterials.Grey;
+        Greys?.Material = Interactable && !Waiting ? null : UiMaterials.Grey;
         var dip = Maths.MoveTowards(_dip, IsHeld ? 1 : 0, Time.UnscaledDelta * DipsPerSecond);
         if (dip != _dip)
             ShowDip(_dip, _dip = dip);
