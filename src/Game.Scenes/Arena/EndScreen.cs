@@ -61,7 +61,7 @@ internal static class EndScreen
         // A defeat pays no chest: the words take its place, so that the lower half says something too.
         var lost = Heading("pvp_chest_lost").Tinted(Palette.Quiet).Pin(Anchor.Center, y: -330).FadesIn().Hidden();
         var skip = Make("SkipEnding", new HitArea()).Fill().Hidden().SceneObject;
-        skip.Add(Note("reward_tap_to_continue").Pulsing(0.03f).At(Anchor.Bottom, y: 24));
+        skip.Add(TapLine("reward_tap_to_continue").At(Anchor.Bottom, y: 24));
         var screen = Box(Backdrop(), rays, title, banner, trophies, kills, prize, lost, skip).Fill().FadesIn();
         var root = Box(screen).Named("Ending").Fill().ShownAt(FirstVictory.Win);
         var animator = root.Attach(new Animator());

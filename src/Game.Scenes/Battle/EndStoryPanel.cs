@@ -20,7 +20,7 @@ internal static class EndStoryPanel
                     )
                     .Gap(Space.Normal),
                 Divider(),
-                Note("end_story_continue").Pulsing(0.03f)
+                TapLine("end_story_continue")
             )
             .Pad(Space.Wide)
             .Gap(Space.Normal)

@@ -24,6 +24,11 @@ public static partial class Kit
     /// <summary>Small, quiet sentences, wrapped.</summary>
     public static Label Note(string? key = null) => Text(TextStyle.Note, key).Wrapped();
 
+    /// <summary>
+    /// The line that says how to go on where a tap anywhere does, as "Tap to continue": one look on every screen.
+    /// </summary>
+    public static Label TapLine(string key) => Heading(key).Tinted(Palette.Quiet).Pulsing();
+
     /// <summary>A heading between two rules.</summary>
     public static Labelled Section(string? key = null) =>
         Row(Divider().Flex(), Heading(key).Tinted(Palette.Highlight).As(out var label), Divider().Flex())

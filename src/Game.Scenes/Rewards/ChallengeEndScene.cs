@@ -211,7 +211,7 @@ public static class ChallengeEndScene
                 .Size(186)
                 .With(Icon(Icons.Skull, 80).Tinted(Palette.Faint.WithAlpha(0.5f)).Pin(Anchor.Center), die)
         );
-        onwards = Note("reward_tap_to_continue").Pulsing(0.03f);
+        onwards = TapLine("reward_tap_to_continue");
         onwards.Color = onwards.Color.WithAlpha(0);
         return Panel(
                 Tone.Magic,

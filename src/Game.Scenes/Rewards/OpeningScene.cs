@@ -60,7 +60,7 @@ public static class OpeningScene
             stage,
             Title().Tinted(Palette.Highlight).DockTop(44, 40).As(out var title),
             Paragraph().Outlined().Width(620).Pin(Anchor.Center, y: -400).As(out var intro),
-            Heading("reward_tap_to_open").Tinted(Palette.Quiet).DockBottom(20).Pulsing().Hidden().As(out var hint),
+            TapLine("reward_tap_to_open").DockBottom(20).Hidden().As(out var hint),
             summary,
             sale,
             single,
