@@ -31,8 +31,9 @@ public sealed class HudJourneys
             game.Wait(0.5f);
             var monster = UnitsManager.Instance.GetByType<MonsterController>().First(monster => !monster.IsTargetable);
 
+            // With the move chosen, a foe is no cell to go to.
             game.PressAt(game.Reach(monster));
-            game.WaitUntil(() => game.Texts.Any(text => text is "Out of reach" or "Invalid target"), seconds: 1);
+            game.WaitUntil(() => game.Texts.Contains("Move to a lit cell"), seconds: 1);
             game.Shot("refused-target", after: 0.2f);
             Assert.Empty(game.Server.Probe.ReceivedOf("d.lst"));
 
@@ -43,12 +44,25 @@ public sealed class HudJourneys
             game.Shot("refused-cell", after: 0.2f);
             Assert.Empty(game.Server.Probe.ReceivedOf("d.lst"));
 
-            // With a strike chosen, the floor is no target, and says so.
+            // With a strike chosen, neither the floor nor a hero of the player's is a target, and each says what is.
             game.Wait(1.2f);
             game.Press("Weapon");
             game.Wait(0.5f);
             game.PressAt(FreeUnlitCell());
-            game.WaitUntil(() => game.Texts.Contains("Invalid target"), seconds: 1);
+            game.WaitUntil(() => game.Texts.Contains("Aim at a foe"), seconds: 1);
+            game.Wait(1.2f);
+            var hero = UnitsManager
+                .Instance.GetByType<HeroController>()
+                .First(hero => hero.IsMyAllegiance && hero != CombatManager.Instance.CurrentActivePlayer?.Controller);
+            game.PressAt(game.Reach(hero));
+            game.WaitUntil(
+                () =>
+                    hero
+                        .HealthBarController.InstantiatedHealthBar.FindAllInChildren<Label>()
+                        .Any(label => label.Text == "Aim at a foe" && Targets.IsShowing(label.SceneObject)),
+                seconds: 1
+            );
+            game.Shot("refused-own-hero", after: 0.2f);
             Assert.Empty(game.Server.Probe.ReceivedOf("d.lst"));
         });
 
@@ -80,7 +94,7 @@ public sealed class HudJourneys
             game.Press("Move");
             game.Wait(0.5f);
             game.PressAt(BarOf(monsters.First(monster => !monster.IsTargetable)));
-            game.WaitUntil(() => game.Texts.Any(text => text is "Out of reach" or "Invalid target"), seconds: 1);
+            game.WaitUntil(() => game.Texts.Contains("Move to a lit cell"), seconds: 1);
             game.Shot("refused-on-bar", after: 0.2f);
             Assert.Empty(game.Server.Probe.ReceivedOf("d.lst"));
 

@@ -138,7 +138,7 @@ public sealed class FirstTimeJourneys
                 .First(monster => !monster.IsTargetable && !monster.IsDefeat);
             AssertAnswered(OnScreen(far.VfxTargetDummy.Position), "Out of reach");
             game.Shot("lesson-refused-target", after: 0.2f);
-            AssertAnswered(OnScreen(FreeCell(selectable: false).Transform.Position), "Invalid target");
+            AssertAnswered(OnScreen(FreeCell(selectable: false).Transform.Position), "Aim at a foe");
             Assert.True(TutorialManager.IsCurrentFTUETutoStep(FTUEStep.Dungeon1Kobold1SelectTarget));
 
             // With the move chosen for the player, a cell that it does not light is out of reach.

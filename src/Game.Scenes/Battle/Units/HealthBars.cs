@@ -4,6 +4,7 @@ using Engine.Rendering;
 using Engine.Tweening;
 using Game.Battle;
 using Game.Battle.Units.Bars;
+using Game.Battle.Units.Grid;
 using Game.Scenes.Audio;
 using Game.Scenes.Heroes;
 using Game.Scenes.Rooms;
@@ -230,6 +231,7 @@ internal static class HealthBars
                     (BattleAnimatorNames.GetReady, "battle_getting_ready"),
                     (BattleAnimatorNames.GetInvalidTarget, "battle_invalid_target"),
                     (BattleAnimatorNames.GetOutOfRangeTarget, "battle_out_of_reach"),
+                    .. AimRefusals.OnBars.Select(reason => (reason, reason)),
                 ]
         )
         {

@@ -5,6 +5,7 @@ using Game.Battle.Flow.Information;
 using Game.Battle.Units.Bars;
 using Game.Battle.Units.Behaviours;
 using Game.Battle.Units.Bosses;
+using Game.Battle.Units.Grid;
 using Game.Content;
 using Game.Content.Records.Monsters;
 using static Game.Battle.Units.BaseAnimationController;
@@ -58,7 +59,9 @@ public sealed class BossController : UnitController
         PlaceArrow();
         Stage.Play(HealthBarController.GetInvalidSfx());
         _selectionArrow?.SetTrigger(
-            IsOutOfRange ? BattleAnimatorNames.GetOutOfRangeTarget : BattleAnimatorNames.GetInvalidTarget
+            IsOutOfRange ? BattleAnimatorNames.GetOutOfRangeTarget
+            : AimRefusals.Of(this) is var reason && reason != AimRefusals.Other ? reason
+            : BattleAnimatorNames.GetInvalidTarget
         );
     }
 

@@ -89,7 +89,7 @@ public abstract partial class UnitController
         if (IsOutOfRange)
             HealthBarController.ShowOutOfRangeTarget();
         else
-            HealthBarController.ShowInvalidTarget();
+            HealthBarController.ShowInvalidTarget(AimRefusals.Of(this));
     }
 
     protected override void OnCreated() => Collider.Enabled = false;

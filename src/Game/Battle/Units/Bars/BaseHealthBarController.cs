@@ -146,6 +146,9 @@ public abstract partial class BaseHealthBarController : Component
 
     public virtual void ShowInvalidTarget() { }
 
+    /// <summary>Says why the unit cannot be picked, in the words of one of <see cref="Grid.AimRefusals"/>.</summary>
+    public virtual void ShowInvalidTarget(string reason) => ShowInvalidTarget();
+
     public virtual void ShowOutOfRangeTarget() { }
 
     /// <summary>Tells the player that this hero of theirs is still carrying out its action.</summary>

@@ -3,6 +3,7 @@ using Engine;
 using Engine.Animation;
 using Engine.Rendering;
 using Engine.UI;
+using Game.Battle.Units.Grid;
 using Game.Heroes.Records;
 
 namespace Game.Battle.Units.Bars;
@@ -220,6 +221,9 @@ public sealed class HealthBarController : BaseHealthBarController
     }
 
     public override void ShowInvalidTarget() => Refuse(BattleAnimatorNames.GetInvalidTarget);
+
+    public override void ShowInvalidTarget(string reason) =>
+        Refuse(reason == AimRefusals.Other ? BattleAnimatorNames.GetInvalidTarget : reason);
 
     public override void ShowOutOfRangeTarget() => Refuse(BattleAnimatorNames.GetOutOfRangeTarget);
 

@@ -61,7 +61,7 @@ public sealed class LayoutController : Component
         if ((PlayerChoice.IsChoosingMove && tile.IsSelectable && !tile.IsBlocked) || IsTaken(tile))
             return false;
         var words = Texts.Get(
-            !PlayerChoice.IsChoosingMove ? InvalidTargetKey
+            !PlayerChoice.IsChoosingMove ? AimRefusals.Of(pressed: null)
             : tile.IsBlocked || !Tiles.Exists(lit => lit.IsSelectable) ? CannotMoveKey
             : OutOfReachKey
         );
@@ -95,7 +95,6 @@ public sealed class LayoutController : Component
 
     private const string OutOfReachKey = "battle_out_of_reach";
     private const string CannotMoveKey = "hud_no_space";
-    private const string InvalidTargetKey = "battle_invalid_target";
 
     public void OnTileEnter(TileController controller) => _currentTileController = controller;
 
