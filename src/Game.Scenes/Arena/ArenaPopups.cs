@@ -117,8 +117,14 @@ internal static class ArenaPopups
             title: "pvp_leaderboard_title",
             page =>
             {
-                PvpLeaderboardItem[] podium = [Step(Tone.Main, 170), Step(Tone.Steel, 136), Step(Tone.Bronze, 110)];
-                page.Add(Row(podium[1], podium[0], podium[2]).Gather(Anchor.Bottom).Gap(Space.Tight));
+                // The first stands above the second and third, each on a plate wide enough for the longest name that a
+                // player may choose, on one line: three side by side would break it.
+                PvpLeaderboardItem[] podium = [Step(Tone.Main, 132), Step(Tone.Steel, 112), Step(Tone.Bronze, 112)];
+                page.Add(
+                    Column(Row(podium[0]), Row(podium[1], podium[2]).Gather(Anchor.Top).Gap(Space.Tight))
+                        .Named("Podium")
+                        .Gap(Space.Tight)
+                );
                 var list = page.Add(List("pvp_leaderboard_empty", Icons.Leaderboard).Flex());
                 var view = page.Attach(
                     new PvpLeaderboardPopup
@@ -134,24 +140,24 @@ internal static class ArenaPopups
         );
 
     private static PvpLeaderboardItem Step(Tone tone, float height) =>
-        Column(
-                Icon(tone is Tone.Main ? Icons.Crown : Icons.Profile, 72).Align(Anchor.Center),
-                // The longest name that a player may choose is wider than a step, and takes a second line.
-                Caption().Verbatim().Wrapped().As(out var name),
-                Picture(Skins.Card(tone))
-                    .Height(height)
-                    .With(
-                        Column(Title().As(out var rank), Price(Icons.Trophy).As(out var score))
-                            .Stretched(false)
-                            .Gap(0)
-                            .Pin(Anchor.Center)
+        Picture(Skins.Card(tone))
+            .Named("Step")
+            .Size(StepWidth, height)
+            .With(
+                Column(
+                        Row(
+                                Icon(tone is Tone.Main ? Icons.Crown : Icons.Profile, 56),
+                                Title().As(out var rank),
+                                Price(Icons.Trophy).As(out var score)
+                            )
+                            .Gap(Space.Small),
+                        Caption().Verbatim().As(out var name)
                     )
+                    .Gap(0)
+                    .Gather(Anchor.Center)
+                    .Fill(new Insets(Space.Small, 4))
             )
-            .Named("Podium")
-            .Gap(4)
-            .Width(226)
-            .Align(Anchor.Bottom)
-            .Attach(
+            .SceneObject.Attach(
                 new PvpLeaderboardItem
                 {
                     PlayerId = name,
@@ -159,6 +165,9 @@ internal static class ArenaPopups
                     PlayerScore = score.Label,
                 }
             );
+
+    /// <summary>Half the page, less the gap between the second and third.</summary>
+    private const float StepWidth = 324;
 
     private static PvpLeaderboardItem LeaderboardRow()
     {

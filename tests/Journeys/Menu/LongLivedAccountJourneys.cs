@@ -96,8 +96,12 @@ public sealed class LongLivedAccountJourneys
             game.Back();
             game.WaitUntil(() => !game.Shows("Arenas"));
             game.Press("Leaderboard");
-            game.WaitForPopup<PvpLeaderboardPopup>();
+            var board = game.WaitForPopup<PvpLeaderboardPopup>();
             game.Shot("rich-leaderboard", after: 1.5f);
+            // The first place's name is the longest, and the podium holds it on one line, whichever step it stands on.
+            Assert.Equal(LongestAlias, board.TopUserEntries[0].PlayerId.Text);
+            foreach (var name in board.TopUserEntries.Select(step => step.PlayerId))
+                Assert.False(name.SplitsWord || name.Overflows, $"\"{name.Text}\" breaks on the podium");
         });
 
     [Fact]
