@@ -1,8 +1,11 @@
 using Engine;
+using Engine.Input;
 using Game.Adventure.Challenges;
 using Game.Battle.Flow.Loop;
+using Game.Battle.Flow.Popups;
 using Game.Framework;
 using Game.State;
+using Game.UI.Loading;
 using Game.UI.Navigation;
 using Game.UI.SystemPopups;
 
@@ -119,6 +122,26 @@ public sealed class InterruptionJourneys
             game.WaitForMenu<MainMenuNode>();
             game.Wait(2);
             Assert.Null(game.TopPopup);
+        });
+
+    [Fact]
+    public void A_back_pressed_on_the_loading_screen_does_not_open_the_pause_once_the_battle_is_up() =>
+        Journey.Veteran.Play(game =>
+        {
+            game.Launch(Standing.At(theme: 0, chapter: 1, dungeon: 0));
+            BattlePlayer.QueueStory();
+            game.WaitUntil(() => LoadingScreenManager.Instance.IsLoading);
+            game.PressKey(Key.Escape);
+            // The frame that first draws the battle can take long, and a key pressed meanwhile is read in the next.
+            game.WaitUntil(() => !LoadingScreenManager.Instance.IsLoading);
+            game.PressKey(Key.Escape);
+            var player = new BattlePlayer(game);
+            player.WaitForTurn();
+            Assert.Null(game.TopPopup);
+
+            // One pressed on the battle still pauses it.
+            game.Back();
+            game.WaitForPopup<AbandonStoryPopup>();
         });
 
     [Fact]

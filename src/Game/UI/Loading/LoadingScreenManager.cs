@@ -26,6 +26,8 @@ public sealed class LoadingScreenManager : SceneSingleton<LoadingScreenManager>
     // In the world's real seconds, when the scenes that it covers had gone, if they have.
     private float? _oldScenesGoneAt;
 
+    private int _goneInFrame = int.MinValue;
+
     public required SceneReference LoadingScreen { get; init; }
     public required SceneReference LoadingScreenBattle { get; init; }
     public required SceneReference LoadingScreenPvp { get; init; }
@@ -36,6 +38,13 @@ public sealed class LoadingScreenManager : SceneSingleton<LoadingScreenManager>
 
     /// <summary>True from the request until the screen has gone.</summary>
     public bool IsLoading { get; private set; }
+
+    /// <summary>
+    /// True while the screen stands and in the frame after it has gone. The first frame that draws what it covered can take
+    /// long, as the new scene's meshes and pictures reach the card, and keys pressed meanwhile, on the loading screen still
+    /// in the window, are only read in the next frame.
+    /// </summary>
+    public bool WasInSight => IsLoading || Time.Frame - _goneInFrame <= 1;
 
     public IEnumerator ShowMenu() => Show(LoadingScreen, toAMenu: true);
 
@@ -137,6 +146,7 @@ public sealed class LoadingScreenManager : SceneSingleton<LoadingScreenManager>
             yield return World.Current.Scenes.Unload(scene);
         _currentActiveScene = null;
         IsLoading = false;
+        _goneInFrame = Time.Frame;
         LoadingScreenCamera.Enabled = false;
         // What only the loading screen drew, such as the dungeon's picture, leaves as the battle shows, where the
         // menu's pictures stay for the battle's end.

@@ -24,6 +24,9 @@ public sealed partial class Navigator : SceneSingleton<Navigator>
     private const int ShakeCount = 3;
 
     private readonly List<MenuNode> _menuHistory = [];
+
+    // Keys that went down while a loading screen was in sight: their release is dropped, not acted on by what it covered.
+    private readonly HashSet<Key> _pressedOnALoadingScreen = [];
     private MenuNode? _currentMenuNode;
     private float _refusedAt = float.NegativeInfinity;
 
@@ -126,10 +129,22 @@ public sealed partial class Navigator : SceneSingleton<Navigator>
 
     protected override void OnUpdate()
     {
-        if (Keyboard.WasReleased(Key.Escape))
+        var (back, enter) = (Released(Key.Escape), Released(Key.Return));
+        if (back)
             OnBack();
-        else if (Keyboard.WasReleased(Key.Return))
+        else if (enter)
             OnEnter();
+    }
+
+    /// <summary>
+    /// A key let go, unless it was pressed while a loading screen stood: a Back meant for the loading screen then opened
+    /// the battle's pause once the battle was up.
+    /// </summary>
+    private bool Released(Key key)
+    {
+        if (Keyboard.WasPressed(key) && LoadingScreenManager.IsAvailable && LoadingScreenManager.Instance.WasInSight)
+            _pressedOnALoadingScreen.Add(key);
+        return Keyboard.WasReleased(key) && !_pressedOnALoadingScreen.Remove(key);
     }
 
     /// <summary>
