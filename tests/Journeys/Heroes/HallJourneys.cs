@@ -13,7 +13,8 @@ namespace Journeys.Heroes;
 
 public sealed class HallJourneys
 {
-    private static readonly string[] Everyone = ["ft01", "cl01", "wz01", "ra01", "ba01", "ro01"];
+    /// <summary>Every hero that may join the party.</summary>
+    internal static readonly string[] Everyone = ["ft01", "cl01", "wz01", "ra01", "ba01", "ro01"];
 
     /// <summary>
     /// In every outfit: at rest, and in the flourish of each as it joins the party or is pressed on its sheet.
@@ -102,7 +103,7 @@ public sealed class HallJourneys
     }
 
     /// <summary>With the veteran's gear, or a whole outfit of one rarity on every hero.</summary>
-    private static void Dress(Player player, LocalServer.Heroes.Rarity? outfit)
+    internal static void Dress(Player player, LocalServer.Heroes.Rarity? outfit)
     {
         player.GiveHero("ro01");
         if (outfit is not { } rarity)

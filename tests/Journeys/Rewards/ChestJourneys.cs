@@ -322,61 +322,73 @@ public sealed class ChestJourneys
             Assert.IsNotType<ChestOpeningAnimationPopup>(game.TopPopup);
         });
 
-    [Fact]
-    public void A_pack_is_torn_open_and_announces_its_hero() =>
+    /// <summary>Every hero that may join, in the veteran's gear and in a whole outfit of each rarity.</summary>
+    [Theory]
+    [MemberData(nameof(HallJourneys.Outfits), MemberType = typeof(HallJourneys))]
+    public void A_pack_is_torn_open_and_announces_its_hero(LocalServer.Heroes.Rarity? outfit) =>
         Journey.Veteran.Play(game =>
         {
-            game.Launch();
-            var pack = new CardPackInformation
-            {
-                DataId = "pack_new_hero",
-                CharacterDataId = "ra01",
-                Cards =
-                [
-                    RewardCards.Of(CurrencyType.Coin, 60),
-                    new()
-                    {
-                        Id = "ra01",
-                        Type = Card.CardType.Character,
-                        IsNew = true,
-                    },
-                ],
-            };
-            pack.Resolve(SaveManager.Instance.GetModule().DataModule);
-            List<string> heard = [];
-            EventManager.Instance.Subscribe(Event.Type.OnNewCharacterAddedToParty, () => heard.Add("joined"));
-            CardpackUtil.OpenCardpack(pack, isShown => heard.Add($"{isShown}"));
-
-            // The hero's card has no place among the others on the board. The pack's title announces the hero over the
-            // hero's card alone.
-            var slots = 0;
-            List<string> titles = [];
+            game.Launch(player => HallJourneys.Dress(player, outfit));
             SortedSet<string> faults = [];
-            var cards = game.CollectCards(
-                shots: "hero",
-                atSummary: popup => slots = popup.Summary.Slots.Children.Count,
-                atCard: popup =>
+            foreach (var joining in HallJourneys.Everyone)
+            {
+                var pack = new CardPackInformation
                 {
-                    titles.Add(popup.TitleLabel.Text);
-                    // The hero greets on its card, as on its sheet, with its bow off its face.
-                    var heroes = popup.SceneObject.FindAllInChildren<CharacterControllerMenu>().ToList();
-                    for (var look = 0; look < 8 && heroes.Count > 0; look++)
+                    DataId = "pack_new_hero",
+                    CharacterDataId = joining,
+                    Cards =
+                    [
+                        RewardCards.Of(CurrencyType.Coin, 60),
+                        new()
+                        {
+                            Id = joining,
+                            Type = Card.CardType.Character,
+                            IsNew = true,
+                        },
+                    ],
+                };
+                pack.Resolve(SaveManager.Instance.GetModule().DataModule);
+                List<string> heard = [];
+                var joined = EventManager.Instance.Subscribe(
+                    Event.Type.OnNewCharacterAddedToParty,
+                    () => heard.Add("joined")
+                );
+                CardpackUtil.OpenCardpack(pack, isShown => heard.Add($"{isShown}"));
+
+                // The hero's card has no place among the others on the board. The pack's title announces the hero over
+                // the hero's card alone.
+                var slots = 0;
+                List<string> titles = [];
+                var cards = game.CollectCards(
+                    shots: joining == "ra01" && outfit is null ? "hero" : null,
+                    atSummary: popup => slots = popup.Summary.Slots.Children.Count,
+                    atCard: popup =>
                     {
-                        faults.UnionWith(
-                            Apart.WeaponsOverFaces(
-                                point => ModelView.Eye.Project(point).AsVector2() * Screen.Size,
-                                heroes.Select(hero => (hero.SceneObject.Name, hero.SceneObject))
-                            )
-                        );
-                        game.Wait(0.15f);
+                        titles.Add(popup.TitleLabel.Text);
+                        // The hero greets on its card, as on its sheet, with its weapon off its face.
+                        var heroes = popup.SceneObject.FindAllInChildren<CharacterControllerMenu>().ToList();
+                        for (var look = 0; look < 8 && heroes.Count > 0; look++)
+                        {
+                            faults.UnionWith(
+                                Apart.WeaponsOverFaces(
+                                    point => ModelView.Eye.Project(point).AsVector2() * Screen.Size,
+                                    heroes.Select(hero => (hero.SceneObject.Name, hero.SceneObject))
+                                )
+                            );
+                            game.Wait(0.15f);
+                        }
                     }
-                }
-            );
-            Assert.Equal(["ra01", "Coin"], cards.Select(card => card.Id));
-            Assert.Equal(["A new hero", "Hero pack"], titles);
+                );
+                joined.Disconnect();
+                Assert.Equal([joining, "Coin"], cards.Select(card => card.Id));
+                Assert.Equal(["A new hero", "Hero pack"], titles);
+                Assert.Equal(1, slots);
+                // One who stands in the party has the party made again as the pack announces it.
+                var party = SaveManager.Instance.PartySave.Parties[0];
+                var isInParty = party.IsCharacterInParty(SaveManager.Instance.CharacterSave.GetByDataId(joining)!);
+                Assert.Equal(isInParty ? ["joined", "True"] : ["True"], heard);
+            }
             Assert.True(faults.Count == 0, string.Join("\n", faults));
-            Assert.Equal(1, slots);
-            Assert.Equal(["joined", "True"], heard);
         });
 
     [Fact]
