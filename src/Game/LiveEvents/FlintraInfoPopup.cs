@@ -1,4 +1,3 @@
-using Engine.Host;
 using Engine.Rendering;
 using Engine.UI;
 using Game.Framework;
@@ -8,6 +7,7 @@ using Game.Quests.Mailbox;
 using Game.Services;
 using Game.UI.MainMenu;
 using Game.UI.Navigation;
+using Game.UI.SystemPopups;
 using Game.UI.Widgets;
 
 namespace Game.LiveEvents;
@@ -39,11 +39,13 @@ public sealed class FlintraInfoPopup : PopupView
 
     public void OnImagePressed()
     {
-        if (!string.IsNullOrEmpty(_popupEvent.ExternalUrl))
-            Device.Current.OpenAddress(_popupEvent.ExternalUrl);
-        else if (_popupEvent.AutomaticRedirection is TrueFalseEnum.False)
+        var page = _popupEvent.ExternalUrl;
+        if (string.IsNullOrEmpty(page) && _popupEvent.AutomaticRedirection is TrueFalseEnum.False)
             Redirect();
         Close();
+        // The page is opened once the news has given way, so that the word that no browser took it stands alone.
+        if (!string.IsNullOrEmpty(page))
+            SystemGenericPopupNode.OpenPage(page);
     }
 
     private IEnumerator Present()

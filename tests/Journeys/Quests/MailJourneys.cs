@@ -113,8 +113,16 @@ public sealed class MailJourneys
                 var title in (string[])["Word gets around", "Rules of the arena", "Enjoying the journey?", "Odd jobs"]
             )
             {
+                // A link that no browser takes is spent all the same, and says why nothing opened.
+                game.BrowserStarts = title != "Rules of the arena";
                 PressRow(game, title);
                 game.WaitUntil(() => !Titles(popup).Contains(title));
+                if (game.BrowserStarts)
+                    continue;
+                game.WaitForText("No browser could be opened to show the page.");
+                game.Shot("mail-no-browser");
+                game.Back();
+                game.WaitUntil(() => game.TopPopup == popup, what: "Escape to close the message");
             }
             Assert.Equal(xp + 40, saves.PlayerSave.Xp);
             Assert.Equal(["/pages/fair-play", "/pages/rating"], game.OpenedPages.Select(page => page.AbsolutePath));

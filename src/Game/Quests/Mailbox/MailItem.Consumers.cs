@@ -1,4 +1,3 @@
-using Engine.Host;
 using Game.Framework;
 using Game.Rewards.Opening;
 using Game.Rewards.Rules;
@@ -10,6 +9,7 @@ using Game.State.Network;
 using Game.State.Session;
 using Game.UI.MainMenu;
 using Game.UI.Navigation;
+using Game.UI.SystemPopups;
 using static Game.Quests.Mailbox.Mail;
 
 namespace Game.Quests.Mailbox;
@@ -62,11 +62,12 @@ public sealed partial class MailItem
 
     private static IEnumerator ConsumeGoToStore(Mail mail) => ConsumeLink(mail, AndroidUrlKey);
 
-    // A link that the device will not open, not being a web address, is as spent as one that it opened.
+    // A link that the device will not open, not being a web address, is as spent as one that it opened. One that no
+    // browser took is spent too, and says so.
     private static IEnumerator ConsumeLink(Mail mail, string key)
     {
         if (mail.GetString(key) is { } url)
-            Device.Current.OpenAddress(url);
+            SystemGenericPopupNode.OpenPage(url);
         else
             yield return Failure($"Message with id: {mail.Id} does not contain a URL!");
     }

@@ -1,8 +1,8 @@
-using Engine.Host;
 using Game.Framework;
 using Game.State.Network;
 using Game.State.Saves;
 using Game.UI.Navigation;
+using Game.UI.SystemPopups;
 
 namespace Game.Services.Rating;
 
@@ -35,7 +35,7 @@ public sealed class RateTheAppPopup : PopupView
             response =>
             {
                 if (response.Success && state is RateTheAppState.Rated)
-                    Device.Current.OpenAddress(AppHelper.StoreUrl);
+                    SystemGenericPopupNode.OpenPage(AppHelper.StoreUrl);
             }
         );
         Close();

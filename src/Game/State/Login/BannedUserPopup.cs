@@ -4,6 +4,7 @@ using Game.Framework.Localization;
 using Game.State.Network;
 using Game.UI;
 using Game.UI.Navigation;
+using Game.UI.SystemPopups;
 using OrvaneNet.WebServices.Authentication;
 
 namespace Game.State.Login;
@@ -52,9 +53,9 @@ public sealed class BannedUserPopup : PopupView
             ShowTimeLeft();
     }
 
-    public void OnContactPressed() => Device.Current.OpenAddress(WebUtils.GetLocalizedUrl("BanSupportUrl"));
+    public void OnContactPressed() => SystemGenericPopupNode.OpenPage(WebUtils.GetLocalizedUrl("BanSupportUrl"));
 
-    public void OnFairPlayPressed() => Device.Current.OpenAddress(WebUtils.GetLocalizedUrl("FairPlayUrl"));
+    public void OnFairPlayPressed() => SystemGenericPopupNode.OpenPage(WebUtils.GetLocalizedUrl("FairPlayUrl"));
 
     public void OnConfirmPressed() => Close();
 

@@ -1,3 +1,4 @@
+using Engine.Host;
 using Game.Framework.Localization;
 using Game.State.Network;
 using Game.State.Requests;
@@ -39,6 +40,16 @@ public sealed class SystemGenericPopupNode : PopupNode<SystemGenericPopup>
 
     /// <summary>What every press that would open a page says when no browser takes it, wherever it is pressed.</summary>
     public static SystemGenericPopupNode NoBrowser() => new("terms_no_browser") { ClosesOnBack = true };
+
+    /// <summary>
+    /// Shows a web page, and says so where no browser takes it, so that a press on a link never goes unanswered. An
+    /// address that is no web page's is refused with a line in the log alone, there being no page to speak of.
+    /// </summary>
+    public static void OpenPage(string? address)
+    {
+        if (!Device.Current.OpenAddress(address) && Device.ParseWebAddress(address) is not null)
+            Navigator.Instance.OpenPopup(NoBrowser());
+    }
 
     public SystemGenericPopupNode(ActionPopupInfo info)
         : this(

@@ -1,8 +1,8 @@
-using Engine.Host;
 using Engine.UI;
 using Game.Framework;
 using Game.Framework.Localization;
 using Game.Tutorial;
+using Game.UI.SystemPopups;
 
 namespace Game.UI.Widgets;
 
@@ -14,7 +14,7 @@ public sealed class CommunityPageButton : Component
     public required string TitleString { get; init; }
     public required string Url { get; init; }
 
-    public void OnClick() => Device.Current.OpenAddress(Url);
+    public void OnClick() => SystemGenericPopupNode.OpenPage(Url);
 
     protected override void OnStart()
     {
