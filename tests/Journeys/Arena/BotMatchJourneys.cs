@@ -127,6 +127,9 @@ public sealed class BotMatchJourneys
             game.WaitForText("Defeat");
             var end = game.Find<PvpEndSequenceController>();
             game.WaitUntil(() => end.InvisbleButton.Active);
+            // No foe fell, so the cards are named those still standing from the moment the words show.
+            game.WaitUntil(() => game.Texts.Any(text => text.StartsWith("Foes") || text.StartsWith("Every hero")));
+            Assert.DoesNotContain("Every hero felled fills your brawl chest", game.Texts);
             game.Back();
             Assert.True(end.Animator.Speed > 1, "Back did not hurry the end on.");
             game.Shot("defeat", after: 1);

@@ -86,6 +86,9 @@ public sealed class PvpEndSequenceController : Component
         }
         foreach (var (card, enemy) in PvpItems.Zip(result.EnemyList))
             card.Initialize(enemy);
+        // With no foe felled, the cards are those left standing from the moment they show, not only once none has flown.
+        if (!result.EnemyList.Any(enemy => enemy.IsDead))
+            SayStanding();
     }
 
     /// <summary>A routine that ends when the player has closed the experience popup.</summary>
@@ -194,8 +197,6 @@ public sealed class PvpEndSequenceController : Component
     {
         var places = PvpItems.Select(card => card.SceneObject.Parent!.Transform.Position).ToList();
         var dead = PvpItems.Where(card => card.IsDead).ToList();
-        if (dead is [])
-            SayStanding();
         foreach (var card in dead)
         {
             card.PlayKilledAnimation();
@@ -221,7 +222,7 @@ public sealed class PvpEndSequenceController : Component
             SayStanding();
     }
 
-    /// <summary>Once the fallen have flown into the chest, or when none fell, the cards left are the enemies still standing.</summary>
+    /// <summary>Once the fallen have flown into the chest, or from the start when none fell, the cards left are the enemies still standing.</summary>
     private void SayStanding() => KillsCaption?.SetLocalizedText("pvp_standing");
 
     /// <summary>Those left standing move together in the middle of their row, rather than where the fallen stood between them.</summary>
