@@ -97,9 +97,9 @@ public static partial class Shots
     }
 
     /// <summary>
-    /// A unit's bar, or its level badge, that lies on a line that marks one side's end of the arena's board, as the front
-    /// row's badges once did on the near line and the tallest rivals' touched the far one: each line reads as a line of
-    /// the floor, and each bar as a bar.
+    /// A unit's bar, its level badge or its condition's icon that lies on a line that marks one side's end of the arena's
+    /// board, as the front row's badges once did on the near line, the tallest rivals' touched the far one and the icons
+    /// over the rivals' bars crossed it: each line reads as a line of the floor, and each bar as a bar.
     /// </summary>
     public static IEnumerable<string> BarsOverLines()
     {
@@ -128,10 +128,16 @@ public static partial class Shots
                         )
                         .SelectMany(unit =>
                             Drawn(unit.SceneObject.Name, (HealthBarReference)unit.HealthBarController.Parts)
+                                .Concat(ConditionDrawn(unit.SceneObject.Name, unit.HealthBarController.Parts))
                         ),
                 ]
             )
             : [];
+
+        static IEnumerable<(string, Rect)> ConditionDrawn(string unit, HealthBarParts bar) =>
+            bar.StatusIcon is { Sprite: not null } icon && Targets.IsShowing(icon.SceneObject)
+                ? [($"{unit}'s condition icon", icon.UiRect.ScreenBounds)]
+                : [];
     }
 
     /// <summary>

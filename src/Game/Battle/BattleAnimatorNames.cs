@@ -102,6 +102,7 @@ public static class BattleAnimatorNames
     public const string IsRunning = "IsRunning";
     public const string IsSecret = "IsSecret";
     public const string IsSelected = "isSelected";
+    public const string IsStatusUnder = "IsStatusUnder";
     public const string IsSparks = "IsSparks";
     public const string IsSpecial = "isSpecial";
     public const string IsStatus = "IsStatus";

@@ -1,6 +1,8 @@
 using Engine;
+using Game.Battle.Flow.Results;
 using Game.Battle.Units;
 using Game.Battle.Units.Behaviours;
+using Game.Content.Records.Abilities;
 using Game.Scenes.Rooms;
 using static Game.Battle.Units.BaseAnimationController;
 
@@ -19,8 +21,9 @@ public sealed class ArenaBarTests : BattleStage
     }
 
     /// <summary>
-    /// Each hero in every column of the player's front row, and of the rivals' row before their last, in its guard there:
-    /// a rival's bar overhead stands as high as its figure is tall, up to the far line (the last row's stand above it).
+    /// Each hero in every column of the player's front row, and of the rivals' row before their last, in its guard there
+    /// and with a condition: a rival's bar overhead stands as high as its figure is tall, up to the far line (the last
+    /// row's stand above it).
     /// </summary>
     [Fact]
     public void The_end_rows_bars_keep_off_the_lines_at_each_end()
@@ -35,8 +38,11 @@ public sealed class ArenaBarTests : BattleStage
                 )
                 .ToList();
             foreach (var unit in units)
+            {
                 unit.AnimationController.Play(Animations.InCombat);
-            World.RunFrames(2);
+                Effects.Initiate(unit, [new AddConditionContent { ConditionType = ConditionType.ReduceArmor }]);
+            }
+            Settle();
             if (id is "wz01" or "ba01")
                 Shoot($"arena-end-lines-{id}");
             faults.UnionWith(Shots.BarsOverLines());

@@ -89,6 +89,11 @@ internal static class HealthBars
                     arrow.SetActive(flag(BattleAnimatorNames.IsTutorial) && !flag(BattleAnimatorNames.IsEnnemySelected))
             )
             .Shows(BattleAnimatorNames.IsSelected, badge.Glow)
+            // Over a rival's bar at the arena's far end the condition's icon would cross the line at the foot of the stands.
+            .OnBool(
+                BattleAnimatorNames.IsStatusUnder,
+                under => status.Root.Pin(under ? Anchor.BottomRight : Anchor.TopRight, -12, under ? -19 : 19)
+            )
             .Fades(BattleAnimatorNames.IsHover, 0.12f, amount => body.Transform.LocalScale = new(1 + 0.2f * amount))
             .ShowsAim(root, BattleAnimatorNames.IsEnnemySelected, size: 46, height: 40, enemyHeight: -38)
             .ShowsRefusals(root, height: RefusalHeight);

@@ -214,12 +214,17 @@ public sealed class UnitTemplates : IAssetSet
         /// <summary>How much farther from the camera a unit stands behind another: less than a row, more than a push.</summary>
         private const float Behind = RoomMeasures.TileDepth / 2;
 
+        /// <summary>The z in front of the arena's last row, that of the rivals farthest from the camera.</summary>
+        private static readonly float ShortOfTheLastRow =
+            RoomMeasures.Zone(RoomMeasures.ArenaRows - 1, RoomMeasures.ArenaRows).Z + Behind;
+
         // The heads of the other units, their bars as drawn, and those of the ones standing behind, found again each frame.
         private readonly List<IHead> _others = [];
         private readonly List<Rect> _bars = [];
         private readonly List<Rect> _barsBehind = [];
         private Vector3 _overhead;
         private HeadOnScreen? _own;
+        private bool _isHero;
 
         public required HealthBarController Bar { get; init; }
         public required Transform Dummy { get; init; }
@@ -228,6 +233,7 @@ public sealed class UnitTemplates : IAssetSet
         {
             _overhead = Dummy.LocalPosition;
             _own = SceneObject.Find<HeadOnScreen>();
+            _isHero = SceneObject.Find<HeroController>() is not null;
             Bar.Perch = Place;
         }
 
@@ -247,6 +253,9 @@ public sealed class UnitTemplates : IAssetSet
                 // At its feet it may have to rise over the heads before it up to the bar of the one behind.
                 Dummy.Position =
                     AtItsFeet(here, crowded) is var feet && Bar.IsClearOf(feet, _bars, BarGap) ? feet : overhead;
+            // An arena rival's bar overhead, short of the last row, stands just under the line at the foot of the stands,
+            // with no room above it for the condition's icon; the last row's stand over the stands themselves.
+            Bar.SetStatusUnder(Bar.ShowsEnemy && _isHero && Dummy.Position == overhead && here.Z > ShortOfTheLastRow);
         }
 
         /// <summary>An ally's bar, or a foe's that cannot clear the face of the one behind it without hiding its own.</summary>

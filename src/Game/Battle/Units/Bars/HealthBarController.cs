@@ -206,6 +206,9 @@ public sealed class HealthBarController : BaseHealthBarController
     /// <summary>Gives an arena opponent's hero the enemy's colours.</summary>
     public void SetIsOpponent() => SetSide(isEnemy: true);
 
+    /// <summary>Shows the condition's icon under the bar's right end rather than over it.</summary>
+    public void SetStatusUnder(bool isUnder) => ExtraAnimator.SetBool(BattleAnimatorNames.IsStatusUnder, isUnder);
+
     public override void UpdateTurnIndicator(int rank)
     {
         base.UpdateTurnIndicator(rank);
