@@ -152,6 +152,7 @@ public static class ChestBar
                         .As(out var promised),
                     Stat("chest_unlock_time", Icons.Timer).Pad(16, 0).As(out var time),
                     Note("chest_one_at_a_time").As(out var note),
+                    Note("chest_waits_its_turn").Named("WaitsItsTurn").Hidden().As(out var waits),
                     Button("chest_open_now", Tone.Confirm).Named("SpeedUp").As(out var speedUp),
                     Button("chest_unlock_now").Named("OpenChest").As(out var open)
                 );
@@ -160,6 +161,7 @@ public static class ChestBar
                     new ChestPopupView
                     {
                         OddsNode = note.SceneObject,
+                        WaitsItsTurnNode = waits.SceneObject,
                         SpeedUpNode = speedUp.SceneObject,
                         ButtonOpenChest = open.SceneObject,
                         ButtonOpenChestText = open.Label,

@@ -90,6 +90,8 @@ public sealed class ChestJourneys
             Assert.EndsWith("15", game.TextOf("SpeedUp/Price"));
             // The chest's own item cards, as its kind's count gives them: the bonus card comes on top.
             Assert.Equal("17", game.Find<ChestPopupView>().PotentialCardLabel.Text);
+            // It says why it offers only its price.
+            game.WaitForText("Another chest is unlocking, so this one waits its turn.");
             game.Shot("chest-speed-up");
             game.Press("SpeedUp");
             game.WaitForPopup<ChestOpeningAnimationPopup>();

@@ -99,6 +99,7 @@ public sealed class ChestPopupController : PopupView
         while (NetworkManager.Instance.Time.Now is var now && chest.GetState(now) is not ChestState.Unlocked)
         {
             View.ShowUnlockTime(unlocking: chest.GetState(now) is ChestState.Unlocking);
+            View.WaitsItsTurnNode?.SetActive(_isSpeedUp && chest.GetState(now) is ChestState.Locked);
             View.UnlockTimeLabel.Text = TimeModule.FormatRemainingTime(
                 RewardBundleSaveUtils.GetRemainingUnlockTime(chest, now)
             );

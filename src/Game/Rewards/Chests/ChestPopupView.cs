@@ -15,6 +15,9 @@ namespace Game.Rewards.Chests;
 public sealed class ChestPopupView : Component
 {
     public required SceneObject OddsNode { get; init; }
+
+    /// <summary>Why a chest not started offers only its price: another one is unlocking.</summary>
+    public SceneObject? WaitsItsTurnNode { get; init; }
     public required SceneObject SpeedUpNode { get; init; }
     public required SceneObject ButtonOpenChest { get; init; }
     public required Label ButtonOpenChestText { get; init; }
@@ -86,6 +89,7 @@ public sealed class ChestPopupView : Component
     /// </summary>
     public void ShowUnlocked()
     {
+        WaitsItsTurnNode?.SetActive(false);
         ShowMainButton("chest_open_now");
         UnlockTimeLabel.SetLocalizedText("chest_slot_ready");
         ShowUnlockTime(unlocking: false);
