@@ -26,7 +26,8 @@ public sealed class LoadingScreenManager : SceneSingleton<LoadingScreenManager>
     // In the world's real seconds, when the scenes that it covers had gone, if they have.
     private float? _oldScenesGoneAt;
 
-    private int _goneInFrame = int.MinValue;
+    // The frame in which the last screen went; none before the first has.
+    private int? _goneInFrame;
 
     public required SceneReference LoadingScreen { get; init; }
     public required SceneReference LoadingScreenBattle { get; init; }
