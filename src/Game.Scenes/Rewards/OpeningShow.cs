@@ -22,6 +22,11 @@ internal sealed class OpeningShow(
 )
 {
     private const float RestingHeight = -440;
+
+    // Where the count of cards left sits, on the top right corner of what holds them as it rests below the cards:
+    // the pack shrinks to a narrow, tall card there, the chest to a wide box.
+    private static readonly Vector2 CountOnPack = new(100, -292);
+    private static readonly Vector2 CountOnChest = new(190, -400);
     private const float CardTravel = -520;
 
     private readonly ParticleEmitter _sourceSparks = Celebration.Burst(source, count: 70);
@@ -151,6 +156,9 @@ internal sealed class OpeningShow(
         view.Stage.SetActive(true);
         // An emptied pack or chest wears no count of nothing.
         remaining.SetActive(source.Active && view.RemainingCards > 0);
+        ((UiRect)remaining.Transform).AnchoredPosition = Animator.GetBool(RewardsAnimatorNames.IsChest)
+            ? CountOnChest
+            : CountOnPack;
         hint.SetActive(false);
         stage.Back.SetActive(true);
         stage.Back.Sprite = Skins.Card(CardTone);

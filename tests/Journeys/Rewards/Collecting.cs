@@ -1,4 +1,5 @@
 using Engine.Scenes;
+using Engine.UI;
 using Game.Heroes.Cards;
 using Game.Rewards.Challenges;
 using Game.Rewards.DungeonEnd;
@@ -43,6 +44,16 @@ public static class Collecting
                     Assert.False(
                         Targets.IsShowing(popup.CardPack.SceneObject),
                         "The emptied pack still shows under its last card"
+                    );
+                }
+                else if (popup.CardPack.SceneObject.ActiveInHierarchy)
+                {
+                    // The count of cards left sits on the corner of the pack that holds them, not out beside it.
+                    var count = ((UiRect)game.Find("Remaining").Transform).ScreenBounds;
+                    var pack = ((UiRect)popup.CardPack.SceneObject.Transform).ScreenBounds;
+                    Assert.True(
+                        count.Overlaps(pack),
+                        $"The count of cards left, at {count}, stands apart from its pack at {pack}"
                     );
                 }
                 cards.Add(card);
