@@ -499,16 +499,38 @@ public static partial class Shots
             .Select(label => (label, $"\"{label.Text}\" {problem} ({label.SceneObject.Path})"));
 
     /// <summary>
-    /// The words and numbers that float up over the battle, where they lie over a unit's health bar, run into the words
-    /// or icons of another place with no gap between them, or say the same twice over one unit: each must be read on its
-    /// own. Words still fading out are let pass.
+    /// The words and numbers that float up over the battle, where they lie over a unit's health bar, the leader's crown
+    /// or the condition's icon on it, run into the words or icons of another place with no gap between them, or say the
+    /// same twice over one unit: each must be read on its own. Words still fading out are let pass.
     /// </summary>
     public static IEnumerable<(Label Label, string Problem)> WordsOverBars()
     {
-        var bars = World
+        var shownBars = World
             .Current.Scenes.FindAll<HealthBarReference>()
             .Where(bar => bar.Body is { } body && Targets.IsShowing(body))
-            .Select(bar => (Name: bar.SceneObject.Path, Area: WithBadge((UiRect)bar.Body!.Transform)))
+            .ToList();
+        var bars = shownBars
+            .Select(bar =>
+                (Name: $"the health bar {bar.SceneObject.Path}", Area: WithBadge((UiRect)bar.Body!.Transform))
+            )
+            .Concat(
+                shownBars.SelectMany(bar =>
+                    (
+                        (ReadOnlySpan<(string Name, SceneObject Icon)>)
+                            [
+                                ($"the leader's crown of {bar.SceneObject.Path}", bar.LeaderCrown),
+                                ($"the condition's icon of {bar.SceneObject.Path}", bar.StatusIcon.SceneObject),
+                            ]
+                    )
+                        .ToArray()
+                        .Where(each =>
+                            Targets.IsShowing(each.Icon)
+                            && each.Icon.Find<Image>() is { Sprite: not null }
+                            && each.Icon.FindInParents<UiGroup>() is not { Alpha: < 0.9f }
+                        )
+                        .Select(each => (each.Name, Area: each.Icon.UiRect.ScreenBounds))
+                )
+            )
             .ToList();
 
         // The battle's texts, and the experience that a cleared room puts over the heroes.
@@ -546,7 +568,7 @@ public static partial class Shots
         foreach (var (owner, label, area) in words)
         {
             if (bars.FirstOrDefault(bar => Overlap(bar.Area, area)) is { Name: { } bar })
-                yield return (label, $"the floating \"{label.Text}\" lies over the health bar {bar}");
+                yield return (label, $"the floating \"{label.Text}\" lies over {bar}");
             var piece = pieces.First(each => each.Owner == owner);
             if (piece.Area.X < 0 || piece.Area.Right > Screen.Width)
                 yield return (label, $"the floating \"{label.Text}\" runs past the side of the screen with its icon");

@@ -32,6 +32,9 @@ public static class UnitLayer
     /// <summary>How far a critical hit's caption stands above its number.</summary>
     private const float CaptionAbove = 48;
 
+    /// <summary>Half a condition's ring, and a sliver: how far a text's middle stays above a bar's crown or icon.</summary>
+    private const float AboveMarks = 23;
+
     /// <summary>Keeps a boss's texts off its face.</summary>
     private const float BesideBoss = 190;
 
@@ -73,6 +76,7 @@ public static class UnitLayer
                 ColumnWidth = RoomMeasures.TileWidth,
                 WordWidth = TileWidth,
                 CaptionAbove = CaptionAbove,
+                AboveMarks = AboveMarks,
             }
         );
     }

@@ -66,6 +66,18 @@ public sealed class HealthBarController : BaseHealthBarController
             ? Union(level.SceneObject.Parent!.UiRect.ScreenBounds, body.UiRect.ScreenBounds)
             : null;
 
+    /// <summary>Adds the leader's crown and the condition's icon that stand out from the bar, as drawn, where they show.</summary>
+    public void AddMarks(List<Rect> marks)
+    {
+        if (_reference is not { } reference || !InstantiatedHealthBar.ActiveInHierarchy)
+            return;
+        if (reference.LeaderCrown.ActiveInHierarchy)
+            marks.Add(reference.LeaderCrown.UiRect.ScreenBounds);
+        // The icon counts from the moment its condition has come, before the bar's animator shows it.
+        if (StatusList.Count > 0)
+            marks.Add(reference.StatusIcon.UiRect.ScreenBounds);
+    }
+
     /// <summary>
     /// Where the bar with its level badge, pinned at <paramref name="point"/>, would lie on some of the heads: the point
     /// straight above it on the screen, in its upright plane across the camera's view, at which the bar ends

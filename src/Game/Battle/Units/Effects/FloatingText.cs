@@ -69,6 +69,21 @@ public sealed class FloatingText : Component
         ImmunityCross.Active = isImmune;
     }
 
+    /// <summary>
+    /// Starts the text <paramref name="height"/> of its own units higher, over the crown or condition's icon of a bar, and
+    /// lets it rise that much less, so that its words end no higher.
+    /// </summary>
+    public void StartHigher(float height)
+    {
+        if (height <= 0)
+            return;
+        _lifted += height;
+        Transform.Position += new Vector3(0, height * Transform.WorldScale.Y, 0);
+    }
+
+    /// <summary>How much higher than its path's start the text stands, in its own units, to make room or over a bar's marks.</summary>
+    public float Lifted => _lifted;
+
     /// <summary>The height on the screen at which the text comes to rest once it has made the room asked of it.</summary>
     public float Settled => Transform.Position.Y + _liftLeft;
 

@@ -49,6 +49,9 @@ public sealed class FloatingTextController : Component
     // The heights of the bars around a place that words stand under, found again for each text.
     private readonly List<float> _barsAround = [];
 
+    // The crowns and conditions' icons of the bars around a place, found again for each text.
+    private readonly List<Rect> _marksAround = [];
+
     public required Template<FloatingText> PopupText { get; init; }
     public required Template<FloatingText> BossPopupText { get; init; }
 
@@ -89,6 +92,12 @@ public sealed class FloatingTextController : Component
 
     /// <summary>How far above a critical hit's number its caption stands, in the text's own units.</summary>
     public float CaptionAbove { get; init; }
+
+    /// <summary>
+    /// How far a text's middle stays above the top of a bar's crown or condition's icon that it would lie on, in its own
+    /// units: half the height of a condition's ring, and a sliver.
+    /// </summary>
+    public float AboveMarks { get; init; }
 
     public void CreateFloatingText(FloatingLabel label)
     {
@@ -157,28 +166,68 @@ public sealed class FloatingTextController : Component
         var pixelsPerUnit = Canvas.Transform.WorldScale.Y * scale;
         if (lineWidth > 0 && (lineWidth + Gap) / 2 * pixelsPerUnit is var half && 2 * half < Screen.Width)
             position.X = Math.Clamp(position.X, half, Screen.Width - half);
+        var reach = Math.Max(WordWidth, lineWidth + Gap) / 2 * pixelsPerUnit;
+        var lift = LiftOverTheMarks(label.Location, position, reach, pixelsPerUnit);
         var bars = HeadroomBelowTheBarsAbove(label.Location, pixelsPerUnit);
         var headroom = Math.Min(HeadroomBelowTheRowBehind(label.Location, pixelsPerUnit), bars);
-        var rise = Path.Travel > 0 ? Math.Clamp((headroom - Path.Start) / Path.Travel, 0, 1) : 1;
+        var rise = Path.Travel > 0 ? Math.Clamp((headroom - Path.Start - lift) / Path.Travel, 0, 1) : 1;
         // Only a bar above is in the way of the words that make room for the next.
-        var under = bars < Path.Start ? DepthUnderTheBar(label.Location, pixelsPerUnit) : (float?)null;
-        return new(position, scale, rise, bars, under);
+        var under =
+            bars < Path.Start + lift ? DepthUnderTheBar(label.Location, position, reach, pixelsPerUnit) : (float?)null;
+        return new(position, scale, rise, bars, under, under is null ? lift : 0);
+    }
+
+    // The crown of a leader and the icon of a condition stand out above a bar, where words that start over it would
+    // cover them: over a bar level with the place, its own or a neighbour's, that shows one under their way up, the words
+    // start that much higher, in the text's units.
+    private float LiftOverTheMarks(Transform place, Vector3 position, float half, float pixelsPerUnit)
+    {
+        if (!UnitsManager.IsAvailable || pixelsPerUnit <= 0)
+            return 0;
+        _marksAround.Clear();
+        foreach (var unit in UnitsManager.Instance.Controllers)
+        {
+            // A felled unit's bar, with its marks, shows until it has gone: the blow's number rises over it.
+            if (
+                MathF.Abs(place.Position.X - unit.HealthBarDummy.Position.X) <= ColumnWidth * 1.5f
+                && unit.HealthBarController is HealthBarController bar
+            )
+                bar.AddMarks(_marksAround);
+        }
+        var (middle, lift) = (position.Y + Path.Start * pixelsPerUnit, 0f);
+        foreach (var mark in _marksAround)
+        {
+            // A mark of the row behind stands above the words' start, where the bars above keep them below it.
+            if (mark.X >= position.X + half || mark.Right <= position.X - half || mark.Center.Y >= middle)
+                continue;
+            lift = MathF.Max(lift, (mark.Top - position.Y) / pixelsPerUnit + AboveMarks - Path.Start);
+        }
+        return lift;
     }
 
     // Words that stand under the bar stand half their height and half a bar's below their place, or as near to that as
     // the bars around leave room, where another stands there: the bar of the unit before, as a figure come forward
-    // brings its bar up to the bare cell behind. How far below the place, in the text's units.
-    private float DepthUnderTheBar(Transform place, float pixelsPerUnit)
+    // brings its bar up to the bare cell behind, or a condition's icon that hangs under a bar in the way. How far below
+    // the place, in the text's units.
+    private float DepthUnderTheBar(Transform place, Vector3 position, float reach, float pixelsPerUnit)
     {
         if (Stage.BattleCamera is not { } camera || !UnitsManager.IsAvailable || pixelsPerUnit <= 0)
             return Clearance;
         var here = camera.WorldToScreen(place.Position).Y;
         _barsAround.Clear();
+        _marksAround.Clear();
         foreach (var unit in UnitsManager.Instance.Controllers)
         {
             var bar = unit.HealthBarDummy;
-            if (!unit.IsDefeat && MathF.Abs(place.Position.X - bar.Position.X) <= ColumnWidth * 1.5f)
-                _barsAround.Add((camera.WorldToScreen(bar.Position).Y - here) / pixelsPerUnit);
+            if (unit.IsDefeat || MathF.Abs(place.Position.X - bar.Position.X) > ColumnWidth * 1.5f)
+                continue;
+            _barsAround.Add((camera.WorldToScreen(bar.Position).Y - here) / pixelsPerUnit);
+            (unit.HealthBarController as HealthBarController)?.AddMarks(_marksAround);
+        }
+        foreach (var mark in _marksAround)
+        {
+            if (mark.X < position.X + reach && mark.Right > position.X - reach && mark.Center.Y < here)
+                _barsAround.Add((mark.Center.Y - here) / pixelsPerUnit);
         }
         // The nearest height, to the one wanted, at which the words keep clear of every bar: just above or below one.
         var wanted = -Clearance;
@@ -211,7 +260,7 @@ public sealed class FloatingTextController : Component
     private Rect Sweep(Placing plan, FloatingLabel label, float lineWidth)
     {
         var perUnit = Canvas.Transform.WorldScale.Y * plan.Scale;
-        var (start, rise) = plan.Under is { } depth ? (-depth, 0f) : (Path.Start, plan.Rise);
+        var (start, rise) = plan.Under is { } depth ? (-depth, 0f) : (Path.Start + plan.Lift, plan.Rise);
         var top = label.AttackStatus == VfxQueueController.AttackStatus.Critical ? CaptionAbove : 0;
         var half = Math.Max(WordWidth, lineWidth + Gap) / 2 * perUnit;
         return Rect.Between(
@@ -264,6 +313,8 @@ public sealed class FloatingTextController : Component
             (text.Rise, text.Headroom) = (plan.Rise, plan.Headroom);
             if (plan.Under is { } depth)
                 text.StandUnderTheBar(depth);
+            else
+                text.StartHigher(plan.Lift);
         }
         MakeRoomAbove(place, text.Transform.Position.Y, lines: 1);
 
@@ -342,7 +393,10 @@ public sealed class FloatingTextController : Component
             var seen = OnScreen(rising.Place);
             var moved = seen - rising.Seen;
             if (moved.LengthSquared() < 0.25f)
+            {
+                ClimbOverTheMarks(rising);
                 continue;
+            }
             rising.Seen = seen;
             var text = rising.Text;
             var pixelsPerUnit = text.Transform.WorldScale.Y;
@@ -353,6 +407,21 @@ public sealed class FloatingTextController : Component
             GiveWayTo(rising);
         }
         ShowWhatWaits();
+    }
+
+    // A condition that comes while a unit's words still rise, as the stun that follows a blow's number, puts its icon
+    // under them: they make room over it, as for a newer text, or give way where the bars above leave none.
+    private void ClimbOverTheMarks(Rising rising)
+    {
+        var text = rising.Text;
+        if (text.StandsUnderTheBar || rising.Area is not { } area)
+            return;
+        var pixelsPerUnit = text.Transform.WorldScale.Y;
+        var climb = LiftOverTheMarks(rising.Place, rising.Seen, area.Width / 2, pixelsPerUnit) - text.Lifted;
+        if (climb <= 0.5f)
+            return;
+        text.MakeRoom(climb * pixelsPerUnit);
+        rising.Area = area with { Y = area.Y + climb * pixelsPerUnit };
     }
 
     // Where a move has brought the words of two units together, as the camera closing in on a boss, the older gives way.
@@ -427,8 +496,16 @@ public sealed class FloatingTextController : Component
     }
 
     // Where a unit's text starts on the screen, at what size, how much of its way up it rises, how high it may be lifted
-    // and, where it stands under the unit's bar, how far below its place.
-    private readonly record struct Placing(Vector3 Position, float Scale, float Rise, float Headroom, float? Under);
+    // and, where it stands under the unit's bar, how far below its place; else how much higher than over a bare bar it
+    // starts, over a crown or a condition's icon.
+    private readonly record struct Placing(
+        Vector3 Position,
+        float Scale,
+        float Rise,
+        float Headroom,
+        float? Under,
+        float Lift
+    );
 
     // A text on the screen, when it appeared and where the place that it rose from was last seen on the screen.
     private sealed record Rising(FloatingText Text, float Since)
