@@ -139,11 +139,19 @@ public sealed partial class GameDriver
         Tick();
     }
 
-    /// <summary>Presses the Back key as soon as input is unlocked and no popup is still coming in.</summary>
+    /// <summary>
+    /// Presses the Back key as soon as input is unlocked, no popup is still coming in and no bare loading screen is in
+    /// sight: a key pressed on one is dropped, as in the frame after it has gone.
+    /// </summary>
     public void Back()
     {
         WaitUntil(
-            () => PointerRouter.Current.Enabled && !(Navigator.IsAvailable && Navigator.Instance.IsOpeningPopup),
+            () =>
+                PointerRouter.Current.Enabled
+                && !(
+                    Navigator.IsAvailable
+                    && (Navigator.Instance.IsOpeningPopup || Navigator.Instance.IsOnALoadingScreen())
+                ),
             PressPatience
         );
         PressKey(Key.Escape);

@@ -137,12 +137,12 @@ public sealed partial class Navigator : SceneSingleton<Navigator>
     }
 
     /// <summary>
-    /// A key let go, unless it was pressed while a loading screen stood: a Back meant for the loading screen then opened
-    /// the battle's pause once the battle was up.
+    /// A key let go, unless it was pressed on a loading screen with no popup over it: a Back meant for the loading screen
+    /// then opened the battle's pause once the battle was up. A popup over one, as those of the first start, takes keys.
     /// </summary>
     private bool Released(Key key)
     {
-        if (Keyboard.WasPressed(key) && LoadingScreenManager.IsAvailable && LoadingScreenManager.Instance.WasInSight)
+        if (Keyboard.WasPressed(key) && IsOnALoadingScreen())
             _pressedOnALoadingScreen.Add(key);
         return Keyboard.WasReleased(key) && !_pressedOnALoadingScreen.Remove(key);
     }
@@ -203,6 +203,10 @@ public sealed partial class Navigator : SceneSingleton<Navigator>
             window.AnchoredPosition = rest;
         }
     }
+
+    /// <summary>A loading screen is in sight, or was in the frame before, and no popup lies over it.</summary>
+    public bool IsOnALoadingScreen() =>
+        LoadingScreenManager.IsAvailable && LoadingScreenManager.Instance.WasInSight && GetCurrentPopupNode() is null;
 
     private static bool IsMenuCovered() => LoadingScreenManager.IsAvailable && LoadingScreenManager.Instance.IsLoading;
 
