@@ -702,7 +702,7 @@ public static partial class Shots
 
     /// <summary>
     /// Counts such as "180 / 100". One may pass its maximum only on a bar drawn in the colour of a gain, which is how a
-    /// bar says that a level or an upgrade is waiting.
+    /// bar says that a level or an upgrade is waiting, with what it waits for shown beside it.
     /// </summary>
     public static IEnumerable<(Label Label, string Problem)> OverMaximum()
     {
@@ -714,12 +714,41 @@ public static partial class Shots
                 continue;
             if (Number(count.Groups[1].Value) <= Number(count.Groups[2].Value))
                 continue;
-            if (label.SceneObject.FindInParents<Bar>() is { } bar && bar.Label == label && ShowsGain(bar))
+            if (
+                label.SceneObject.FindInParents<Bar>() is { } bar
+                && bar.Label == label
+                && ShowsGain(bar)
+                && SaysWhy(bar.SceneObject.UiRect.ScreenBounds)
+            )
                 continue;
             yield return (label, $"\"{label.Text}\" counts past its maximum ({label.SceneObject.Path})");
         }
 
         static long Number(string digits) => long.Parse(digits.Replace(",", "").Replace(" ", ""));
+
+        // A green bar alone is no reason: every hero's experience bar is green. Beside or on it there must be the arrow
+        // of an upgrade or training that the count has earned, the padlock that holds the level back, or the words
+        // "Ready to train!".
+        static bool SaysWhy(Rect bar)
+        {
+            var near = Rect.Between(bar.Min - ReasonReach, bar.Max + ReasonReach);
+            var ready = Texts.Get("reward_level_ready");
+            return World
+                    .Current.Scenes.FindAll<Image>()
+                    .Any(image =>
+                        (image.Sprite == Icons.Upgrade || image.Sprite == Icons.Lock)
+                        && Targets.IsShowing(image.SceneObject)
+                        && UiGroup.OpacityOf(image.SceneObject) > 0.5f
+                        && image.UiRect.ScreenBounds.Overlaps(near)
+                    )
+                || World
+                    .Current.Scenes.FindAll<Label>()
+                    .Any(words =>
+                        words.Text == ready
+                        && Targets.IsShowing(words.SceneObject)
+                        && words.UiRect.ScreenBounds.Overlaps(near)
+                    );
+        }
 
         // The gain colour is the green one: the middle of the fill is far more green than red or blue.
         static bool ShowsGain(Bar bar)
@@ -731,6 +760,12 @@ public static partial class Shots
             return color.G > color.R + 0.15f && color.G > color.B + 0.15f;
         }
     }
+
+    /// <summary>
+    /// In pixels, how far beside a bar the reason for a count past its maximum may stand: the hero sheet's Train beside
+    /// it, a summary's "Ready to train!" over the hero's name above it.
+    /// </summary>
+    private static readonly Vector2 ReasonReach = new(80, 80);
 
     /// <summary>
     /// The part of a label's box that its letters cover, in the label's own space: as wide as they run, placed as the

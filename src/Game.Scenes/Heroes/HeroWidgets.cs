@@ -38,6 +38,8 @@ internal static class HeroWidgets
                 Icon(null, 52).As(out var archetype),
                 Level(56).As(out var level),
                 Bar(Tone.Confirm).Flex().As(out var bar),
+                // Experience past what the level needs has earned a training, and the arrow says so.
+                Icon(Icons.Upgrade, 40).Named("Trainable").Hidden().As(out var trainable),
                 cap
             )
             .Named("HeroLevel")
@@ -50,6 +52,7 @@ internal static class HeroWidgets
                     AmountNumber = bar.Label,
                     LevelNumber = level.Label,
                     LevelCap = cap.SceneObject,
+                    Trainable = trainable.SceneObject,
                     LockWarningNumber = cap.Label,
                 }
             );

@@ -149,7 +149,12 @@ public static class DungeonEndScene
                 NoGainColor = Palette.Quiet,
                 XpBarSpeed = 0.6f,
                 XpBarAnimDelay = 0.25f,
-                ShowReadyBar = () => bar.Fill.Sprite = Skins.BarFill(Tone.Confirm, 30),
+                // The words that say why the count stands past the bar's end come with it, not with the cheer.
+                ShowReadyBar = () =>
+                {
+                    bar.Fill.Sprite = Skins.BarFill(Tone.Confirm, 30);
+                    ready.SetActive(true);
+                },
             }
         );
 

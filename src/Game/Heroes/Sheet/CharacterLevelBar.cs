@@ -19,6 +19,9 @@ public sealed class CharacterLevelBar : Component
 
     public Label? LockWarningNumber { get; init; }
 
+    /// <summary>Shown while the experience has earned a training, which is what a count past its maximum waits for.</summary>
+    public SceneObject? Trainable { get; init; }
+
     public void Show(CharacterData hero, HeroProgress progress)
     {
         ArchetypeImage.Sprite = HeroLooks.GetArchetypeSprite(hero.Gameplay.Archetype);
@@ -26,6 +29,7 @@ public sealed class CharacterLevelBar : Component
         AmountNumber.Text = Gauges.Text(progress.Xp, progress.Needed, progress.Next is null);
         Bar.Play(CharacterSheetView.XpBarState, Gauges.Fill(progress.Xp, progress.Needed));
         LevelCap?.SetActive(progress.IsLocked);
+        Trainable?.SetActive(progress is { Next: not null, IsLocked: false } && progress.Xp >= progress.Needed);
         LockWarningNumber?.Text = $"{progress.MaxLevel}";
     }
 }

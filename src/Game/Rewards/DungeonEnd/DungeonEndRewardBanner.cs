@@ -52,7 +52,9 @@ public sealed class DungeonEndRewardBanner : Component
     public float SecondaryAnimDelay { get; init; } = 0.1f;
     public float XpBarAnimDelay { get; init; } = 0.4f;
 
-    /// <summary>Shows the bar of a hero who could train already before this gain as ready, while it still runs.</summary>
+    /// <summary>
+    /// Shows the bar of a hero who could train already before this gain as ready, and says so, while it still runs.
+    /// </summary>
     public Action? ShowReadyBar { get; init; }
 
     private static GlobalCharacterData Heroes => DataManager.Instance.GetSingle<GlobalCharacterData>();
