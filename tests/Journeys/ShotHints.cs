@@ -1,8 +1,6 @@
 using System.Text.RegularExpressions;
 using Engine;
 using Engine.UI;
-using Game.Arena.Hud;
-using Game.Arena.Sequences;
 using Game.Tutorial;
 using Game.UI.Navigation;
 
@@ -26,9 +24,6 @@ public static partial class Shots
         {
             if (
                 Amount.IsMatch(Markup.Replace(label.Text, ""))
-                // Above a battle whose rivals stand on the back row, the guide's box mostly finds room between the
-                // rival's plate and their bars; where taller rivals' bars stand higher, it still hides the plate whole.
-                && !IsRivalsPlate(label)
                 && label.UiRect.ToScreen(Inked(label)).Intersect(hint) is { Width: > CutSliver, Height: > CutSliver }
             )
                 yield return (
@@ -44,11 +39,6 @@ public static partial class Shots
         && box.FindInParents<UiGroup>() is not { Alpha: < 0.9f }
             ? box.UiRect.ScreenBounds
             : null;
-
-    /// <summary>Words on the plate that names a player over an arena match, rather than at its end.</summary>
-    private static bool IsRivalsPlate(Label label) =>
-        label.SceneObject.FindInParents<PvpPlayerBannerController>() is { } plate
-        && plate.SceneObject.FindInParents<PvpEndSequenceController>() is null;
 
     /// <summary>The words shown on the screen, or in the popup on top, but for the tutorial's own.</summary>
     private static IEnumerable<Label> LabelsInFront(TutorialManager tutorial)

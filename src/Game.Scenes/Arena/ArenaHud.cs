@@ -19,12 +19,15 @@ internal static class ArenaHud
     private const int EmoticonSlots = 6;
     private const float AboveAbilityBar = AbilityBar.Height + 14;
 
+    /// <summary>How far below the top of the screen the opponent's plate stands.</summary>
+    private const float OpponentTop = Space.Small;
+
     /// <summary>As wide as the corner beside a player's plate leaves.</summary>
     private const int BubbleSize = 100;
 
     public static PvPInGameUI Build(BattleStage stage)
     {
-        var opponent = PlayerBanner("Opponent", Tone.Danger).At(Anchor.Top, y: -Space.Normal);
+        var opponent = PlayerBanner("Opponent", Tone.Danger, MatchBannerHeight).At(Anchor.Top, y: -OpponentTop);
         var player = PlayerBanner("Player", Tone.Select).At(Anchor.Bottom, y: 44);
         var timer = opponent.SceneObject.Add(AbilityBar.TurnTimer().Width(480).Pin(Anchor.Bottom, y: -34));
         opponent.Animator.Shows(PvpPlayerBannerController.IsTimerOn, timer.SceneObject);
@@ -143,7 +146,7 @@ internal static class ArenaHud
         // the back row's bars.
         var plate = Tile(Icon(size: 52).As(out var icon), Note().Tinted(Palette.Text).Left().Flex().As(out var text))
             .Size(520, 80)
-            .At(Anchor.Top, y: -(Space.Normal + BannerHeight + Space.Tight))
+            .At(Anchor.Top, y: -(OpponentTop + MatchBannerHeight + Space.Tight))
             .Hidden();
         plate.Group().BlocksPointer = false;
         var root = Box(plate).Named("OpponentAction").Fill();

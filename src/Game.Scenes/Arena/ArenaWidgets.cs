@@ -18,8 +18,14 @@ public static class ArenaWidgets
     public const float BannerWidth = 620;
     public const float BannerHeight = 92;
 
+    /// <summary>
+    /// The height of the opponent's plate over a match, lower than elsewhere so that the guide's box finds room
+    /// between it and the bars of tall rivals on the back row.
+    /// </summary>
+    public const float MatchBannerHeight = 74;
+
     /// <summary>A player's name and trophies: blue for the player, red for the opponent.</summary>
-    public static PvpPlayerBannerController PlayerBanner(string name, Tone tone)
+    public static PvpPlayerBannerController PlayerBanner(string name, Tone tone, float height = BannerHeight)
     {
         var glow = Highlight().Hidden();
         var plate = Tile(
@@ -31,7 +37,7 @@ public static class ArenaWidgets
                 Price(Icons.Trophy).As(out var trophies)
             )
             .Named(name)
-            .Size(BannerWidth, BannerHeight)
+            .Size(BannerWidth, height)
             .Behind(glow);
         var animator = plate.Attach(new Animator());
         var banner = plate.Attach(

@@ -411,6 +411,8 @@ public sealed partial class TutorialManager
                     .Select(unit => unit.Bar)
                     .OfType<Rect>()
                     .Concat(ButtonsOfBattle())
+                    // A rival's plate names whom the lesson speaks of: better left whole than hidden whole.
+                    .Concat(PlatesOfPlayers())
                     .Concat(StatisticsInFront())
                     .Concat(hero?.Header ?? []),
             ],
@@ -499,6 +501,7 @@ public sealed partial class TutorialManager
         var best = front
             .Pointed.Concat(front.Others)
             .Concat(front.Words)
+            .Concat(front.Plates)
             .Concat(front.Hero)
             // Where there is little room, half the gap on each side is better than none on one.
             .SelectMany(area =>
@@ -839,8 +842,8 @@ public sealed partial class TutorialManager
             : [];
 
     /// <summary>
-    /// The plates of an arena match that name a player, which, like a line of words, are best hidden wholly or left
-    /// whole: a plate peeking out from under the dialog looks like a mistake.
+    /// The plates of an arena match that name a player, which the dialog leaves whole where it can, and otherwise hides
+    /// wholly: a plate peeking out from under the dialog looks like a mistake.
     /// </summary>
     private static IEnumerable<Rect> PlatesOfPlayers() =>
         Navigator.Instance.GetCurrentPopupNode() is not null
