@@ -85,6 +85,7 @@ public static partial class Shots
             .Concat(PlatesOverIcons())
             .Concat(PlatesOverBarIcons())
             .Concat(WordsOverRays())
+            .Concat(PackNamesTooSmall())
             .Concat(ZerosInFront());
 
     /// <summary>

@@ -12,6 +12,13 @@ public static class CardPacks
     public const float Aspect = 1.47f;
     private const float DrawnWidth = 240;
 
+    /// <summary>
+    /// On the screen, the smallest that a pack writes its name on its art: above the smallest readable size, since a
+    /// name on a busy picture reads worse than on a panel. The line under the ring keeps to the smallest readable size,
+    /// at which three lines of a hero's description fit between the ring and the band.
+    /// </summary>
+    public const float SmallestName = 22;
+
     private static readonly string[] Tiers = ["common", "common", "rare", "epic", "legendary", "legendary"];
 
     private static readonly Dictionary<string, string> Kinds = new()
@@ -89,8 +96,8 @@ public static class CardPacks
     {
         var scale = width / DrawnWidth;
         pack.SceneObject.Children[0].Transform.LocalScale = new(scale);
-        KeepReadable(pack.TitleText, TextStyle.Heading, scale);
-        KeepReadable(pack.SubtitleText, TextStyle.Caption, scale);
+        KeepReadable(pack.TitleText, TextStyle.Heading, SmallestName, scale);
+        KeepReadable(pack.SubtitleText, TextStyle.Caption, TextStyle.SmallestSize, scale);
 
         // There is no room for lines of enlarged words: a small pack shows its line only if it fits on one, and its
         // name only if it fits at all.
@@ -104,9 +111,9 @@ public static class CardPacks
     }
 
     /// <summary>A small pack draws its words larger within itself, so that they still read on the screen.</summary>
-    private static void KeepReadable(Label label, TextStyle style, float scale)
+    private static void KeepReadable(Label label, TextStyle style, float onScreen, float scale)
     {
-        var smallest = Math.Max(TextStyle.SmallestSize, TextStyle.SmallestSize / scale);
+        var smallest = Math.Max(TextStyle.SmallestSize, onScreen / scale);
         (label.FontSize, label.MinFontSize) = (Math.Max(style.Size, smallest), smallest);
     }
 }

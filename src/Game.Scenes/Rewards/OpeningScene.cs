@@ -224,9 +224,10 @@ public static class OpeningScene
                 Box(
                         Rays(size: 520),
                         Icon(null, 230).Pin(Anchor.Center).As(out var chest),
-                        CardPacks.Build(150).Pin(Anchor.Center).As(out var pack)
+                        // Large enough that the longest name of a pack, as "Legendary pack", reads on it whole.
+                        CardPacks.Build(210).Pin(Anchor.Center).As(out var pack)
                     )
-                    .Height(240),
+                    .Height(310),
                 Banner("reward_summary_title", Tone.Main).As(out var banner),
                 Panel(slots).Pad(Space.Normal, Space.Wide),
                 Row(Icon(Icons.Lock, 36), Note().Left().Flex().As(out var lockNote))
