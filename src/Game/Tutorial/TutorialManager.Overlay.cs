@@ -174,16 +174,24 @@ public sealed partial class TutorialManager
         var picksHero =
             gestures?.PicksHero(picked?.Collider.SceneObject) == true
             && !_activeInteractables.Exists(each => each is TutorialInteractableCharacterCard);
+        var takenByBattle = false;
         if (
             pressed?.FindInParents<ISaysWhyLocked>()?.SayWhyLocked() == true
-            || AnsweredByBattle(Pointer.Position)
+            || AnsweredByBattle(Pointer.Position, out takenByBattle)
             || gestures?.SayWhyLocked(picked?.Collider.SceneObject) == true
         )
             Nudge(sounds: false);
         else if (
             Nudge(sounds: true)
-            && pressed is not null
-            && (IsPressable(pressed) || gestures?.PicksDungeon(picked?.Collider.SceneObject) == true || picksHero)
+            && (
+                takenByBattle
+                || pressed is not null
+                    && (
+                        IsPressable(pressed)
+                        || gestures?.PicksDungeon(picked?.Collider.SceneObject) == true
+                        || picksHero
+                    )
+            )
         )
             SayNotYet();
     }
@@ -310,24 +318,33 @@ public sealed partial class TutorialManager
 
     /// <summary>
     /// A press on a battle that the step keeps from it is answered there as well, in the words that the battle gives
-    /// outside the lesson: a unit that cannot be picked, or a cell that is not lit, says why, with its own sound. A
-    /// press that the battle would take, on a unit or a cell that the step does not point at, is left to the nudge.
-    /// Whether the battle answered.
+    /// outside the lesson: a unit that cannot be picked, or a cell that is not lit, says why, with its own sound.
+    /// Whether the battle answered; <paramref name="taken"/> tells a press that the battle would take, on a unit or a
+    /// lit cell that the step does not point at, which has no words of its own.
     /// </summary>
-    private bool AnsweredByBattle(Vector2 point)
+    private bool AnsweredByBattle(Vector2 point, out bool taken)
     {
+        taken = false;
         if (PointerRouter.IsOverInterface(point) || Camera.Main is not { } camera)
             return false;
         var pressed = HitAsThoughFree(camera, point);
-        return pressed?.Collider.SceneObject switch
+        switch (pressed?.Collider.SceneObject)
         {
-            null => false,
-            var body when body.FindInParents<UnitController>() is { } unit => unit.AnswerRefusal(),
-            var rocks when rocks.FindInParents<Impasse>() is { } impasse => impasse.Answer(),
-            var floor => floor.FindInParents<LayoutController>() is { } layout
-                && layout.TileAt(pressed.Value.Point) is { } tile
-                && layout.OnGroundPressed(tile),
-        };
+            case null:
+                return false;
+            case var body when body.FindInParents<UnitController>() is { } unit:
+                taken = !unit.AnswerRefusal();
+                return !taken;
+            case var rocks when rocks.FindInParents<Impasse>() is { } impasse:
+                return impasse.Answer();
+            case var floor
+                when floor.FindInParents<LayoutController>() is { } layout
+                    && layout.TileAt(pressed.Value.Point) is { } tile:
+                taken = !layout.OnGroundPressed(tile);
+                return !taken;
+            default:
+                return false;
+        }
     }
 
     /// <summary>
@@ -453,10 +470,16 @@ public sealed partial class TutorialManager
     /// <summary>The heights of a dialog at the widths that it takes, for the words that it says now.</summary>
     private readonly Dictionary<(SceneObject Popup, float Width), (string Words, float Height)> _heights = [];
 
-    /// <summary>In canvas units, the size of a dialog at a width, its words wrapped to it.</summary>
+    /// <summary>
+    /// In canvas units, the size of a dialog at a width, its words wrapped to it, with the line under them that says
+    /// the step comes first while it shows, so that the dialog makes room for it.
+    /// </summary>
     private Vector2 SizeAt(SceneObject popup, float width)
     {
-        var words = (popup == ExplanationPopup ? ExplanationPopupText : DialogPopupText).Text;
+        var explains = popup == ExplanationPopup;
+        var words = (explains ? ExplanationPopupText : DialogPopupText).Text;
+        if ((explains ? ExplanationPopupRefusal : DialogPopupRefusal) is { SceneObject.Active: true } refusal)
+            words += "\n" + refusal.Text;
         if (!_heights.TryGetValue((popup, width), out var known) || known.Words != words)
         {
             ShapeAt(popup, width);

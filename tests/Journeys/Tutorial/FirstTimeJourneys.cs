@@ -141,6 +141,28 @@ public sealed class FirstTimeJourneys
             AssertAnswered(OnScreen(FreeCell(selectable: false).Transform.Position), "Aim at a foe");
             Assert.True(TutorialManager.IsCurrentFTUETutoStep(FTUEStep.Dungeon1Kobold1SelectTarget));
 
+            // A press that the battle would take, on a hero that Mend may heal or on the cell that the chosen move
+            // lights, has no words of its own while the step points elsewhere: the guide says that the step comes first.
+            pupil.FollowUntil(FTUEStep.Dungeon1Room2OstrevinTargetForced);
+            game.WaitUntil(() => Pupil.IsPrompted);
+            game.Wait(1.5f);
+            var hand = game.Find("TutorialIndicator").Transform.Position.AsVector2();
+            var other = UnitsManager
+                .Instance.GetByType<HeroController>()
+                .Where(hero => hero.IsTargetable && !hero.IsDefeat)
+                .MaxBy(hero => Vector2.Distance(OnScreen(hero.VfxTargetDummy.Position), hand))!;
+            AssertNotYet(game, () => game.PressAt(OnScreen(other.VfxTargetDummy.Position)), picture: null);
+            Assert.True(TutorialManager.IsCurrentFTUETutoStep(FTUEStep.Dungeon1Room2OstrevinTargetForced));
+            pupil.FollowUntil(FTUEStep.Dungeon1Room2AbilityMoveForced);
+            game.WaitUntil(() => Pupil.IsPrompted);
+            game.Wait(1.5f);
+            AssertNotYet(
+                game,
+                () => game.PressAt(OnScreen(FreeCell(selectable: true).Transform.Position)),
+                "lesson-lit-cell-not-yet"
+            );
+            Assert.True(TutorialManager.IsCurrentFTUETutoStep(FTUEStep.Dungeon1Room2AbilityMoveForced));
+
             // With the move chosen for the player, a cell that it does not light is out of reach.
             pupil.FollowUntil(FTUEStep.Dungeon1Room2MoveDestinations);
             game.WaitUntil(() => Pupil.IsPrompted);
@@ -241,6 +263,20 @@ public sealed class FirstTimeJourneys
                     && SaveManager.Instance.CharacterSave.GetByDataId(card.SceneObject.Name) is null
                 );
             AssertSaysWhy(stranger.CardButton.UiRect, "has not joined you yet.", "lesson-hero-not-joined");
+            Assert.True(TutorialManager.IsCurrentFTUETutoStep(FTUEStep.FirstMenuArrivalClickCorvadelCard));
+
+            // The card of a hero who has joined, but whom the step is not about, has no words of its own: the guide's
+            // box makes room for the line that says the step comes first, clear of the roster's own words.
+            var hand = game.Find("TutorialIndicator").Transform.Position.AsVector2();
+            var joined = World
+                .Current.Scenes.FindAll<CharacterCard>()
+                .Where(card =>
+                    Targets.IsShowing(card.SceneObject)
+                    && SaveManager.Instance.CharacterSave.GetByDataId(card.SceneObject.Name) is not null
+                    && !card.SceneObject.UiRect.ScreenBounds.Contains(hand)
+                )
+                .MinBy(card => Vector2.Distance(card.SceneObject.UiRect.ScreenBounds.Center, hand))!;
+            AssertNotYet(game, () => game.PressAt(joined.CardButton.UiRect.ScreenBounds.Center), "lesson-card-not-yet");
             Assert.True(TutorialManager.IsCurrentFTUETutoStep(FTUEStep.FirstMenuArrivalClickCorvadelCard));
 
             // On the hero sheet, a piece not found yet says so on its card, where its press would show its details.
