@@ -280,8 +280,10 @@ public sealed class ChestJourneys
             // No time left stands beside the way to open it, whose "Open now" keeps the speed-up's colour.
             game.WaitUntil(() => game.Shows("OpenChest"));
             game.Shot("chest-ran-out");
-            Assert.Equal(Texts.Get("chest_slot_ready"), game.Find<ChestPopupView>().UnlockTimeLabel.Text);
+            // The row states the chest is ready; it is no time for the caption "Unlock time" to stand over.
+            Assert.Contains(Texts.Get("chest_slot_ready"), game.Texts);
             Assert.DoesNotContain("Time left", game.Texts);
+            Assert.DoesNotContain("Unlock time", game.Texts);
             game.Press("OpenChest");
 
             game.WaitForText("Tap to continue");

@@ -84,15 +84,16 @@ public sealed class ChestPopupView : Component
     }
 
     /// <summary>
-    /// The unlock has ended while the popup was open: the time left no longer stands beside the way to open it, and
-    /// its "Open now" takes the colour of the speed-up's "Open now" that it replaces.
+    /// The unlock has ended while the popup was open: the time left no longer stands beside the way to open it, the
+    /// row says the chest is ready, and its "Open now" takes the colour of the speed-up's "Open now" that it replaces.
     /// </summary>
     public void ShowUnlocked()
     {
         WaitsItsTurnNode?.SetActive(false);
         ShowMainButton("chest_open_now");
-        UnlockTimeLabel.SetLocalizedText("chest_slot_ready");
-        ShowUnlockTime(unlocking: false);
+        // A state, not a time: "Ready" takes the caption's place alone, where it stood as the value of "Unlock time".
+        UnlockTimeCaption?.SetLocalizedText("chest_slot_ready");
+        UnlockTimeLabel.Text = "";
         WindowSizeAnimator.SetBool(RewardsAnimatorNames.IsUnlocked, true);
     }
 }
