@@ -49,36 +49,23 @@ internal static class Launches
     {
         // As the game's own entry point does: the server opens while the first scene is built and the window opens unseen,
         // and it shows once the server has read its files; the worker that built the first scene then starts the network
-        // library as soon as the configuration is written, which is as soon as the server's files are read and its web
-        // port is taken.
+        // library, as soon as the configuration is written, which is as soon as the server's ports are taken.
         var client = Path.Combine(folder, "client");
         GameWindow.PrepareAhead();
         LaunchProfile.Start(client);
-        var configured = new TaskCompletionSource<string>(TaskCreationOptions.RunContinuationsAsynchronously);
         var opening = Task.Run(() =>
-        {
-            try
-            {
-                return ServerHost.Open(
-                    new ServerOptions
-                    {
-                        DataDirectory = folder,
-                        ReadsContentAhead = true,
-                        ConfigurationWritten = path => configured.TrySetResult(path),
-                    }
-                );
-            }
-            catch (Exception failure)
-            {
-                configured.TrySetException(failure);
-                throw;
-            }
-        });
+            ServerHost.Open(new ServerOptions { DataDirectory = folder, ReadsContentAhead = true })
+        );
         using var world = new World(TimeProvider.System);
         var preparing = GameHost.PrepareAside(
             GameHost.DescribeDevice(client, browser: _ => true),
             link: null,
-            () => File.ReadAllText(configured.Task.GetAwaiter().GetResult())
+            () =>
+            {
+                var server = opening.GetAwaiter().GetResult();
+                server.AwaitConfiguration();
+                return File.ReadAllText(server.ClientConfigurationPath);
+            }
         );
         using var window = Veteran.OpenWindow(hidden: true);
         using var server = opening.GetAwaiter().GetResult();
@@ -86,7 +73,6 @@ internal static class Launches
         if (!preparing.IsCompleted)
             window.ReadyFirstFrame();
         preparing.GetAwaiter().GetResult();
-        server.AwaitConfiguration();
         world.Routines.Start(LaunchProfile.FollowStart());
         var seconds = 0.0;
         world.Routines.Start(QuitAtTheMenu());

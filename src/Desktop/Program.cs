@@ -100,24 +100,20 @@ internal static class Program
             GameWindow.PrepareAhead();
             LaunchProfile.Start(data.ClientFolder);
             // The server reads its files on a worker thread while the first scene is built, and it starts to listen while
-            // the window opens; its configuration is written as soon as its files are read and its web port is taken.
-            var configured = new TaskCompletionSource<string>(TaskCreationOptions.RunContinuationsAsynchronously);
-            var opening = configurationPath is null
-                ? Task.Run(() => OpenServer(data, startAs, allowCheats, configured))
-                : null;
+            // the window opens; its configuration is written as soon as its ports are taken.
+            var opening = configurationPath is null ? Task.Run(() => OpenServer(data, startAs, allowCheats)) : null;
             try
             {
                 var given = opening is null ? ReadConfiguration(configurationPath) : null;
                 using var world = new World(TimeProvider.System, seed: RandomNumberGenerator.GetInt32(int.MaxValue));
                 // The first scene is built while the window opens, unseen until the server has read its files: a damaged
                 // file of the server is told before any window shows, and where none can open, before that is told.
-                // The same worker then starts the network library as soon as the server has written the configuration,
-                // which it does before its services are made.
+                // The same worker then starts the network library, as soon as the server has written the configuration.
                 var device = GameHost.DescribeDevice(data.ClientFolder, Browser.Open);
                 var preparing = GameHost.PrepareAside(
                     device,
                     link,
-                    () => given ?? ReadConfiguration(configured.Task.GetAwaiter().GetResult())
+                    () => given ?? ReadConfiguration(opening!.GetAwaiter().GetResult())
                 );
                 GameWindow.BeforeGivingUp = () => TellOfFailedServer(opening, data);
                 using var window = GameWindow.OpenHidden(Title);
@@ -126,10 +122,8 @@ internal static class Program
                     window.Show();
                 if (!preparing.IsCompleted)
                     window.ReadyFirstFrame();
-                // Ends with the server's failure, if it failed before writing the configuration; the next line if after.
+                // Ends with the server's failure, if it failed.
                 preparing.GetAwaiter().GetResult();
-                if (opening is not null)
-                    AwaitSockets(opening.GetAwaiter().GetResult());
                 world.Routines.Start(LaunchProfile.FollowStart());
                 window.Run(world);
                 LaunchProfile.AwaitWriting();
@@ -180,38 +174,21 @@ internal static class Program
         Environment.Exit(1);
     }
 
-    /// <param name="configured">Ends with the path of the client's configuration once it is written, or with the failure.</param>
-    private static ServerHost OpenServer(
-        UserData data,
-        string startAs,
-        bool allowCheats,
-        TaskCompletionSource<string> configured
-    )
-    {
-        try
-        {
-            return LaunchException.Explain(
-                "The local server did not start.",
-                () =>
-                    ServerHost.Open(
-                        new ServerOptions
-                        {
-                            DataDirectory = data.Folder,
-                            StartAs = startAs,
-                            AllowCheats = allowCheats,
-                            ReadsContentAhead = true,
-                            ReportError = error => Log.Error("The local server failed to answer.", error),
-                            ConfigurationWritten = path => configured.TrySetResult(path),
-                        }
-                    )
-            );
-        }
-        catch (Exception failure)
-        {
-            configured.TrySetException(failure);
-            throw;
-        }
-    }
+    private static ServerHost OpenServer(UserData data, string startAs, bool allowCheats) =>
+        LaunchException.Explain(
+            "The local server did not start.",
+            () =>
+                ServerHost.Open(
+                    new ServerOptions
+                    {
+                        DataDirectory = data.Folder,
+                        StartAs = startAs,
+                        AllowCheats = allowCheats,
+                        ReadsContentAhead = true,
+                        ReportError = error => Log.Error("The local server failed to answer.", error),
+                    }
+                )
+        );
 
     private static void Close(Task<ServerHost>? opening)
     {
@@ -222,14 +199,16 @@ internal static class Program
             opening.Result.Dispose();
     }
 
-    private static void AwaitSockets(ServerHost server) =>
-        LaunchException.Explain(
-            "The local server did not start.",
-            () =>
-            {
-                server.AwaitConfiguration();
-                return server;
-            }
+    private static string ReadConfiguration(ServerHost server) =>
+        ReadConfiguration(
+            LaunchException.Explain(
+                "The local server did not start.",
+                () =>
+                {
+                    server.AwaitConfiguration();
+                    return server.ClientConfigurationPath;
+                }
+            )
         );
 
     // Read as the network library reads it, so that a file it cannot take is told here, before any window opens.

@@ -57,11 +57,6 @@ public sealed class ServerHost : IDisposable
                     $"There is no seed \"{options.StartAs}\". Choose from: {string.Join(", ", rules.SeedNames)}."
                 );
 
-            // All that a client needs is known: the keys, and the web port, which already takes connections and holds
-            // them until the server answers. So a client starts with it while the rest of the server is made.
-            DataFolder.Write(ClientConfigurationPath, ClientConfiguration.Write(port.Url, port.Pin, secrets));
-            options.ConfigurationWritten?.Invoke(ClientConfigurationPath);
-
             _services.Add(_services);
             _services.Add(options);
             _services.Add(options.Time);
@@ -111,7 +106,7 @@ public sealed class ServerHost : IDisposable
     /// <summary>
     /// Reads the server's files and returns while it starts to listen, so that a caller can get on with its own
     /// start. A damaged file is reported from here, a failure to listen by <see cref="AwaitListening"/>, or to the
-    /// options' <see cref="ServerOptions.ReportError"/> once the game's sockets listen.
+    /// options' <see cref="ServerOptions.ReportError"/> once the configuration has been written.
     /// </summary>
     public static ServerHost Open(ServerOptions options)
     {
@@ -131,8 +126,8 @@ public sealed class ServerHost : IDisposable
     public void AwaitListening() => _listening.GetAwaiter().GetResult();
 
     /// <summary>
-    /// Returns once the game's sockets listen as well. The client's configuration is written sooner, as soon as the
-    /// server's files are read and its web port is taken: a client that connects before the server answers waits for it.
+    /// Returns once the client's configuration is written, which is as soon as the server's ports are taken: a client
+    /// that connects before the server answers on them waits for it.
     /// </summary>
     public void AwaitConfiguration() => _configured.GetAwaiter().GetResult();
 
@@ -194,8 +189,9 @@ public sealed class ServerHost : IDisposable
 
     private void Configure()
     {
-        Service<WebServer>();
+        var web = Service<WebServer>();
         Service<SocketListeners>().Start();
+        DataFolder.Write(ClientConfigurationPath, ClientConfiguration.Write(web.Url, web.Pin, Service<Secrets>()));
     }
 
     private async Task ListenAsync()

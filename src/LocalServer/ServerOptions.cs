@@ -37,13 +37,6 @@ public sealed record ServerOptions
     /// <summary>Further classes to register, with the public classes nested in them. Their commands replace the server's own.</summary>
     public IReadOnlyList<Type> ExtraRules { get; init; } = [];
 
-    /// <summary>
-    /// Told the path of the client's configuration as soon as it is written, on the thread that opens the server and
-    /// before the opening ends: a client may start with it meanwhile, and its first calls wait for the server to answer.
-    /// The opening may still fail after it.
-    /// </summary>
-    public Action<string>? ConfigurationWritten { get; init; }
-
     /// <summary>Told, on any thread, of a rule that crashed or a command that no rule answers.</summary>
     public Action<Exception> ReportError { get; init; } = Console.Error.WriteLine;
 

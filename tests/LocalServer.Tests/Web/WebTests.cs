@@ -89,44 +89,6 @@ public sealed class WebTests : IDisposable
     }
 
     [Fact]
-    public async Task TheConfigurationIsToldBeforeTheServerHasOpenedAndACallMadeWithItThenIsAnswered()
-    {
-        var folder = Directory.CreateTempSubdirectory("mirefold-").FullName;
-        List<Exception> errors = [];
-        HttpClient? http = null;
-        (string Text, Task<HttpResponseMessage> Status)? early = null;
-        try
-        {
-            var options = new ServerOptions
-            {
-                DataDirectory = folder,
-                ReportError = errors.Add,
-                // The call goes out from within the opening, before the server's services are made.
-                ConfigurationWritten = path =>
-                {
-                    var text = File.ReadAllText(path);
-                    var configuration = (WireMap)WireJson.Parse(text)!;
-                    http = TestClient.PinnedTo(configuration.Get<string>("PinnedCertificate"));
-                    early = (text, http.GetAsync(configuration.Get<string>("ServiceUrl") + "/status/v3"));
-                },
-            };
-            using (var host = ServerHost.Open(options))
-            {
-                var (text, status) = Assert.NotNull(early);
-                Assert.Equal(HttpStatusCode.OK, (await status).StatusCode);
-                host.AwaitConfiguration();
-                Assert.Equal(text, File.ReadAllText(host.ClientConfigurationPath));
-            }
-            Assert.Empty(errors);
-        }
-        finally
-        {
-            http?.Dispose();
-            Directory.Delete(folder, recursive: true);
-        }
-    }
-
-    [Fact]
     public async Task BundlesAreListedForTheRightTokenAndChangeTheAssetsVersion()
     {
         var before = await AssetsVersion();

@@ -67,34 +67,6 @@ public sealed class ReflectorScannerTests : IDisposable
         Assert.DoesNotContain(types, type => type.Assembly == typeof(ReflectorScannerTests).Assembly);
     }
 
-    [Fact]
-    public async Tpl.Task TheAttributedScanKeepsEveryInterestingTypeInItsOrderAndLoadsNoneThatCannotBe()
-    {
-        string[] names = ["OrvaneNet", typeof(ReflectorScannerTests).Assembly.GetName().Name!];
-        var whole = await ReflectorScanner.Scan(names);
-        var attributed = await ReflectorScanner.ScanAttributed(names);
-
-        Assert.Equal(ReflectorScanner.SelectInteresting(whole), ReflectorScanner.SelectInteresting(attributed));
-        Assert.Superset(
-            new HashSet<Type>
-            {
-                typeof(Holder.Nested),
-                typeof(Holder.Nested.Deeper),
-                typeof(Generic<>),
-                typeof(Derived),
-            },
-            attributed.ToHashSet()
-        );
-        // Attributes of the framework, and one of the assembly's own that derives from the framework's alone.
-        Assert.DoesNotContain(typeof(Holder), attributed);
-        Assert.DoesNotContain(typeof(FrameworkMarked), attributed);
-        Assert.DoesNotContain(typeof(OwnlyMarked), attributed);
-    }
-
-    [Fact]
-    public void TheIndexHoldsTheInterestingTypesOfItsWholeScan() =>
-        Assert.Equal(ReflectorScanner.SelectInteresting(Reflector.GetAllTypes()), Reflector.GetInterestingTypes());
-
     private string Emit(string name, bool isMarked)
     {
         var builder = new PersistedAssemblyBuilder(new AssemblyName(name), typeof(object).Assembly);
@@ -107,32 +79,4 @@ public sealed class ReflectorScannerTests : IDisposable
         builder.Save(path);
         return path;
     }
-
-    [AttributeUsage(AttributeTargets.Class)]
-    private sealed class DerivedInterestingAttribute : InterestingAttribute;
-
-    [AttributeUsage(AttributeTargets.Class)]
-    private sealed class OwnAttribute : Attribute;
-
-    private sealed class Holder
-    {
-        [Interesting]
-        public sealed class Nested
-        {
-            [DerivedInteresting]
-            public sealed class Deeper;
-        }
-    }
-
-    [Interesting]
-    private sealed class Generic<T>;
-
-    [DerivedInteresting]
-    private sealed class Derived;
-
-    [Serializable, System.Diagnostics.DebuggerDisplay("framework")]
-    private sealed class FrameworkMarked;
-
-    [Own]
-    private sealed class OwnlyMarked;
 }

@@ -35,8 +35,6 @@ public static class Initializer
             ticker.Tickable = provider;
             disposer.Disposable = provider;
             Provider.SetIfFirst(provider);
-            // For the live events, well after; begun only now, loading every type does not compete with the build.
-            _ = Reflector.GetAllTypesAsync();
             return provider;
         }
         finally
