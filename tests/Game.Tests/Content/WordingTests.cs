@@ -75,6 +75,25 @@ public sealed partial class WordingTests
         Assert.DoesNotContain(named, names => names.Contains(" and "));
     }
 
+    /// <summary>
+    /// A label given words in the code shows them untranslated and unchecked, and such words were a developer's:
+    /// "Character not found!" on a door, "[Expired]" on an offer's timer.
+    /// </summary>
+    [Fact]
+    public void The_game_code_gives_no_label_words_of_its_own()
+    {
+        var code = Path.Combine(ConnectedGame.Assets, "../../src/Game");
+        var faults = Directory
+            .EnumerateFiles(code, "*.cs", SearchOption.AllDirectories)
+            .Where(file => !file.Contains($"{Path.DirectorySeparatorChar}Debug{Path.DirectorySeparatorChar}"))
+            .SelectMany(file =>
+                WordsInCode()
+                    .Matches(File.ReadAllText(file))
+                    .Select(words => $"{Path.GetFileName(file)}: {words.Value}")
+            );
+        Assert.Empty(faults);
+    }
+
     [Theory]
     [InlineData("x3 coins", false)]
     [InlineData("x{0} item cards", false)]
@@ -100,6 +119,10 @@ public sealed partial class WordingTests
     /// <summary>Names outside the name tables: the arenas, the game and its sign-in services.</summary>
     [GeneratedRegex(@"^(arena_\d+_title|game_\w+|login_(google|facebook))$")]
     private static partial Regex OtherNames();
+
+    /// <summary>Words set on a text in the code, but for a key to look up.</summary>
+    [GeneratedRegex(@"\.Text\s*=\s*""(?!loc:)[^""]*\p{L}{2}[^""]*""")]
+    private static partial Regex WordsInCode();
 
     [GeneratedRegex(@"(\d|\})\s?[xX×](?!\p{L})|×|\bX\s?(\d|\{)")]
     private static partial Regex OtherMultiplier();

@@ -85,6 +85,7 @@ public sealed class ChallengeRoomJourneys
     [Theory]
     [InlineData("cl01", "Maren", true)]
     [InlineData("ba01", "Hrolda", false)]
+    [InlineData("ro01", "Pip", false)]
     public void A_locked_door_names_its_hero_and_opens_if_that_hero_is_along(string hero, string name, bool opens) =>
         Journey.Veteran.Play(game =>
         {

@@ -54,7 +54,7 @@ public sealed class ArenaBundleOfferPopup : PopupView
     protected override void OnUpdate()
     {
         if (_shopOffer is not { EndTimestamp: var end } || NetworkManager.Instance.Time.Now >= end)
-            TimerText.Text = "[Expired]";
+            TimerText.SetLocalizedText("event_ended_tag");
         else if (_timeLabelUpdater.Update(end) is { } left)
             TimerText.SetLocalizedText("store_offerend", left);
     }

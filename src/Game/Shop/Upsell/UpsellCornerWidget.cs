@@ -73,7 +73,7 @@ public sealed class UpsellCornerWidget : Component
     private void Expire()
     {
         _timestamp = 0;
-        TimerText.Text = "[Expired]";
+        TimerText.SetLocalizedText("event_ended_tag");
         SetShown(false);
         EventManager.Instance.Publish(Event.Type.ShopRecentPurchaseUpsellOfferExpired);
         EventManager.Instance.Publish(Event.Type.LeftCornerWidgetExpired);

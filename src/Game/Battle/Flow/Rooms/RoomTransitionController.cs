@@ -9,6 +9,7 @@ using Game.Battle.Flow.Information;
 using Game.Content;
 using Game.Framework;
 using Game.Framework.Localization;
+using Game.Heroes.Records;
 using Game.State;
 
 namespace Game.Battle.Flow.Rooms;
@@ -137,7 +138,9 @@ public sealed class RoomTransitionController : Component
             ?.ActiveLockedRooms.FindLast(room => room.RoomDeepness == run.NbRoomDeepCompleted + 1);
         if (SaveManager.Instance.CharacterSave.GetByDataId(room?.CharacterId)?.Data.Visual is not { } hero)
         {
-            sign.ClassLabel.Text = "Character not found!";
+            // A hero not yet met is still named, without a picture; a room that names no hero names none.
+            var named = DataManager.Instance.GetById<CharacterData>(room?.CharacterId)?.Visual.FirstName;
+            sign.ClassLabel.Text = named is null ? "" : Texts.Get(named);
             return;
         }
         sign.ClassLabel.SetLocalizedText(hero.FirstName);
