@@ -110,7 +110,7 @@ public sealed partial class WordingTests
 
     private static bool IsSentence(string text) => text.TrimEnd().EndsWith('.') || text.TrimEnd().EndsWith('!');
 
-    /// <summary>The parts of a text that begin with a capital, each placeholder standing as a word of its own.</summary>
+    /// <summary>The parts of a text that begin with a capital (sentences, and labels set apart by a dot), each placeholder standing as a word of its own.</summary>
     private static IEnumerable<string> Sentences(string text) => SentenceBreak().Split(Markup().Replace(text, "x"));
 
     private static IEnumerable<string> Words(string text) =>
@@ -130,7 +130,7 @@ public sealed partial class WordingTests
     [GeneratedRegex(@"<[^>]*>|\{[^}]*\}|\[[^\]]*\]")]
     private static partial Regex Markup();
 
-    [GeneratedRegex(@"(?<=[.!?:;…“”""])\s+|\n")]
+    [GeneratedRegex(@"(?<=[.!?:;…“”""·])\s+|\n")]
     private static partial Regex SentenceBreak();
 
     [GeneratedRegex(@"\p{L}[\p{L}'’-]*")]

@@ -34,7 +34,7 @@ public sealed class AccountSyncJourneys
                 Link();
                 var sync = newcomer.WaitForPopup<AccountSyncPopup>();
                 Assert.Contains("12 - 7 - 5", sync.RemoteText.Text);
-                Assert.Contains("coins", sync.LocalText.Text);
+                Assert.Contains("Coins", sync.LocalText.Text);
                 Assert.DoesNotContain("12 - 7 - 5", sync.LocalText.Text);
 
                 newcomer.Press("multilogin_switch");
