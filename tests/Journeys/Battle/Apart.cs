@@ -94,6 +94,15 @@ public static class Apart
         return InView(heroes, camera);
     }
 
+    /// <summary>The heroes of the hall whose weapon or shield passes into their own bare body.</summary>
+    public static IEnumerable<string> OwnBodiesInHall() =>
+        ThroughOwnBodies(
+            World
+                .Current.Scenes.FindAll<CharacterControllerMenu>()
+                .Where(hero => hero.SceneObject.ActiveInHierarchy)
+                .Select(hero => (HallName(hero), hero.SceneObject))
+        );
+
     /// <summary>The team posed at the end of an arena match, as the outro's camera shows it: what the hall asks.</summary>
     public static IEnumerable<string> FaultsInLineup(IEnumerable<SceneObject> figures, Camera camera) =>
         InView([.. figures.Select(figure => Stand(figure.Name, figure))], camera);
@@ -106,6 +115,38 @@ public static class Apart
         Func<Vector3, Vector2> toScreen,
         IEnumerable<(string Name, SceneObject Figure)> figures
     ) => OverFaces([.. figures.Select(figure => Stand(figure.Name, figure.Figure))], toScreen);
+
+    /// <summary>
+    /// The weapons and shields of figures that pass into their own bare body: its trunk, legs and face, and the skin of
+    /// its head. The arms and hands that hold them are let be, and so is what is worn, as a hood or a hat's brim, and the
+    /// hair, which the light takes where the skin of the head is lit flat.
+    /// </summary>
+    private static IEnumerable<string> ThroughOwnBodies(IEnumerable<(string Name, SceneObject Figure)> figures)
+    {
+        foreach (var (name, figure) in figures)
+        {
+            var bare = Bare(figure);
+            foreach (var held in Pieces(figure).Where(piece => piece.IsWeapon))
+            {
+                if (bare.FirstOrDefault(piece => Meet(held.Area, piece.Area) && Cut(held, piece)) is { } met)
+                    yield return $"{name}'s {held.Name} passes into its own {met.Name}";
+            }
+        }
+    }
+
+    /// <summary>The bare body's pieces but those that hold, with the head's skin alone.</summary>
+    private static List<Piece> Bare(SceneObject figure) =>
+        [
+            .. BodyJoints(figure)
+                .Where(piece => !IsHolding(piece.Name))
+                .Select(piece => piece.Name == "Bone_Head" ? Skin(piece) : piece)
+                .Where(piece => piece.Mesh.TriangleCount > 0),
+        ];
+
+    private static bool IsHolding(string joint) =>
+        joint.EndsWith("Arm", StringComparison.Ordinal)
+        || joint.EndsWith("Forearm", StringComparison.Ordinal)
+        || joint.EndsWith("Hand", StringComparison.Ordinal);
 
     private static IEnumerable<string> OverFaces(List<Standing> figures, Func<Vector3, Vector2> toScreen)
     {
@@ -360,14 +401,33 @@ public static class Apart
         new(
             name,
             [.. Pieces(figure)],
-            [
-                .. figure
-                    .FindAllInChildren<JointedMeshRenderer>()
-                    .Where(renderer => renderer.IsActiveAndEnabled && renderer.SceneObject.Name == "Body")
-                    .SelectMany(Joints)
-                    .Where(piece => piece.Name is "Bone_Jaw" or "Bone_Eyes" or "Bone_Lids"),
-            ]
+            [.. BodyJoints(figure).Where(piece => piece.Name is "Bone_Jaw" or "Bone_Eyes" or "Bone_Lids")]
         );
+
+    private static IEnumerable<Piece> BodyJoints(SceneObject figure) =>
+        figure
+            .FindAllInChildren<JointedMeshRenderer>()
+            .Where(renderer => renderer.IsActiveAndEnabled && renderer.SceneObject.Name == "Body")
+            .SelectMany(Joints);
+
+    /// <summary>The triangles of the head that are lit flat, as skin is, where hair and beard take the light.</summary>
+    private static Piece Skin(Piece head)
+    {
+        var vertices = head.Mesh.Vertices;
+        var indices = head.Mesh.Indices;
+        List<Vertex> skin = [];
+        for (var i = 0; i + 2 < indices.Length; i += 3)
+        {
+            Vertex[] corners = [vertices[indices[i]], vertices[indices[i + 1]], vertices[indices[i + 2]]];
+            if (corners.All(corner => corner.Glow > 0))
+                skin.AddRange(corners);
+        }
+        return new(
+            "skin of the head",
+            new Mesh(skin.ToArray(), Enumerable.Range(0, skin.Count).ToArray()),
+            head.ToWorld
+        );
+    }
 
     /// <summary>Whether the boxes reach more than a touch into each other, by the axes that could part them.</summary>
     private static bool Meet(Box a, Box b)

@@ -17,7 +17,8 @@ public sealed class HallJourneys
     internal static readonly string[] Everyone = ["ft01", "cl01", "wz01", "ra01", "ba01", "ro01"];
 
     /// <summary>
-    /// In every outfit: at rest, and in the flourish of each as it joins the party or is pressed on its sheet.
+    /// In every outfit: at rest, and in the flourish of each as it joins the party or is pressed on its sheet. Nor does
+    /// any hero's weapon pass into its own body.
     /// </summary>
     [Theory]
     [MemberData(nameof(Outfits))]
@@ -33,10 +34,10 @@ public sealed class HallJourneys
                 foreach (var (slot, hero) in order.Index())
                     slots[slot].Character = hero is null ? null : Hero(hero);
                 game.Party().CreateParty();
-                Watch(game, camera, faults, "");
+                Watch(game, camera, faults, "", ownBodies: true);
                 // The flourish of each as it joins the party or is pressed on its sheet, beside the others at rest.
                 foreach (var hero in game.Party().SceneObject.FindAllInChildren<CharacterControllerMenu>())
-                    Watch(game, camera, faults, $", as {hero.SceneObject.Name} casts", hero);
+                    Watch(game, camera, faults, $", as {hero.SceneObject.Name} casts", hero, ownBodies: true);
             }
             Assert.True(faults.Count == 0, string.Join("\n", faults));
         });
@@ -83,14 +84,16 @@ public sealed class HallJourneys
 
     /// <summary>
     /// Gathers the faults seen through a whole breath and the glances that break it or, given a hero, through the
-    /// flourish that it plays as it joins the party or is pressed on its sheet, from its start to its end.
+    /// flourish that it plays as it joins the party or is pressed on its sheet, from its start to its end; and if asked,
+    /// the weapons that pass into their own hero's body.
     /// </summary>
     private static void Watch(
         GameDriver game,
         Camera camera,
         SortedSet<string> faults,
         string when,
-        CharacterControllerMenu? flourishing = null
+        CharacterControllerMenu? flourishing = null,
+        bool ownBodies = false
     )
     {
         flourishing?.PlayAnimation(BaseAnimationController.Animations.Cast);
@@ -99,6 +102,8 @@ public sealed class HallJourneys
         {
             game.Wait(apart);
             faults.UnionWith(Apart.FaultsInHall(camera).Select(fault => fault + when));
+            if (ownBodies)
+                faults.UnionWith(Apart.OwnBodiesInHall().Select(fault => fault + when));
         }
     }
 

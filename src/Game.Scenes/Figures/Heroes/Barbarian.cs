@@ -9,11 +9,11 @@ namespace Game.Scenes.Figures.Heroes;
 
 /// <summary>
 /// Hrolda Stonefist: big and ginger, in furs and a horned helm, with a great axe. At rest the axe stands upright, lower,
-/// a little out and a little back, so that seen face on, as on the card of a new hero, its head keeps off her cheek,
-/// while its blades keep inside the wall behind the doors where the party waits.
+/// out and a little back, so that seen face on, as on the card of a new hero, its head keeps off her cheek and the rarer
+/// axes' larger blades off her face, while its blades keep inside the wall behind the doors where the party waits.
 /// </summary>
 internal sealed class Barbarian()
-    : HeroLook("ba01", Stances.Heavy, 1.08f, restLean: 0, restHand: new(0.16f, -0.42f, -0.15f))
+    : HeroLook("ba01", Stances.Heavy, 1.08f, restLean: 0, restHand: new(0.22f, -0.42f, -0.15f))
 {
     private static readonly Color Skin = Hex(0xf9bf9a);
     private static readonly Color Ginger = Hex(0xff8420);

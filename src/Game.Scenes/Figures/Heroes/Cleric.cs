@@ -7,8 +7,11 @@ using static Game.Scenes.Figures.Modelling.Pigments;
 
 namespace Game.Scenes.Figures.Heroes;
 
-/// <summary>Maren Ashwell: an auburn braid, cream and gold robes, mace and buckler.</summary>
-internal sealed class Cleric() : HeroLook("cl01", Stances.BladeAndShield, restLean: 0, restHand: new(0, -0.45f, -0.1f))
+/// <summary>
+/// Maren Ashwell: an auburn braid, cream and gold robes, mace and buckler. At rest the mace's top leans a little out,
+/// so that the larger heads of the rarer maces keep off her cheek.
+/// </summary>
+internal sealed class Cleric() : HeroLook("cl01", Stances.BladeAndShield, restLean: -4, restHand: new(0, -0.45f, -0.1f))
 {
     private static readonly Color Skin = Hex(0xffd2b0);
     private static readonly Color Auburn = Hex(0xc8521f);

@@ -7,8 +7,13 @@ using static Game.Scenes.Figures.Modelling.Pigments;
 
 namespace Game.Scenes.Figures.Heroes;
 
-/// <summary>Orrin Vale: a white beard under a tall purple hat, and a staff.</summary>
-internal sealed class Wizard() : HeroLook("wz01", Stances.Staff, restTurn: -90, restHand: new(-0.06f, 0, 0))
+/// <summary>
+/// Orrin Vale: a white beard under a tall purple hat, and a staff. At rest the staff stands upright, held a little
+/// nearer, higher and before him, where leant in towards his head its crystal passed into his temple under the hat, and
+/// held farther out it lay over a neighbour.
+/// </summary>
+internal sealed class Wizard()
+    : HeroLook("wz01", Stances.Staff, restLean: 0, restTurn: -90, restHand: new(-0.06f, 0.1f, 0.1f))
 {
     private static readonly Color Skin = Hex(0x9c6240);
     private static readonly Color Snow = Hex(0xf1f0fa);
