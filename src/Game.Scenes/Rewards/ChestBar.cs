@@ -170,6 +170,7 @@ public static class ChestBar
                             .SceneObject.FindAllInChildren<Label>()
                             .First(label => label != time.Label),
                         SpeedUpCostLabel = speedUp.Face.Add(Heading().Named("Price")),
+                        SpeedUpText = speedUp.Label,
                         ChestNameLabel = popup.Title,
                         ThemeLabel = arena,
                         PotentialCoinLabel = coins.Label,

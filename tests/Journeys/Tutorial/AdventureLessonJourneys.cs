@@ -40,6 +40,13 @@ public sealed class AdventureLessonJourneys
                 game.WaitUntil(() => Pupil.IsPrompted);
                 Assert.False(game.CanPress("Chest/Close"));
 
+                // The guide's gift reads as one: not "Open now" with "Free" where its price stands.
+                pupil.FollowUntil(() =>
+                    TutorialManager.IsCurrentContextualTutorialAtStep(ContextualTutorial.FirstChest, FirstChest.Skip)
+                    && Pupil.IsPrompted
+                );
+                Assert.Equal("Open for free", game.TextOf("SpeedUp"));
+                Assert.False(game.Shows("SpeedUp/Price"));
                 pupil.FinishAll(quietSeconds: 1);
                 Assert.Equal(
                     ["FirstChestClick1", "FirstChestClickUnlockButton", "FirstChestClick2", "FirstChestSkip"],

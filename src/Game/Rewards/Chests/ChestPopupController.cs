@@ -103,7 +103,7 @@ public sealed class ChestPopupController : PopupView
             View.UnlockTimeLabel.Text = TimeModule.FormatRemainingTime(
                 RewardBundleSaveUtils.GetRemainingUnlockTime(chest, now)
             );
-            View.SpeedUpCostLabel.SetGemCost(RewardBundleSaveUtils.GetSpeedUpCost(chest, now).Amount);
+            View.ShowSpeedUpCost(RewardBundleSaveUtils.GetSpeedUpCost(chest, now).Amount);
             yield return Wait.Seconds(RefreshDelay);
         }
 

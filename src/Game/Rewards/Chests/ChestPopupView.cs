@@ -26,6 +26,9 @@ public sealed class ChestPopupView : Component
     /// <summary>The words before the time: the whole unlock time of a chest not started, the time left of one unlocking.</summary>
     public Label? UnlockTimeCaption { get; init; }
     public required Label SpeedUpCostLabel { get; init; }
+
+    /// <summary>The speed-up's own words, beside its price.</summary>
+    public Label? SpeedUpText { get; init; }
     public required Label ChestNameLabel { get; init; }
     public required Label ThemeLabel { get; init; }
     public required Label PotentialCoinLabel { get; init; }
@@ -71,6 +74,19 @@ public sealed class ChestPopupView : Component
         OddsNode.SetActive(false);
         ButtonOpenChest.SetActive(false);
         SpeedUpNode.SetActive(true);
+    }
+
+    /// <summary>
+    /// "Open now" beside its price in gems, or "Open for free" alone where it costs nothing, as the guide's first chest
+    /// does.
+    /// </summary>
+    public void ShowSpeedUpCost(int gems)
+    {
+        var free = gems == 0;
+        SpeedUpCostLabel.SceneObject.SetActive(!free);
+        if (!free)
+            SpeedUpCostLabel.SetGemCost(gems);
+        SpeedUpText?.SetLocalizedText(free ? "chest_open_free" : "chest_open_now");
     }
 
     public void ShowUnlockTime(bool unlocking) =>
