@@ -109,7 +109,7 @@ public sealed class ChallengeRoomJourneys
             if (!opens)
             {
                 game.Press(game.Find("RightDoor").Get<VoteRoomController>());
-                game.WaitForText($"Only {name}, LVL {level} or higher, opens this door.");
+                game.WaitForText($"Only {name}, level {level} or higher, opens this door.");
                 game.Shot("locked-door-refused", after: 0.3f);
             }
 

@@ -139,7 +139,9 @@ public static class DoorIndicators
 
         void Refuse()
         {
-            refusal.Label.Text = Texts.Format("battle_door_locked", name.Text, level.Text);
+            // The sign's short "LVL 3" is a label; the sentence spells the word out.
+            var needed = level.Text.Replace(Texts.Get("generic_lvl_caps"), "").Trim();
+            refusal.Label.Text = Texts.Format("battle_door_locked", name.Text, needed);
 
             // The words reach from the sign towards the middle of the room, never past the edge of the screen.
             var inward = (RefusalWidth - Side * 100) / 2 * (vote.IsRightTransition ? -1 : 1);
