@@ -181,19 +181,17 @@ public sealed partial class TutorialManager
             || gestures?.SayWhyLocked(picked?.Collider.SceneObject) == true
         )
             Nudge(sounds: false);
+        else if (!Nudge(sounds: true))
+            return;
         else if (
-            Nudge(sounds: true)
-            && (
-                takenByBattle
-                || pressed is not null
-                    && (
-                        IsPressable(pressed)
-                        || gestures?.PicksDungeon(picked?.Collider.SceneObject) == true
-                        || picksHero
-                    )
-            )
+            takenByBattle
+            || pressed is not null
+                && (IsPressable(pressed) || gestures?.PicksDungeon(picked?.Collider.SceneObject) == true || picksHero)
         )
             SayNotYet();
+        // The ability bar still comes up, its buttons taking no press yet.
+        else if (IsWaitingForBottomHud())
+            World.Current.Scenes.FindFirst<InGameUI>()?.SayGettingReady();
     }
 
     /// <summary>
@@ -211,12 +209,17 @@ public sealed partial class TutorialManager
     /// <summary>
     /// Says under the guide's words, for a while, that the step comes first: the answer to a press on a control that
     /// the step holds back and that has no words of its own for it, as "About" on the hero sheet or a popup's close.
+    /// In a battle whose guide has not spoken yet, the hero of the turn says that it is getting ready, where such a press
+    /// on an ability got the nudge alone.
     /// </summary>
     private void SayNotYet()
     {
         var line = IsExplaining ? ExplanationPopupRefusal : DialogPopupRefusal;
         if (!ActivePopup.ActiveInHierarchy)
+        {
+            World.Current.Scenes.FindFirst<InGameUI>()?.SayGettingReady();
             return;
+        }
         if (_notYet is { IsDone: false } running)
             running.Stop();
         line.SetLocalizedText("tutorial_not_yet");

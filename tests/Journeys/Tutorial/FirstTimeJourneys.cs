@@ -124,6 +124,19 @@ public sealed class FirstTimeJourneys
         });
 
     [Fact]
+    public void A_press_on_an_ability_before_the_lesson_has_spoken_says_that_the_hero_is_getting_ready() =>
+        Journey.NewPlayer.Play(game =>
+        {
+            game.Launch();
+            // The ability bar comes up before the guide says what to press: the lesson holds it back meanwhile.
+            new Pupil(game).FollowUntil(FTUEStep.WaitForBottomHud1);
+            Assert.False(TutorialManager.Instance.DialogPopup.ActiveInHierarchy);
+            game.PressAt(game.Find("AbilityBar/Move").UiRect.ScreenBounds.Center);
+            game.WaitUntil(() => game.Texts.Contains("Getting ready"), seconds: 1, what: "\"Getting ready\"");
+            Assert.True(GameDriver.IsRefusalHeard);
+        });
+
+    [Fact]
     public void A_press_on_a_foe_or_a_cell_that_a_lesson_holds_back_says_why_in_the_battles_own_words() =>
         Journey.NewPlayer.Play(game =>
         {

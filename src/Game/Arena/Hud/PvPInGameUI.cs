@@ -86,6 +86,14 @@ public sealed class PvPInGameUI : InGameUI
         return true;
     }
 
+    public override bool SayGettingReady()
+    {
+        if (Animator.GetBool(IsOpponentTurn) || _own is not ({ IsDefeat: false } hero, _))
+            return false;
+        hero.HealthBarController.ShowGettingReady();
+        return true;
+    }
+
     /// <summary>A turn begins: of the player's hero given, or of the opponent's, or none is open any longer.</summary>
     public void OnTurnBegins(HeroController? own) => _own = own is null ? null : (own, false);
 

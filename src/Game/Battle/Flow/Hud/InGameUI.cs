@@ -51,6 +51,12 @@ public abstract class InGameUI : Component
     /// </summary>
     public virtual bool OnPressedOutOfTurn() => false;
 
+    /// <summary>
+    /// A press that a lesson holds back before its guide has spoken, as while the ability bar comes up: the bar of the
+    /// player's hero of the turn says that it is getting ready. Whether it answered.
+    /// </summary>
+    public virtual bool SayGettingReady() => false;
+
     protected override void OnEnabled()
     {
         var bus = EventManager.Instance;

@@ -96,6 +96,19 @@ public sealed class PvEInGameUI : InGameUI
         return true;
     }
 
+    /// <inheritdoc />
+    /// <remarks>Before the first turn's message the hero is the one that the battle has made active.</remarks>
+    public override bool SayGettingReady()
+    {
+        var hero = Turn is { } own
+            ? UnitsManager.Instance.GetById<HeroController>(own.GeneratedId)
+            : CombatManager.Instance.CurrentActivePlayer?.Controller;
+        if (IsEnemyTurn || hero is not { IsDefeat: false, IsMyAllegiance: true })
+            return false;
+        hero.HealthBarController.ShowGettingReady();
+        return true;
+    }
+
     public void SetEndTurnButtonVisibility(bool isVisible)
     {
         EndTurnButton.SetBool(BattleAnimatorNames.IsLoaded, isVisible && TutorialManager.IsDungeon2Completed());
