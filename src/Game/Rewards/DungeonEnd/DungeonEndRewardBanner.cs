@@ -134,8 +134,8 @@ public sealed class DungeonEndRewardBanner : Component
     }
 
     /// <summary>
-    /// A hero who gained nothing shows no "+0 XP": at the last level the bar says "MAX", and otherwise the run earned none,
-    /// which the gain's place says.
+    /// A hero who gained nothing shows no "+0 XP": at the last level the bar says "Max level", and otherwise the run
+    /// earned none, which the gain's place says.
     /// </summary>
     private void ShowNoGain()
     {
