@@ -211,6 +211,34 @@ public sealed class ShopJourneys
         });
 
     [Fact]
+    public void A_free_chest_whose_rest_ends_under_its_popup_says_it_is_free_again() =>
+        Journey.Veteran.Play(game =>
+        {
+            game.LaunchWith(
+                [],
+                player =>
+                    (player.Save<ShopSave>().FreeChestReadyAt, player.Save<ShopSave>().FreeChestTier) = (
+                        player.Now + 90_000,
+                        "Mystery"
+                    )
+            );
+            game.EnterShop();
+            var chest = game.Tiles<ShopChestItem>("Chests")[0];
+            game.PressBuy(chest);
+            var resting = game.WaitForPopup<ConfirmBuyPackPopup>();
+            game.WaitUntil(() => game.Texts.Any(text => text.StartsWith("Free again in 1m", StringComparison.Ordinal)));
+            game.Skip(TimeSpan.FromMinutes(2));
+
+            // No countdown stands at nothing: the chest is drawn as the free one again, and the tile takes it.
+            game.WaitForText("Free again now.");
+            Assert.DoesNotContain(resting.Rewards.Images, image => image.Material == UiMaterials.Grey);
+            game.Confirm("free-chest-rested");
+            game.WaitForShop();
+            game.PressBuy(chest);
+            Assert.Equal("Take it?", game.WaitForPopup<ConfirmBuyPackPopup>().ConfirmationText?.Text);
+        });
+
+    [Fact]
     public void A_single_card_bought_is_counted_as_one() =>
         Journey.Veteran.Play(game =>
         {

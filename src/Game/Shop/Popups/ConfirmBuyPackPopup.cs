@@ -156,7 +156,17 @@ public sealed class ConfirmBuyPackPopup : PopupView
 
     protected override void OnUpdate()
     {
-        if (_showsRest && AboutLabel is { } about && _restTimer.Update(Shop.MysteryChestTimestamp) is { } left)
+        if (!_showsRest || AboutLabel is not { } about)
+            return;
+        // A rest that ends under the popup leaves no countdown at nothing: the chest is drawn as free again.
+        if (VipChestUtil.IsFreeChestReady())
+        {
+            _showsRest = false;
+            about.SetLocalizedText("store_free_chest_ready");
+            foreach (var image in Rewards.Images)
+                image.Material = null;
+        }
+        else if (_restTimer.Update(Shop.MysteryChestTimestamp) is { } left)
             about.SetLocalizedText("store_free_chest_again", left);
     }
 
