@@ -32,10 +32,18 @@ public sealed class SceneLoader : SceneSingleton<SceneLoader>
     /// Ends with an <see cref="AsyncOperationResult{T}"/> of the loaded scene, or with an error when the scene could not
     /// be built. An unknown scene throws at once.
     /// </summary>
-    public IEnumerator LoadScene(string path)
+    /// <param name="onLoaded">Runs as soon as the copy's objects are there, in the frame that first draws them.</param>
+    public IEnumerator LoadScene(string path, Action<Scene>? onLoaded = null)
     {
         Scene? loaded = null;
-        var request = StartLoading(path, scene => loaded = scene);
+        var request = StartLoading(
+            path,
+            scene =>
+            {
+                loaded = scene;
+                onLoaded?.Invoke(scene);
+            }
+        );
         yield return Wait.Until(() => loaded is not null || HasFailed(request));
         yield return new AsyncOperationResult<Scene>(
             loaded is null ? new AsyncOperationError($"Unable to load scene '{path}'") : null,

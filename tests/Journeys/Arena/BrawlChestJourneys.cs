@@ -1,3 +1,5 @@
+using Engine;
+using Engine.UI;
 using Game.Arena.Brawl;
 using Game.Shop.Popups;
 using Journeys.Rewards;
@@ -56,6 +58,17 @@ public sealed class BrawlChestJourneys
     private static PvpBrawlChestController Collect(GameDriver game, string shot)
     {
         game.Press("Brawl");
+        // It comes in only once it is filled: no frame shows the chest's contents blank, under the scene's own words.
+        game.WaitUntil(() =>
+        {
+            if (
+                World.Current.Scenes.FindAll<ConfirmBuyPackPopup>().FirstOrDefault() is not { Window: { } window } shown
+            )
+                return false;
+            var isFilled = shown.NameLabel?.Text is { Length: > 0 };
+            Assert.True(isFilled || UiGroup.OpacityOf(window.SceneObject) == 0, "The chest's contents showed blank.");
+            return isFilled;
+        });
         Assert.Equal("Collect", game.WaitForPopup<ConfirmBuyPackPopup>().ButtonLabel.Text);
         game.Shot(shot);
         game.Answer("Confirm");

@@ -1,4 +1,5 @@
 using Engine.Tweening;
+using Game.UI.Navigation;
 
 namespace Game.Scenes;
 
@@ -9,6 +10,8 @@ internal sealed class Entrance : Component
     private const float FadeShare = 0.4f;
 
     private float _elapsed;
+    private PopupView? _popup;
+    private bool _hasLooked;
 
     public required UiGroup Group { get; init; }
     public float Delay { get; init; }
@@ -17,11 +20,17 @@ internal sealed class Entrance : Component
     /// <summary>Whether it has come in whole, and leaves its group's alpha to others.</summary>
     public bool HasEntered => _elapsed >= Seconds;
 
-    protected override void OnEnabled() => Show(_elapsed = -Delay);
+    protected override void OnEnabled()
+    {
+        if (!_hasLooked)
+            (_popup, _hasLooked) = (SceneObject.Root.FindInChildren<PopupView>(includeInactive: true), true);
+        Show(_elapsed = -Delay);
+    }
 
+    // A popup comes in only once it has its data, rather than show the scene's placeholders for a frame.
     protected override void OnLateUpdate()
     {
-        if (_elapsed < Seconds)
+        if (_elapsed < Seconds && _popup is not { IsAwaitingData: true })
             Show(_elapsed += Time.UnscaledDelta);
     }
 

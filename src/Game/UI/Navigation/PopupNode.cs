@@ -11,6 +11,7 @@ public class PopupNode<T> : IPopupNode
     private static int _popupIndex;
 
     private bool _isClosing;
+    private PopupView[] _awaiting = [];
 
     public PopupNode(PopupData data)
     {
@@ -36,7 +37,7 @@ public class PopupNode<T> : IPopupNode
 
         IsOpen = true;
         AudioManager.Instance.PlayAudioEventOneOff(Data.OpenSound.Load());
-        var load = new AsyncOperation<Scene>(SceneLoader.Instance.LoadScene(Data.PopupScene.Path));
+        var load = new AsyncOperation<Scene>(SceneLoader.Instance.LoadScene(Data.PopupScene.Path, AwaitData));
         yield return load;
 
         if (!load.Success || Adopt(load.Value) is not { } view)
@@ -49,6 +50,8 @@ public class PopupNode<T> : IPopupNode
         View = view;
         view.OnCloseEvent += () => Navigator.Instance.ClosePopup(this);
         Log.Guard(view, OnOpened);
+        foreach (var held in _awaiting)
+            held.IsAwaitingData = false;
     }
 
     public IEnumerator Close()
@@ -76,6 +79,13 @@ public class PopupNode<T> : IPopupNode
 
     /// <summary>Runs after the scene has gone.</summary>
     protected virtual void OnClosed() { }
+
+    private void AwaitData(Scene loaded)
+    {
+        _awaiting = [.. loaded.Roots.SelectMany(root => root.FindAllInChildren<PopupView>(includeInactive: true))];
+        foreach (var view in _awaiting)
+            view.IsAwaitingData = true;
+    }
 
     /// <summary>Moves the loaded objects into a scene of this opening's own, so that one popup can be open twice.</summary>
     private T? Adopt(Scene loaded)

@@ -17,6 +17,12 @@ public abstract class PopupView : Component
     /// </summary>
     public IReadOnlyList<Button> DefaultButtons { get; set; } = [];
 
+    /// <summary>
+    /// True from the frame its scene is there until its node has handed it its data. Its entrance holds meanwhile, so
+    /// that no frame shows the popup with the scene's own placeholders.
+    /// </summary>
+    public bool IsAwaitingData { get; internal set; }
+
     /// <summary>The button that Enter would press now, if any.</summary>
     public Button? DefaultButton => DefaultButtons.FirstOrDefault(button => button.SceneObject.ActiveInHierarchy);
 
