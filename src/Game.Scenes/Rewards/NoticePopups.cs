@@ -30,13 +30,18 @@ public static class NoticePopups
                 popup.Add(
                     Showcase(Icons.Hourglass),
                     Paragraph().As(out var info),
-                    Well(Stat("daily_limit_resets", Icons.Timer).As(out var timer))
+                    Well(Stat("daily_limit_resets", Icons.Timer).As(out var timer)).As(out var well)
                 );
                 Ask(
                     popup,
                     "daily_limit_refuse",
                     "daily_limit_accept",
-                    new DailyRewardLimitReachedPopup { InfoText = info, TimerText = timer.Label }
+                    new DailyRewardLimitReachedPopup
+                    {
+                        InfoText = info,
+                        TimerText = timer.Label,
+                        TimerNode = well,
+                    }
                 );
             }
         );

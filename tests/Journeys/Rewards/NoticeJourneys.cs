@@ -49,6 +49,24 @@ public sealed class NoticeJourneys
                 );
         });
 
+    [Fact]
+    public void A_daily_limit_that_ends_under_its_popup_says_a_new_day_has_begun() =>
+        Journey.Veteran.Play(game =>
+        {
+            game.Launch(player => player.Save<ProgressionSave>().CoinsToday = 1_000_000);
+            bool? answer = null;
+            Navigator.Instance.OpenPopup(new DailyRewardLimitReachedNode(accepted => answer = accepted));
+            game.WaitForText("Resets in");
+            game.Skip(TimeSpan.FromDays(1));
+
+            // No countdown stands at nothing over a warning that no longer holds.
+            game.WaitForText("A new day has begun: coins and experience can be earned again.");
+            Assert.DoesNotContain("Resets in", game.Texts);
+            game.Shot("daily-limit-passed");
+            game.Answer("daily_limit_accept");
+            Assert.True(answer);
+        });
+
     [Theory]
     [InlineData("theme_01a", true)]
     [InlineData("theme_00", false)]

@@ -21,6 +21,9 @@ public sealed class DailyRewardLimitReachedPopup : QuestionPopup
     public required Label InfoText { get; init; }
     public required Label TimerText { get; init; }
 
+    /// <summary>The countdown with its caption, which goes once midnight has passed under the popup.</summary>
+    public SceneObject? TimerNode { get; init; }
+
     protected override void OnCreated()
     {
         _midnight = NetworkManager.Instance.Time.GetNextMidnight();
@@ -37,7 +40,13 @@ public sealed class DailyRewardLimitReachedPopup : QuestionPopup
 
     protected override void OnUpdate()
     {
-        if (_timeLabelUpdater.Update(_midnight) is { } timeLeft)
+        // Past midnight the warning no longer holds: rather than a countdown standing at nothing, the popup says so.
+        if (NetworkManager.Instance.Time.Now >= _midnight)
+        {
+            InfoText.SetLocalizedText("daily_limit_passed");
+            TimerNode?.SetActive(false);
+        }
+        else if (_timeLabelUpdater.Update(_midnight) is { } timeLeft)
             TimerText.Text = timeLeft;
     }
 }
