@@ -94,6 +94,58 @@ public sealed partial class WordingTests
         Assert.Empty(faults);
     }
 
+    /// <summary>
+    /// Counts that are never one: the trophies that open an arena above the first, and a guild's size. The quests'
+    /// amounts are read from their records.
+    /// </summary>
+    private static readonly string[] NeverOne = ["pvp_arena_ahead", "global_guild_profile_members"];
+
+    /// <summary>
+    /// "{0} rooms" reads "1 rooms" for a count of one, as "{2} gems" on the question of two accounts did: a count
+    /// before a plural has a text of its own for one: "end_room" beside "end_rooms", "hud_cooldown_one" beside "_many".
+    /// </summary>
+    [Fact]
+    public void A_count_before_a_plural_has_words_of_its_own_for_one()
+    {
+        var keys = OwnTexts().Select(text => text.Key).ToHashSet();
+        var quests = JObject
+            .Parse(File.ReadAllText(Path.Combine(ConnectedGame.Assets, "../../content/quests.json")))
+            .Descendants()
+            .OfType<JObject>()
+            .Where(quest => quest["quest"] is not null && quest["amount"] is not null)
+            .ToDictionary(quest => $"quest_{quest["quest"]}_desc", quest => (int)quest["amount"]!);
+
+        var faults = OwnTexts()
+            .Where(text => CountBeforePlural().IsMatch(text.Value) && !NeverOne.Contains(text.Key))
+            .Where(text => !(quests.TryGetValue(text.Key, out var amount) && amount > 1))
+            .Where(text => !SingularKeys(text.Key).Any(keys.Contains))
+            .Select(text => $"{text.Key}: \"{text.Value}\"");
+        Assert.Empty(faults);
+    }
+
+    [Theory]
+    [InlineData("{0} rooms", true)]
+    [InlineData("+{0} cards", true)]
+    [InlineData("Level {3}, {1} coins, {2} gems", true)]
+    [InlineData("x{0} coins", false)]
+    [InlineData("{0} has not joined you yet.", false)]
+    [InlineData("{0} is ready again in 2 turns.", false)]
+    [InlineData("{0} bonus", false)]
+    public void The_plural_check_knows_a_count_from_a_name(string text, bool plural) =>
+        Assert.Equal(plural, CountBeforePlural().IsMatch(text));
+
+    /// <summary>The keys that a text for one may have: "end_room" of "end_rooms", "x_one" of "x" or "x_many".</summary>
+    private static IEnumerable<string> SingularKeys(string key)
+    {
+        yield return key + "_one";
+        if (key.EndsWith("_many"))
+            yield return key[..^"_many".Length] + "_one";
+        var parts = key.Split('_');
+        for (var index = 0; index < parts.Length; index++)
+            if (parts[index].EndsWith('s'))
+                yield return string.Join('_', parts.Select((part, at) => at == index ? part[..^1] : part));
+    }
+
     [Theory]
     [InlineData("x3 coins", false)]
     [InlineData("x{0} item cards", false)]
@@ -110,7 +162,10 @@ public sealed partial class WordingTests
 
     private static bool IsSentence(string text) => text.TrimEnd().EndsWith('.') || text.TrimEnd().EndsWith('!');
 
-    /// <summary>The parts of a text that begin with a capital (sentences, and labels set apart by a dot), each placeholder standing as a word of its own.</summary>
+    /// <summary>
+    /// The parts of a text that begin with a capital (sentences, and labels set apart by a dot), each placeholder
+    /// standing as a word of its own.
+    /// </summary>
     private static IEnumerable<string> Sentences(string text) => SentenceBreak().Split(Markup().Replace(text, "x"));
 
     private static IEnumerable<string> Words(string text) =>
@@ -119,6 +174,12 @@ public sealed partial class WordingTests
     /// <summary>Names outside the name tables: the arenas, the game and its sign-in services.</summary>
     [GeneratedRegex(@"^(arena_\d+_title|game_\w+|login_(google|facebook))$")]
     private static partial Regex OtherNames();
+
+    /// <summary>
+    /// A placeholder and a plural after it, but for a multiplier ("x{0} coins") and for the verbs that follow a name.
+    /// </summary>
+    [GeneratedRegex(@"(?<!x)\{\d\}\s(?!(is|was|has|gains|trains|opens)\b)\p{Ll}+s(?<!ss|us)\b")]
+    private static partial Regex CountBeforePlural();
 
     /// <summary>Words set on a text in the code, but for a key to look up.</summary>
     [GeneratedRegex(@"\.Text\s*=\s*""(?!loc:)[^""]*\p{L}{2}[^""]*""")]
