@@ -36,11 +36,12 @@ public static class NoticePopups
                     popup,
                     "daily_limit_refuse",
                     "daily_limit_accept",
-                    new DailyRewardLimitReachedPopup
+                    accept => new DailyRewardLimitReachedPopup
                     {
                         InfoText = info,
                         TimerText = timer.Label,
                         TimerNode = well,
+                        AcceptText = accept.Label,
                     }
                 );
             }
@@ -80,10 +81,13 @@ public static class NoticePopups
             }
         );
 
-    private static void Ask(Frame popup, string refuseKey, string acceptKey, QuestionPopup view)
+    private static void Ask(Frame popup, string refuseKey, string acceptKey, QuestionPopup view) =>
+        Ask(popup, refuseKey, acceptKey, _ => view);
+
+    private static void Ask(Frame popup, string refuseKey, string acceptKey, Func<PushButton, QuestionPopup> make)
     {
-        popup.Attach(view);
         var (refuse, accept) = popup.Add(Choice(refuseKey, acceptKey));
+        var view = popup.Attach(make(accept));
         refuse.Pressed += view.OnRefuseButtonPressed;
         accept.Pressed += view.OnAcceptButtonPressed;
         popup.ClosesWith(view.Close);

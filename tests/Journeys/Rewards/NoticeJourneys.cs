@@ -62,6 +62,8 @@ public sealed class NoticeJourneys
             // No countdown stands at nothing over a warning that no longer holds.
             game.WaitForText("A new day has begun: coins and experience can be earned again.");
             Assert.DoesNotContain("Resets in", game.Texts);
+            Assert.DoesNotContain("Play anyway", game.Texts);
+            Assert.Contains("Continue", game.Texts);
             game.Shot("daily-limit-passed");
             game.Answer("daily_limit_accept");
             Assert.True(answer);

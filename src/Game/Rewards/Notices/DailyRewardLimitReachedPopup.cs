@@ -24,6 +24,9 @@ public sealed class DailyRewardLimitReachedPopup : QuestionPopup
     /// <summary>The countdown with its caption, which goes once midnight has passed under the popup.</summary>
     public SceneObject? TimerNode { get; init; }
 
+    /// <summary>"Play anyway" while the limit holds; a plain way on once it has passed.</summary>
+    public Label? AcceptText { get; init; }
+
     protected override void OnCreated()
     {
         _midnight = NetworkManager.Instance.Time.GetNextMidnight();
@@ -45,6 +48,7 @@ public sealed class DailyRewardLimitReachedPopup : QuestionPopup
         {
             InfoText.SetLocalizedText("daily_limit_passed");
             TimerNode?.SetActive(false);
+            AcceptText?.SetLocalizedText("GENERIC_CONTINUE");
         }
         else if (_timeLabelUpdater.Update(_midnight) is { } timeLeft)
             TimerText.Text = timeLeft;
