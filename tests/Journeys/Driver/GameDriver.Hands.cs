@@ -141,7 +141,8 @@ public sealed partial class GameDriver
 
     /// <summary>
     /// Presses the Back key as soon as input is unlocked, no popup is still coming in and no bare loading screen is in
-    /// sight: a key pressed on one is dropped, as in the frame after it has gone.
+    /// sight: a key pressed on one is dropped, as in the frame after it has gone. The arena's search stands on a loading
+    /// screen whose Cancel takes the key itself, so that one is pressed on at once.
     /// </summary>
     public void Back()
     {
@@ -150,7 +151,10 @@ public sealed partial class GameDriver
                 PointerRouter.Current.Enabled
                 && !(
                     Navigator.IsAvailable
-                    && (Navigator.Instance.IsOpeningPopup || Navigator.Instance.IsOnALoadingScreen())
+                    && (
+                        Navigator.Instance.IsOpeningPopup
+                        || Navigator.Instance.IsOnALoadingScreen() && !CanPress("CancelSearch")
+                    )
                 ),
             PressPatience
         );
