@@ -13,6 +13,7 @@ using Game.Battle.Flow.Hud;
 using Game.Battle.Flow.Rooms;
 using Game.Battle.Units;
 using Game.Battle.Units.Grid;
+using Game.Content;
 using Game.Content.Records.Monsters;
 using Game.Heroes.Cards;
 using Game.Heroes.Party;
@@ -134,6 +135,65 @@ public sealed class FirstTimeJourneys
             game.PressAt(game.Find("AbilityBar/Move").UiRect.ScreenBounds.Center);
             game.WaitUntil(() => game.Texts.Contains("Getting ready"), seconds: 1, what: "\"Getting ready\"");
             Assert.True(GameDriver.IsRefusalHeard);
+        });
+
+    [Fact]
+    public void A_press_on_a_foe_before_the_guide_points_at_it_is_held_back_and_every_step_still_shows() =>
+        Journey.NewPlayer.Play(game =>
+        {
+            game.Launch();
+            var pupil = new Pupil(game);
+            var shown = new List<FTUEStep>();
+            game.KeepEveryFrame(
+                "the steps that the guide shows",
+                () =>
+                {
+                    if (
+                        Pupil.IsPrompted
+                        && Enum.TryParse<FTUEStep>(TutorialManager.GetActiveFTUETutorialStepData()?.Id, out var step)
+                        && !shown.Contains(step)
+                    )
+                        shown.Add(step);
+                }
+            );
+
+            // From the moment the bar starts to slide up until the hand points, a foe is pressed again and again: it is
+            // not struck before the guide has pointed, and the press is answered, the way that the ability bar's are.
+            foreach (
+                var (waiting, answer) in new[]
+                {
+                    (FTUEStep.WaitForBottomHud1, "Getting ready"),
+                    (FTUEStep.WaitForBottomHud2, "Getting ready"),
+                    (FTUEStep.WaitForBottomHud3, "Getting ready"),
+                    (FTUEStep.WaitForBottomHud4, "Getting ready"),
+                    // The move is chosen for the cleric: a foe is no place to move to.
+                    (FTUEStep.WaitForBottomHud5, "Move to a lit cell"),
+                }
+            )
+            {
+                pupil.FollowUntil(waiting);
+                var alive = UnitsManager.Instance.GetByType<MonsterController>().Where(foe => !foe.IsDefeat).ToList();
+                var foe = alive.FirstOrDefault(foe => foe.IsTargetable) ?? alive[0];
+                var next = waiting + 1;
+                var answered = false;
+                for (var presses = 0; !shown.Contains(next) && presses < 100; presses++)
+                {
+                    game.PressAt(Camera.Main!.WorldToScreen(foe.VfxTargetDummy.Position).AsVector2());
+                    answered |= game.Texts.Contains(answer);
+                }
+                Assert.True(shown.Contains(next), $"After {waiting} the guide never pointed at {next}.");
+                Assert.True(answered, $"A press on a foe during {waiting} did not say \"{answer}\".");
+            }
+            pupil.FinishFirstTime();
+
+            Assert.True(TutorialManager.IsFTUETutorialCompleted());
+            // Every step that the guide speaks in has been pointed at, in its order.
+            var taught = Enum.GetValues<FTUEStep>()
+                .Where(step =>
+                    DataManager.Instance.GetById<TutorialStepData>(step.ToString()) is { DialogIds.Count: > 0 }
+                )
+                .ToList();
+            Assert.Equal(taught, shown);
         });
 
     [Fact]
