@@ -207,8 +207,8 @@ public sealed class FloatingTextController : Component
 
     // Words that stand under the bar stand half their height and half a bar's below their place, or as near to that as
     // the bars around leave room, where another stands there: the bar of the unit before, as a figure come forward
-    // brings its bar up to the bare cell behind, or a condition's icon that hangs under a bar in the way. How far below
-    // the place, in the text's units.
+    // brings its bar up to the bare cell behind, or a condition's icon that hangs under a bar in the way or stands over
+    // the unit's own. How far below the place, in the text's units.
     private float DepthUnderTheBar(Transform place, Vector3 position, float reach, float pixelsPerUnit)
     {
         if (Stage.BattleCamera is not { } camera || !UnitsManager.IsAvailable || pixelsPerUnit <= 0)
@@ -224,9 +224,10 @@ public sealed class FloatingTextController : Component
             _barsAround.Add((camera.WorldToScreen(bar.Position).Y - here) / pixelsPerUnit);
             (unit.HealthBarController as HealthBarController)?.AddMarks(_marksAround);
         }
+        // The unit's own icon too, over its bar, where the bars just below leave room only above it.
         foreach (var mark in _marksAround)
         {
-            if (mark.X < position.X + reach && mark.Right > position.X - reach && mark.Center.Y < here)
+            if (mark.X < position.X + reach && mark.Right > position.X - reach)
                 _barsAround.Add((mark.Center.Y - here) / pixelsPerUnit);
         }
         // The nearest height, to the one wanted, at which the words keep clear of every bar: just above or below one.
