@@ -125,6 +125,37 @@ public sealed class FirstTimeJourneys
         });
 
     [Fact]
+    public void A_press_on_the_wizard_as_soon_as_mend_is_chosen_waits_for_the_guide_to_point_at_him() =>
+        Journey.NewPlayer.Play(game =>
+        {
+            game.Launch();
+            var pupil = new Pupil(game);
+            pupil.FollowUntil(FTUEStep.Dungeon1Room2AbilityHelmetForced);
+            game.WaitUntil(() => Pupil.IsPrompted);
+            var wizard = UnitsManager
+                .Instance.GetByType<HeroController>()
+                .First(hero => hero.Data.Id == TutorialCast.Wizard);
+            var at = Camera.Main!.WorldToScreen(wizard.VfxTargetDummy.Position).AsVector2();
+
+            // Mend is chosen as the hand asks, and the wizard pressed at once and on: he may take it only once the hand
+            // points at him, and a press before says that the cleric is getting ready.
+            game.PressAt(game.Find("AbilityBar/Head").UiRect.ScreenBounds.Center);
+            var answered = false;
+            for (var presses = 0; !Pupil.IsPrompted && presses < 60; presses++)
+            {
+                Assert.True(
+                    TutorialManager.IsCurrentFTUETutoStep(FTUEStep.Dungeon1Room2OstrevinTargetForced),
+                    $"Orrin took Mend before the guide pointed at him, at press {presses}."
+                );
+                game.PressAt(at);
+                answered |= game.Texts.Contains("Getting ready");
+            }
+            Assert.True(answered, "A press on Orrin before the hand pointed at him did not say \"Getting ready\".");
+            Assert.True(TutorialManager.IsCurrentFTUETutoStep(FTUEStep.Dungeon1Room2OstrevinTargetForced));
+            pupil.FollowUntil(FTUEStep.WaitForBottomHud4);
+        });
+
+    [Fact]
     public void A_press_on_an_ability_before_the_lesson_has_spoken_says_that_the_hero_is_getting_ready() =>
         Journey.NewPlayer.Play(game =>
         {

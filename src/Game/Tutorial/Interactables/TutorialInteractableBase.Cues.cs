@@ -69,6 +69,7 @@ public partial class TutorialInteractableBase
     {
         if (_indicator.IsAlive)
             _indicator.SetActive(visible);
+        LetPressesThrough();
         if (visible)
             ShowIndicator();
 
@@ -184,6 +185,7 @@ public partial class TutorialInteractableBase
 
         _heldBack = false;
         SetUpIndicator(step).SetActive(true);
+        LetPressesThrough();
         ShowIndicator();
         (_timeElapsed, _duration) = (0, step.ThirdIndicatorDelay);
         _startTimer = !step.IsExplanation && _duration > 0;

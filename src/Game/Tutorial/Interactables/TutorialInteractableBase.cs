@@ -65,7 +65,7 @@ public partial class TutorialInteractableBase : Component
         if (!IsActivated)
             return;
 
-        IsActivated = false;
+        (IsActivated, _takesPresses) = (false, false);
         if (_canvasGroup.IsAlive)
             (_canvasGroup.BlocksPointer, _canvasGroup.IgnoresParentGroups) = (true, false);
         RemoveIndicator();
@@ -75,12 +75,30 @@ public partial class TutorialInteractableBase : Component
 
     public virtual void ActionCompleted() => TryComplete();
 
-    /// <summary>Keeps the object usable while the manager blocks everything else.</summary>
+    /// <summary>The manager has left this thing of the world usable.</summary>
+    private bool _takesPresses;
+
+    /// <summary>While the manager blocks the rest, the thing takes presses only as long as the hand points at it.</summary>
+    private void LetPressesThrough()
+    {
+        if (_takesPresses && TutorialManager.Instance is { IsInputDisable: true })
+            SceneObject.Find<Collider>()?.Enabled = IsPointedAt;
+    }
+
+    /// <summary>
+    /// Keeps the object usable while the manager blocks everything else. There a thing of the world takes a press only
+    /// once the hand points at it: until then, as while a battle's bar still slides in, a tap on it would act before the
+    /// guide has said what it does, and the manager answers it as a press held back.
+    /// </summary>
     public void SetInputEnable()
     {
         if (Is3DElement)
         {
-            SceneObject.Find<Collider>()?.Enabled = true;
+            _takesPresses = true;
+            if (TutorialManager.Instance.IsInputDisable)
+                LetPressesThrough();
+            else
+                SceneObject.Find<Collider>()?.Enabled = true;
             return;
         }
 
