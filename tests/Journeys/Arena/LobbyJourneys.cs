@@ -4,6 +4,8 @@ using Engine.UI;
 using Game.Arena.Leaderboard;
 using Game.Arena.Lobby;
 using Game.Framework;
+using Game.Heroes.LevelUp;
+using Game.Quests.Mailbox;
 using Game.Shop.Popups;
 using Game.Social;
 using Game.State;
@@ -70,6 +72,41 @@ public sealed class LobbyJourneys
             game.WaitUntil(() => game.CanPress("Play") && !game.Shows("Lobby"));
             game.OpenLobby();
             game.Press("ArenaList");
+        });
+
+    [Fact]
+    public void The_lobby_keeps_its_way_home_under_the_mailbox_and_the_renown_page() =>
+        Journey.Veteran.Play(game =>
+        {
+            game.Launch();
+            game.OpenLobby();
+            var home = World
+                .Current.Scenes.FindAll<BottomBarButtonController>()
+                .Single(button => button.Section == MenuSection.Adventure);
+            Assert.True(home.Animator.GetBool(BottomBarButtonController.IsBackButton));
+
+            // Each page that leaves the bottom bar in view gives the lobby back with its back arrow, as it was entered.
+            foreach (
+                var (control, opened) in (IEnumerable<(string, Action)>)
+                    [
+                        ("Mail", () => game.WaitForPopup<MailboxPopup>()),
+                        ("PlayerLevel", () => game.WaitForPopup<LevelUpInfoPopup>()),
+                    ]
+            )
+            {
+                game.Press(control);
+                opened();
+                game.Back();
+                game.WaitForNoPopup();
+                Assert.True(game.Shows("Lobby"));
+                Assert.True(
+                    home.Animator.GetBool(BottomBarButtonController.IsBackButton),
+                    $"The lobby's Adventure button shows no back arrow after {control}'s page."
+                );
+            }
+            game.Press("menu_adventure");
+            game.WaitUntil(() => game.CanPress("Play") && !game.Shows("Lobby"));
+            Assert.False(home.Animator.GetBool(BottomBarButtonController.IsBackButton));
         });
 
     [Fact]

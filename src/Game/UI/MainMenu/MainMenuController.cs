@@ -135,12 +135,20 @@ public sealed partial class MainMenuController : Component
             ShowBackButton(GetCurrentMenu(), true);
     }
 
+    /// <summary>
+    /// The screen under the page gets its back arrow again where it was entered with one: the arena's lobby too, whose
+    /// Adventure button still leads home.
+    /// </summary>
     private void OnPopupClosed(IPopupNode popup)
     {
         if (TrackPagePopup(popup, isOpen: false))
             ShowBackButton(
                 GetCurrentMenu(),
-                _menuState is MenuState.CharacterSheet or MenuState.ChapterSelection or MenuState.Challenge
+                _menuState
+                    is MenuState.CharacterSheet
+                        or MenuState.ChapterSelection
+                        or MenuState.Challenge
+                        or MenuState.PvpLobby
             );
     }
 
