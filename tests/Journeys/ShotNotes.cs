@@ -140,6 +140,23 @@ public static partial class Shots
                 : [];
     }
 
+    /// <summary>The lowest point on the screen of the line at the foot of the arena's stands, in an arena.</summary>
+    private static float? FarLineOnScreen()
+    {
+        if (Camera.Main is not { } camera)
+            return null;
+        var far = World
+            .Current.Scenes.FindAll<MeshRenderer>()
+            .Where(line => line.SceneObject.Name == ArenaRoom.SideLines && line.IsActiveAndEnabled)
+            .MinBy(line => Vector3.Transform(line.Mesh.Bounds.Center, line.Transform.LocalToWorld).Z);
+        if (far is null)
+            return null;
+        var (min, max) = (far.Mesh.Bounds.Min, far.Mesh.Bounds.Max);
+        return new[] { min, max, min with { Z = max.Z }, max with { Z = min.Z } }
+            .Select(corner => camera.WorldToScreen(Vector3.Transform(corner, far.Transform.LocalToWorld)).Y)
+            .Min();
+    }
+
     /// <summary>
     /// A unit's bar, or its level badge, that lies over the head of another unit, as a hero's bar at its feet over the head
     /// of the ally standing before it, or a foe's overhead over the face of the one standing behind it: each figure shows

@@ -5,6 +5,7 @@ using Engine.Raylib;
 using Engine.Rendering;
 using Engine.Scenes;
 using Engine.UI;
+using Game.Battle.Units;
 using Game.Battle.Units.Bars;
 using Game.Battle.Units.Effects;
 using Game.Content;
@@ -501,8 +502,9 @@ public static partial class Shots
 
     /// <summary>
     /// The words and numbers that float up over the battle, where they lie over a unit's health bar, the leader's crown
-    /// or the condition's icon on it, run into the words or icons of another place with no gap between them, or say the
-    /// same twice over one unit: each must be read on its own. Words still fading out are let pass.
+    /// or the condition's icon on it, run into the words or icons of another place with no gap between them, say the
+    /// same twice over one unit, or rise from a unit before the arena's far line over it, into the stands: each must be
+    /// read on its own, over the board. Words still fading out are let pass.
     /// </summary>
     public static IEnumerable<(Label Label, string Problem)> WordsOverBars()
     {
@@ -566,10 +568,23 @@ public static partial class Shots
                 )
             )
             .ToList();
+        var farLine = FarLineOnScreen();
         foreach (var (owner, label, area) in words)
         {
             if (bars.FirstOrDefault(bar => Overlap(bar.Area, area)) is { Name: { } bar })
                 yield return (label, $"the floating \"{label.Text}\" lies over {bar}");
+            if (
+                farLine is { } line
+                && area.Top - 4 > line
+                && owner is FloatingText { Place: { } origin }
+                && origin.SceneObject.FindInParents<UnitController>() is { } unit
+                && Camera.Main is { } camera
+                && camera.WorldToScreen(unit.HealthBarDummy.Position).Y < line
+            )
+                yield return (
+                    label,
+                    $"the floating \"{label.Text}\" of {unit.SceneObject.Name} rises over the arena's far line"
+                );
             var piece = pieces.First(each => each.Owner == owner);
             if (piece.Area.X < 0 || piece.Area.Right > Screen.Width)
                 yield return (label, $"the floating \"{label.Text}\" runs past the side of the screen with its icon");

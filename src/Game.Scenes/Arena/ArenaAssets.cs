@@ -59,6 +59,7 @@ public sealed class ArenaAssets : IAssetSet
                 CheeringCrowd = [.. root.Tree().Where(part => part.Name == "Crowd")],
                 HushedCrowd = [.. root.Tree().Where(part => part.Name == "Hushed")],
                 SideLines = [.. root.Tree().Where(part => part.Name == ArenaRoom.SideLines)],
+                FarEnd = root.Marker("FarEnd", new(0, 0, ArenaRoom.FarLine)),
             }
         );
         return root;

@@ -24,6 +24,16 @@ public static class ArenaRoom
     ];
     private static readonly Color[] Coats = [Home, Away, Furnishings.Gold, Color.Hex(0x8a55d0), Color.Hex(0x3f9d5f)];
 
+    /// <summary>The z, in the arena's own space, of the stands' front, behind the board.</summary>
+    private const float StandsFront = -ArenaRows * TileDepth / 2 - 1;
+
+    /// <summary>How far into the stands the far side's line lies, and how deep it is.</summary>
+    private const float FarLineSetback = 0.12f;
+    private const float FarLineDepth = 0.1f;
+
+    /// <summary>The z, in the arena's own space, of the near edge of the line at the foot of the stands.</summary>
+    public const float FarLine = StandsFront + FarLineSetback + FarLineDepth / 2;
+
     /// <summary>The arena's own sandstone; any dungeon theme serves as well.</summary>
     public static RoomTheme Sandstone { get; } = new SandstoneTheme();
 
@@ -31,7 +41,7 @@ public static class ArenaRoom
     {
         var floor = RoomFloor.Build(theme, rows: ArenaRows);
         floor.Root.Name = "Arena";
-        floor.Root.Add(Stands(theme.Palette)).Transform.LocalPosition = new(0, 0, -ArenaRows * TileDepth / 2 - 1);
+        floor.Root.Add(Stands(theme.Palette)).Transform.LocalPosition = new(0, 0, StandsFront);
         return floor;
     }
 
@@ -62,7 +72,7 @@ public static class ArenaRoom
         Trophy(set.Props, new(0, 0.8f, 0.14f));
         // The far side's close against the foot of the stands: at the board's edge it ran along the bars over the rivals'
         // heads, and a step nearer it still touched the level badges of the tallest.
-        SideLine(set, 0.12f, Away, 0.1f);
+        SideLine(set, FarLineSetback, Away, FarLineDepth);
         // The near side's on the outer half of the kerb, clear of the level badges of the front row's bars at its feet.
         SideLine(set, 1.155f + ArenaRows * TileDepth, Home, 0.08f);
         return set.Finish();

@@ -18,6 +18,45 @@ public sealed class ArenaBarTests : BattleStage
     {
         ArenaRoom.Build(ArenaRoom.Sandstone).Root.Spawn();
         Eye.Transform.Position = RoomMeasures.ArenaCamera;
+        Queue.FloatingText.FarEnd = ArenaRoom.FarLine;
+    }
+
+    /// <summary>
+    /// A blow and a condition on each hero as a rival before the last row, with none behind: its words, over its bar
+    /// just under the far line, keep below that line, as below a bar, and do not rise into the stands.
+    /// </summary>
+    [Fact]
+    public void A_rivals_words_keep_below_the_far_line_with_no_one_behind()
+    {
+        var faults = new SortedSet<string>();
+        foreach (var id in HeroIds())
+        {
+            var rivals = Enumerable
+                .Range(0, RoomMeasures.Columns)
+                .Select(column => Rival(id, column, RoomMeasures.ArenaRows - 2))
+                .ToList();
+            foreach (var rival in rivals)
+            {
+                rival.AnimationController.Play(Animations.InCombat);
+                Effects.Initiate(
+                    rival,
+                    [Damage(left: 60, amount: 40), new AddConditionContent { ConditionType = ConditionType.Stun }]
+                );
+            }
+            for (var frame = 0; frame < 1.5f / WorldStepping.FrameSeconds; frame++)
+            {
+                World.RunFrames();
+                foreach (var (_, problem) in Shots.WordsOverBars())
+                {
+                    if (problem.Contains("far line") && faults.Add(problem) && faults.Count == 1)
+                        Shoot($"words-over-the-far-line-{id}");
+                }
+            }
+            foreach (var rival in rivals)
+                DeathBehaviour.DestroyEntity(rival);
+            World.RunFrames();
+        }
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
     /// <summary>

@@ -21,6 +21,9 @@ public sealed class ArenaObjectReference : Component
     /// <summary>The lines that mark the two sides' ends of the board, which the outro no longer needs.</summary>
     public IReadOnlyList<SceneObject> SideLines { get; init; } = [];
 
+    /// <summary>On the line at the foot of the stands, which the words over the rivals keep below.</summary>
+    public Transform? FarEnd { get; init; }
+
     protected override void OnCreated()
     {
         if (CameraClearColor == Color.White)

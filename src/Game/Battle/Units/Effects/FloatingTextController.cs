@@ -99,6 +99,12 @@ public sealed class FloatingTextController : Component
     /// </summary>
     public float AboveMarks { get; init; }
 
+    /// <summary>
+    /// The z of a line across the floor beyond the grid, as the one at the foot of the arena's stands: the words of a
+    /// unit that stands before it stay below it, as below a bar, where above it nothing stands but the crowd.
+    /// </summary>
+    public float? FarEnd { get; set; }
+
     public void CreateFloatingText(FloatingLabel label)
     {
         if (Stage.BattleCamera is null)
@@ -218,8 +224,12 @@ public sealed class FloatingTextController : Component
         _marksAround.Clear();
         foreach (var unit in UnitsManager.Instance.Controllers)
         {
+            // A felled unit's bar, with its marks, shows until it has gone, as over the blow's number that felled it.
             var bar = unit.HealthBarDummy;
-            if (unit.IsDefeat || MathF.Abs(place.Position.X - bar.Position.X) > ColumnWidth * 1.5f)
+            if (
+                unit.IsDefeat && !unit.HealthBarController.InstantiatedHealthBar.ActiveInHierarchy
+                || MathF.Abs(place.Position.X - bar.Position.X) > ColumnWidth * 1.5f
+            )
                 continue;
             _barsAround.Add((camera.WorldToScreen(bar.Position).Y - here) / pixelsPerUnit);
             (unit.HealthBarController as HealthBarController)?.AddMarks(_marksAround);
@@ -369,6 +379,13 @@ public sealed class FloatingTextController : Component
             var above = (camera.WorldToScreen(bar.Position).Y - here) / pixelsPerUnit;
             if (above > Path.Start - Clearance)
                 lowest = Math.Min(lowest, above);
+        }
+        // A bar that stands over the line itself, as a rival's of the last row, has the crowd behind it already.
+        if (FarEnd is { } z)
+        {
+            var line = (camera.WorldToScreen(new Vector3(place.Position.X, 0, z)).Y - here) / pixelsPerUnit;
+            if (line > 0)
+                lowest = Math.Min(lowest, line);
         }
         return lowest - Clearance;
     }
