@@ -190,6 +190,17 @@ public sealed class NavigatorTests : IDisposable
     }
 
     [Fact]
+    public void On_the_way_to_a_menu_the_youngest_generation_is_collected_as_the_old_scenes_go()
+    {
+        BehindALoadingScreen(() => OpenMenu("Hall"));
+        Finish(_loading.StartRoutine(_loading.ShowMenu()));
+
+        var collections = GC.CollectionCount(0);
+        _loading.OnOldScenesGone();
+        Assert.True(GC.CollectionCount(0) > collections);
+    }
+
+    [Fact]
     public void On_the_way_to_a_menu_the_old_scenes_pictures_may_leave_the_card_before_the_menu_is_built()
     {
         // The launch's screen covers no change; a battle comes with its menu's pictures kept.

@@ -89,18 +89,24 @@ public sealed class LoadingScreenManager : SceneSingleton<LoadingScreenManager>
     /// Told once the scenes that the loading screen covers have gone, before the next are built. On the way to a menu the
     /// pictures and meshes that only the old scenes drew leave the card now rather than once the menu is ready, so that
     /// a battle's and the menu's are never held together, and the glyphs of text start afresh, so that the menu's go on
-    /// one page rather than on each of the pages that the screens before it filled.
+    /// one page rather than on each of the pages that the screens before it filled. The youngest generation is
+    /// collected then too: a battle's last frames, its rewards and end screens, leave it nearly full, and the young
+    /// collection that the menu's building would then set off copies the new menu once before the collection of the
+    /// whole heap at the take-down copies it again; now, with the old scenes gone, little of what is young still lives.
     /// </summary>
     public void OnOldScenesGone()
     {
         if (!IsLoading)
             return;
         _oldScenesGoneAt = Time.RealElapsed;
-        if (_hasCoveredAChange && _coversTheWayToAMenu && _currentActiveScene is not null)
+        if (!_hasCoveredAChange || !_coversTheWayToAMenu)
+            return;
+        if (_currentActiveScene is not null)
         {
             CardPictures.LetGoOfThoseUnusedSince(_coveredSince);
             Glyphs.StartAfresh();
         }
+        GC.Collect(0, GCCollectionMode.Forced, blocking: true);
     }
 
     private IEnumerator Show(SceneReference screen, Action<Scene>? prepare = null, bool toAMenu = false)
