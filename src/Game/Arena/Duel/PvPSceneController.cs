@@ -5,7 +5,6 @@ using Game.Battle.Flow;
 using Game.Battle.Flow.Hud;
 using Game.Battle.Flow.Messages;
 using Game.Battle.Units;
-using Game.Battle.Units.Effects;
 using Game.Battle.Units.Grid;
 using Game.Content;
 using Game.Content.Bundles;
@@ -95,8 +94,7 @@ public sealed partial class PvPSceneController : CombatSceneController
             .Visual.ArenaSceneObject.Instantiate(EnvironmentsRoot)!
             .Get<ArenaObjectReference>();
         Combat.CurrentActiveLayout = Layout;
-        if (World.Current.Scenes.FindFirst<FloatingTextController>(includeInactive: true) is { } texts)
-            texts.FarEnd = _arenaObjectReference.FarEnd?.Position.Z;
+        SceneVfxQueueController.FloatingText.FarEnd = _arenaObjectReference.FarEnd?.Position.Z;
         CameraManager.PlaceAt(_arenaObjectReference.CameraBattlePosition);
         CameraManager.ChangeClearColor(_arenaObjectReference.CameraClearColor, 0);
         World.Current.Scenes.Active = World.Current.Scenes.Find(SceneName)!;
