@@ -28,6 +28,10 @@ internal static class LobbyScreen
         var shade = Box(Dim()).Named("LobbyShade").Fill(new Insets(0, -200));
         var own = OwnBanner(out var openList).DockTop(Space.Normal, BannerLeft, BannerRight);
         var list = List().Named("Arenas").Fill(new Insets(40, 400, 40, 50)).FadesIn();
+        // The list runs down to the bottom bar, past its last arena: a press there or between two arenas is one on the
+        // shade beside them, and closes the list as the shade does.
+        var beside = Make("Beside", new HitArea()).Fill();
+        list.Behind(beside);
         var leaderboard = LeaderboardButton(out var openLeaderboard).At(Anchor.TopLeft, Space.Normal, -Space.Normal);
         var root = Box(leaderboard, shade, list, own)
             .Named("Lobby")
@@ -56,6 +60,7 @@ internal static class LobbyScreen
         openList.Pressed += lobby.ToggleArenaSelection;
         openLeaderboard.Pressed += lobby.OnOpenLeaderboardPressed;
         shade.Attach(new Button()).Pressed += lobby.ArenaSelected;
+        beside.SceneObject.Attach(new Button()).Pressed += lobby.ArenaSelected;
         return root;
     }
 

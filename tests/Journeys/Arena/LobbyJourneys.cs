@@ -68,6 +68,19 @@ public sealed class LobbyJourneys
             game.Back();
             game.WaitUntil(() => !game.Shows("Arenas"));
             Assert.Contains("Fight!", game.Texts);
+
+            // A press on the shade under the last arena, where the list still runs, closes it as one beside it does.
+            game.Press("ArenaList");
+            game.WaitUntil(() => game.Shows("Arenas"));
+            game.Wait(0.5f);
+            var list = game.Find("Lobby/Arenas").UiRect.ScreenBounds;
+            game.PressAt(new(list.Center.X, list.Min.Y + 8));
+            game.WaitUntil(
+                () => !game.Shows("Arenas"),
+                seconds: 2,
+                what: "the list closed by a press under its arenas"
+            );
+
             game.Back();
             game.WaitUntil(() => game.CanPress("Play") && !game.Shows("Lobby"));
             game.OpenLobby();
