@@ -22,6 +22,7 @@ public static class DoorIndicators
     private const float Side = 1.3f;
     private const string Refused = "getRefused";
     private const float RefusalWidth = 360;
+    private const int CaptionHeight = 40;
 
     /// <summary>The sign's frame in each tone that it shows: the same at every door, built once.</summary>
     private static readonly ConcurrentDictionary<Tone, Mesh> Frames = [];
@@ -52,8 +53,17 @@ public static class DoorIndicators
                             Icon(Icons.Chest, 100).Pin(Anchor.Center).As(out var treasure),
                             Icon(Icons.Lock, 88).Pin(Anchor.Center).As(out var padlock),
                             Icon(Icons.Quests, 52).Pin(Anchor.TopRight, -4, -4).Pulsing(0.1f).As(out var quest),
-                            // One line just under the frame, clear of the head of the hero who waits below.
+                            // One line just under the frame, clear of the head of the hero who waits below, on a
+                            // plate of its own so that the bars of a shut door or the arch behind it cross no word.
                             Row(Caption().Tinted(Palette.Highlight).As(out var level), Caption().As(out var name))
+                                .Behind(
+                                    Picture(Skins.Pill(Tone.Dark, CaptionHeight))
+                                        .Named("Plate")
+                                        .Fill()
+                                        .As(out var plate)
+                                )
+                                .Pad(new Insets(16, 0, 16, 2))
+                                .Height(CaptionHeight)
                                 .Gap(8)
                                 .Pin(Anchor.Bottom, y: -14),
                             // A locked door's refusal stands on the floor before the party, clear of the heroes' heads.
@@ -135,6 +145,7 @@ public static class DoorIndicators
         BattleLessons.MarkDoor(animator);
         hand.SceneObject.Attach(new GivesWayToTheTutorial());
         root.Attach(new StaysUnderTheTopBar { Frame = frame });
+        plate.SceneObject.Attach(new PlateOnlyUnderWords { Words = [level, name] });
         return root;
 
         void Refuse()
@@ -163,6 +174,15 @@ public static class DoorIndicators
             hand.SetActive(picture != padlock);
             frame.Mesh = Frames.GetOrAdd(tone, Frame);
         }
+    }
+
+    /// <summary>A door that names nothing, as a foe's, shows no empty plate under its sign.</summary>
+    private sealed class PlateOnlyUnderWords : Component
+    {
+        public required Label[] Words { get; init; }
+
+        protected override void OnLateUpdate() =>
+            SceneObject.Group().Alpha = Words.Any(words => !string.IsNullOrWhiteSpace(words.Text)) ? 1 : 0;
     }
 
     /// <summary>
