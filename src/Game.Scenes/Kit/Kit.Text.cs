@@ -1,4 +1,5 @@
 using Game.Framework.Localization;
+using Game.Tutorial;
 
 namespace Game.Scenes;
 
@@ -25,9 +26,21 @@ public static partial class Kit
     public static Label Note(string? key = null) => Text(TextStyle.Note, key).Wrapped();
 
     /// <summary>
-    /// The line that says how to go on where a tap anywhere does, as "Tap to continue": one look on every screen.
+    /// The line that says how to go on where a tap anywhere does, as "Tap to continue": one look on every screen. It gives
+    /// way while a step of the tutorial takes all input, which would refuse the tap.
     /// </summary>
-    public static Label TapLine(string key) => Heading(key).Tinted(Palette.Quiet).Pulsing();
+    public static Label TapLine(string key)
+    {
+        var line = Heading(key).Tinted(Palette.Quiet).Pulsing();
+        line.SceneObject.Attach(new GivesWayToTheLesson());
+        return line;
+    }
+
+    private sealed class GivesWayToTheLesson : Component
+    {
+        protected override void OnLateUpdate() =>
+            SceneObject.Group().Alpha = TutorialManager.Instance is { IsInputDisable: true } ? 0 : 1;
+    }
 
     /// <summary>A heading between two rules.</summary>
     public static Labelled Section(string? key = null) =>

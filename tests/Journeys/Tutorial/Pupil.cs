@@ -133,6 +133,7 @@ public sealed class Pupil(GameDriver game, string pictures = "tutorial")
             game.Shot($"{pictures}-{Followed.Count:00}-{step.Id}", after: 0.3f, PictureName.Shared);
             AssertDialogKeepsClear(step);
             AssertStatisticsApart(step);
+            AssertNoTapLineUnder(step);
         }
 
         if (IsExplaining)
@@ -462,6 +463,31 @@ public sealed class Pupil(GameDriver game, string pictures = "tutorial")
 
     /// <summary>In seconds of the game, one round of a dragging hand's way.</summary>
     private const float SwipeSeconds = 1.9f;
+
+    /// <summary>
+    /// A step that takes all input shows no "Tap to continue" of the screen under it: a tap there is refused, so the line
+    /// would offer a second way on that does not go on.
+    /// </summary>
+    private static void AssertNoTapLineUnder(TutorialStepData step)
+    {
+        var manager = TutorialManager.Instance;
+        if (!manager.IsInputDisable)
+            return;
+        var offered = World
+            .Current.Scenes.FindAll<Label>()
+            .Where(label =>
+                label.Text.StartsWith("Tap to ", StringComparison.Ordinal)
+                && Targets.IsShowing(label.SceneObject)
+                && UiGroup.OpacityOf(label.SceneObject) > 0.2f
+                && !label.SceneObject.IsWithin(manager.TutorialMainCanvas.SceneObject)
+            )
+            .Select(label => $"\"{label.Text}\" ({label.SceneObject.Path})")
+            .ToList();
+        Assert.False(
+            offered.Count > 0,
+            $"At {step.Id}, which takes all input, the screen still offers {string.Join(", ", offered)}."
+        );
+    }
 
     private static bool IsDrag(TutorialSecondIndicatorType gesture) =>
         gesture is TutorialSecondIndicatorType.SwipeCharacterSheet or TutorialSecondIndicatorType.SwipeRoster;
