@@ -12,6 +12,10 @@ public sealed class UiGroup : Component
     public bool Interactable { get; set; } = true;
 
     public bool BlocksPointer { get; set; } = true;
+
+    /// <summary>
+    /// When true, the groups above neither lock, grey nor stop the pointer for this branch. Their alpha still fades it.
+    /// </summary>
     public bool IgnoresParentGroups { get; set; }
 
     /// <summary>Applies to every graphic below, on top of its own.</summary>
@@ -26,8 +30,6 @@ public sealed class UiGroup : Component
             if (at.Find<UiGroup>() is not { } group)
                 continue;
             opacity *= group.Alpha;
-            if (group.IgnoresParentGroups)
-                break;
         }
         return opacity;
     }

@@ -20,7 +20,9 @@ public static class IntroVideoScene
     [SceneAsset(AssetBundleManager.VideoBundleName, "Popups/IntroVideo.scene")]
     internal static SceneObject Build()
     {
+        // It fades in over what comes before it once it has its first picture, rather than show a bare black frame.
         var root = PopupCanvas("IntroVideo")
+            .FadesIn()
             .With(
                 Make("Black", new Image { Sprite = Sprite.White, Color = Palette.Ink }).Fill(),
                 Make("Video", new TextureImage()).Fill().Hidden().As(out var picture),

@@ -37,7 +37,7 @@ public static class DungeonEndScene
                 )
                 .Gap(Space.Normal)
                 .DockTop(170, 30),
-            Link("reward_skip").Pin(Anchor.Bottom, y: 110).As(out var skip),
+            Link("reward_skip").Pin(Anchor.Bottom, y: 110).FadesIn().As(out var skip),
             // Side by side, so that a party of four with their gear keeps clear of them.
             Row(Button("reward_retry", Tone.Select).As(out var retry), BigButton("reward_next").As(out var next))
                 .Gap(Space.Normal)

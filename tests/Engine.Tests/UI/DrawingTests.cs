@@ -32,6 +32,19 @@ public sealed class DrawingTests : InterfaceTest
     }
 
     [Fact]
+    public void ABranchThatIgnoresTheGroupsAboveIsNotGreyedByThemButFadesWithThem()
+    {
+        var faded = Box(Root, 50, 50, new UiGroup { Alpha = 0.5f, Material = UiMaterials.Grey });
+        var lit = Box(faded, 10, 10, Solid(), new UiGroup { IgnoresParentGroups = true });
+
+        var list = Draw();
+
+        Assert.Equal([new(Texture.White, new Rect(0, 0, 750, 1334), DrawMode.Normal, 0, 6)], list.Commands.ToArray());
+        Assert.Equal(0.5f, list.Vertices[0].Color.A);
+        Assert.Equal(0.5f, UiGroup.OpacityOf(lit));
+    }
+
+    [Fact]
     public void ANodeIsDrawnByItsEnabledGroupMaskAndGraphicPassingOverThoseSwitchedOff()
     {
         var node = Box(

@@ -48,6 +48,9 @@ public sealed partial class GameDriver
     /// <summary>The popup on top, since when, how many presses the script had made then, and whether it showed a way on.</summary>
     private (IPopupNode? Node, long Since, long Presses, bool SaidWayOn) _onTop;
 
+    /// <summary>The popup on top and the frame from which it has shown its contents.</summary>
+    private (IPopupNode? Node, long Since) _cameIn;
+
     /// <summary>How many times the script has put a finger down or pressed a key.</summary>
     private long _presses;
     private (string? Name, long Since) _inFront;
@@ -150,9 +153,24 @@ public sealed partial class GameDriver
     /// Whose the name is: the script's own by default; a name that other scripts picture alike, as a step of the
     /// tutorial, is shared, and a moment that comes again and again, as a turn, is pictured the last time.
     /// </param>
-    public void Shot(string name, float after = Entrance, PictureName kind = PictureName.Own)
+    /// <param name="whileComingIn">
+    /// Whether the picture is of a popup's entrance itself. Otherwise a popup on top that came in less than its entrance
+    /// ago is waited for until it has come to rest, as the checks on the picture expect.
+    /// </param>
+    public void Shot(
+        string name,
+        float after = Entrance,
+        PictureName kind = PictureName.Own,
+        bool whileComingIn = false
+    )
     {
         Wait(Math.Max(after - WorldStepping.FrameSeconds, 0));
+        if (!whileComingIn && Navigator.Instance.GetCurrentPopupNode() is { } popup)
+        {
+            WaitUntil(() => !popup.IsOpen || popup == _cameIn.Node, what: $"the contents of the popup {popup.Data.Id}");
+            for (var rest = _cameIn.Since + FramesIn(Entrance) - 1; popup.IsOpen && _frames < rest; )
+                Tick();
+        }
         var before = Shots.Faults().ToHashSet();
         Wait(WorldStepping.FrameSeconds);
         CheckTexts();
@@ -228,6 +246,8 @@ public sealed partial class GameDriver
             check();
         CheckWayOnStays();
         CheckGoesOnByItself();
+        CheckNothingShowsBeforeItsContents();
+        NoteWhenThePopupCameIn();
         if (_frames % FramesBetweenTextChecks == 0)
         {
             CheckTexts();
@@ -253,8 +273,9 @@ public sealed partial class GameDriver
             : LoadingScreenManager.Instance.IsLoading ? null
             : Navigator.Instance.GetCurrentMenuNode() is { } menu ? $"menu-{menu.Data.Id}"
             : null;
-        // A popup whose scene has gone is closing: it shows nothing of itself, and is no picture of it.
-        if (popup is not null && _world.Scenes.Find(popup.SceneName) is null)
+        // A popup whose scene has gone is closing, and one that waits for its contents has not come in: neither shows
+        // anything of itself, and is no picture of it.
+        if (popup is not null && (_world.Scenes.Find(popup.SceneName) is null || popup != _cameIn.Node))
             name = null;
         // A screen of the main menu that is still fading in or out is no settled picture of the menu.
         if (name != _inFront.Name || IsMenuScreenFading())
@@ -404,6 +425,46 @@ public sealed partial class GameDriver
                 $"The end screen {ending.Path} has hidden its \"{TapTo}continue\" while it stands: for a moment it shows no way on."
             );
     }
+
+    private void NoteWhenThePopupCameIn()
+    {
+        var popup = _hasStarted ? Navigator.Instance.GetCurrentPopupNode() : null;
+        if (popup != _cameIn.Node && TopPopup is { IsAwaitingData: false })
+            _cameIn = (popup, _frames);
+        else if (popup is null)
+            _cameIn = (null, _frames);
+    }
+
+    /// <summary>
+    /// Fails when a popup shows any of itself before its node has handed it its data: a control that the tutorial lights,
+    /// a link that waits on no entrance or the scene's own backdrop would stand alone for a frame, over the screen below.
+    /// </summary>
+    private void CheckNothingShowsBeforeItsContents()
+    {
+        if (!_hasStarted)
+            return;
+        foreach (var view in _world.Scenes.FindAll<PopupView>())
+        {
+            if (!view.IsAwaitingData)
+                continue;
+            foreach (var graphic in view.SceneObject.Root.FindAllInChildren<Graphic>())
+            {
+                if (IsDrawn(graphic))
+                    Assert.Fail(
+                        $"The popup {view.GetType().Name} showed {graphic.SceneObject.Path} before it had its contents."
+                    );
+            }
+        }
+    }
+
+    /// <summary>Whether the graphic leaves a mark on the screen, through every group above it.</summary>
+    private static bool IsDrawn(Graphic graphic) =>
+        graphic is not HitArea and not Label { Text: "" }
+        && graphic.Enabled
+        && graphic.Color.A > 0
+        && graphic.SceneObject.ActiveInHierarchy
+        && UiGroup.OpacityOf(graphic.SceneObject) > 0
+        && (graphic.SceneObject.Transform is not UiRect { ScreenBounds: var area } || area.Max.X > 0 && area.Max.Y > 0);
 
     private static bool IsPlaying(SceneObject? front) =>
         front is not null

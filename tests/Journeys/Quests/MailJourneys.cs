@@ -180,7 +180,7 @@ public sealed class MailJourneys
             game.Press("Settings");
             // Already while the settings spring in, the mailbox's title has gone.
             game.WaitUntil(() => game.TopPopup is SettingsPopup);
-            game.Shot("settings-opening-over-mailbox", after: 0.1f);
+            game.Shot("settings-opening-over-mailbox", after: 0.1f, whileComingIn: true);
             game.WaitForPopup<SettingsPopup>();
             game.Shot("settings-over-mailbox");
             game.Answer("Close");

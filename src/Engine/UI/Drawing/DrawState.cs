@@ -45,7 +45,11 @@ public readonly record struct DrawState(Canvas Root, Rect Clip, Color Tint, Draw
     {
         if (group is null)
             return this;
-        var outer = group.IgnoresParentGroups ? new(Root, Clip, Color.White, DrawMode.Normal, true) : this;
+        // A branch that ignores the groups above is neither greyed nor held off the pointer by them, but it still fades
+        // with them: a control lit above a veil must not show before the window it belongs to.
+        var outer = group.IgnoresParentGroups
+            ? new(Root, Clip, Color.White.WithAlpha(Tint.A), DrawMode.Normal, true)
+            : this;
         return (
             outer with
             {
