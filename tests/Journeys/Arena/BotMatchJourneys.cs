@@ -86,7 +86,7 @@ public sealed class BotMatchJourneys
 
             game.WaitForText("You won a chest!");
             game.Shot("victory");
-            Assert.Contains("Foes still standing", game.Texts);
+            Assert.Contains("Enemies still standing", game.Texts);
             var ending = game.Find<PvpEndSequenceController>();
             Assert.Equal(
                 (" + 25", "75", "5 / 8"),
@@ -128,12 +128,12 @@ public sealed class BotMatchJourneys
             var end = game.Find<PvpEndSequenceController>();
             game.WaitUntil(() => end.InvisbleButton.Active);
             // No foe fell, so the cards are named those still standing from the moment the words show.
-            game.WaitUntil(() => game.Texts.Any(text => text.StartsWith("Foes") || text.StartsWith("Every hero")));
+            game.WaitUntil(() => game.Texts.Any(text => text.StartsWith("Enemies") || text.StartsWith("Every hero")));
             Assert.DoesNotContain("Every hero felled fills your brawl chest", game.Texts);
             game.Back();
             Assert.True(end.Animator.Speed > 1, "Back did not hurry the end on.");
             game.Shot("defeat", after: 1);
-            Assert.Contains("Foes still standing", game.Texts);
+            Assert.Contains("Enemies still standing", game.Texts);
             Assert.DoesNotContain("Every hero felled fills your brawl chest", game.Texts);
             var ending = game.Find<PvpEndSequenceController>();
             Assert.Equal("0", ending.TrophiesText.Text);

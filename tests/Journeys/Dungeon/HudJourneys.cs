@@ -49,7 +49,7 @@ public sealed class HudJourneys
             game.Press("Weapon");
             game.Wait(0.5f);
             game.PressAt(FreeUnlitCell());
-            game.WaitUntil(() => game.Texts.Contains("Aim at a foe"), seconds: 1);
+            game.WaitUntil(() => game.Texts.Contains("Aim at an enemy"), seconds: 1);
             game.Wait(1.2f);
             var hero = UnitsManager
                 .Instance.GetByType<HeroController>()
@@ -59,7 +59,7 @@ public sealed class HudJourneys
                 () =>
                     hero
                         .HealthBarController.InstantiatedHealthBar.FindAllInChildren<Label>()
-                        .Any(label => label.Text == "Aim at a foe" && Targets.IsShowing(label.SceneObject)),
+                        .Any(label => label.Text == "Aim at an enemy" && Targets.IsShowing(label.SceneObject)),
                 seconds: 1
             );
             game.Shot("refused-own-hero", after: 0.2f);

@@ -242,7 +242,7 @@ public sealed class FirstTimeJourneys
                 .First(monster => !monster.IsTargetable && !monster.IsDefeat);
             AssertAnswered(OnScreen(far.VfxTargetDummy.Position), "Out of reach");
             game.Shot("lesson-refused-target", after: 0.2f);
-            AssertAnswered(OnScreen(FreeCell(selectable: false).Transform.Position), "Aim at a foe");
+            AssertAnswered(OnScreen(FreeCell(selectable: false).Transform.Position), "Aim at an enemy");
             Assert.True(TutorialManager.IsCurrentFTUETutoStep(FTUEStep.Dungeon1Kobold1SelectTarget));
 
             // A press that the battle would take, on a hero that Mend may heal or on the cell that the chosen move
