@@ -264,6 +264,38 @@ public sealed class QuestJourneys
             Assert.False(game.Shows("CollectPack"));
         });
 
+    [Fact]
+    public void Every_quest_done_shows_each_reward_to_collect_and_then_only_the_time_to_the_next() =>
+        Journey.Veteran.Play(game =>
+        {
+            game.Launch(player =>
+            {
+                foreach (var quest in player.Save<QuestsSave>().Quests)
+                {
+                    (quest.StartsAt, quest.View) = (0, LocalServer.Quests.QuestView.Viewed);
+                    quest.Amount = player.Content.Get<QuestKind>(quest.DataId).Requirement;
+                }
+            });
+            game.Press("menu_quests");
+            var done = Entries;
+            game.WaitUntil(
+                () => done.TrueForAll(entry => Targets.IsShowing(entry.CollectButton.SceneObject)),
+                seconds: 3
+            );
+            game.Shot("quests-all-done");
+
+            foreach (var entry in done)
+            {
+                var collected = entry.GetSave();
+                game.Press(entry.CollectButton);
+                game.WaitForPopup<ChestOpeningAnimationPopup>();
+                game.Answer("Collect");
+                game.WaitUntil(() => Entries.TrueForAll(each => each.GetSave() != collected));
+            }
+            game.WaitUntil(() => Entries.TrueForAll(entry => entry.TitleText.Text == "Next quest"), seconds: 3);
+            game.Shot("quests-all-collected");
+        });
+
     private static Quest Of(Player player, string dataId) =>
         player.Save<QuestsSave>().Quests.Single(quest => quest.DataId == dataId);
 
