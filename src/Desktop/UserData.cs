@@ -13,8 +13,9 @@ public sealed class UserData : IDisposable
         Folder = Directory.CreateDirectory(folder).FullName;
         _lock = TakeLock(Path.Combine(Folder, "mirefold.lock"));
 
+        // A run that wrote nothing, as on a full disk, leaves the log of the run before it in place.
         var logPath = Path.Combine(Folder, "mirefold.log");
-        if (File.Exists(logPath))
+        if (new FileInfo(logPath) is { Exists: true, Length: > 0 })
             File.Move(logPath, Path.ChangeExtension(logPath, "previous.log"), overwrite: true);
         _log = TextWriter.Synchronized(new StreamWriter(openLog(logPath)) { AutoFlush = true });
         Log.Written += Write;

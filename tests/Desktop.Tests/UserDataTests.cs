@@ -21,6 +21,19 @@ public sealed class UserDataTests : IDisposable
     }
 
     [Fact]
+    public void A_run_that_could_write_no_log_leaves_the_log_before_it_in_place()
+    {
+        using (UserData.Open(_folder))
+            Log.Info("a run that went well");
+        // The next run's log, left empty by a full disk.
+        UserData.Open(_folder, path => new FileStream(path, FileMode.Create)).Dispose();
+
+        UserData.Open(_folder).Dispose();
+
+        Assert.Contains("a run that went well", File.ReadAllText(Path.Combine(_folder, "mirefold.previous.log")));
+    }
+
+    [Fact]
     public void A_folder_that_cannot_be_made_is_named_in_the_message()
     {
         var file = Path.Combine(_folder, "file");
