@@ -22,8 +22,8 @@ public static class ArenaPlayer
         public bool IsAtOutro => game.Find<PvPInGameUI>().ContinueButton.Active;
 
         /// <summary>
-        /// Once the outro's camera has come to rest, the posed team stands apart on the screen, through the cheer
-        /// that follows as well.
+        /// Once the outro's camera has come to rest, the posed team stands apart on the screen, through the cheer or
+        /// the slump that follows as well, each weapon clear of its own hero's body.
         /// </summary>
         public void CheckLineup()
         {

@@ -103,9 +103,16 @@ public static class Apart
                 .Select(hero => (HallName(hero), hero.SceneObject))
         );
 
-    /// <summary>The team posed at the end of an arena match, as the outro's camera shows it: what the hall asks.</summary>
-    public static IEnumerable<string> FaultsInLineup(IEnumerable<SceneObject> figures, Camera camera) =>
-        InView([.. figures.Select(figure => Stand(figure.Name, figure))], camera);
+    /// <summary>
+    /// The team posed at the end of an arena match, as the outro's camera shows it: what the hall asks, and no weapon in
+    /// its own figure's bare body as the team cheers or slumps.
+    /// </summary>
+    public static IEnumerable<string> FaultsInLineup(IEnumerable<SceneObject> figures, Camera camera)
+    {
+        List<SceneObject> posed = [.. figures];
+        return InView([.. posed.Select(figure => Stand(figure.Name, figure))], camera)
+            .Concat(ThroughOwnBodies(posed.Select(figure => (figure.Name, figure))));
+    }
 
     /// <summary>
     /// The weapons and shields of figures that lie over their own face, as the camera shows them: the eyes, their lids

@@ -13,7 +13,15 @@ namespace Game.Scenes.Figures.Heroes;
 /// axes' larger blades off her face, while its blades keep inside the wall behind the doors where the party waits.
 /// </summary>
 internal sealed class Barbarian()
-    : HeroLook("ba01", Stances.Heavy, 1.08f, restLean: 0, restHand: new(0.22f, -0.42f, -0.15f))
+    : HeroLook(
+        "ba01",
+        Stances.Heavy,
+        1.08f,
+        restLean: 0,
+        restHand: new(0.22f, -0.42f, -0.15f),
+        cheer: new(new(0.2f, 0.8f, 0.2f), new(-20, 0, -4)),
+        slump: new(new(-0.15f, -0.4f, 0.3f), new(45, 0, -20))
+    )
 {
     private static readonly Color Skin = Hex(0xf9bf9a);
     private static readonly Color Ginger = Hex(0xff8420);

@@ -11,7 +11,14 @@ namespace Game.Scenes.Figures.Heroes;
 /// Maren Ashwell: an auburn braid, cream and gold robes, mace and buckler. At rest the mace's top leans a little out,
 /// so that the larger heads of the rarer maces keep off her cheek.
 /// </summary>
-internal sealed class Cleric() : HeroLook("cl01", Stances.BladeAndShield, restLean: -4, restHand: new(0, -0.45f, -0.1f))
+internal sealed class Cleric()
+    : HeroLook(
+        "cl01",
+        Stances.BladeAndShield,
+        restLean: -4,
+        restHand: new(0, -0.45f, -0.1f),
+        cheer: new(new(0.3f, 0.8f, 0.2f), new(0, 0, -4))
+    )
 {
     private static readonly Color Skin = Hex(0xffd2b0);
     private static readonly Color Auburn = Hex(0xc8521f);

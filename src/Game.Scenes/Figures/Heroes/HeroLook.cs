@@ -15,14 +15,29 @@ namespace Game.Scenes.Figures.Heroes;
 /// Where the weapon's hand moves at rest, in arm's lengths (outward, up, forward), for a weapon whose head would
 /// otherwise stand beside the eyes: lower and nearer, rather than farther out, where it would lie over a neighbour.
 /// </param>
+/// <param name="cheer">
+/// Where the hero throws its weapon up as it cheers, for a weapon that the stance's own cheer would bring into its head.
+/// </param>
+/// <param name="slump">How the hero lets its weapon sink in defeat, for one that the stance's own would bring into it.</param>
 internal abstract class HeroLook(
     string id,
     Stance stance,
     float scale = 1,
     float restLean = 7,
     float restTurn = 0,
-    Vector3 restHand = default
-) : Look(id, SeenFromBehind(stance, restLean, restTurn, restHand), scale)
+    Vector3 restHand = default,
+    Hold? cheer = null,
+    Hold? slump = null
+)
+    : Look(
+        id,
+        SeenFromBehind(stance, restLean, restTurn, restHand) with
+        {
+            Cheer = cheer ?? stance.Cheer,
+            Slump = slump ?? stance.Slump,
+        },
+        scale
+    )
 {
     public IReadOnlyList<Outfit> Outfits => field ??= [.. Finery.All.Select(finery => new Outfit(this, finery))];
 

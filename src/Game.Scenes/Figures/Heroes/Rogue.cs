@@ -8,7 +8,8 @@ using static Game.Scenes.Figures.Modelling.Pigments;
 namespace Game.Scenes.Figures.Heroes;
 
 /// <summary>Pip Nightjar: small and masked, in midnight blue with a long scarf, and two daggers.</summary>
-internal sealed class Rogue() : HeroLook("ro01", Stances.Daggers, 0.88f)
+internal sealed class Rogue()
+    : HeroLook("ro01", Stances.Daggers, 0.88f, cheer: new(new(0.4f, 0.8f, 0.5f), new(0, 0, -10)))
 {
     private static readonly Color Skin = Hex(0xe8b088);
     private static readonly Color Silver = Hex(0xdde2f5);

@@ -13,7 +13,15 @@ namespace Game.Scenes.Figures.Heroes;
 /// held farther out it lay over a neighbour.
 /// </summary>
 internal sealed class Wizard()
-    : HeroLook("wz01", Stances.Staff, restLean: 0, restTurn: -90, restHand: new(-0.06f, 0.1f, 0.1f))
+    : HeroLook(
+        "wz01",
+        Stances.Staff,
+        restLean: 0,
+        restTurn: -90,
+        restHand: new(-0.06f, 0.1f, 0.1f),
+        cheer: new(new(0.45f, 0.75f, 0.6f), new(20, 0, -20)),
+        slump: new(new(-0.15f, -0.5f, 0), new(70, 0, 0))
+    )
 {
     private static readonly Color Skin = Hex(0x9c6240);
     private static readonly Color Snow = Hex(0xf1f0fa);

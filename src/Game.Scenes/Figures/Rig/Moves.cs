@@ -59,8 +59,8 @@ internal sealed class Moves(Stance stance)
             Torso = new(-7, 0, 0),
             Head = new(-14, 0, 0),
             Jaw = 26,
-            MainHand = new(0.2f, 0.8f, 0.2f),
-            MainAim = new(0, 0, -4),
+            MainHand = stance.Cheer.Hand,
+            MainAim = stance.Cheer.Aim,
             OffHand = new(0.32f, 0.4f, 0.45f),
             Legs = new(0, 0, 12),
             Tail = new(22, 0, 0),
@@ -309,8 +309,9 @@ internal sealed class Moves(Stance stance)
             Torso = new(16, 0, 0),
             Head = new(20, shake, 0),
             Squint = 0.75f,
-            Hands = new(-0.15f, -0.5f, 0),
-            MainAim = new(45, 0, 0),
+            MainHand = stance.Slump.Hand,
+            OffHand = new(-0.15f, -0.5f, 0),
+            MainAim = stance.Slump.Aim,
             Tail = new(-8, 0, 0),
         };
 }

@@ -1,4 +1,9 @@
+using System.Numerics;
+
 namespace Game.Scenes.Figures.Rig;
+
+/// <summary>Where the weapon's hand goes, in arm's lengths (outward, up, forward), and how the weapon turns there.</summary>
+internal readonly record struct Hold(Vector3 Hand, Vector3 Aim);
 
 /// <summary>The two extremes of an attack or a spell, and how long its wind-up takes.</summary>
 internal sealed record Blow(Pose WindUp, Pose Impact, float Seconds = 0.3f)
@@ -11,6 +16,12 @@ internal sealed record Blow(Pose WindUp, Pose Impact, float Seconds = 0.3f)
 internal sealed record Stance(Pose Guard, Blow Attack, Blow Cast)
 {
     public Pose Rest { get; init; } = Guard;
+
+    /// <summary>Where the weapon's hand is thrown up as the figure cheers, and how the weapon stands there.</summary>
+    public Hold Cheer { get; init; } = new(new(0.2f, 0.8f, 0.2f), new(0, 0, -4));
+
+    /// <summary>How far the weapon's hand sinks from rest, and how much farther the weapon droops, as the figure slumps.</summary>
+    public Hold Slump { get; init; } = new(new(-0.15f, -0.5f, 0), new(45, 0, 0));
 
     /// <summary>The difference that drawing breath makes.</summary>
     public Pose Breath { get; init; } =
