@@ -111,6 +111,32 @@ public sealed class HeroLessonJourneys
         });
 
     [Fact]
+    public void A_quick_tap_on_an_explanations_button_goes_on_and_presses_nothing_under_it() =>
+        Journey.NewPlayer.Play(game =>
+        {
+            game.Launch();
+            var pupil = new Pupil(game);
+            pupil.FinishFirstTime();
+            game.Press("crypt_1_2");
+            game.WaitForMenu<PvECombatMenuNode>();
+            new BattlePlayer(game).PlayToTheMenu();
+            pupil.FollowUntil(() =>
+                TutorialManager.IsCurrentContextualTutorialAtStep(
+                    ContextualTutorial.EquipGear,
+                    EquipGear.CongratulationsPopup
+                )
+            );
+            game.WaitUntil(() => Pupil.IsPrompted);
+            game.Wait(1);
+
+            // Down and up within one frame, as a mouse's click may come.
+            game.Tap(game.Reach("TutorialNext"));
+            game.Wait(1);
+            Assert.True(TutorialManager.IsContextualTutorialCompleted(ContextualTutorial.EquipGear));
+            Assert.Null(game.TopPopup);
+        });
+
+    [Fact]
     public void A_player_who_has_changed_gear_is_not_taught_to() =>
         Journey.Veteran.Play(game =>
         {
