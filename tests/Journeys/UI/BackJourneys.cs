@@ -1,7 +1,10 @@
+using Engine.UI;
 using Game.Battle.Flow.Rooms;
+using Game.Tutorial;
 using Game.UI.Navigation;
 using Journeys.Battle;
 using Journeys.Tutorial;
+using static Game.Tutorial.TutorialStepType;
 
 namespace Journeys.UI;
 
@@ -31,5 +34,25 @@ public sealed class BackJourneys
             game.Back();
             game.Shot("doors-no-pause", after: 0.3f);
             Assert.Null(game.TopPopup);
+        });
+
+    [Fact]
+    public void Back_at_the_first_doors_says_so_clear_of_the_guides_words() =>
+        Journey.NewPlayer.Play(game =>
+        {
+            game.Launch();
+            new Pupil(game).FollowUntil(FTUEStep.Dungeon1ChooseRoom);
+            game.WaitUntil(() => Pupil.IsPrompted);
+            game.Wait(1);
+
+            game.Back();
+            game.WaitForText("No way out of this dungeon yet: fight on!");
+            game.Shot("lesson-doors-no-pause", after: 0.3f);
+            var words = game.Find("NoPause").UiRect.ScreenBounds;
+            var box = TutorialManager.Instance.DialogPopup.UiRect.ScreenBounds;
+            Assert.True(
+                MathF.Max(words.Y - box.Top, box.Y - words.Top) > 4,
+                $"The words that refuse Back ({words}) lie against the guide's box ({box})."
+            );
         });
 }

@@ -171,17 +171,20 @@ public static class AdventureHud
     }
 
     /// <summary>
-    /// Once the room is won, the doors' signs stand where the words would: the words go down to the floor, where the
-    /// ability bar stood in the battle, below the party that waits.
+    /// Once the room is won, the doors' signs stand where the words would: the words go down to the floor's near edge,
+    /// below the party that waits and below the guide's words, which a lesson shows at the foot of the screen too.
     /// </summary>
     private sealed class ClearsTheDoors : Component
     {
+        /// <summary>From the foot of the screen to the words before the doors.</summary>
+        private const float DoorsLift = 40;
+
         public required Labelled Words { get; init; }
 
         protected override void OnEnabled()
         {
             if (World.Current.Scenes.FindAll<VoteRoomController>().Any(sign => sign.SceneObject.ActiveInHierarchy))
-                Words.Pin(Anchor.Bottom, y: AbilityBar.Height / 2);
+                Words.Pin(Anchor.Bottom, y: DoorsLift);
             else
                 Words.Pin(Anchor.Top, y: -NoPauseDrop);
         }
