@@ -17,6 +17,7 @@ using Game.Shop.Tiles;
 using Game.State;
 using Game.State.Network;
 using Game.UI.Navigation;
+using Game.UI.SystemPopups;
 using Journeys.Shop;
 using LocalServer.Economy;
 using LocalServer.Heroes;
@@ -73,6 +74,25 @@ public sealed class EquipmentJourneys
             game.WaitForText("The next level needs 1 more of its cards.");
             game.Back();
             game.WaitUntil(() => game.TopPopup is ItemInfoPopupController);
+        });
+
+    [Fact]
+    public void A_card_pulled_towards_a_hero_too_young_to_wear_it_says_why_it_stays() =>
+        Journey.Veteran.Play(game =>
+        {
+            game.Launch(player =>
+            {
+                player.GiveItem(Helmet, 0);
+                player.HeroOf("cl01").Level = 4;
+            });
+            game.OpenSheet("cl01");
+            game.Press("HeadTab");
+            game.PullOut($"Items/{Helmet}", game.Reach("TurnHero"));
+            game.WaitForPopup<SystemGenericPopup>();
+            game.WaitForText("Maren must reach level 5 to wear this.");
+            Assert.NotEqual(Helmet, Hero("cl01").Head?.DataId);
+            game.Back();
+            game.WaitForNoPopup();
         });
 
     [Fact]

@@ -17,8 +17,14 @@ internal sealed class CardDrag(Component card, Func<SceneObject, Component> crea
     public bool Begin(PointerEvent pointer, bool isDraggable)
     {
         ParentScroll?.OnBeginDrag(pointer);
+        return IsDragging = isDraggable && IsUpright(pointer);
+    }
+
+    /// <summary>Whether the gesture pulls the card out of its list rather than scrolling it, may the card go or not.</summary>
+    public static bool IsUpright(PointerEvent pointer)
+    {
         var travel = Vector2.Abs(pointer.Position - pointer.PressPosition);
-        return IsDragging = isDraggable && travel.Y > travel.X;
+        return travel.Y > travel.X;
     }
 
     /// <summary>True when the ghost has moved, false when the list has.</summary>

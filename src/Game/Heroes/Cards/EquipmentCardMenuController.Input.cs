@@ -2,9 +2,12 @@ using Engine.Input;
 using Engine.UI;
 using Game.Audio;
 using Game.Framework;
+using Game.Framework.Localization;
 using Game.Heroes.Rules;
 using Game.Heroes.Saves;
 using Game.UI;
+using Game.UI.Navigation;
+using Game.UI.SystemPopups;
 using static Game.Heroes.Cards.EquipmentCardParams;
 
 namespace Game.Heroes.Cards;
@@ -76,6 +79,28 @@ public sealed partial class EquipmentCardMenuController : IDragTarget, ISaysWhyL
         Drag.ParentScroll ??= SceneObject.FindInParents<ScrollView>();
         if (Drag.Begin(pointer, IsDraggable))
             Raise(IsDragGreyParam);
+        else if (CardDrag.IsUpright(pointer))
+            SayWhyItStays();
+    }
+
+    /// <summary>
+    /// On the hero sheet, a card pulled towards its hero that may not go says why, as its greyed equip button does: one
+    /// not found yet shakes its words, and one that its hero is too young to wear names the level it needs.
+    /// </summary>
+    private void SayWhyItStays()
+    {
+        if (SayWhyLocked() || _state != EquipmentCardState.CharacterSheet)
+            return;
+        if (ItemInfo is { IsWearable: false, IsWorn: false, CharacterSaveObject: not null } info)
+            Navigator.Instance.OpenPopup(
+                SystemGenericPopupNode.Telling(
+                    Texts.Format(
+                        "item_refused_level",
+                        Texts.Get(info.Wearer.Visual.FirstName),
+                        info.EquipmentData.Gameplay.HeroLevelRequired
+                    )
+                )
+            );
     }
 
     public void OnDrag(PointerEvent pointer)
