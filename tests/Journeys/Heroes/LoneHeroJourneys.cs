@@ -1,0 +1,33 @@
+using Engine;
+using Game.Rewards.DungeonEnd;
+using Journeys.Battle;
+using LocalServer.Heroes;
+
+namespace Journeys.Heroes;
+
+/// <summary>A party of one: the hall, a dungeon and its summary read as they do for a full party.</summary>
+public sealed class LoneHeroJourneys
+{
+    [Fact]
+    public void A_party_of_one_goes_through_a_dungeon_alone() =>
+        Journey.Veteran.Play(game =>
+        {
+            game.Launch(player =>
+            {
+                Standing.At(theme: 0, chapter: 1, dungeon: 0)(player);
+                player.Save<PartySave>().Party.Seats.Skip(1).ToList().ForEach(seat => seat.Hero = null);
+            });
+            game.Shot("hall-of-one");
+            game.CheckHallApart();
+            var player = new BattlePlayer(game).StartStory();
+            player.WaitForTurn();
+            game.Shot("battle-of-one");
+            player.PlayUntil(() => BattlePlayer.IsAtEndStory);
+            game.Wait(1);
+            game.PressAt(Screen.Size / 2);
+            var summary = game.WaitForPopup<DungeonEndRewardPopup>();
+            game.WaitUntil(() => game.CanPress("reward_next"));
+            game.Shot("summary-of-one");
+            Assert.Single(summary.Banners, banner => banner.IsActiveAndEnabled);
+        });
+}
