@@ -60,8 +60,9 @@ public sealed class ConnectionJourneys
 
             var login = game.Server.Probe.HoldAnswer("c.lv");
             (game.TopPopup as ReconnectPopup)!.OnReconnectPressed();
-            for (var frame = 0; frame < 100 && !login.IsWaiting; frame++)
-                World.Current.RunFrames();
+            // The connection goes only once the login has reached the server: gone any sooner, it would be gone before the
+            // login began, and the login after it would wait on the held answer for good.
+            game.WaitUntil(() => login.IsWaiting);
             game.Server.Probe.DropConnections();
 
             // All six prompts are still to come.
