@@ -1,7 +1,12 @@
+using Engine;
+using Engine.Scenes;
 using Engine.UI;
 using Game.Rewards.Opening;
+using Game.Shop.Offers;
 using Game.Shop.Tiles;
+using Journeys.Rewards;
 using LocalServer.Economy;
+using LocalServer.Shop;
 
 namespace Journeys.Shop;
 
@@ -34,5 +39,33 @@ public sealed class EmptiedShopJourneys
             game.PressAt(last.Item.Button.SceneObject.UiRect.ScreenBounds.Center);
             game.WaitForText("The trader has sold all of these.");
             game.Shot("trade-emptied-press");
+        });
+
+    [Fact]
+    public void A_shop_whose_every_offer_is_bought_shows_what_it_still_sells() =>
+        Journey.Veteran.Play(game =>
+        {
+            game.LaunchWith(
+                [],
+                player =>
+                    player.Save<ShopSave>().FormerEventOffers = [
+                        new() { Product = "part_coins", EndsAt = player.Now + TimeSpan.MillisecondsPerDay },
+                    ]
+            );
+            game.EnterShop();
+            var offers = game.Tiles<ShopBasicOfferItem>("Offers");
+            game.PressBuy(offers[0]);
+            game.WaitUntil(() => !offers[0].IsAlive);
+            game.WaitForShop();
+            game.Wait(1);
+            game.PressBuy(offers[1]);
+            game.Confirm();
+            // The bundle's pack, and then its chest.
+            game.CollectCards();
+            game.CollectCards();
+            game.WaitUntil(() => !offers[1].IsAlive);
+            game.WaitForShop();
+            game.Wait(2);
+            game.Shot("shop-offers-all-bought");
         });
 }
