@@ -1,5 +1,10 @@
 using Game.Battle.Flow.Popups;
+using Game.Rewards.Challenges;
 using Game.Rewards.DungeonEnd;
+using Game.State;
+using Game.UI.Navigation;
+using Journeys.Shop;
+using LocalServer.Challenges;
 using LocalServer.Heroes;
 
 namespace Journeys.Battle;
@@ -24,5 +29,31 @@ public sealed class LostChallengeJourneys
             game.WaitUntil(() => game.CanPress("reward_next"));
             game.Shot("challenge-lost-summary");
             player.TakeRewards();
+        });
+
+    [Fact]
+    public void A_rush_that_ends_during_its_run_is_lost_and_counted() =>
+        Journey.Veteran.Play(game =>
+        {
+            game.Plan("rush", ChallengeEvent.ResourceRushType, """{ "1": "theme_00", "6": -1, "a": 3, "b": 600 }""");
+            game.LaunchWith(["rush"], account => account.Save<HeroesSave>().Heroes.ForEach(hero => hero.Level = 1));
+            game.Press("Challenge");
+            game.Press($"{SaveManager.Instance.ChallengeSave.ChallengeEvents[0].TrackingId}/PlayChallenge");
+            game.WaitForPopup<ChallengeRewardPopupController>();
+            game.Press("challenge_loot_play");
+            game.WaitForMenu<PvECombatMenuNode>();
+            var player = new BattlePlayer(game);
+            player.WaitForTurn();
+            game.Skip(TimeSpan.FromDays(1));
+            game.Wait(1);
+            game.Shot("rush-ended-in-run");
+            player.PlayUntil(() => game.TopPopup is RevivePopup, player.EndTurn);
+            game.Answer("revive_retreat");
+            game.WaitForPopup<DungeonEndRewardPopup>();
+            game.WaitUntil(() => game.CanPress("reward_next"));
+            game.Shot("rush-lost-summary");
+            player.TakeRewards();
+            game.Wait(1);
+            game.Shot("rush-lost-home");
         });
 }
