@@ -26,7 +26,7 @@ internal static class LobbyScreen
     internal static SceneObject Build(MenuStage stage)
     {
         var shade = Box(Dim()).Named("LobbyShade").Fill(new Insets(0, -200));
-        var own = OwnBanner(out var openList).DockTop(Space.Normal, BannerLeft, BannerRight);
+        var own = OwnBanner(out var openList, out var teamNote).DockTop(Space.Normal, BannerLeft, BannerRight);
         var list = List().Named("Arenas").Fill(new Insets(40, 400, 40, 50)).FadesIn();
         // The list runs down to the bottom bar, past its last arena: a press there or between two arenas is one on the
         // shade beside them, and closes the list as the shade does.
@@ -49,6 +49,7 @@ internal static class LobbyScreen
                 BannerTemplate = new(ListBanner),
                 DefaultArenaThemeBanner = own,
                 ScrollingNavigator = root.Attach(new ScrollingListItemNavigator { Scroll = list.View }),
+                TeamNote = teamNote,
             }
         );
         animator
@@ -64,7 +65,7 @@ internal static class LobbyScreen
         return root;
     }
 
-    private static PvpThemeBannerItem OwnBanner(out Button openList)
+    private static PvpThemeBannerItem OwnBanner(out Button openList, out ArenaTeamNote teamNote)
     {
         var head = Row(
                 Box().Size(112).As(out var icon),
@@ -78,7 +79,9 @@ internal static class LobbyScreen
             .Gap(0)
             .Pad(Space.Normal, Space.Tight);
         var chest = ChestRow(out var info);
-        var panel = Panel(Tone.Danger, head, player, chest).Named("OwnArena").Gap(Space.Tight).Pad(16, 16);
+        var team = Note().Tinted(Palette.Highlight).Named("ArenaTeam");
+        teamNote = team.SceneObject.Attach(new ArenaTeamNote { Label = team });
+        var panel = Panel(Tone.Danger, head, player, team, chest).Named("OwnArena").Gap(Space.Tight).Pad(16, 16);
         openList = head.Tappable();
 
         var animator = BannerAnimator(panel, chest);

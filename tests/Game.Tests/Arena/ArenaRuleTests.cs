@@ -1,5 +1,6 @@
 using Game.Arena.Emoticons;
 using Game.Arena.Leaderboard;
+using Game.Arena.Lobby;
 using Game.Arena.Matchmaking;
 using Game.Arena.Records;
 using Game.State.Saves;
@@ -9,6 +10,27 @@ namespace Game.Tests.Arena;
 
 public sealed class ArenaRuleTests
 {
+    // Heroes are letters; a change is written "In>Out", or "In+" for one who joins with no one left out.
+    [Theory]
+    [InlineData("E", "ABCD", "ABCDE", "E>D")]
+    [InlineData("B", "ABCD", "ABCDE", "")]
+    [InlineData("", "ABCD", "ABCDE", "")]
+    [InlineData("E", "ABC", "ABCDE", "E+")]
+    [InlineData("EF", "ABCD", "ABCDEF", "E>C F>D")]
+    [InlineData("", "AB", "ABCDE", "C+ D+")]
+    public void The_arena_team_says_who_fights_for_whom(string bench, string party, string roster, string said) =>
+        Assert.Equal(
+            said,
+            string.Join(
+                " ",
+                ArenaTeamNote
+                    .Changes(Heroes(bench), Heroes(party), Heroes(roster))
+                    .Select(change => change.Out is { } left ? $"{change.In}>{left}" : $"{change.In}+")
+            )
+        );
+
+    private static List<string> Heroes(string letters) => [.. letters.Select(letter => letter.ToString())];
+
     [Theory]
     [InlineData(new[] { 1, 2, 3, 4 }, new[] { 100, 90, 90, 80 }, new[] { 1, 2, 2, 4 })]
     [InlineData(new[] { 1, 2 }, new[] { 0, 0 }, new[] { 1, 1 })]

@@ -4,6 +4,7 @@ using Engine.UI;
 using Game.Arena.Leaderboard;
 using Game.Arena.Lobby;
 using Game.Framework;
+using Game.Framework.Localization;
 using Game.Heroes.LevelUp;
 using Game.Quests.Mailbox;
 using Game.Shop.Popups;
@@ -242,6 +243,33 @@ public sealed class LobbyJourneys
             game.WaitUntil(() =>
                 TutorialManager.IsContextualTutorialCompleted(TutorialStepType.ContextualTutorial.GamerTag)
             );
+        });
+
+    [Fact]
+    public void The_lobby_names_the_bench_hero_who_fights_in_a_hall_heros_place() =>
+        Journey.Veteran.Play(game =>
+        {
+            game.Launch(ArenaPlayer.FreeChestSlots);
+            game.OpenLobby();
+            game.Shot("lobby-team");
+            var hall = Names(SaveManager.Instance.PartySave.Parties[0].Slots.Select(slot => slot.Character?.Id));
+            var words = game.Texts.ToList();
+            game.Fight();
+            List<string> fighting = [];
+            game.InMatch((_, duelist) => fighting = Names(duelist.HeroIds));
+            // Each hero whom the hall shows and the match leaves out, and each who fights unseen, is named there.
+            var untold = fighting.Except(hall).Union(hall.Except(fighting));
+            Assert.True(
+                untold.All(name => words.Exists(text => text.Contains(name, StringComparison.Ordinal))),
+                $"The lobby's hall shows {string.Join(", ", hall)} and its words name none of "
+                    + $"{string.Join(", ", untold)}, but the match fields {string.Join(", ", fighting)}."
+            );
+
+            static List<string> Names(IEnumerable<string?> ids) =>
+                [
+                    .. ids.OfType<string>()
+                        .Select(id => Texts.Get(SaveManager.Instance.CharacterSave.GetById(id)!.Data.Visual.FirstName)),
+                ];
         });
 
     [Fact]

@@ -41,6 +41,9 @@ public sealed class PvpLobbyController : Component
     public required PvpThemeBannerItem DefaultArenaThemeBanner { get; init; }
     public required ScrollingListItemNavigator ScrollingNavigator { get; init; }
 
+    /// <summary>Says who of the hall's heroes the arena team leaves out, and who fights in their place.</summary>
+    public ArenaTeamNote? TeamNote { get; init; }
+
     private static EventManager Bus => EventManager.Instance;
 
     public void Initialize()
@@ -72,7 +75,10 @@ public sealed class PvpLobbyController : Component
         CanvasGroup.Alpha = visible ? 1 : 0;
         DefaultArenaThemeBanner.SetVisible(visible, idle: false, withChest: false);
         if (visible)
+        {
+            TeamNote?.Refresh();
             TutorialManager.Instance.StartFirstBattleTutorial();
+        }
         else
             ShowArenaList(false);
     }
