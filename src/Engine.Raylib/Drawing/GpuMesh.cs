@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Runtime.InteropServices;
 using Engine.Rendering;
 
@@ -29,6 +30,9 @@ internal sealed class GpuMesh : IDisposable, IMeshCopy
 
     [ThreadStatic]
     private static PackedVertex[]? _packing;
+
+    [ThreadStatic]
+    private static Vertex[]? _reading;
 
     private readonly List<IIndexedTriangles> _pieces = [];
     private readonly WeakReference<Mesh>? _mesh;
@@ -123,6 +127,53 @@ internal sealed class GpuMesh : IDisposable, IMeshCopy
     {
         foreach (var piece in _pieces)
             piece.DrawIndexed();
+    }
+
+    /// <summary>Whether the mesh went up in one piece, whose vertices its own indices number.</summary>
+    public bool IsWhole => _counts.Indices > 0;
+
+    public int VertexCount => _counts.Vertices;
+
+    public int IndexCount => _counts.Indices;
+
+    /// <summary>Draws only the triangles that <paramref name="some"/> names, of a mesh that went up whole.</summary>
+    public void Draw(IndexBuffer some) => _pieces[0].DrawIndexed(some);
+
+    /// <summary>
+    /// Reads where each vertex of a mesh that went up whole lies, pushed out by <paramref name="outward"/> times its
+    /// outward direction, and its indices, as the card holds them: from the mesh's own arrays while it holds them.
+    /// </summary>
+    public void ReadCorners(Mesh mesh, float outward, Span<Vector3> corners, Span<ushort> indices)
+    {
+        if (mesh.HoldsItsData && mesh.Indices.IsNarrow)
+        {
+            Corners(mesh.Vertices, outward, corners);
+            mesh.Indices.Narrow.CopyTo(indices);
+            return;
+        }
+        var reading = _reading ??= new Vertex[Stretch];
+        var packing = _packing ??= new PackedVertex[Stretch];
+        var piece = _pieces[0];
+        for (var start = 0; start < _counts.Vertices; start += Stretch)
+        {
+            var length = Math.Min(Stretch, _counts.Vertices - start);
+            if (piece is VertexBuffer<Vertex> whole)
+                whole.Read(reading.AsSpan(0, length), start);
+            else
+            {
+                ((VertexBuffer<PackedVertex>)piece).Read(packing.AsSpan(0, length), start);
+                for (var i = 0; i < length; i++)
+                    reading[i] = packing[i].Unpack();
+            }
+            Corners(reading.AsSpan(0, length), outward, corners[start..]);
+        }
+        piece.ReadIndices(indices[.._counts.Indices]);
+
+        static void Corners(ReadOnlySpan<Vertex> vertices, float outward, Span<Vector3> corners)
+        {
+            for (var i = 0; i < vertices.Length; i++)
+                corners[i] = vertices[i].Position + vertices[i].Outward * outward;
+        }
     }
 
     /// <summary>Reads the mesh back from the card: the same positions and corners, the rest as packing keeps it.</summary>

@@ -10,6 +10,7 @@ internal sealed class SurfacePainter(GpuCache<Texture, GpuTexture> textures)
     private const int CullBack = 1;
 
     private readonly GpuCache<Mesh, GpuMesh> _meshes = new(mesh => new GpuMesh(mesh));
+    private readonly StillMeshes _stillMeshes = new();
 
     // Software drawing waits for all that came before it when a buffer that this frame has drawn from is rewritten,
     // so each queue of a frame streams its triangles into a buffer of its own.
@@ -20,6 +21,7 @@ internal sealed class SurfacePainter(GpuCache<Texture, GpuTexture> textures)
     private readonly HashSet<ShaderProgram> _givenTheView = [];
     private readonly List<int> _waitingOutlines = [];
     private ShaderProgram? _program;
+    private Matrix4x4 _viewToClip;
     private bool _handsOverBeforeOutlines;
     private SurfaceLook _look;
 
@@ -36,7 +38,11 @@ internal sealed class SurfacePainter(GpuCache<Texture, GpuTexture> textures)
     }
 
     /// <summary>Lets a new frame use the stream buffers again.</summary>
-    public void BeginFrame() => _streamsUsed = 0;
+    public void BeginFrame()
+    {
+        _streamsUsed = 0;
+        _stillMeshes.BeginFrame();
+    }
 
     /// <param name="upsideDown">True for a texture, whose first row is its top.</param>
     /// <param name="handsOverBeforeOutlines">
@@ -49,6 +55,7 @@ internal sealed class SurfacePainter(GpuCache<Texture, GpuTexture> textures)
         _givenTheView.Clear();
         _program = null;
         _stream = null;
+        _viewToClip = ViewToClip(queue.View, upsideDown);
         if (!queue.Triangles.IsEmpty)
         {
             if (_streamsUsed == _streams.Count)
@@ -65,8 +72,9 @@ internal sealed class SurfacePainter(GpuCache<Texture, GpuTexture> textures)
                 DrawWaitingOutlines(items, queue, upsideDown);
             ApplyDepthAndBlending(item.Look);
             Use(FeaturesOf(item.Look) | ChangesOf(item.Look), item, queue, upsideDown);
-            Gl.SetCullFace(WindsBackwards(item, upsideDown) ? CullFront : CullBack);
-            Submit(item);
+            var windsBackwards = WindsBackwards(item, upsideDown);
+            Gl.SetCullFace(windsBackwards ? CullFront : CullBack);
+            Submit(item, outward: 0, keepsClockwise: CullsFaces(item.Look) ? windsBackwards : null);
 
             // An outline waits for the other solid bodies: switching programs for each mesh is dear in software
             // drawing, and the bodies drawn first hide most of the outlines before they are filled in.
@@ -84,7 +92,11 @@ internal sealed class SurfacePainter(GpuCache<Texture, GpuTexture> textures)
     public int Sweep() => _meshes.Sweep();
 
     /// <summary>Frees the meshes on the card, which hands the meshes that let go of their data it back.</summary>
-    public void Close() => _meshes.Clear();
+    public void Close()
+    {
+        _stillMeshes.Clear();
+        _meshes.Clear();
+    }
 
     private static bool Blends(in SurfaceLook look) => look.Blending != Blending.Opaque || look.BaseColor.A < 1;
 
@@ -114,8 +126,9 @@ internal sealed class SurfacePainter(GpuCache<Texture, GpuTexture> textures)
     {
         ApplyDepthAndBlending(item.Look);
         Use(Features.Outline | ChangesOf(item.Look), item, queue, upsideDown);
-        Gl.SetCullFace(WindsBackwards(item, upsideDown) ? CullBack : CullFront);
-        Submit(item);
+        var windsBackwards = WindsBackwards(item, upsideDown);
+        Gl.SetCullFace(windsBackwards ? CullBack : CullFront);
+        Submit(item, item.Look.OutlineWidth, CullsFaces(item.Look) ? !windsBackwards : null);
     }
 
     private static Features FeaturesOf(in SurfaceLook look) =>
@@ -123,13 +136,15 @@ internal sealed class SurfacePainter(GpuCache<Texture, GpuTexture> textures)
         | (look.Texture is null ? 0 : Features.Textured)
         | (look.Lightmap is null ? 0 : Features.Lightmap);
 
+    private static bool CullsFaces(in SurfaceLook look) => look.Blending == Blending.Opaque || look.IsLit;
+
     private static void ApplyDepthAndBlending(in SurfaceLook look)
     {
         var isOpaque = look.Blending == Blending.Opaque;
         Switch(!look.IgnoresDepth, Gl.EnableDepthTest, Gl.DisableDepthTest);
         Switch(isOpaque, Gl.EnableDepthMask, Gl.DisableDepthMask);
         Switch(Blends(look), Gl.EnableColorBlend, Gl.DisableColorBlend);
-        Switch(isOpaque || look.IsLit, Gl.EnableBackfaceCulling, Gl.DisableBackfaceCulling);
+        Switch(CullsFaces(look), Gl.EnableBackfaceCulling, Gl.DisableBackfaceCulling);
 
         static void Switch(bool on, Action enable, Action disable) => (on ? enable : disable)();
     }
@@ -144,18 +159,24 @@ internal sealed class SurfacePainter(GpuCache<Texture, GpuTexture> textures)
             (_program, _look) = (program, item.Look);
             program.Use();
             if (_givenTheView.Add(program))
-                SetView(program, queue, upsideDown);
+                SetView(program, queue);
             SetLook(program, item.Look);
         }
         program.Set("model", item.Placement);
     }
 
-    private static void SetView(ShaderProgram program, RenderQueue queue, bool upsideDown)
+    /// <summary>From the world to the card's clip space, as the programs are given it.</summary>
+    internal static Matrix4x4 ViewToClip(in CameraView view, bool upsideDown)
     {
-        var view = queue.View;
         // The engine's projections give depths from 0 to 1; OpenGL wants -1 to 1.
         var toClip = Matrix4x4.CreateScale(1, upsideDown ? -1 : 1, 2) * Matrix4x4.CreateTranslation(0, 0, -1);
-        program.Set("viewProjection", view.ViewProjection * toClip);
+        return view.ViewProjection * toClip;
+    }
+
+    private void SetView(ShaderProgram program, RenderQueue queue)
+    {
+        var view = queue.View;
+        program.Set("viewProjection", _viewToClip);
         program.Set("eye", view.IsOrthographic ? new Vector4(-view.Forward, 0) : new Vector4(view.Position, 1));
 
         var lights = queue.Lights;
@@ -201,10 +222,16 @@ internal sealed class SurfacePainter(GpuCache<Texture, GpuTexture> textures)
         }
     }
 
-    private void Submit(in DrawItem item)
+    /// <param name="outward">How far the outline's program pushes the vertices out.</param>
+    /// <param name="keepsClockwise">
+    /// Whether the card keeps the faces that wind clockwise on the picture, or null where it culls no face.
+    /// </param>
+    private void Submit(in DrawItem item, float outward, bool? keepsClockwise)
     {
         if (item.Mesh is null)
             _stream!.Draw(item.FirstVertex, item.VertexCount);
+        else if (keepsClockwise is { } clockwise)
+            _stillMeshes.Draw(item.Mesh, _meshes[item.Mesh], item.Placement, _viewToClip, outward, clockwise);
         else
             _meshes[item.Mesh].Draw();
     }

@@ -34,6 +34,9 @@ internal interface IIndexedTriangles : IDisposable
 {
     void DrawIndexed();
 
+    /// <summary>Draws the triangles that <paramref name="some"/> names, of these same vertices.</summary>
+    void DrawIndexed(IndexBuffer some);
+
     void UploadIndices(ReadOnlySpan<ushort> indices);
 
     /// <summary>Reads the first indices back from the card.</summary>
@@ -85,11 +88,11 @@ internal sealed unsafe class VertexBuffer<T>(VertexAttribute[] layout) : IIndexe
         _indexCount = indices.Length;
     }
 
-    /// <summary>Reads the first vertices back from the card.</summary>
-    public void Read(Span<T> vertices)
+    /// <summary>Reads vertices back from the card, from <paramref name="first"/> on.</summary>
+    public void Read(Span<T> vertices, int first = 0)
     {
         fixed (T* into = vertices)
-            ReadBuffer(_vertices, into, vertices.Length * sizeof(T));
+            BufferReading.Read(_vertices, into, vertices.Length * sizeof(T), first * sizeof(T));
     }
 
     public void ReadIndices(Span<ushort> indices)
@@ -110,6 +113,15 @@ internal sealed unsafe class VertexBuffer<T>(VertexAttribute[] layout) : IIndexe
     {
         Gl.EnableVertexArray(_array);
         Gl.DrawVertexArrayElements(0, _indexCount, null);
+    }
+
+    public void DrawIndexed(IndexBuffer some)
+    {
+        // Which indices a vertex array draws is its own state, so it gets its own back at once.
+        Gl.EnableVertexArray(_array);
+        Gl.EnableVertexBufferElement(some.Id);
+        Gl.DrawVertexArrayElements(0, some.Count, null);
+        Gl.EnableVertexBufferElement(_indices);
     }
 
     public void Dispose()
@@ -135,6 +147,25 @@ internal sealed unsafe class VertexBuffer<T>(VertexAttribute[] layout) : IIndexe
     }
 }
 
+/// <summary>Indices on the graphics card, which name vertices of a buffer of its own.</summary>
+internal sealed unsafe class IndexBuffer : IDisposable
+{
+    public IndexBuffer(ReadOnlySpan<ushort> indices)
+    {
+        // Made with no vertex array bound, so that none takes these indices for its own.
+        Gl.DisableVertexArray();
+        fixed (ushort* first = indices)
+            Id = Gl.LoadVertexBufferElement(first, indices.Length * sizeof(ushort), false);
+        Gl.DisableVertexBufferElement();
+        Count = indices.Length;
+    }
+
+    public uint Id { get; }
+    public int Count { get; }
+
+    public void Dispose() => Gl.UnloadVertexBuffer(Id);
+}
+
 /// <summary>Reads buffers back from the card, which raylib cannot.</summary>
 internal static unsafe partial class BufferReading
 {
@@ -147,10 +178,10 @@ internal static unsafe partial class BufferReading
     /// Reads through the binding meant for copies, which no vertex array records, so that what is bound for drawing
     /// stays as it is.
     /// </summary>
-    public static void Read(uint buffer, void* into, int bytes)
+    public static void Read(uint buffer, void* into, int bytes, int offset = 0)
     {
         glBindBuffer(CopyReadBuffer, buffer);
-        glGetBufferSubData(CopyReadBuffer, 0, bytes, into);
+        glGetBufferSubData(CopyReadBuffer, offset, bytes, into);
         glBindBuffer(CopyReadBuffer, 0);
     }
 
