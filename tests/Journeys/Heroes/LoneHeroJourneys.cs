@@ -1,5 +1,6 @@
 using Engine;
 using Game.Rewards.DungeonEnd;
+using Journeys.Arena;
 using Journeys.Battle;
 using LocalServer.Heroes;
 
@@ -29,5 +30,28 @@ public sealed class LoneHeroJourneys
             game.WaitUntil(() => game.CanPress("reward_next"));
             game.Shot("summary-of-one");
             Assert.Single(summary.Banners, banner => banner.IsActiveAndEnabled);
+        });
+
+    [Fact]
+    public void A_party_of_one_meets_a_full_party_in_the_arena() =>
+        (Journey.Veteran with { ExtraRules = [typeof(BotMatchJourneys.EasyMatch)] }).Play(game =>
+        {
+            game.Launch(player =>
+            {
+                ArenaPlayer.FreeChestSlots(player);
+                player.Save<PartySave>().Party.Seats.Skip(1).ToList().ForEach(seat => seat.Hero = null);
+            });
+            game.OpenLobby();
+            game.Shot("lobby-of-one");
+            game.Fight();
+            game.Shot("initiative-of-one", after: 1);
+            var player = new BattlePlayer(game);
+            player.WaitForTurn();
+            game.Shot("arena-of-one");
+            player.PlayUntil(() => game.IsAtOutro);
+            game.Shot("outro-of-one", after: 1);
+            game.Press("Continue");
+            game.WaitForText("You won a chest!");
+            game.Shot("arena-end-of-one", after: 1);
         });
 }
