@@ -156,22 +156,22 @@ public sealed class QuestJourneys
             game.Answer("quests_remove_confirm");
             game.WaitUntil(() => swapped.GetSave().DataId != "quest_slay");
             // The quest that comes in its place is new, and says so at once.
-            game.WaitUntil(
-                () =>
-                    swapped
-                        .SceneObject.FindAllInChildren<Label>()
-                        .Any(label => label.Text == "New" && Targets.IsShowing(label.SceneObject)),
-                seconds: 1.5f,
-                what: "the swapped-in quest's \"New\""
-            );
+            game.WaitUntil(() => ShowsNew(swapped), seconds: 1.5f, what: "the swapped-in quest's \"New\"");
             Assert.False(game.Shows("SwapQuest"));
             Assert.Contains("d.vq", Assert.Single(game.Server.Probe.ReceivedOf("d.rq")).Parameters.ToString());
 
+            // The marks of the way in are gone before the next quest opens.
+            game.Wait(4.5f);
             game.Skip(TimeSpan.FromHours(1));
             game.WaitUntil(() => Entries.Count == 5);
-            Assert.Equal("One more room", Entry("quest_challenge").TitleText.Text);
+            var opened = Entry("quest_challenge");
+            Assert.Equal("One more room", opened.TitleText.Text);
+            // It opened under the player's eyes, unseen: it says it is new, as the tab counts it once the server knows.
+            game.WaitUntil(() => ShowsNew(opened), seconds: 1.5f, what: "the quest just opened's \"New\"");
             game.Press("menu_adventure");
             game.WaitUntil(() => game.Server.Probe.ReceivedOf("d.uqvs").Count == 1);
+            var tab = game.Find<BottomBarNavigator>().ButtonControllers[(int)MenuSection.Quests];
+            game.WaitUntil(() => tab.NotificationLabel.Text == "1", what: "the tab counting the quest just opened");
 
             game.Skip(TimeSpan.FromHours(22.5));
             game.Press("menu_quests");
@@ -298,6 +298,15 @@ public sealed class QuestJourneys
 
     private static Quest Of(Player player, string dataId) =>
         player.Save<QuestsSave>().Quests.Single(quest => quest.DataId == dataId);
+
+    private static bool ShowsNew(QuestView entry) =>
+        entry
+            .SceneObject.FindAllInChildren<Label>()
+            .Any(label =>
+                label.Text == "New"
+                && Targets.IsShowing(label.SceneObject)
+                && label.SceneObject.Transform is UiRect { ScreenBounds: { Width: > 1, Height: > 1 } }
+            );
 
     private static QuestView Entry(string dataId) => Entries.Single(entry => entry.GetSave().DataId == dataId);
 

@@ -122,6 +122,9 @@ public sealed partial class QuestView : Component
         {
             _hasStarted = true;
             OnQuestsChanged?.Invoke();
+            // It opens unseen before the player's eyes: it says it is new, as the tab counts it until the next visit.
+            if (this.IsAlive && _save.ViewState is not QuestSaveObject.QuestViewState.Viewed)
+                StartRoutine(PlayNewAnimation());
         }
         else if (_timeLabelUpdater.Update(_save.StartingTime) is { } timeLeft)
             TimerText.Text = timeLeft;
