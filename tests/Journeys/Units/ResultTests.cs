@@ -116,6 +116,41 @@ public sealed class ResultTests : BattleStage
     }
 
     [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void A_units_numbers_climb_together_over_a_condition_that_comes_under_them(int row)
+    {
+        var hero = Hero(x: 1, y: row);
+        Monster(x: 1, y: row + 1);
+        Effects.Initiate(hero, [Damage(left: 60, amount: 40), Damage(left: 10, amount: 50)]);
+
+        // The condition's icon comes on the bar while both numbers rise: the newer climbs over it, the older with it.
+        Dictionary<FloatingText, int> born = [];
+        var least = float.PositiveInfinity;
+        for (var frame = 0; frame < 2 / WorldStepping.FrameSeconds; frame++)
+        {
+            if (frame == (int)(0.67f / WorldStepping.FrameSeconds))
+                Effects.Initiate(hero, [Add(ConditionType.DamageOvertime)]);
+            World.RunFrames();
+            foreach (var text in World.Scenes.FindAll<FloatingText>())
+                born.TryAdd(text, frame);
+            var numbers = born.Where(pair =>
+                    !pair.Key.IsDestroyed
+                    && pair.Key.Text.All(char.IsDigit)
+                    && (frame - pair.Value) * WorldStepping.FrameSeconds is > 0.1f and < 0.85f
+                )
+                .Select(pair => CentreOf(pair.Key.TextMeshNonStatus).Y)
+                .ToList();
+            if (numbers.Count == 2)
+                least = Math.Min(least, Math.Abs(numbers[0] - numbers[1]));
+        }
+        Assert.True(
+            least is > 45 and < float.PositiveInfinity,
+            $"The two numbers came within {least:0} px of each other."
+        );
+    }
+
+    [Theory]
     [InlineData(false)]
     [InlineData(true)]
     public void Words_of_units_one_behind_the_other_keep_apart(bool isPushed)

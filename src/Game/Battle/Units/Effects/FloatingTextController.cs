@@ -440,6 +440,9 @@ public sealed class FloatingTextController : Component
             return;
         text.MakeRoom(climb * pixelsPerUnit);
         rising.Area = area with { Y = area.Y + climb * pixelsPerUnit };
+        // The unit's older words stand on a line above this one, and climb with it: their own room over the marks
+        // counts the lines that they have made already, so they would stay where this one climbs to.
+        MakeRoomAbove(rising.Place, text.Settled, lines: 1, below: rising);
     }
 
     // Where a move has brought the words of two units together, as the camera closing in on a boss, the older gives way.
@@ -499,13 +502,15 @@ public sealed class FloatingTextController : Component
     // A unit's texts follow each other closer than they rise, so those still there move up out of the new one's way:
     // each stands a line above the newer one below it, even where the unit has been moved since, and the newest that
     // many lines above the floor.
-    private void MakeRoomAbove(Transform place, float floor, float lines)
+    private void MakeRoomAbove(Transform place, float floor, float lines, Rising? below = null)
     {
-        _rising.RemoveAll(static rising => rising.Text.IsDestroyed);
-        for (var i = _rising.Count - 1; i >= 0; i--)
+        // Only those older than the one given, where one already shown has moved up: the list is being walked then.
+        if (below is null)
+            _rising.RemoveAll(static rising => rising.Text.IsDestroyed);
+        for (var i = below is null ? _rising.Count - 1 : _rising.IndexOf(below) - 1; i >= 0; i--)
         {
             var (text, from) = (_rising[i].Text, _rising[i].Place);
-            if (from != place)
+            if (from != place || text.IsDestroyed)
                 continue;
             var wanted = floor + LineHeight * lines * text.Transform.WorldScale.Y;
             text.MakeRoom(wanted - text.Settled);
