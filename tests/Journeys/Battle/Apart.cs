@@ -128,7 +128,7 @@ public static class Apart
     /// its head. The arms and hands that hold them are let be, and so is what is worn, as a hood or a hat's brim, and the
     /// hair, which the light takes where the skin of the head is lit flat.
     /// </summary>
-    private static IEnumerable<string> ThroughOwnBodies(IEnumerable<(string Name, SceneObject Figure)> figures)
+    public static IEnumerable<string> ThroughOwnBodies(IEnumerable<(string Name, SceneObject Figure)> figures)
     {
         foreach (var (name, figure) in figures)
         {

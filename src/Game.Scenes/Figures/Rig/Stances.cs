@@ -235,10 +235,13 @@ internal static class Stances
             MainHand = new(0, 0.35f, 0),
             MainAim = new(-18, 0, 0),
         };
+        // On guard the head tilts away from the bow, whose limbs, held edge-on close beside it, reached the temple;
+        // turned or held farther out, the bow met the neighbours' weapons instead.
         return AtEase(
             new(
                 Ready with
                 {
+                    Head = Ready.Head + new Vector3(0, 0, -15),
                     MainHand = new(0.65f, -0.22f, 0.42f),
                     MainAim = new(0, 88, -22),
                 },

@@ -1,0 +1,40 @@
+using Game.Scenes.Figures;
+using Journeys.Battle;
+using Journeys.Sheets;
+
+namespace Journeys.Heroes;
+
+/// <summary>
+/// Every hero in every outfit keeps its weapon out of its own bare body and the skin of its head, through a whole
+/// breath on guard, as a battle and a hero pressed on its sheet show it, and through a whole slump in defeat.
+/// </summary>
+public sealed class OwnWeaponTests
+{
+    private static readonly string[] Rarities = ["cmn", "rar", "epc", "lgd"];
+
+    [Theory]
+    [InlineData("InCombat")]
+    [InlineData("Lose")]
+    public void A_hero_on_guard_or_slumped_keeps_its_weapon_out_of_its_own_body(string flag)
+    {
+        using var sheet = new ArtSheet();
+        var faults = new SortedSet<string>();
+        foreach (var id in Looks.HeroIds)
+        foreach (var rarity in Rarities)
+        {
+            var figure = Figure.Build(id).Dress(rarity);
+            figure.Root.Name = $"{id} in {rarity}";
+            figure.Root.Spawn();
+            figure.Animator.SetBool(flag, true);
+            sheet.Play(1);
+            // Longer than the slowest of the loops, the slump's.
+            for (var look = 0; look < 26; look++)
+            {
+                sheet.Play(0.1f);
+                faults.UnionWith(Apart.ThroughOwnBodies([(figure.Root.Name, figure.Root)]));
+            }
+            figure.Root.Destroy();
+        }
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+}
