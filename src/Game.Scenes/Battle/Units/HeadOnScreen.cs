@@ -5,12 +5,18 @@ using Game.Scenes.Figures;
 
 namespace Game.Scenes.Battle.Units;
 
-/// <summary>Where the head of a unit's figure shows, for the bars of the other units; found once a frame for a camera.</summary>
+/// <summary>
+/// Where the head of a unit's figure shows, for the bars of the other units, and its eyes, for its own; each found once a
+/// frame for a camera.
+/// </summary>
 internal sealed class HeadOnScreen : Component, IHead
 {
     private int _frame = -1;
     private Camera? _camera;
     private Rect? _box;
+    private int _eyesFrame = -1;
+    private Camera? _eyesCamera;
+    private Rect? _eyes;
 
     public required Figure Figure { get; init; }
 
@@ -21,5 +27,10 @@ internal sealed class HeadOnScreen : Component, IHead
         return _box;
     }
 
-    public Rect? EyesOn(Camera camera) => Figure.EyesOn(camera);
+    public Rect? EyesOn(Camera camera)
+    {
+        if (_eyesFrame != Time.Frame || _eyesCamera != camera)
+            (_eyes, _eyesFrame, _eyesCamera) = (Figure.EyesOn(camera), Time.Frame, camera);
+        return _eyes;
+    }
 }

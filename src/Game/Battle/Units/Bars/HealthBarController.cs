@@ -16,10 +16,16 @@ public sealed class HealthBarController : BaseHealthBarController
     private static readonly AnimatorId IsEnemy = BattleAnimatorNames.IsEnemy;
     private static readonly AnimatorId HeroFill = BattleAnimatorNames.LifeBarGreenCompletion;
     private static readonly AnimatorId EnemyFill = BattleAnimatorNames.LifeBarRedCompletion;
+    private static readonly AnimatorId IsStatusUnder = BattleAnimatorNames.IsStatusUnder;
 
     private HealthBarReference _reference = null!;
     private float _fullWidth;
     private UnitController? _unitController;
+
+    // The bar with its badge as drawn, and where it is pinned, in the frame they were read in: every other bar reads
+    // them at every frame, and they change only as this bar follows its unit, which forgets them.
+    private (int Frame, Vector3 At, Rect Box)? _asDrawn;
+    private bool? _isStatusUnder;
 
     public required Template<HealthBarReference> HealthBarTemplate { get; init; }
 
@@ -63,7 +69,7 @@ public sealed class HealthBarController : BaseHealthBarController
     /// <summary>The bar with the level badge that stands out above and below its left end, as drawn; nothing hidden.</summary>
     public Rect? Drawn =>
         _reference is { Body: { } body, LevelLabel: { } level } && InstantiatedHealthBar.ActiveInHierarchy
-            ? Union(level.SceneObject.Parent!.UiRect.ScreenBounds, body.UiRect.ScreenBounds)
+            ? AsDrawn(level, body).Box
             : null;
 
     /// <summary>Adds the leader's crown and the condition's icon that stand out from the bar, as drawn, where they show.</summary>
@@ -193,8 +199,7 @@ public sealed class HealthBarController : BaseHealthBarController
         // The bar is drawn where the body stands, aside from its cell's middle as a push leaves it.
         var seen = point + _unitController.BodyAside;
         var pinned = camera.WorldToScreen(seen);
-        var drawnAt = InstantiatedHealthBar.Transform.Position;
-        var bar = Union(level.SceneObject.Parent!.UiRect.ScreenBounds, body.UiRect.ScreenBounds);
+        var (drawnAt, bar) = AsDrawn(level, body);
         return (
             camera,
             seen,
@@ -204,6 +209,17 @@ public sealed class HealthBarController : BaseHealthBarController
             bar.Y + pinned.Y - drawnAt.Y,
             bar.Height
         );
+    }
+
+    private (Vector3 At, Rect Box) AsDrawn(Label level, SceneObject body)
+    {
+        var frame = Time.Frame;
+        if (_asDrawn is not { } kept || kept.Frame != frame)
+        {
+            var box = Union(level.SceneObject.Parent!.UiRect.ScreenBounds, body.UiRect.ScreenBounds);
+            _asDrawn = kept = (frame, InstantiatedHealthBar.Transform.Position, box);
+        }
+        return (kept.At, kept.Box);
     }
 
     /// <summary>The point of the world in the upright plane of <paramref name="seen"/> that shows that many pixels higher.</summary>
@@ -219,7 +235,14 @@ public sealed class HealthBarController : BaseHealthBarController
     public void SetIsOpponent() => SetSide(isEnemy: true);
 
     /// <summary>Shows the condition's icon under the bar's right end rather than over it.</summary>
-    public void SetStatusUnder(bool isUnder) => ExtraAnimator.SetBool(BattleAnimatorNames.IsStatusUnder, isUnder);
+    public void SetStatusUnder(bool isUnder)
+    {
+        // Asked at every frame; nothing else sets it.
+        if (_isStatusUnder == isUnder)
+            return;
+        _isStatusUnder = isUnder;
+        ExtraAnimator.SetBool(IsStatusUnder, isUnder);
+    }
 
     public override void UpdateTurnIndicator(int rank)
     {
@@ -275,6 +298,7 @@ public sealed class HealthBarController : BaseHealthBarController
             if (width != body.ExtraSize.X)
                 body.ExtraSize = body.ExtraSize with { X = width };
         }
+        _asDrawn = null;
     }
 
     private static Rect Union(Rect a, Rect b) => Rect.Between(Vector2.Min(a.Min, b.Min), Vector2.Max(a.Max, b.Max));
