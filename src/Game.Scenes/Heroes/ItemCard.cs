@@ -88,8 +88,8 @@ public static class ItemCard
             Kit.Tag()
                 .Named("Sale")
                 .With(Kit.Text(TextStyle.Tiny).As(out var saleNote))
-                .Pin(Anchor.Top, 24, -4)
-                .Turned(-8)
+                .Pin(Anchor.Top, 24, -11)
+                .Turned(-3)
                 .Hidden()
                 .As(out var sale),
             CardParts.Veil().As(out var veil),

@@ -1,3 +1,5 @@
+using System.Numerics;
+using Engine;
 using Engine.Scenes;
 using Engine.UI;
 using Game.Framework;
@@ -185,6 +187,10 @@ public sealed class OfferJourneys
             game.Shot("shop-currencies");
             game.PressBuy(game.Tiles<ShopCurrencyItem>("CoinPacks")[2]);
             game.Shot("coin-sale");
+            // As the picture has it, while the card still grows in, and when it has come to rest.
+            AssertTagClearOf(game.Find("Stage/Sale"), game.Find<CardStage>().ItemNameLabel);
+            game.Wait(1);
+            AssertTagClearOf(game.Find("Stage/Sale"), game.Find<CardStage>().ItemNameLabel);
             game.Answer("Collect");
             game.WaitUntil(() => SaveManager.Instance.CurrencySave.Coin == coins + 1350);
 
@@ -393,6 +399,30 @@ public sealed class OfferJourneys
                     );
             }
         });
+
+    /// <summary>
+    /// A sale's tag leans over the top of its card, under the card's name: it keeps a gap of a quarter of its own height
+    /// from the name's letters, so that the two read apart.
+    /// </summary>
+    private static void AssertTagClearOf(SceneObject tag, Label name)
+    {
+        var box = tag.UiRect.Bounds;
+        var corners = new[] { box.Min, new(box.X, box.Top), box.Max, new(box.Right, box.Y) }
+            .Select(corner => tag.UiRect.ToScreen(Rect.Between(corner, corner)).Min)
+            .ToArray();
+        var letters = name.UiRect.ToScreen(name.TextBounds);
+        var edges = corners.Zip(corners.Skip(1).Append(corners[0]));
+        var gap = edges
+            .SelectMany(edge =>
+                Enumerable.Range(0, 65).Select(step => Vector2.Lerp(edge.First, edge.Second, step / 64f))
+            )
+            .Min(point => Vector2.Distance(point, Vector2.Clamp(point, letters.Min, letters.Max)));
+        var height = Vector2.Distance(corners[0], corners[1]);
+        Assert.True(
+            gap >= height / 4,
+            $"The tag \"{tag.FindAllInChildren<Label>().First().Text}\" comes within {gap:0} px of \"{name.Text}\" ({height:0} px tall)"
+        );
+    }
 
     private static void TurnTo(GameDriver game, ShopItem offer)
     {
