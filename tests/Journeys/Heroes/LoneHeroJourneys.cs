@@ -1,4 +1,6 @@
 using Engine;
+using Engine.UI;
+using Game.Arena.Sequences;
 using Game.Rewards.DungeonEnd;
 using Journeys.Arena;
 using Journeys.Battle;
@@ -53,5 +55,12 @@ public sealed class LoneHeroJourneys
             game.Press("Continue");
             game.WaitForText("You won a chest!");
             game.Shot("arena-end-of-one", after: 1);
+
+            // Every foe flew into the brawl chest: the words about it stand by the chest, not over the empty row.
+            var ending = game.Find<PvpEndSequenceController>();
+            var (caption, chest) = (ending.KillsCaption!.UiRect.ScreenBounds, ending.BrawlChest.UiRect.ScreenBounds);
+            Assert.Equal("Every hero felled fills your brawl chest", ending.KillsCaption.Text);
+            var gap = MathF.Max(chest.Y - caption.Top, caption.Y - chest.Top);
+            Assert.InRange(gap, 0, game.Find("Kills/Team").UiRect.ScreenBounds.Height / 2);
         });
 }

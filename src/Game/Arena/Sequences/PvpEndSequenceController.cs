@@ -220,6 +220,29 @@ public sealed class PvpEndSequenceController : Component
 
         if (PvpItems.Any(card => !dead.Contains(card) && card.SceneObject.ActiveInHierarchy))
             SayStanding();
+        else if (dead.Count > 0)
+            TakeTheEmptyRow();
+    }
+
+    /// <summary>
+    /// With every foe flown into the chest, the words about the brawl chest come down over the row the cards left, to
+    /// stand as near the chest as they stood to the cards, rather than over an empty band.
+    /// </summary>
+    private void TakeTheEmptyRow()
+    {
+        var (caption, row, chest) = (
+            KillsCaption?.SceneObject,
+            PvpItems[0].SceneObject.Parent?.Parent,
+            BrawlChest.SceneObject
+        );
+        if (caption is null || row is null || caption.Parent != row.Parent || chest.Parent != row.Parent)
+            return;
+        static float TopOf(SceneObject item) =>
+            item.UiRect.LocalPosition.Y + (1 - item.UiRect.Pivot.Y) * item.UiRect.Height;
+        var place = caption.UiRect.LocalPosition;
+        Tweens
+            .MoveLocal(caption, place with { Y = place.Y + TopOf(chest) - TopOf(row) }, FlightSeconds)
+            .Eased(Ease.OutCubic);
     }
 
     /// <summary>Once the fallen have flown into the chest, or from the start when none fell, the cards left are the enemies still standing.</summary>
