@@ -131,6 +131,7 @@ public sealed partial class WordingTests
     [InlineData("{0} has not joined you yet.", false)]
     [InlineData("{0} is ready again in 2 turns.", false)]
     [InlineData("{0} bonus", false)]
+    [InlineData("In the arena, {0} fights in {1}'s place.", false)]
     public void The_plural_check_knows_a_count_from_a_name(string text, bool plural) =>
         Assert.Equal(plural, CountBeforePlural().IsMatch(text));
 
@@ -178,7 +179,7 @@ public sealed partial class WordingTests
     /// <summary>
     /// A placeholder and a plural after it, but for a multiplier ("x{0} coins") and for the verbs that follow a name.
     /// </summary>
-    [GeneratedRegex(@"(?<!x)\{\d\}\s(?!(is|was|has|gains|trains|opens)\b)\p{Ll}+s(?<!ss|us)\b")]
+    [GeneratedRegex(@"(?<!x)\{\d\}\s(?!(is|was|has|gains|trains|opens|fights)\b)\p{Ll}+s(?<!ss|us)\b")]
     private static partial Regex CountBeforePlural();
 
     /// <summary>Words set on a text in the code, but for a key to look up.</summary>
