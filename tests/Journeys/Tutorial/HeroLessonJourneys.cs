@@ -50,15 +50,7 @@ public sealed class HeroLessonJourneys
     public void A_piece_of_gear_dropped_beside_the_hero_is_pointed_at_again_with_its_words() =>
         Journey.NewPlayer.Play(game =>
         {
-            game.Launch();
-            var pupil = new Pupil(game);
-            pupil.FinishFirstTime();
-            game.Press("crypt_1_2");
-            game.WaitForMenu<PvECombatMenuNode>();
-            new BattlePlayer(game).PlayToTheMenu();
-            pupil.FollowUntil(() =>
-                TutorialManager.IsCurrentContextualTutorialAtStep(ContextualTutorial.EquipGear, EquipGear.DragCard)
-            );
+            var pupil = ToTheGearLesson(game, EquipGear.DragCard);
             game.WaitUntil(() => TutorialManager.Instance.DialogPopup.Active, what: "the words of the drag");
             var card = World
                 .Current.Scenes.FindAll<TutorialInteractableEquipmentCard>()
@@ -114,18 +106,7 @@ public sealed class HeroLessonJourneys
     public void A_quick_tap_on_an_explanations_button_goes_on_and_presses_nothing_under_it() =>
         Journey.NewPlayer.Play(game =>
         {
-            game.Launch();
-            var pupil = new Pupil(game);
-            pupil.FinishFirstTime();
-            game.Press("crypt_1_2");
-            game.WaitForMenu<PvECombatMenuNode>();
-            new BattlePlayer(game).PlayToTheMenu();
-            pupil.FollowUntil(() =>
-                TutorialManager.IsCurrentContextualTutorialAtStep(
-                    ContextualTutorial.EquipGear,
-                    EquipGear.CongratulationsPopup
-                )
-            );
+            var pupil = ToTheGearLesson(game, EquipGear.CongratulationsPopup);
             game.WaitUntil(() => Pupil.IsPrompted);
             game.Wait(1);
 
@@ -167,4 +148,17 @@ public sealed class HeroLessonJourneys
                 (TutorialManager.GetActiveStepData()?.Id, game.CountOf("d.sctl"))
             );
         });
+
+    /// <summary>A new player through the first lessons and the second dungeon, to the gear lesson's step.</summary>
+    private static Pupil ToTheGearLesson(GameDriver game, EquipGear step)
+    {
+        game.Launch();
+        var pupil = new Pupil(game);
+        pupil.FinishFirstTime();
+        game.Press("crypt_1_2");
+        game.WaitForMenu<PvECombatMenuNode>();
+        new BattlePlayer(game).PlayToTheMenu();
+        pupil.FollowUntil(() => TutorialManager.IsCurrentContextualTutorialAtStep(ContextualTutorial.EquipGear, step));
+        return pupil;
+    }
 }
