@@ -1,5 +1,6 @@
 using Engine;
 using Engine.UI;
+using Game.Arena.Lobby;
 using Game.Arena.Sequences;
 using Game.Rewards.DungeonEnd;
 using Journeys.Arena;
@@ -45,6 +46,9 @@ public sealed class LoneHeroJourneys
             });
             game.OpenLobby();
             game.Shot("lobby-of-one");
+            // The three heroes who fill the team are named in one sentence, not in three that each begin alike.
+            var note = game.Find<ArenaTeamNote>().Label.Text;
+            Assert.Equal("In the arena, Hrolda, Orrin and Brannoc fight with the party.", note);
             game.Fight();
             game.Shot("initiative-of-one", after: 1);
             var player = new BattlePlayer(game);

@@ -27,15 +27,27 @@ public sealed class ArenaTeamNote : Component
             ],
             save.CharacterSave.Characters
         );
-        Label.Text = string.Join(
-            " ",
-            changes.Select(change =>
-                change.Out is { } left
-                    ? Texts.Format("pvp_team_stands_in", Name(change.In), Name(left))
-                    : Texts.Format("pvp_team_joins", Name(change.In))
-            )
-        );
+        Label.Text = Words(changes, Name);
         SceneObject.Active = changes.Count > 0;
+    }
+
+    /// <summary>
+    /// One sentence for each hero who fights in another's place, then one for all who join the party, where a
+    /// sentence for each read "In the arena, ..." three times over.
+    /// </summary>
+    public static string Words<T>(IReadOnlyList<(T In, T? Out)> changes, Func<T, string> name)
+        where T : class
+    {
+        var sentences = changes
+            .Where(change => change.Out is not null)
+            .Select(change => Texts.Format("pvp_team_stands_in", name(change.In), name(change.Out!)))
+            .ToList();
+        var joining = changes.Where(change => change.Out is null).Select(change => name(change.In)).ToList();
+        if (joining.Count == 1)
+            sentences.Add(Texts.Format("pvp_team_joins", joining[0]));
+        else if (joining.Count > 1)
+            sentences.Add(Texts.Format("pvp_team_join_together", string.Join(", ", joining[..^1]), joining[^1]));
+        return string.Join(" ", sentences);
     }
 
     /// <summary>
