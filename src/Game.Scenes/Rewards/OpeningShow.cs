@@ -22,6 +22,7 @@ internal sealed class OpeningShow(
 )
 {
     private const float RestingHeight = -440;
+    private const float SunkPackScale = 0.55f;
 
     // Where the count of cards left sits, on the top right corner of what holds them as it rests below the cards:
     // the pack shrinks to a narrow, tall card there, the chest to a wide box.
@@ -124,14 +125,25 @@ internal sealed class OpeningShow(
                 Place(source, 60, new(Ease.OutBack.At(time)));
                 _sourceLooks.Alpha = 1;
                 Description.Color = Description.Color.WithAlpha(1);
+                Name.Color = Name.Color.WithAlpha(1);
             })
             .Event(0.45f, () => hint.SetActive(true));
 
     private Label Description => view.CardPack.SubtitleText;
+    private Label Name => view.CardPack.TitleText;
+
+    /// <summary>
+    /// Whether the pack's name would be too small to read on the pack that rests below the cards: a long name, as a
+    /// leader's spoils, is written on two smaller lines, which the pack's shrinking takes under the size a pack's name
+    /// keeps. The title above the cards names the pack all the while.
+    /// </summary>
+    private bool IsNameTooSmallWhenSunk =>
+        Name.FittedFontSize * Name.Transform.WorldScale.Y / source.Transform.WorldScale.Y * SunkPackScale
+        < CardPacks.SmallestName;
 
     /// <summary>
     /// The lid flies back, or the pack bursts, and it moves down to make room for the cards. The pack's description,
-    /// too small to read down there, fades: the cards tell the rest.
+    /// too small to read down there, fades, and so does a name that would be: the cards tell the rest.
     /// </summary>
     private Clip Opens() =>
         new Clip(0.75f)
@@ -144,9 +156,11 @@ internal sealed class OpeningShow(
                 Place(
                     source,
                     float.Lerp(isChest ? 0 : 60, RestingHeight, sunk),
-                    new(swell * (isChest ? float.Lerp(1.2f, 0.8f, sunk) : float.Lerp(1, 0.55f, sunk)))
+                    new(swell * (isChest ? float.Lerp(1.2f, 0.8f, sunk) : float.Lerp(1, SunkPackScale, sunk)))
                 );
                 Description.Color = Description.Color.WithAlpha(1 - sunk);
+                if (!isChest && IsNameTooSmallWhenSunk)
+                    Name.Color = Name.Color.WithAlpha(1 - sunk);
             })
             .Event(0, _sourceSparks.Play)
             .Event(0.75f, view.LoadFirstCard);

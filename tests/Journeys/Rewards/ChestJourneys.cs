@@ -395,6 +395,37 @@ public sealed class ChestJourneys
             Assert.True(faults.Count == 0, string.Join("\n", faults));
         });
 
+    // The veteran's chapter is led by Barrowlord Vael, whose spoils make the longest name that a pack of the story bears.
+    [Theory]
+    [InlineData("pack_leader", "Spoils of Barrowlord Vael", false)]
+    [InlineData("pack_common", "Common pack", true)]
+    public void A_pack_below_its_cards_keeps_its_name_only_where_it_reads(string kind, string name, bool keepsName) =>
+        Journey.Veteran.Play(game =>
+        {
+            game.Launch();
+            var pack = new CardPackInformation
+            {
+                DataId = kind,
+                Cards = [RewardCards.Of(CurrencyType.Coin, 60), RewardCards.Of(CurrencyType.Gem, 5)],
+            };
+            pack.Resolve(SaveManager.Instance.GetModule().DataModule);
+            CardpackUtil.OpenCardpack(pack, null);
+
+            // Each card's picture holds the pack's name, where it shows, to the size that a pack writes its name at.
+            List<string> names = [];
+            game.CollectCards(
+                shots: kind == "pack_leader" ? "leader-pack" : null,
+                atCard: popup =>
+                {
+                    var label = popup.CardPack.TitleText;
+                    if (Targets.IsShowing(popup.CardPack.SceneObject))
+                        names.Add(label.Color.A > 0 ? label.Text : "");
+                    Assert.Equal(name, popup.TitleLabel.Text);
+                }
+            );
+            Assert.Equal([keepsName ? name : ""], names);
+        });
+
     [Fact]
     public void A_new_card_is_marked_as_new_clear_of_its_level() =>
         Journey.Veteran.Play(game =>
