@@ -53,8 +53,9 @@ internal static class TutorialOverlay
 
     /// <summary>
     /// The owl and its words, as low as two lines allow, then what follows them in the row: in a battle the dialog
-    /// often has to fit between a hero's bar and the ability buttons. Below them, hidden until a press beside the step
-    /// needs it, a line that says why nothing happened: the box makes room for it, so it covers nothing more.
+    /// often has to fit between a hero's bar and the ability buttons. In their place, hidden until a press beside the
+    /// step needs it, a line that says why nothing happened: it takes the words' room for a while rather than room of
+    /// its own, since the box often sits in the one clear band between what the step speaks of and what it points at.
     /// </summary>
     private static SceneObject Speech(
         string name,
@@ -67,10 +68,19 @@ internal static class TutorialOverlay
                 Row([
                         Box(Glow(size: 180), Icon(Guide, 108).Pin(Anchor.Center).Bobbing(3)).Size(104, 90),
                         Paragraph().Left().Flex().As(out text),
+                        Paragraph()
+                            .Left()
+                            .Flex()
+                            .Align(Anchor.Left)
+                            .Tinted(Palette.Loss)
+                            .Named("NotYet")
+                            .Hidden()
+                            .As(out refusal),
                         .. after,
                     ])
-                    .Gap(Space.Normal),
-                Caption().Tinted(Palette.Loss).Named("NotYet").Hidden().As(out refusal)
+                    .Gap(Space.Normal)
+                    // Held at the words' height while the line stands in their place.
+                    .MinSize(0, 0)
             )
             .Gap(Space.Small)
             .Named(name)

@@ -44,8 +44,8 @@ public sealed partial class TutorialManager
     public required SceneObject ExplanationPopupButton { get; init; }
 
     /// <summary>
-    /// The line under the words of each box that says, for a while, why a press beside the step did nothing, where
-    /// nothing pressed says so in words of its own.
+    /// The line of each box that says for a while, in place of its words, why a press beside the step did nothing,
+    /// where nothing pressed says so in words of its own.
     /// </summary>
     public required Label DialogPopupRefusal { get; init; }
 
@@ -218,7 +218,9 @@ public sealed partial class TutorialManager
     /// </summary>
     private void SayNotYet()
     {
-        var line = IsExplaining ? ExplanationPopupRefusal : DialogPopupRefusal;
+        var (line, words) = IsExplaining
+            ? (ExplanationPopupRefusal, ExplanationPopupText)
+            : (DialogPopupRefusal, DialogPopupText);
         if (!ActivePopup.ActiveInHierarchy)
         {
             World.Current.Scenes.FindFirst<InGameUI>()?.SayGettingReady();
@@ -226,23 +228,41 @@ public sealed partial class TutorialManager
         }
         if (_notYet is { IsDone: false } running)
             running.Stop();
+        // The line takes the words' place in a row held at the height that they gave it, so that the box neither
+        // grows nor moves: the step's words come back in the same place.
+        if (!line.SceneObject.Active && words.SceneObject.Parent?.Find<LayoutHint>() is { } row)
+            row.Min = row.Min with { Y = words.SceneObject.Parent.UiRect.Height };
         line.SetLocalizedText("tutorial_not_yet");
+        words.SceneObject.SetActive(false);
         line.SceneObject.SetActive(true);
-        _notYet = StartRoutine(HideNotYetAfter(line));
+        _notYet = StartRoutine(HideNotYetAfter());
     }
 
-    private IEnumerator HideNotYetAfter(Label line)
+    private IEnumerator HideNotYetAfter()
     {
         yield return Wait.Seconds(NotYetSeconds);
-        line.SceneObject.SetActive(false);
+        HideNotYet();
     }
 
     private void HideNotYet()
     {
         if (_notYet is { IsDone: false } running)
             running.Stop();
-        DialogPopupRefusal.SceneObject.SetActive(false);
-        ExplanationPopupRefusal.SceneObject.SetActive(false);
+        foreach (
+            var (line, words) in new[]
+            {
+                (DialogPopupRefusal, DialogPopupText),
+                (ExplanationPopupRefusal, ExplanationPopupText),
+            }
+        )
+        {
+            if (!line.SceneObject.Active)
+                continue;
+            line.SceneObject.SetActive(false);
+            words.SceneObject.SetActive(true);
+            if (words.SceneObject.Parent?.Find<LayoutHint>() is { } row)
+                row.Min = row.Min with { Y = 0 };
+        }
     }
 
     /// <summary>
@@ -478,15 +498,13 @@ public sealed partial class TutorialManager
     private readonly Dictionary<(SceneObject Popup, float Width), (string Words, float Height)> _heights = [];
 
     /// <summary>
-    /// In canvas units, the size of a dialog at a width, its words wrapped to it, with the line under them that says
-    /// the step comes first while it shows, so that the dialog makes room for it.
+    /// In canvas units, the size of a dialog at a width, its words wrapped to it. The line that says for a while that
+    /// the step comes first takes the words' place, and so no room of its own.
     /// </summary>
     private Vector2 SizeAt(SceneObject popup, float width)
     {
         var explains = popup == ExplanationPopup;
         var words = (explains ? ExplanationPopupText : DialogPopupText).Text;
-        if ((explains ? ExplanationPopupRefusal : DialogPopupRefusal) is { SceneObject.Active: true } refusal)
-            words += "\n" + refusal.Text;
         if (!_heights.TryGetValue((popup, width), out var known) || known.Words != words)
         {
             ShapeAt(popup, width);

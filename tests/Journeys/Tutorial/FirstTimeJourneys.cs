@@ -490,19 +490,35 @@ public sealed class FirstTimeJourneys
         });
 
     /// <summary>
-    /// A press that the step holds back, on something with no words of its own for it: the guide says under its words
-    /// that the step comes first.
+    /// A press that the step holds back, on something with no words of its own for it: the guide says in its box that
+    /// the step comes first, and the box says it in the room that it had, so that it covers nothing more than before:
+    /// it often sits in the one clear band between what the step speaks of and what it points at.
     /// </summary>
     private static void AssertNotYet(GameDriver game, Action press, string? picture)
     {
         const string NotYet = "Finish this step first.";
         Assert.DoesNotContain(NotYet, game.Texts);
+        var before = ShownBox();
         press();
         game.WaitUntil(() => GameDriver.IsRefusalHeard, seconds: 0.3f, what: "the refusal");
         game.WaitUntil(() => game.Texts.Contains(NotYet), seconds: 0.5f, what: $"\"{NotYet}\"");
+        // Once the nudge has swelled the box and let it settle.
+        game.Wait(0.4f);
+        var saying = ShownBox();
+        Assert.False(
+            before is { } had
+                && saying is { } has
+                && (has.X < had.X - 2 || has.Y < had.Y - 2 || has.Right > had.Right + 2 || has.Top > had.Top + 2),
+            $"To say \"{NotYet}\" the guide's box at {before} grew or moved to {saying}."
+        );
         if (picture is not null)
-            game.Shot(picture, after: 0.3f);
+            game.Shot(picture);
         game.WaitUntil(() => !game.Texts.Contains(NotYet), seconds: 3, what: "the words to go");
+
+        static Rect? ShownBox() =>
+            new[] { TutorialManager.Instance.DialogPopup, TutorialManager.Instance.ExplanationPopup }
+                .FirstOrDefault(box => box.ActiveInHierarchy)
+                ?.UiRect.ScreenBounds;
     }
 
     [Fact]
