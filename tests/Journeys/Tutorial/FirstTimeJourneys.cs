@@ -93,6 +93,26 @@ public sealed class FirstTimeJourneys
                     .UiRect.ScreenBounds.Contains(game.Find("TutorialIndicator").Transform.Position.AsVector2());
         });
 
+    /// <summary>
+    /// The guide's box, its hand and its words keep clear of what each step points at and speaks of in the smallest
+    /// window that the game allows and in one narrower than the game's shape, as in the game's own. A wider window
+    /// shows the game's own shape between bars.
+    /// </summary>
+    [Theory]
+    [InlineData(270, 480, "smallest")]
+    [InlineData(540, 1280, "narrow")]
+    public void A_newcomer_is_led_as_clearly_in_the_smallest_window_and_a_narrow_one(
+        int width,
+        int height,
+        string name
+    ) =>
+        Journey.NewPlayer.Play(game =>
+        {
+            game.Launch();
+            game.Resize(width, height);
+            new Pupil(game, $"lesson-{name}").FinishFirstTime();
+        });
+
     [Fact]
     public void A_press_beside_a_step_that_takes_all_input_is_answered_by_the_hand() =>
         Journey.NewPlayer.Play(game =>
