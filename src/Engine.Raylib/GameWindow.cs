@@ -13,7 +13,12 @@ namespace Engine.Raylib;
 public sealed class GameWindow : IDisposable
 {
     private const float ShareOfMonitorHeight = 0.9f;
-    private const int LeastHeight = 480;
+
+    /// <summary>
+    /// The smallest window that the game is drawn in, in pixels: upright, and tall enough that the smallest words of the
+    /// interface, 18 of its 1280 units, still stand 9 pixels tall.
+    /// </summary>
+    public static (int Width, int Height) LeastSize { get; } = (Viewport.WidthFor(640), 640);
 
     private readonly FramePainter _painter;
     private readonly InputReader _input;
@@ -83,7 +88,7 @@ public sealed class GameWindow : IDisposable
     /// <summary>Gives the window another size, as dragging its edge does, and fits the game to it at once.</summary>
     public void Resize(int width, int height)
     {
-        Native.SetWindowSize(width, height);
+        Native.SetWindowSize(Math.Max(width, LeastSize.Width), Math.Max(height, LeastSize.Height));
         // As when it is shown: the drawing surface takes the size with a swap, and raylib with the next events.
         Native.SwapScreenBuffer();
         Native.PollInputEvents();
@@ -182,11 +187,11 @@ public sealed class GameWindow : IDisposable
     {
         var monitor = Native.GetCurrentMonitor();
         var (monitorWidth, monitorHeight) = (Native.GetMonitorWidth(monitor), Native.GetMonitorHeight(monitor));
-        var height = size?.Height ?? Math.Max(LeastHeight, (int)(monitorHeight * ShareOfMonitorHeight));
-        var width = size?.Width ?? Viewport.WidthFor(height);
+        var height = Math.Max(LeastSize.Height, size?.Height ?? (int)(monitorHeight * ShareOfMonitorHeight));
+        var width = Math.Max(LeastSize.Width, size?.Width ?? Viewport.WidthFor(height));
         var corner = Native.GetMonitorPosition(monitor);
 
-        Native.SetWindowMinSize(Viewport.WidthFor(LeastHeight), LeastHeight);
+        Native.SetWindowMinSize(LeastSize.Width, LeastSize.Height);
         Native.SetWindowSize(width, height);
         Native.SetWindowPosition(
             (int)corner.X + Math.Max(0, monitorWidth - width) / 2,

@@ -73,6 +73,19 @@ public sealed class WindowTests
     }
 
     [Fact]
+    public void A_window_asked_to_be_smaller_than_reads_opens_and_stays_at_its_least_size()
+    {
+        using var world = new World();
+        using var window = new GameWindow("Mirefold", (200, 300));
+        Assert.Equal((360, 640), (Screen.Width, Screen.Height));
+        // Too narrow for its height, then too low for its width: each side stops at its own least.
+        window.Resize(100, 1200);
+        Assert.Equal((360, 1200), (Screen.Width, Screen.Height));
+        window.Resize(900, 100);
+        Assert.Equal((360, 640), (Screen.Width, Screen.Height));
+    }
+
+    [Fact]
     public void A_picture_long_out_of_sight_leaves_the_graphics_card_and_comes_back_whole()
     {
         using var world = new World();

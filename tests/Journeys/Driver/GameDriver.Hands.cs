@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.Audio;
 using Engine.Input;
+using Engine.Raylib;
 using Engine.Scenes;
 using Engine.UI;
 using Game.Audio;
@@ -35,12 +36,19 @@ public sealed partial class GameDriver
 
     /// <summary>
     /// Gives the screen another size in pixels, as a player who drags the window's edge does: the window's, if pictures
-    /// are taken, which shows a shape wider than 9:16 between bars and so passes the game a narrower one.
+    /// are taken, which shows a shape wider than 9:16 between bars and so passes the game a narrower one. Neither
+    /// becomes smaller than the least size of the window.
     /// </summary>
     public void Resize(int width, int height)
     {
         if (_window is null)
+        {
+            (width, height) = (
+                Math.Max(width, GameWindow.LeastSize.Width),
+                Math.Max(height, GameWindow.LeastSize.Height)
+            );
             Screen.Resize(Math.Min(width, (int)MathF.Round(height * 9f / 16)), height);
+        }
         else
             _window.Resize(width, height);
         Tick();

@@ -208,7 +208,7 @@ public sealed class LongLivedAccountJourneys
         });
 
     [Fact]
-    public void A_fortune_and_the_longest_name_read_whole_in_a_window_far_narrower_or_wider_than_the_game() =>
+    public void A_fortune_and_the_longest_name_read_whole_in_a_window_far_narrower_or_wider_than_the_game_or_its_smallest() =>
         (Journey.Veteran with { ExtraRules = [typeof(LongestName)] }).Play(game =>
         {
             game.Launch(player =>
@@ -216,9 +216,21 @@ public sealed class LongLivedAccountJourneys
                 player.Grant(Currency.Coin, int.MaxValue);
                 player.Grant(Currency.Gem, int.MaxValue);
             });
-            foreach (var (width, height, name) in new[] { (400, 1280, "narrowest"), (1600, 640, "widest") })
+            foreach (
+                var (width, height, name) in new[]
+                {
+                    (400, 1280, "narrowest"),
+                    (1600, 640, "widest"),
+                    (1, 1, "smallest"),
+                }
+            )
             {
                 game.Resize(width, height);
+                // A window dragged smaller than the least size stops there, where the smallest words still read.
+                Assert.True(
+                    Screen.Height >= 640 && Screen.Width >= 360,
+                    $"The window shrank to {Screen.Width} by {Screen.Height}"
+                );
                 game.Press("menu_adventure");
                 game.Wait(1);
                 game.Shot($"rich-home-{name}");

@@ -99,7 +99,7 @@ public sealed class FirstTimeJourneys
     /// shows the game's own shape between bars.
     /// </summary>
     [Theory]
-    [InlineData(270, 480, "smallest")]
+    [InlineData(360, 640, "smallest")]
     [InlineData(540, 1280, "narrow")]
     public void A_newcomer_is_led_as_clearly_in_the_smallest_window_and_a_narrow_one(
         int width,
