@@ -400,6 +400,28 @@ public sealed class OfferJourneys
             }
         });
 
+    [Fact]
+    public void The_coin_sales_reveal_reads_whole_in_a_window_far_narrower_or_wider_than_the_game() =>
+        Journey.Veteran.Play(game =>
+        {
+            game.LaunchWith(["coin_sale"]);
+            game.EnterShop();
+            foreach (var (width, height, name) in new[] { (400, 1280, "narrowest"), (1920, 1080, "widest") })
+            {
+                game.Resize(width, height);
+                var coins = SaveManager.Instance.CurrencySave.Coin;
+                game.Press("TopBar/Coins");
+                game.WaitForShop();
+                game.PressBuy(game.Tiles<ShopCurrencyItem>("CoinPacks")[2]);
+                AssertTagClearOf(game.Find("Stage/Sale"), game.Find<CardStage>().ItemNameLabel);
+                game.Shot($"coin-sale-{name}");
+                game.Wait(1);
+                AssertTagClearOf(game.Find("Stage/Sale"), game.Find<CardStage>().ItemNameLabel);
+                game.Answer("Collect");
+                game.WaitUntil(() => SaveManager.Instance.CurrencySave.Coin == coins + 1350);
+            }
+        });
+
     /// <summary>
     /// A sale's tag leans over the top of its card, under the card's name: it keeps a gap of a quarter of its own height
     /// from the name's letters, so that the two read apart.
