@@ -6,7 +6,8 @@ namespace Journeys.Heroes;
 
 /// <summary>
 /// Every hero in every outfit keeps its weapon out of its own bare body and the skin of its head, through a whole
-/// breath on guard, as a battle and a hero pressed on its sheet show it, and through a whole slump in defeat.
+/// breath on guard, as a battle and a hero pressed on its sheet show it, through a whole slump in defeat, and through
+/// the leaps of a cheer and the crouches between them.
 /// </summary>
 public sealed class OwnWeaponTests
 {
@@ -15,7 +16,8 @@ public sealed class OwnWeaponTests
     [Theory]
     [InlineData("InCombat")]
     [InlineData("Lose")]
-    public void A_hero_on_guard_or_slumped_keeps_its_weapon_out_of_its_own_body(string flag)
+    [InlineData("Win")]
+    public void A_hero_on_guard_slumped_or_cheering_keeps_its_weapon_out_of_its_own_body(string flag)
     {
         using var sheet = new ArtSheet();
         var faults = new SortedSet<string>();
@@ -27,7 +29,7 @@ public sealed class OwnWeaponTests
             figure.Root.Spawn();
             figure.Animator.SetBool(flag, true);
             sheet.Play(1);
-            // Longer than the slowest of the loops, the slump's.
+            // Longer than the slowest of the loops, the slump's, and two of the cheer's.
             for (var look = 0; look < 26; look++)
             {
                 sheet.Play(0.1f);

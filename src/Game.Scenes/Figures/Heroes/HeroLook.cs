@@ -19,6 +19,10 @@ namespace Game.Scenes.Figures.Heroes;
 /// Where the hero throws its weapon up as it cheers, for a weapon that the stance's own cheer would bring into its head.
 /// </param>
 /// <param name="slump">How the hero lets its weapon sink in defeat, for one that the stance's own would bring into it.</param>
+/// <param name="crouch">
+/// How far the weapon's hand draws in and sinks as the hero crouches, for a weapon that the stance's own would bring
+/// into its head on the way down from a cheer.
+/// </param>
 internal abstract class HeroLook(
     string id,
     Stance stance,
@@ -27,7 +31,8 @@ internal abstract class HeroLook(
     float restTurn = 0,
     Vector3 restHand = default,
     Hold? cheer = null,
-    Hold? slump = null
+    Hold? slump = null,
+    Vector3? crouch = null
 )
     : Look(
         id,
@@ -35,6 +40,7 @@ internal abstract class HeroLook(
         {
             Cheer = cheer ?? stance.Cheer,
             Slump = slump ?? stance.Slump,
+            Crouch = crouch ?? stance.Crouch,
         },
         scale
     )

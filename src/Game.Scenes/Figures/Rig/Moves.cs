@@ -35,7 +35,8 @@ internal sealed class Moves(Stance stance)
         {
             Stretch = -0.13f,
             Torso = new(12, 0, 0),
-            Hands = new(-0.08f, -0.15f, 0),
+            MainHand = stance.Crouch,
+            OffHand = new(-0.08f, -0.15f, 0),
         };
 
     private Pose Reeling =>
@@ -57,7 +58,7 @@ internal sealed class Moves(Stance stance)
         stance.Rest with
         {
             Torso = new(-7, 0, 0),
-            Head = new(-14, 0, 0),
+            Head = stance.CheerHead,
             Jaw = 26,
             MainHand = stance.Cheer.Hand,
             MainAim = stance.Cheer.Aim,

@@ -20,6 +20,15 @@ internal sealed record Stance(Pose Guard, Blow Attack, Blow Cast)
     /// <summary>Where the weapon's hand is thrown up as the figure cheers, and how the weapon stands there.</summary>
     public Hold Cheer { get; init; } = new(new(0.2f, 0.8f, 0.2f), new(0, 0, -4));
 
+    /// <summary>How the head turns as the figure cheers: its chin up.</summary>
+    public Vector3 CheerHead { get; init; } = new(-14, 0, 0);
+
+    /// <summary>
+    /// How far the weapon's hand draws in and sinks from its guard, in arm's lengths (outward, up, forward), as the
+    /// figure crouches to leap or to get up.
+    /// </summary>
+    public Vector3 Crouch { get; init; } = new(-0.08f, -0.15f, 0);
+
     /// <summary>How far the weapon's hand sinks from rest, and how much farther the weapon droops, as the figure slumps.</summary>
     public Hold Slump { get; init; } = new(new(-0.15f, -0.5f, 0), new(45, 0, 0));
 

@@ -235,8 +235,10 @@ internal static class Stances
             MainHand = new(0, 0.35f, 0),
             MainAim = new(-18, 0, 0),
         };
-        // On guard the head tilts away from the bow, whose limbs, held edge-on close beside it, reached the temple;
-        // turned or held farther out, the bow met the neighbours' weapons instead.
+        // On guard and as she cheers the head tilts away from the bow, whose limbs, held edge-on close beside it,
+        // reached the temple; turned or held farther out, the bow met the neighbours' weapons instead. Crouching, the
+        // archer keeps the bow as far out as on guard, where drawn in its limbs passed through the head on the way down
+        // from the cheer.
         return AtEase(
             new(
                 Ready with
@@ -248,7 +250,11 @@ internal static class Stances
                 new(drawn, loosed, 0.36f),
                 new(drawn + skyward, loosed + skyward, 0.4f)
             )
-        );
+        ) with
+        {
+            CheerHead = new(-14, 0, -15),
+            Crouch = new(-0.05f, -0.15f, 0.1f),
+        };
     }
 
     /// <summary>
