@@ -107,7 +107,15 @@ public static class DungeonEndScene
                         Row(gear).Gap(Space.Tight).As(out var shelf)
                     )
                     .Gap(Space.Normal),
-                Tag("reward_level_ready", Tone.Confirm).Pin(Anchor.Top, y: -2).PopsIn().Hidden().As(out var ready)
+                Tag("reward_level_ready", Tone.Confirm).Pin(Anchor.Top, y: -2).PopsIn().Hidden().As(out var ready),
+                // Over the cards of the next level's gear, at the banner's edge as the words of training are: the level
+                // at which they come.
+                Tag(null, Tone.Select)
+                    .Named("GearLevel")
+                    .Pin(Anchor.TopRight, -(Space.Normal + GearWidth / 2), -2)
+                    .PopsIn()
+                    .Hidden()
+                    .As(out var gearLevel)
             )
             .Named("HeroBanner")
             .Pad(Space.Normal, 16)
@@ -122,6 +130,7 @@ public static class DungeonEndScene
                 count =>
                 {
                     shelf.SetActive(count > 0);
+                    gearLevel.SceneObject.SetActive(count > 0);
                     gear.ForEach(card => card.Active = gear.IndexOf(card) < count);
                 }
             );
@@ -146,6 +155,7 @@ public static class DungeonEndScene
                 XpBarLabel = bar.Label,
                 LevelNumberLabel = level.Label,
                 XpMultiplierText = multiplier.Label,
+                GearLevelLabel = gearLevel.Label,
                 NoGainColor = Palette.Quiet,
                 XpBarSpeed = 0.6f,
                 XpBarAnimDelay = 0.25f,

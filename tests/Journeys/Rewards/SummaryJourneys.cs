@@ -171,6 +171,9 @@ public sealed class SummaryJourneys
                 each => each.IsActiveAndEnabled
             );
             Assert.InRange(banner.SceneObject.FindAllInChildren<EquipmentCardView>().Count(), 1, 3);
+            // The cards come with the words that say when they come, not as loot of their own.
+            Assert.True(game.Shows("HeroBanner/GearLevel"), "The next level's gear stands on the banner unexplained");
+            Assert.Equal($"At level {hero.Level + 1}", game.TextOf("HeroBanner/GearLevel"));
         });
 
     [Fact]

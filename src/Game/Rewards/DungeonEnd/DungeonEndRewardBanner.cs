@@ -44,6 +44,9 @@ public sealed class DungeonEndRewardBanner : Component
     public required Label LevelNumberLabel { get; init; }
     public required Label XpMultiplierText { get; init; }
 
+    /// <summary>Says at which level the gear shown comes, which the cards alone do not tell.</summary>
+    public Label? GearLevelLabel { get; init; }
+
     /// <summary>The colour of the words that stand in the gain's place when a hero has gained nothing.</summary>
     public Color NoGainColor { get; init; } = Color.White;
 
@@ -215,6 +218,8 @@ public sealed class DungeonEndRewardBanner : Component
             card.View.SetSummary(true);
         }
 
+        if (GearLevelLabel is not null && gear.Count > 0)
+            GearLevelLabel.Text = Texts.Format("gear_upgrade_unlock", gear[0].Gameplay.HeroLevelRequired);
         Animator.SetInt(RewardsAnimatorNames.CardsNumber, Math.Min(gear.Count, GearCardParents.Count));
         Animator.SetTrigger(RewardsAnimatorNames.LevelUp);
     }
