@@ -145,9 +145,10 @@ public sealed partial class TutorialManager
     {
         if (!Pointer.WasPressed || Time.Elapsed - _nudgedAt < NudgeSeconds)
             return;
-        // A tap that came down and up within this frame has been taken already, as by the guide's own button, which
-        // may have gone with it: what lies under the finger now was not pressed.
-        if (PointerRouter.Current.LastClick.At == Time.RealElapsed)
+        // A tap that came down and up within this frame on something that took it, as the guide's own button, which
+        // may have gone with it, has been answered already: what lies under the finger now was not pressed. One that
+        // nothing took, as a quick click on a button that the step holds back, is answered below.
+        if (PointerRouter.Current.LastClick is { Target: not null } click && click.At == Time.RealElapsed)
             return;
         var hit = PointerRouter.HitTest(Pointer.Position);
         if (!IsInputDisable)

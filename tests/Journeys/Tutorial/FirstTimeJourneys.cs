@@ -140,6 +140,10 @@ public sealed class FirstTimeJourneys
                 Assert.True(says == game.Texts.Contains(NotYet), $"The press at {beside} says \"{NotYet}\": {!says}.");
                 game.Wait(0.5f);
             }
+            // So is a quick click, down and up within one frame, as a mouse's may come.
+            game.WaitUntil(() => !game.Texts.Contains(NotYet), seconds: 3, what: "the words to go");
+            game.Tap(game.Find("AbilityBar/Move").UiRect.ScreenBounds.Center);
+            game.WaitUntil(() => game.Texts.Contains(NotYet), seconds: 0.5f, what: $"\"{NotYet}\" after a quick click");
             Assert.True(TutorialManager.IsCurrentFTUETutoStep(FTUEStep.Dungeon1Kobold1SelectTarget));
             Assert.Null(game.TopPopup);
         });
