@@ -46,6 +46,9 @@ public static class ItemCard
         return card;
     }
 
+    /// <summary>The room of the count on a bar whose left end the upgrade arrow covers: clear of it, and nearer the other end.</summary>
+    private static readonly Insets CountBesideArrow = Kit.BarTextMargin with { Left = 20, Right = 6 };
+
     internal static EquipmentCardReference Look(float width, bool browsable, bool traded = false)
     {
         var frame = Kit.Picture(Skins.Card(Tone.Steel)).Named("Card").Fill();
@@ -146,6 +149,10 @@ public static class ItemCard
                 {
                     arrow.SetActive(flag(IsUpgradableParam) || flag(IsAlreadyUpgradableParam));
                     bar.Fill.Sprite = Skins.BarFill(arrow.SceneObject.Active ? Tone.Confirm : Tone.Select, 24);
+                    // The arrow covers the bar's left end: a long count keeps clear of it.
+                    bar.Label.SceneObject.UiRect.Stretch(
+                        arrow.SceneObject.Active ? CountBesideArrow : Kit.BarTextMargin
+                    );
                 }
             )
             .OnAny(

@@ -4,11 +4,14 @@ namespace Game.Scenes;
 
 public static partial class Kit
 {
+    /// <summary>Where a bar's text stands within the bar: a little in from its ends, and over its whole height.</summary>
+    public static Insets BarTextMargin { get; } = new(8, -12, 8, -10);
+
     /// <summary>A bar that runs to the amount of its Fill, with a text across it.</summary>
     public static Bar Bar(Tone tone = Tone.Confirm, int height = 36)
     {
         var fill = new RunningFill { Color = Palette.UnderText };
-        var label = Text(height < 40 ? TextStyle.OnBar : TextStyle.Caption).Fill(new Insets(8, -12, 8, -10));
+        var label = Text(height < 40 ? TextStyle.OnBar : TextStyle.Caption).Fill(BarTextMargin);
         return Trough(height, tone, fill).With(label).MinSize(80, 0).Attach(new Bar { Fill = fill, Label = label });
     }
 

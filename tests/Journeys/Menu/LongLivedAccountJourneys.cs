@@ -25,7 +25,7 @@ using LocalServer.Social;
 namespace Journeys.Menu;
 
 /// <summary>
-/// An account played for years: counts in the millions, hundreds of cards and letters, the longest name allowed, every
+/// An account played for years: counts in the millions, a hundred thousand cards of an item, hundreds of letters, the longest name allowed, every
 /// hero, item and chest slot at its end, and the content's longest texts. Each screen reads as it does for a new one.
 /// </summary>
 public sealed class LongLivedAccountJourneys
@@ -45,7 +45,7 @@ public sealed class LongLivedAccountJourneys
                 player.Grant(Currency.Gem, int.MaxValue);
                 player.SetTrophies(9_999_999);
                 foreach (var item in player.Save<ItemsSave>().Items)
-                    item.Cards += 987;
+                    item.Cards += 99_999;
                 player.GrantHeroXp(player.HeroOf("ft01"), 999_999);
                 for (var letter = 0; letter < 150; letter++)
                     player
@@ -70,6 +70,9 @@ public sealed class LongLivedAccountJourneys
             game.Press("menu_shop");
             game.Wait(1);
             game.Shot("rich-shop");
+            game.Press("menu_trade");
+            game.Wait(1);
+            game.Shot("rich-trade");
             game.Press("menu_roster");
             game.Wait(1);
             game.Shot("rich-roster");
@@ -102,6 +105,21 @@ public sealed class LongLivedAccountJourneys
             Assert.Equal(LongestAlias, board.TopUserEntries[0].PlayerId.Text);
             foreach (var name in board.TopUserEntries.Select(step => step.PlayerId))
                 Assert.False(name.SplitsWord || name.Overflows, $"\"{name.Text}\" breaks on the podium");
+        });
+
+    [Fact]
+    public void The_longest_name_reads_whole_in_a_row_of_the_leaderboard() =>
+        (Journey.Veteran with { ExtraRules = [typeof(LongestName)] }).Play(game =>
+        {
+            game.Launch(player => player.SetTrophies(900));
+            game.WaitForPopup<ArenaBundleOfferPopup>();
+            game.Back();
+            game.WaitForNoPopup();
+            game.OpenLobby();
+            game.Press("Leaderboard");
+            game.WaitForPopup<PvpLeaderboardPopup>();
+            // The player's own row, lit among the rivals, holds the name beside its trophies.
+            game.Shot("longest-name-leaderboard-row", after: 1.5f);
         });
 
     [Fact]
