@@ -1,4 +1,5 @@
 using Game.Rewards.Chests;
+using Game.Shop;
 using Journeys.Shop;
 using LocalServer.Economy;
 using LocalServer.Rewards;
@@ -6,11 +7,11 @@ using LocalServer.Shop;
 
 namespace Journeys.Menu;
 
-/// <summary>Waits of days and weeks: a chest far from open and an offer that runs for weeks read whole where they count down.</summary>
+/// <summary>Waits of days and weeks: a chest far from open and the offer of the longest words, running for weeks, read whole.</summary>
 public sealed class LongWaitJourneys
 {
     [Fact]
-    public void A_chest_weeks_from_open_and_an_offer_of_weeks_read_whole() =>
+    public void A_chest_weeks_from_open_and_the_longest_offer_running_for_weeks_read_whole() =>
         Journey.Veteran.Play(game =>
         {
             var slot = 0;
@@ -24,7 +25,7 @@ public sealed class LongWaitJourneys
                     chest.UnlocksAt = player.Now + 23 * TimeSpan.MillisecondsPerDay + 17 * TimeSpan.MillisecondsPerHour;
                     player.Save<ShopSave>().CurrentOffer = new()
                     {
-                        Product = "bundle_supplies",
+                        Product = "bundle_hoard",
                         EndsAt = player.Now + 27 * TimeSpan.MillisecondsPerDay,
                         LastSeenAt = player.Now,
                     };
@@ -38,6 +39,8 @@ public sealed class LongWaitJourneys
             game.Back();
             game.WaitForNoPopup();
             game.EnterShop();
+            // The shop opens on its chests; the offers stand above them.
+            game.Find<ShopController>().ScrollingNavigator.Scroll.VerticalPosition = 1;
             game.Wait(1);
             game.Shot("long-wait-shop");
         });
