@@ -18,6 +18,7 @@ using Game.UI.MainMenu;
 using Game.UI.Navigation;
 using Game.UI.SystemPopups;
 using Journeys.Battle;
+using Journeys.Heroes;
 using Journeys.Rewards;
 using LocalServer.Economy;
 using LocalServer.Heroes;
@@ -338,6 +339,30 @@ public sealed class ShopJourneys
             Assert.Equal((refreshes + 1, offers), (game.Sent("d.rs"), game.Find("Offers").Children.Count));
             Assert.Equal((3, 3), (game.Find("CardsToSell").Children.Count, game.Find("CardsToBuy").Children.Count));
             Assert.DoesNotContain("Sold out", game.Texts);
+        });
+
+    [Theory]
+    [InlineData("CardsToSell", "d.sc")]
+    [InlineData("CardsToBuy", "d.bc")]
+    public void A_trade_whose_answer_was_lost_shows_as_done_once_the_game_has_reconnected(string row, string key) =>
+        Journey.Veteran.Play(game =>
+        {
+            game.LaunchWith([]);
+            game.Press("menu_trade");
+            var before = Shown;
+            var tile = game.Tiles<ShopCardItem>(row)[0];
+            game.Server.Probe.LoseAnswer(key);
+            game.Press(tile.Item.Button);
+            game.Answer("Collect");
+            game.WaitForPopup<ReconnectPopup>();
+            game.Answer("reconnect_button");
+            game.WaitForNoPopup();
+            game.WaitForInput();
+
+            // The trader has dealt: the tile must not offer the same trade again, which he would refuse.
+            game.WaitUntil(() => tile.Item.Label.Text == "Sold out", seconds: 5);
+            Assert.NotEqual(before.Coins, Shown.Coins);
+            Assert.Equal((1, false), (game.Sent(key), tile.Item.Button.Interactable));
         });
 
     [Fact]

@@ -76,6 +76,33 @@ public sealed class ShopCardItem : ShopItem
         Connections.Add(Bus.Subscribe<MenuSection>(Event.Type.MenuSectionChanged, _ => ShowProgress()));
         // An upgrade made from the card's information popup takes cards and raises the level this tile shows.
         Connections.Add(Bus.Subscribe<ItemInfo>(Event.Type.ItemUpgraded, _ => Refresh()));
+        Connections.Add(Bus.Subscribe(Event.Type.SaveUpdated, TakeStockFromSave));
+        TakeStockFromSave();
+    }
+
+    /// <summary>
+    /// A trade whose answer was lost on the way went through all the same, and the save that the game fetches once it
+    /// has reconnected says so. The tile then shows it as done, where it would offer the trade again, for the trader to
+    /// refuse it with an error.
+    /// </summary>
+    private void TakeStockFromSave()
+    {
+        if (
+            IsProcessing
+            || !Item.Button.Interactable
+            || Shop.GetTradeCardOffer(_tradeCardOffer?.Id) is not { IsSoldOut: true } traded
+        )
+            return;
+
+        _tradeCardOffer = traded;
+        _showsBought |= traded.IsBuyOffer;
+        ShowProgress();
+        SetSoldout();
+        Bus.Publish(
+            traded.IsBuyOffer ? Event.Type.ItemCardsAdded : Event.Type.ItemCardsRemoved,
+            new List<string> { traded.Data.Id }
+        );
+        ReportConsumed();
     }
 
     protected override void SetVisual()
