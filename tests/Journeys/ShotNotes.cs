@@ -186,6 +186,45 @@ public static partial class Shots
     }
 
     /// <summary>
+    /// A condition's icon on a unit's bar that lies over a head, as the icon hung under an arena rival's bar once lay on
+    /// its own horns or its hair: the icon reads beside the bar, and the face under it shows. Its own head counts under a
+    /// bar overhead, an enemy's or a rival's, unless the bar has come down onto its own headgear and taken the icon with
+    /// it; an ally's bar stands at its feet, the icon over it against the back of the head.
+    /// </summary>
+    public static IEnumerable<string> ConditionsOverHeads()
+    {
+        if (!UnitsManager.IsAvailable || Camera.Main is not { } camera)
+            return [];
+        var units = UnitsManager
+            .Instance.Controllers.Where(unit =>
+                unit is { IsDuplicate: false, IsDefeat: false, SceneObject.ActiveInHierarchy: true }
+            )
+            .ToList();
+        return units
+            .Where(unit =>
+                unit.HealthBarController is HealthBarController { Parts: HealthBarReference { Body: { } body } bar }
+                && Targets.IsShowing(body)
+                && bar.StatusIcon is { Sprite: not null } icon
+                && Targets.IsShowing(icon.SceneObject)
+            )
+            .SelectMany(unit =>
+            {
+                var bar = (HealthBarReference)unit.HealthBarController.Parts;
+                var own = (unit.SceneObject.Name, unit.SceneObject);
+                var ownCounts =
+                    unit.HealthBarController is HealthBarController { ShowsEnemy: true }
+                    && !Apart.HeadsUnder(camera, [own], Drawn(unit.SceneObject.Name, bar)).Any();
+                return Apart.HeadsUnder(
+                    camera,
+                    units
+                        .Where(other => other != unit || ownCounts)
+                        .Select(other => (other.SceneObject.Name, other.SceneObject)),
+                    [($"{unit.SceneObject.Name}'s condition icon", bar.StatusIcon.UiRect.ScreenBounds)]
+                );
+            });
+    }
+
+    /// <summary>
     /// A unit's bar, or its level badge, that lies on the bar or badge of another, as a foe's come down from over its
     /// head once lay on the bar of the foe behind: each bar reads on its own, and the words that rise from it too.
     /// </summary>

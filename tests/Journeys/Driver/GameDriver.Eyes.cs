@@ -190,6 +190,7 @@ public sealed partial class GameDriver
             .Concat(Shots.BarsOverHeads())
             .Concat(Shots.BarsOverBars())
             .Concat(Shots.BarsOverLines())
+            .Concat(Shots.ConditionsOverHeads())
             .Concat(Shots.CornersUnderPanels())
             .Concat(Shots.HandsOverOtherControls())
             .Concat(Shots.PlatesUnderPanels())

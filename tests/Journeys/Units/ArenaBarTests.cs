@@ -62,7 +62,7 @@ public sealed class ArenaBarTests : BattleStage
     /// <summary>
     /// Each hero in every column of the player's front row, and of the rivals' row before their last, in its guard there
     /// and with a condition: a rival's bar overhead stands as high as its figure is tall, up to the far line (the last
-    /// row's stand above it).
+    /// row's stand above it), and the condition's icon lies on no head, its own neither.
     /// </summary>
     [Fact]
     public void The_end_rows_bars_keep_off_the_lines_at_each_end()
@@ -85,6 +85,7 @@ public sealed class ArenaBarTests : BattleStage
             if (id is "wz01" or "ba01")
                 Shoot($"arena-end-lines-{id}");
             faults.UnionWith(Shots.BarsOverLines());
+            faults.UnionWith(Shots.ConditionsOverHeads());
             foreach (var unit in units)
                 DeathBehaviour.DestroyEntity(unit);
             World.RunFrames();

@@ -24,6 +24,14 @@ internal static class HealthBars
     /// </summary>
     private const float RefusalHeight = 68;
 
+    /// <summary>The archetype's icon at the right end of a unit's bar, and how far its centre stands past that end.</summary>
+    private const int ArchetypeSize = 26;
+
+    private const float ArchetypeOut = 5;
+
+    /// <summary>A condition's icon over a unit's bar.</summary>
+    private const int StatusSize = 34;
+
     [Asset("combat", "health_segment"), Asset("combat", "boss_health_segment")]
     public static SceneObject Segment()
     {
@@ -54,13 +62,13 @@ internal static class HealthBars
                 meter.Root.Fill(new Insets(18, 0, 0, 0)),
                 badge.Root.Pin(Anchor.Left, 10),
                 Icon(Icons.Crown, 30).Pin(Anchor.Left, 10, 27).As(out var crown),
-                Icon(size: 26).Pin(Anchor.Right, 5).As(out var archetype),
+                Icon(size: ArchetypeSize).Pin(Anchor.Right, ArchetypeOut).As(out var archetype),
                 Icon(Icons.Upgrade, 28).Pin(Anchor.Left, -20).As(out var advantage),
                 Icon(Icons.Down, 28).Pin(Anchor.Left, -20).Tinted(Palette.Loss).As(out var disadvantage)
             )
             .Size(112, 22)
             .Pin(Anchor.Center);
-        var status = new StatusBadge(size: 34);
+        var status = new StatusBadge(size: StatusSize);
         body.Add(status.Root.Pin(Anchor.TopRight, -12, 19));
         var root = Box(
                 body,
@@ -89,10 +97,21 @@ internal static class HealthBars
                     arrow.SetActive(flag(BattleAnimatorNames.IsTutorial) && !flag(BattleAnimatorNames.IsEnnemySelected))
             )
             .Shows(BattleAnimatorNames.IsSelected, badge.Glow)
-            // Over a rival's bar at the arena's far end the condition's icon would cross the line at the foot of the stands.
-            .OnBool(
-                BattleAnimatorNames.IsStatusUnder,
-                under => status.Root.Pin(under ? Anchor.BottomRight : Anchor.TopRight, -12, under ? -19 : 19)
+            // Over a rival's bar at the arena's far end the condition's icon would cross the line at the foot of the stands,
+            // and under it, it would lie on the rival's own head: there it takes the archetype's place at the bar's end, at
+            // the archetype's size, for as long as a condition shows.
+            .OnAny(
+                [BattleAnimatorNames.IsStatusUnder, BattleAnimatorNames.HasStatus],
+                flag =>
+                {
+                    var inPlace = flag(BattleAnimatorNames.IsStatusUnder);
+                    status.Fit(inPlace ? ArchetypeSize : StatusSize);
+                    if (inPlace)
+                        status.Root.Pin(Anchor.Right, ArchetypeOut);
+                    else
+                        status.Root.Pin(Anchor.TopRight, -12, 19);
+                    archetype.SetActive(!(inPlace && flag(BattleAnimatorNames.HasStatus)));
+                }
             )
             .Fades(BattleAnimatorNames.IsHover, 0.12f, amount => body.Transform.LocalScale = new(1 + 0.2f * amount))
             .ShowsAim(root, BattleAnimatorNames.IsEnnemySelected, size: 46, height: 40, enemyHeight: -38)
@@ -285,5 +304,12 @@ internal static class HealthBars
         public SceneObject Root { get; }
         public Image Icon { get; }
         public Label Stacks { get; }
+
+        /// <summary>Draws the badge at another size, its stacks still at its corner.</summary>
+        public void Fit(float size)
+        {
+            Root.Size(size);
+            Icon.Size(size);
+        }
     }
 }
