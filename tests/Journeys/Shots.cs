@@ -590,7 +590,10 @@ public static partial class Shots
                 yield return (label, $"the floating \"{label.Text}\" runs past the side of the screen with its icon");
             foreach (var other in pieces.Where(other => other.Owner != owner))
             {
-                if (IsBeside(piece.Area, other.Area))
+                // Two texts of one unit laid across each other by more than their outlines read as one jumble, and soon.
+                if (Overlap(piece.Area, other.Area) && FromOnePlace(owner, other.Owner))
+                    yield return (label, $"the floating \"{label.Text}\" {OverItsOwn} \"{other.Words}\"");
+                else if (IsBeside(piece.Area, other.Area))
                     yield return (label, $"the floating \"{label.Text}\" runs into \"{other.Words}\"");
                 // A condition named twice over one unit, by texts that rose from one place, says nothing more, where
                 // two blows that each miss or take as much are rightly shown twice.
@@ -612,6 +615,9 @@ public static partial class Shots
             && !words.Contains(Texts.Get(visuals.Miss.DisplayText))
             && !words.Contains(Texts.Get(visuals.Critical.DisplayText));
 
+        static bool FromOnePlace(Component one, Component other) =>
+            one is FloatingText { Place: { } place } && other is FloatingText { Place: { } from } && place == from;
+
         static bool IsLegible(SceneObject node) =>
             Targets.IsShowing(node) && node.FindInParents<UiGroup>() is not { Alpha: < 0.9f };
 
@@ -630,6 +636,9 @@ public static partial class Shots
         // More than a sliver: outlines and the letters' drop may touch.
         static bool Overlap(Rect a, Rect b) => a.Intersect(b) is { Width: > 4, Height: > 4 };
     }
+
+    /// <summary>What <see cref="WordsOverBars"/> says of two texts of one unit laid one over the other.</summary>
+    public const string OverItsOwn = "lies over its own unit's";
 
     /// <summary>How far, in pixels, the floating words of two places keep apart: a space between words.</summary>
     private const float WordsGap = 8;

@@ -125,13 +125,16 @@ public sealed class ResultTests : BattleStage
         Effects.Initiate(hero, [Damage(left: 60, amount: 40), Damage(left: 10, amount: 50)]);
 
         // The condition's icon comes on the bar while both numbers rise: the newer climbs over it, the older with it.
+        // The battle's own watch sees the two laid over each other, however briefly.
         Dictionary<FloatingText, int> born = [];
         var least = float.PositiveInfinity;
+        var apart = new WordsApart(_ => { });
         for (var frame = 0; frame < 2 / WorldStepping.FrameSeconds; frame++)
         {
             if (frame == (int)(0.67f / WorldStepping.FrameSeconds))
                 Effects.Initiate(hero, [Add(ConditionType.DamageOvertime)]);
             World.RunFrames();
+            apart.Check();
             foreach (var text in World.Scenes.FindAll<FloatingText>())
                 born.TryAdd(text, frame);
             var numbers = born.Where(pair =>
