@@ -82,6 +82,7 @@ internal static class EndScreen
                 InvisbleButton = skip,
                 PvpItems = cards,
                 KillsCaption = killsCaption,
+                WonChest = prize,
                 WinShowBannerSound = Sound.Reward.Event,
                 IncrementTrophiesSound = Sound.Fill.Event,
                 LoseShowBannerSound = Sound.Swipe.Event,

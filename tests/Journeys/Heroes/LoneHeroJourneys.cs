@@ -60,11 +60,16 @@ public sealed class LoneHeroJourneys
             game.WaitForText("You won a chest!");
             game.Shot("arena-end-of-one", after: 1);
 
-            // Every foe flew into the brawl chest: the words about it stand by the chest, not over the empty row.
+            // Every foe flew into the brawl chest: the words about it stand by the chest, and the row the cards left
+            // closes, the room it leaves shared above the words and below the chest rather than left as one band.
             var ending = game.Find<PvpEndSequenceController>();
             var (caption, chest) = (ending.KillsCaption!.UiRect.ScreenBounds, ending.BrawlChest.UiRect.ScreenBounds);
             Assert.Equal("Every hero felled fills your brawl chest", ending.KillsCaption.Text);
-            var gap = MathF.Max(chest.Y - caption.Top, caption.Y - chest.Top);
-            Assert.InRange(gap, 0, game.Find("Kills/Team").UiRect.ScreenBounds.Height / 2);
+            var row = game.Find("Kills/Team").UiRect.ScreenBounds.Height;
+            Assert.InRange(Gap(caption, chest), 0, row / 2);
+            var above = Gap(game.Find("TrophyChange").UiRect.ScreenBounds, caption);
+            Assert.True(above < row, $"{above:0} px lie open over the words about the brawl chest.");
         });
+
+    private static float Gap(Rect one, Rect other) => MathF.Max(one.Y - other.Top, other.Y - one.Top);
 }

@@ -50,6 +50,9 @@ public sealed class PvpEndSequenceController : Component
 
     /// <summary>Says what the cards are: first those whose fall fills the brawl chest, then those left standing.</summary>
     public Label? KillsCaption { get; init; }
+
+    /// <summary>The chest won and its words, below the brawl chest, which rise with it where the row of cards empties.</summary>
+    public SceneObject? WonChest { get; init; }
     public AudioEvent? WinShowBannerSound { get; init; }
     public AudioEvent? IncrementTrophiesSound { get; init; }
     public AudioEvent? LoseShowBannerSound { get; init; }
@@ -225,8 +228,9 @@ public sealed class PvpEndSequenceController : Component
     }
 
     /// <summary>
-    /// With every foe flown into the chest, the words about the brawl chest come down over the row the cards left, to
-    /// stand as near the chest as they stood to the cards, rather than over an empty band.
+    /// With every foe flown into the chest, the row the cards left closes: the brawl chest, and the chest won below it,
+    /// rise by half the row, and the words about the brawl chest come down to stand as near it as they stood to the
+    /// cards, so that the room the row leaves is shared above and below them rather than left as one empty band.
     /// </summary>
     private void TakeTheEmptyRow()
     {
@@ -239,10 +243,17 @@ public sealed class PvpEndSequenceController : Component
             return;
         static float TopOf(SceneObject item) =>
             item.UiRect.LocalPosition.Y + (1 - item.UiRect.Pivot.Y) * item.UiRect.Height;
-        var place = caption.UiRect.LocalPosition;
-        Tweens
-            .MoveLocal(caption, place with { Y = place.Y + TopOf(chest) - TopOf(row) }, FlightSeconds)
-            .Eased(Ease.OutCubic);
+        var freed = TopOf(row) - TopOf(chest);
+        Raise(caption, freed / 2 - freed);
+        Raise(chest, freed / 2);
+        if (WonChest is { } won && won.Parent == row.Parent?.Parent)
+            Raise(won, freed / 2);
+    }
+
+    private static void Raise(SceneObject item, float by)
+    {
+        var place = item.UiRect.LocalPosition;
+        Tweens.MoveLocal(item, place with { Y = place.Y + by }, FlightSeconds).Eased(Ease.OutCubic);
     }
 
     /// <summary>Once the fallen have flown into the chest, or from the start when none fell, the cards left are the enemies still standing.</summary>
