@@ -16,7 +16,8 @@ namespace Journeys.Units;
 /// A hero on guard, poised to strike or cast as the one whose turn it is while the player aims, or striking or casting
 /// where it stands, beside each figure that may stand next to it in its row: an ally, an enemy hero turned about as the arena's far team is, or a monster; a
 /// giant swinging, struck or on guard beside any hero or monster of a cell's size; and any figure struck, felled,
-/// getting up, dazed or cheering among others beside it and behind it.
+/// getting up, dazed or cheering among others beside it and behind it; and a monster or a giant in the row just ahead
+/// of a hero.
 /// </summary>
 public sealed class NeighbourTests : BattleStage
 {
@@ -195,6 +196,49 @@ public sealed class NeighbourTests : BattleStage
         Effects.Initiate(felled, [Damage(left: 0)]);
         World.RunFor(1.5f);
         Shoot("felled-among-neighbours");
+    }
+
+    /// <summary>
+    /// A monster in the row just ahead of a hero, straight ahead or to either side, or a giant across the two cells
+    /// ahead: neither passes into the other on guard, thrown back by a heavy blow, or cheering.
+    /// </summary>
+    [Fact]
+    public void A_monster_in_the_next_row_stands_clear_of_the_hero_before_it()
+    {
+        var monsters = Ids<MonsterData>(data => data.Gameplay.Size is Size.Value.A)
+            .SelectMany(id => ((int[])[0, 1, 2]).Select(column => (Id: id, Column: column, IsGiant: false)))
+            .Concat(
+                Ids<MonsterData>(data => data.Gameplay.Size is Size.Value.B)
+                    .SelectMany(id => ((int[])[0, 1]).Select(column => (Id: id, Column: column, IsGiant: true)))
+            );
+        (Animations Monster, Animations Hero)[] poses =
+        [
+            (Animations.InCombat, Animations.InCombat),
+            (Animations.BigHit, Animations.InCombat),
+            (Animations.InCombat, Animations.BigHit),
+            (Animations.Win, Animations.Win),
+        ];
+        var faults = new SortedSet<string>();
+        foreach (var (monster, column, isGiant) in monsters)
+        foreach (var hero in HeroIds())
+        foreach (var (its, theirs) in poses)
+        {
+            var before = Enter<HeroController>(Armed(hero, "lgd", 1, 0));
+            var information = Describe(UnitType.Monster, monster, column, 1);
+            if (isGiant)
+                information.Size = Size.Value.B;
+            var ahead = Enter<MonsterController>(information);
+            before.AnimationController.Play(theirs);
+            ahead.AnimationController.Play(its);
+            for (var look = 0; look < 10; look++)
+            {
+                World.RunFor(0.1f);
+                faults.UnionWith(Apart.Faults().Select(fault => $"{fault}, {its} and {theirs}, from column {column}"));
+            }
+            DeathBehaviour.DestroyEntity(before);
+            DeathBehaviour.DestroyEntity(ahead);
+        }
+        Assert.True(faults.Count == 0, $"{faults.Count} faults:\n{string.Join("\n", faults)}");
     }
 
     /// <summary>Another hero of the party, or another monster of the pack.</summary>
