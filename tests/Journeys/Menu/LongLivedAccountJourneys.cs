@@ -142,6 +142,11 @@ public sealed class LongLivedAccountJourneys
                 while (player.GiveChest("chest_magic", 9) is not null) { }
             });
             game.Shot("full-home");
+            game.Press("TopBar/PlayerLevel");
+            game.WaitForPopup<LevelUpInfoPopup>();
+            game.Shot("full-level-list", after: 1.5f);
+            game.Back();
+            game.WaitForNoPopup();
             game.Press("ChestSlot3");
             game.WaitForPopup<ChestPopupController>();
             game.Shot("full-chest");
