@@ -162,5 +162,11 @@ public static partial class Event
 
         /// <summary>Back was pressed while the menu holds it back, as the map does while it shows what a run changed.</summary>
         BackRefused,
+
+        /// <summary>
+        /// The save is known again after a transaction whose answer was lost: what it changed has come with the next
+        /// answer, and screens that keep their own picture of the save bring it up to date.
+        /// </summary>
+        SaveCaughtUp,
     }
 }

@@ -109,7 +109,7 @@ public sealed partial class PersistentManager
             return;
 
         transactions.IsSaveInDoubt = false;
-        FetchCurrenciesTransaction.Queue();
+        FetchCurrenciesTransaction.Queue(then: () => EventManager.Instance.Publish(Event.Type.SaveCaughtUp));
     }
 
     private IEnumerator Reconnect(Exception? cause)

@@ -14,6 +14,7 @@ using Game.Rewards.Opening;
 using Game.Scenes;
 using Game.Scenes.Audio;
 using Game.State;
+using Game.State.Login;
 using Game.State.Network;
 using Game.UI.MainMenu;
 using Journeys.Battle;
@@ -93,6 +94,24 @@ public sealed class QuestJourneys
             game.WaitForText("35 / 50");
             Assert.NotEqual("quest_slay", entry.GetSave().DataId);
             Assert.Equal(coins + 300, SaveManager.Instance.CurrencySave.Coin);
+        });
+
+    [Fact]
+    public void A_quest_collected_while_the_connection_broke_goes_from_the_list_once_the_game_has_reconnected() =>
+        Journey.Veteran.Play(game =>
+        {
+            game.Launch();
+            game.Press("menu_quests");
+            var entry = Entry("quest_spells");
+            game.Server.Probe.LoseAnswer("d.cq");
+            game.Press(entry.CollectButton);
+            game.WaitForPopup<ReconnectPopup>();
+            game.Answer("reconnect_button");
+
+            // The server paid it: a second press on the same Collect would only be refused with an error.
+            game.WaitUntil(() => entry.GetSave().DataId != "quest_spells", seconds: 5);
+            game.WaitForText("35 / 50");
+            Assert.Single(game.Server.Probe.ReceivedOf("d.cq"));
         });
 
     [Fact]

@@ -1,5 +1,6 @@
 using Engine.UI;
 using Game.Framework;
+using Game.Heroes.Sheet;
 using Game.Scenes;
 using Game.State;
 using Game.State.Login;
@@ -87,6 +88,24 @@ public sealed class TransactionJourneys
             Assert.Equal(1, game.CountOf("d.is"));
             Assert.Equal(1, game.OnServer(account => account.Save<ProgressionSave>().Dungeon.Index));
             Assert.Equal(1, SaveManager.Instance.ProgressionSave.CurrentTheme.CurrentChapter?.CurrentDungeon?.Index);
+        });
+
+    [Fact]
+    public void A_training_whose_answer_was_lost_ends_as_a_training_once_the_game_has_reconnected() =>
+        Journey.Veteran.Play(game =>
+        {
+            game.Launch();
+            var level = Hero("wz01").Level;
+            OpenTraining(game);
+            game.Server.Probe.LoseAnswer("d.clu");
+            game.Press("Train");
+            game.WaitForPopup<ReconnectPopup>();
+            game.Answer("reconnect_button");
+
+            // The server trained him: the popup must not offer the same training again, which it would refuse.
+            game.WaitUntil(() => game.TopPopup is not CharacterStoryPopup, seconds: 5);
+            Assert.Equal(level + 1, Hero("wz01").Level);
+            Assert.Single(game.Server.Probe.ReceivedOf("d.clu"));
         });
 
     private static void OpenTraining(GameDriver game)

@@ -38,6 +38,8 @@ public sealed class CharacterStoryPopup : PopupView
     public static readonly IReadOnlyList<string> AbilityScores = ["str", "dex", "con", "int", "wis", "cha"];
 
     private CharacterSaveObject? _hero;
+    private int _shownLevel;
+    private EventConnection? _catchingUp;
     private string _heroName = "";
     private Action? _selectHeroCallback;
 
@@ -70,6 +72,33 @@ public sealed class CharacterStoryPopup : PopupView
         var progress = HeroProgress.Of(_hero);
         SetStats(characterData, progress);
         ShowTraining(characterData, progress);
+        _shownLevel = _hero?.Level ?? 0;
+        _catchingUp ??= EventManager.Instance.Subscribe(Event.Type.SaveCaughtUp, OnSaveCaughtUp);
+    }
+
+    protected override void OnDisabled()
+    {
+        _catchingUp?.Disconnect();
+        _catchingUp = null;
+    }
+
+    /// <summary>
+    /// A training whose answer was lost as the connection broke was paid and made all the same: once the game has
+    /// reconnected, it ends as a training does, where the popup went on offering it for the server to refuse.
+    /// </summary>
+    private void OnSaveCaughtUp()
+    {
+        if (_hero is null || SaveManager.Instance.CharacterSave.GetByDataId(_hero.DataId) is not { } hero)
+            return;
+        if (hero.Level > _shownLevel)
+            OnTrained(hero);
+    }
+
+    private void OnTrained(CharacterSaveObject hero)
+    {
+        SessionStorageManager.Instance.UIValues.SyncWithSave(updateUi: true);
+        Close();
+        EventManager.Instance.Publish(Event.Type.CharLevelUp, hero);
     }
 
     public void OnUpgradeButtonPressed()
@@ -85,21 +114,18 @@ public sealed class CharacterStoryPopup : PopupView
                 new PopupNode<CharacterLevelLockedPopup>(MenuDataMap.Instance.CharacterLevelLocked)
             );
         else if (Purchases.CanPay(CurrencyType.Coin, cost))
-            NetworkManager.Instance.Transaction.Queue(new CharacterLevelUpTransaction.Transaction(hero.Id), OnTrained);
+            NetworkManager.Instance.Transaction.Queue(
+                new CharacterLevelUpTransaction.Transaction(hero.Id),
+                response =>
+                {
+                    if (response.Success)
+                        OnTrained(hero);
+                }
+            );
         else
         {
             Purchases.ShowShortfall(CurrencyType.Coin, cost);
             Close();
-        }
-
-        void OnTrained(CharacterLevelUpTransaction.Response response)
-        {
-            if (!response.Success)
-                return;
-
-            SessionStorageManager.Instance.UIValues.SyncWithSave(updateUi: true);
-            Close();
-            EventManager.Instance.Publish(Event.Type.CharLevelUp, hero);
         }
     }
 

@@ -124,7 +124,9 @@ public sealed class QuestMenuController : Component
     {
         _eventConnections.AddRange(
             EventManager.Instance.Subscribe(Event.Type.ThemeCompleted, InitQuests),
-            EventManager.Instance.Subscribe(Event.Type.MenuQuestEntered, ScrollToAndFlashNewQuest)
+            EventManager.Instance.Subscribe(Event.Type.MenuQuestEntered, ScrollToAndFlashNewQuest),
+            // A quest collected while the connection broke was paid all the same: its entry goes as it would have.
+            EventManager.Instance.Subscribe(Event.Type.SaveCaughtUp, RefreshQuests)
         );
         InitQuests();
     }

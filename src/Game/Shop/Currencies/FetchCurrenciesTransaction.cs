@@ -8,14 +8,16 @@ namespace Game.Shop.Currencies;
 /// <summary>Asks for the currency save, after something outside the game has paid the player.</summary>
 public static class FetchCurrenciesTransaction
 {
-    /// <summary>Sends one, and shows the balances that it brings.</summary>
-    public static void Queue() =>
+    /// <summary>Sends one, and shows the balances that it brings; then, if it was answered, does what follows.</summary>
+    public static void Queue(Action? then = null) =>
         NetworkManager.Instance.Transaction.Queue(
             new Transaction(),
             response =>
             {
-                if (response.Success)
-                    SessionStorageManager.Instance.UIValues.SyncWithSave(updateUi: true);
+                if (!response.Success)
+                    return;
+                SessionStorageManager.Instance.UIValues.SyncWithSave(updateUi: true);
+                then?.Invoke();
             }
         );
 
