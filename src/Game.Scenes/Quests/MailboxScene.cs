@@ -56,12 +56,13 @@ public static class MailboxScene
     private static MailItem Letter()
     {
         var button = SmallButton("mail_open", Tone.Main).Named("OpenMail");
+        // A title from the server may be long: it takes a second line, and its bar grows to hold it.
         var titleBar = Row(
                 Picture(Skins.Rounded).Fill().As(out var ground),
-                Caption().Verbatim().Left().Flex().As(out var title)
+                Caption().Verbatim().Left().Wrapped().Flex().As(out var title)
             )
-            .Pad(14, 0)
-            .Height(44);
+            .Pad(14, 6)
+            .MinSize(0, 44);
         var picture = Box(Icon(Icons.Mail).Fill().As(out var icon), Icon().Fill().Hidden().As(out var download))
             .Size(112);
         var row = Tile(

@@ -51,6 +51,16 @@ public sealed class LongLivedAccountJourneys
                     player
                         .Save<Mailbox>()
                         .Post(WireJson.Parse("""{ "type": 50, "title": "News" }""")!, player.Now, TimeSpan.FromDays(9));
+                // The server writes a letter's title, and may write it long: the latest letter, on top.
+                player
+                    .Save<Mailbox>()
+                    .Post(
+                        WireJson.Parse(
+                            """{ "type": 50, "title": "The floodgates of the Sunken Crypt open again after the long winter" }"""
+                        )!,
+                        player.Now + 1,
+                        TimeSpan.FromDays(9)
+                    );
             });
             // Trophies beyond the last arena first offer its bundle.
             game.WaitForPopup<ArenaBundleOfferPopup>();
