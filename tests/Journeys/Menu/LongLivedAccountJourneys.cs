@@ -203,7 +203,7 @@ public sealed class LongLivedAccountJourneys
             game.Launch(player =>
             {
                 ArenaPlayer.FreeChestSlots(player);
-                player.SetTrophies(9_999_999);
+                player.SetTrophies(99_999_999);
             });
             game.WaitForPopup<ArenaBundleOfferPopup>();
             game.Back();
