@@ -108,6 +108,9 @@ public static class BattleAnimatorNames
     public const string IsStatus = "IsStatus";
     public const string IsStun = "IsStun";
     public const string IsTutorial = "isTutorial";
+
+    /// <summary>A lesson points at another of the targets: this one's aim arrow waits, so that one arrow shows where to tap.</summary>
+    public const string IsAimHeldBack = "isAimHeldBack";
     public const string IsUnlocked = "IsUnlocked";
     public const string IsVisible = "isVisible";
     public const string IsWondrous = "isWondrous";

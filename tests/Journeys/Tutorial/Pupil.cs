@@ -134,6 +134,7 @@ public sealed class Pupil(GameDriver game, string pictures = "tutorial")
             AssertDialogKeepsClear(step);
             AssertStatisticsApart(step);
             AssertNoTapLineUnder(step);
+            AssertOneMarkedUnit(step);
         }
 
         if (IsExplaining)
@@ -456,6 +457,35 @@ public sealed class Pupil(GameDriver game, string pictures = "tutorial")
                 $"At {step.Id} the ripple at {ring} runs over the words at {string.Join(", ", crossed)}."
             );
         }
+    }
+
+    /// <summary>
+    /// Where the step points at a unit of the battle, no other unit shows an arrow beside it, though the battle would let
+    /// the player pick it: two arrows that look alike would leave the player to guess which the guide means.
+    /// </summary>
+    private static void AssertOneMarkedUnit(TutorialStepData step)
+    {
+        var units = World.Current.Scenes.FindAll<UnitController>().Where(unit => !unit.IsDefeat).ToList();
+        if (
+            !units.Exists(unit =>
+                unit.HealthBarController.Parts is HealthBarReference bar
+                && bar.ExtraAnimator.GetBool(BattleAnimatorNames.IsTutorial)
+            )
+        )
+            return;
+        var marked = units
+            .Where(unit =>
+                unit.HealthBarController.Parts.SceneObject.FindAllInChildren<Image>()
+                    .Any(image =>
+                        image.Sprite == Icons.Down
+                        && image.Color == Palette.Highlight
+                        && image.SceneObject.ActiveInHierarchy
+                        && UiGroup.OpacityOf(image.SceneObject) > 0.1f
+                    )
+            )
+            .Select(unit => unit.SceneObject.Path)
+            .ToList();
+        Assert.False(marked.Count > 1, $"At {step.Id} arrows point at {string.Join(", ", marked)} at once.");
     }
 
     /// <summary>In seconds of the game, one tap of a tapping hand.</summary>

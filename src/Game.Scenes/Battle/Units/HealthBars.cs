@@ -241,7 +241,10 @@ internal static class HealthBars
                 isEnemy => aim.UiRect.AnchoredPosition = new(0, isEnemy ? overHead : height)
             );
         return animator
-            .Shows(flag, aim)
+            .OnAny(
+                [flag, BattleAnimatorNames.IsAimHeldBack],
+                set => aim.SetActive(set(flag) && !set(BattleAnimatorNames.IsAimHeldBack))
+            )
             .Shows(BattleAnimatorNames.CanAttack, arrow)
             .Hides(BattleAnimatorNames.CanAttack, stop);
     }

@@ -89,12 +89,18 @@ public abstract partial class CombatSceneController
             unit.SetOutOfRange(true);
         foreach (var unit in Registered(info.NonValidTargetIds))
             unit.SetTargetable(true, cannotTarget: true);
-        foreach (var unit in Registered(info.TargetIds))
+        // Where a lesson points at one of the targets, the others may still be picked, but only its arrow shows.
+        var targets = Registered(info.TargetIds).ToList();
+        var pointed = targets.FindAll(unit => TutorialManager.IsHealthBarTutorialArrowEnabled(IdOf(unit)));
+        foreach (var unit in targets)
         {
             unit.SetTargetable(true, info.CannotAttack);
-            var id = (unit as MonsterController)?.Data.Id ?? (unit as HeroController)?.Data.Id;
-            unit.HealthBarController.SetTutorialArrowEnabled(TutorialManager.IsHealthBarTutorialArrowEnabled(id));
+            unit.HealthBarController.SetTutorialArrowEnabled(pointed.Contains(unit));
+            unit.HealthBarController.SetAimHeldBack(pointed.Count > 0 && !pointed.Contains(unit));
         }
+
+        static string? IdOf(UnitController unit) =>
+            (unit as MonsterController)?.Data.Id ?? (unit as HeroController)?.Data.Id;
     }
 
     private void ShowZones(AbilityInformation info)

@@ -23,6 +23,7 @@ public static partial class Util
             unit.SetTargetable(false, false);
             unit.SetOutOfRange(false);
             unit.HealthBarController.SetTutorialArrowEnabled(false);
+            unit.HealthBarController.SetAimHeldBack(false);
         }
     }
 

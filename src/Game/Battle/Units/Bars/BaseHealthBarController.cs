@@ -159,6 +159,9 @@ public abstract partial class BaseHealthBarController : Component
 
     public virtual void SetTutorialArrowEnabled(bool value) { }
 
+    /// <summary>Hides the aim's arrow of a unit that may be picked while a lesson points at another.</summary>
+    public virtual void SetAimHeldBack(bool value) { }
+
     /// <summary>Draws the bar over the others.</summary>
     public virtual void SetOnTop() { }
 

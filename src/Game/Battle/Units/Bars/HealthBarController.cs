@@ -272,6 +272,8 @@ public sealed class HealthBarController : BaseHealthBarController
     public override void SetTutorialArrowEnabled(bool value) =>
         ExtraAnimator.SetBool(BattleAnimatorNames.IsTutorial, value);
 
+    public override void SetAimHeldBack(bool value) => ExtraAnimator.SetBool(BattleAnimatorNames.IsAimHeldBack, value);
+
     public override void SetOnTop() => InstantiatedHealthBar.MoveToLastSibling();
 
     protected override void ShowChange(float from, float to, bool isCrit)
