@@ -39,4 +39,35 @@ public sealed class OwnWeaponTests
         }
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
+
+    /// <summary>
+    /// Pressed on its sheet, where it stands on guard, or in the hall at rest, a hero greets the player with its weapon
+    /// kept out of its own body from the dip to its guard or rest again, through the blends between them.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_hero_greeting_from_its_guard_or_rest_keeps_its_weapon_out_of_its_own_body(bool onGuard)
+    {
+        using var sheet = new ArtSheet();
+        var faults = new SortedSet<string>();
+        foreach (var id in Looks.HeroIds)
+        foreach (var rarity in Rarities)
+        {
+            var figure = Figure.BuildForMenus(id).Dress(rarity);
+            figure.Root.Name = $"{id} in {rarity}";
+            figure.Root.Spawn();
+            figure.Animator.SetBool("InCombat", onGuard);
+            sheet.Play(1);
+            figure.Animator.SetTrigger("Cast");
+            // Finer than the blends, and past the greeting's end into the settling that follows.
+            for (var look = 0; look < 36; look++)
+            {
+                sheet.Play(0.05f);
+                faults.UnionWith(Apart.ThroughOwnBodies([(figure.Root.Name, figure.Root)]));
+            }
+            figure.Root.Destroy();
+        }
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
 }

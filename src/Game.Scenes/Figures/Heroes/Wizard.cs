@@ -8,17 +8,18 @@ using static Game.Scenes.Figures.Modelling.Pigments;
 namespace Game.Scenes.Figures.Heroes;
 
 /// <summary>
-/// Orrin Vale: a white beard under a tall purple hat, and a staff. At rest the staff stands upright, held a little
-/// nearer, higher and before him, where leant in towards his head its crystal passed into his temple under the hat, and
-/// held farther out it lay over a neighbour.
+/// Orrin Vale: a white beard under a tall purple hat, and a staff. At rest the staff is held a little nearer, higher and
+/// before him, its top leaning a little out, where leant in towards his head its crystal passed into his temple under
+/// the hat, held farther out it lay over a neighbour, and held upright the legendary crystal met his temple on the way
+/// between his guard and his greeting.
 /// </summary>
 internal sealed class Wizard()
     : HeroLook(
         "wz01",
         Stances.Staff,
-        restLean: 0,
-        restTurn: -90,
-        restHand: new(-0.06f, 0.1f, 0.1f),
+        restLean: -5,
+        restTurn: -80,
+        restHand: new(-0.026f, 0.18f, 0.1f),
         cheer: new(new(0.45f, 0.75f, 0.6f), new(20, 0, -20)),
         slump: new(new(-0.15f, -0.5f, 0), new(70, 0, 0)),
         crouch: new(-0.04f, -0.15f, 0)
