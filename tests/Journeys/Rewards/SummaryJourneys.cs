@@ -177,6 +177,33 @@ public sealed class SummaryJourneys
         });
 
     [Fact]
+    public void A_hero_whom_the_run_brings_to_training_says_so_as_the_count_reaches_the_end_of_the_bar() =>
+        Journey.Veteran.Play(game =>
+        {
+            game.Launch();
+            var hero = SaveManager.Instance.CharacterSave.Characters[0];
+            // The server finds the hero ready as this run's experience takes the count past the level's need.
+            (hero.Level, hero.ReadyForTraining) = (1, true);
+            hero.XpAmount = DungeonEndRewardBanner.GetXpForLevel(hero.Level) + 5;
+            SessionStorageManager.Instance.UIValues.AddCharacterGainedXp(hero.Id, 10);
+
+            var node = new DungeonEndRewardNode(null);
+            node.Init(
+                120,
+                DungeonEndRewardPopup.GameType.Story,
+                isVictorious: true,
+                hasDiceRewards: false,
+                "",
+                [hero.Id]
+            );
+            Navigator.Instance.OpenPopup(node);
+            var banner = game.WaitForPopup<DungeonEndRewardPopup>().Banners[0];
+            game.WaitUntil(() => IsPastItsEnd(banner.XpBarLabel.Text));
+            Assert.Empty(Shots.OverMaximum());
+            game.WaitUntil(() => game.CanPress("reward_next"));
+        });
+
+    [Fact]
     public void A_run_summary_writes_its_coins_as_the_top_bar_does() =>
         Journey.Veteran.Play(game =>
         {

@@ -28,6 +28,8 @@ public sealed class DungeonEndRewardBanner : Component
     private bool _animComplete;
     private bool _isEventResolved;
     private bool _levelUpAnimComplete;
+    private bool _isReadyForTraining;
+    private bool _isReadyShown;
 
     public required Animator Animator { get; init; }
     public required Label CharName { get; init; }
@@ -125,9 +127,20 @@ public sealed class DungeonEndRewardBanner : Component
         LevelNumberLabel.Text = $"{hero.Level}";
         XpMultiplierText.Text = $"x{_multiplier}";
         Animator.SetBool(RewardsAnimatorNames.IsReadyToLevelUp, hero.ReadyForTraining);
-        // Its count starts above the bar's maximum: a blue bar there would hide why, until the cheer turns it green.
-        if (hero.ReadyForTraining && _gain.Before >= _gain.Needed)
-            ShowReadyBar?.Invoke();
+        (_isReadyForTraining, _isReadyShown) = (hero.ReadyForTraining, false);
+        ShowReadyOnceFull(_gain.Before);
+    }
+
+    /// <summary>
+    /// A hero who can train says so from the moment that the count reaches the bar's end, whether it started there or
+    /// this run's experience takes it there: a blue bar at "43 / 40" would hide why, until the cheer turns it green.
+    /// </summary>
+    private void ShowReadyOnceFull(int count)
+    {
+        if (!_isReadyForTraining || _isReadyShown || count < _gain.Needed)
+            return;
+        _isReadyShown = true;
+        ShowReadyBar?.Invoke();
     }
 
     private void ShowAmount(int amount)
@@ -173,8 +186,10 @@ public sealed class DungeonEndRewardBanner : Component
             XpBarLabel.Text = Texts.Get("party_max_xp");
             return;
         }
+        var count = (int)MathF.Round(value);
+        ShowReadyOnceFull(count);
         XpBarAnimator.Play(XpBarState, value / _gain.Needed);
-        XpBarLabel.Text = $"{(int)MathF.Round(value)} / {_gain.Needed}";
+        XpBarLabel.Text = $"{count} / {_gain.Needed}";
     }
 
     /// <summary>
