@@ -15,6 +15,7 @@ using Game.Scenes.Heroes;
 using Game.Shop.Popups;
 using Game.Shop.Tiles;
 using Game.State;
+using Game.State.Login;
 using Game.State.Network;
 using Game.UI.Navigation;
 using Game.UI.SystemPopups;
@@ -126,6 +127,33 @@ public sealed class EquipmentJourneys
                 .Where(label => Targets.IsShowing(label.SceneObject))
                 .Select(label => label.Text)
         );
+
+    [Fact]
+    public void An_upgrade_whose_answer_was_lost_ends_as_an_upgrade_once_the_game_has_reconnected() =>
+        Journey.Veteran.Play(game =>
+        {
+            const string Cap = "cl01_head_01_rar";
+            game.Launch(player =>
+            {
+                var cap = player.GiveItem(Cap, 0);
+                (cap.Level, cap.Cards) = (3, 11);
+            });
+            game.OpenSheet("cl01");
+            game.Press("HeadTab");
+            game.Press($"Items/{Cap}");
+            game.Press($"{Cap}/Info");
+            game.Server.Probe.LoseAnswer("d.eu");
+            game.Press("Upgrade");
+            game.WaitForPopup<ReconnectPopup>();
+            game.Answer("reconnect_button");
+
+            // The server upgraded it: the popup must not offer the same upgrade again, which it would refuse.
+            game.WaitUntil(() => game.TopPopup is not ItemInfoPopupController, seconds: 5);
+            game.WaitForInput();
+            Assert.Equal(4, SaveManager.Instance.EquipmentSave.GetByDataId(Cap)!.Level);
+            Assert.Equal("3 / 12", game.TextOf($"{Cap}/Progress"));
+            Assert.Single(game.Server.Probe.ReceivedOf("d.eu"));
+        });
 
     [Fact]
     public void An_upgrade_empties_and_refills_the_bar_before_input_returns() =>

@@ -7,6 +7,7 @@ using Game.Heroes.Rules;
 using Game.Heroes.Transactions;
 using Game.Shop.Saves;
 using Game.Shop.Transactions;
+using Game.State;
 using Game.State.Network;
 using Game.State.Session;
 using Game.Tutorial;
@@ -21,6 +22,8 @@ public sealed class ItemInfoPopupController : PopupView
     private ItemInfo? _itemInfo;
     private TradeCardOfferSaveObject? _tradeCard;
     private Action? _buyCallback;
+    private int _shownLevel;
+    private EventConnection? _catchingUp;
 
     public required ItemInfoPopupView View { get; init; }
     public required Animator PopupStateMachine { get; init; }
@@ -59,6 +62,29 @@ public sealed class ItemInfoPopupController : PopupView
 
         if (item.Gameplay.Rarity == EquipmentRarity.Value.Legendary)
             View.ShowStory($"{item.Id}_story");
+
+        _shownLevel = itemInfo.EquipmentSaveObject?.Level ?? 0;
+        _catchingUp ??= Bus.Subscribe(Event.Type.SaveCaughtUp, OnSaveCaughtUp);
+    }
+
+    protected override void OnDisabled()
+    {
+        _catchingUp?.Disconnect();
+        _catchingUp = null;
+    }
+
+    /// <summary>
+    /// An upgrade whose answer was lost as the connection broke was paid and made all the same: once the game has
+    /// reconnected, it ends as an upgrade does, where the popup went on offering it at the old level.
+    /// </summary>
+    private void OnSaveCaughtUp()
+    {
+        if (
+            _itemInfo is { EquipmentSaveObject: { } shown } info
+            && SaveManager.Instance.EquipmentSave.GetByDataId(shown.DataId) is { } item
+            && item.Level > _shownLevel
+        )
+            Upgraded(info);
     }
 
     public void OnEquipPressed()
@@ -178,9 +204,12 @@ public sealed class ItemInfoPopupController : PopupView
 
     private void OnUpgraded(EquipmentUpgradeTransaction.Response response, ItemInfo info)
     {
-        if (!response.Success)
-            return;
+        if (response.Success)
+            Upgraded(info);
+    }
 
+    private void Upgraded(ItemInfo info)
+    {
         var wasPlaying = info.IsPlayingUpgrade;
         SessionStorageManager.Instance.UIValues.SyncWithSave(updateUi: true);
         Bus.Publish(Event.Type.ItemUpgraded, info);
