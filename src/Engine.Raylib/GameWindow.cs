@@ -16,7 +16,8 @@ public sealed class GameWindow : IDisposable
 
     /// <summary>
     /// The smallest window that the game is drawn in, in pixels: upright, and tall enough that the smallest words of the
-    /// interface, 18 of its 1280 units, still stand 9 pixels tall.
+    /// interface, 18 of its 1280 units, still stand 9 pixels tall. On a screen too low for it, the window may shrink to
+    /// the share of the screen that it opens at, so that all of it stays on the screen.
     /// </summary>
     public static (int Width, int Height) LeastSize { get; } = (Viewport.WidthFor(640), 640);
 
@@ -25,6 +26,7 @@ public sealed class GameWindow : IDisposable
     private Viewport _viewport;
 
     private readonly (int Width, int Height)? _size;
+    private (int Width, int Height) _least = LeastSize;
     private bool _isShown;
 
     /// <param name="size">In pixels; by default upright and nine tenths of the monitor's height.</param>
@@ -88,7 +90,7 @@ public sealed class GameWindow : IDisposable
     /// <summary>Gives the window another size, as dragging its edge does, and fits the game to it at once.</summary>
     public void Resize(int width, int height)
     {
-        Native.SetWindowSize(Math.Max(width, LeastSize.Width), Math.Max(height, LeastSize.Height));
+        Native.SetWindowSize(Math.Max(width, _least.Width), Math.Max(height, _least.Height));
         // As when it is shown: the drawing surface takes the size with a swap, and raylib with the next events.
         Native.SwapScreenBuffer();
         Native.PollInputEvents();
@@ -183,15 +185,18 @@ public sealed class GameWindow : IDisposable
         Native.CloseWindow();
     }
 
-    private static void Show((int Width, int Height)? size)
+    private void Show((int Width, int Height)? size)
     {
         var monitor = Native.GetCurrentMonitor();
         var (monitorWidth, monitorHeight) = (Native.GetMonitorWidth(monitor), Native.GetMonitorHeight(monitor));
-        var height = Math.Max(LeastSize.Height, size?.Height ?? (int)(monitorHeight * ShareOfMonitorHeight));
-        var width = Math.Max(LeastSize.Width, size?.Width ?? Viewport.WidthFor(height));
+        var share = (int)(monitorHeight * ShareOfMonitorHeight);
+        var leastHeight = share > 0 ? Math.Min(LeastSize.Height, share) : LeastSize.Height;
+        _least = (Viewport.WidthFor(leastHeight), leastHeight);
+        var height = Math.Max(_least.Height, size?.Height ?? share);
+        var width = Math.Max(_least.Width, size?.Width ?? Viewport.WidthFor(height));
         var corner = Native.GetMonitorPosition(monitor);
 
-        Native.SetWindowMinSize(LeastSize.Width, LeastSize.Height);
+        Native.SetWindowMinSize(_least.Width, _least.Height);
         Native.SetWindowSize(width, height);
         Native.SetWindowPosition(
             (int)corner.X + Math.Max(0, monitorWidth - width) / 2,

@@ -31,6 +31,12 @@ public sealed class ProgramTests
             using var screen = new VirtualScreen();
             using var program = new RunningProgram(folder, screen.Display);
             program.Await("Opened the popup Coppa");
+            // The screen is lower than the least size of the window, which then keeps to the screen.
+            var window = screen.Window();
+            Assert.True(
+                window["Y"] >= 0 && window["Y"] + window["HEIGHT"] <= VirtualScreen.Height,
+                $"The window, {window["HEIGHT"]} pixels tall from {window["Y"]}, runs off a screen {VirtualScreen.Height} tall"
+            );
             program.Await("Opened the popup TermsOfService", () => screen.Click(age, confirm));
             program.Await("Opened the popup LoginSelect", () => screen.Click(accept));
             program.Await("Opened the menu PvECombat", () => screen.Click(guest));
@@ -150,7 +156,11 @@ public sealed class ProgramTests
     /// <summary>A small display of its own, so that drawing is cheap and no other window takes the clicks.</summary>
     private sealed class VirtualScreen : IDisposable
     {
-        private readonly Process _server = Start(new("Xvfb", ["-displayfd", "1", "-screen", "0", "600x600x24"]));
+        public const int Height = 600;
+
+        private readonly Process _server = Start(
+            new("Xvfb", ["-displayfd", "1", "-screen", "0", $"{Height}x{Height}x24"])
+        );
 
         public VirtualScreen() => Display = $":{_server.StandardOutput.ReadLine()}";
 
@@ -159,16 +169,20 @@ public sealed class ProgramTests
         /// <param name="places">In shares of the game's window, from its bottom left.</param>
         public void Click(params Vector2[] places)
         {
-            var window = Ask("search --name Mirefold getwindowgeometry --shell")
-                .Split('\n', StringSplitOptions.RemoveEmptyEntries)
-                .Select(line => line.Split('='))
-                .ToDictionary(pair => pair[0], pair => int.Parse(pair[1], CultureInfo.InvariantCulture));
+            var window = Window();
             foreach (var place in places)
             {
                 var (x, y) = (window["X"] + place.X * window["WIDTH"], window["Y"] + (1 - place.Y) * window["HEIGHT"]);
                 Ask($"mousemove {(int)x} {(int)y} sleep 0.2 click 1 sleep 0.2");
             }
         }
+
+        /// <summary>The game's window on this screen, in pixels from the top left: X, Y, WIDTH and HEIGHT.</summary>
+        public Dictionary<string, int> Window() =>
+            Ask("search --name Mirefold getwindowgeometry --shell")
+                .Split('\n', StringSplitOptions.RemoveEmptyEntries)
+                .Select(line => line.Split('='))
+                .ToDictionary(pair => pair[0], pair => int.Parse(pair[1], CultureInfo.InvariantCulture));
 
         public void Dispose()
         {
