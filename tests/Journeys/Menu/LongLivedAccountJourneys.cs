@@ -7,10 +7,12 @@ using Game.Heroes.Sheet;
 using Game.Quests.Mailbox;
 using Game.Rewards.Chests;
 using Game.Shop.Popups;
+using Game.Shop.Tiles;
 using Game.UI.MainMenu;
 using Journeys.Arena;
 using Journeys.Battle;
 using Journeys.Heroes;
+using Journeys.Shop;
 using LocalServer.Arena;
 using LocalServer.Economy;
 using LocalServer.Heroes;
@@ -83,6 +85,12 @@ public sealed class LongLivedAccountJourneys
             game.Press("menu_trade");
             game.Wait(1);
             game.Shot("rich-trade");
+            // Fifty thousand cards to sell, at a price in the hundreds of thousands.
+            game.Press(game.Tiles<ShopCardItem>("CardsToSell")[0].Item.Button);
+            game.WaitUntil(() => game.TopPopup is not null);
+            game.Shot("rich-trade-sale", after: 1);
+            game.Back();
+            game.WaitForNoPopup();
             game.Press("menu_roster");
             game.Wait(1);
             game.Shot("rich-roster");
