@@ -6,8 +6,8 @@ namespace Journeys.Heroes;
 
 /// <summary>
 /// Every hero in every outfit keeps its weapon out of its own bare body and the skin of its head, through a whole
-/// breath on guard, as a battle and a hero pressed on its sheet show it, through a whole slump in defeat, and through
-/// the leaps of a cheer and the crouches between them.
+/// breath on guard, as a battle and a hero pressed on its sheet show it, through the strides of a run between rooms,
+/// through a whole slump in defeat, and through the leaps of a cheer and the crouches between them.
 /// </summary>
 public sealed class OwnWeaponTests
 {
@@ -15,9 +15,10 @@ public sealed class OwnWeaponTests
 
     [Theory]
     [InlineData("InCombat")]
+    [InlineData("IsRunning")]
     [InlineData("Lose")]
     [InlineData("Win")]
-    public void A_hero_on_guard_slumped_or_cheering_keeps_its_weapon_out_of_its_own_body(string flag)
+    public void A_hero_on_guard_running_slumped_or_cheering_keeps_its_weapon_out_of_its_own_body(string flag)
     {
         using var sheet = new ArtSheet();
         var faults = new SortedSet<string>();

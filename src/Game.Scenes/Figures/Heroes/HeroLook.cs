@@ -23,6 +23,10 @@ namespace Game.Scenes.Figures.Heroes;
 /// How far the weapon's hand draws in and sinks as the hero crouches, for a weapon that the stance's own would bring
 /// into its head on the way down from a cheer.
 /// </param>
+/// <param name="runSwing">
+/// How far the weapon's hand swings with each stride of a run, for a weapon that the stance's own swing brings into its
+/// head.
+/// </param>
 internal abstract class HeroLook(
     string id,
     Stance stance,
@@ -32,7 +36,8 @@ internal abstract class HeroLook(
     Vector3 restHand = default,
     Hold? cheer = null,
     Hold? slump = null,
-    Vector3? crouch = null
+    Vector3? crouch = null,
+    float? runSwing = null
 )
     : Look(
         id,
@@ -41,6 +46,7 @@ internal abstract class HeroLook(
             Cheer = cheer ?? stance.Cheer,
             Slump = slump ?? stance.Slump,
             Crouch = crouch ?? stance.Crouch,
+            RunSwing = runSwing ?? stance.RunSwing,
         },
         scale
     )

@@ -270,7 +270,7 @@ internal sealed class Moves(Stance stance)
             Lean = new(9, 0, 0),
             Stretch = -0.03f,
             Torso = new(0, 9 * side, 0),
-            MainHand = new(0, 0, 0.2f * side),
+            MainHand = new(0, 0, stance.RunSwing * side),
             OffHand = new(0, 0, -0.2f * side),
             Tail = new(22, 0, 0),
             Wings = new(0, 12 * side, 0),

@@ -29,6 +29,9 @@ internal sealed record Stance(Pose Guard, Blow Attack, Blow Cast)
     /// </summary>
     public Vector3 Crouch { get; init; } = new(-0.08f, -0.15f, 0);
 
+    /// <summary>How far, in arm's lengths, the weapon's hand swings forward and back with each stride of a run.</summary>
+    public float RunSwing { get; init; } = 0.2f;
+
     /// <summary>How far the weapon's hand sinks from rest, and how much farther the weapon droops, as the figure slumps.</summary>
     public Hold Slump { get; init; } = new(new(-0.15f, -0.5f, 0), new(45, 0, 0));
 
