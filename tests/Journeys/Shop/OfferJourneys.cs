@@ -17,6 +17,7 @@ using Game.Shop.Popups;
 using Game.Shop.Tiles;
 using Game.Shop.Upsell;
 using Game.State;
+using Game.State.Login;
 using Game.State.Session;
 using Journeys.Rewards;
 using LocalServer.Mail;
@@ -111,6 +112,28 @@ public sealed class OfferJourneys
             game.Press("menu_adventure");
             game.Wait(1);
             Assert.Equal(1, game.Sent("d.iuol"));
+        });
+
+    [Fact]
+    public void A_hero_pack_whose_answer_was_lost_shows_as_bought_once_the_game_has_reconnected() =>
+        Journey.Veteran.Play(game =>
+        {
+            game.LaunchWith([]);
+            game.EnterShop();
+            var (pack, gems) = (
+                game.Tiles<ShopCharacterPackItem>("HeroPacks")[0],
+                SaveManager.Instance.CurrencySave.Gem
+            );
+            game.Server.Probe.LoseAnswer("d.bp");
+            game.PressBuy(pack);
+            game.Confirm();
+            game.WaitForPopup<ReconnectPopup>();
+            game.Answer("reconnect_button");
+
+            // The server sold it: the tile must not offer the same pack again, which it would refuse.
+            game.WaitUntil(() => pack.Price.Text == "Sold out", seconds: 5);
+            Assert.True(SaveManager.Instance.CurrencySave.Gem < gems);
+            Assert.Equal(1, game.Sent("d.bp"));
         });
 
     [Fact]

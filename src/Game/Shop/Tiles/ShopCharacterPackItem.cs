@@ -1,5 +1,6 @@
 using Engine.Animation;
 using Engine.UI;
+using Game.Framework;
 using Game.Framework.Localization;
 using Game.Rewards.Records;
 using Game.Shop.Currencies;
@@ -133,6 +134,24 @@ public sealed class ShopCharacterPackItem : ShopItem
         if (IsSoldOut)
             SetSoldout();
         yield return Unpack(purchase.Value);
+        ReportConsumed();
+    }
+
+    protected override void OnEnabled()
+    {
+        base.OnEnabled();
+        Connections.Add(Bus.Subscribe(Event.Type.SaveCaughtUp, OnSaveCaughtUp));
+    }
+
+    /// <summary>
+    /// A pack whose answer was lost as the connection broke was paid and delivered all the same: once the game has
+    /// reconnected, its tile says it is bought, where it went on offering it for the server to refuse.
+    /// </summary>
+    private void OnSaveCaughtUp()
+    {
+        if (!BuyButton.Interactable || IsProcessing || !IsSoldOut)
+            return;
+        SetSoldout();
         ReportConsumed();
     }
 
