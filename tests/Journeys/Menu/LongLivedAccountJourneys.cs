@@ -8,6 +8,7 @@ using Game.Quests.Mailbox;
 using Game.Rewards.Chests;
 using Game.Shop.Popups;
 using Game.Shop.Tiles;
+using Game.Shop.Vip;
 using Game.UI.MainMenu;
 using Journeys.Arena;
 using Journeys.Battle;
@@ -22,6 +23,7 @@ using LocalServer.Protocol;
 using LocalServer.Rewards;
 using LocalServer.Rules;
 using LocalServer.Saves;
+using LocalServer.Shop;
 using LocalServer.Social;
 
 namespace Journeys.Menu;
@@ -46,6 +48,7 @@ public sealed class LongLivedAccountJourneys
                 player.Grant(Currency.Coin, int.MaxValue);
                 player.Grant(Currency.Gem, int.MaxValue);
                 player.SetTrophies(9_999_999);
+                player.Save<ShopSave>().VipXp = 99_999;
                 foreach (var item in player.Save<ItemsSave>().Items)
                     item.Cards += 99_999;
                 player.GrantHeroXp(player.HeroOf("ft01"), 999_999);
@@ -82,6 +85,12 @@ public sealed class LongLivedAccountJourneys
             game.Press("menu_shop");
             game.Wait(1);
             game.Shot("rich-shop");
+            // Past the VIP chest's last level, its bar says so.
+            game.Press("TopBar/Vip");
+            game.WaitForPopup<VipInfoPopup>();
+            game.Shot("rich-vip", after: 1);
+            game.Back();
+            game.WaitForNoPopup();
             game.Press("menu_trade");
             game.Wait(1);
             game.Shot("rich-trade");
