@@ -13,10 +13,11 @@ public static class QuestDrop
     private const float Away = -520;
 
     /// <summary>
-    /// Low enough to keep clear of the shoes of a party on the front row of a boss room, and above the words that say
-    /// that the enemies act.
+    /// In the band at the foot of the screen that the ability bar leaves empty once a room is won, below the shoes of any
+    /// hero on the board's nearest row, however the room is framed, and just above the words before the doors that
+    /// answer Back.
     /// </summary>
-    private const float Raised = 176;
+    private const float Raised = 80;
 
     public static QuestProgressAnimation Build()
     {
