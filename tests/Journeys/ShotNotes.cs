@@ -186,10 +186,10 @@ public static partial class Shots
     }
 
     /// <summary>
-    /// A condition's icon on a unit's bar that lies over a head, as the icon hung under an arena rival's bar once lay on
-    /// its own horns or its hair: the icon reads beside the bar, and the face under it shows. Its own head counts under a
-    /// bar overhead, an enemy's or a rival's, unless the bar has come down onto its own headgear and taken the icon with
-    /// it; an ally's bar stands at its feet, the icon over it against the back of the head.
+    /// A condition's icon on a unit's bar that lies over a head, its own among them, as the icon hung under an arena
+    /// rival's bar once lay on its horns or its hair, and the icon over a hero's bar risen over the head before it on the
+    /// hero's own: the icon reads beside the bar, and the head under it shows. A bar come down onto its own headgear takes
+    /// its icon with it, and is let lie on that head.
     /// </summary>
     public static IEnumerable<string> ConditionsOverHeads()
     {
@@ -211,9 +211,7 @@ public static partial class Shots
             {
                 var bar = (HealthBarReference)unit.HealthBarController.Parts;
                 var own = (unit.SceneObject.Name, unit.SceneObject);
-                var ownCounts =
-                    unit.HealthBarController is HealthBarController { ShowsEnemy: true }
-                    && !Apart.HeadsUnder(camera, [own], Drawn(unit.SceneObject.Name, bar)).Any();
+                var ownCounts = !Apart.HeadsUnder(camera, [own], Drawn(unit.SceneObject.Name, bar)).Any();
                 return Apart.HeadsUnder(
                     camera,
                     units

@@ -3,9 +3,11 @@ using System.Numerics;
 using Engine;
 using Engine.Scenes;
 using Game.Battle.Flow.Information;
+using Game.Battle.Flow.Results;
 using Game.Battle.Units;
 using Game.Battle.Units.Behaviours;
 using Game.Content;
+using Game.Content.Records.Abilities;
 using Game.Content.Records.Dungeons;
 using Game.Content.Records.Monsters;
 using Game.Scenes.Rooms;
@@ -96,6 +98,31 @@ public sealed class BarTests : BattleStage
             $"The cleric's bar moved {highest - lowest:F1} px as the ranger breathed and was struck."
         );
         Assert.Empty(Shots.BarsOverHeads());
+    }
+
+    /// <summary>
+    /// Each hero behind each other, with a condition: its bar, risen over the head before it, lies on its own figure, and
+    /// the condition's icon, which would stand over the bar on its own head, lies on no head.
+    /// </summary>
+    [Fact]
+    public void A_risen_bars_condition_keeps_off_the_heads()
+    {
+        var faults = new SortedSet<string>();
+        foreach (var front in HeroIds())
+        foreach (var behind in HeroIds())
+        {
+            HeroController[] pair = [Hero(front, 1, 0), Hero(behind, 1, 1)];
+            Effects.Initiate(pair[1], [new AddConditionContent { ConditionType = ConditionType.IncreaseDamage }]);
+            World.RunFrames(10);
+            var found = Shots.ConditionsOverHeads().ToList();
+            if (found.Count > 0 && faults.Count == 0)
+                Shoot($"condition-over-a-head-{behind}");
+            faults.UnionWith(found.Select(fault => $"{fault}, behind {front}"));
+            foreach (var hero in pair)
+                DeathBehaviour.DestroyEntity(hero);
+            World.RunFrames();
+        }
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
     [Fact]

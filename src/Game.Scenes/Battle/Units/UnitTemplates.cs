@@ -242,8 +242,12 @@ public sealed class UnitTemplates : IAssetSet
             var (here, crowded) = (Transform.Position, FindOthers(withBars: Bar.ShowsEnemy));
             // As far over the unit as the figure stands tall, on the scale that a monster of its kind is shown at.
             var overhead = Vector3.Transform(_overhead, Transform.LocalToWorld);
+            var raised = false;
             if (!Bar.ShowsEnemy)
-                Dummy.Position = AtItsFeet(here, crowded);
+            {
+                var atItsFeet = AtItsFeet(here, crowded);
+                (Dummy.Position, raised) = (atItsFeet, atItsFeet != here + AtFeet);
+            }
             else if (!crowded || _own is null)
                 Dummy.Position = overhead;
             // The one before gives way to the one behind: it comes down, so two bars never chase each other.
@@ -254,8 +258,11 @@ public sealed class UnitTemplates : IAssetSet
                 Dummy.Position =
                     AtItsFeet(here, crowded) is var feet && Bar.IsClearOf(feet, _bars, BarGap) ? feet : overhead;
             // An arena rival's bar overhead, short of the last row, stands just under the line at the foot of the stands,
-            // with no room above it for the condition's icon; the last row's stand over the stands themselves.
-            Bar.SetStatusUnder(Bar.ShowsEnemy && _isHero && Dummy.Position == overhead && here.Z > ShortOfTheLastRow);
+            // with no room above it for the condition's icon; the last row's stand over the stands themselves. An ally's
+            // bar risen over the heads before it lies on its own figure, the icon above it on its own head.
+            Bar.SetStatusUnder(
+                raised || Bar.ShowsEnemy && _isHero && Dummy.Position == overhead && here.Z > ShortOfTheLastRow
+            );
         }
 
         /// <summary>An ally's bar, or a foe's that cannot clear the face of the one behind it without hiding its own.</summary>
