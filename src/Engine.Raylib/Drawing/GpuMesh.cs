@@ -137,7 +137,13 @@ internal sealed class GpuMesh : IDisposable, IMeshCopy
     public int IndexCount => _counts.Indices;
 
     /// <summary>Draws only the triangles that <paramref name="some"/> names, of a mesh that went up whole.</summary>
-    public void Draw(IndexBuffer some) => _pieces[0].DrawIndexed(some);
+    public void Draw(IndexBuffer some) => _pieces[0].DrawIndexed(some.Id, 0, some.Count);
+
+    /// <summary>
+    /// Draws only the triangles that <paramref name="count"/> indices of <paramref name="some"/> name, from
+    /// <paramref name="first"/> on, of a mesh that went up whole.
+    /// </summary>
+    public void Draw(IndexStream some, int first, int count) => _pieces[0].DrawIndexed(some.Id, first, count);
 
     /// <summary>
     /// Reads where each vertex of a mesh that went up whole lies, pushed out by <paramref name="outward"/> times its

@@ -6,8 +6,8 @@ namespace Engine.Raylib.Drawing;
 
 /// <summary>
 /// For a mesh that stays where it is under a view that stays still, as a room does under a battle's fixed camera, the
-/// triangles that the view can show, kept on the card for as long as both stay so. A mesh that moves, or a view that
-/// moves, is drawn whole, as before.
+/// triangles that the view can show, kept on the card for as long as both stay so. For a mesh that moves, or under a
+/// view that moves, they are picked afresh at each frame (<see cref="MovingMeshes"/>).
 /// </summary>
 internal sealed class StillMeshes
 {
@@ -31,10 +31,12 @@ internal sealed class StillMeshes
     private const float PlaceSlack = 1e-4f;
 
     private readonly Dictionary<Key, Entry> _entries = [];
+    private readonly MovingMeshes _moving = new();
     private readonly List<Key> _gone = [];
     private Vector3[] _corners = [];
     private ushort[] _indices = [];
     private ushort[] _kept = [];
+    private Vector4[] _clip = [];
     private int _frame;
     private int _budget;
 
@@ -54,6 +56,29 @@ internal sealed class StillMeshes
         public IndexBuffer? Shown;
     }
 
+    /// <summary>Which of a mesh's triangles to draw.</summary>
+    public readonly struct Choice
+    {
+        private Choice(IndexBuffer? still, int first, int count, bool isPicked)
+        {
+            (Still, First, Count, IsPicked) = (still, first, count, isPicked);
+        }
+
+        public static Choice Whole => default;
+
+        /// <summary>The set kept on the card for a mesh and a view that stay still.</summary>
+        public IndexBuffer? Still { get; }
+
+        /// <summary>Whether the triangles were picked for this frame, from the queue's stream.</summary>
+        public bool IsPicked { get; }
+        public int First { get; }
+        public int Count { get; }
+
+        public static Choice Kept(IndexBuffer still) => new(still, 0, still.Count, false);
+
+        public static Choice Picked(int first, int count) => new(null, first, count, true);
+    }
+
     /// <summary>Lets go of what the meshes not drawn in the frame before held.</summary>
     public void BeginFrame()
     {
@@ -70,14 +95,25 @@ internal sealed class StillMeshes
             entry.Shown?.Dispose();
         }
         _gone.Clear();
+        _moving.BeginFrame();
     }
 
+    /// <summary>Starts the choices for one queue, all made before any of its meshes is drawn.</summary>
+    public void BeginQueue() => _moving.BeginQueue();
+
     /// <summary>
-    /// Draws the mesh, or as much of it as the view can show once both have been still for a while.
+    /// Sends what was picked for the queue's meshes up to the card, and gives where it is, for
+    /// <see cref="Draw(GpuMesh, Choice, IndexStream?)"/>.
+    /// </summary>
+    public IndexStream? EndQueue() => _moving.EndQueue();
+
+    /// <summary>
+    /// Chooses the triangles of the mesh to draw: as much of it as the view can show, kept once both have been still
+    /// for a while, and picked for this frame until then.
     /// </summary>
     /// <param name="outward">How far the vertices are pushed out along their outward directions, for an outline.</param>
     /// <param name="keepsClockwise">Whether the card culls the faces that wind anticlockwise, rather than clockwise.</param>
-    public void Draw(
+    public Choice Choose(
         Mesh mesh,
         GpuMesh copy,
         Matrix4x4 placement,
@@ -87,10 +123,7 @@ internal sealed class StillMeshes
     )
     {
         if (!copy.IsWhole || mesh.TriangleCount < FewestTriangles)
-        {
-            copy.Draw();
-            return;
-        }
+            return Choice.Whole;
 
         ref var entry = ref CollectionsMarshal.GetValueRefOrAddDefault(
             _entries,
@@ -106,11 +139,32 @@ internal sealed class StillMeshes
             entry.IsSorted = true;
         }
 
-        if (entry.Shown is null)
-            copy.Draw();
-        else if (entry.Shown.Count > 0)
-            copy.Draw(entry.Shown);
+        if (entry.Shown is { } shown)
+            return Choice.Kept(shown);
+        if (entry.IsSorted)
+            return Choice.Whole;
+        var (first, count) = _moving.Pick(mesh, copy, placement * viewToClip, outward, keepsClockwise, Slack(outward));
+        return Choice.Picked(first, count);
     }
+
+    /// <summary>Draws the triangles chosen, those picked for this frame from the queue's <paramref name="picked"/>.</summary>
+    public static void Draw(GpuMesh copy, Choice choice, IndexStream? picked)
+    {
+        if (choice.IsPicked)
+        {
+            if (choice.Count > 0)
+                copy.Draw(picked!, choice.First, choice.Count);
+        }
+        else if (choice.Still is { } still)
+        {
+            if (still.Count > 0)
+                copy.Draw(still);
+        }
+        else
+            copy.Draw();
+    }
+
+    private static float Slack(float outward) => outward * OutwardSlack + PlaceSlack;
 
     /// <summary>The triangles that the view can show, or null where too few are left out to be worth it.</summary>
     private IndexBuffer? Sort(GpuMesh copy, Mesh mesh, Matrix4x4 toClip, float outward, bool keepsClockwise)
@@ -123,8 +177,9 @@ internal sealed class StillMeshes
         var indices = _indices.AsSpan(0, copy.IndexCount);
         copy.ReadCorners(mesh, outward, corners, indices);
 
-        var slack = outward * OutwardSlack + PlaceSlack;
-        var kept = ShownTriangles.Select(corners, indices, toClip, keepsClockwise, slack, _kept);
+        if (_clip.Length < copy.VertexCount)
+            _clip = new Vector4[copy.VertexCount];
+        var kept = ShownTriangles.Select(corners, indices, toClip, keepsClockwise, Slack(outward), _kept, _clip);
         return kept > indices.Length * (1 - LeastShareLeftOut) ? null : new IndexBuffer(_kept.AsSpan(0, kept));
     }
 
@@ -134,6 +189,7 @@ internal sealed class StillMeshes
         foreach (var entry in _entries.Values)
             entry.Shown?.Dispose();
         _entries.Clear();
-        (_corners, _indices, _kept) = ([], [], []);
+        _moving.Clear();
+        (_corners, _indices, _kept, _clip) = ([], [], [], []);
     }
 }

@@ -20,6 +20,11 @@ internal sealed class SurfacePainter(GpuCache<Texture, GpuTexture> textures)
     private readonly Dictionary<Features, ShaderProgram> _programs = [];
     private readonly HashSet<ShaderProgram> _givenTheView = [];
     private readonly List<int> _waitingOutlines = [];
+
+    // For each item of the queue being drawn, which triangles of its body and of its outline to draw.
+    private StillMeshes.Choice[] _bodies = [];
+    private StillMeshes.Choice[] _outlines = [];
+    private IndexStream? _picked;
     private ShaderProgram? _program;
     private Matrix4x4 _viewToClip;
     private bool _handsOverBeforeOutlines;
@@ -65,6 +70,7 @@ internal sealed class SurfacePainter(GpuCache<Texture, GpuTexture> textures)
         }
 
         var items = queue.Items;
+        ChooseTriangles(items, upsideDown);
         for (var i = 0; i < items.Length; i++)
         {
             ref readonly var item = ref items[i];
@@ -72,16 +78,15 @@ internal sealed class SurfacePainter(GpuCache<Texture, GpuTexture> textures)
                 DrawWaitingOutlines(items, queue, upsideDown);
             ApplyDepthAndBlending(item.Look);
             Use(FeaturesOf(item.Look) | ChangesOf(item.Look), item, queue, upsideDown);
-            var windsBackwards = WindsBackwards(item, upsideDown);
-            Gl.SetCullFace(windsBackwards ? CullFront : CullBack);
-            Submit(item, outward: 0, keepsClockwise: CullsFaces(item.Look) ? windsBackwards : null);
+            Gl.SetCullFace(WindsBackwards(item, upsideDown) ? CullFront : CullBack);
+            Submit(item, _bodies[i]);
 
             // An outline waits for the other solid bodies: switching programs for each mesh is dear in software
             // drawing, and the bodies drawn first hide most of the outlines before they are filled in.
             if (item.Look is not { OutlineWidth: > 0, Blending: Blending.Opaque })
                 continue;
             if (KeepsItsPlace(item.Look))
-                DrawOutline(item, queue, upsideDown);
+                DrawOutline(items, i, queue, upsideDown);
             else
                 _waitingOutlines.Add(i);
         }
@@ -118,17 +123,45 @@ internal sealed class SurfacePainter(GpuCache<Texture, GpuTexture> textures)
             _handsOverBeforeOutlines = false;
         }
         foreach (var index in _waitingOutlines)
-            DrawOutline(items[index], queue, upsideDown);
+            DrawOutline(items, index, queue, upsideDown);
         _waitingOutlines.Clear();
     }
 
-    private void DrawOutline(in DrawItem item, RenderQueue queue, bool upsideDown)
+    private void DrawOutline(ReadOnlySpan<DrawItem> items, int index, RenderQueue queue, bool upsideDown)
     {
+        ref readonly var item = ref items[index];
         ApplyDepthAndBlending(item.Look);
         Use(Features.Outline | ChangesOf(item.Look), item, queue, upsideDown);
-        var windsBackwards = WindsBackwards(item, upsideDown);
-        Gl.SetCullFace(windsBackwards ? CullBack : CullFront);
-        Submit(item, item.Look.OutlineWidth, CullsFaces(item.Look) ? !windsBackwards : null);
+        Gl.SetCullFace(WindsBackwards(item, upsideDown) ? CullBack : CullFront);
+        Submit(item, _outlines[index]);
+    }
+
+    /// <summary>
+    /// Chooses which triangles of each mesh of the queue, and of its outline, to draw, before any is drawn, so that
+    /// those picked for this frame go up to the card together.
+    /// </summary>
+    private void ChooseTriangles(ReadOnlySpan<DrawItem> items, bool upsideDown)
+    {
+        if (_bodies.Length < items.Length)
+            (_bodies, _outlines) = (new StillMeshes.Choice[items.Length * 2], new StillMeshes.Choice[items.Length * 2]);
+        _stillMeshes.BeginQueue();
+        for (var i = 0; i < items.Length; i++)
+        {
+            ref readonly var item = ref items[i];
+            (_bodies[i], _outlines[i]) = (StillMeshes.Choice.Whole, StillMeshes.Choice.Whole);
+            // Where the card culls no face, it is given every triangle.
+            if (item.Mesh is not { } mesh || !CullsFaces(item.Look))
+                continue;
+            var copy = _meshes[mesh];
+            var windsBackwards = WindsBackwards(item, upsideDown);
+            _bodies[i] = _stillMeshes.Choose(mesh, copy, item.Placement, _viewToClip, 0, windsBackwards);
+            if (item.Look is { OutlineWidth: > 0, Blending: Blending.Opaque })
+            {
+                var width = item.Look.OutlineWidth;
+                _outlines[i] = _stillMeshes.Choose(mesh, copy, item.Placement, _viewToClip, width, !windsBackwards);
+            }
+        }
+        _picked = _stillMeshes.EndQueue();
     }
 
     private static Features FeaturesOf(in SurfaceLook look) =>
@@ -222,17 +255,11 @@ internal sealed class SurfacePainter(GpuCache<Texture, GpuTexture> textures)
         }
     }
 
-    /// <param name="outward">How far the outline's program pushes the vertices out.</param>
-    /// <param name="keepsClockwise">
-    /// Whether the card keeps the faces that wind clockwise on the picture, or null where it culls no face.
-    /// </param>
-    private void Submit(in DrawItem item, float outward, bool? keepsClockwise)
+    private void Submit(in DrawItem item, StillMeshes.Choice triangles)
     {
         if (item.Mesh is null)
             _stream!.Draw(item.FirstVertex, item.VertexCount);
-        else if (keepsClockwise is { } clockwise)
-            _stillMeshes.Draw(item.Mesh, _meshes[item.Mesh], item.Placement, _viewToClip, outward, clockwise);
         else
-            _meshes[item.Mesh].Draw();
+            StillMeshes.Draw(_meshes[item.Mesh], triangles, _picked);
     }
 }

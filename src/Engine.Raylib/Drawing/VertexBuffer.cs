@@ -34,8 +34,11 @@ internal interface IIndexedTriangles : IDisposable
 {
     void DrawIndexed();
 
-    /// <summary>Draws the triangles that <paramref name="some"/> names, of these same vertices.</summary>
-    void DrawIndexed(IndexBuffer some);
+    /// <summary>
+    /// Draws the triangles that <paramref name="count"/> indices of the buffer <paramref name="indices"/> name, from
+    /// <paramref name="first"/> on, of these same vertices.
+    /// </summary>
+    void DrawIndexed(uint indices, int first, int count);
 
     void UploadIndices(ReadOnlySpan<ushort> indices);
 
@@ -115,12 +118,12 @@ internal sealed unsafe class VertexBuffer<T>(VertexAttribute[] layout) : IIndexe
         Gl.DrawVertexArrayElements(0, _indexCount, null);
     }
 
-    public void DrawIndexed(IndexBuffer some)
+    public void DrawIndexed(uint indices, int first, int count)
     {
         // Which indices a vertex array draws is its own state, so it gets its own back at once.
         Gl.EnableVertexArray(_array);
-        Gl.EnableVertexBufferElement(some.Id);
-        Gl.DrawVertexArrayElements(0, some.Count, null);
+        Gl.EnableVertexBufferElement(indices);
+        Gl.DrawVertexArrayElements(first, count, null);
         Gl.EnableVertexBufferElement(_indices);
     }
 
@@ -164,6 +167,40 @@ internal sealed unsafe class IndexBuffer : IDisposable
     public int Count { get; }
 
     public void Dispose() => Gl.UnloadVertexBuffer(Id);
+}
+
+/// <summary>
+/// Indices on the graphics card that are written afresh at each frame, all at once before any is drawn: software
+/// drawing waits for what came before it when a buffer that the frame has drawn from is rewritten.
+/// </summary>
+internal sealed unsafe class IndexStream : IDisposable
+{
+    private int _capacity;
+
+    public uint Id { get; private set; }
+
+    public void Upload(ReadOnlySpan<ushort> indices)
+    {
+        // Made and written with no vertex array bound, so that none takes these indices for its own.
+        Gl.DisableVertexArray();
+        fixed (ushort* first = indices)
+        {
+            if (indices.Length > _capacity)
+            {
+                Gl.UnloadVertexBuffer(Id);
+                _capacity = Math.Max(indices.Length, _capacity * 2);
+                Id = Gl.LoadVertexBufferElement(null, _capacity * sizeof(ushort), true);
+            }
+            Gl.UpdateVertexBufferElements(Id, first, indices.Length * sizeof(ushort), 0);
+        }
+        Gl.DisableVertexBufferElement();
+    }
+
+    public void Dispose()
+    {
+        Gl.UnloadVertexBuffer(Id);
+        (Id, _capacity) = (0, 0);
+    }
 }
 
 /// <summary>Reads buffers back from the card, which raylib cannot.</summary>
