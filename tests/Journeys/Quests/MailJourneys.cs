@@ -5,6 +5,7 @@ using Game.Quests.Mailbox;
 using Game.Rewards.Opening;
 using Game.Shop.Vip;
 using Game.State;
+using Game.State.Login;
 using Game.State.Network;
 using Game.UI.MainMenu;
 using Game.UI.Navigation;
@@ -138,6 +139,23 @@ public sealed class MailJourneys
                 popup = Open(game);
             }
             game.WaitUntil(() => Titles(popup) is ["A purse for the road", "Mind the mire"]);
+        });
+
+    [Fact]
+    public void A_gift_whose_answer_is_lost_leaves_the_word_to_the_reconnect_prompt_alone() =>
+        Journey.Veteran.Play(game =>
+        {
+            game.Launch(player => PostOnly(player, """{ "type": 503, "title": "Gift", "id": "Coin", "v": 70 }"""));
+            Open(game);
+            game.Server.Probe.LoseAnswer("d.cma");
+            PressRow(game, "Gift");
+
+            // The prompt says what went wrong and is the way on: no notice that the game will try again covers it.
+            game.WaitForPopup<ReconnectPopup>();
+            game.Wait(1);
+            Assert.IsType<ReconnectPopup>(game.TopPopup);
+            game.Answer("reconnect_button");
+            game.WaitUntil(() => game.TopPopup is not ReconnectPopup);
         });
 
     [Fact]

@@ -7,6 +7,7 @@ using Game.Framework.Localization;
 using Game.Quests.Records;
 using Game.Services.OfferWall;
 using Game.State.Network;
+using Game.State.Transactions;
 using Game.UI.Navigation;
 using Game.UI.SystemPopups;
 using Game.UI.Widgets;
@@ -96,6 +97,13 @@ public sealed partial class MailItem : Component
     private static SystemGenericPopupNode FailureNotice(Exception? error) =>
         error is ConsumeMailError { SubErrors.Count: 0 } ? new("mail_unusable") { ClosesOnBack = true } : new(error);
 
+    private static bool IsLostConnection(Exception? error) =>
+        NetworkErrorHelper
+            .Chain(error)
+            .Any(each =>
+                each is TransactionError { Result: TransactionResult.Timeout or TransactionResult.Disconnected }
+            );
+
     private IEnumerator Consume(Mail mail)
     {
         _isTaken = IsOpeningAnimationPlaying = true;
@@ -108,7 +116,8 @@ public sealed partial class MailItem : Component
         yield return step;
         if (step.Success && mail.IsConsumable)
             yield return step = new AsyncOperation(Mailbox.ConsumeMail(mail));
-        if (!step.Success)
+        // A connection lost on the way has the reconnect prompt of its own, which a second notice would only cover.
+        if (!step.Success && !IsLostConnection(step.Error))
             yield return Navigator.Instance.OpenPopupAndWaitWhileOpened(FailureNotice(step.Error));
 
         // A row that is on its way out takes no more presses. The support mail may come straight back.
