@@ -76,7 +76,7 @@ public sealed class ShopCardItem : ShopItem
         Connections.Add(Bus.Subscribe<MenuSection>(Event.Type.MenuSectionChanged, _ => ShowProgress()));
         // An upgrade made from the card's information popup takes cards and raises the level this tile shows.
         Connections.Add(Bus.Subscribe<ItemInfo>(Event.Type.ItemUpgraded, _ => Refresh()));
-        Connections.Add(Bus.Subscribe(Event.Type.SaveUpdated, TakeStockFromSave));
+        Connections.Add(Bus.Subscribe(Event.Type.SaveCaughtUp, TakeStockFromSave));
         TakeStockFromSave();
     }
 
