@@ -22,9 +22,9 @@ public static partial class Kit
             .Width(680)
             .MaxHeight(1160)
             .At(Anchor.Center)
-            .PopsIn(from: 0.75f);
+            .PopsIn(from: 0.75f, holdsPresses: true);
         var close = CloseButton().Pin(Anchor.TopRight, -16, -16).Hidden();
-        root.With(Dim().FadesIn().As(out var dim), window);
+        root.With(Dim().FadesIn(holdsPresses: true).As(out var dim), window);
 
         var frame = new Frame(root, window, banner.Label, close, dim);
         build(frame);

@@ -145,8 +145,8 @@ public static class Shorthands
         /// <summary>Floats up and down; for something that is out of the flow.</summary>
         public T Bobbing(float height = 10) => item.Moving(new() { Bob = height });
 
-        /// <summary>Springs up to its size each time it is shown.</summary>
-        public T PopsIn(float delay = 0, float from = 0)
+        /// <summary>Springs up to its size each time it is shown; one that holds presses takes none until it is in.</summary>
+        public T PopsIn(float delay = 0, float from = 0, bool holdsPresses = false)
         {
             item.SceneObject.Attach(
                 new Entrance
@@ -154,13 +154,14 @@ public static class Shorthands
                     Delay = delay,
                     FromScale = from,
                     Group = item.Group(),
+                    HoldsPresses = holdsPresses,
                 }
             );
             return item;
         }
 
         /// <summary>Fades in each time it is shown.</summary>
-        public T FadesIn(float delay = 0) => item.PopsIn(delay, from: 1);
+        public T FadesIn(float delay = 0, bool holdsPresses = false) => item.PopsIn(delay, from: 1, holdsPresses);
 
         private T Moving(IdleMotion motion) => item.Set(motion, static (node, motion) => node.Attach(motion));
 

@@ -57,10 +57,12 @@ public sealed partial class GameDriver
     /// <summary>Presses a control that shows but is switched off, as a player may, to see what the press answers.</summary>
     public void PressSwitchedOff(string name)
     {
-        // Switched off, but the first thing under its middle, so that nothing covers it.
+        // Switched off, but the first thing under its middle, so that nothing covers it, in a group that takes presses,
+        // as a popup's window does only once it has come in.
         bool IsOff(SceneObject target) =>
             Targets.IsShowing(target)
             && Targets.IsSwitchedOff(target)
+            && (target.FindInParents<Control>() is not Button button || button.RefusesClicks)
             && target.Transform is UiRect rect
             && PointerRouter.HitTest(rect.ScreenBounds.Center) is { } hit
             && (hit == target || hit.FindInParents<Control>()?.SceneObject == target);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Engine.Input;
 using Engine.Rendering;
 using Engine.Scenes;
 using Engine.UI;
@@ -117,6 +118,39 @@ public sealed class ChestJourneys
             // The chest's popup, closing under the reveal, leaves no word of the empty slot behind.
             Assert.Null(game.TopPopup);
             game.Shot("chest-bar");
+        });
+
+    [Fact]
+    public void A_double_click_on_a_chest_opens_its_popup_and_spends_nothing() =>
+        Journey.Veteran.Play(game =>
+        {
+            game.Launch();
+            game.Press("ChestSlot2");
+            game.Answer("OpenChest");
+            game.WaitUntil(() => Save.Chests[2].UnlockTimestamp > 0);
+
+            // The silver chest's popup puts its price over the chest's own tile.
+            game.Press("ChestSlot1");
+            game.WaitForText("Another chest is unlocking, so this one waits its turn.");
+            var price = game.Find("SpeedUp").UiRect.ScreenBounds;
+            game.Back();
+            game.WaitForNoPopup();
+            var both = price.Intersect(game.Find("ChestSlot1").UiRect.ScreenBounds);
+            Assert.False(both.IsEmpty, $"The price ({price}) lies off the tile.");
+
+            var gems = SaveManager.Instance.CurrencySave.Gem;
+            // The second press of a double click comes as the popup that the first opened comes in under the pointer.
+            game.PressAt(both.Center);
+            var frames = 0;
+            game.WaitUntil(() => ++frames > 0 && PointerRouter.HitTest(both.Center)?.Path.Contains("SpeedUp") == true);
+            Assert.InRange(frames * WorldStepping.FrameSeconds, 0, 0.25f);
+            game.PressAt(both.Center);
+            game.Wait(1);
+            Assert.IsType<ChestPopupController>(game.TopPopup);
+            Assert.Empty(game.Server.Probe.ReceivedOf("d.csp"));
+            Assert.Equal(gems, SaveManager.Instance.CurrencySave.Gem);
+            game.Back();
+            game.WaitForNoPopup();
         });
 
     [Fact]

@@ -12,10 +12,18 @@ internal sealed class Entrance : Component
     private float _elapsed;
     private PopupView? _popup;
     private bool _hasLooked;
+    private bool _holdsPresses;
 
     public required UiGroup Group { get; init; }
     public float Delay { get; init; }
     public float FromScale { get; init; }
+
+    /// <summary>
+    /// Whether it takes no press until it has come in, as a popup's window: the second press of a double click on what
+    /// opened the popup would otherwise land on whatever of it then lies under the pointer, as the "Open now" of a chest
+    /// that the chest's own tile opened.
+    /// </summary>
+    public bool HoldsPresses { get; init; }
 
     /// <summary>Whether it has come in whole, and leaves its group's alpha to others.</summary>
     public bool HasEntered => _elapsed >= Seconds;
@@ -34,12 +42,24 @@ internal sealed class Entrance : Component
             Show(_elapsed += Time.UnscaledDelta);
     }
 
+    protected override void OnDisabled() => HoldPresses(false);
+
     private void Show(float elapsed)
     {
         var progress = Maths.Clamp01(elapsed / Seconds);
+        HoldPresses(HoldsPresses && progress < 1);
         Group.Alpha = Maths.Clamp01(progress / FadeShare);
         if (FromScale != 1)
             Transform.LocalScale = new(float.Lerp(FromScale, 1, Ease.OutBack.At(progress)));
+    }
+
+    // Only what this took is given back, so that a popup that has switched its group off itself keeps it off.
+    private void HoldPresses(bool hold)
+    {
+        if (hold == _holdsPresses || (hold && !Group.Interactable))
+            return;
+        _holdsPresses = hold;
+        Group.Interactable = !hold;
     }
 }
 
