@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using Game.Adventure.Records;
 using Game.Content;
 using Game.Content.Records.Abilities;
@@ -75,6 +76,93 @@ public sealed class StarterGameTests : IDisposable
                     texts[$"{ability.Id}_desc"]
                 )
         );
+    }
+
+    /// <summary>
+    /// The other numbers of a description, a share ("by 20%", "a 35% chance") or a length ("for 2 turns"), are numbers
+    /// of its rules: a description written before its rules were tuned promises what the battle does not do. A boss's
+    /// attack may also quote its pattern ("Break it within 2 turns").
+    /// </summary>
+    [Fact]
+    public void Descriptions_quote_the_shares_and_turns_of_their_rules()
+    {
+        var texts = ReadTexts();
+        var faults = All<AbilityData>()
+            .Select(ability => (ability.Id, Rules: (object)ability.Gameplay))
+            .Concat(All<PassiveData>().Select(passive => (passive.Id, Rules: (object)passive.Gameplay)))
+            .Where(ability => texts.ContainsKey($"{ability.Id}_desc"))
+            .SelectMany(ability =>
+            {
+                var bosses = All<BossData>().Where(boss => ability.Id.StartsWith($"{boss.Id}_")).ToList();
+                var description = texts[$"{ability.Id}_desc"];
+                return NumbersNotInRules(description, ability.Rules, bosses)
+                    .Select(number => $"{ability.Id}: {number} in \"{description}\"");
+            });
+        Assert.Empty(faults);
+    }
+
+    [Theory]
+    [InlineData("Moving grants 10% armour for 2 turns.", "")]
+    [InlineData("Moving grants 15% armour for 2 turns.", "15%")]
+    [InlineData("Moving grants {15%}{dg}[amount_healing] and 10% armour for 3 turns.", "3 turns")]
+    public void The_description_check_sees_a_number_that_the_rules_do_not_have(string description, string fault) =>
+        Assert.Equal(
+            fault,
+            string.Join(
+                ", ",
+                NumbersNotInRules(description, All<PassiveData>().Single(passive => passive.Id == "sure_step").Gameplay)
+            )
+        );
+
+    /// <summary>The shares and lengths that a description quotes beyond its damage, and that its rules do not have.</summary>
+    private static IEnumerable<string> NumbersNotInRules(string description, params object[] rules)
+    {
+        var numbers = rules.SelectMany(record => NumbersOf(record, [])).ToHashSet();
+        return Regex
+            .Matches(Regex.Replace(description, @"\{[^}]*\}|\[[^\]]*\]", ""), @"(\d+)(%| turns?\b)")
+            .Where(quoted =>
+            {
+                var number = int.Parse(quoted.Groups[1].Value);
+                return !numbers.Contains(quoted.Groups[2].Value == "%" ? number / 100f : number);
+            })
+            .Select(quoted => quoted.Value);
+    }
+
+    /// <summary>Every number in a record of rules and the records it holds, shares rounded to hundredths.</summary>
+    private static IEnumerable<float> NumbersOf(object? rules, HashSet<object> seen)
+    {
+        switch (rules)
+        {
+            case null or string or Enum or bool:
+                yield break;
+            case int or float or double:
+                yield return MathF.Round(Convert.ToSingle(rules) * 100) / 100;
+                yield break;
+            case System.Collections.IEnumerable items:
+                foreach (var item in items)
+                foreach (var number in NumbersOf(item, seen))
+                    yield return number;
+                yield break;
+        }
+        if (!rules.GetType().Namespace!.StartsWith("Game.Content.Records") || !seen.Add(rules))
+            yield break;
+        foreach (var property in rules.GetType().GetProperties())
+            if (property.GetIndexParameters().Length == 0)
+                foreach (var number in NumbersOf(ValueOf(property, rules), seen))
+                    yield return number;
+    }
+
+    /// <summary>A property's value, or none for a reference that a pattern leaves empty and cannot resolve.</summary>
+    private static object? ValueOf(System.Reflection.PropertyInfo property, object rules)
+    {
+        try
+        {
+            return property.GetValue(rules);
+        }
+        catch (System.Reflection.TargetInvocationException)
+        {
+            return null;
+        }
     }
 
     [Fact]
