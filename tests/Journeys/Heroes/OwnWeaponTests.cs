@@ -71,4 +71,44 @@ public sealed class OwnWeaponTests
         }
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
+
+    /// <summary>
+    /// Through the battle's other moves, each from its guard to its end: the poise to strike or to cast while the player
+    /// aims, a run, a flinch and a heavy blow. A trigger given with a flag ends what the flag held.
+    /// </summary>
+    [Theory]
+    [InlineData("IsAttacking", null)]
+    [InlineData("IsCasting", null)]
+    [InlineData("IsRunning", null)]
+    [InlineData(null, "HitS")]
+    [InlineData(null, "HitB")]
+    public void A_hero_in_battle_keeps_its_weapon_out_of_its_own_body(string? flag, string? trigger)
+    {
+        using var sheet = new ArtSheet();
+        var faults = new SortedSet<string>();
+        foreach (var id in Looks.HeroIds)
+        foreach (var rarity in Rarities)
+        {
+            var figure = Figure.Build(id).Dress(rarity);
+            figure.Root.Name = $"{id} in {rarity}";
+            figure.Root.Spawn();
+            figure.Animator.SetBool("InCombat", true);
+            if (flag is not null)
+                figure.Animator.SetBool(flag, true);
+            sheet.Play(1);
+            if (trigger is not null)
+            {
+                if (flag is not null)
+                    figure.Animator.SetBool(flag, false);
+                figure.Animator.SetTrigger(trigger);
+            }
+            for (var look = 0; look < 40; look++)
+            {
+                sheet.Play(0.05f);
+                faults.UnionWith(Apart.ThroughOwnBodies([(figure.Root.Name, figure.Root)]));
+            }
+            figure.Root.Destroy();
+        }
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
 }

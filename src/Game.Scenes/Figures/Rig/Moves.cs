@@ -24,9 +24,6 @@ internal sealed class Moves(Stance stance)
     /// <summary>The time from the top of a wind-up to the impact.</summary>
     public const float Snap = 0.11f;
 
-    /// <summary>The share of its guard's outward reach that the weapon's hand keeps while poised.</summary>
-    private const float PoisedReach = 0.5f;
-
     private Pose Guard => stance.Guard;
 
     private Pose Crouch =>
@@ -248,6 +245,8 @@ internal sealed class Moves(Stance stance)
     /// <summary>
     /// Held while the player aims: the weapon is raised a way towards the wind-up, but without the torso's twist or the
     /// swing's outward tilt, and the hands keep nearer the body than on guard, so that a neighbour in the row stays clear.
+    /// The head keeps its guard's turn and tilt, and the weapon stays at least as far forward and leaning as far ahead as
+    /// on guard, so that it is not drawn back across the hero's own head.
     /// </summary>
     private Move Poised(Blow blow)
     {
@@ -255,9 +254,14 @@ internal sealed class Moves(Stance stance)
         var ready = wound with
         {
             Torso = wound.Torso with { Y = Guard.Torso.Y },
-            MainHand = wound.MainHand with { X = MathF.Min(wound.MainHand.X, Guard.MainHand.X) * PoisedReach },
+            Head = wound.Head with { Y = Guard.Head.Y, Z = Guard.Head.Z },
+            MainHand = new(
+                MathF.Min(wound.MainHand.X, Guard.MainHand.X) * stance.PoisedReach,
+                wound.MainHand.Y,
+                MathF.Max(wound.MainHand.Z, Guard.MainHand.Z)
+            ),
             OffHand = wound.OffHand with { X = MathF.Min(wound.OffHand.X, Guard.OffHand.X) },
-            MainAim = wound.MainAim with { Y = Guard.MainAim.Y, Z = Guard.MainAim.Z },
+            MainAim = new(MathF.Max(wound.MainAim.X, Guard.MainAim.X), Guard.MainAim.Y, Guard.MainAim.Z),
             OffAim = wound.OffAim with { Y = Guard.OffAim.Y, Z = Guard.OffAim.Z },
         };
         return Move.Cycle(0.9f, ready, ready + stance.Breath);
@@ -295,10 +299,10 @@ internal sealed class Moves(Stance stance)
         + new Pose
         {
             Torso = new(6 + forward, 0, aside),
-            Head = new(8 + forward, 0, aside * 2),
+            Head = new(8 + forward, 0, aside),
             Squint = 0.7f,
             Jaw = 14,
-            Hands = new(0, -0.5f, -0.25f),
+            Hands = new(0.1f, -0.5f, 0.15f),
             Wings = new(0, 0, -12),
         };
 

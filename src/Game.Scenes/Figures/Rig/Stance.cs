@@ -29,6 +29,9 @@ internal sealed record Stance(Pose Guard, Blow Attack, Blow Cast)
     /// </summary>
     public Vector3 Crouch { get; init; } = new(-0.08f, -0.15f, 0);
 
+    /// <summary>The share of its guard's outward reach that the weapon's hand keeps while poised to act.</summary>
+    public float PoisedReach { get; init; } = 0.5f;
+
     /// <summary>How far, in arm's lengths, the weapon's hand swings forward and back with each stride of a run.</summary>
     public float RunSwing { get; init; } = 0.2f;
 

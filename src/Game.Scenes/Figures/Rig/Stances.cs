@@ -45,8 +45,8 @@ internal static class Stances
             Torso = new(-10, 0, 0),
             Head = new(-16, 0, 0),
             Squint = 0.9f,
-            MainHand = new(0.15f, 0.75f, 0.3f),
-            MainAim = new(0, 0, 0),
+            MainHand = new(0.15f, 0.75f, 0.5f),
+            MainAim = new(20, 0, 0),
             OffHand = new(0.1f, 0.05f, 0.5f),
             Tail = new(20, 0, 0),
         },
@@ -114,14 +114,20 @@ internal static class Stances
                         {
                             Stretch = -0.11f,
                             Torso = new(24, 22, 0),
-                            MainHand = new(0.15f, 0, 0.98f),
+                            MainHand = new(0.35f, 0, 0.98f),
                             MainAim = new(80, -14, 0),
                             OffHand = new(0.7f, -0.2f, -0.5f),
                         },
                         0.38f
                     ),
-                    Invoke
+                    Invoke with
+                    {
+                        WindUp = Invoke.WindUp with { MainHand = new(0.35f, 0.75f, 0.5f) },
+                    }
                 )
+                {
+                    PoisedReach = 0.6f,
+                }
             )
         );
 
@@ -198,7 +204,11 @@ internal static class Stances
                     },
                     0.22f
                 ),
-                Invoke
+                Invoke with
+                {
+                    WindUp = Invoke.WindUp with { MainHand = new(0.3f, 0.75f, 0.5f), OffAim = new(70, 0, 0) },
+                    Impact = Invoke.Impact with { OffAim = new(70, 0, 0) },
+                }
             )
         );
 
@@ -253,6 +263,7 @@ internal static class Stances
         ) with
         {
             CheerHead = new(-14, 0, -15),
+            PoisedReach = 1,
             Crouch = new(-0.05f, -0.15f, 0.1f),
         };
     }
