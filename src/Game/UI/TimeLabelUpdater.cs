@@ -18,11 +18,14 @@ public sealed class TimeLabelUpdater
         return isUnchanged ? null : TimeModule.FormatRemainingTime(remaining);
     }
 
-    private static bool ShowsTheSame(TimeSpan previous, TimeSpan remaining) =>
-        previous switch
+    private static bool ShowsTheSame(TimeSpan previous, TimeSpan remaining) => Shown(previous) == Shown(remaining);
+
+    /// <summary>The units that the text shows, as the game writes a countdown: hours are counted whole under two days.</summary>
+    private static (int Scale, int Large, int Small) Shown(TimeSpan time) =>
+        time switch
         {
-            { Days: >= 2 } => (previous.Days, previous.Hours) == (remaining.Days, remaining.Hours),
-            { TotalHours: < 1 } => (previous.Minutes, previous.Seconds) == (remaining.Minutes, remaining.Seconds),
-            _ => (previous.Hours, previous.Minutes) == (remaining.Hours, remaining.Minutes),
+            { Days: >= 2 } => (2, time.Days, time.Hours),
+            { TotalHours: >= 1 } => (1, (int)time.TotalHours, time.Minutes),
+            _ => (0, time.Minutes, time.Seconds),
         };
 }

@@ -3,6 +3,7 @@ using Engine.UI;
 using Game.Adventure.Challenges;
 using Game.Adventure.Saves;
 using Game.Battle.Flow.Hud;
+using Game.Framework;
 using Game.Rewards.Challenges;
 using Game.Scenes;
 using Game.Shop.Currencies;
@@ -218,6 +219,16 @@ public sealed class ChallengeJourneys
             game.Shot("rush-ended-card");
             Assert.Equal("Ended", game.TextOf("EventTimer"));
             Assert.Contains("This event has ended.", game.Texts);
+            // A countdown that the day's skip took from 47 hours to 23 says so.
+            var left = Save.LootBoardExpireTimestamp - NetworkManager.Instance.Time.Now;
+            Assert.InRange(left, TimeModule.HourToMsec(22), TimeModule.HourToMsec(24));
+            game.WaitUntil(
+                () =>
+                    game.TextOf("BoardTimer")
+                    == TimeModule.FormatRemainingTime(Save.LootBoardExpireTimestamp - NetworkManager.Instance.Time.Now),
+                seconds: 1,
+                what: "the boards' countdown to show the day gone"
+            );
         });
 
     [Fact]
