@@ -21,6 +21,7 @@ internal static class ChallengeScreen
     private const float SwapSeconds = 0.4f;
     private const string RefusedParam = "refused";
     private const float RevealSeconds = 0.25f;
+    private const float RefusalSeconds = 0.6f;
 
     [MenuScreen(MenuState.Challenge)]
     internal static SceneObject Build(MenuStage stage)
@@ -102,11 +103,12 @@ internal static class ChallengeScreen
                     .As(out var eventTag)
             )
             .FadesIn();
-        // A press anywhere on a closed challenge answers as a shut door does: its padlock shakes beside the words that
-        // say why.
+        // A press anywhere on a closed challenge answers as a shut door does: its padlock swells and shakes, and the words
+        // beside it that say why light up.
         var knock = (KitButton)root.Tappable();
         knock.Sound = Sound.Refuse;
         var eventTimer = eventPlate.Label;
+        var words = reason.Color;
         number.SetActive(!isEvent);
         eventTag.Active = bonuses.Active = isEvent;
 
@@ -151,13 +153,25 @@ internal static class ChallengeScreen
             .PlaysOn(GetSwapParam, Swap(card))
             .PlaysOn(
                 RefusedParam,
-                new Clip(0.24f).Rotation(
-                    padlock.SceneObject,
-                    (0, Vector3.Zero),
-                    (0.08f, new(0, 0, 12)),
-                    (0.16f, new(0, 0, -12)),
-                    (0.24f, Vector3.Zero)
-                )
+                new Clip(RefusalSeconds)
+                    .Rotation(
+                        padlock.SceneObject,
+                        (0, Vector3.Zero),
+                        (0.08f, new(0, 0, 16)),
+                        (0.18f, new(0, 0, -14)),
+                        (0.28f, new(0, 0, 8)),
+                        (RefusalSeconds, Vector3.Zero)
+                    )
+                    .Scale(padlock.SceneObject, (0, 1f), (0.12f, 1.35f), (RefusalSeconds, 1f))
+                    .Tint(
+                        reason,
+                        nameof(reason.Color),
+                        () => reason.Color,
+                        color => reason.Color = color,
+                        (0, words),
+                        (0.12f, Palette.Highlight),
+                        (RefusalSeconds, words)
+                    )
             )
             .SetInt(MultiplierParam, (int)ResourceRushReward.Unknown);
         return card;

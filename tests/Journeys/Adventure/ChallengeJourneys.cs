@@ -40,13 +40,15 @@ public sealed class ChallengeJourneys
             var chapters = game.Find("theme_01a/Chapters").Get<Bar>();
             Assert.Equal(("Chapter 1 of 2", 0f), (chapters.Label.Text, chapters.Fill.FillAmount));
 
-            // A closed challenge answers a press anywhere on it: its padlock shakes beside the words that say why.
+            // A closed challenge answers a press anywhere on it: its padlock shakes and the words that say why light up.
             var padlock = game.Find("theme_01a/Padlock").Transform;
+            var why = game.Find("theme_01a/Closed").FindAllInChildren<Label>().First(label => label.Text != "");
+            var resting = why.Color;
             foreach (var part in new[] { "Closed", "Title" })
             {
-                game.WaitUntil(() => padlock.LocalEuler.Z == 0, seconds: 1);
+                game.WaitUntil(() => padlock.LocalEuler.Z == 0 && why.Color == resting, seconds: 1);
                 game.Press($"theme_01a/{part}");
-                game.WaitUntil(() => padlock.LocalEuler.Z != 0, seconds: 1);
+                game.WaitUntil(() => padlock.LocalEuler.Z != 0 && why.Color != resting, seconds: 1);
             }
 
             game.Press(CryptEntry);
