@@ -56,6 +56,32 @@ public sealed partial class WordingTests
         Assert.Empty(faults);
     }
 
+    /// <summary>
+    /// Texts that another text or a name comes before: "Secret" over "room" on a door, a boss's name over "has fallen!",
+    /// a roll over "beats" over a roll, a timer's number before its unit.
+    /// </summary>
+    private static readonly string[] Fragments =
+    [
+        "generic_secret2",
+        "hud_boss_defeated_line",
+        "pvp_initiative_beats",
+        "none",
+        "timer_day",
+        "timer_hour",
+        "timer_minute",
+        "timer_second",
+    ];
+
+    /// <summary>A label or a line shown on its own begins with a capital, as a chat message's "just now" did not.</summary>
+    [Fact]
+    public void A_text_shown_on_its_own_begins_with_a_capital() =>
+        Assert.Empty(
+            OwnTexts()
+                .Where(text => !Fragments.Contains(text.Key) && !MultiplierFirst().IsMatch(text.Value))
+                .Where(text => Tag().Replace(text.Value, "").TrimStart() is [var first, ..] && char.IsLower(first))
+                .Select(text => $"{text.Key}: \"{text.Value}\"")
+        );
+
     [Fact]
     public void A_multiplier_is_written_as_x_and_its_number() =>
         Assert.Empty(OwnTexts().Where(text => OtherMultiplier().IsMatch(text.Value)).Select(text => text.Key));
@@ -185,6 +211,13 @@ public sealed partial class WordingTests
     /// <summary>Words set on a text in the code, but for a key to look up.</summary>
     [GeneratedRegex(@"\.Text\s*=\s*""(?!loc:)[^""]*\p{L}{2}[^""]*""")]
     private static partial Regex WordsInCode();
+
+    /// <summary>A multiplier of a value filled in: "x{0} coins".</summary>
+    [GeneratedRegex(@"^(<[^>]*>)*x\{")]
+    private static partial Regex MultiplierFirst();
+
+    [GeneratedRegex(@"<[^>]*>")]
+    private static partial Regex Tag();
 
     [GeneratedRegex(@"(\d|\})\s?[xX×](?!\p{L})|×|\bX\s?(\d|\{)")]
     private static partial Regex OtherMultiplier();
