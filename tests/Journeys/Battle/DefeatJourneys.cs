@@ -1,4 +1,5 @@
 using Engine;
+using Engine.UI;
 using Game.Battle.Flow.Popups;
 using Game.Battle.Units;
 using Game.Content;
@@ -54,6 +55,41 @@ public sealed class DefeatJourneys
             game.Shot("battle-defeat", after: 1);
             Assert.Contains(Texts.Get("theme_02_fail"), game.Texts);
             player.Leave();
+        });
+
+    /// <summary>A party of any size that falls whole is told of its defeat, and its summary offers the dungeon
+    /// again beside the cards of its heroes, with the button clear of them.</summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void A_party_that_falls_is_offered_the_dungeon_again(int heroes) =>
+        Journey.Veteran.Play(game =>
+        {
+            game.Launch(account =>
+            {
+                account.Save<PartySave>().Party.Seats.Skip(heroes).ToList().ForEach(seat => seat.Hero = null);
+                account.Save<HeroesSave>().Heroes.ForEach(hero => hero.Level = 1);
+            });
+            var player = new BattlePlayer(game).StartStory();
+            player.PlayUntil(() => game.TopPopup is RevivePopup, player.EndTurn);
+            game.Shot($"revive-question-of-{heroes}");
+            game.Answer("revive_retreat");
+
+            game.WaitUntil(() => BattlePlayer.IsAtEndStory);
+            game.Shot($"defeat-of-{heroes}", after: 1);
+            game.PressAt(Screen.Size / 2);
+            var summary = game.WaitForPopup<DungeonEndRewardPopup>();
+            game.WaitUntil(() => game.CanPress("reward_retry") && game.CanPress("reward_next"));
+            game.Shot($"defeat-summary-of-{heroes}");
+            var cards = summary.Banners.Where(banner => banner.IsActiveAndEnabled).ToList();
+            Assert.Equal(heroes, cards.Count);
+            var retry = Targets.Named("reward_retry").First(Targets.IsShowing).UiRect.ScreenBounds;
+            Assert.All(cards, card => Assert.False(card.SceneObject.UiRect.ScreenBounds.Overlaps(retry)));
+
+            game.Answer("reward_retry");
+            Assert.NotNull(player.WaitForTurn().Controller);
         });
 
     [Fact]
