@@ -74,12 +74,13 @@ public sealed class OwnWeaponTests
 
     /// <summary>
     /// Through the battle's other moves, each from its guard to its end: the poise to strike or to cast while the player
-    /// aims, a run, a flinch and a heavy blow. A trigger given with a flag ends what the flag held.
+    /// aims, a run, a daze, a flinch and a heavy blow. A trigger given with a flag ends what the flag held.
     /// </summary>
     [Theory]
     [InlineData("IsAttacking", null)]
     [InlineData("IsCasting", null)]
     [InlineData("IsRunning", null)]
+    [InlineData("IsStun", null)]
     [InlineData(null, "HitS")]
     [InlineData(null, "HitB")]
     public void A_hero_in_battle_keeps_its_weapon_out_of_its_own_body(string? flag, string? trigger)

@@ -302,7 +302,7 @@ internal sealed class Moves(Stance stance)
             Head = new(8 + forward, 0, aside),
             Squint = 0.7f,
             Jaw = 14,
-            Hands = new(0.1f, -0.5f, 0.15f),
+            Hands = stance.Daze,
             Wings = new(0, 0, -12),
         };
 

@@ -29,6 +29,11 @@ internal sealed record Stance(Pose Guard, Blow Attack, Blow Cast)
     /// </summary>
     public Vector3 Crouch { get; init; } = new(-0.08f, -0.15f, 0);
 
+    /// <summary>
+    /// How far the hands move from their guard, in arm's lengths (outward, up, forward), as the figure sways dazed.
+    /// </summary>
+    public Vector3 Daze { get; init; } = new(0.1f, -0.5f, 0.15f);
+
     /// <summary>The share of its guard's outward reach that the weapon's hand keeps while poised to act.</summary>
     public float PoisedReach { get; init; } = 0.5f;
 

@@ -172,6 +172,9 @@ internal static class Stances
                 ),
                 Invoke
             )
+            {
+                Daze = new(0.1f, -0.3f, 0.15f),
+            }
         );
 
     public static Stance Daggers { get; } =
