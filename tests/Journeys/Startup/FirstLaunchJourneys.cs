@@ -4,6 +4,7 @@ using Engine.UI;
 using Game.Framework;
 using Game.Framework.Localization;
 using Game.Framework.Startup;
+using Game.Scenes;
 using Game.State.Login;
 using Game.UI.Loading;
 using Game.UI.Navigation;
@@ -40,6 +41,11 @@ public sealed class FirstLaunchJourneys
                 // A press on the grey Confirm says what to do, and the words go once an age is given, leaving the
                 // slider where it was under the pointer.
                 game.PressSwitchedOff("age_confirm");
+                // Seen as well as heard: the button shakes its head.
+                var confirm = World
+                    .Current.Scenes.FindAll<KitButton>()
+                    .Single(button => button.RefusalHeard && Targets.IsShowing(button.SceneObject));
+                game.WaitUntil(() => confirm.Transform.LocalEuler.Z != 0, seconds: 0.3f);
                 game.WaitForText("Slide to your age first.");
                 game.Shot("age-refused", after: 0.3f);
                 var slider = (UiRect)game.Find("AgeSlider").Transform;

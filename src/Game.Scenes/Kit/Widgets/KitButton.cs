@@ -8,8 +8,12 @@ public class KitButton : Button
 {
     private const float DipsPerSecond = 16;
     private const float DippedScale = 0.95f;
+    private const float ShakeSeconds = 0.3f;
+    private const float ShakeDegrees = 5;
 
     private float _dip;
+    private float? _shaken;
+    private float _restingTurn;
 
     /// <summary>What goes grey; none leaves the look of the off state to the screen.</summary>
     public UiGroup? Greys { get; init; }
@@ -31,10 +35,16 @@ public class KitButton : Button
         base.OnPointerClick(pointer);
     }
 
+    /// <summary>A refusal that is heard is seen too: the button shakes its head, so a press without sound still answers.</summary>
     protected override void OnRefused()
     {
         if (RefusalHeard)
+        {
             Audio.Sound.Refuse.Play();
+            if (_shaken is null)
+                _restingTurn = Transform.LocalEuler.Z;
+            _shaken = 0;
+        }
         base.OnRefused();
     }
 
@@ -44,11 +54,23 @@ public class KitButton : Button
         var dip = Maths.MoveTowards(_dip, IsHeld ? 1 : 0, Time.UnscaledDelta * DipsPerSecond);
         if (dip != _dip)
             ShowDip(_dip, _dip = dip);
+        if (_shaken is { } shaken)
+            Shake(shaken + Time.UnscaledDelta);
+    }
+
+    private void Shake(float shaken)
+    {
+        var part = Maths.Clamp01(shaken / ShakeSeconds);
+        var turn = part < 1 ? ShakeDegrees * (1 - part) * MathF.Sin(part * 3 * MathF.Tau) : 0;
+        Transform.LocalEuler = Transform.LocalEuler with { Z = _restingTurn + turn };
+        _shaken = part < 1 ? shaken : null;
     }
 
     protected override void OnDisabled()
     {
         base.OnDisabled();
+        if (_shaken is not null)
+            Shake(ShakeSeconds);
         if (_dip > 0)
             ShowDip(_dip, _dip = 0);
     }
