@@ -37,15 +37,7 @@ public static partial class Shots
             )
             .ToList();
         return notes.Count > 0
-            ? Apart.Under(
-                camera,
-                UnitsManager
-                    .Instance.Controllers.Where(unit =>
-                        unit is { IsDuplicate: false, IsDefeat: false, SceneObject.ActiveInHierarchy: true }
-                    )
-                    .Select(unit => (unit.SceneObject.Name, unit.SceneObject)),
-                notes
-            )
+            ? Apart.Under(camera, Standing().Select(unit => (unit.SceneObject.Name, unit.SceneObject)), notes)
             : [];
 
         static IEnumerable<SceneObject> Lineage(SceneObject node)
@@ -166,11 +158,7 @@ public static partial class Shots
     {
         if (!UnitsManager.IsAvailable || Camera.Main is not { } camera)
             return [];
-        var units = UnitsManager
-            .Instance.Controllers.Where(unit =>
-                unit is { IsDuplicate: false, IsDefeat: false, SceneObject.ActiveInHierarchy: true }
-            )
-            .ToList();
+        var units = Standing().ToList();
         return units
             .Where(unit =>
                 unit.HealthBarController is HealthBarController { Parts: HealthBarReference { Body: { } body } }
@@ -195,11 +183,7 @@ public static partial class Shots
     {
         if (!UnitsManager.IsAvailable || Camera.Main is not { } camera)
             return [];
-        var units = UnitsManager
-            .Instance.Controllers.Where(unit =>
-                unit is { IsDuplicate: false, IsDefeat: false, SceneObject.ActiveInHierarchy: true }
-            )
-            .ToList();
+        var units = Standing().ToList();
         return units
             .Where(unit =>
                 unit.HealthBarController is HealthBarController { Parts: HealthBarReference { Body: { } body } bar }
@@ -230,11 +214,9 @@ public static partial class Shots
     {
         if (!UnitsManager.IsAvailable)
             yield break;
-        var bars = UnitsManager
-            .Instance.Controllers.Where(unit =>
-                unit is { IsDuplicate: false, IsDefeat: false, SceneObject.ActiveInHierarchy: true }
-                && unit.HealthBarController.Parts is HealthBarReference { Body: { } body }
-                && Targets.IsShowing(body)
+        var bars = Standing()
+            .Where(unit =>
+                unit.HealthBarController.Parts is HealthBarReference { Body: { } body } && Targets.IsShowing(body)
             )
             .Select(unit => Drawn(unit.SceneObject.Name, (HealthBarReference)unit.HealthBarController.Parts))
             .ToList();
@@ -247,6 +229,12 @@ public static partial class Shots
                     yield return $"{mine} lies on {theirs}";
             }
     }
+
+    /// <summary>The units that stand on the board in their own right: neither felled, nor the image of another.</summary>
+    private static IEnumerable<UnitController> Standing() =>
+        UnitsManager.Instance.Controllers.Where(unit =>
+            unit is { IsDuplicate: false, IsDefeat: false, SceneObject.ActiveInHierarchy: true }
+        );
 
     /// <summary>A unit's bar and the round badge that stands out above and below its left end, each as drawn.</summary>
     private static (string, Rect)[] Drawn(string unit, HealthBarReference bar) =>
