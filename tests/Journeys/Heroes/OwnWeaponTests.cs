@@ -74,7 +74,7 @@ public sealed class OwnWeaponTests
 
     /// <summary>
     /// Through the battle's other moves, each from its guard to its end: the poise to strike or to cast while the player
-    /// aims, a run, a daze, a flinch and a heavy blow. A trigger given with a flag ends what the flag held.
+    /// aims, a run, a daze, a flinch and a heavy blow.
     /// </summary>
     [Theory]
     [InlineData("IsAttacking", null)]
@@ -98,11 +98,7 @@ public sealed class OwnWeaponTests
                 figure.Animator.SetBool(flag, true);
             sheet.Play(1);
             if (trigger is not null)
-            {
-                if (flag is not null)
-                    figure.Animator.SetBool(flag, false);
                 figure.Animator.SetTrigger(trigger);
-            }
             for (var look = 0; look < 40; look++)
             {
                 sheet.Play(0.05f);
