@@ -95,7 +95,7 @@ public sealed class ShopJourneys
                     log.Entries,
                     entry =>
                         entry.Message.StartsWith("Notification 2 ", StringComparison.Ordinal)
-                        && entry.Message.Contains("free gift")
+                        && entry.Message.Contains("free chest")
                 );
                 log.Clear();
                 World.Current.SetPaused(false);
