@@ -101,7 +101,6 @@ public sealed class EquipmentJourneys
         Journey.Veteran.Play(game =>
         {
             // Rare gear has eight levels.
-            const string Cap = "cl01_head_01_rar";
             game.Launch(player => player.GiveItem(Cap, 0).Level = 8);
             game.OpenSheet("cl01");
             game.Press("HeadTab");
@@ -132,16 +131,7 @@ public sealed class EquipmentJourneys
     public void An_upgrade_whose_answer_was_lost_ends_as_an_upgrade_once_the_game_has_reconnected() =>
         Journey.Veteran.Play(game =>
         {
-            const string Cap = "cl01_head_01_rar";
-            game.Launch(player =>
-            {
-                var cap = player.GiveItem(Cap, 0);
-                (cap.Level, cap.Cards) = (3, 11);
-            });
-            game.OpenSheet("cl01");
-            game.Press("HeadTab");
-            game.Press($"Items/{Cap}");
-            game.Press($"{Cap}/Info");
+            OpenCapAtLevel3(game);
             game.Server.Probe.LoseAnswer("d.eu");
             game.Press("Upgrade");
             game.WaitForPopup<ReconnectPopup>();
@@ -160,16 +150,7 @@ public sealed class EquipmentJourneys
         Journey.Veteran.Play(game =>
         {
             // Level 4 takes 8 cards and level 5 takes 12, so 3 are left: a quarter of the bar.
-            const string Cap = "cl01_head_01_rar";
-            game.Launch(player =>
-            {
-                var cap = player.GiveItem(Cap, 0);
-                (cap.Level, cap.Cards) = (3, 11);
-            });
-            game.OpenSheet("cl01");
-            game.Press("HeadTab");
-            game.Press($"Items/{Cap}");
-            game.Press($"{Cap}/Info");
+            OpenCapAtLevel3(game);
             game.Press("NextAbility");
             var stronger = game.TextOf("AbilityTitle");
             game.Shot("item");
@@ -385,4 +366,20 @@ public sealed class EquipmentJourneys
         });
 
     private static EquipmentData Item(string id) => DataManager.Instance.GetById<EquipmentData>(id)!;
+
+    private const string Cap = "cl01_head_01_rar";
+
+    /// <summary>Opens the information of the cleric's cap at level 3, with 11 cards: enough for one upgrade.</summary>
+    private static void OpenCapAtLevel3(GameDriver game)
+    {
+        game.Launch(player =>
+        {
+            var cap = player.GiveItem(Cap, 0);
+            (cap.Level, cap.Cards) = (3, 11);
+        });
+        game.OpenSheet("cl01");
+        game.Press("HeadTab");
+        game.Press($"Items/{Cap}");
+        game.Press($"{Cap}/Info");
+    }
 }
