@@ -13,6 +13,21 @@ public static class LoginScene
 {
     public const string Path = "Scenes/Login.scene";
 
+    /// <summary>
+    /// The mire painted by the game, under the title: it stands behind what is told before the title picture's bundle
+    /// is open, or when that bundle cannot be opened. In no bundle, for the same reason.
+    /// </summary>
+    public static SceneSource Backdrop { get; } =
+        new(
+            "Scenes/Backdrop.scene",
+            () =>
+                [
+                    Kit.Canvas("Backdrop")
+                        .With(Make("Landscape", new Image { Sprite = MireAtNight.Sprite }).Fill(), Logo()),
+                    PersistentScene.BlankCamera("Camera"),
+                ]
+        );
+
     /// <summary>The mire at night, over the whole screen. It stops the pointer.</summary>
     public static Image Landscape()
     {

@@ -17,6 +17,7 @@ public static class PersistentScene
     {
         AssetCatalog.Current.Add(Registry.Assets);
         World.Current.Scenes.Offer(SystemPopups.GenericScene);
+        World.Current.Scenes.Offer(LoginScene.Backdrop);
         World.Current.Scenes.Start(new SceneSource(Navigator.PersistentPath, Build));
     }
 
@@ -54,7 +55,14 @@ public static class PersistentScene
         spinner.Attach(new BusyWheel { Wheel = wheel.UiRect });
         var root = new SceneObject(nameof(PersistentManager));
         root.Add(Kit.Canvas("Spinner", UISortOrder.Tutorial).With(spinner));
-        root.Attach(new PersistentManager { Spinner = spinner, RefusalSound = Sound.Refuse.Reference });
+        root.Attach(
+            new PersistentManager
+            {
+                Spinner = spinner,
+                RefusalSound = Sound.Refuse.Reference,
+                BackdropScene = LoginScene.Backdrop.Path,
+            }
+        );
         return root;
     }
 }

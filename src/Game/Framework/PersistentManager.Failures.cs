@@ -70,6 +70,9 @@ public sealed partial class PersistentManager
         {
             // The failure may have come before the step that loads these texts.
             Localization.LoadSystem();
+            // Before the title's screen has come, nothing stands behind the popup; its bundle may be what failed.
+            if (Navigator.Instance.GetCurrentMenuNode() is null && BackdropScene is { } backdrop)
+                yield return SceneLoader.Instance.LoadScene(backdrop);
             var ban = NetworkErrorHelper.Chain(error).OfType<LoginBannedException>().FirstOrDefault();
             yield return Show(ban is null ? new SystemGenericPopupNode(error) : new BannedUserNode(ban), error);
             OpenStoreIfOutdated(error);

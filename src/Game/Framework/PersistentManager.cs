@@ -28,6 +28,9 @@ public sealed partial class PersistentManager : SceneSingleton<PersistentManager
 
     public SceneObject? Spinner { get; init; }
 
+    /// <summary>The scene behind a start-up's failure that comes before the title's screen, built without any bundle.</summary>
+    public string? BackdropScene { get; init; }
+
     /// <summary>The sound of a press that the game refuses, for the screens that have none of their own.</summary>
     public AudioEventManualReference RefusalSound { get; init; } = new();
     public AudioModule Audio { get; } = new();

@@ -49,6 +49,8 @@ public sealed class RefusedStartJourneys
 
             var popup = game.WaitForPopup<SystemGenericPopup>();
             game.Shot($"refused-{trouble}");
+            // The title's mire stands behind every refusal, painted by the game where its bundle has not opened.
+            Assert.True(game.Shows("Landscape"), "The refusal stands on a bare screen.");
             Assert.Contains(message, popup.MessageText.Text);
             Assert.Equal(
                 code is null ? null : $"Error code {code}",
