@@ -171,10 +171,18 @@ internal sealed class MireTheme : RoomTheme
         set.Halo(foot + new Vector3(0, 0.5f, 1), 1.4f, Palette.Fire);
     }
 
+    /// <summary>
+    /// A tree grown into the wall between the doors, its boughs spread over them. The trunk stands half in the wall, so
+    /// that a hero waiting before it with a weapon raised keeps the weapon clear of the hollow and the bark.
+    /// </summary>
     private static void Tree(Diorama set)
     {
         set.Props.Paint(Bark.Shaded(0.8f), Bark.Shaded(1.15f))
-            .Tube([new(0, -0.2f, 0.05f), new(0.1f, 1.3f, 0), new(-0.08f, 2.7f, 0), new(0, 4.8f, 0)], 0.68f, 0.4f)
+            .Tube(
+                [new(0, -0.2f, -0.2f), new(0.1f, 1.3f, -0.25f), new(-0.08f, 2.7f, -0.25f), new(0, 4.8f, -0.25f)],
+                0.68f,
+                0.4f
+            )
             .Mirrored(side =>
                 side.Detail(7)
                     .Tube(
@@ -182,15 +190,15 @@ internal sealed class MireTheme : RoomTheme
                         0.26f,
                         0.07f
                     )
-                    .Tube([new(0.3f, 0.8f, 0.3f), new(0.6f, 0.2f, 0.5f), new(0.95f, 0, 0.7f)], 0.24f, 0.07f)
+                    .Tube([new(0.3f, 0.8f, 0.05f), new(0.6f, 0.2f, 0.25f), new(0.95f, 0, 0.45f)], 0.24f, 0.07f)
                     .Outlined(false)
                     .Unlit()
                     .Paint(set.Palette.Fire)
-                    .Ellipsoid(new(0.25f, 1.85f, 0.53f), new(0.15f, 0.08f, 0.09f), new(0, 20, 22))
+                    .Ellipsoid(new(0.25f, 1.85f, 0.28f), new(0.15f, 0.08f, 0.09f), new(0, 20, 22))
             )
             .Paint(Furnishings.Hollow)
-            .Ellipsoid(new(0.04f, 1.2f, 0.52f), new(0.24f, 0.3f, 0.13f));
-        set.Glow(new(0, 1.8f, 0.9f), set.Palette.Fire.Shaded(0.5f), 3, haloSize: 1.4f);
+            .Ellipsoid(new(0.04f, 1.2f, 0.27f), new(0.24f, 0.3f, 0.13f));
+        set.Glow(new(0, 1.8f, 0.65f), set.Palette.Fire.Shaded(0.5f), 3, haloSize: 1.4f);
     }
 
     private void Idol(Diorama set)
