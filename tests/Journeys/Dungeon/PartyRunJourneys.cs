@@ -34,6 +34,7 @@ public sealed class PartyRunJourneys
     [InlineData(0, 0, 1, 3, 12)]
     [InlineData(2, 1, Standing.Leader, 4, 20)]
     [InlineData(1, 1, 2, 3, 12)]
+    [InlineData(2, 1, 1, 4, 8)]
     public void A_story_run_plays_through_with_a_party_of_any_size(
         int theme,
         int chapter,

@@ -242,7 +242,7 @@ public sealed class UnitTemplates : IAssetSet
             var (here, crowded) = (Transform.Position, FindOthers(withBars: Bar.ShowsEnemy));
             // As far over the unit as the figure stands tall, on the scale that a monster of its kind is shown at.
             var overhead = Vector3.Transform(_overhead, Transform.LocalToWorld);
-            var raised = false;
+            var (raised, cameDown) = (false, false);
             if (!Bar.ShowsEnemy)
             {
                 var atItsFeet = AtItsFeet(here, crowded);
@@ -252,16 +252,19 @@ public sealed class UnitTemplates : IAssetSet
                 Dummy.Position = overhead;
             // The one before gives way to the one behind: it comes down, so two bars never chase each other.
             else if (Bar.TryPointUnder(overhead, _others, _barsBehind, _own, Gap, out var under))
-                Dummy.Position = under;
+                (Dummy.Position, cameDown) = (under, under != overhead);
             else
                 // At its feet it may have to rise over the heads before it up to the bar of the one behind.
                 Dummy.Position =
                     AtItsFeet(here, crowded) is var feet && Bar.IsClearOf(feet, _bars, BarGap) ? feet : overhead;
             // An arena rival's bar overhead, short of the last row, stands just under the line at the foot of the stands,
             // with no room above it for the condition's icon; the last row's stand over the stands themselves. An ally's
-            // bar risen over the heads before it lies on its own figure, the icon above it on its own head.
+            // bar risen over the heads before it lies on its own figure, the icon above it on its own head. A foe's bar
+            // come down stands just under the head behind it, the icon above it on that head.
             Bar.SetStatusUnder(
-                raised || Bar.ShowsEnemy && _isHero && Dummy.Position == overhead && here.Z > ShortOfTheLastRow
+                raised
+                    || cameDown
+                    || Bar.ShowsEnemy && _isHero && Dummy.Position == overhead && here.Z > ShortOfTheLastRow
             );
         }
 
