@@ -21,12 +21,15 @@ public static class GameHost
     public static string ShippedFolder { get; } =
         Path.GetFullPath(Path.Combine(AppContext.BaseDirectory, "..", "..", "..", "assets", "shipped"));
 
+    /// <summary>The texts that come before any bundle.</summary>
+    public static string SystemTexts { get; } =
+        Path.Combine(ShippedFolder, LocalizationModule.SystemTablePath(LocalizationLanguage.Value.en));
+
     /// <summary>The game reports any other missing file itself, but cannot without its texts.</summary>
     public static void CheckShippedFiles()
     {
-        var texts = Path.Combine(ShippedFolder, LocalizationModule.SystemTablePath(LocalizationLanguage.Value.en));
-        if (!File.Exists(texts))
-            throw new LaunchException($"The file {texts} is missing. Build the game again.");
+        if (!File.Exists(SystemTexts))
+            throw new LaunchException($"The file {SystemTexts} is missing. Build the game again.");
     }
 
     public static Device DescribeDevice(string userFolder, Func<Uri, bool> browser, string? shippedFolder = null) =>

@@ -3,6 +3,7 @@ using System.Security.Cryptography;
 using Engine;
 using Engine.Raylib;
 using Game.Scenes.Debug;
+using Game.Scenes.Framework;
 using LocalServer;
 using LocalServer.Rules;
 using OrvaneNet.GameServer;
@@ -93,6 +94,8 @@ internal static class Program
     )
     {
         UserData? data = null;
+        string refusal;
+        var logged = false;
         try
         {
             data = UserData.Open(dataDirectory);
@@ -137,8 +140,8 @@ internal static class Program
         }
         catch (LaunchException failure)
         {
-            Tell(failure, data);
-            return 1;
+            refusal = Tell(failure, data);
+            logged = data is { LogIsWritten: true };
         }
         // A failure that nothing caught ends the game: whoever started it without a terminal finds why in the log.
         catch (Exception crash) when (data is not null)
@@ -150,9 +153,15 @@ internal static class Program
         {
             data?.Dispose();
         }
+
+        // The folder is let go first, so that the game can be started again while this is still being read.
+        var log = Path.Combine(Path.GetFullPath(dataDirectory), UserData.LogName);
+        ShowRefusal(refusal, logged ? null : $"This could not be written to the log, {log}.");
+        return 1;
     }
 
-    private static void Tell(LaunchException failure, UserData? data)
+    /// <summary>Tells the terminal and the log why the game cannot start, and answers the words.</summary>
+    private static string Tell(LaunchException failure, UserData? data)
     {
         // Whoever started the game without a terminal finds the reason in the log; the log also tells the terminal.
         var reason = $"{Title} cannot start. {failure.Message}";
@@ -160,6 +169,20 @@ internal static class Program
             Console.Error.WriteLine(reason);
         else
             Log.Error(reason);
+        return reason;
+    }
+
+    /// <summary>
+    /// Tells why in a window of its own until the player has read it, for whoever started the game without a terminal.
+    /// Where no window can open, the process ends with a line that says why, after the reason.
+    /// </summary>
+    private static void ShowRefusal(string reason, string? note)
+    {
+        using var world = new World(TimeProvider.System, seed: RandomNumberGenerator.GetInt32(int.MaxValue));
+        using var window = new GameWindow($"{Title} cannot start");
+        world.Provide(GameHost.DescribeDevice(Path.GetTempPath(), Browser.Open));
+        LaunchRefusalScene.Start(reason, note, GameHost.SystemTexts);
+        window.Run(world);
     }
 
     /// <summary>Ends the process with the server's failure, if it failed, where a window cannot open.</summary>
@@ -170,7 +193,7 @@ internal static class Program
         Task.WhenAny(opening).Wait();
         if (opening.Exception?.InnerException is not LaunchException failure)
             return;
-        Tell(failure, data);
+        _ = Tell(failure, data);
         Environment.Exit(1);
     }
 

@@ -14,7 +14,7 @@ public sealed class UserData : IDisposable
         _lock = TakeLock(Path.Combine(Folder, "mirefold.lock"));
 
         // A run that wrote nothing, as on a full disk, leaves the log of the run before it in place.
-        var logPath = Path.Combine(Folder, "mirefold.log");
+        var logPath = Path.Combine(Folder, LogName);
         if (new FileInfo(logPath) is { Exists: true, Length: > 0 })
             File.Move(logPath, Path.ChangeExtension(logPath, "previous.log"), overwrite: true);
         _log = TextWriter.Synchronized(new StreamWriter(openLog(logPath)) { AutoFlush = true });
@@ -30,7 +30,12 @@ public sealed class UserData : IDisposable
             "Mirefold"
         );
 
+    public const string LogName = "mirefold.log";
+
     public string Folder { get; }
+
+    /// <summary>False once a line could not be written, as on a full disk.</summary>
+    public bool LogIsWritten { get; private set; } = true;
 
     /// <summary>The game's own files, beside those of the local server.</summary>
     public string ClientFolder => Path.Combine(Folder, "client");
@@ -79,6 +84,9 @@ public sealed class UserData : IDisposable
         {
             _log.WriteLine($"{TimeProvider.System.GetLocalNow():HH:mm:ss.fff} {entry}");
         }
-        catch (IOException) { }
+        catch (IOException)
+        {
+            LogIsWritten = false;
+        }
     }
 }

@@ -47,7 +47,7 @@ public sealed class ProgramTests
             );
 
             using var second = new RunningProgram(folder, screen.Display);
-            Assert.Contains("already running", second.AwaitRefusal());
+            Assert.Contains("already running", second.AwaitRefusalInAWindow(screen));
             Assert.Equal("", program.End());
 
             Vector2 Place(string control) => game.Reach(control) / Screen.Size;
@@ -83,8 +83,29 @@ public sealed class ProgramTests
         }
     }
 
+    [Fact]
+    public void A_start_that_fails_with_a_display_says_why_in_a_window_until_it_is_read()
+    {
+        var folder = Directory.CreateTempSubdirectory("mirefold-program-");
+        try
+        {
+            var database = Path.Combine(folder.CreateSubdirectory("server").FullName, "accounts.db");
+            File.WriteAllText(database, "Not a database.");
+            using var screen = new VirtualScreen();
+            using var program = new RunningProgram(folder.FullName, screen.Display);
+
+            Assert.Contains($"{database} is damaged", program.AwaitRefusalInAWindow(screen));
+            Assert.Contains($"{database} is damaged", File.ReadAllText(Path.Combine(folder.FullName, "mirefold.log")));
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+
     private sealed class RunningProgram : IDisposable
     {
+        private const string RefusalWindow = "Mirefold cannot start";
         private static readonly TimeSpan Patience = TimeSpan.FromMinutes(2);
 
         private readonly string _logPath;
@@ -120,6 +141,16 @@ public sealed class ProgramTests
                 attempt?.Invoke();
                 Thread.Sleep(400);
             }
+        }
+
+        /// <summary>Waits for the window that says why the program cannot start, which stays until it is answered.</summary>
+        public string AwaitRefusalInAWindow(VirtualScreen screen)
+        {
+            Await(() => screen.Has(RefusalWindow), "The program ended without a window that says why.");
+            Thread.Sleep(1000);
+            Assert.False(_process.HasExited, "The window that says why closed by itself.");
+            screen.PressReturn(RefusalWindow);
+            return AwaitRefusal();
         }
 
         public string AwaitRefusal()
@@ -177,9 +208,18 @@ public sealed class ProgramTests
             }
         }
 
+        public bool Has(string window) => Ask($"search --name \"^{window}$\"").Length > 0;
+
+        /// <summary>Points into the window, which takes the keyboard so, and presses Return.</summary>
+        public void PressReturn(string window)
+        {
+            var place = Window(window);
+            Ask($"mousemove {place["X"] + place["WIDTH"] / 2} {place["Y"] + place["HEIGHT"] / 4} sleep 0.2 key Return");
+        }
+
         /// <summary>The game's window on this screen, in pixels from the top left: X, Y, WIDTH and HEIGHT.</summary>
-        public Dictionary<string, int> Window() =>
-            Ask("search --name Mirefold getwindowgeometry --shell")
+        public Dictionary<string, int> Window(string name = "Mirefold") =>
+            Ask($"search --name \"^{name}$\" getwindowgeometry --shell")
                 .Split('\n', StringSplitOptions.RemoveEmptyEntries)
                 .Select(line => line.Split('='))
                 .ToDictionary(pair => pair[0], pair => int.Parse(pair[1], CultureInfo.InvariantCulture));
