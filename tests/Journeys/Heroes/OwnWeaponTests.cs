@@ -1,3 +1,4 @@
+using Engine;
 using Game.Scenes.Figures;
 using Journeys.Battle;
 using Journeys.Sheets;
@@ -7,11 +8,14 @@ namespace Journeys.Heroes;
 /// <summary>
 /// Every hero in every outfit keeps its weapon out of its own bare body and the skin of its head, through a whole
 /// breath on guard, as a battle and a hero pressed on its sheet show it, through the strides of a run between rooms,
-/// through a whole slump in defeat, and through the leaps of a cheer and the crouches between them.
+/// through a whole slump in defeat, and through the leaps of a cheer and the crouches between them. Each is looked at
+/// in every frame, as brief a pass as one frame's being as plain on the screen as a longer one.
 /// </summary>
 public sealed class OwnWeaponTests
 {
     private static readonly string[] Rarities = ["cmn", "rar", "epc", "lgd"];
+
+    private const float Frame = WorldStepping.FrameSeconds;
 
     [Theory]
     [InlineData("InCombat")]
@@ -31,9 +35,9 @@ public sealed class OwnWeaponTests
             figure.Animator.SetBool(flag, true);
             sheet.Play(1);
             // Longer than the slowest of the loops, the slump's, and two of the cheer's.
-            for (var look = 0; look < 26; look++)
+            for (var look = 0; look < 78; look++)
             {
-                sheet.Play(0.1f);
+                sheet.Play(Frame);
                 faults.UnionWith(Apart.ThroughOwnBodies([(figure.Root.Name, figure.Root)]));
             }
             figure.Root.Destroy();
@@ -61,10 +65,10 @@ public sealed class OwnWeaponTests
             figure.Animator.SetBool("InCombat", onGuard);
             sheet.Play(1);
             figure.Animator.SetTrigger("Cast");
-            // Finer than the blends, and past the greeting's end into the settling that follows.
-            for (var look = 0; look < 36; look++)
+            // Past the greeting's end into the settling that follows.
+            for (var look = 0; look < 72; look++)
             {
-                sheet.Play(0.05f);
+                sheet.Play(Frame);
                 faults.UnionWith(Apart.ThroughOwnBodies([(figure.Root.Name, figure.Root)]));
             }
             figure.Root.Destroy();
@@ -74,16 +78,20 @@ public sealed class OwnWeaponTests
 
     /// <summary>
     /// Through the battle's other moves, each from its guard to its end: the poise to strike or to cast while the player
-    /// aims, a run, a daze, a flinch and a heavy blow.
+    /// aims, a run, a daze, a flinch, a heavy blow, the fall that one may end in and the slump that follows it, and
+    /// getting up from it. A trigger given with a held flag ends what the flag held, as a hero gets up; one given with a
+    /// flag to raise raises it at once, as a heavy blow fells a hero.
     /// </summary>
     [Theory]
-    [InlineData("IsAttacking", null)]
-    [InlineData("IsCasting", null)]
-    [InlineData("IsRunning", null)]
-    [InlineData("IsStun", null)]
-    [InlineData(null, "HitS")]
-    [InlineData(null, "HitB")]
-    public void A_hero_in_battle_keeps_its_weapon_out_of_its_own_body(string? flag, string? trigger)
+    [InlineData("IsAttacking", null, null)]
+    [InlineData("IsCasting", null, null)]
+    [InlineData("IsRunning", null, null)]
+    [InlineData("IsStun", null, null)]
+    [InlineData(null, "HitS", null)]
+    [InlineData(null, "HitB", null)]
+    [InlineData(null, "HitB", "IsDead")]
+    [InlineData("IsDead", "GetUp", null)]
+    public void A_hero_in_battle_keeps_its_weapon_out_of_its_own_body(string? held, string? trigger, string? raised)
     {
         using var sheet = new ArtSheet();
         var faults = new SortedSet<string>();
@@ -94,14 +102,19 @@ public sealed class OwnWeaponTests
             figure.Root.Name = $"{id} in {rarity}";
             figure.Root.Spawn();
             figure.Animator.SetBool("InCombat", true);
-            if (flag is not null)
-                figure.Animator.SetBool(flag, true);
+            if (held is not null)
+                figure.Animator.SetBool(held, true);
             sheet.Play(1);
+            if (held is not null && trigger is not null)
+                figure.Animator.SetBool(held, false);
+            if (raised is not null)
+                figure.Animator.SetBool(raised, true);
             if (trigger is not null)
                 figure.Animator.SetTrigger(trigger);
-            for (var look = 0; look < 40; look++)
+            // Past the longest of them, the flourish, into the settling that follows.
+            for (var look = 0; look < 80; look++)
             {
-                sheet.Play(0.05f);
+                sheet.Play(Frame);
                 faults.UnionWith(Apart.ThroughOwnBodies([(figure.Root.Name, figure.Root)]));
             }
             figure.Root.Destroy();

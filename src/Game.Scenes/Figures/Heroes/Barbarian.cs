@@ -20,7 +20,8 @@ internal sealed class Barbarian()
         restLean: 0,
         restHand: new(0.22f, -0.42f, -0.15f),
         cheer: new(new(0.2f, 0.8f, 0.2f), new(-20, 0, -4)),
-        slump: new(new(-0.15f, -0.4f, 0.3f), new(45, 0, -20))
+        slump: new(new(-0.15f, -0.4f, 0.3f), new(45, 0, -20)),
+        fallen: new() { MainHand = new(0.2f, 0, 0), MainAim = new(0, 0, -15) }
     )
 {
     private static readonly Color Skin = Hex(0xf9bf9a);

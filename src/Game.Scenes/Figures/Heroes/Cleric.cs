@@ -17,7 +17,8 @@ internal sealed class Cleric()
         Stances.BladeAndShield,
         restLean: -4,
         restHand: new(0, -0.45f, -0.1f),
-        cheer: new(new(0.3f, 0.8f, 0.2f), new(0, 0, -4))
+        cheer: new(new(0.3f, 0.8f, 0.2f), new(0, 0, -4)),
+        fallen: new() { MainAim = new(40, 0, 0), OffAim = new(0, 40, 0) }
     )
 {
     private static readonly Color Skin = Hex(0xffd2b0);

@@ -9,7 +9,13 @@ namespace Game.Scenes.Figures.Heroes;
 
 /// <summary>Brannoc Hale: a steel helm with a red plume, a red cape, sword and shield.</summary>
 internal sealed class Fighter()
-    : HeroLook("ft01", Stances.BladeAndShield, restLean: 0, cheer: new(new(0.3f, 0.8f, 0.5f), new(0, 0, -10)))
+    : HeroLook(
+        "ft01",
+        Stances.BladeAndShield,
+        restLean: 0,
+        cheer: new(new(0.3f, 0.8f, 0.5f), new(0, 0, -10)),
+        fallen: new() { OffAim = new(0, 40, 0) }
+    )
 {
     private static readonly Color Skin = Hex(0xf2b88e);
     private static readonly Color Brown = Hex(0x5c3820);

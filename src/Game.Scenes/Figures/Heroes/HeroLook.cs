@@ -27,6 +27,10 @@ namespace Game.Scenes.Figures.Heroes;
 /// How far the weapon's hand swings with each stride of a run, for a weapon that the stance's own swing brings into its
 /// head.
 /// </param>
+/// <param name="fallen">
+/// What the hero changes in the stance's fall, for a weapon that the stance's own would bring into its head, its legs or
+/// its body as it sits slumped and as it gets up, without reaching into a neighbour's cell.
+/// </param>
 internal abstract class HeroLook(
     string id,
     Stance stance,
@@ -37,7 +41,8 @@ internal abstract class HeroLook(
     Hold? cheer = null,
     Hold? slump = null,
     Vector3? crouch = null,
-    float? runSwing = null
+    float? runSwing = null,
+    Pose fallen = default
 )
     : Look(
         id,
@@ -47,6 +52,7 @@ internal abstract class HeroLook(
             Slump = slump ?? stance.Slump,
             Crouch = crouch ?? stance.Crouch,
             RunSwing = runSwing ?? stance.RunSwing,
+            Fallen = stance.Fallen + fallen,
         },
         scale
     )

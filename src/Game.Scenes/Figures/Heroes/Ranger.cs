@@ -8,7 +8,19 @@ using static Game.Scenes.Figures.Modelling.Pigments;
 namespace Game.Scenes.Figures.Heroes;
 
 /// <summary>Sylvi Thorn: a green hood, a quiver and a bow.</summary>
-internal sealed class Ranger() : HeroLook("ra01", Stances.Bow, restLean: 0, restTurn: -75)
+internal sealed class Ranger()
+    : HeroLook(
+        "ra01",
+        Stances.Bow,
+        restLean: 0,
+        restTurn: -75,
+        fallen: new()
+        {
+            Head = new(0, 0, -24),
+            MainHand = new(0.2f, 0, 0),
+            MainAim = new(0, 0, -15),
+        }
+    )
 {
     private static readonly Color Skin = Hex(0xe3a678);
     private static readonly Color Damson = Hex(0x6e3550);

@@ -23,7 +23,8 @@ internal sealed class Wizard()
         cheer: new(new(0.45f, 0.75f, 0.6f), new(20, 0, -20)),
         slump: new(new(-0.15f, -0.5f, 0), new(70, 0, 0)),
         crouch: new(-0.04f, -0.15f, 0),
-        runSwing: 0.1f
+        runSwing: 0.1f,
+        fallen: new() { MainAim = new(40, 0, 0) }
     )
 {
     private static readonly Color Skin = Hex(0x9c6240);
