@@ -35,14 +35,15 @@ internal static class Launches
     }
 
     // As ./play starts the game: once a launch of this build has written its lists of methods to compile ahead, the
-    // next ones only play them.
+    // next ones only play them; and the shell grows the table of open files before it becomes the game.
     private static List<Row> LaunchAsPlayed(string folder) =>
         Program.RunInside(
             OneLaunch,
             folder,
             LaunchProfile.AreFresh(Path.Combine(folder, "client"), AppContext.BaseDirectory)
                 ? [new(LaunchProfile.NoGathering, "1")]
-                : []
+                : [],
+            shellFirst: "{ exec 1023</dev/null 1023<&-; } 2>/dev/null || true"
         );
 
     public static IEnumerable<Row> Launch(string folder)

@@ -25,17 +25,25 @@ internal static class Program
         ["hostile"] = HostilePeers.Measure,
     };
 
-    /// <summary>Runs this program again, with the environment given added, and gives the rows that it prints.</summary>
+    /// <summary>
+    /// Runs this program again, with the environment given added, and gives the rows that it prints. A shell's line
+    /// given runs first, in the process that then becomes this program.
+    /// </summary>
     public static List<Row> RunInside(
         string name,
         string folder,
-        IEnumerable<KeyValuePair<string, string>>? environment = null
+        IEnumerable<KeyValuePair<string, string>>? environment = null,
+        string? shellFirst = null
     )
     {
-        var start = new ProcessStartInfo(Environment.ProcessPath!, [Inside, name, folder])
-        {
-            RedirectStandardOutput = true,
-        };
+        string[] arguments = [Inside, name, folder];
+        var start = shellFirst is null
+            ? new ProcessStartInfo(Environment.ProcessPath!, arguments)
+            : new ProcessStartInfo(
+                "bash",
+                ["-c", $"{shellFirst}; exec \"$0\" \"$@\"", Environment.ProcessPath!, .. arguments]
+            );
+        start.RedirectStandardOutput = true;
         foreach (var (key, value) in environment ?? [])
             start.Environment[key] = value;
         using var process = Process.Start(start)!;
