@@ -14,6 +14,34 @@ public static class ClientConfiguration
     /// <summary>A literal address, because a client that resolves a name prefers IPv6.</summary>
     public const string Host = "127.0.0.1";
 
+    /// <summary>
+    /// The port of the web service that the file at <paramref name="path"/> names, if it names one of this machine: a
+    /// server that starts again listens there when it can, so that a game that read the file before finds it again.
+    /// </summary>
+    internal static int? ServicePortIn(string path)
+    {
+        try
+        {
+            var reader = new Utf8JsonReader(File.ReadAllBytes(path));
+            while (reader.Read())
+            {
+                if (reader.TokenType is JsonTokenType.PropertyName && reader.ValueTextEquals("ServiceUrl"))
+                    return
+                        reader.Read()
+                        && reader.TokenType is JsonTokenType.String
+                        && Uri.TryCreate(reader.GetString(), UriKind.Absolute, out var url)
+                        && url.Host == Host
+                        ? url.Port
+                        : null;
+            }
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException or JsonException)
+        {
+            // No file, or one that no game could have read: any free port will do.
+        }
+        return null;
+    }
+
     internal static string Write(string serviceUrl, string pin, Secrets secrets)
     {
         // Written member by member: a serializer's first look at a type costs the launch tens of milliseconds, and the

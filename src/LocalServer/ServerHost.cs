@@ -38,7 +38,7 @@ public sealed class ServerHost : IDisposable
         try
         {
             secrets = Secrets.LoadOrCreate(folder.Secrets);
-            port = new HttpsPort(secrets.Certificate);
+            port = new HttpsPort(secrets.Certificate, ClientConfiguration.ServicePortIn(folder.ClientConfiguration));
         }
         catch
         {

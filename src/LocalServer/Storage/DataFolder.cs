@@ -25,16 +25,38 @@ internal sealed class DataFolder
 
     public string Secrets => Path.Combine(_root, "server", "secrets.json");
 
-    /// <summary>Replaces a file in one step, so that a reader never sees half of it.</summary>
+    /// <summary>
+    /// Replaces a file in one step, so that a reader never sees half of it. A file that holds the text already is left
+    /// as it is, so that a server whose keys and ports have not changed starts on a full disk too.
+    /// </summary>
     public static void Write(string path, string text)
     {
+        var bytes = Encoding.UTF8.GetBytes(text);
+        if (Holds(path, bytes))
+            return;
+
         var options = new FileStreamOptions { Mode = FileMode.Create, Access = FileAccess.Write };
         if (!OperatingSystem.IsWindows())
             options.UnixCreateMode = UserOnly;
 
         var draft = path + ".new";
         using (var file = new FileStream(draft, options))
-            file.Write(Encoding.UTF8.GetBytes(text));
+            file.Write(bytes);
         File.Move(draft, path, overwrite: true);
+    }
+
+    private static bool Holds(string path, ReadOnlySpan<byte> bytes)
+    {
+        try
+        {
+            return new FileInfo(path) is { Exists: true } file
+                && (OperatingSystem.IsWindows() || file.UnixFileMode == UserOnly)
+                && file.Length == bytes.Length
+                && bytes.SequenceEqual(File.ReadAllBytes(path));
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
     }
 }

@@ -11,7 +11,8 @@ using Microsoft.Extensions.Hosting;
 namespace LocalServer.Web;
 
 /// <summary>
-/// The HTTPS listener on a free loopback port. The port is taken as soon as the certificate is known, so that its address
+/// The HTTPS listener on a loopback port: the one asked for while it is free, else any free one. The port is taken as
+/// soon as the certificate is known, so that its address
 /// is known at once; the listener starts on it while the rest of the server is still being made, a connection made
 /// sooner waits for it, and it holds each request until <see cref="Answer"/> names who answers them.
 /// </summary>
@@ -21,28 +22,54 @@ internal sealed class HttpsPort : IAsyncDisposable
     private const int Connections = 256;
 
     private readonly X509Certificate2 _certificate;
-    private readonly Socket _socket = new(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
+    private readonly Socket _socket;
     private readonly TaskCompletionSource<Func<HttpRequest, Task<Reply>>> _answerer = new(
         TaskCreationOptions.RunContinuationsAsynchronously
     );
     private WebApplication? _application;
 
-    public HttpsPort(byte[] certificate)
+    public HttpsPort(byte[] certificate, int? port = null)
     {
         _certificate = X509CertificateLoader.LoadPkcs12(certificate, password: null);
         try
         {
-            _socket.Bind(new IPEndPoint(IPAddress.Loopback, 0));
-            _socket.Listen(Connections);
+            _socket = port is { } wanted ? TryListen(wanted) ?? Listen(0) : Listen(0);
         }
         catch
         {
-            _socket.Dispose();
             _certificate.Dispose();
             throw;
         }
         Url = $"https://{IPAddress.Loopback}:{((IPEndPoint)_socket.LocalEndPoint!).Port}";
         Started = Task.Run(StartAsync);
+    }
+
+    private static Socket? TryListen(int port)
+    {
+        try
+        {
+            return Listen(port);
+        }
+        catch (SocketException error) when (error.SocketErrorCode is SocketError.AddressAlreadyInUse)
+        {
+            return null;
+        }
+    }
+
+    private static Socket Listen(int port)
+    {
+        var socket = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
+        try
+        {
+            socket.Bind(new IPEndPoint(IPAddress.Loopback, port));
+            socket.Listen(Connections);
+            return socket;
+        }
+        catch
+        {
+            socket.Dispose();
+            throw;
+        }
     }
 
     /// <summary>Ends once the port answers, or with the reason that it cannot.</summary>

@@ -1,5 +1,6 @@
 using System.IO.Compression;
 using System.Net;
+using System.Net.Sockets;
 using System.Security.Cryptography;
 using System.Text;
 
@@ -86,6 +87,33 @@ public sealed class WebTests : IDisposable
         {
             Directory.Delete(folder, recursive: true);
         }
+    }
+
+    [Fact]
+    public async Task ARestartedServerAnswersWhereItDidUnlessItsPortHasBeenTaken()
+    {
+        // A game reads the configuration once, as it starts, and must find the server again when it reconnects.
+        var configuration = _server.Host.ClientConfigurationPath;
+        var (written, keys) = (
+            File.ReadAllText(configuration),
+            Path.Combine(Path.GetDirectoryName(configuration)!, "server", "secrets.json")
+        );
+        var keysWritten = File.GetLastWriteTimeUtc(keys);
+        _server.Restart();
+
+        Assert.Equal(written, File.ReadAllText(configuration));
+        Assert.Equal(HttpStatusCode.OK, (await _http.GetAsync("status/v3")).StatusCode);
+        // Nothing that has not changed is written again, so that a full disk does not stop the server.
+        Assert.Equal(keysWritten, File.GetLastWriteTimeUtc(keys));
+
+        var port = new Uri(_server.Host.ServiceUrl).Port;
+        _server.Host.Dispose();
+        using var other = new TcpListener(IPAddress.Loopback, port);
+        other.Start();
+        _server.Restart();
+
+        Assert.NotEqual(port, new Uri(_server.Host.ServiceUrl).Port);
+        Assert.Equal(_server.Host.ServiceUrl, _server.Configuration.Get<string>("ServiceUrl"));
     }
 
     [Fact]
