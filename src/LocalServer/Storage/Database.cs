@@ -10,6 +10,7 @@ namespace LocalServer.Storage;
 /// </summary>
 public sealed class Database : IDisposable
 {
+    private const int ReadOnly = 8;
     private const int Corrupt = 11;
     private const int NotADatabase = 26;
 
@@ -26,6 +27,14 @@ public sealed class Database : IDisposable
         {
             Dispose();
             throw new InvalidDataException($"The file {path} is damaged. Restore a copy, or delete it to start anew.");
+        }
+        // SQLite opens a file that it may not write for reading alone, and every command would fail at its first write.
+        if (!IsWritable())
+        {
+            Dispose();
+            throw new UnauthorizedAccessException(
+                $"The file {path} cannot be written. Allow it to be written, or choose another data folder with --data-dir."
+            );
         }
         Execute($"PRAGMA journal_mode = WAL; PRAGMA synchronous = NORMAL;");
     }
@@ -69,6 +78,28 @@ public sealed class Database : IDisposable
             command.Dispose();
         _prepared.Clear();
         _connection.Dispose();
+    }
+
+    private bool IsWritable()
+    {
+        try
+        {
+            // A transaction alone may begin on such a file; a change that is then undone shows whether it can be kept.
+            Execute($"BEGIN IMMEDIATE");
+            try
+            {
+                Execute($"CREATE TABLE written (x)");
+            }
+            finally
+            {
+                Execute($"ROLLBACK");
+            }
+            return true;
+        }
+        catch (SqliteException error) when (error.SqliteErrorCode is ReadOnly)
+        {
+            return false;
+        }
     }
 
     private bool IsWhole()

@@ -46,6 +46,32 @@ public sealed class DatabaseTests
         }
     }
 
+    [Fact]
+    public void A_file_that_can_only_be_read_is_refused_as_it_opens_rather_than_at_its_first_write()
+    {
+        var folder = Directory.CreateTempSubdirectory("mirefold-database-");
+        try
+        {
+            var path = Path.Combine(folder.FullName, "test.db");
+            new Database(path).Dispose();
+
+            // As SQLite opens a file that the system lets it read but not write.
+            var readOnly = $"file:{path}?mode=ro";
+            var refusal = Assert.Throws<UnauthorizedAccessException>(() => new Database(readOnly));
+            Assert.Equal(
+                $"The file {readOnly} cannot be written. Allow it to be written, or choose another data folder with --data-dir.",
+                refusal.Message
+            );
+            using var written = new Database(path);
+            Assert.Empty(written.Column<string>($"SELECT name FROM sqlite_master WHERE name = 'written'"));
+        }
+        finally
+        {
+            SqliteConnection.ClearAllPools();
+            folder.Delete(recursive: true);
+        }
+    }
+
     private static void Insert(Database database, long id, object? body) =>
         database.Execute($"INSERT INTO things VALUES ({id}, {body})");
 
