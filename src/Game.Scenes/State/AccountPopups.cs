@@ -79,6 +79,7 @@ public static class AccountPopups
                     }
                 );
                 reconnect.Pressed += view.OnReconnectPressed;
+                popup.Default(reconnect);
             },
             Tone.Danger
         );

@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Input;
 using Game.Framework;
 using Game.State.Login;
 using Game.State.Network;
@@ -27,7 +28,14 @@ public sealed class ConnectionJourneys
                 if (prompt == 2)
                     game.Server.Switches.OfflineReason = null;
                 game.WaitForPopup<ReconnectPopup>();
-                game.Answer("reconnect_button");
+                // Enter presses the prompt's one button, as it does the error popup's.
+                if (prompt == 2)
+                {
+                    game.WaitUntil(() => !Navigator.Instance.IsOpeningPopup);
+                    game.PressKey(Key.Return);
+                }
+                else
+                    game.Answer("reconnect_button");
             }
             game.WaitUntil(() => events.Count == 2);
             Assert.Equal([Event.Type.ApplicationDisconnected, Event.Type.ApplicationReconnected], events);
