@@ -78,8 +78,8 @@ public sealed class OwnWeaponTests
 
     /// <summary>
     /// Through the battle's other moves, each from its guard to its end: the poise to strike or to cast while the player
-    /// aims, a run, a daze, a flinch, a heavy blow, the fall that one may end in and the slump that follows it, and
-    /// getting up from it. A trigger given with a held flag ends what the flag held, as a hero gets up; one given with a
+    /// aims, a run, a daze, a strike, a spell, the flourish before a critical one, a flinch, a heavy blow, the fall that
+    /// one may end in and the slump that follows it, and getting up from it. A trigger given with a held flag ends what the flag held, as a hero gets up; one given with a
     /// flag to raise raises it at once, as a heavy blow fells a hero.
     /// </summary>
     [Theory]
@@ -87,6 +87,10 @@ public sealed class OwnWeaponTests
     [InlineData("IsCasting", null, null)]
     [InlineData("IsRunning", null, null)]
     [InlineData("IsStun", null, null)]
+    [InlineData(null, "Attack", null)]
+    [InlineData(null, "Cast", null)]
+    [InlineData(null, "CritAtk", null)]
+    [InlineData(null, "CritAbi", null)]
     [InlineData(null, "HitS", null)]
     [InlineData(null, "HitB", null)]
     [InlineData(null, "HitB", "IsDead")]

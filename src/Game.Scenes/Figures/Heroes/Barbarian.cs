@@ -15,15 +15,30 @@ namespace Game.Scenes.Figures.Heroes;
 internal sealed class Barbarian()
     : HeroLook(
         "ba01",
-        Stances.Heavy,
+        Swings,
         1.08f,
         restLean: 0,
         restHand: new(0.22f, -0.42f, -0.15f),
-        cheer: new(new(0.2f, 0.8f, 0.2f), new(-20, 0, -4)),
+        cheer: new(new(0.2f, 0.8f, 0.2f), new(-20, 0, -10)),
         slump: new(new(-0.15f, -0.4f, 0.3f), new(45, 0, -20)),
         fallen: new() { MainHand = new(0.2f, 0, 0), MainAim = new(0, 0, -15) }
     )
 {
+    /// <summary>
+    /// The axe comes back from a blow and from a spell with its top leaning out, where straight back its head crossed her
+    /// face; she winds a spell up with the axe more upright and leaning out, where tipped forward it rose through her
+    /// head.
+    /// </summary>
+    private static readonly Stance Swings = Stances.Heavy with
+    {
+        Attack = Stances.Heavy.Attack with { Back = new() { MainAim = new(0, 0, -20) } },
+        Cast = Stances.Heavy.Cast with
+        {
+            WindUp = Stances.Heavy.Cast.WindUp with { MainAim = new(10, 0, -10) },
+            Back = new() { MainAim = new(-20, 0, 0) },
+        },
+    };
+
     private static readonly Color Skin = Hex(0xf9bf9a);
     private static readonly Color Ginger = Hex(0xff8420);
     private static readonly Color Fur = Hex(0xd9cdbd);

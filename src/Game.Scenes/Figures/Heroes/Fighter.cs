@@ -11,7 +11,14 @@ namespace Game.Scenes.Figures.Heroes;
 internal sealed class Fighter()
     : HeroLook(
         "ft01",
-        Stances.BladeAndShield,
+        // The sword winds a spell up tipped farther forward, where it rose past his eyes.
+        Stances.BladeAndShield with
+        {
+            Cast = Stances.BladeAndShield.Cast with
+            {
+                WindUp = Stances.BladeAndShield.Cast.WindUp with { MainAim = new(30, 0, 0) },
+            },
+        },
         restLean: 0,
         cheer: new(new(0.3f, 0.8f, 0.5f), new(0, 0, -10)),
         fallen: new() { OffAim = new(0, 40, 0) }

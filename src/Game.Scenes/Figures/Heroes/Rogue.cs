@@ -9,7 +9,17 @@ namespace Game.Scenes.Figures.Heroes;
 
 /// <summary>Pip Nightjar: small and masked, in midnight blue with a long scarf, and two daggers.</summary>
 internal sealed class Rogue()
-    : HeroLook("ro01", Stances.Daggers, 0.88f, cheer: new(new(0.4f, 0.8f, 0.5f), new(0, 0, -10)))
+    : HeroLook(
+        "ro01",
+        // Her spell winds up with the dagger turned as at rest, as the spell itself turns it, so that the flourish
+        // before a critical spell, which ends on the wind-up, keeps the rarest blade out of her eyes.
+        Stances.Daggers with
+        {
+            Cast = Stances.Daggers.Cast with { WindUp = Stances.Daggers.Cast.WindUp with { MainAim = new(20, 10, 0) } },
+        },
+        0.88f,
+        cheer: new(new(0.4f, 0.8f, 0.5f), new(0, 0, -10))
+    )
 {
     private static readonly Color Skin = Hex(0xe8b088);
     private static readonly Color Silver = Hex(0xdde2f5);

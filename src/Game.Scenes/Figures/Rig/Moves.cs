@@ -213,14 +213,20 @@ internal sealed class Moves(Stance stance)
         );
     }
 
-    private static Move Strike(Blow blow, Pose from) =>
-        new(
-            (0, from),
-            (blow.Seconds, blow.WindUp, Ease.OutCubic),
-            (blow.Seconds + Snap, blow.Impact, Ease.InQuad),
-            (blow.Seconds + Snap + blow.Hold, blow.WindUp.Towards(blow.Impact, 1.07f), Ease.OutCubic),
-            (blow.Seconds * 2 + Snap + blow.Hold, from)
-        );
+    private static Move Strike(Blow blow, Pose from)
+    {
+        var followedThrough = blow.Seconds + Snap + blow.Hold;
+        var end = blow.Seconds * 2 + Snap + blow.Hold;
+        Keyframe<Pose>[] back = blow.Back is { } way ? [new((followedThrough + end) / 2, from + way)] : [];
+        return new([
+            new(0, from),
+            new(blow.Seconds, blow.WindUp, Ease.OutCubic),
+            new(blow.Seconds + Snap, blow.Impact, Ease.InQuad),
+            new(followedThrough, blow.WindUp.Towards(blow.Impact, 1.07f), Ease.OutCubic),
+            .. back,
+            new(end, from),
+        ]);
+    }
 
     private Pose Bound =>
         Step(0)

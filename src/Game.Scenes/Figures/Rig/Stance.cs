@@ -10,6 +10,12 @@ internal sealed record Blow(Pose WindUp, Pose Impact, float Seconds = 0.3f)
 {
     /// <summary>How long the impact is held before the figure recovers.</summary>
     public float Hold { get; init; } = 0.14f;
+
+    /// <summary>
+    /// Where the figure passes halfway back from the follow-through, as a difference from where it began, for a weapon
+    /// whose way straight back would cross its own face.
+    /// </summary>
+    public Pose? Back { get; init; }
 }
 
 /// <summary>The few key poses of a way of fighting, from which <see cref="Moves"/> derives every clip.</summary>
