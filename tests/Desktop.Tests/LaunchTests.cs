@@ -42,7 +42,7 @@ public sealed class LaunchTests : IDisposable
     }
 
     [Fact]
-    public void A_damaged_file_of_the_server_is_told_and_the_program_ends()
+    public void A_damaged_file_of_the_server_is_told_in_a_window_until_it_is_answered()
     {
         var keys = Path.Combine(_folder, "server", "secrets.json");
         Directory.CreateDirectory(Path.GetDirectoryName(keys)!);
@@ -50,21 +50,21 @@ public sealed class LaunchTests : IDisposable
         using var screen = new VirtualScreen();
         using var program = new RunningProgram(_folder, screen.Display);
 
-        Assert.Equal(1, program.AwaitExit());
+        Assert.Equal(1, program.AwaitAnswer(screen));
         var told = Assert.Single(program.Complaints);
         Assert.StartsWith("Error: Mirefold cannot start. The local server did not start.", told);
         Assert.Contains($"The file {keys} is damaged.", told);
     }
 
     [Fact]
-    public void A_configuration_given_that_cannot_be_read_is_told_and_the_program_ends()
+    public void A_configuration_given_that_cannot_be_read_is_told_in_a_window_until_it_is_answered()
     {
         var configuration = Path.Combine(_folder, "client.json");
         File.WriteAllText(configuration, "{ \"GameServerUrl\": ");
         using var screen = new VirtualScreen();
         using var program = new RunningProgram(_folder, screen.Display, "--config", configuration);
 
-        Assert.Equal(1, program.AwaitExit());
+        Assert.Equal(1, program.AwaitAnswer(screen));
         var told = Assert.Single(program.Complaints);
         Assert.StartsWith($"Error: Mirefold cannot start. The configuration {configuration} cannot be read.", told);
         Assert.Contains(told[7..], Read(Path.Combine(_folder, "mirefold.log")));
@@ -123,6 +123,14 @@ public sealed class LaunchTests : IDisposable
             }
         }
 
+        /// <summary>Waits for the window that says why the program cannot start, which stays until Return answers it.</summary>
+        public int AwaitAnswer(VirtualScreen screen)
+        {
+            screen.PressReturnIn("Mirefold cannot start");
+            Assert.False(_process.HasExited, "The program ended before its window was answered.");
+            return AwaitExit();
+        }
+
         public int AwaitExit()
         {
             Assert.True(_process.WaitForExit(Patience), "The program is still running.");
@@ -156,6 +164,38 @@ public sealed class LaunchTests : IDisposable
         }
 
         public string Display { get; }
+
+        /// <summary>Waits for the window, points into it, which gives it the keyboard, and presses Return.</summary>
+        public void PressReturnIn(string window)
+        {
+            using var tool = Process.Start(
+                new ProcessStartInfo(
+                    "xdotool",
+                    [
+                        "search",
+                        "--sync",
+                        "--name",
+                        $"^{window}$",
+                        "mousemove",
+                        "--window",
+                        "%1",
+                        "50",
+                        "50",
+                        "sleep",
+                        "0.5",
+                        "key",
+                        "Return",
+                    ]
+                )
+                {
+                    Environment = { ["DISPLAY"] = Display },
+                }
+            )!;
+            if (tool.WaitForExit(Patience))
+                return;
+            tool.Kill();
+            Assert.Fail($"No window \"{window}\" opened.");
+        }
 
         public void Dispose()
         {
