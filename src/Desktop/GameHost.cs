@@ -3,6 +3,7 @@ using Engine;
 using Engine.Host;
 using Game.Content.Json;
 using Game.Framework.Localization;
+using Game.Scenes;
 using Game.Scenes.Framework;
 using Hollin.Toolbox.Hooks;
 using OrvaneNet.GameServer;
@@ -22,15 +23,24 @@ public static class GameHost
         Path.GetFullPath(Path.Combine(AppContext.BaseDirectory, "..", "..", "..", "assets", "shipped"));
 
     /// <summary>The texts that come before any bundle.</summary>
-    public static string SystemTexts { get; } =
-        Path.Combine(ShippedFolder, LocalizationModule.SystemTablePath(LocalizationLanguage.Value.en));
+    public static string SystemTexts { get; } = TextsIn(ShippedFolder);
 
-    /// <summary>The game reports any other missing file itself, but cannot without its texts.</summary>
-    public static void CheckShippedFiles()
+    public static void CheckShippedFiles() => CheckShippedFiles(ShippedFolder);
+
+    /// <summary>
+    /// The game reports any other missing file itself, but cannot without its texts; and without the folder of icons it
+    /// would play on with every icon blank, as the asset build itself builds scenes where nothing has been shipped yet.
+    /// </summary>
+    internal static void CheckShippedFiles(string folder)
     {
-        if (!File.Exists(SystemTexts))
-            throw new LaunchException($"The file {SystemTexts} is missing. Build the game again.");
+        if (TextsIn(folder) is var texts && !File.Exists(texts))
+            throw new LaunchException($"The file {texts} is missing. Build the game again.");
+        if (Path.Combine(folder, Icons.FolderName) is var icons && !Directory.Exists(icons))
+            throw new LaunchException($"The folder {icons} is missing. Build the game again.");
     }
+
+    private static string TextsIn(string folder) =>
+        Path.Combine(folder, LocalizationModule.SystemTablePath(LocalizationLanguage.Value.en));
 
     public static Device DescribeDevice(string userFolder, Func<Uri, bool> browser, string? shippedFolder = null) =>
         new()

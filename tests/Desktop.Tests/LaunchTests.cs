@@ -70,6 +70,29 @@ public sealed class LaunchTests : IDisposable
         Assert.Contains(told[7..], Read(Path.Combine(_folder, "mirefold.log")));
     }
 
+    [Theory]
+    [InlineData("Localization/LocalizationSystem_en.json", "file")]
+    [InlineData("Icons", "folder")]
+    public void A_shipped_file_that_the_game_cannot_report_itself_is_told_before_the_start(string lost, string kind)
+    {
+        var shipped = Path.Combine(_folder, "shipped");
+        foreach (var part in (string[])["Localization/LocalizationSystem_en.json", "Icons/ui/info.png"])
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.Combine(shipped, part))!);
+            File.WriteAllText(Path.Combine(shipped, part), "");
+        }
+        GameHost.CheckShippedFiles(shipped);
+
+        var path = Path.Combine(shipped, lost);
+        if (File.Exists(path))
+            File.Delete(path);
+        else
+            Directory.Delete(path, recursive: true);
+
+        var refusal = Assert.Throws<LaunchException>(() => GameHost.CheckShippedFiles(shipped));
+        Assert.Equal($"The {kind} {path} is missing. Build the game again.", refusal.Message);
+    }
+
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 
     private static string Read(string path)

@@ -7,6 +7,9 @@ namespace Game.Scenes;
 /// <summary>The pictures under assets/icons. They ship beside the bundles, so they are there from the first frame.</summary>
 public static class Icons
 {
+    /// <summary>Where they ship, in the folder of the bundles.</summary>
+    public const string FolderName = "Icons";
+
     private const float NaturalSize = 64;
 
     private static readonly ConcurrentDictionary<string, Sprite> Loaded = [];
@@ -84,7 +87,7 @@ public static class Icons
     /// <summary>The icon of a name such as "conditions/burn". An unknown one logs an error and is blank.</summary>
     public static Sprite Get(string name)
     {
-        var folder = Path.Combine(Device.Current.DataFolder, "Icons");
+        var folder = Path.Combine(Device.Current.DataFolder, FolderName);
         var file = Path.Combine(folder, name + ".png");
         if (Loaded.TryGetValue(file, out var known))
             return known;
