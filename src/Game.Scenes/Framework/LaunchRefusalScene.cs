@@ -13,12 +13,16 @@ public static class LaunchRefusalScene
 {
     public const string Name = "LaunchRefusal";
 
+    // As the game's own: the window waits to be read, and software drawing would otherwise spend twice the processor.
+    private const int FrameRate = 30;
+
     /// <summary>Starts the current world with the refusal alone.</summary>
     /// <param name="reason">What went wrong, in words that the player can act on.</param>
     /// <param name="note">A quieter line under the reason, or none.</param>
     /// <param name="textsPath">The table of the texts that come before any bundle; if it cannot be read, it is left out.</param>
     public static void Start(string reason, string? note, string textsPath)
     {
+        World.Current.TargetFrameRate = FrameRate;
         AssetCatalog.Current.Add(Registry.Assets);
         var texts = new SceneObject("Texts");
         var table = texts.Attach(new LocalizationManager());
