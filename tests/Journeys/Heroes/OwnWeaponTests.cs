@@ -80,7 +80,8 @@ public sealed class OwnWeaponTests
     /// Through the battle's other moves, each from its guard to its end: the poise to strike or to cast while the player
     /// aims, a run, a daze, a strike, a spell, the flourish before a critical one, a flinch, a heavy blow, the fall that
     /// one may end in and the slump that follows it, and getting up from it. A trigger given with a held flag ends what the flag held, as a hero gets up; one given with a
-    /// flag to raise raises it at once, as a heavy blow fells a hero.
+    /// flag to raise raises it at once, as a heavy blow fells a hero, or as a hero whose aim is still held comes back
+    /// from its strike or spell to its poise.
     /// </summary>
     [Theory]
     [InlineData("IsAttacking", null, null)]
@@ -89,6 +90,8 @@ public sealed class OwnWeaponTests
     [InlineData("IsStun", null, null)]
     [InlineData(null, "Attack", null)]
     [InlineData(null, "Cast", null)]
+    [InlineData(null, "Attack", "IsAttacking")]
+    [InlineData(null, "Cast", "IsCasting")]
     [InlineData(null, "CritAtk", null)]
     [InlineData(null, "CritAbi", null)]
     [InlineData(null, "HitS", null)]

@@ -27,10 +27,12 @@ internal sealed class Barbarian()
     /// <summary>
     /// The axe comes back from a blow and from a spell with its top leaning out, where straight back its head crossed her
     /// face; she winds a spell up with the axe more upright and leaning out, where tipped forward it rose through her
-    /// head.
+    /// head; and poised to act she keeps it farther out than others of her stance, where coming back to the poise from a
+    /// spell it passed through her head.
     /// </summary>
     private static readonly Stance Swings = Stances.Heavy with
     {
+        PoisedReach = 0.8f,
         Attack = Stances.Heavy.Attack with { Back = new() { MainAim = new(0, 0, -20) } },
         Cast = Stances.Heavy.Cast with
         {
