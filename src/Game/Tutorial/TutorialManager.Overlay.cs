@@ -1,8 +1,10 @@
 using System.Numerics;
+using Engine;
 using Engine.Input;
 using Engine.Physics;
 using Engine.Rendering;
 using Engine.UI;
+using Game.Adventure.Map;
 using Game.Adventure.Menu;
 using Game.Adventure.Narration;
 using Game.Arena.Hud;
@@ -15,6 +17,7 @@ using Game.Battle.Units.Bars;
 using Game.Battle.Units.Grid;
 using Game.Content;
 using Game.Framework.Localization;
+using Game.Heroes.Party;
 using Game.Heroes.Sheet;
 using Game.Tutorial.Interactables;
 using Game.UI;
@@ -420,8 +423,9 @@ public sealed partial class TutorialManager
     /// that the step points at and the hand that points, since a taller screen may have put that control there; and of
     /// the places that are clear of them, it takes the one that lies over fewest of a battle's units and their bars,
     /// then the one that cuts through fewest lines of words (each is best hidden wholly or left whole), then the one
-    /// that hides least of the other controls in front, then of the words, then of the hero that a hero sheet shows.
-    /// An explanation, which is about that hero and leaves nothing else to press, hides least of the hero first.
+    /// that hides least of the other controls in front, then of the words, then of the hero that a hero sheet shows,
+    /// then, near there, of the heroes of the hall and the map's next dungeon. An explanation, which is about that hero
+    /// and leaves nothing else to press, hides least of the hero first.
     /// Where no place of its full width is clear of all of them, a narrower dialog, its words on more lines, takes
     /// a place that is, if one is: between the buttons beside a hero on the sheet.
     /// </summary>
@@ -461,13 +465,15 @@ public sealed partial class TutorialManager
                     .Concat(StatisticsInFront())
                     .Concat(hero?.Header ?? []),
             ],
-            Hero: hero is { Figure: var figure } ? [figure] : []
+            Hero: hero is { Figure: var figure } ? [figure] : [],
+            Sights: hero is null ? [.. SightsOfTheMenu()] : []
         );
         var wanted = Screen.Size.Y / 2 + place * scale;
-        var (width, best) = (fullWidth, BestPlace(front, SizeAt(popup, fullWidth) * scale, wanted));
+        var now = Screen.Size.Y / 2 + popup.UiRect.AnchoredPosition.Y * scale;
+        var (width, best) = (fullWidth, BestPlace(front, SizeAt(popup, fullWidth) * scale, wanted, now));
         if (!best.Clear && CompactWidth < fullWidth)
         {
-            if (BestPlace(front, SizeAt(popup, CompactWidth) * scale, wanted) is { Clear: true } clear)
+            if (BestPlace(front, SizeAt(popup, CompactWidth) * scale, wanted, now) is { Clear: true } clear)
                 (width, best) = (CompactWidth, clear);
         }
         ShapeAt(popup, width);
@@ -483,7 +489,8 @@ public sealed partial class TutorialManager
         List<Rect> Panels,
         List<(Rect Figure, Vector2 Middle, Rect? Bar)> Units,
         List<Rect> Bars,
-        List<Rect> Hero
+        List<Rect> Hero,
+        List<Rect> Sights
     );
 
     /// <summary>
@@ -542,29 +549,40 @@ public sealed partial class TutorialManager
     /// The best place for a dialog of a size, in pixels from the bottom of the screen to its middle, and whether it
     /// lies there clear of everything in front.
     /// </summary>
-    private (float Y, bool Clear) BestPlace(InFront front, Vector2 size, float wanted)
+    /// <param name="now">
+    /// Where the dialog's middle lies now, which it keeps while it lies there no more over the menu's world than
+    /// elsewhere.
+    /// </param>
+    private (float Y, bool Clear) BestPlace(InFront front, Vector2 size, float wanted, float now)
     {
         var middle = Screen.Size / 2;
         var gap = DialogClearance * TutorialMainCanvas.Scale;
         var explains = IsExplaining;
-        var best = front
+        var places = front
             .Pointed.Concat(front.Others)
             .Concat(front.Words)
             .Concat(front.Plates)
             .Concat(front.Hero)
+            .Select(area => (Area: area, Sight: false))
+            .Concat(front.Sights.Select(area => (Area: area, Sight: true)))
             // Where there is little room, half the gap on each side is better than none on one.
-            .SelectMany(area =>
+            .SelectMany(each =>
                 new[] { gap, gap / 2 }.SelectMany(room =>
-                    new[] { (area.Top + room + size.Y / 2, room < gap), (area.Y - room - size.Y / 2, room < gap) }
+                    new[]
+                    {
+                        (each.Area.Top + room + size.Y / 2, room < gap, each.Sight),
+                        (each.Area.Y - room - size.Y / 2, room < gap, each.Sight),
+                    }
                 )
             )
-            .Prepend((wanted, false))
+            .Prepend((wanted, false, false))
+            .Concat(front.Sights.Count > 0 ? [(now, false, true)] : [])
             // The edges of the screen are places too: behind a popup, what they cover is only dimmed.
-            .Concat<(float Y, bool Tight)>([
-                (gap + size.Y / 2, false),
-                (Screen.Size.Y - gap - size.Y / 2, false),
-                (gap / 2 + size.Y / 2, true),
-                (Screen.Size.Y - gap / 2 - size.Y / 2, true),
+            .Concat<(float Y, bool Tight, bool Sight)>([
+                (gap + size.Y / 2, false, false),
+                (Screen.Size.Y - gap - size.Y / 2, false, false),
+                (gap / 2 + size.Y / 2, true, false),
+                (Screen.Size.Y - gap / 2 - size.Y / 2, true, false),
             ])
             .Where(place => place.Y - size.Y / 2 >= 0 && place.Y + size.Y / 2 <= Screen.Size.Y)
             .Where(place => !front.Pointed.Exists(area => area.Overlaps(DialogAt(place.Y))))
@@ -574,6 +592,7 @@ public sealed partial class TutorialManager
                 return (
                     place.Y,
                     place.Tight,
+                    place.Sight,
                     // A unit's bar is read all through a battle, a unit is known by its body, the battle's buttons
                     // are reached for next and a hero's statistics, name and experience show what gear and training
                     // change: the dialog lies over any of them only where no place is clear of them.
@@ -582,9 +601,13 @@ public sealed partial class TutorialManager
                     Cut: front.Words.Concat(front.Plates).Concat(front.Panels).Count(area => Cuts(area, dialog)),
                     Others: front.Others.Sum(area => Covered(area, dialog)),
                     Words: front.Words.Sum(area => Covered(area, dialog)),
-                    Hero: front.Hero.Sum(area => Covered(area, dialog))
+                    Hero: front.Hero.Sum(area => Covered(area, dialog)),
+                    Sights: front.Sights.Sum(area => Covered(area, dialog))
                 );
             })
+            .ToList();
+        var ranked = places
+            .Where(place => !place.Sight)
             .OrderBy(place => place.Read)
             // An explanation speaks of the hero on show, while nothing else answers a press.
             .ThenBy(place => explains ? place.Hero : 0)
@@ -594,11 +617,27 @@ public sealed partial class TutorialManager
             .ThenBy(place => place.Hero)
             // Half the gap is worth as much as half the dialog's height of way, so that the dialog does not hug the
             // badge or plate round a word, which reaches past the word, only to stay a little nearer its place.
-            .ThenBy(place => MathF.Abs(place.Y - wanted) + (place.Tight ? size.Y / 2 : 0))
-            .Select(place => (place.Y, Clear: place is { Read: 0, Cut: 0, Others: 0, Words: 0 }))
-            .DefaultIfEmpty((wanted, false))
+            .ThenBy(place => Away(place.Y, place.Tight))
+            .Take(1)
+            .ToList();
+        if (ranked is not [var first])
+            return (wanted, false);
+        // The heroes of the hall and the map's next dungeon move the dialog off them only to a place as good in all
+        // else and within its own height: far from its place, it would leave the hand alone. It stays where it is
+        // while that is as clear of them, so that it does not follow a hero who stirs.
+        var best = places
+            .Where(place =>
+                MathF.Abs(place.Y - first.Y) <= size.Y
+                && (place.Read, place.Cut, place.Others, place.Words, place.Hero)
+                    == (first.Read, first.Cut, first.Others, first.Words, first.Hero)
+            )
+            .OrderBy(place => place.Sights)
+            .ThenBy(place => place.Y == now ? 0 : 1)
+            .ThenBy(place => Away(place.Y, place.Tight))
             .First();
-        return best;
+        return (best.Y, Clear: best is { Read: 0, Cut: 0, Others: 0, Words: 0 });
+
+        float Away(float y, bool tight) => MathF.Abs(y - wanted) + (tight ? size.Y / 2 : 0);
 
         static float Covered(Rect area, Rect dialog) =>
             area.Intersect(dialog) is { IsEmpty: false } shared ? shared.Width * shared.Height : 0;
@@ -612,6 +651,85 @@ public sealed partial class TutorialManager
 
         Rect DialogAt(float y) =>
             Rect.Between(new(middle.X - size.X / 2, y - size.Y / 2), new(middle.X + size.X / 2, y + size.Y / 2));
+    }
+
+    /// <summary>
+    /// What the home screen's lessons speak of in its world, where no popup covers it: the heroes of the hall, and the
+    /// next dungeon of the map. Each is the area of its pieces of body, gear or stone as the boxes that they turn with,
+    /// where a box round each whole hero would reach past the feet, over the floor in front of them.
+    /// </summary>
+    private static IEnumerable<Rect> SightsOfTheMenu()
+    {
+        if (
+            Navigator.Instance.GetCurrentPopupNode() is not null
+            || World.Current.Scenes.FindFirst<MenuSwipeController>() is not { MainMenuCamera: var camera }
+            || !camera.IsActiveAndEnabled
+        )
+            yield break;
+        var screen = Rect.Between(Vector2.Zero, Screen.Size);
+        var sights = World
+            .Current.Scenes.FindAll<CharacterControllerMenu>()
+            .Select(hero => hero.SceneObject)
+            .Concat(
+                World
+                    .Current.Scenes.FindAll<NodeMenuController>()
+                    .Where(node => node.IsNext)
+                    .Select(node => node.SceneObject)
+            );
+        foreach (var sight in sights)
+        {
+            if (!sight.ActiveInHierarchy)
+                continue;
+            var pieces = sight
+                .FindAllInChildren<JointedMeshRenderer>()
+                .Where(renderer => renderer.IsActiveAndEnabled)
+                .SelectMany(renderer =>
+                    renderer.Parts.Select(part => part.Mesh.Bounds.Transformed(part.Joint.LocalToWorld))
+                )
+                .Concat(
+                    sight
+                        .FindAllInChildren<MeshRenderer>()
+                        .Where(renderer => renderer.IsActiveAndEnabled && renderer.Mesh.Bounds.Size.Y > 0)
+                        .Select(renderer => renderer.Mesh.Bounds.Transformed(renderer.Transform.LocalToWorld))
+                );
+            Rect? shown = null;
+            foreach (var piece in pieces)
+            {
+                if (OnScreen(camera, piece) is { IsEmpty: false } area)
+                    shown = shown is { } before ? before.Union(area) : area;
+            }
+            // Held to a coarse grid, so that the dialog does not stir as a hero breathes beside it.
+            if (shown?.Intersect(screen) is { IsEmpty: false, Width: > 1, Height: > 1 } seen)
+                yield return Rect.Between(
+                    new Vector2(MathF.Floor(seen.X / SightGrid), MathF.Floor(seen.Y / SightGrid)) * SightGrid,
+                    new Vector2(MathF.Ceiling(seen.Right / SightGrid), MathF.Ceiling(seen.Top / SightGrid)) * SightGrid
+                );
+        }
+    }
+
+    /// <summary>In pixels, the grid that what the menu's world shows is measured to.</summary>
+    private const float SightGrid = 8;
+
+    /// <summary>
+    /// The smallest area of the screen that holds a box of the world, or none if any of it lies behind the camera.
+    /// </summary>
+    private static Rect OnScreen(Camera camera, Bounds bounds)
+    {
+        var (low, high) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+        for (var corner = 0; corner < 8; corner++)
+        {
+            var point = camera.WorldToScreen(
+                new(
+                    (corner & 1) == 0 ? bounds.Min.X : bounds.Max.X,
+                    (corner & 2) == 0 ? bounds.Min.Y : bounds.Max.Y,
+                    (corner & 4) == 0 ? bounds.Min.Z : bounds.Max.Z
+                )
+            );
+            if (point.Z <= 0)
+                return default;
+            (low, high) = (Vector2.Min(low, point.AsVector2()), Vector2.Max(high, point.AsVector2()));
+        }
+        return Rect.Between(low, high);
     }
 
     /// <summary>Where the hero that the hero sheet shows stands on the screen, where no popup covers the sheet.</summary>
@@ -632,22 +750,9 @@ public sealed partial class TutorialManager
                 is not { } camera
         )
             return null;
-        var (low, high) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
-        var bounds = model.Collider.WorldBounds;
-        for (var corner = 0; corner < 8; corner++)
-        {
-            var point = camera.WorldToScreen(
-                new(
-                    (corner & 1) == 0 ? bounds.Min.X : bounds.Max.X,
-                    (corner & 2) == 0 ? bounds.Min.Y : bounds.Max.Y,
-                    (corner & 4) == 0 ? bounds.Min.Z : bounds.Max.Z
-                )
-            );
-            (low, high) = (Vector2.Min(low, point.AsVector2()), Vector2.Max(high, point.AsVector2()));
-        }
         var view = sheet.View;
         return (
-            Rect.Between(low, high),
+            OnScreen(camera, model.Collider.WorldBounds),
             [
                 view.CharacterNameLabel.UiRect.ScreenBounds,
                 view.CharacterLevelLabel.UiRect.ScreenBounds,

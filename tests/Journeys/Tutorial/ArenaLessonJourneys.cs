@@ -32,10 +32,17 @@ public sealed class ArenaLessonJourneys
         });
 
     // The rival's heroes stand on the front row, or half of them behind it, where their bars leave less room.
+    /// <param name="width">With its height, the window's size, or none for the game's own.</param>
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void The_open_arena_asks_for_a_name_and_leads_through_a_first_victory(bool rivalsAtTheBack) =>
+    [InlineData(false, 0, 0)]
+    [InlineData(true, 0, 0)]
+    [InlineData(false, 360, 640)]
+    [InlineData(false, 540, 1280)]
+    public void The_open_arena_asks_for_a_name_and_leads_through_a_first_victory(
+        bool rivalsAtTheBack,
+        int width,
+        int height
+    ) =>
         (
             rivalsAtTheBack
                 ? GamerIdJourneys.Nameless with
@@ -50,9 +57,16 @@ public sealed class ArenaLessonJourneys
                 player.Forget(UnlockBattleMode, GamerTag, FirstBattle, FirstVictory);
                 ArenaPlayer.FreeChestSlots(player);
             });
-            var pupil = rivalsAtTheBack ? new Pupil(game, "tutorial-rivals-back") : new Pupil(game);
+            if (width > 0)
+                game.Resize(width, height);
+            var pupil = new Pupil(
+                game,
+                rivalsAtTheBack ? "tutorial-rivals-back"
+                    : width > 0 ? $"lesson-{width}x{height}"
+                    : "tutorial"
+            );
             pupil.Finish(UnlockBattleMode);
-            if (!rivalsAtTheBack)
+            if (!rivalsAtTheBack && width == 0)
                 game.Shot("tutorial-arena-open", after: 3);
             Assert.False(game.CanPress("Play"));
 

@@ -46,6 +46,31 @@ public sealed class HeroLessonJourneys
             game.Reach("Play");
         });
 
+    /// <summary>
+    /// The guide's box, its hand and its words keep clear of the hero sheet and the hall in the smallest window that the
+    /// game allows and in one narrower than the game's shape, as in the game's own.
+    /// </summary>
+    [Theory]
+    [InlineData(360, 640, "smallest")]
+    [InlineData(540, 1280, "narrow")]
+    public void The_lessons_of_the_first_win_are_led_as_clearly_in_the_smallest_window_and_a_narrow_one(
+        int width,
+        int height,
+        string name
+    ) =>
+        Journey.NewPlayer.Play(game =>
+        {
+            game.Launch();
+            game.Resize(width, height);
+            var pupil = new Pupil(game, $"lesson-{name}-first-win");
+            pupil.FinishFirstTime();
+            game.Press("crypt_1_2");
+            game.WaitForMenu<PvECombatMenuNode>();
+            new BattlePlayer(game).PlayToTheMenu();
+            pupil.FinishAll();
+            game.AssertLearned(ContextualTutorial.LevelCharacter, ContextualTutorial.EquipGear);
+        });
+
     [Fact]
     public void A_piece_of_gear_dropped_beside_the_hero_is_pointed_at_again_with_its_words() =>
         Journey.NewPlayer.Play(game =>

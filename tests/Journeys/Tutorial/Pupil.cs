@@ -3,6 +3,7 @@ using Engine;
 using Engine.Rendering;
 using Engine.Scenes;
 using Engine.UI;
+using Game.Adventure.Map;
 using Game.Adventure.Menu;
 using Game.Arena.Sequences;
 using Game.Battle;
@@ -10,6 +11,7 @@ using Game.Battle.Flow.Hud;
 using Game.Battle.Units;
 using Game.Battle.Units.Bars;
 using Game.Heroes.LevelUp;
+using Game.Heroes.Roster;
 using Game.Heroes.Sheet;
 using Game.Scenes;
 using Game.Tutorial;
@@ -132,6 +134,7 @@ public sealed class Pupil(GameDriver game, string pictures = "tutorial")
             Followed.Add(step.Id);
             game.Shot($"{pictures}-{Followed.Count:00}-{step.Id}", after: 0.3f, PictureName.Shared);
             AssertDialogKeepsClear(step);
+            AssertHallClear(step);
             AssertStatisticsApart(step);
             AssertNoTapLineUnder(step);
             AssertOneMarkedUnit(step);
@@ -405,6 +408,83 @@ public sealed class Pupil(GameDriver game, string pictures = "tutorial")
                     $"At {step.Id} the dialog covers the hand that points at {target.SceneObject.Path}."
                 );
         }
+    }
+
+    /// <summary>In pixels, the steps in which the guide's box is moved off the hall's party to see whether it fits.</summary>
+    private const float HallStep = 2;
+
+    /// <summary>In pixels, the room that the guide's box leaves round the party: a box that meets a foot is on it.</summary>
+    private const float HallRoom = 2;
+
+    /// <summary>
+    /// The guide's box lies over none of the heroes of the hall, whom the home screen's lessons speak of, not even their
+    /// feet, nor over the map's next dungeon, wherever it could lie just above or below them, within its own height,
+    /// clear of every control, line of words and hand on the screen: where the party stands close above the step's
+    /// button, the box may hide their feet rather than the hand.
+    /// </summary>
+    private static void AssertHallClear(TutorialStepData step)
+    {
+        var manager = TutorialManager.Instance;
+        if (
+            new[] { manager.DialogPopup, manager.ExplanationPopup }.FirstOrDefault(each => each.ActiveInHierarchy)
+                is not { } shown
+            || Navigator.Instance.GetCurrentPopupNode() is not null
+            || World.Current.Scenes.FindFirst<CharacterSheetController>() is { } sheet
+                && sheet.View.IsCharacterSheetVisible()
+            || World.Current.Scenes.FindAll<RosterController>().FirstOrDefault() is not { MainMenuCamera: var camera }
+        )
+            return;
+        var next = World
+            .Current.Scenes.FindAll<NodeMenuController>()
+            .Where(node => node.IsNext && node.SceneObject.ActiveInHierarchy)
+            .Select(node => ($"the next dungeon {node.GetDungeonId()}", node.SceneObject))
+            .ToList();
+        var box = Inset(shown.UiRect.ScreenBounds, -HallRoom);
+        var heroes = Under(box).ToList();
+        if (heroes.Count == 0)
+            return;
+        List<Rect> others =
+        [
+            .. World
+                .Current.Scenes.FindAll<Control>()
+                .Where(control =>
+                    !control.SceneObject.IsWithin(manager.TutorialMainCanvas.SceneObject)
+                    && Targets.IsShowing(control.SceneObject)
+                    && UiGroup.OpacityOf(control.SceneObject) > 0.5f
+                )
+                .Select(control => control.UiRect.ScreenBounds)
+                .Where(area => area.Width < Screen.Size.X * 0.9f),
+            .. manager.LinesOfWordsInFront(),
+            .. manager
+                .TutorialMainCanvas.SceneObject.Tree(includeInactive: false)
+                .Where(node => node.Name == TutorialInteractableBase.HandReach)
+                .Select(node => node.UiRect.ScreenBounds),
+        ];
+        foreach (var way in new[] { HallStep, -HallStep })
+        {
+            var moved = box;
+            while (
+                moved.Min.Y >= 0
+                && moved.Max.Y <= Screen.Size.Y
+                && MathF.Abs(moved.Y - box.Y) <= box.Height
+                && Under(moved).Any()
+            )
+                moved = Rect.Between(moved.Min + new Vector2(0, way), moved.Max + new Vector2(0, way));
+            var clear =
+                MathF.Abs(moved.Y - box.Y) <= box.Height
+                && moved.Min.Y >= 0
+                && moved.Max.Y <= Screen.Size.Y
+                && !others.Exists(area => area.Intersect(moved) is { Width: > 1, Height: > 1 });
+            Assert.False(
+                clear,
+                $"At {step.Id} {string.Join(", ", heroes)}, at {box.Min:0} to {box.Max:0}, where it would lie clear at {moved.Min:0} to {moved.Max:0}."
+            );
+        }
+
+        IEnumerable<string> Under(Rect area) =>
+            Apart
+                .HallUnder(camera, [("the guide's box", area)])
+                .Concat(Apart.Under(camera, next, [("the guide's box", area)]));
     }
 
     /// <summary>How often, in seconds of the game, the ripples of a tapping hand are looked at.</summary>

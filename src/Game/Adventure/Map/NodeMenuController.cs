@@ -24,6 +24,9 @@ public sealed class NodeMenuController : Component
     public required SpriteRenderer BossSpriteRenderer { get; init; }
     public required SpriteRenderer LockedBossSpriteRenderer { get; init; }
 
+    /// <summary>The dungeon is the next to be played, and its node beckons.</summary>
+    public bool IsNext => Animator.GetBool(IsActive);
+
     public string GetDungeonId() => _dungeonId;
 
     public void SetDungeonId(string dungeonId) => SceneObject.Name = _dungeonId = dungeonId;
