@@ -35,6 +35,7 @@ public sealed class PartyRunJourneys
     [InlineData(2, 1, Standing.Leader, 4, 20)]
     [InlineData(1, 1, 2, 3, 12)]
     [InlineData(2, 1, 1, 4, 8)]
+    [InlineData(2, 0, Standing.Leader, 2, 14)]
     public void A_story_run_plays_through_with_a_party_of_any_size(
         int theme,
         int chapter,

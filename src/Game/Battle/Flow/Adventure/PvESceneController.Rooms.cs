@@ -144,6 +144,8 @@ public sealed partial class PvESceneController
     private void OnCharacterArrived(OnCharacterArrivedParam arrival)
     {
         arrival.Controller.AnimationController.Play(BaseAnimationController.Animations.StopRun);
+        // Back on guard from waiting at the doors.
+        arrival.Controller.AnimationController.Play(BaseAnimationController.Animations.InCombat);
         SceneVfxQueueController.ShowAllLoopingVfx(arrival.Controller);
         Tweens.Rotate(arrival.Controller.SceneObject, arrival.OriginalRotation, TurnBackDuration);
     }

@@ -83,10 +83,16 @@ public sealed partial class PvESceneController
             RevealDoorAndShowStory(doors.IsSecretLeftDoor, doors.IsSecretRightDoor);
     }
 
+    /// <summary>
+    /// A hero come to the doors stops and waits at ease: on guard, its weapon held out would reach into what stands
+    /// between the doors or in them. It takes its guard again in the next room.
+    /// </summary>
     private void OnCharacterArrivedAtVote(HeroController hero)
     {
-        if (!_passedVote)
-            hero.AnimationController.Play(BaseAnimationController.Animations.StopRun);
+        if (_passedVote)
+            return;
+        hero.AnimationController.Play(BaseAnimationController.Animations.StopRun);
+        hero.AnimationController.Play(BaseAnimationController.Animations.Idle);
     }
 
     private void RevealDoorAndShowStory(bool isLeft, bool isRight)
