@@ -193,6 +193,60 @@ public sealed class WindowTests
     }
 
     [Fact]
+    public void A_picture_that_the_cover_of_a_change_shows_after_the_game_asks_leaves_the_card_once_the_scene_settles()
+    {
+        using var world = new World();
+        using var window = new GameWindow("Mirefold", (Width + 2 * SideBar, Height));
+        var paintings = new int[2];
+        var canvas = UiRect.Create("Canvas");
+        canvas.Attach(new Canvas { ReferenceSize = new(Width, Height) });
+        var cover = Counted(0, Color.Red);
+        Counted(1, Color.Blue);
+        canvas.Spawn();
+        world.RunFrames();
+        window.Draw();
+
+        // The game asks as the change is covered, and the cover still shows for a few frames before it comes down.
+        CardPictures.LetGoOfThoseUnusedSince(Time.RealElapsed);
+        DrawFrames(4);
+        cover.Enabled = false;
+        DrawFrames((int)(3 / WorldStepping.FrameSeconds));
+        cover.Enabled = true;
+        DrawFrames(1);
+
+        // The cover is painted again as it comes back; what the scene kept drawing stayed on the card.
+        Assert.Equal([128, 64], paintings);
+
+        void DrawFrames(int count)
+        {
+            for (var frame = 0; frame < count; frame++)
+            {
+                world.RunFrames();
+                window.Draw();
+            }
+        }
+
+        Image Counted(int index, Color color) =>
+            Box(canvas, $"Picture {index}", new(index * Width / 2, 0, Width / 2, Height))
+                .Attach(
+                    new Image
+                    {
+                        Sprite = new(
+                            Texture.Paint(
+                                8,
+                                8,
+                                (_, _) =>
+                                {
+                                    paintings[index]++;
+                                    return color;
+                                }
+                            )
+                        ),
+                    }
+                );
+    }
+
+    [Fact]
     public void Only_the_pictures_drawn_since_the_moment_the_game_names_and_not_in_the_next_frame_leave_the_card()
     {
         using var world = new World();

@@ -12,6 +12,12 @@ internal sealed class FramePainter
     // What no scene has shown for this long leaves the card: the decoded pictures of a screen long closed, or of loot.
     private const float SecondsUnusedOnTheCard = 60;
 
+    // What the scene that the game settles in has not drawn for this long leaves the card once it has settled. Less
+    // than the sweeps' interval: the loading screen still shows for a frame or more after the request that starts the
+    // wait, so that when the sweep comes its pictures have lain unused a little less than the interval, and would stay
+    // for the minute.
+    private const float SecondsUnusedOnceSettled = SecondsBetweenSweeps / 2;
+
     private static readonly Color BarColor = Color.Hex(0x120d1c);
 
     private readonly GpuCache<Texture, GpuTexture> _textures = new(texture => new GpuTexture(texture));
@@ -87,7 +93,7 @@ internal sealed class FramePainter
             // Once the scene that the game now rests in has settled, the pictures that only the loading screen drew
             // leave as well, and what the scene's first frames and the loading screen's going left free amid the heap
             // goes back, once.
-            Sweep(_isSettling ? SecondsBetweenSweeps : SecondsUnusedOnTheCard, givesBackPages: _isSettling);
+            Sweep(_isSettling ? SecondsUnusedOnceSettled : SecondsUnusedOnTheCard, givesBackPages: _isSettling);
             _isSettling = false;
         }
     }
