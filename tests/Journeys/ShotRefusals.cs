@@ -1,9 +1,11 @@
+using System.Numerics;
 using Engine;
 using Engine.Input;
 using Engine.UI;
 using Game.Scenes;
 using Game.Tutorial;
 using Game.UI;
+using Game.UI.Navigation;
 
 namespace Journeys;
 
@@ -26,7 +28,8 @@ public static partial class Shots
                 && (hit == button.SceneObject || hit.FindInParents<Control>() == button)
             )
             .Select(button => $"a press on the switched-off {Words(button)} gets no answer ({button.SceneObject.Path})")
-            .Concat(SilentPadlocks());
+            .Concat(SilentPadlocks())
+            .Concat(SilentBeside());
 
     /// <summary>
     /// A padlock shown on something that takes presses, a card, row, tab or button of its own size, whose press on the
@@ -75,6 +78,49 @@ public static partial class Shots
                 && (button is null || button.IsUsable || button is { RefusesClicks: true, AnswersRefusal: true });
             if (!answers)
                 yield return $"a press on the padlock of {pressable.Path} gets no answer ({(hit is null ? "nothing takes it" : $"it lands on {hit.Path}")})";
+        }
+    }
+
+    /// <summary>
+    /// A press on the shade beside the top popup's window, above, below and to each side of it, that nothing answers: a
+    /// press there closes the popup, or is refused aloud with a shake, as Back is where the popup keeps it. What lies
+    /// over the shade there, as the top bar, answers for itself; a lesson that takes all input answers every press.
+    /// </summary>
+    public static IEnumerable<string> SilentBeside()
+    {
+        if (
+            !Navigator.IsAvailable
+            || !PointerRouter.Current.Enabled
+            || Navigator.Instance.IsOpeningPopup
+            || TutorialManager.Instance is { IsInputDisable: true }
+            || Navigator.Instance.GetCurrentPopupNode() is not { } popup
+            || World.Current.Scenes.Find(popup.SceneName) is not { } scene
+        )
+            yield break;
+        var window = scene
+            .Roots.SelectMany(root => root.FindAllInChildren<PopupView>())
+            .Select(view => view.Window)
+            .FirstOrDefault(window => window is not null);
+        if (window is null || !Targets.IsShowing(window.SceneObject))
+            yield break;
+        var (area, screen) = (window.ScreenBounds, Screen.Size);
+        (string Side, Vector2 Point, float Room)[] beside =
+        [
+            ("above", new(area.Center.X, (area.Top + screen.Y) / 2), screen.Y - area.Top),
+            ("below", new(area.Center.X, area.Y / 2), area.Y),
+            ("left of", new(area.X / 2, area.Center.Y), area.X),
+            ("right of", new((area.Right + screen.X) / 2, area.Center.Y), screen.X - area.Right),
+        ];
+        foreach (var (side, point, room) in beside)
+        {
+            // A sliver of shade beside a window that nearly fills the screen is no place to press.
+            if (room < 24)
+                continue;
+            var hit = PointerRouter.HitTest(point);
+            if (hit?.Scene != scene)
+                continue;
+            if (PointerDispatch.FindTarget(hit, PointerEventKind.Click, PointerEventKind.Down) is null)
+                yield return $"a press {side} the window of the popup {popup.Data.Id} gets no answer (it lands on {hit.Path})";
         }
     }
 

@@ -1,3 +1,4 @@
+using Engine.Input;
 using Game.UI.Navigation;
 
 namespace Game.Scenes;
@@ -28,6 +29,10 @@ public static partial class Kit
 
         var frame = new Frame(root, window, banner.Label, close, dim);
         build(frame);
+        // A press beside a popup that it does not close is answered all the same.
+        if (dim.SceneObject.Find<Button>() is null)
+            dim.SceneObject.Attach(new PointerListener())
+                .On(PointerEventKind.Click, _ => Navigator.Instance.RefusePressBeside(dim.SceneObject.Scene));
         var defaults = frame.Defaults ?? DefaultOfChoice(window);
         foreach (var view in root.FindAllInChildren<PopupView>(includeInactive: true))
             (view.Window, view.DefaultButtons) = (window.UiRect, defaults);

@@ -28,6 +28,9 @@ public sealed class DefeatJourneys
 
             player.PlayUntil(() => game.TopPopup is RevivePopup, player.EndTurn);
             game.Shot("revive-question");
+            // The question cannot be put aside: a press beside it, as Back, is refused aloud.
+            game.PressBesideRefused();
+            game.BackRefused();
             Assert.EndsWith($"{cost}", game.TextOf("Revive/Price"));
             game.Answer("revive_confirm");
 

@@ -175,7 +175,30 @@ public sealed partial class GameDriver
     /// Presses Back on a popup that keeps it, and fails unless the refusal is heard and the popup's controls move, as
     /// its window shakes, and the popup stays.
     /// </summary>
-    public void BackRefused()
+    public void BackRefused() => Refused(Back, "Back");
+
+    /// <summary>
+    /// Presses the shade beside the top popup's window, above or below it, on a popup that a press there does not
+    /// close, and fails as <see cref="BackRefused"/> does unless it is refused.
+    /// </summary>
+    public void PressBesideRefused()
+    {
+        var popup = WaitForTopPopup();
+        var scene = _world.Scenes.Find(popup.SceneName);
+        var window = scene
+            ?.Roots.SelectMany(root => root.FindAllInChildren<PopupView>())
+            .Select(view => view.Window)
+            .FirstOrDefault(window => window is not null);
+        Assert.NotNull(window);
+        var area = window.ScreenBounds;
+        Vector2[] beside = [new(area.Center.X, (area.Top + Screen.Size.Y) / 2), new(area.Center.X, area.Y / 2)];
+        WaitUntil(() => !Navigator.Instance.IsOpeningPopup, what: $"{popup} to come in");
+        var point = beside.FirstOrDefault(point => PointerRouter.HitTest(point)?.Scene == scene, new(-1));
+        Assert.True(point.X >= 0, $"Nothing of {popup} lies beside its window.");
+        Refused(() => PressAt(point), "a press beside the window");
+    }
+
+    private void Refused(Action press, string what)
     {
         var popup = Navigator.Instance.GetCurrentPopupNode();
         var controls = _world
@@ -184,8 +207,8 @@ public sealed partial class GameDriver
             .Where(control => control.IsUsable)
             .Select(control => (Rect: control.UiRect, control.UiRect.ScreenBounds))
             .ToList();
-        Back();
-        WaitUntil(() => IsRefusalHeard, seconds: 0.2f, what: $"the refusal of Back on {popup}");
+        press();
+        WaitUntil(() => IsRefusalHeard, seconds: 0.2f, what: $"the refusal of {what} on {popup}");
         if (controls is [_, ..])
             WaitUntil(
                 () => controls.Exists(control => control.Rect.ScreenBounds != control.ScreenBounds),

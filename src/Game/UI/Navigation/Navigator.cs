@@ -106,6 +106,17 @@ public sealed partial class Navigator : SceneSingleton<Navigator>
             popup.Canvas?.StartRoutine(Shake(window));
     }
 
+    /// <summary>
+    /// Answers a press beside a popup that a press there does not close, on the shade that lies over the rest of the
+    /// screen, as Back is answered where the popup keeps it: the refusal sounds and the window shakes. The shade of a
+    /// popup under another, or one that is going, takes no press.
+    /// </summary>
+    public void RefusePressBeside(Scene? scene)
+    {
+        if (GetCurrentPopupNode() is { } popup && popup.SceneName == scene?.Name)
+            RefuseBack(popup);
+    }
+
     /// <summary>A routine that replaces everything but the persistent scenes and the system popups with a menu.</summary>
     public IEnumerator ProcessOpenMenu(MenuNode node)
     {
