@@ -26,6 +26,14 @@ public static class ChallengeEndScene
     /// </summary>
     private const float EarnedDrop = 300;
 
+    /// <summary>How long the earned dice take to come in, and when the new one has landed.</summary>
+    private const float IntroSeconds = 1.8f;
+
+    private const float LandedSeconds = 0.9f;
+
+    /// <summary>The share of the dice's coming in after which the table of a run's end follows.</summary>
+    private const float IntroShare = 0.75f;
+
     /// <summary>Set by a tap once the way on shows over a boss's die.</summary>
     private const string Onwards = "onwards";
 
@@ -93,17 +101,6 @@ public static class ChallengeEndScene
                 MergeSfx = Sound.Upgrade.Event,
             }
         );
-        tap.SceneObject.Attach(new PointerListener())
-            .On(PointerEventKind.Down, _ => view.OnScreenPressed())
-            .On(
-                PointerEventKind.Click,
-                _ =>
-                {
-                    if (onwards.Color.A > 0)
-                        animator.SetBool(Onwards, true);
-                    view.OnScreenClicked();
-                }
-            );
         foreach (var slot in bandSlots)
         {
             slot.Transform.LocalScale = new(0.6f);
@@ -136,9 +133,9 @@ public static class ChallengeEndScene
         // Where a boss's die is all there is to show, the way on shows once it has landed, and a tap takes it at once.
         var intro = animator.State(
             "intro",
-            new Clip(1.8f)
+            new Clip(IntroSeconds)
                 .Event(0.5f, ShowGainedDie)
-                .Event(0.9f, () => onwards.Color = onwards.Color.WithAlpha(IsBossDie() ? 1 : 0))
+                .Event(LandedSeconds, () => onwards.Color = onwards.Color.WithAlpha(IsBossDie() ? 1 : 0))
         );
         var closing = animator.State("closing", new Clip(0.5f).Event(0.5f, view.OnCloseAnimDone));
         var transition = animator
@@ -155,15 +152,42 @@ public static class ChallengeEndScene
         start.To(intro).When(RewardsAnimatorNames.RewardUnlockedQuantity, count => count > 0);
         intro.To(closing).When(RewardsAnimatorNames.BannerClose).When(Onwards);
         intro.To(closing).When(RewardsAnimatorNames.BannerClose).AtEnd();
-        intro.To(transition).Unless(RewardsAnimatorNames.BannerClose).AtEnd(0.75f);
+        intro.To(transition).Unless(RewardsAnimatorNames.BannerClose).AtEnd(IntroShare);
         transition.To(dealing).On(RewardsAnimatorNames.StopRoll);
         dealing.To(merging).When(RewardsAnimatorNames.Merge2).AtEnd();
         dealing.To(merging).When(RewardsAnimatorNames.Merge3, pattern => pattern > 0).AtEnd();
         dealing.To(choosing).AtEnd();
         merging.To(choosing).AtEnd();
+
+        tap.SceneObject.Attach(new PointerListener())
+            .On(PointerEventKind.Down, _ => view.OnScreenPressed())
+            .On(
+                PointerEventKind.Click,
+                _ =>
+                {
+                    if (onwards.Color.A > 0)
+                        animator.SetBool(Onwards, true);
+                    else if (animator.BaseLayer.Current == intro)
+                        HurryIntro();
+                    view.OnScreenClicked();
+                }
+            );
         return root;
 
         bool IsBossDie() => animator.GetBool(RewardsAnimatorNames.BannerClose);
+
+        // A tap while the earned dice come in lands the new die at once, and a tap after that goes on to the table at
+        // once, where the taps went unanswered and the screen went on by itself.
+        void HurryIntro()
+        {
+            var spent = animator.BaseLayer.NormalizedTime * IntroSeconds;
+            var until =
+                spent < LandedSeconds ? LandedSeconds
+                : IsBossDie() ? spent
+                : IntroSeconds * IntroShare;
+            if (until > spent)
+                animator.Advance(until - spent);
+        }
 
         void ShowGainedDie()
         {

@@ -1,9 +1,12 @@
+using Engine.Scenes;
 using Engine.UI;
 using Game.Adventure.Rules;
 using Game.Battle.Flow.Commands;
 using Game.Battle.Flow.Loop;
+using Game.Framework.Localization;
 using Game.Rewards.Challenges;
 using Game.Rewards.Opening;
+using Game.Scenes;
 using Game.Shop.Currencies;
 using Game.State;
 using Game.State.Network;
@@ -49,6 +52,51 @@ public sealed class DiceJourneys
             // Before the 2.3 s it takes to go on by itself.
             Assert.InRange((game.Now - opened).TotalSeconds, 0, 1.8);
         });
+
+    /// <summary>A tap while the earned dice come in lands the new die at once, and a second goes on at once.</summary>
+    [Fact]
+    public void A_tap_while_the_dice_come_in_hurries_them() =>
+        Journey.Veteran.Play(
+            game =>
+            {
+                game.Launch();
+                var node = new ChallengeEndRewardsNode();
+                node.InitBossDefeatedAnimation(1);
+                Navigator.Instance.OpenPopup(node);
+                var popup = game.WaitForPopup<ChallengeEndRewardsPopup>();
+                game.Press("Tap");
+                game.WaitUntil(() => ShowsWayOn(popup), seconds: 0.1f, what: "the boss's die to land at the tap");
+                game.Press("Tap");
+                game.WaitUntil(() => !popup.IsAlive, seconds: 1, what: "the popup to close at the second tap");
+            },
+            game =>
+            {
+                game.Launch(Rolled(4, 9));
+                var popup = game.WaitForPopup<ChallengeEndRewardsPopup>();
+                var opened = game.Now;
+                game.Press("Tap");
+                game.WaitUntil(() => DiceShown(popup) > 0, seconds: 0.1f, what: "the earned dice to land at the tap");
+                game.Press("Tap");
+                game.WaitUntil(
+                    () => popup.TitleText.Text == Texts.Get("challenge_roll"),
+                    seconds: 0.1f,
+                    what: "the table at the second tap"
+                );
+                // Before the 1.35 s it takes to go on by itself.
+                Assert.InRange((game.Now - opened).TotalSeconds, 0, 1.2);
+                game.TakeReward();
+            }
+        );
+
+    private static bool ShowsWayOn(ChallengeEndRewardsPopup popup) =>
+        popup
+            .SceneObject.FindAllInChildren<Label>()
+            .Any(label => label is { Text: "Tap to continue", Color.A: > 0 } && Targets.IsShowing(label.SceneObject));
+
+    private static int DiceShown(ChallengeEndRewardsPopup popup) =>
+        popup
+            .SceneObject.FindAllInChildren<Image>()
+            .Count(image => image.Sprite == Skins.Rays && Targets.IsShowing(image.SceneObject));
 
     [Fact]
     public void Equal_rolls_merge_and_a_roll_left_unclaimed_is_claimed_at_the_next_start() =>
