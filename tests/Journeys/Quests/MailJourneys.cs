@@ -154,8 +154,38 @@ public sealed class MailJourneys
             game.WaitForPopup<ReconnectPopup>();
             game.Wait(1);
             Assert.IsType<ReconnectPopup>(game.TopPopup);
+            var fetches = game.Server.Probe.ReceivedOf("c.mg").Count;
             game.Answer("reconnect_button");
             game.WaitUntil(() => game.TopPopup is not ReconnectPopup);
+
+            // The claim went through: once the game has caught up, the gift is gone, with nothing more asked of the
+            // server, where its row stayed and a second press was refused.
+            var popup = game.WaitForPopup<MailboxPopup>();
+            game.WaitUntil(() => Titles(popup) is [], seconds: 1, what: "the claimed gift to leave the mailbox");
+            Assert.Equal(fetches, game.Server.Probe.ReceivedOf("c.mg").Count);
+            Assert.Empty(game.Server.Probe.ReceivedOf("c.mc"));
+        });
+
+    [Fact]
+    public void The_mail_buttons_count_stays_while_the_connection_is_lost() =>
+        Journey.Veteran.Play(game =>
+        {
+            game.Launch(player =>
+                PostOnly(player, """{ "type": 50, "title": "News" }""", """{ "type": 50, "title": "More news" }""")
+            );
+            var badge = game.Find<MailButtonNotifier>();
+            game.WaitUntil(() => badge.BadgeIcon.ActiveInHierarchy && badge.CountText.Text == "2");
+
+            // The mailbox's regular refresh fails while the connection is down: the mails are still there.
+            game.Server.Probe.DropConnections();
+            game.WaitForPopup<ReconnectPopup>();
+            game.Wait(11);
+            Assert.IsType<ReconnectPopup>(game.TopPopup);
+            Assert.True(badge.BadgeIcon.ActiveInHierarchy, "The mail button's count went with the connection.");
+            Assert.Equal("2", badge.CountText.Text);
+            game.Answer("reconnect_button");
+            game.Wait(11);
+            Assert.Equal("2", badge.CountText.Text);
         });
 
     [Fact]

@@ -17,6 +17,12 @@ public interface IMailbox
 
     IEnumerator ConsumeMail(Mail mail);
 
+    /// <summary>
+    /// Drops the mails that the save now lists as consumed, as a gift whose claim went through while its answer was
+    /// lost, and tells the listeners as a refresh does, without asking the server. Nothing while a refresh runs.
+    /// </summary>
+    void DropConsumed();
+
     /// <summary>The mailbox's own list, which is empty during a refresh.</summary>
     List<Mail> GetMails();
 

@@ -25,6 +25,10 @@ public sealed class MailButtonNotifier : Component
 
     private void OnMailRefreshed()
     {
+        // A fetch that failed because the connection is down leaves the module's list bare, but the mails are still
+        // on the server: the button keeps the count it showed until a refresh after the reconnect.
+        if (!NetworkManager.Instance.Connected)
+            return;
         var count = Mailbox.GetMails().Count;
         CountText.Text = count.ToString(CultureInfo.InvariantCulture);
         BadgeIcon.Active =

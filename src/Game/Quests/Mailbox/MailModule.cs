@@ -82,6 +82,22 @@ public sealed class MailModule(NetworkManager network) : IMailbox
         yield return new AsyncOperationResult(consume.Success ? null : new ConsumeMailError(consume.Error));
     }
 
+    public void DropConsumed()
+    {
+        if (_isRefreshing || _mails.RemoveAll(mail => !IsValidMail(mail)) == 0)
+            return;
+        // Flagged as a refresh is while it tells, so that a listener's own refresh is not sent for it.
+        _isRefreshing = true;
+        try
+        {
+            Log.Guard(this, static self => self.MailRefreshed?.Invoke());
+        }
+        finally
+        {
+            _isRefreshing = false;
+        }
+    }
+
     private static Mail SupportMail() =>
         new(
             new InGameMessage

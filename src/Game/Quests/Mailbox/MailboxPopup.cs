@@ -1,3 +1,4 @@
+using Game.Framework;
 using Game.State.Network;
 using Game.UI.Navigation;
 
@@ -14,6 +15,10 @@ public sealed class MailboxPopup : PopupView
     private readonly Dictionary<long, MailItem> _mailItems = [];
     private bool _isRefreshing;
 
+    // A gift claimed as the connection broke is gone from the mailbox once the game has reconnected, where its row
+    // went on offering it for the server to refuse.
+    private EventConnection? _catchingUp;
+
     public required SceneObject ScrollContent { get; init; }
     public required Template<MailItem> RowTemplate { get; init; }
 
@@ -25,10 +30,16 @@ public sealed class MailboxPopup : PopupView
             StartRoutine(RefreshMail());
     }
 
-    protected override void OnEnabled() => Mailbox.MailRefreshed += StartRefresh;
+    protected override void OnEnabled()
+    {
+        Mailbox.MailRefreshed += StartRefresh;
+        _catchingUp ??= EventManager.Instance.Subscribe(Event.Type.SaveCaughtUp, Mailbox.DropConsumed);
+    }
 
     protected override void OnDisabled()
     {
+        _catchingUp?.Disconnect();
+        _catchingUp = null;
         if (NetworkManager.IsAvailable)
             Mailbox.MailRefreshed -= StartRefresh;
     }
