@@ -49,7 +49,7 @@ internal static class SettingsScene
                     )
                     .Width(560)
                     .At(Anchor.Center);
-                var window = popup.Root.Add(Box(Dim(), page).Named("WebPage").Fill().Hidden());
+                var window = popup.Root.Add(Box(Dim().As(out var pageShade), page).Named("WebPage").Fill().Hidden());
 
                 var view = popup.Attach(
                     new SettingsPopup
@@ -100,6 +100,8 @@ internal static class SettingsScene
                 terms.Pressed += view.OnTOSClicked;
                 privacy.Pressed += view.OnPrivacyPolicyClicked;
                 closePage.Pressed += view.OnWebViewClose;
+                // A press beside the page closes it, as Back does.
+                pageShade.SceneObject.Attach(new Button()).Pressed += view.OnWebViewClose;
                 popup.ClosesWith(view.OnCancelButtonPressed);
             }
         );

@@ -261,7 +261,10 @@ public sealed class MainMenuJourneys
             game.Press("settings_privacy");
             game.WaitForText("opened in your browser");
             Assert.Equal(2, game.OpenedPages.Count);
-            game.Press("settings_close_page");
+            // A press beside the page closes it too.
+            game.PressAt(new(game.Reach("settings_close_page").X, 20));
+            game.WaitUntil(() => !game.Shows("settings_close_page"), what: "a press beside the page to close it");
+            Assert.IsType<SettingsPopup>(game.TopPopup);
 
             // The help desk and the page about the player's data come from services of their own.
             game.BrowserStarts = false;
