@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.Input;
+using Engine.Scenes;
 using Engine.UI;
 using Game.Scenes;
 using Game.Tutorial;
@@ -101,7 +102,13 @@ public static partial class Shots
             .Roots.SelectMany(root => root.FindAllInChildren<PopupView>())
             .Select(view => view.Window)
             .FirstOrDefault(window => window is not null);
-        if (window is null || !Targets.IsShowing(window.SceneObject))
+        if (window is null)
+        {
+            foreach (var fault in SilentShade(popup, scene))
+                yield return fault;
+            yield break;
+        }
+        if (!Targets.IsShowing(window.SceneObject))
             yield break;
         var (area, screen) = (window.ScreenBounds, Screen.Size);
         (string Side, Vector2 Point, float Room)[] beside =
@@ -121,6 +128,30 @@ public static partial class Shots
                 continue;
             if (PointerDispatch.FindTarget(hit, PointerEventKind.Click, PointerEventKind.Down) is null)
                 yield return $"a press {side} the window of the popup {popup.Data.Id} gets no answer (it lands on {hit.Path})";
+        }
+    }
+
+    /// <summary>
+    /// The shade of a popup without a window, that dims what lies behind it, where a press near an edge lands on it and
+    /// nothing answers. A backdrop of its own, as a page's or a reveal's, is the popup's empty ground, as a window's is.
+    /// </summary>
+    private static IEnumerable<string> SilentShade(IPopupNode popup, Scene scene)
+    {
+        var screen = Screen.Size;
+        Vector2[] near =
+        [
+            new(screen.X / 2, screen.Y * 0.06f),
+            new(screen.X / 2, screen.Y * 0.94f),
+            new(screen.X * 0.06f, screen.Y / 2),
+            new(screen.X * 0.94f, screen.Y / 2),
+        ];
+        foreach (var point in near)
+        {
+            var hit = PointerRouter.HitTest(point);
+            if (hit?.Scene != scene || hit.Name is not "Dim")
+                continue;
+            if (PointerDispatch.FindTarget(hit, PointerEventKind.Click, PointerEventKind.Down) is null)
+                yield return $"a press on the shade of the popup {popup.Data.Id} gets no answer (it lands on {hit.Path})";
         }
     }
 
