@@ -15,6 +15,7 @@ public sealed class PointerRouter
     private PointerEvent? _gesture;
     private SceneObject? _clickTarget;
     private SceneObject? _dragTarget;
+    private Vector2 _lastClickAt;
 
     internal PointerRouter() { }
 
@@ -25,6 +26,12 @@ public sealed class PointerRouter
 
     /// <summary>How many pixels the held pointer must move before it drags.</summary>
     public float DragThreshold { get; set; } = 10;
+
+    /// <summary>
+    /// How long after a click, in real seconds, a press at its place is the second half of a double click: one that
+    /// the pointer drops where the click took away what it landed on, as a popup's close button.
+    /// </summary>
+    public float DoubleClickSeconds { get; set; } = 0.3f;
 
     /// <summary>The interface object that the mouse last moved over.</summary>
     public SceneObject? Hovered { get; private set; }
@@ -42,7 +49,7 @@ public sealed class PointerRouter
 
     internal void Press(Vector2 position)
     {
-        if (!Enabled)
+        if (!Enabled || EchoesGoneClick(position))
             return;
         var gesture = _gesture = new()
         {
@@ -96,6 +103,7 @@ public sealed class PointerRouter
             if (gesture.CanClick && FindTarget(gesture.Hit, Click) == _clickTarget)
             {
                 LastClick = (_clickTarget, Time.RealElapsed);
+                _lastClickAt = gesture.Position;
                 Send(_clickTarget, Click, gesture);
             }
             if (gesture.IsDragging)
@@ -119,6 +127,14 @@ public sealed class PointerRouter
             }
         );
     }
+
+    // The second press of a double click whose first closed what it landed on would land on whatever lay under that,
+    // as the mail button under a popup's close button, and do a second thing that the player never aimed at.
+    private bool EchoesGoneClick(Vector2 position) =>
+        LastClick is ({ } clicked, var at)
+        && !(clicked.IsAlive && clicked.ActiveInHierarchy)
+        && Time.RealElapsed - at < DoubleClickSeconds
+        && Vector2.Distance(position, _lastClickAt) < DragThreshold;
 
     /// <summary>The collider of the highest priority under the point, unless a layer behind the scene outranks it there.</summary>
     private static SceneObject? HitWorld(Vector2 point)

@@ -37,6 +37,35 @@ public sealed class PointerTests : InterfaceTest
         Assert.True(Pointer.WasReleased);
     }
 
+    /// <summary>
+    /// The second press of a double click on a button that closes its canvas would land on what lay under it: it is
+    /// dropped, unless it comes later or elsewhere, and a button that stays takes both presses.
+    /// </summary>
+    [Theory]
+    [InlineData(0, 0, true, "close")]
+    [InlineData(0.4f, 0, true, "close low")]
+    [InlineData(0, 30, true, "close low")]
+    [InlineData(0, 0, false, "close close")]
+    public void TheSecondPressOfADoubleClickThatClosedItsButtonIsDropped(
+        float pause,
+        float aside,
+        bool closes,
+        string expected
+    )
+    {
+        AddButton(Root, "low");
+        var top = NewCanvas(5);
+        var close = AddButton(top, "close");
+        if (closes)
+            close.Get<Button>().Pressed += () => top.Destroy();
+
+        Click(Middle);
+        World.RunFor(pause);
+        Click(Middle + new Vector2(aside, 0));
+
+        Assert.Equal(expected, string.Join(" ", _heard));
+    }
+
     [Theory]
     [InlineData(-2, true, "foe")]
     [InlineData(0, true, "wall")]

@@ -154,6 +154,23 @@ public sealed class ChestJourneys
         });
 
     [Fact]
+    public void A_double_click_on_a_chest_popups_close_button_closes_it_and_presses_nothing_under_it() =>
+        Journey.Veteran.Play(game =>
+        {
+            game.Launch();
+            game.Press("ChestSlot1");
+            game.WaitForPopup<ChestPopupController>();
+            var close = game.Reach("Close");
+            game.Tap(close);
+            game.Wait(0.1f);
+            // The mail button lies under the popup's close button.
+            Assert.EndsWith("Mail", PointerRouter.HitTest(close)?.Path);
+            game.Tap(close);
+            game.Wait(1);
+            Assert.Null(game.TopPopup);
+        });
+
+    [Fact]
     public void A_reveal_that_the_game_closed_in_shows_again_at_the_next_start() =>
         Journey.Veteran.Play(
             game =>
