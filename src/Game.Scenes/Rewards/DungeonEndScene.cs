@@ -1,5 +1,6 @@
 using Engine.Animation;
 using Engine.Bundles;
+using Engine.Input;
 using Engine.Rendering;
 using Game.Heroes.Records;
 using Game.Heroes.Saves;
@@ -27,7 +28,8 @@ public static class DungeonEndScene
         var (won, wonLines) = Outcome(Tone.Main);
         // A run that did not succeed states its results in the same gold; only the arena's "Defeat" is red.
         var (lost, lostLines) = Outcome(Tone.Main);
-        var root = PopupCanvas("DungeonEndReward").With(Dim().Fill(new Insets(-100, 92, -100, -100)).FadesIn());
+        var root = PopupCanvas("DungeonEndReward")
+            .With(Dim().Fill(new Insets(-100, 92, -100, -100)).FadesIn().As(out var shade));
         root.With(
             Column(
                     won.Behind(Rays(size: 520)),
@@ -69,6 +71,7 @@ public static class DungeonEndScene
             }
         );
         skip.Pressed += view.OnSkipButtonPressed;
+        shade.SceneObject.Attach(new PointerListener()).On(PointerEventKind.Click, _ => view.OnPressBeside());
         retry.Pressed += view.OnRetryButtonPressed;
         next.Pressed += view.OnNextButtonPressed;
         return root;

@@ -179,7 +179,8 @@ public sealed partial class GameDriver
 
     /// <summary>
     /// Presses the shade beside the top popup's window, above or below it, on a popup that a press there does not
-    /// close, and fails as <see cref="BackRefused"/> does unless it is refused.
+    /// close, and fails as <see cref="BackRefused"/> does unless it is refused. A popup without a window is pressed on
+    /// its shade near an edge, and only heard.
     /// </summary>
     public void PressBesideRefused()
     {
@@ -189,16 +190,29 @@ public sealed partial class GameDriver
             ?.Roots.SelectMany(root => root.FindAllInChildren<PopupView>())
             .Select(view => view.Window)
             .FirstOrDefault(window => window is not null);
-        Assert.NotNull(window);
-        var area = window.ScreenBounds;
-        Vector2[] beside = [new(area.Center.X, (area.Top + Screen.Size.Y) / 2), new(area.Center.X, area.Y / 2)];
+        var (area, screen) = (window?.ScreenBounds, Screen.Size);
+        Vector2[] beside = area is { } bounds
+            ? [new(bounds.Center.X, (bounds.Top + screen.Y) / 2), new(bounds.Center.X, bounds.Y / 2)]
+            :
+            [
+                .. new[] { 0.94f, 0.9f, 0.86f, 0.06f, 0.1f, 0.14f }.Select(share => new Vector2(
+                    screen.X / 2,
+                    screen.Y * share
+                )),
+            ];
         WaitUntil(() => !Navigator.Instance.IsOpeningPopup, what: $"{popup} to come in");
-        var point = beside.FirstOrDefault(point => PointerRouter.HitTest(point)?.Scene == scene, new(-1));
+        var point = beside.FirstOrDefault(
+            point =>
+                PointerRouter.HitTest(point) is { } hit
+                && hit.Scene == scene
+                && (window is not null || hit.Name == "Dim"),
+            new(-1)
+        );
         Assert.True(point.X >= 0, $"Nothing of {popup} lies beside its window.");
-        Refused(() => PressAt(point), "a press beside the window");
+        Refused(() => PressAt(point), "a press beside the window", shakes: window is not null);
     }
 
-    private void Refused(Action press, string what)
+    private void Refused(Action press, string what, bool shakes = true)
     {
         var popup = Navigator.Instance.GetCurrentPopupNode();
         var controls = _world
@@ -209,7 +223,7 @@ public sealed partial class GameDriver
             .ToList();
         press();
         WaitUntil(() => IsRefusalHeard, seconds: 0.2f, what: $"the refusal of {what} on {popup}");
-        if (controls is [_, ..])
+        if (shakes && controls is [_, ..])
             WaitUntil(
                 () => controls.Exists(control => control.Rect.ScreenBounds != control.ScreenBounds),
                 seconds: 0.2f,

@@ -177,6 +177,38 @@ public sealed class SummaryJourneys
         });
 
     [Fact]
+    public void A_press_beside_the_results_hurries_their_count_and_once_counted_is_refused() =>
+        Journey.Veteran.Play(game =>
+        {
+            game.Launch();
+            var hero = SaveManager.Instance.CharacterSave.Characters[0];
+            SessionStorageManager.Instance.UIValues.AddCharacterGainedXp(hero.Id, 90);
+            var node = new DungeonEndRewardNode(null);
+            node.Init(
+                120,
+                DungeonEndRewardPopup.GameType.Story,
+                isVictorious: true,
+                hasDiceRewards: false,
+                "",
+                [hero.Id]
+            );
+            Navigator.Instance.OpenPopup(node);
+            var popup = game.WaitForPopup<DungeonEndRewardPopup>();
+            game.WaitForText("Skip");
+            // Above the results, under the top bar.
+            var beside = Enumerable
+                .Range(1, 20)
+                .Select(step => new System.Numerics.Vector2(Screen.Size.X / 2, Screen.Size.Y * (1 - step * 0.01f)))
+                .First(point => Engine.Input.PointerRouter.HitTest(point)?.Name == "Dim");
+            game.PressAt(beside);
+            // As Skip does.
+            game.WaitUntil(() => popup.Animator.Speed > 1, seconds: 0.1f, what: "the count to hurry at the press");
+            game.WaitUntil(() => game.CanPress("reward_next"));
+
+            game.PressBesideRefused();
+        });
+
+    [Fact]
     public void A_hero_whom_the_run_brings_to_training_says_so_as_the_count_reaches_the_end_of_the_bar() =>
         Journey.Veteran.Play(game =>
         {

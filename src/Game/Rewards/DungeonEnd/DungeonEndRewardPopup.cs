@@ -70,6 +70,18 @@ public sealed class DungeonEndRewardPopup : PopupView
 
     public void OnNextButtonPressed() => Close();
 
+    /// <summary>
+    /// A press on the shade around the results hurries the count, as Skip does; once all is counted it is refused
+    /// aloud, the way on being Next's, or another try's.
+    /// </summary>
+    public void OnPressBeside()
+    {
+        if (_isCounted)
+            Navigator.Instance.RefusePressBeside(SceneObject.Scene);
+        else
+            OnSkipButtonPressed();
+    }
+
     /// <summary>Another try is left to its own button.</summary>
     public void OnBack()
     {
