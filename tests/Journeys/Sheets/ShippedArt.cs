@@ -14,7 +14,7 @@ internal static class ShippedArt
 
     public static string IconFolder => Path.Combine(DataFolder, "Icons");
 
-    private static string DataFolder => Path.Combine(Artifacts, "assets", "shipped");
+    public static string DataFolder => Path.Combine(Artifacts, "assets", "shipped");
 
     public static void ProvideTo(World world)
     {
