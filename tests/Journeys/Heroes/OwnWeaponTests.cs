@@ -1,4 +1,3 @@
-using Engine;
 using Game.Scenes.Figures;
 using Journeys.Battle;
 using Journeys.Sheets;
@@ -9,13 +8,14 @@ namespace Journeys.Heroes;
 /// Every hero in every outfit keeps its weapon out of its own bare body and the skin of its head, through a whole
 /// breath on guard, as a battle and a hero pressed on its sheet show it, through the strides of a run between rooms,
 /// through a whole slump in defeat, and through the leaps of a cheer and the crouches between them. Each is looked at
-/// in every frame, as brief a pass as one frame's being as plain on the screen as a longer one.
+/// in every frame of a screen that shows sixty to the second, a pass as brief as one frame being as plain as a longer
+/// one.
 /// </summary>
 public sealed class OwnWeaponTests
 {
     private static readonly string[] Rarities = ["cmn", "rar", "epc", "lgd"];
 
-    private const float Frame = WorldStepping.FrameSeconds;
+    private const float Frame = 1f / 60;
 
     [Theory]
     [InlineData("InCombat")]
@@ -35,9 +35,9 @@ public sealed class OwnWeaponTests
             figure.Animator.SetBool(flag, true);
             sheet.Play(1);
             // Longer than the slowest of the loops, the slump's, and two of the cheer's.
-            for (var look = 0; look < 78; look++)
+            for (var look = 0; look < 156; look++)
             {
-                sheet.Play(Frame);
+                sheet.Step(Frame);
                 faults.UnionWith(Apart.ThroughOwnBodies([(figure.Root.Name, figure.Root)]));
             }
             figure.Root.Destroy();
@@ -66,9 +66,9 @@ public sealed class OwnWeaponTests
             sheet.Play(1);
             figure.Animator.SetTrigger("Cast");
             // Past the greeting's end into the settling that follows.
-            for (var look = 0; look < 72; look++)
+            for (var look = 0; look < 144; look++)
             {
-                sheet.Play(Frame);
+                sheet.Step(Frame);
                 faults.UnionWith(Apart.ThroughOwnBodies([(figure.Root.Name, figure.Root)]));
             }
             figure.Root.Destroy();
@@ -119,9 +119,9 @@ public sealed class OwnWeaponTests
             if (trigger is not null)
                 figure.Animator.SetTrigger(trigger);
             // Past the longest of them, the flourish, into the settling that follows.
-            for (var look = 0; look < 80; look++)
+            for (var look = 0; look < 160; look++)
             {
-                sheet.Play(Frame);
+                sheet.Step(Frame);
                 faults.UnionWith(Apart.ThroughOwnBodies([(figure.Root.Name, figure.Root)]));
             }
             figure.Root.Destroy();

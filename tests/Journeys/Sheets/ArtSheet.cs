@@ -44,6 +44,9 @@ public sealed class ArtSheet : IDisposable
 
     public void Play(float seconds) => _world.RunFor(Math.Max(seconds, WorldStepping.FrameSeconds));
 
+    /// <summary>Steps the world by a time shorter than its own frame, as a window on a faster screen does.</summary>
+    public void Step(float seconds) => _world.Step(seconds);
+
     /// <summary>Saves the picture as "sheet-NAME.png".</summary>
     public void Shoot(string name)
     {

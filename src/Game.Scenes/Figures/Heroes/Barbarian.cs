@@ -26,8 +26,9 @@ internal sealed class Barbarian()
 {
     /// <summary>
     /// The axe comes back from a blow and from a spell with its top leaning out, where straight back its head crossed her
-    /// face; she winds a spell up with the axe more upright and leaning out, where tipped forward it rose through her
-    /// head; and poised to act she keeps it farther out than others of her stance, where coming back to the poise from a
+    /// face; she winds a spell up with the axe more upright, leaning out and edge-on, as her spell turns it, where
+    /// tipped forward it rose through her head and turned broadside the legendary wings reached it as she rose from the
+    /// flourish before a critical spell; and poised to act she keeps it farther out than others of her stance, where coming back to the poise from a
     /// spell it passed through her head.
     /// </summary>
     private static readonly Stance Swings = Stances.Heavy with
@@ -36,8 +37,8 @@ internal sealed class Barbarian()
         Attack = Stances.Heavy.Attack with { Back = new() { MainAim = new(0, 0, -20) } },
         Cast = Stances.Heavy.Cast with
         {
-            WindUp = Stances.Heavy.Cast.WindUp with { MainAim = new(10, 0, -10) },
-            Back = new() { MainAim = new(-20, 0, 0) },
+            WindUp = Stances.Heavy.Cast.WindUp with { MainAim = new(10, -80, -10) },
+            Back = new() { MainAim = new(-25, 0, 0) },
         },
     };
 
