@@ -1,6 +1,8 @@
 using Engine.Animation;
 using Engine.Host;
+using Game.Heroes.Party;
 using Game.Tutorial;
+using Game.UI.MainMenu;
 using static Game.Scenes.Kit;
 using static Game.Tutorial.Interactables.TutorialInteractableBase;
 
@@ -177,7 +179,7 @@ public static class TutorialIndicator
                 Tap(aims()).As(out var tap),
                 Tap(aims()).Pin(Anchor.Center, y: FigureLift).As(out var higher),
                 Swipe(new(260, 480)).As(out var toFigure),
-                Swipe(new(175, 470)).As(out var toParty),
+                Swipe(new(175, 470), towards: HeroNearest).As(out var toParty),
                 Highlight().Pulsing(0.03f).As(out var pulse)
             )
             .Named("TutorialIndicator")
@@ -260,7 +262,11 @@ public static class TutorialIndicator
     private const float DragLift = 60;
 
     /// <param name="way">From the middle of what is dragged to where it goes.</param>
-    private static SceneObject Swipe(Vector2 way)
+    /// <param name="towards">
+    /// Where, on the screen, what is dragged goes instead, nearest the end of that way, if anything is there: the 3D
+    /// scene that it goes into stands higher or lower beside the interface in a window of another shape.
+    /// </param>
+    private static SceneObject Swipe(Vector2 way, Func<Vector2, Vector2?>? towards = null)
     {
         way -= new Vector2(0, DragLift);
         var finger = Finger().Turned(25).Behind(Glow(size: 150));
@@ -270,19 +276,53 @@ public static class TutorialIndicator
             .Named(HandReach)
             .Size(MathF.Abs(way.X) + HandSize, MathF.Abs(way.Y) + HandSize)
             .Pin(Anchor.Center, way.X / 2 + Palm.X, way.Y / 2 + Palm.Y);
-        return Box(finger, path)
-            .Named("Swipe")
-            .Size(0)
-            .Pin(Anchor.Center, y: DragLift)
-            .Looping(
-                seconds: 1.8f,
-                phase =>
+        var swipe = Box(finger, path).Named("Swipe").Size(0).Pin(Anchor.Center, y: DragLift);
+        return swipe.Looping(
+            seconds: 1.8f,
+            phase =>
+            {
+                var to = way;
+                var (from, scale) = (
+                    swipe.Transform.Position.AsVector2(),
+                    MathF.Max(swipe.Transform.WorldScale.X, 0.01f)
+                );
+                if (towards?.Invoke(from + way * scale) is { } target)
                 {
-                    var travelled = Math.Clamp((phase - 0.2f) / 0.6f, 0, 1);
-                    finger.UiRect.AnchoredPosition = way * travelled * travelled * (3 - 2 * travelled);
-                    group.Alpha = Math.Min(1, 8 * Math.Min(phase, 1 - phase));
+                    to = (target - from) / scale;
+                    path.UiRect.SetSize(new(MathF.Abs(to.X) + HandSize, MathF.Abs(to.Y) + HandSize));
+                    path.UiRect.AnchoredPosition = to / 2 + Palm;
                 }
-            );
+                var travelled = Math.Clamp((phase - 0.2f) / 0.6f, 0, 1);
+                finger.UiRect.AnchoredPosition = to * travelled * travelled * (3 - 2 * travelled);
+                group.Alpha = Math.Min(1, 8 * Math.Min(phase, 1 - phase));
+            }
+        );
+    }
+
+    /// <summary>
+    /// The middle of the hero of the hall's party, as the menu's camera shows it, nearest a point of the screen; none
+    /// where the hall is not shown.
+    /// </summary>
+    private static Vector2? HeroNearest(Vector2 point)
+    {
+        if (World.Current.Scenes.FindFirst<MenuSwipeController>() is not { MainMenuCamera: var camera })
+            return null;
+        Vector2? nearest = null;
+        foreach (var hero in World.Current.Scenes.FindAll<CharacterControllerMenu>())
+        {
+            if (!hero.SceneObject.ActiveInHierarchy || hero.SlotIndex == MenuPartyManager.ExtraSlot)
+                continue;
+            var middle = camera.WorldToScreen(hero.Transform.ToWorld(hero.Collider.Center));
+            if (
+                middle.Z > 0
+                && (
+                    nearest is not { } best
+                    || Vector2.Distance(middle.AsVector2(), point) < Vector2.Distance(best, point)
+                )
+            )
+                nearest = middle.AsVector2();
+        }
+        return nearest;
     }
 
     /// <summary>Spans the finger and the palm over the whole tap, so that the dialog can keep clear of them.</summary>

@@ -97,8 +97,16 @@ public sealed class HeroLessonJourneys
             game.AssertLearned(ContextualTutorial.EquipGear);
         });
 
-    [Fact]
-    public void A_fifth_hero_is_dragged_into_the_party_and_a_missed_drop_may_be_tried_again() =>
+    /// <summary>
+    /// In a window of another shape the hall stands higher or lower beside the roster, and the hand still drags the
+    /// newcomer onto a hero of the party.
+    /// </summary>
+    /// <param name="width">With its height, the window's size, or none for the game's own.</param>
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(540, 1280)]
+    [InlineData(360, 640)]
+    public void A_fifth_hero_is_dragged_into_the_party_and_a_missed_drop_may_be_tried_again(int width, int height) =>
         Journey.Veteran.Play(game =>
         {
             game.Launch(player =>
@@ -111,7 +119,9 @@ public sealed class HeroLessonJourneys
                 standing.PastChoices.RemoveAt(2);
                 player.GrantPlayerXp(0);
             });
-            var pupil = new Pupil(game);
+            if (width > 0)
+                game.Resize(width, height);
+            var pupil = width > 0 ? new Pupil(game, $"lesson-{width}x{height}") : new Pupil(game);
             pupil.FollowUntil(() =>
                 TutorialManager.IsCurrentContextualTutorialAtStep(
                     ContextualTutorial.EditParty,
