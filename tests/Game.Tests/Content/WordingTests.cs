@@ -102,6 +102,45 @@ public sealed partial class WordingTests
     }
 
     /// <summary>
+    /// One word written two ways across the screens: "can't" on an aim beside "cannot" on a tooltip, "LVL" on a door
+    /// beside "Level" on every card. The guide's owl speaks, and keeps its own voice.
+    /// </summary>
+    private static readonly string[][] OneSpelling =
+    [
+        ["cannot", "can't", "can’t"],
+        ["level", "lvl"],
+        ["experience", "exp"],
+    ];
+
+    [Fact]
+    public void One_word_has_one_spelling_on_every_screen()
+    {
+        var words = OwnTexts()
+            .Where(text => !text.Key.StartsWith("tutorial_"))
+            .SelectMany(text => Words(text.Value))
+            .Select(word => word.ToLowerInvariant())
+            .ToHashSet();
+        var named = OneSpelling.Select(forms => string.Join(" and ", forms.Where(words.Contains))).ToList();
+        Assert.DoesNotContain(named, forms => forms.Contains(" and "));
+    }
+
+    /// <summary>
+    /// A label written twice, apart only in its capitals or its last mark, as "Ready" on a chest slot and "Ready!" on the
+    /// brawl's chest: a player who reads both looks for a difference that is not there.
+    /// </summary>
+    [Fact]
+    public void A_label_is_written_one_way_on_every_screen() =>
+        Assert.Empty(
+            OwnTexts()
+                .Where(text =>
+                    !Fragments.Contains(text.Key) && Words(text.Value).Count() <= 3 && !text.Value.Contains('{')
+                )
+                .GroupBy(text => text.Value.Trim().TrimEnd('!').ToLowerInvariant())
+                .Where(forms => forms.Select(text => text.Value.Trim()).Distinct().Count() > 1)
+                .Select(forms => string.Join(", ", forms.Select(text => $"{text.Key}: \"{text.Value}\"")))
+        );
+
+    /// <summary>
     /// A label given words in the code shows them untranslated and unchecked, and such words were a developer's:
     /// "Character not found!" on a door, "[Expired]" on an offer's timer.
     /// </summary>

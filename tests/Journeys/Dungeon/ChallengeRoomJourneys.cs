@@ -105,6 +105,7 @@ public sealed class ChallengeRoomJourneys
             var sign = game.Find("RightDoor").Get<ReferenceChoiceRoom>();
             var level = game.OnServer(account => account.Content.Get<Challenge>("challenge_crypt").Depths[1].DoorLevel);
             Assert.Equal(name, sign.ClassLabel.Text);
+            Assert.Equal(level, sign.DoorLevel);
             Assert.EndsWith($" {level}", sign.LevelLabel.Text);
             if (!opens)
             {

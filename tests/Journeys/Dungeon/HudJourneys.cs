@@ -153,7 +153,7 @@ public sealed class HudJourneys
             game.Wait(0.5f);
             game.PressAt(FreeUnlitCell());
             game.WaitUntil(
-                () => World.Current.Scenes.FindAll<FloatingText>().Any(word => word.Text == "Can't move"),
+                () => World.Current.Scenes.FindAll<FloatingText>().Any(word => word.Text == "Cannot move"),
                 seconds: 1
             );
             game.Shot("turn-with-no-default", after: 0.2f);

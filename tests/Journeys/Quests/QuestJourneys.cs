@@ -48,7 +48,7 @@ public sealed class QuestJourneys
             Assert.Equal((MenuState.Adventure, 0), (menu.GetMenuState(), visits));
 
             // It says why, as the closed trading post does; the back key puts the words away.
-            game.WaitForText("The notice board goes up once every chapter of The Sunken Crypt is cleared.");
+            game.WaitForText("The notice board goes up when every chapter of The Sunken Crypt is cleared.");
             game.Back();
             game.WaitForNoPopup();
 

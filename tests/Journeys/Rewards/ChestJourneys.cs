@@ -436,7 +436,7 @@ public sealed class ChestJourneys
                 );
                 joined.Disconnect();
                 Assert.Equal([joining, "Coin"], cards.Select(card => card.Id));
-                Assert.Equal(["A new hero", "Hero pack"], titles);
+                Assert.Equal(["A new hero!", "Hero pack"], titles);
                 Assert.Equal(1, slots);
                 // One who stands in the party has the party made again as the pack announces it.
                 var party = SaveManager.Instance.PartySave.Parties[0];
@@ -503,7 +503,7 @@ public sealed class ChestJourneys
             var popup = game.WaitForPopup<ChestOpeningAnimationPopup>();
             game.WaitForText("Tap to open");
             game.Press("Tap");
-            game.WaitForText("New!");
+            game.WaitForText("New");
             game.Shot("new-card", after: 1);
 
             // The card and its tag lie on one stage, but farther apart in the tree than the pictures' check of plates
@@ -512,7 +512,7 @@ public sealed class ChestJourneys
                 .SceneObject.FindAllInChildren<Labelled>()
                 .Where(plate => Targets.IsShowing(plate.SceneObject))
                 .ToList();
-            var tag = plates.Single(plate => plate.Label.Text == "New!").SceneObject.UiRect.ScreenBounds;
+            var tag = plates.Single(plate => plate.Label.Text == "New").SceneObject.UiRect.ScreenBounds;
             var level = plates.Single(plate => plate.SceneObject.Name == "Level").SceneObject.UiRect.ScreenBounds;
             Assert.True(
                 tag.Intersect(level) is not { Width: > 0, Height: > 0 },

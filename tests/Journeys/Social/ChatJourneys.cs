@@ -76,7 +76,7 @@ public sealed class ChatJourneys
             game.Server.Probe.Fail("c.fpm");
             Write("Hello?");
             game.PressKey(Key.Return);
-            game.WaitForText("can't be reached");
+            game.WaitForText("cannot be reached");
             game.Shot("chat-warning");
             game.Press("Chat/Back");
             Assert.Empty(Room.Channel.DisplayedMessages);

@@ -379,7 +379,7 @@ public sealed class FirstTimeJourneys
             pupil.FollowUntil(FTUEStep.FirstMenuArrivalGoRoster);
             game.WaitUntil(() => Pupil.IsPrompted);
             var quests = game.Find<BottomBarNavigator>().ButtonControllers[(int)MenuSection.Quests].Button;
-            AssertSaysWhy(quests.UiRect, "The notice board goes up once every chapter", "lesson-quests-locked");
+            AssertSaysWhy(quests.UiRect, "The notice board goes up when every chapter", "lesson-quests-locked");
             Assert.True(TutorialManager.IsCurrentFTUETutoStep(FTUEStep.FirstMenuArrivalGoRoster));
 
             pupil.FollowUntil(FTUEStep.FirstMenuArrivalClickCorvadelCard);

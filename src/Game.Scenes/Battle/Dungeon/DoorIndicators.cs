@@ -150,9 +150,12 @@ public static class DoorIndicators
 
         void Refuse()
         {
-            // The sign's short "LVL 3" is a label; the sentence spells the word out.
-            var needed = level.Text.Replace(Texts.Get("generic_lvl_caps"), "").Trim();
-            refusal.Label.Text = Texts.Format("battle_door_locked", name.Text, needed);
+            // The level comes from the run's depth, never read back from the sign's words.
+            refusal.Label.Text = Texts.Format(
+                "battle_door_locked",
+                name.Text,
+                root.Get<ReferenceChoiceRoom>().DoorLevel?.ToString() ?? ""
+            );
 
             // The words reach from the sign towards the middle of the room, never past the edge of the screen.
             var inward = (RefusalWidth - Side * 100) / 2 * (vote.IsRightTransition ? -1 : 1);

@@ -10,4 +10,7 @@ public sealed class ReferenceChoiceRoom : Component
     public required Label LevelLabel { get; init; }
     public required MeshRenderer MonsterDoorTeaser { get; init; }
     public required MeshRenderer CharacterDoorTeaser { get; init; }
+
+    /// <summary>The level that the hero named on a locked door needs, when the run's depth gives one.</summary>
+    public int? DoorLevel { get; set; }
 }

@@ -131,7 +131,10 @@ public sealed class RoomTransitionController : Component
 
         var challenge = DataManager.Instance.GetById<ThemeData>(run.ThemeId)?.Gameplay.ChallengeData;
         if (challenge?.Gameplay.ChallengeDepthInfoList.ElementAtOrDefault(run.NbRoomDeepCompleted) is { } depth)
+        {
+            sign.DoorLevel = depth.DoorLevel;
             sign.LevelLabel.Text = $"{Texts.Get("generic_lvl_caps")} {depth.DoorLevel}";
+        }
 
         var room = ChallengeSaveUtils
             .GetChallengeLockedRoomProgress(save, run.ThemeId)
