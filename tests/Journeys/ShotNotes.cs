@@ -236,10 +236,16 @@ public static partial class Shots
             unit is { IsDuplicate: false, IsDefeat: false, SceneObject.ActiveInHierarchy: true }
         );
 
-    /// <summary>A unit's bar and the round badge that stands out above and below its left end, each as drawn.</summary>
+    /// <summary>
+    /// A unit's bar, the round badge that stands out above and below its left end and, over a leader's, the crown on
+    /// the badge, each as drawn.
+    /// </summary>
     private static (string, Rect)[] Drawn(string unit, HealthBarReference bar) =>
         [
             ($"{unit}'s bar", bar.Body!.UiRect.ScreenBounds),
             ($"{unit}'s level badge", bar.LevelLabel.SceneObject.Parent!.UiRect.ScreenBounds),
+            .. Targets.IsShowing(bar.LeaderCrown)
+                ? [($"{unit}'s crown", bar.LeaderCrown.UiRect.ScreenBounds)]
+                : Array.Empty<(string, Rect)>(),
         ];
 }

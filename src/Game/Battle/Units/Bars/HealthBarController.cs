@@ -66,7 +66,10 @@ public sealed class HealthBarController : BaseHealthBarController
         AnnounceStatus();
     }
 
-    /// <summary>The bar with the level badge that stands out above and below its left end, as drawn; nothing hidden.</summary>
+    /// <summary>
+    /// The bar with the level badge that stands out above and below its left end, and a leader's crown on it, as drawn;
+    /// nothing hidden.
+    /// </summary>
     public Rect? Drawn =>
         _reference is { Body: { } body, LevelLabel: { } level } && InstantiatedHealthBar.ActiveInHierarchy
             ? AsDrawn(level, body).Box
@@ -217,6 +220,9 @@ public sealed class HealthBarController : BaseHealthBarController
         if (_asDrawn is not { } kept || kept.Frame != frame)
         {
             var box = Union(level.SceneObject.Parent!.UiRect.ScreenBounds, body.UiRect.ScreenBounds);
+            // A leader's crown stands up from the badge, and keeps off the bars around as the badge does.
+            if (_reference.LeaderCrown.ActiveInHierarchy)
+                box = Union(box, _reference.LeaderCrown.UiRect.ScreenBounds);
             _asDrawn = kept = (frame, InstantiatedHealthBar.Transform.Position, box);
         }
         return (kept.At, kept.Box);
