@@ -146,6 +146,20 @@ public sealed class EquipmentJourneys
         });
 
     [Fact]
+    public void A_double_click_on_upgrade_upgrades_once() =>
+        Journey.Veteran.Play(game =>
+        {
+            OpenCapAtLevel3(game);
+            var upgrade = game.Reach("Upgrade");
+            game.Tap(upgrade);
+            game.Tap(upgrade);
+            game.WaitForInput();
+            game.Wait(1);
+            Assert.Single(game.Server.Probe.ReceivedOf("d.eu"));
+            Assert.Equal(4, SaveManager.Instance.EquipmentSave.GetByDataId(Cap)!.Level);
+        });
+
+    [Fact]
     public void An_upgrade_empties_and_refills_the_bar_before_input_returns() =>
         Journey.Veteran.Play(game =>
         {

@@ -33,10 +33,13 @@ public sealed class TransactionModule(RequestModule requests, ITransactionHost h
         where TResponse : BaseTransactionResponse, new() =>
         Queue((ITransaction)transaction, response => callback?.Invoke((TResponse)response));
 
+    // Input is held from the press that queues a transaction, where it was held only from its sending a frame or two
+    // later, so that the second press of a double click on Upgrade queued the upgrade again and paid for two.
     public void Queue(ITransaction transaction, Action<ITransactionResponse>? callback)
     {
         transaction.TrackingSessionId = host.TrackingSessionId;
-        _queue.Enqueue(new TransactionContext(transaction, callback));
+        host.LockInput();
+        _queue.Enqueue(new TransactionContext(transaction, callback) { HoldsInput = true });
     }
 
     public IEnumerator Send<TResponse>(BaseTransaction<TResponse> transaction)
@@ -117,7 +120,10 @@ public sealed class TransactionModule(RequestModule requests, ITransactionHost h
 
     private void Dispatch(TransactionContext context)
     {
-        host.LockInput();
+        // The first sending keeps the lock taken as it was queued; a retry takes a new one.
+        if (!context.HoldsInput)
+            host.LockInput();
+        context.HoldsInput = false;
         _pendingPiggyBacks.RemoveAll(context.Transaction.AddPiggyBack);
 
         // Set before the hand-over: with no connection the answer comes at once.
@@ -186,6 +192,9 @@ public sealed class TransactionModule(RequestModule requests, ITransactionHost h
         public Action<ITransactionResponse>? Callback => callback;
         public TransactionState State { get; set; }
         public int RetryCount { get; set; }
+
+        /// <summary>The input lock taken as it was queued, until it is sent.</summary>
+        public bool HoldsInput { get; set; }
 
         /// <summary>The seconds in flight over all sends, until the spinner has been shown.</summary>
         public float SentElapsed { get; set; }
