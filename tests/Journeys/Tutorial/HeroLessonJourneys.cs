@@ -47,6 +47,44 @@ public sealed class HeroLessonJourneys
         });
 
     /// <summary>
+    /// A newcomer who upgrades the card that the gear lesson has just equipped, before anything asks, still meets the
+    /// wizard's hat before his training: his training waits for the hat's experience.
+    /// </summary>
+    [Fact]
+    public void An_upgrade_of_ones_own_after_the_gear_lesson_leaves_the_wizards_hat_before_his_training() =>
+        Journey.NewPlayer.Play(game =>
+        {
+            game.Launch();
+            var (pupil, player) = (new Pupil(game), new BattlePlayer(game));
+            pupil.FinishFirstTime();
+            game.Press("crypt_1_2");
+            game.WaitForMenu<PvECombatMenuNode>();
+            player.PlayToTheMenu();
+            pupil.FinishAll();
+            game.AssertLearned(ContextualTutorial.LevelCharacter, ContextualTutorial.EquipGear);
+
+            const string ClassItem = "cl01_clas_01_cmn";
+            game.OpenSheet("cl01");
+            game.Press("ClassItemTab");
+            game.Press($"Items/{ClassItem}");
+            game.Press($"{ClassItem}/Info");
+            game.Press("Upgrade");
+            game.WaitForInput();
+            pupil.FinishAll();
+
+            game.Press("menu_adventure");
+            game.Press("Play");
+            pupil.FinishAll();
+            game.AssertLearned(ContextualTutorial.UpgradeOstrevinGear, ContextualTutorial.LevelOstrevin);
+            var steps = pupil.Followed;
+            Assert.True(
+                steps.FindIndex(step => step.StartsWith(nameof(ContextualTutorial.UpgradeOstrevinGear)))
+                    < steps.FindIndex(step => step.StartsWith(nameof(ContextualTutorial.LevelOstrevin))),
+                string.Join(", ", steps)
+            );
+        });
+
+    /// <summary>
     /// The guide's box, its hand and its words keep clear of the hero sheet and the hall in the smallest window that the
     /// game allows and in one narrower than the game's shape, as in the game's own.
     /// </summary>

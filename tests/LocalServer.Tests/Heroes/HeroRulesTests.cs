@@ -19,9 +19,9 @@ public sealed class HeroRulesTests : IDisposable
     }
 
     [Theory]
-    [InlineData(1, 45, 40, Result.Success)]
-    [InlineData(1, 39, 100, Result.InvalidState)]
-    [InlineData(1, 45, 39, Result.NotEnoughCurrency)]
+    [InlineData(1, 50, 40, Result.Success)]
+    [InlineData(1, 44, 100, Result.InvalidState)]
+    [InlineData(1, 50, 39, Result.NotEnoughCurrency)]
     [InlineData(4, 999, 100, Result.InvalidState)]
     public void TrainingTakesExperienceCoinsAndRenown(int level, int xp, int coins, Result expected)
     {
