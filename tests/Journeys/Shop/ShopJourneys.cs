@@ -212,7 +212,7 @@ public sealed class ShopJourneys
         });
 
     [Fact]
-    public void A_free_chest_whose_rest_ends_under_its_popup_says_it_is_free_again() =>
+    public void A_free_chest_whose_rest_ends_under_its_popup_is_offered_there() =>
         Journey.Veteran.Play(game =>
         {
             game.LaunchWith(
@@ -230,13 +230,41 @@ public sealed class ShopJourneys
             game.WaitUntil(() => game.Texts.Any(text => text.StartsWith("Free again in 1m", StringComparison.Ordinal)));
             game.Skip(TimeSpan.FromMinutes(2));
 
-            // No countdown stands at nothing: the chest is drawn as the free one again, and the tile takes it.
+            // No countdown stands at nothing: the chest is drawn as the free one again, and the popup offers it.
             game.WaitForText("Free again now.");
             Assert.DoesNotContain(resting.Rewards.Images, image => image.Material == UiMaterials.Grey);
+            Assert.Equal(("Free", "Take it?"), (resting.ButtonLabel.Text, resting.ConfirmationText?.Text));
             game.Confirm("free-chest-rested");
+            game.CollectCards();
             game.WaitForShop();
+            Assert.Equal(["chest_free"], game.Server.Probe.ReceivedOf("d.cmp").Select(sent => sent.Parameters["pi"]));
+        });
+
+    [Fact]
+    public void A_resting_vip_chest_that_gives_way_to_the_free_chest_under_its_popup_closes_it_untaken() =>
+        Journey.Veteran.Play(game =>
+        {
+            game.LaunchWith(
+                [],
+                player =>
+                {
+                    var shop = player.Save<ShopSave>();
+                    (shop.FreeChestReadyAt, shop.FreeChestTier) = (player.Now + 90_000, "MysteryVip");
+                    shop.VipChestReadyAt = player.Now + 3_600_000;
+                }
+            );
+            game.EnterShop();
+            var chest = game.Tiles<ShopChestItem>("Chests")[0];
             game.PressBuy(chest);
-            Assert.Equal("Take it?", game.WaitForPopup<ConfirmBuyPackPopup>().ConfirmationText?.Text);
+            Assert.Equal("VIP chest", game.WaitForPopup<ConfirmBuyPackPopup>().NameLabel?.Text);
+            game.Skip(TimeSpan.FromMinutes(2));
+
+            // The VIP chest still waits for its own time: the free chest is the one on offer now, and the popup that
+            // showed the other goes, so that nothing is taken that was not shown.
+            game.WaitForNoPopup();
+            game.WaitForShop();
+            Assert.Equal("Free chest", chest.NameLabel.Text);
+            Assert.Equal(0, game.Sent("d.cmp"));
         });
 
     [Fact]

@@ -27,6 +27,9 @@ public sealed class ConfirmBuyPackPopup : PopupView
     private Action? _confirmEvent;
     private bool _showsRest;
 
+    /// <summary>The opener's take of a resting free chest, held back until its rest ends under the popup.</summary>
+    private Action? _whenFree;
+
     public required Animator Animator { get; init; }
     public required Animator BuyButtonAnimator { get; init; }
     public required VisualRewards Rewards { get; init; }
@@ -120,6 +123,8 @@ public sealed class ConfirmBuyPackPopup : PopupView
         // A resting free chest can only be looked at: the popup says when it can be taken.
         _showsRest = isOnlyInfo && VipChestUtil.IsFreeChest(data) && !VipChestUtil.IsFreeChestReady();
         AboutLabel?.SetActive(_showsRest);
+        if (_showsRest)
+            (_whenFree, _confirmEvent) = (_confirmEvent, null);
 
         var items = BundleItems.Of(product.Products);
         switch (product.Category)
@@ -165,6 +170,8 @@ public sealed class ConfirmBuyPackPopup : PopupView
             about.SetLocalizedText("store_free_chest_ready");
             foreach (var image in Rewards.Images)
                 image.Material = null;
+            if (_whenFree is not null)
+                OfferFree();
         }
         else if (_restTimer.Update(Shop.MysteryChestTimestamp) is { } left)
             about.SetLocalizedText("store_free_chest_again", left);
@@ -276,6 +283,16 @@ public sealed class ConfirmBuyPackPopup : PopupView
             if (cost < 1)
                 ConfirmationText?.SetLocalizedText("store_confirm_question_free");
         }
+    }
+
+    /// <summary>The chest shown is free now: the popup offers it, as the tile offers a chest that is free.</summary>
+    private void OfferFree()
+    {
+        _confirmEvent = _whenFree;
+        BuyButtonAnimator.SetBool(ShopAnimatorNames.IsInformation, false);
+        ButtonLabel.SetLocalizedText("store_free");
+        ConfirmationText?.SetActive(true);
+        ConfirmationText?.SetLocalizedText("store_confirm_question_free");
     }
 
     private void ShowAsInformation()

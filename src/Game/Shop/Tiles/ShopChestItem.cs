@@ -9,6 +9,7 @@ using Game.Shop.Records;
 using Game.Shop.Transactions;
 using Game.Shop.Vip;
 using Game.State.Network;
+using Game.UI.Navigation;
 using Tier = Game.Rewards.Records.ChestTier.Value;
 
 namespace Game.Shop.Tiles;
@@ -99,19 +100,34 @@ public sealed class ShopChestItem : ShopItem
     protected override IEnumerator ProcessClick()
     {
         var isConfirmed = false;
-        // A resting free chest is only shown with OK, as taking it now is refused.
+        var offered = ShownProduct;
+        // A resting free chest is shown with OK, as taking it now is refused; the popup offers it once its rest ends.
         var isResting = IsTimeBased() && !VipChestUtil.IsFreeChestReady();
-        yield return Open(
-            new ConfirmBuyPackNode(
-                ShownProduct,
-                Purchases.ContentLevel,
-                isResting ? null : () => isConfirmed = true,
-                isVip: ShownProduct != _chestProduct,
-                isOnlyInfo: isResting
-            )
+        var popup = new ConfirmBuyPackNode(
+            offered,
+            Purchases.ContentLevel,
+            () => isConfirmed = true,
+            isVip: offered != _chestProduct,
+            isOnlyInfo: isResting
         );
-        if (isConfirmed)
+        var shown = Open(popup);
+        var watch = StartRoutine(CloseWhenReplaced(popup, shown, offered));
+        yield return shown;
+        watch.Stop();
+        // The take is for the chest the popup showed: one that has given way to the other free chest is not taken.
+        if (isConfirmed && ShownProduct == offered)
             yield return ProcessPurchase();
+    }
+
+    /// <summary>
+    /// The VIP chest and the free chest may take each other's place under the popup: it closes with the chest it
+    /// shows, and the tile shows the one now on offer.
+    /// </summary>
+    private IEnumerator CloseWhenReplaced(IPopupNode popup, Routine shown, ProductData offered)
+    {
+        yield return Wait.While(() => !shown.IsDone && ShownProduct == offered);
+        if (!shown.IsDone)
+            Navigator.Instance.ClosePopup(popup);
     }
 
     private bool IsTimeBased() => VipChestUtil.IsFreeChest(_chestProduct);
