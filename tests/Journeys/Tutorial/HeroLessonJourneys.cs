@@ -23,11 +23,7 @@ public sealed class HeroLessonJourneys
             var (pupil, player) = (new Pupil(game), new BattlePlayer(game));
             pupil.FinishFirstTime();
 
-            game.Press("crypt_1_2");
-            game.WaitForMenu<PvECombatMenuNode>();
-            player.PlayToTheMenu();
-            pupil.FinishAll();
-            game.AssertLearned(ContextualTutorial.LevelCharacter, ContextualTutorial.EquipGear);
+            ThroughTheSecondDungeonsLessons(game, pupil);
 
             game.Press("menu_adventure");
             game.Press("Play");
@@ -55,13 +51,9 @@ public sealed class HeroLessonJourneys
         Journey.NewPlayer.Play(game =>
         {
             game.Launch();
-            var (pupil, player) = (new Pupil(game), new BattlePlayer(game));
+            var pupil = new Pupil(game);
             pupil.FinishFirstTime();
-            game.Press("crypt_1_2");
-            game.WaitForMenu<PvECombatMenuNode>();
-            player.PlayToTheMenu();
-            pupil.FinishAll();
-            game.AssertLearned(ContextualTutorial.LevelCharacter, ContextualTutorial.EquipGear);
+            ThroughTheSecondDungeonsLessons(game, pupil);
 
             const string ClassItem = "cl01_clas_01_cmn";
             game.OpenSheet("cl01");
@@ -102,11 +94,7 @@ public sealed class HeroLessonJourneys
             game.Resize(width, height);
             var pupil = new Pupil(game, $"lesson-{name}-first-win");
             pupil.FinishFirstTime();
-            game.Press("crypt_1_2");
-            game.WaitForMenu<PvECombatMenuNode>();
-            new BattlePlayer(game).PlayToTheMenu();
-            pupil.FinishAll();
-            game.AssertLearned(ContextualTutorial.LevelCharacter, ContextualTutorial.EquipGear);
+            ThroughTheSecondDungeonsLessons(game, pupil);
         });
 
     [Fact]
@@ -222,15 +210,28 @@ public sealed class HeroLessonJourneys
             );
         });
 
+    /// <summary>The second dungeon played to the menu, and the training and gear lessons that follow it.</summary>
+    private static void ThroughTheSecondDungeonsLessons(GameDriver game, Pupil pupil)
+    {
+        PlayTheSecondDungeon(game);
+        pupil.FinishAll();
+        game.AssertLearned(ContextualTutorial.LevelCharacter, ContextualTutorial.EquipGear);
+    }
+
+    private static void PlayTheSecondDungeon(GameDriver game)
+    {
+        game.Press("crypt_1_2");
+        game.WaitForMenu<PvECombatMenuNode>();
+        new BattlePlayer(game).PlayToTheMenu();
+    }
+
     /// <summary>A new player through the first lessons and the second dungeon, to the gear lesson's step.</summary>
     private static Pupil ToTheGearLesson(GameDriver game, EquipGear step)
     {
         game.Launch();
         var pupil = new Pupil(game);
         pupil.FinishFirstTime();
-        game.Press("crypt_1_2");
-        game.WaitForMenu<PvECombatMenuNode>();
-        new BattlePlayer(game).PlayToTheMenu();
+        PlayTheSecondDungeon(game);
         pupil.FollowUntil(() => TutorialManager.IsCurrentContextualTutorialAtStep(ContextualTutorial.EquipGear, step));
         return pupil;
     }
