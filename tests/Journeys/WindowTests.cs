@@ -226,24 +226,7 @@ public sealed class WindowTests
             }
         }
 
-        Image Counted(int index, Color color) =>
-            Box(canvas, $"Picture {index}", new(index * Width / 2, 0, Width / 2, Height))
-                .Attach(
-                    new Image
-                    {
-                        Sprite = new(
-                            Texture.Paint(
-                                8,
-                                8,
-                                (_, _) =>
-                                {
-                                    paintings[index]++;
-                                    return color;
-                                }
-                            )
-                        ),
-                    }
-                );
+        Image Counted(int index, Color color) => CountedPicture(canvas, paintings, index, of: 2, color);
     }
 
     [Fact]
@@ -279,24 +262,7 @@ public sealed class WindowTests
             (picture.GetPixel(75, 400), picture.GetPixel(225, 400), picture.GetPixel(375, 400))
         );
 
-        Image Counted(int index, Color color) =>
-            Box(canvas, $"Picture {index}", new(index * Width / 3, 0, Width / 3, Height))
-                .Attach(
-                    new Image
-                    {
-                        Sprite = new(
-                            Texture.Paint(
-                                8,
-                                8,
-                                (_, _) =>
-                                {
-                                    paintings[index]++;
-                                    return color;
-                                }
-                            )
-                        ),
-                    }
-                );
+        Image Counted(int index, Color color) => CountedPicture(canvas, paintings, index, of: 3, color);
     }
 
     [Fact]
@@ -669,4 +635,24 @@ public sealed class WindowTests
         );
         tool.WaitForExit();
     }
+
+    /// <summary>The index-th of so many pictures side by side, each counting in its slot the pixels painted of it.</summary>
+    private static Image CountedPicture(SceneObject canvas, int[] paintings, int index, int of, Color color) =>
+        Box(canvas, $"Picture {index}", new(index * Width / of, 0, Width / of, Height))
+            .Attach(
+                new Image
+                {
+                    Sprite = new(
+                        Texture.Paint(
+                            8,
+                            8,
+                            (_, _) =>
+                            {
+                                paintings[index]++;
+                                return color;
+                            }
+                        )
+                    ),
+                }
+            );
 }
