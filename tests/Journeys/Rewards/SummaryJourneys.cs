@@ -108,16 +108,7 @@ public sealed class SummaryJourneys
             var hero = SaveManager.Instance.CharacterSave.Characters[0];
             SessionStorageManager.Instance.UIValues.AddCharacterGainedXp(hero.Id, 90);
 
-            var node = new DungeonEndRewardNode(null);
-            node.Init(
-                0,
-                DungeonEndRewardPopup.GameType.Challenge,
-                isVictorious: true,
-                hasDiceRewards: false,
-                "rush",
-                null
-            );
-            Navigator.Instance.OpenPopup(node);
+            ShowResults(0, DungeonEndRewardPopup.GameType.Challenge, null, "rush");
             game.WaitForText("Results");
             game.WaitForText("+30 XP");
             game.WaitForText("x3");
@@ -152,16 +143,7 @@ public sealed class SummaryJourneys
             hero.XpAmount = DungeonEndRewardBanner.GetXpForLevel(hero.Level);
             SessionStorageManager.Instance.UIValues.AddCharacterGainedXp(hero.Id, 10);
 
-            var node = new DungeonEndRewardNode(null);
-            node.Init(
-                0,
-                DungeonEndRewardPopup.GameType.Pvp,
-                isVictorious: true,
-                hasDiceRewards: false,
-                "",
-                [hero.Id, "gone"]
-            );
-            Navigator.Instance.OpenPopup(node);
+            ShowResults(0, DungeonEndRewardPopup.GameType.Pvp, [hero.Id, "gone"]);
             game.WaitForText("Victory!");
             game.WaitUntil(() => game.CanPress("reward_next"));
             game.Shot("arena-summary");
@@ -183,16 +165,7 @@ public sealed class SummaryJourneys
             game.Launch();
             var hero = SaveManager.Instance.CharacterSave.Characters[0];
             SessionStorageManager.Instance.UIValues.AddCharacterGainedXp(hero.Id, 90);
-            var node = new DungeonEndRewardNode(null);
-            node.Init(
-                120,
-                DungeonEndRewardPopup.GameType.Story,
-                isVictorious: true,
-                hasDiceRewards: false,
-                "",
-                [hero.Id]
-            );
-            Navigator.Instance.OpenPopup(node);
+            ShowResults(120, DungeonEndRewardPopup.GameType.Story, [hero.Id]);
             var popup = game.WaitForPopup<DungeonEndRewardPopup>();
             game.WaitForText("Skip");
             // Above the results, under the top bar.
@@ -219,16 +192,7 @@ public sealed class SummaryJourneys
             hero.XpAmount = DungeonEndRewardBanner.GetXpForLevel(hero.Level) + 5;
             SessionStorageManager.Instance.UIValues.AddCharacterGainedXp(hero.Id, 10);
 
-            var node = new DungeonEndRewardNode(null);
-            node.Init(
-                120,
-                DungeonEndRewardPopup.GameType.Story,
-                isVictorious: true,
-                hasDiceRewards: false,
-                "",
-                [hero.Id]
-            );
-            Navigator.Instance.OpenPopup(node);
+            ShowResults(120, DungeonEndRewardPopup.GameType.Story, [hero.Id]);
             var banner = game.WaitForPopup<DungeonEndRewardPopup>().Banners[0];
             game.WaitUntil(() => IsPastItsEnd(banner.XpBarLabel.Text));
             Assert.Empty(Shots.OverMaximum());
@@ -240,11 +204,22 @@ public sealed class SummaryJourneys
         Journey.Veteran.Play(game =>
         {
             game.Launch();
-            var node = new DungeonEndRewardNode(null);
-            node.Init(12500, DungeonEndRewardPopup.GameType.Story, isVictorious: true, hasDiceRewards: false, "", []);
-            Navigator.Instance.OpenPopup(node);
+            ShowResults(12500, DungeonEndRewardPopup.GameType.Story, []);
             game.WaitForText("+12500");
         });
+
+    /// <summary>Opens a won run's results, as the run's end does.</summary>
+    private static void ShowResults(
+        int coins,
+        DungeonEndRewardPopup.GameType type,
+        List<string>? heroes,
+        string eventTrackingId = ""
+    )
+    {
+        var node = new DungeonEndRewardNode(null);
+        node.Init(coins, type, isVictorious: true, hasDiceRewards: false, eventTrackingId, heroes);
+        Navigator.Instance.OpenPopup(node);
+    }
 
     private static bool IsPastItsEnd(string count) =>
         count.Split(" / ") is [var done, var end]
