@@ -106,6 +106,21 @@ public sealed class AdventureLessonJourneys
             game.AssertLearned(ContextualTutorial.FirstSecretRoom);
         });
 
+    /// <summary>
+    /// The words of the room's end still rise as the doors show; a window made narrow then scales them with the screen,
+    /// and they keep where they stood over their heroes, clear of the bars.
+    /// </summary>
+    [Fact]
+    public void Words_that_rise_as_the_window_is_made_narrow_keep_off_the_bars() =>
+        Journey.Veteran.Play(game =>
+        {
+            var player = ReachSecretDoor(game);
+            game.Resize(540, 1280);
+            player.PlayUntil(() => BattlePlayer.HasTurn);
+            EventManager.Instance.Publish(Event.Type.StoryAbandoned);
+            player.Leave();
+        });
+
     [Fact]
     public void A_chest_that_the_game_closed_on_as_it_leapt_shows_what_it_held_at_the_next_start() =>
         Journey.Veteran.Play(

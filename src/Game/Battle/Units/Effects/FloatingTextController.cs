@@ -357,6 +357,8 @@ public sealed class FloatingTextController : Component
                 Seen = OnScreen(place),
                 Follows = !label.IsBoss,
                 Area = area,
+                Offset = text.Transform.Position - OnScreen(place),
+                CanvasScale = Canvas.Transform.WorldScale.Y,
             }
         );
     }
@@ -410,21 +412,48 @@ public sealed class FloatingTextController : Component
                 continue;
             var seen = OnScreen(rising.Place);
             var moved = seen - rising.Seen;
-            if (moved.LengthSquared() < 0.25f)
-            {
-                ClimbOverTheMarks(rising);
-                continue;
-            }
-            rising.Seen = seen;
             var text = rising.Text;
             var pixelsPerUnit = text.Transform.WorldScale.Y;
+            var resized = KeepPlaceOnResize(rising, seen);
+            if (!resized && moved.LengthSquared() < 0.25f)
+            {
+                ClimbOverTheMarks(rising);
+                rising.Offset = text.Transform.Position - rising.Seen;
+                continue;
+            }
+            if (resized)
+                moved = Vector3.Zero;
+            rising.Seen = seen;
             var bars = HeadroomBelowTheBarsAbove(rising.Place, pixelsPerUnit);
             var headroom = Math.Min(HeadroomBelowTheRowBehind(rising.Place, pixelsPerUnit), bars);
             text.Follow(moved, headroom, bars, Clearance);
             rising.Area = rising.Area is { } area ? area with { X = area.X + moved.X, Y = area.Y + moved.Y } : null;
+            rising.Offset = text.Transform.Position - rising.Seen;
             GiveWayTo(rising);
         }
         ShowWhatWaits();
+    }
+
+    // A window given another size scales the texts with their canvas about its corner, away from their units: each
+    // goes back to where it stood from its unit, in its own units, and so keeps off the bars as it did.
+    private bool KeepPlaceOnResize(Rising rising, Vector3 seen)
+    {
+        var (was, scale) = (rising.CanvasScale, Canvas.Transform.WorldScale.Y);
+        rising.CanvasScale = scale;
+        if (was <= 0 || MathF.Abs(scale - was) <= 1e-4f * was)
+            return false;
+        var ratio = scale / was;
+        rising.Text.Transform.Position = seen + rising.Offset * ratio;
+        if (rising.Area is { } area)
+        {
+            var from = new Vector2(rising.Seen.X, rising.Seen.Y);
+            var to = new Vector2(seen.X, seen.Y);
+            rising.Area = Rect.Between(
+                to + (new Vector2(area.X, area.Y) - from) * ratio,
+                to + (new Vector2(area.Right, area.Y + area.Height) - from) * ratio
+            );
+        }
+        return true;
     }
 
     // A condition that comes while a unit's words still rise, as the stun that follows a blow's number, puts its icon
@@ -542,5 +571,11 @@ public sealed class FloatingTextController : Component
 
         /// <summary>The part of the screen that the text covers on its way up; none at the boss's banner.</summary>
         public Rect? Area { get; set; }
+
+        /// <summary>Where the text stood from its place on the screen, as last seen.</summary>
+        public Vector3 Offset { get; set; }
+
+        /// <summary>The canvas's scale on the screen, as last seen: another, and the window has been given another size.</summary>
+        public float CanvasScale { get; set; }
     }
 }
