@@ -1,4 +1,5 @@
 using Engine.Bundles;
+using Engine.Input;
 using Game.Scenes.Framework;
 using Game.State.Login;
 using static Game.Scenes.Kit;
@@ -36,7 +37,10 @@ public static class AccountPopups
                     Choice("GENERIC_NO", "GENERIC_YES", Tone.Danger).As(out var sure)
                 );
                 var confirmation = popup.Root.Add(
-                    Box(Dim(), warning.Pad(Space.Wide).Gap(Space.Wide).Width(620).At(Anchor.Center).PopsIn())
+                    Box(
+                            Dim().As(out var shade),
+                            warning.Pad(Space.Wide).Gap(Space.Wide).Width(620).At(Anchor.Center).PopsIn()
+                        )
                         .Fill()
                         .Hidden()
                 );
@@ -53,6 +57,8 @@ public static class AccountPopups
                 cancel.Pressed += view.OnCancelPressed;
                 sure.Accept.Pressed += view.OnConfirmPressed;
                 sure.Decline.Pressed += view.OnDenyPressed;
+                // A press beside the question takes it back, as No does.
+                shade.SceneObject.Attach(new PointerListener()).On(PointerEventKind.Click, _ => view.OnDenyPressed());
             }
         );
 

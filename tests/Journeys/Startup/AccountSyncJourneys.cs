@@ -1,3 +1,4 @@
+using Engine;
 using Engine.Routines;
 using Game.State.Login;
 using Game.State.Network;
@@ -39,6 +40,14 @@ public sealed class AccountSyncJourneys
 
                 newcomer.Press("multilogin_switch");
                 newcomer.Shot("account-sync-warning");
+                // A press beside the question takes it back, as No does; the choice stands again.
+                newcomer.PressAt(new(Screen.Size.X / 2, Screen.Size.Y * 0.06f));
+                newcomer.WaitUntil(
+                    () => !sync.ConfirmationPanel.ActiveInHierarchy,
+                    seconds: 1,
+                    what: "the question to go at a press beside it"
+                );
+                newcomer.Press("multilogin_switch");
                 newcomer.Restarts(() => newcomer.Press("GENERIC_YES"));
                 newcomer.WaitForMenu<MainMenuNode>();
                 Assert.Equal(newcomer.Recall("owner"), $"{newcomer.AccountId}");
