@@ -21,6 +21,7 @@ namespace LocalServer;
 public sealed class ServerHost : IDisposable
 {
     private readonly Services _services = new();
+    private readonly FileStream _lock;
     private Task _configured = Task.CompletedTask;
     private Task _listening = Task.CompletedTask;
     private bool _isDisposed;
@@ -31,6 +32,7 @@ public sealed class ServerHost : IDisposable
         // starts to listen. A damaged key file is told before a damaged database, as when one was read after the other.
         var learning = Task.Run(() => new RuleBook(options.ExtraRules));
         var folder = new DataFolder(options.DataDirectory);
+        _lock = folder.Lock();
         ClientConfigurationPath = folder.ClientConfiguration;
         var opening = Task.Run(() => new Database(folder.Database));
         Secrets secrets;
@@ -45,6 +47,7 @@ public sealed class ServerHost : IDisposable
             Task.WhenAny(opening).Wait();
             if (opening.IsCompletedSuccessfully)
                 opening.Result.Dispose();
+            _lock.Dispose();
             throw;
         }
         Database? database = null;
@@ -73,6 +76,7 @@ public sealed class ServerHost : IDisposable
         {
             RunDetached(port.DisposeAsync().AsTask);
             database?.Dispose();
+            _lock.Dispose();
             throw;
         }
     }
@@ -182,6 +186,7 @@ public sealed class ServerHost : IDisposable
             await Service<WebServer>().DisposeAsync();
         });
         Service<Database>().Dispose();
+        _lock.Dispose();
     }
 
     // The caller may be a game's main thread, whose synchronisation context would capture every await of the server.

@@ -26,6 +26,26 @@ internal sealed class DataFolder
     public string Secrets => Path.Combine(_root, "server", "secrets.json");
 
     /// <summary>
+    /// Keeps the folder to one server until the lock is disposed, so that two never write one database. The system
+    /// drops the lock with the process, so a crash leaves nothing to clean up.
+    /// </summary>
+    public FileStream Lock()
+    {
+        var path = Path.Combine(_root, "server", "server.lock");
+        try
+        {
+            return new FileStream(path, FileMode.OpenOrCreate, FileAccess.Write, FileShare.None);
+        }
+        catch (IOException error) when (File.Exists(path))
+        {
+            throw new IOException(
+                $"Another server is already running with the data folder {_root}. Stop it, or choose another data folder with --data-dir.",
+                error
+            );
+        }
+    }
+
+    /// <summary>
     /// Replaces a file in one step, so that a reader never sees half of it. A file that holds the text already is left
     /// as it is, so that a server whose keys and ports have not changed starts on a full disk too.
     /// </summary>
