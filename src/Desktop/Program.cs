@@ -95,7 +95,10 @@ internal static class Program
     {
         UserData? data = null;
         string refusal;
+        string? note = null;
         var logged = false;
+        var isPlaying = false;
+        var log = Path.Combine(Path.GetFullPath(dataDirectory), UserData.LogName);
         try
         {
             data = UserData.Open(dataDirectory);
@@ -128,6 +131,7 @@ internal static class Program
                 // Ends with the server's failure, if it failed.
                 preparing.GetAwaiter().GetResult();
                 world.Routines.Start(LaunchProfile.FollowStart());
+                isPlaying = true;
                 window.Run(world);
                 LaunchProfile.AwaitWriting();
                 return 0;
@@ -143,11 +147,13 @@ internal static class Program
             refusal = Tell(failure, data);
             logged = data is { LogIsWritten: true };
         }
-        // A failure that nothing caught ends the game: whoever started it without a terminal finds why in the log.
+        // A failure that nothing caught ends the game, and is told as a refusal is: the log holds the whole of it.
         catch (Exception crash) when (data is not null)
         {
             Log.Error($"{Title} has stopped.", crash);
-            return 1;
+            refusal = $"{Title} {(isPlaying ? "has stopped" : "cannot start")}. {crash.Message}";
+            logged = data.LogIsWritten;
+            note = $"What went wrong is written in the log, {log}.";
         }
         finally
         {
@@ -155,8 +161,11 @@ internal static class Program
         }
 
         // The folder is let go first, so that the game can be started again while this is still being read.
-        var log = Path.Combine(Path.GetFullPath(dataDirectory), UserData.LogName);
-        ShowRefusal(refusal, logged ? null : $"This could not be written to the log, {log}.");
+        ShowRefusal(
+            isPlaying ? $"{Title} has stopped" : $"{Title} cannot start",
+            refusal,
+            logged ? note : $"This could not be written to the log, {log}."
+        );
         return 1;
     }
 
@@ -176,10 +185,10 @@ internal static class Program
     /// Tells why in a window of its own until the player has read it, for whoever started the game without a terminal.
     /// Where no window can open, the process ends with a line that says why, after the reason.
     /// </summary>
-    private static void ShowRefusal(string reason, string? note)
+    private static void ShowRefusal(string title, string reason, string? note)
     {
         using var world = new World(TimeProvider.System, seed: RandomNumberGenerator.GetInt32(int.MaxValue));
-        using var window = new GameWindow($"{Title} cannot start");
+        using var window = new GameWindow(title);
         world.Provide(GameHost.DescribeDevice(Path.GetTempPath(), Browser.Open));
         LaunchRefusalScene.Start(reason, note, GameHost.SystemTexts);
         window.Run(world);

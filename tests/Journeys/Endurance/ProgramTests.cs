@@ -83,19 +83,24 @@ public sealed class ProgramTests
         }
     }
 
-    [Fact]
-    public void A_start_that_fails_with_a_display_says_why_in_a_window_until_it_is_read()
+    [Theory]
+    [InlineData("server/accounts.db", "{0} is damaged")]
+    // Not a failure that the launch knows: the game's own folder is taken by a file.
+    [InlineData("client", "{0}/persistent")]
+    public void A_start_that_fails_with_a_display_says_why_in_a_window_until_it_is_read(string damaged, string told)
     {
         var folder = Directory.CreateTempSubdirectory("mirefold-program-");
         try
         {
-            var database = Path.Combine(folder.CreateSubdirectory("server").FullName, "accounts.db");
-            File.WriteAllText(database, "Not a database.");
+            var file = Path.Combine(folder.FullName, damaged);
+            Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+            File.WriteAllText(file, "Not a database, nor a folder.");
             using var screen = new VirtualScreen();
             using var program = new RunningProgram(folder.FullName, screen.Display);
 
-            Assert.Contains($"{database} is damaged", program.AwaitRefusalInAWindow(screen));
-            Assert.Contains($"{database} is damaged", File.ReadAllText(Path.Combine(folder.FullName, "mirefold.log")));
+            var reason = string.Format(CultureInfo.InvariantCulture, told, file);
+            Assert.Contains(reason, program.AwaitRefusalInAWindow(screen));
+            Assert.Contains(reason, File.ReadAllText(Path.Combine(folder.FullName, "mirefold.log")));
         }
         finally
         {
