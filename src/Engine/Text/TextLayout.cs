@@ -8,7 +8,7 @@ public readonly record struct TextLine(int Start, int End, float Width, float Ba
 
 /// <summary>
 /// Breaks styled characters into lines, at spaces and hyphens where it can and inside a word where it must. A lone hyphen
-/// between spaces holds its neighbours together.
+/// between spaces holds its neighbours together; a path breaks only after its separators, and an option not at all.
 /// </summary>
 public sealed class TextLayout
 {
@@ -71,11 +71,30 @@ public sealed class TextLayout
             }
             if (
                 (codePoint == ' ' && !IsInSpacedDash(text, i))
-                || (codePoint == '-' && i > start && text[i - 1].CodePoint != ' ')
+                || (codePoint == '-' && i > start && text[i - 1].CodePoint != ' ' && !IsPathOrOption(text, i))
+                || (codePoint is '/' or '\\' && i > start && IsPathOrOption(text, i))
             )
                 lastBreak = i + 1;
         }
         return text.Length;
+    }
+
+    /// <summary>
+    /// Whether the word around a character is a path, which breaks after its separators alone, or an option as
+    /// "--data-dir", which never breaks: either must be read, or copied, as it stands.
+    /// </summary>
+    private static bool IsPathOrOption(ReadOnlySpan<StyledCharacter> text, int inside)
+    {
+        var first = inside;
+        while (first > 0 && text[first - 1].CodePoint is not (' ' or '\n'))
+            first--;
+        if (text[first].CodePoint == '-' && first + 1 < text.Length && text[first + 1].CodePoint == '-')
+            return true;
+        var separators = 0;
+        for (var i = first; i < text.Length && text[i].CodePoint is not (' ' or '\n'); i++)
+            if (text[i].CodePoint is '/' or '\\' && ++separators == 2)
+                return true;
+        return false;
     }
 
     /// <summary>A space beside a lone hyphen, as in "98 - 132": a range or a pair stays on one line.</summary>

@@ -6,7 +6,10 @@ public sealed class TextLayoutTests
 {
     [Theory]
     [InlineData("Sometimes deals 120% damage (98 - 132) and marks the target.", "(98 - 132)")]
-    public void A_lone_hyphen_between_spaces_keeps_its_neighbours_on_one_line(string text, string together)
+    [InlineData("It is already running. Close it, or choose another with --data-dir.", "--data-dir")]
+    [InlineData("This could not be written to the log, /home/some-one/left-s-play/mirefold.log.", "left-s-play")]
+    [InlineData(@"The file C:\Users\some-one\AppData\Local\Mirefold\server\accounts.db is damaged.", "some-one")]
+    public void A_range_an_option_and_a_path_s_names_are_never_broken_across_lines(string text, string together)
     {
         List<StyledCharacter> characters = [];
         RichText.Parse(text, Font.Regular, readTags: false, characters);
@@ -19,6 +22,7 @@ public sealed class TextLayoutTests
             layout.Arrange(characters.ToArray(), 20, width);
             var line = layout.Lines.ToArray().Single(line => line.Start <= start && start < line.End);
             Assert.True(line.End >= start + together.Length, $"At {width}, a line ends inside \"{together}\"");
+            Assert.False(layout.SplitsWord, $"At {width}, a word is split");
         }
     }
 }
