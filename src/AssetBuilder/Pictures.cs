@@ -14,7 +14,10 @@ internal static class Pictures
     private const string Glint =
         """<path d="M55 2l2 6 6 2-6 2-2 6-2-6-6-2 6-2z" fill="#fff" stroke="#120d1c" stroke-width="1.2" stroke-linejoin="round"/>""";
 
-    /// <summary>An item is drawn once, in the first of these trims.</summary>
+    /// <summary>
+    /// An item is drawn once, in the first of these trims. A rarity whose item reads as another thing has a drawing of its
+    /// own beside it, <c>name.code.svg</c>, in the same first trim.
+    /// </summary>
     private static readonly (string Code, string Light, string Dark, string Extra)[] Trims =
     [
         ("cmn", "#c9ced9", "#7d8499", ""),
@@ -25,12 +28,13 @@ internal static class Pictures
 
     public static void AddTo(AssetPlan assets, string folder, OutputFolder cache, Mistakes mistakes)
     {
-        foreach (var file in SourceFiles.Under(folder, "*.svg"))
+        var files = SourceFiles.Under(folder, "*.svg").ToList();
+        var names = files.Select(file => Name(folder, file)).ToHashSet(StringComparer.Ordinal);
+        foreach (var file in files)
         {
             try
             {
-                var name = Path.ChangeExtension(SourceFiles.Relative(folder, file), null);
-                foreach (var (address, source) in Variants(name, File.ReadAllText(file)))
+                foreach (var (address, source) in Variants(Name(folder, file), File.ReadAllText(file), names))
                 {
                     var svg = Encoding.UTF8.GetBytes(source);
                     var png = cache.ReadOrMake(
@@ -51,17 +55,32 @@ internal static class Pictures
         }
     }
 
-    private static IEnumerable<(string Address, string Svg)> Variants(string name, string svg) =>
-        name.EndsWith(PerRarity, StringComparison.Ordinal)
-            ? Trims.Select(trim =>
-                (
-                    $"{name[..^PerRarity.Length]}_{trim.Code}",
-                    svg.Replace(Trims[0].Light, trim.Light)
-                        .Replace(Trims[0].Dark, trim.Dark)
-                        .Replace("</svg>", trim.Extra + "</svg>")
-                )
-            )
-            : [(name, svg)];
+    private static string Name(string folder, string file) =>
+        Path.ChangeExtension(SourceFiles.Relative(folder, file), null);
+
+    private static IEnumerable<(string Address, string Svg)> Variants(
+        string name,
+        string svg,
+        IReadOnlySet<string> names
+    )
+    {
+        if (name.EndsWith(PerRarity, StringComparison.Ordinal))
+        {
+            var item = name[..^PerRarity.Length];
+            return Trims
+                .Where(trim => !names.Contains($"{item}.{trim.Code}"))
+                .Select(trim => ($"{item}_{trim.Code}", InTrim(svg, trim)));
+        }
+        foreach (var trim in Trims)
+            if (name.EndsWith($".{trim.Code}", StringComparison.Ordinal))
+                return [($"{name[..^(trim.Code.Length + 1)]}_{trim.Code}", InTrim(svg, trim))];
+        return [(name, svg)];
+    }
+
+    private static string InTrim(string svg, (string Code, string Light, string Dark, string Extra) trim) =>
+        svg.Replace(Trims[0].Light, trim.Light)
+            .Replace(Trims[0].Dark, trim.Dark)
+            .Replace("</svg>", trim.Extra + "</svg>");
 
     public static byte[] Rasterise(byte[] source)
     {

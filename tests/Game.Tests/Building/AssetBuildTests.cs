@@ -7,6 +7,7 @@ using Game.Content.Records.Dungeons;
 using Game.Framework;
 using Game.Framework.Localization;
 using Game.Tests.Content;
+using SkiaSharp;
 
 namespace Game.Tests.Building;
 
@@ -153,6 +154,36 @@ public sealed class AssetBuildTests : IDisposable
 
         Assert.True(dungeons.Resolve(new DataModule()));
         Assert.Equal(3, dungeons.GetById("crypt")?.InitialTreeNode?.RightConnection?.CR);
+    }
+
+    [Fact]
+    public void An_item_is_drawn_in_each_rarity_s_trim_unless_a_rarity_has_a_drawing_of_its_own()
+    {
+        static string Square(int size) =>
+            $"""<svg xmlns="http://www.w3.org/2000/svg" width="{size}" height="{size}"><rect width="{size}" height="{size}" fill="#c9ced9"/></svg>""";
+        _tree
+            .Write("assets/icons/items/lamp.rarities.svg", Square(8))
+            .Write("assets/icons/items/lamp.lgd.svg", Square(4))
+            .Write("assets/icons/items/book.rarities.svg", Square(6));
+
+        Assert.Empty(_tree.Build());
+
+        string Look(string name)
+        {
+            using var picture = SKBitmap.Decode($"{_tree.Output}/shipped/Icons/items/{name}.png");
+            return $"{name} {picture.Width} {picture.GetPixel(0, 0)}";
+        }
+        Assert.Equal(
+            [
+                "lamp_cmn 8 #ffc9ced9",
+                "lamp_rar 8 #ff7cc8ff",
+                "lamp_epc 8 #ffe08cff",
+                "lamp_lgd 4 #fffff2a8",
+                "book_lgd 6 #fffff2a8",
+            ],
+            new[] { "lamp_cmn", "lamp_rar", "lamp_epc", "lamp_lgd", "book_lgd" }.Select(Look)
+        );
+        Assert.Equal(8, Directory.GetFiles($"{_tree.Output}/shipped/Icons/items").Length);
     }
 
     [Fact]
