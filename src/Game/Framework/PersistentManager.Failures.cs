@@ -1,6 +1,7 @@
 using Engine.Host;
 using Game.Battle.Flow;
 using Game.Content.Bundles;
+using Game.Framework.Localization;
 using Game.Services.Analytics;
 using Game.Shop.Currencies;
 using Game.State.Login;
@@ -9,6 +10,7 @@ using Game.UI.MainMenu;
 using Game.UI.Navigation;
 using Game.UI.SystemPopups;
 using OrvaneNet.GameServer;
+using OrvaneNet.Support.Storage;
 using OrvaneNet.WebServices.Authentication;
 
 namespace Game.Framework;
@@ -39,6 +41,18 @@ public sealed partial class PersistentManager
         Log.Warning($"Telling the player of a failure: {AsyncOperationLogger.Strignify(error)}");
         return Navigator.Instance.OpenPopupAndWaitWhileOpened(popup);
     }
+
+    /// <summary>
+    /// The sign-in is kept in the settings, so the start cannot go on without them. Their failure has no words of its
+    /// own in the table of errors, and "something went wrong" would send the player round a retry that fails the same
+    /// way: this says what to mend first.
+    /// </summary>
+    private static SystemGenericPopupNode TellUnsaved(PreferencesException failure) =>
+        SystemGenericPopupNode.Telling(
+            failure is PreferencesInsufficientSpaceException
+                ? Texts.Get("ERROR_DOWNLOADING_SPACE")
+                : Texts.Format("login_preferences_unwritable", Device.Current.PersistentFolder)
+        );
 
     private static void OpenStoreIfOutdated(Exception? error)
     {
@@ -73,8 +87,12 @@ public sealed partial class PersistentManager
             // Before the title's screen has come, nothing stands behind the popup; its bundle may be what failed.
             if (Navigator.Instance.GetCurrentMenuNode() is null && BackdropScene is { } backdrop)
                 yield return SceneLoader.Instance.LoadScene(backdrop);
-            var ban = NetworkErrorHelper.Chain(error).OfType<LoginBannedException>().FirstOrDefault();
-            yield return Show(ban is null ? new SystemGenericPopupNode(error) : new BannedUserNode(ban), error);
+            var chain = NetworkErrorHelper.Chain(error).ToList();
+            IPopupNode popup =
+                chain.OfType<LoginBannedException>().FirstOrDefault() is { } ban ? new BannedUserNode(ban)
+                : chain.OfType<PreferencesException>().FirstOrDefault() is { } unsaved ? TellUnsaved(unsaved)
+                : new SystemGenericPopupNode(error);
+            yield return Show(popup, error);
             OpenStoreIfOutdated(error);
         }
 

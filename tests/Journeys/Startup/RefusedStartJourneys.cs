@@ -64,6 +64,34 @@ public sealed class RefusedStartJourneys
         });
 
     [Fact]
+    public void A_start_whose_settings_cannot_be_saved_says_where_and_goes_on_once_they_can_be() =>
+        Journey.Veteran.Play(game =>
+        {
+            // What stands where the file belongs can be neither read nor replaced.
+            var settings = Directory.CreateDirectory(Path.Combine(game.Device.PersistentFolder, "Preferences.json"));
+            game.Start();
+            game.WaitForPopup<AgePopup>();
+            game.Slide("AgeSlider", 0.3f);
+            game.Answer("age_confirm");
+            game.WaitForPopup<TermsOfServicePopup>();
+            game.Answer("terms_accept_button");
+
+            var popup = game.WaitForPopup<SystemGenericPopup>();
+            game.Shot("refused-unwritable-settings");
+            Assert.Equal(
+                $"The game cannot save its settings in {game.Device.PersistentFolder}. Allow that folder to be written, "
+                    + "then press OK to try again.",
+                popup.MessageText.Text
+            );
+            Assert.DoesNotContain(game.Texts, text => text.StartsWith("Error code", StringComparison.Ordinal));
+
+            settings.Delete();
+            game.Restarts(() => game.Press("Confirm"));
+            game.SignIn();
+            game.WaitForMenu<MainMenuNode>();
+        });
+
+    [Fact]
     public void A_connection_lost_during_the_start_shows_one_popup_and_no_reconnect_prompt() =>
         Journey.Veteran.Play(game =>
         {

@@ -171,6 +171,10 @@ public sealed class Bootstrap : Task, IDisposable
         if (_args.PreferenceNumber >= 2)
             _preferences.Filename = $"Preferences-{_args.PreferenceNumber}.json";
         _preferences.LoadFromDisk();
+        // The store outlives a run, and with it the error of a save that failed in the run before: tried again, the
+        // save tells of the folder as it is now, which the player may have mended in between.
+        if (_preferences.LastSaveError is not null)
+            _preferences.SaveToDisk();
 
         Manifest = new Manifest();
         _preLogin.Clear();
