@@ -21,6 +21,15 @@ namespace Journeys.Units;
 /// </summary>
 public sealed class NeighbourTests : BattleStage
 {
+    /// <summary>
+    /// The heroes whose strikes, spells and criticals are looked at in every frame of a screen that shows sixty to the
+    /// second, where a blade that sweeps through a neighbour for a frame or two is as plain as one held there; the rest
+    /// are looked at three times in a breath.
+    /// </summary>
+    private static readonly string[] WatchedEveryFrame = ["ra01", "ro01"];
+
+    private const float Frame = 1f / 60;
+
     [Fact]
     public void A_hero_poised_to_act_or_acting_stands_clear_of_any_neighbour_in_its_row()
     {
@@ -37,16 +46,30 @@ public sealed class NeighbourTests : BattleStage
             from isFoe in (bool[])[true, false]
             select (Id: id, Rarity: (string?)rarity, IsFoe: isFoe)
         ).Concat(monsters.Select(id => (Id: id, Rarity: (string?)null, IsFoe: true)));
+        // On guard, poised while the player aims, and acting, from the guard or the poise; a critical blow follows the
+        // flourish that announces it.
+        (string Name, Animations[] Plays, bool IsBlow)[] acts =
+        [
+            ("on guard", [Animations.InCombat], false),
+            ("poised to strike", [Animations.AttackLoop], false),
+            ("poised to cast", [Animations.CastLoop], false),
+            ("striking", [Animations.Attack], true),
+            ("casting", [Animations.Cast], true),
+            ("striking from its poise", [Animations.AttackLoop, Animations.Attack], true),
+            ("casting from its poise", [Animations.CastLoop, Animations.Cast], true),
+            ("striking critically", [Animations.CriticalAttack, Animations.Attack], true),
+            ("casting critically", [Animations.CriticalAbility, Animations.Cast], true),
+        ];
         var faults = new SortedSet<string>();
         foreach (var hero in heroes)
         foreach (var rarity in Rarities)
         foreach (var (id, itsRarity, isFoe) in neighbours)
         foreach (var column in (int[])[0, 2])
-        foreach (
-            var stance in (Animations[])
-                [Animations.InCombat, Animations.AttackLoop, Animations.CastLoop, Animations.Attack, Animations.Cast]
-        )
+        foreach (var (act, plays, isBlow) in acts)
         {
+            var everyFrame = isBlow && WatchedEveryFrame.Contains(hero);
+            if (plays.Length > 1 && !everyFrame)
+                continue;
             var poised = Enter<HeroController>(Armed(hero, rarity, 1));
             var neighbour = Enter<CharacterController>(
                 itsRarity is null ? Describe(UnitType.Monster, id, column, 1) : Armed(id, itsRarity, column)
@@ -54,19 +77,40 @@ public sealed class NeighbourTests : BattleStage
             if (neighbour is HeroController && isFoe)
                 neighbour.Transform.Rotation = Quaternion.Identity;
             neighbour.AnimationController.Play(Animations.InCombat);
-            poised.AnimationController.Play(stance);
-            // Through a breath of each.
-            for (var look = 0; look < 3; look++)
+            var beside = $"{act} with {(isFoe ? "an enemy" : "an ally")} on its {(column == 0 ? "left" : "right")}";
+            if (everyFrame)
             {
-                World.RunFor(0.4f);
-                var beside =
-                    $"{stance} with {(isFoe ? "an enemy" : "an ally")} on its {(column == 0 ? "left" : "right")}";
-                faults.UnionWith(Apart.Faults().Select(fault => $"{fault}, {beside}"));
+                foreach (var play in plays)
+                {
+                    poised.AnimationController.Play(play);
+                    // A flourish is watched to its end, where its blow follows at once; a blow past its end into the
+                    // guard after it.
+                    var isFlourish = poised.AnimationController.WaitAnimationEnd;
+                    for (
+                        var look = 0;
+                        isFlourish ? poised.AnimationController.WaitAnimationEnd && look < 180 : look < 90;
+                        look++
+                    )
+                    {
+                        World.Step(Frame);
+                        faults.UnionWith(Apart.Faults().Select(fault => $"{fault}, {beside}"));
+                    }
+                }
+            }
+            else
+            {
+                poised.AnimationController.Play(plays[0]);
+                // Through a breath of each.
+                for (var look = 0; look < 3; look++)
+                {
+                    World.RunFor(0.4f);
+                    faults.UnionWith(Apart.Faults().Select(fault => $"{fault}, {beside}"));
+                }
             }
             DeathBehaviour.DestroyEntity(poised);
             DeathBehaviour.DestroyEntity(neighbour);
         }
-        Assert.True(faults.Count == 0, string.Join("\n", faults));
+        Assert.True(faults.Count == 0, $"{faults.Count} faults:\n{string.Join("\n", faults)}");
     }
 
     [Fact]

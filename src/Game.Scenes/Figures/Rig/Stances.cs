@@ -194,16 +194,16 @@ internal static class Stances
                         Stretch = -0.14f,
                         Torso = new(16, 0, 0),
                         Head = new(-22, 0, 0),
-                        Hands = new(0.85f, 0.15f, -0.4f),
-                        Aims = new(30, 50, -50),
+                        Hands = new(0.5f, 0, -0.45f),
+                        Aims = new(70, 0, 0),
                     },
                     Lunging with
                     {
                         Shift = new(0, 0.05f, 0.55f),
                         Torso = new(20, 0, 0),
                         Head = new(-26, 0, 0),
-                        Hands = new(0.12f, 0.05f, 0.98f),
-                        Aims = new(72, -16, 0),
+                        Hands = new(0.22f, 0.05f, 0.98f),
+                        Aims = new(85, 0, 0),
                     },
                     0.22f
                 ),
