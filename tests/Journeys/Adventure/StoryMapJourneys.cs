@@ -127,7 +127,8 @@ public sealed class StoryMapJourneys
             game.WaitForPopup<RateTheAppPopup>();
             // The finished land stays on show, and named, until the next one is built behind its banner.
             Assert.Equal("Chapter 2 · The Sunken Crypt", game.TextOf("MapScreen/Place"));
-            game.Back();
+            // The map holds Back while it moves on to the next land, and the question over it says so.
+            game.BackRefused();
             game.Answer("rate_later");
             game.WaitUntil(() => game.Shows("ThemeBanner"));
             game.Shot("map-theme-banner");

@@ -302,6 +302,7 @@ public sealed class MainMenuJourneys
 
             game.PressKey(Key.Escape);
             game.PressKey(Key.Escape);
+            Assert.True(GameDriver.IsRefusalHeard, "Escape pressed as the question came in got no answer.");
             game.WaitForPopup<ConfirmExitPopup>();
             game.Wait(1);
             Assert.Equal([MenuDataMap.Instance.ExitGameConfirmation.Id], opened);
@@ -319,6 +320,7 @@ public sealed class MainMenuJourneys
             game.WaitForInput();
             game.Press("Settings");
             game.PressKey(Key.Escape);
+            Assert.True(GameDriver.IsRefusalHeard, "Escape pressed as the settings came in got no answer.");
             game.WaitForPopup<SettingsPopup>();
             game.Wait(1);
             Assert.Equal(MenuState.Roster, menu.GetMenuState());

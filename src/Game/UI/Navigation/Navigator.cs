@@ -49,8 +49,8 @@ public sealed partial class Navigator : SceneSingleton<Navigator>
     public MenuNode? GetCurrentMenuNode() => _currentMenuNode;
 
     /// <summary>Closes or answers the top popup, or else leads back from the menu. The popups of the start, before any
-    /// menu, take it too. Back is ignored while a popup is still opening: a second press then opened the exit's question
-    /// twice, or led the menu back under the popup.</summary>
+    /// menu, take it too. Back while a popup is still opening is refused aloud: taken then, a second press opened the
+    /// exit's question twice, or led the menu back under the popup.</summary>
     public void OnBack()
     {
         if (IsBackBlocked())
@@ -58,9 +58,18 @@ public sealed partial class Navigator : SceneSingleton<Navigator>
             // A step of the tutorial that has taken everything else away answers Back as it answers a press beside it.
             if (TutorialManager.Instance is { IsInputDisable: true } tutorial)
                 tutorial.RefuseBack();
-            // The bar, which holds its tabs back then too, answers for the menu as it does at a press on a tab.
-            else if (SessionStorageManager.Instance.UIValues.BlockBackButton && !HasActivePopup)
-                EventManager.Instance.Publish(Event.Type.BackRefused);
+            // The popup that is coming in has no window to shake yet.
+            else if (IsOpeningPopup)
+                SoundRefusal();
+            else if (SessionStorageManager.Instance.UIValues.BlockBackButton)
+            {
+                // While the map plays a chapter's reveal, a popup over it keeps Back as the menu does, and says so.
+                if (GetCurrentPopupNode() is { } shown)
+                    RefuseBack(shown);
+                // The bar, which holds its tabs back then too, answers for the menu as it does at a press on a tab.
+                else
+                    EventManager.Instance.Publish(Event.Type.BackRefused);
+            }
             return;
         }
 
@@ -96,10 +105,8 @@ public sealed partial class Navigator : SceneSingleton<Navigator>
     /// </summary>
     public void RefuseBack(IPopupNode popup)
     {
-        if (Time.Elapsed - _refusedAt < RefusalSeconds)
+        if (!SoundRefusal())
             return;
-        _refusedAt = Time.Elapsed;
-        AudioManager.Instance.PlayAudioEventOneOff(PersistentManager.Instance.RefusalSound.Load());
         var views = Scenes.Find(popup.SceneName)?.Roots.SelectMany(root => root.FindAllInChildren<PopupView>()) ?? [];
         // On the popup's canvas, so that the shake ends with the popup.
         if (views.FirstOrDefault()?.Window is { } window)
@@ -194,6 +201,16 @@ public sealed partial class Navigator : SceneSingleton<Navigator>
         || SessionStorageManager.Instance.UIValues.BlockBackButton
         || TutorialManager.Instance?.IsInputDisable == true && GetCurrentPopupNode() is not { IsSystem: true }
         || !InputManager.Instance.IsInputEnabled();
+
+    /// <summary>Plays the refusal, unless it is still playing for a press just before.</summary>
+    private bool SoundRefusal()
+    {
+        if (Time.Elapsed - _refusedAt < RefusalSeconds)
+            return false;
+        _refusedAt = Time.Elapsed;
+        AudioManager.Instance.PlayAudioEventOneOff(PersistentManager.Instance.RefusalSound.Load());
+        return true;
+    }
 
     /// <summary>Shakes a window from side to side, dying away, and puts it back where it was.</summary>
     private static IEnumerator Shake(UiRect window)
