@@ -47,6 +47,16 @@ public sealed class PointerRouter
     /// <summary>The object that a press at this window pixel would land on.</summary>
     public static SceneObject? HitTest(Vector2 point) => CanvasStack.Current.HitTest(point) ?? HitWorld(point);
 
+    /// <summary>
+    /// Whether the pixel lies within the area of an interface object and nothing else covers it there: what a press
+    /// there lands on is the object, within it, or something that it lies on.
+    /// </summary>
+    public static bool IsUncoveredOn(SceneObject area, Vector2 point) =>
+        area.UiRect is { } rect
+        && rect.ContainsScreenPoint(point)
+        && HitTest(point) is { } hit
+        && (hit.IsWithin(area) || area.IsWithin(hit));
+
     internal void Press(Vector2 position)
     {
         if (!Enabled || EchoesGoneClick(position))

@@ -379,6 +379,30 @@ public sealed class OfferJourneys
         });
 
     [Fact]
+    public void A_press_on_an_offer_as_the_row_slides_goes_to_the_offer_it_came_down_on() =>
+        Journey.Veteran.Play(game =>
+        {
+            game.LaunchWith(["early_pip"]);
+            game.EnterShop();
+            var carousel = game.Find<ShopController>().PromoOfferCarousel;
+            var offers = game.Tiles<ShopItem>("Offers");
+            game.Press("NextOffer");
+            game.Wait(carousel.MoveDuration / 4);
+
+            // A click of a mouse, held for a moment while the row slides on under it.
+            var (pressed, point) = offers
+                .Select(offer => (offer, point: offer.Price.UiRect.ScreenBounds.Center))
+                .First(each =>
+                    Engine.Input.PointerRouter.HitTest(each.point)?.IsWithin(each.offer.SceneObject) == true
+                );
+            game.Touch(point);
+            game.Wait(carousel.MoveDuration / 3);
+            game.Release();
+            game.WaitUntil(() => pressed.IsProcessing, seconds: 1, what: "the offer under the press to take it");
+            Assert.All(offers.Where(offer => offer != pressed), offer => Assert.False(offer.IsProcessing));
+        });
+
+    [Fact]
     public void A_bundles_pack_counts_its_cards_up_to_what_they_made_and_its_chest_counts_on_from_there() =>
         Journey.Veteran.Play(game =>
         {

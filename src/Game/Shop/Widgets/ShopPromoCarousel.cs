@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine.Animation;
 using Engine.Input;
 using Engine.Tweening;
@@ -14,6 +15,10 @@ public sealed class ShopPromoCarousel : Component
     private float _moveTime;
     private float _autoScrollTimer;
     private MoveDirection _direction = MoveDirection.None;
+
+    // What a press that came down on a tile during a slide pressed, and where: the tile slides on under the pointer.
+    private SceneObject? _pressedInSlide;
+    private Vector2 _pressedAt;
 
     private enum MoveDirection
     {
@@ -62,6 +67,7 @@ public sealed class ShopPromoCarousel : Component
 
     protected override void OnUpdate()
     {
+        FollowPress();
         if (_offers.Count < 2)
             return;
 
@@ -75,6 +81,45 @@ public sealed class ShopPromoCarousel : Component
             Place(PromoOffersContainer, -Step * MotionCurve.Evaluate(_moveTime / MoveDuration));
         else
             UpdateOfferPositions();
+    }
+
+    /// <summary>
+    /// A press that comes down on a tile while the row slides goes to what it came down on, as it would have on the
+    /// still row: the slide keeps its time, and the tile has moved from under the pointer by its release. One let go
+    /// off the row, dragged, or under something that has come over the row is not.
+    /// </summary>
+    private void FollowPress()
+    {
+        var router = PointerRouter.Current;
+        if (Pointer.WasPressed)
+        {
+            var pressed = _direction is MoveDirection.None ? null : router.Pressed;
+            _pressedInSlide =
+                pressed?.IsWithin(PromoOffersContainer.SceneObject) == true
+                    ? PointerDispatch.FindTarget(pressed, PointerEventKind.Click)
+                    : null;
+            _pressedAt = Pointer.Position;
+        }
+        if (!Pointer.WasReleased || _pressedInSlide is not { } target)
+            return;
+        _pressedInSlide = null;
+        var stayed = Vector2.Distance(Pointer.Position, _pressedAt) < router.DragThreshold;
+        var taken =
+            PointerDispatch.FindTarget(PointerRouter.HitTest(Pointer.Position), PointerEventKind.Click) == target;
+        var window = PromoOffersContainer.SceneObject.Parent ?? PromoOffersContainer.SceneObject;
+        if (
+            stayed
+            && !taken
+            && router.Enabled
+            && target.IsAlive
+            && target.ActiveInHierarchy
+            && PointerRouter.IsUncoveredOn(window, Pointer.Position)
+        )
+            PointerDispatch.Send(
+                target,
+                PointerEventKind.Click,
+                new PointerEvent { Position = Pointer.Position, CanClick = true }
+            );
     }
 
     private void BeginScroll(MoveDirection direction)
