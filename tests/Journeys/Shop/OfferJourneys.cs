@@ -403,6 +403,34 @@ public sealed class OfferJourneys
         });
 
     [Fact]
+    public void A_press_on_a_packs_sample_card_as_the_cards_move_on_tells_of_the_card_it_came_down_on() =>
+        Journey.Veteran.Play(game =>
+        {
+            game.Launch();
+            game.EnterShop();
+            var rotator = game.Tiles<ShopCharacterPackItem>("HeroPacks")[0].CardRotator!;
+            var cards = rotator.SceneObject.FindAllInChildren<EquipmentCardView>().ToList();
+            var strip = rotator.SceneObject.Children[0].UiRect;
+            game.Reach(cards[1].ClickableZone);
+
+            // Pressed halfway through a step, and let go as the strip comes back with the cards moved on.
+            game.WaitUntil(() => strip.AnchoredPosition.X < 0, what: "the cards to move on");
+            game.Wait(0.2f);
+            var (card, point) = cards
+                .Select(card => (card, point: card.ClickableZone.UiRect.ScreenBounds.Center))
+                .First(each =>
+                    Engine.Input.PointerRouter.HitTest(each.point)?.IsWithin(each.card.ClickableZone.SceneObject)
+                    == true
+                );
+            var shown = card.CardImage.Sprite;
+            game.Touch(point);
+            game.Wait(0.2f);
+            game.Release();
+            var info = game.WaitForPopup<ItemInfoPopupController>(seconds: 1);
+            Assert.Same(shown, info.SceneObject.FindAllInChildren<EquipmentCardView>().First().CardImage.Sprite);
+        });
+
+    [Fact]
     public void A_bundles_pack_counts_its_cards_up_to_what_they_made_and_its_chest_counts_on_from_there() =>
         Journey.Veteran.Play(game =>
         {

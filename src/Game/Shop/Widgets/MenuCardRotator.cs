@@ -1,3 +1,5 @@
+using System.Numerics;
+using Engine.Input;
 using Game.Heroes.Cards;
 using Game.Heroes.Items;
 using Game.Heroes.Records;
@@ -16,6 +18,10 @@ public sealed class MenuCardRotator : Component
     private readonly List<EquipmentCardReference> _cards = [];
     private IReadOnlyList<EquipmentData> _equipData = [];
     private int _startIndex;
+
+    // The card that a press came down on, and what it showed then: the strip may move it from under a still pointer,
+    // and show another item on it, before the press is let go.
+    private (int Index, EquipmentData Item, Vector2 At)? _pressed;
 
     public required IReadOnlyList<SceneObject> CardRoots { get; init; }
     public required Template<EquipmentCardReference> CardTemplate { get; init; }
@@ -44,18 +50,47 @@ public sealed class MenuCardRotator : Component
         SetActive(equipment.Count > 0);
         _cards.AddRange(CardRoots.Select(root => CardTemplate.Spawn(root)));
         foreach (var (index, card) in _cards.Index())
+        {
             card.View.ClickableZone.Pressed += () => ShowInfo(index);
+            card.View.ClickableZone.SceneObject.Attach(new PointerListener())
+                .On(PointerEventKind.Down, pointer => _pressed = Sample(index, pointer.Position));
+        }
         UpdateCards();
+    }
+
+    /// <summary>
+    /// A press on a card that the strip carried from under the pointer before its release answers all the same, with the
+    /// card it came down on, as long as the pointer stayed on the strip, with nothing come over it, and was not dragged.
+    /// </summary>
+    protected override void OnUpdate()
+    {
+        if (!Pointer.WasReleased || _pressed is not var (index, item, at))
+            return;
+        _pressed = null;
+        var router = PointerRouter.Current;
+        if (
+            router.Enabled
+            && Vector2.Distance(Pointer.Position, at) < router.DragThreshold
+            && PointerRouter.IsUncoveredOn(SceneObject, Pointer.Position)
+            && _cards[index].View.ClickableZone.IsUsable
+        )
+            Show(item);
     }
 
     /// <summary>A sample card answers a press as a card of the trader does, with what the item is and does.</summary>
     private void ShowInfo(int index)
     {
+        var pressed = _pressed is var (at, item, _) && at == index ? item : null;
+        _pressed = null;
         if (_equipData.Count > 0)
-            Navigator.Instance.OpenPopup(
-                new ItemInfoPopupNode(ItemInfo.For(GetDataAt(index)), EquipmentCardState.InfoPopup)
-            );
+            Show(pressed ?? GetDataAt(index));
     }
+
+    private (int, EquipmentData, Vector2)? Sample(int index, Vector2 at) =>
+        _equipData.Count > 0 ? (index, GetDataAt(index), at) : null;
+
+    private static void Show(EquipmentData item) =>
+        Navigator.Instance.OpenPopup(new ItemInfoPopupNode(ItemInfo.For(item), EquipmentCardState.InfoPopup));
 
     public void OnAnimationReset()
     {
