@@ -10,6 +10,9 @@ public static class DevicePreferences
 
     public static bool Has(string key) => Current.Values.ContainsKey(key);
 
+    /// <summary>Whether the last change could not be written, so that it lasts only until the game ends.</summary>
+    public static bool IsUnsaved => Current.IsUnsaved;
+
     public static int GetInt(string key, int fallback = 0) => Current.Values.GetValueOrDefault(key, fallback);
 
     public static void SetInt(string key, int value)
@@ -30,14 +33,18 @@ public static class DevicePreferences
 
         public Dictionary<string, int> Values => field ??= Read();
 
+        public bool IsUnsaved { get; private set; }
+
         public void Save()
         {
             try
             {
                 AtomicFile.WriteText(_path, JsonSerializer.Serialize(Values, EngineJson.Default.DictionaryStringInt32));
+                IsUnsaved = false;
             }
             catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
             {
+                IsUnsaved = true;
                 Log.Warning($"The device preferences could not be saved: {failure.Message}");
             }
         }

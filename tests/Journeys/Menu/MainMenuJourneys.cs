@@ -231,6 +231,39 @@ public sealed class MainMenuJourneys
         );
 
     [Fact]
+    public void A_setting_that_cannot_be_saved_says_so_and_holds_until_the_game_ends() =>
+        Journey.Veteran.Play(game =>
+        {
+            game.Launch();
+            // What stands where the file belongs can be neither read nor replaced.
+            var kept = Path.Combine(game.Device.PersistentFolder, "device-preferences.json");
+            File.Delete(kept);
+            Directory.CreateDirectory(kept);
+            game.Press("Settings");
+            game.WaitForPopup<SettingsPopup>();
+
+            game.Press("settings_music");
+            var told = game.WaitForPopup<SystemGenericPopup>();
+            game.Shot("settings-unsaved");
+            Assert.Equal(
+                $"This change cannot be saved in {game.Device.PersistentFolder}, so it lasts only until the game is "
+                    + "closed. Allow that folder to be written to keep it.",
+                told.MessageText.Text
+            );
+            Assert.Equal(-80, MusicDecibels);
+            game.Press("Confirm");
+            game.WaitUntil(() => game.TopPopup is SettingsPopup);
+
+            // Once the folder can be written again, a change is kept without a word.
+            Directory.Delete(kept);
+            game.Press("settings_music");
+            game.Wait(1);
+            Assert.IsType<SettingsPopup>(game.TopPopup);
+            Assert.Equal(1, DevicePreferences.GetInt("music_volume", 0));
+            Assert.True(File.Exists(kept));
+        });
+
+    [Fact]
     public void A_page_of_the_settings_that_no_browser_shows_says_so() =>
         Journey.Veteran.Play(game =>
         {

@@ -12,6 +12,7 @@ using Game.State.Network;
 using Game.UI.Navigation;
 using Game.UI.SystemPopups;
 using OrvaneNet.GameServer;
+using OrvaneNet.Support.Storage;
 using OrvaneNet.Support.Web;
 using OrvaneNet.WebServices.Authentication;
 using Social.Core;
@@ -108,18 +109,21 @@ public sealed class SettingsPopup : PopupView
     {
         Audio.ToggleMusic();
         ShowSwitch(MusicButton, MusicText, !Audio.MusicMuted());
+        TellIfUnsaved(DevicePreferences.IsUnsaved);
     }
 
     public void ToggleSfx()
     {
         Audio.ToggleSfx();
         ShowSwitch(SfxButton, SfxText, !Audio.SfxMuted());
+        TellIfUnsaved(DevicePreferences.IsUnsaved);
     }
 
     public void OnPushNotificationClicked()
     {
         NotificationManager.Instance.OnSettingButtonPressed();
         UpdateNotificationSetting();
+        TellIfUnsaved(OrvaneNetWrapper.GetService<Preferences>().LastSaveError is not null);
     }
 
     public void OnCredentialClicked(LoginType type) => StartRoutine(ChangeCredentialState(type));
@@ -168,6 +172,15 @@ public sealed class SettingsPopup : PopupView
         SocialManager.Instance.GetEventBus<GamerIdViewEventBus>().ShowReportView.Invoke(null);
 
     public void OnCancelButtonPressed() => Close();
+
+    // A switch that flips as if kept, and is back as it was at the next start, would say the wrong thing.
+    private static void TellIfUnsaved(bool isUnsaved)
+    {
+        if (isUnsaved)
+            Navigator.Instance.OpenPopup(
+                SystemGenericPopupNode.Telling(Texts.Format("settings_unsaved", Device.Current.PersistentFolder))
+            );
+    }
 
     public void OnWebViewClose()
     {
