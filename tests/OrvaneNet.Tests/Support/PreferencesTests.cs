@@ -36,7 +36,7 @@ public sealed class PreferencesTests : WorldTest
     }
 
     [Fact]
-    public void ADamagedFileIsRestoredFromItsSpareOrElseGivesAnEmptyStore()
+    public void ADamagedOrMissingFileIsRestoredFromItsSpareOrElseGivesAnEmptyStore()
     {
         var store = new Preferences();
         store.Set("token", new string('x', 60));
@@ -49,6 +49,12 @@ public sealed class PreferencesTests : WorldTest
             Assert.True(store.Exist("token"));
             Assert.False(store.IsDamaged);
         }
+
+        // Taken away, the file comes back from its spare too.
+        File.Delete(FilePath);
+        Assert.True(store.LoadFromDisk());
+        Assert.True(store.Exist("token"));
+        Assert.True(File.Exists(FilePath));
 
         File.Delete(FilePath + ".spare");
         foreach (var bytes in Damage.Variants(File.ReadAllBytes(FilePath)))

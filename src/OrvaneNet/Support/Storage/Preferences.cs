@@ -74,13 +74,18 @@ public sealed class Preferences
         IsDamaged = false;
         if (TryLoad("", StorageCipher.Preferences))
             return true;
-        if (!_keepsSpare || !File.Exists(PathUtilities.Combine(PathFinder.PersistentData, Filename)))
+        if (!_keepsSpare)
+            return false;
+        // A device that never saved has neither; one whose file was taken away still has the spare.
+        var isMissing = !File.Exists(GetPath());
+        if (isMissing && !File.Exists(GetPath() + SpareSuffix))
             return false;
 
         var isRestored = TryLoad(SpareSuffix, StorageCipher.SparePreferences);
         IsDamaged = !isRestored;
         Log.Warning(
-            $"{Filename} is damaged; {(isRestored ? "its spare copy is used" : "the player must sign in anew")}."
+            $"{Filename} is {(isMissing ? "missing" : "damaged")}; "
+                + $"{(isRestored ? "its spare copy is used" : "the player must sign in anew")}."
         );
         if (isRestored)
             SaveToDisk();
