@@ -1,6 +1,7 @@
 using Desktop.Devices;
 using Engine;
 using Engine.Host;
+using Game.Content.Bundles;
 using Game.Content.Json;
 using Game.Framework.Localization;
 using Game.Scenes;
@@ -28,8 +29,9 @@ public static class GameHost
     public static void CheckShippedFiles() => CheckShippedFiles(ShippedFolder);
 
     /// <summary>
-    /// The game reports any other missing file itself, but cannot without its texts; and without the folder of icons it
-    /// would play on with every icon blank, as the asset build itself builds scenes where nothing has been shipped yet.
+    /// The game reports any other missing file itself, but cannot without its texts; without the folder of icons it
+    /// would play on with every icon blank, as the asset build itself builds scenes where nothing has been shipped yet;
+    /// and without the list of its bundles it could only say that something went wrong, and try again in vain.
     /// </summary>
     internal static void CheckShippedFiles(string folder)
     {
@@ -37,6 +39,9 @@ public static class GameHost
             throw new LaunchException($"The file {texts} is missing. Build the game again.");
         if (Path.Combine(folder, Icons.FolderName) is var icons && !Directory.Exists(icons))
             throw new LaunchException($"The folder {icons} is missing. Build the game again.");
+        var bundles = Path.Combine(folder, AssetBundleUtils.LocalBundleDirectory);
+        if (Path.Combine(bundles, AssetBundleManager.LocalManifestFilename) is var manifest && !File.Exists(manifest))
+            throw new LaunchException($"The file {manifest} is missing. Build the game again.");
     }
 
     private static string TextsIn(string folder) =>

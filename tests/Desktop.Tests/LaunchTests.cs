@@ -73,10 +73,14 @@ public sealed class LaunchTests : IDisposable
     [Theory]
     [InlineData("Localization/LocalizationSystem_en.json", "file")]
     [InlineData("Icons", "folder")]
+    [InlineData("AssetBundles/manifest.json", "file")]
     public void A_shipped_file_that_the_game_cannot_report_itself_is_told_before_the_start(string lost, string kind)
     {
         var shipped = Path.Combine(_folder, "shipped");
-        foreach (var part in (string[])["Localization/LocalizationSystem_en.json", "Icons/ui/info.png"])
+        foreach (
+            var part in (string[])
+                ["Localization/LocalizationSystem_en.json", "Icons/ui/info.png", "AssetBundles/manifest.json"]
+        )
         {
             Directory.CreateDirectory(Path.GetDirectoryName(Path.Combine(shipped, part))!);
             File.WriteAllText(Path.Combine(shipped, part), "");
