@@ -180,6 +180,39 @@ public sealed class ResultTests : BattleStage
         Assert.True(seen.Count == 4, string.Join(",", seen.Select(t => t.Text)));
     }
 
+    [Theory]
+    [InlineData("61", "Pushed")]
+    [InlineData("Pushed", "61")]
+    public void A_units_texts_keep_apart_when_the_next_comes_as_its_unit_moves(string first, string next)
+    {
+        // A unit driven forward, as a push or a bump brings it, and its bar with it, while its first text still rises:
+        // the next appears where the unit now stands, before the first has followed it there.
+        var monster = Monster(y: 2);
+        var texts = World.Scenes.FindFirst<FloatingTextController>()!;
+        var (apart, seen) = (new WordsApart(_ => { }), new HashSet<FloatingText>());
+        texts.CreateFloatingText(Text(first));
+        for (var frame = 0; frame < 2 / WorldStepping.FrameSeconds; frame++)
+        {
+            if (frame == (int)(0.3f / WorldStepping.FrameSeconds))
+            {
+                monster.Transform.Position = Grid.GetPosition(1, 1, monster.Size);
+                texts.CreateFloatingText(Text(next));
+            }
+            World.RunFrames();
+            apart.Check();
+            seen.UnionWith(World.Scenes.FindAll<FloatingText>());
+        }
+        Assert.Equal(2, seen.Count);
+
+        FloatingLabel Text(string words) =>
+            words.Any(char.IsLetter)
+                ? new(words, Color.White, monster.HealthBarDummy)
+                {
+                    StatusInfo = new(DataManager.Instance.GetSingle<GlobalVisualData>().Miss.Icon.Load(), Color.White),
+                }
+                : new(words, Color.Red, monster.HealthBarDummy);
+    }
+
     [Fact]
     public void A_heros_word_makes_room_for_the_experience_of_the_room()
     {

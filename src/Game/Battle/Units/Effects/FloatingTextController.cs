@@ -327,6 +327,13 @@ public sealed class FloatingTextController : Component
             else
                 text.StartHigher(plan.Lift);
         }
+        // The unit's words still rising stand where it was last seen, where a push or its bar coming down to its feet may
+        // have moved it since: they go there first, so that the room made for this one is made from where it stands.
+        foreach (var rising in _rising)
+        {
+            if (rising.Place == place)
+                FollowItsPlace(rising);
+        }
         MakeRoomAbove(place, text.Transform.Position.Y, lines: 1);
 
         var status = label.StatusInfo;
@@ -407,31 +414,34 @@ public sealed class FloatingTextController : Component
         if (Stage.BattleCamera is null)
             return;
         foreach (var rising in _rising)
-        {
-            if (!rising.Follows || rising.Text.IsDestroyed || rising.Place.IsDestroyed)
-                continue;
-            var seen = OnScreen(rising.Place);
-            var moved = seen - rising.Seen;
-            var text = rising.Text;
-            var pixelsPerUnit = text.Transform.WorldScale.Y;
-            var resized = KeepPlaceOnResize(rising, seen);
-            if (!resized && moved.LengthSquared() < 0.25f)
-            {
-                ClimbOverTheMarks(rising);
-                rising.Offset = text.Transform.Position - rising.Seen;
-                continue;
-            }
-            if (resized)
-                moved = Vector3.Zero;
-            rising.Seen = seen;
-            var bars = HeadroomBelowTheBarsAbove(rising.Place, pixelsPerUnit);
-            var headroom = Math.Min(HeadroomBelowTheRowBehind(rising.Place, pixelsPerUnit), bars);
-            text.Follow(moved, headroom, bars, Clearance);
-            rising.Area = rising.Area is { } area ? area with { X = area.X + moved.X, Y = area.Y + moved.Y } : null;
-            rising.Offset = text.Transform.Position - rising.Seen;
-            GiveWayTo(rising);
-        }
+            FollowItsPlace(rising);
         ShowWhatWaits();
+    }
+
+    private void FollowItsPlace(Rising rising)
+    {
+        if (!rising.Follows || rising.Text.IsDestroyed || rising.Place.IsDestroyed)
+            return;
+        var seen = OnScreen(rising.Place);
+        var moved = seen - rising.Seen;
+        var text = rising.Text;
+        var pixelsPerUnit = text.Transform.WorldScale.Y;
+        var resized = KeepPlaceOnResize(rising, seen);
+        if (!resized && moved.LengthSquared() < 0.25f)
+        {
+            ClimbOverTheMarks(rising);
+            rising.Offset = text.Transform.Position - rising.Seen;
+            return;
+        }
+        if (resized)
+            moved = Vector3.Zero;
+        rising.Seen = seen;
+        var bars = HeadroomBelowTheBarsAbove(rising.Place, pixelsPerUnit);
+        var headroom = Math.Min(HeadroomBelowTheRowBehind(rising.Place, pixelsPerUnit), bars);
+        text.Follow(moved, headroom, bars, Clearance);
+        rising.Area = rising.Area is { } area ? area with { X = area.X + moved.X, Y = area.Y + moved.Y } : null;
+        rising.Offset = text.Transform.Position - rising.Seen;
+        GiveWayTo(rising);
     }
 
     // A window given another size scales the texts with their canvas about its corner, away from their units: each
