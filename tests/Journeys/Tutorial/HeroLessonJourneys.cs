@@ -1,5 +1,7 @@
 using Engine;
 using Engine.Scenes;
+using Game.Heroes.Rules;
+using Game.State;
 using Game.Tutorial;
 using Game.Tutorial.Interactables;
 using Game.UI.Navigation;
@@ -43,8 +45,9 @@ public sealed class HeroLessonJourneys
         });
 
     /// <summary>
-    /// A newcomer who upgrades the card that the gear lesson has just equipped, before anything asks, still meets the
-    /// wizard's hat before his training: his training waits for the hat's experience.
+    /// A newcomer who upgrades, before anything asks, what the sheets show ready after the first lessons and the card
+    /// that the gear lesson has just equipped, still meets the wizard's hat before his training: his training waits for
+    /// the hat's experience.
     /// </summary>
     [Fact]
     public void An_upgrade_of_ones_own_after_the_gear_lesson_leaves_the_wizards_hat_before_his_training() =>
@@ -53,6 +56,18 @@ public sealed class HeroLessonJourneys
             game.Launch();
             var pupil = new Pupil(game);
             pupil.FinishFirstTime();
+            foreach (var hero in SaveManager.Instance.CharacterSave.Characters.ToList())
+            foreach (var item in hero.Equipments.Where(EquipmentSaveUtils.IsReadyToUpgrade).ToList())
+            {
+                game.OpenSheet(hero.DataId!);
+                game.Press($"{item.EquipmentType}Tab");
+                game.Press($"Items/{item.DataId}");
+                game.Press($"{item.DataId}/Info");
+                game.Press("Upgrade");
+                game.WaitForInput();
+            }
+            game.Press("menu_adventure");
+            game.Press("Play");
             ThroughTheSecondDungeonsLessons(game, pupil);
 
             const string ClassItem = "cl01_clas_01_cmn";
