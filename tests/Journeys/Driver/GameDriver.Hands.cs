@@ -177,6 +177,13 @@ public sealed partial class GameDriver
     /// </summary>
     public void BackRefused() => Refused(Back, "Back");
 
+    /// <summary>Presses Enter on a popup that has no answer to give by it, and fails as <see cref="BackRefused"/> does.</summary>
+    public void EnterRefused()
+    {
+        WaitUntil(() => !Navigator.Instance.IsOpeningPopup, what: "the popup to come in");
+        Refused(() => PressKey(Key.Return), "Enter");
+    }
+
     /// <summary>
     /// Presses the shade beside the top popup's window, above or below it, on a popup that a press there does not
     /// close, and fails as <see cref="BackRefused"/> does unless it is refused. A popup without a window is pressed on

@@ -270,6 +270,8 @@ public sealed class MainMenuJourneys
             game.Launch();
             game.Press("Settings");
             game.WaitForPopup<SettingsPopup>();
+            // The settings have no one answer that Enter could give, and say so.
+            game.EnterRefused();
             game.BrowserStarts = false;
             // Every page that no browser takes says so in one message, whichever press opened it.
             game.Press("settings_terms");

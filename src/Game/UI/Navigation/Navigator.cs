@@ -167,15 +167,21 @@ public sealed partial class Navigator : SceneSingleton<Navigator>
 
     /// <summary>
     /// Enter presses the default button of the top popup, as a finger would, or the tutorial's own button where it
-    /// explains something with nothing over it; without one it does nothing. A step of the tutorial that holds all
-    /// other input lets it press only what the step points at, and answers it otherwise as a press beside the step.
+    /// explains something with nothing over it. A popup without one, or still coming in, refuses it as it refuses Back.
+    /// A step of the tutorial that holds all other input lets it press only what the step points at, and answers it
+    /// otherwise as a press beside the step.
     /// </summary>
     public void OnEnter()
     {
         var popup = GetCurrentPopupNode();
         // A system popup takes keys while input is locked, as it takes presses.
-        if (IsOpeningPopup || !InputManager.Instance.IsInputEnabled() && popup is not { IsSystem: true })
+        if (!InputManager.Instance.IsInputEnabled() && popup is not { IsSystem: true })
             return;
+        if (IsOpeningPopup)
+        {
+            SoundRefusal();
+            return;
+        }
         var tutorial = TutorialManager.Instance;
         if (popup is null || tutorial?.ExplainsOver(popup) == true)
         {
@@ -186,10 +192,15 @@ public sealed partial class Navigator : SceneSingleton<Navigator>
             .Find(popup.SceneName)
             ?.Roots.SelectMany(root => root.FindAllInChildren<PopupView>())
             .FirstOrDefault(view => view.DefaultButton is not null);
-        if (view?.DefaultButton is not { } button)
-            return;
-        if (tutorial is { IsInputDisable: true } && !popup.IsSystem && !tutorial.PointsAt(button.SceneObject))
+        var button = view?.DefaultButton;
+        if (
+            tutorial is { IsInputDisable: true }
+            && !popup.IsSystem
+            && (button is null || !tutorial.PointsAt(button.SceneObject))
+        )
             tutorial.Nudge();
+        else if (view is null)
+            RefuseBack(popup);
         else
             view.PressDefault();
     }
