@@ -162,6 +162,13 @@ public sealed partial class PersistentManager
         {
             yield return HandleDisconnectionError(lost);
         }
+        // The connection is back, but no login goes through until the settings can be saved: the start says so too.
+        else if (NetworkErrorHelper.Chain(login.Error).OfType<PreferencesException>().FirstOrDefault() is { } unsaved)
+        {
+            Analytics.TrackingGlobal.SetStartupReason(StartupReason.RecoverFromError, login.Error);
+            yield return Show(TellUnsaved(unsaved), login.Error);
+            Bump();
+        }
         else if (_reconnectAttemptCount < MaxReconnectAttempCount)
         {
             _reconnectAttemptCount++;

@@ -57,6 +57,29 @@ public sealed class ConnectionJourneys
         });
 
     [Fact]
+    public void A_reconnection_that_cannot_save_the_settings_says_where_and_starts_again_once_it_can() =>
+        Journey.Veteran.Play(game =>
+        {
+            game.Launch();
+            // What stands where the file belongs can be neither read nor replaced.
+            var settings = Path.Combine(game.Device.PersistentFolder, "Preferences.json");
+            File.Delete(settings);
+            Directory.CreateDirectory(settings);
+            game.Server.Probe.DropConnections();
+            game.WaitForPopup<ReconnectPopup>();
+            game.Answer("reconnect_button");
+
+            var told = game.WaitForPopup<SystemGenericPopup>();
+            Assert.StartsWith(
+                $"The game cannot save its settings in {game.Device.PersistentFolder}.",
+                told.MessageText.Text
+            );
+            Directory.Delete(settings);
+            game.Restarts(() => game.Press("Confirm"));
+            game.WaitForMenu<MainMenuNode>();
+        });
+
+    [Fact]
     public void A_connection_lost_again_while_logging_back_in_is_a_new_loss_that_costs_no_attempt() =>
         Journey.Veteran.Play(game =>
         {
