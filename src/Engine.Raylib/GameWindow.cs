@@ -21,6 +21,13 @@ public sealed class GameWindow : IDisposable
     /// </summary>
     public static (int Width, int Height) LeastSize { get; } = (Viewport.WidthFor(640), 640);
 
+    /// <summary>The size in pixels that the game is drawn at, between its bars, in a window of this size.</summary>
+    public static (int Width, int Height) ScreenFor(int windowWidth, int windowHeight)
+    {
+        var viewport = Viewport.Within(windowWidth, windowHeight);
+        return (viewport.Width, viewport.Height);
+    }
+
     private readonly FramePainter _painter;
     private readonly InputReader _input;
     private Viewport _viewport;
@@ -158,12 +165,13 @@ public sealed class GameWindow : IDisposable
         Native.SwapScreenBuffer();
     }
 
-    /// <summary>Draws a frame and returns its pixels, without the bars at the sides.</summary>
+    /// <summary>Draws a frame and returns its pixels, without the bars around it.</summary>
     public unsafe Texture Screenshot()
     {
         _painter.Draw(_viewport);
-        var (left, width, height) = _viewport;
-        var window = Gl.ReadScreenPixels(left + width, height);
+        var (left, bottom, width, height, _) = _viewport;
+        // Read from the window's bottom left and turned upright, so the viewport's rows come first.
+        var window = Gl.ReadScreenPixels(left + width, bottom + height);
         var picture = new Texture(width, height);
         for (var row = 0; row < height; row++)
             picture.Write(

@@ -80,9 +80,59 @@ public sealed class WindowTests
         Assert.Equal((360, 640), (Screen.Width, Screen.Height));
         // Too narrow for its height, then too low for its width: each side stops at its own least.
         window.Resize(100, 1200);
-        Assert.Equal((360, 1200), (Screen.Width, Screen.Height));
+        Assert.Equal((360, 880), (Screen.Width, Screen.Height));
         window.Resize(900, 100);
         Assert.Equal((360, 640), (Screen.Width, Screen.Height));
+    }
+
+    [Fact]
+    public void A_window_far_narrower_than_the_game_shows_it_between_bars_above_and_below_and_takes_clicks_where_it_shows()
+    {
+        const int Bar = 60;
+        using var world = new World();
+        using var window = new GameWindow("Mirefold", (360, 880 + 2 * Bar));
+        Assert.Equal((360, 880), (Screen.Width, Screen.Height));
+        var canvas = UiRect.Create("Canvas");
+        canvas.Attach(new Canvas { ReferenceSize = new(360, 880) });
+        Box(canvas, "Ground", new(0, 0, 360, 880)).Attach(new Image { Sprite = Sprite.White, Color = Color.Red });
+        var low = Box(canvas, "Low", new(0, 0, 360, 40));
+        low.Attach(new Image { Sprite = Sprite.White, Color = Color.Blue });
+        var high = Box(canvas, "High", new(0, 840, 360, 40));
+        high.Attach(new Image { Sprite = Sprite.White, Color = Color.Blue });
+        canvas.Spawn();
+        var presses = new List<string>();
+        low.Attach(new Button()).Pressed += () => presses.Add("low");
+        high.Attach(new Button()).Pressed += () => presses.Add("high");
+        world.RunFrames(2);
+
+        // Just inside the game's top and bottom edges, from the window's top left.
+        Use(window.Position + new Vector2(180, Bar + 20), "click 1");
+        PlayUntil(() => presses.Count == 1);
+        Use(window.Position + new Vector2(180, Bar + 860), "click 1");
+        PlayUntil(() => presses.Count == 2);
+        var picture = window.Screenshot();
+
+        Assert.Equal(["high", "low"], presses);
+        Assert.Equal((360, 880), (picture.Width, picture.Height));
+        Assert.Equal(
+            (Color.Blue, Color.Red, Color.Red, Color.Blue),
+            (
+                picture.GetPixel(180, 0),
+                picture.GetPixel(180, 41),
+                picture.GetPixel(180, 838),
+                picture.GetPixel(180, 879)
+            )
+        );
+
+        void PlayUntil(Func<bool> condition)
+        {
+            for (var tries = 0; tries < 300 && !condition(); tries++)
+            {
+                Thread.Sleep(10);
+                window.ReadInput();
+                world.RunFrames();
+            }
+        }
     }
 
     [Fact]

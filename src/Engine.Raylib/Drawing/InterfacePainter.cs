@@ -30,7 +30,12 @@ internal sealed class InterfacePainter(GpuCache<Texture, GpuTexture> textures, S
             if (clip.IsEmpty)
                 continue;
             var (min, max) = (Vector2.Round(clip.Min), Vector2.Round(clip.Max));
-            Gl.Scissor(viewport.Left + (int)min.X, (int)min.Y, (int)(max.X - min.X), (int)(max.Y - min.Y));
+            Gl.Scissor(
+                viewport.Left + (int)min.X,
+                viewport.Bottom + (int)min.Y,
+                (int)(max.X - min.X),
+                (int)(max.Y - min.Y)
+            );
 
             if (command.Callout is ModelView view)
                 DrawModels(view);

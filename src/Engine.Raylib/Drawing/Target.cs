@@ -6,9 +6,9 @@ internal static class Target
     /// <summary>Confines drawing to the viewport, until the scissor test is switched off.</summary>
     public static void UseScreen(Viewport viewport)
     {
-        Gl.Viewport(viewport.Left, 0, viewport.Width, viewport.Height);
+        Gl.Viewport(viewport.Left, viewport.Bottom, viewport.Width, viewport.Height);
         Gl.EnableScissorTest();
-        Gl.Scissor(viewport.Left, 0, viewport.Width, viewport.Height);
+        Gl.Scissor(viewport.Left, viewport.Bottom, viewport.Width, viewport.Height);
     }
 
     /// <summary>Clears the depth, and the colour too if one is given.</summary>

@@ -47,7 +47,8 @@ public sealed partial class GameDriver
                 Math.Max(width, GameWindow.LeastSize.Width),
                 Math.Max(height, GameWindow.LeastSize.Height)
             );
-            Screen.Resize(Math.Min(width, (int)MathF.Round(height * 9f / 16)), height);
+            var (screenWidth, screenHeight) = GameWindow.ScreenFor(width, height);
+            Screen.Resize(screenWidth, screenHeight);
         }
         else
             _window.Resize(width, height);
