@@ -34,7 +34,7 @@ public sealed class InterruptionJourneys
 
             // The popup says what happened and that nothing already won goes with the battle.
             game.WaitForPopup<SystemGenericPopup>();
-            game.WaitForText("You were away for too long, so the battle was stopped. What you won before it is kept.");
+            game.WaitForText("The battle was stopped while you were away. What you won before it is kept.");
             game.WaitForText("106");
             game.Shot("battle-given-up");
             game.Answer("Confirm");
