@@ -45,7 +45,10 @@ command.SetAction(
             await Task.Delay(Timeout.Infinite, interrupted).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
             return 0;
         }
-        catch (Exception error) when (error is ArgumentException or IOException or UnauthorizedAccessException)
+        // The server's own refusals say what to do in their message: a damaged file, a folder that is in use or cannot
+        // be written, a seed that does not exist.
+        catch (Exception error)
+            when (error is ArgumentException or IOException or UnauthorizedAccessException or InvalidDataException)
         {
             Console.Error.WriteLine(error.Message);
             return 1;
