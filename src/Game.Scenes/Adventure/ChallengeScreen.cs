@@ -140,6 +140,9 @@ internal static class ChallengeScreen
         play.RefusalHeard = isEvent;
         knock.Pressed += Refuse;
         info.Pressed += card.OnInfoPressed;
+        // A prize answers a press as the card's information does, with the board that it is drawn from.
+        left.Reference.View.ClickableZone.Pressed += card.OnInfoPressed;
+        right.Reference.View.ClickableZone.Pressed += card.OnInfoPressed;
 
         animator
             .Shows(EpisodeBarParam, chapters.SceneObject)

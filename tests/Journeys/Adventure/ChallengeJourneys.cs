@@ -4,6 +4,7 @@ using Game.Adventure.Challenges;
 using Game.Adventure.Saves;
 using Game.Battle.Flow.Hud;
 using Game.Framework;
+using Game.Heroes.Cards;
 using Game.Rewards.Challenges;
 using Game.Scenes;
 using Game.Shop.Currencies;
@@ -76,6 +77,12 @@ public sealed class ChallengeJourneys
             Assert.EndsWith("100", game.TextOf(CryptEntry));
             game.Skip(TimeSpan.FromHours(4));
             game.WaitUntil(() => game.TextOf(CryptEntry) == "Free");
+
+            // A prize on an open challenge's card answers as its information does, with the board it is drawn from.
+            game.Press(game.Find("theme_00/LeftPrize").FindAllInChildren<EquipmentCardView>().First().ClickableZone);
+            game.WaitForPopup<ChallengeRewardPopupController>(seconds: 1);
+            game.Back();
+            game.WaitForNoPopup();
         });
 
     [Fact]
