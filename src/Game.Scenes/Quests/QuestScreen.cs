@@ -89,6 +89,8 @@ public static class QuestScreen
             }
         );
         info.Pressed += view.OnRewardInfoPressed;
+        // The pack answers a press on it as its information does, with what it holds.
+        pack.Tappable().Pressed += view.OnRewardInfoPressed;
         return view;
     }
 

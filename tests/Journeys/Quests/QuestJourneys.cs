@@ -13,6 +13,7 @@ using Game.Quests.Transactions;
 using Game.Rewards.Opening;
 using Game.Scenes;
 using Game.Scenes.Audio;
+using Game.Shop.Popups;
 using Game.State;
 using Game.State.Login;
 using Game.State.Network;
@@ -120,6 +121,12 @@ public sealed class QuestJourneys
         {
             game.Launch();
             game.Press("menu_quests");
+            // The pack that the quests lead to answers a press on it as its information does, with what it holds.
+            game.Press(game.Find<ProgressiveQuestView>().CardPack);
+            game.WaitForPopup<ConfirmBuyPackPopup>(seconds: 1);
+            game.Back();
+            game.WaitForNoPopup();
+
             var entry = Entry("quest_spells");
             game.Press(entry.CollectButton);
             var popup = game.WaitForPopup<ChestOpeningAnimationPopup>();
