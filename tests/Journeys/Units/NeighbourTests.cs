@@ -22,9 +22,9 @@ namespace Journeys.Units;
 public sealed class NeighbourTests : BattleStage
 {
     /// <summary>
-    /// The heroes whose strikes, spells and criticals are looked at in every frame of a screen that shows sixty to the
-    /// second, where a blade that sweeps through a neighbour for a frame or two is as plain as one held there; the rest
-    /// are looked at three times in a breath.
+    /// The heroes whose strikes, spells and criticals, and whose flinches, falls, getting up, dazes and cheers among
+    /// others, are looked at in every frame of a screen that shows sixty to the second, where a weapon that sweeps
+    /// through a neighbour for a frame or two is as plain as one held there; the rest are looked at a few times in each.
     /// </summary>
     private static readonly string[] WatchedEveryFrame = ["ra01", "ro01"];
 
@@ -215,12 +215,16 @@ public sealed class NeighbourTests : BattleStage
                     return unit;
                 })
                 .ToList();
+            var everyFrame = isHero && WatchedEveryFrame.Contains(id);
             foreach (var (name, start, seconds) in blows)
             {
                 start(struck);
-                for (var look = 0f; look < seconds; look += 0.1f)
+                for (var look = 0f; look < seconds; look += everyFrame ? Frame : 0.1f)
                 {
-                    World.RunFor(0.1f);
+                    if (everyFrame)
+                        World.Step(Frame);
+                    else
+                        World.RunFor(0.1f);
                     faults.UnionWith(
                         Apart
                             .Faults()

@@ -251,7 +251,8 @@ internal static class Stances
         // On guard and as she cheers the head tilts away from the bow, whose limbs, held edge-on close beside it,
         // reached the temple; turned or held farther out, the bow met the neighbours' weapons instead. Crouching, the
         // archer keeps the bow as far out as on guard, where drawn in its limbs passed through the head on the way down
-        // from the cheer.
+        // from the cheer, but lower and farther ahead, where the longest bow met the weapon of the hero beside her as
+        // she got up from a fall.
         return AtEase(
             new(
                 Ready with
@@ -267,7 +268,7 @@ internal static class Stances
         {
             CheerHead = new(-14, 0, -15),
             PoisedReach = 1,
-            Crouch = new(-0.05f, -0.15f, 0.1f),
+            Crouch = new(-0.05f, -0.25f, 0.22f),
         };
     }
 
