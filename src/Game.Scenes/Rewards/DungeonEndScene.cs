@@ -70,6 +70,8 @@ public static class DungeonEndScene
                 ArenaDefeatColor = Palette.Loss,
             }
         );
+        // Enter hurries the count as Skip does, and then leads on as Next does, as Back does; another try keeps its button.
+        view.DefaultButtons = [next, skip];
         skip.Pressed += view.OnSkipButtonPressed;
         shade.SceneObject.Attach(new PointerListener()).On(PointerEventKind.Click, _ => view.OnPressBeside());
         retry.Pressed += view.OnRetryButtonPressed;

@@ -1,3 +1,4 @@
+using Engine.Input;
 using Game.Battle.Flow.Popups;
 using Game.Rewards.Challenges;
 using Game.Rewards.DungeonEnd;
@@ -28,6 +29,9 @@ public sealed class LostChallengeJourneys
             game.WaitForPopup<DungeonEndRewardPopup>();
             game.WaitUntil(() => game.CanPress("reward_next"));
             game.Shot("challenge-lost-summary");
+            // Enter leads on from the counted results as Next does.
+            game.PressKey(Key.Return);
+            game.WaitUntil(() => game.TopPopup is not DungeonEndRewardPopup, seconds: 1, what: "Enter to lead on");
             player.TakeRewards();
         });
 
