@@ -10,6 +10,7 @@ using Game.Battle.Units.Behaviours;
 using Game.Battle.Units.Grid;
 using Game.Content.Records.Abilities;
 using Game.Scenes.Rooms;
+using Journeys.Battle;
 
 namespace Journeys.Units;
 
@@ -105,6 +106,41 @@ public sealed class AttackTests : BattleStage
         AssertStands(hero, 1, 0);
 
         float Burnt() => monster.Renderer[0].Properties.GetFloat(UnitController.Dissolve);
+    }
+
+    /// <summary>
+    /// A hero who dashes to a foe beyond an ally of its row runs round the ally on its way there and back, where the
+    /// straight way ran through them; looked at in every frame of a screen that shows sixty to the second.
+    /// </summary>
+    [Theory]
+    [InlineData(3, 2)]
+    [InlineData(3, 3)]
+    public void A_dash_to_a_foe_beyond_an_ally_runs_round_the_ally(int x, int y)
+    {
+        var (hero, ally, foe) = (Hero("ft01", 0, 1), Hero("cl01", 1, 1), Monster("und01_v10", x, y));
+        var cell = hero.Transform.Position;
+        var faults = new SortedSet<string>();
+        Run(foe.Collider.ClosestPointOnBounds(cell), DashBehaviour.DashType.Front);
+        Assert.True(Vector3.Distance(hero.Transform.Position, foe.Transform.Position) < 1.5f, "The dash fell short.");
+        Run(cell, DashBehaviour.DashType.Back);
+        AssertStands(hero, 0, 1);
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+
+        void Run(Vector3 to, DashBehaviour.DashType type)
+        {
+            Dash.Initiate(hero, to, type);
+            for (var frame = 0; !Dash.IsComplete; frame++)
+            {
+                Assert.True(frame < 120, "The dash never ended.");
+                World.Step(1f / 60);
+                faults.UnionWith(
+                    Apart
+                        .Faults()
+                        .Where(fault => fault.Contains(ally.SceneObject.Name))
+                        .Select(fault => $"{fault}, dashing {type}")
+                );
+            }
+        }
     }
 
     [Fact]

@@ -11,6 +11,9 @@ public sealed class DashBehaviour : Component
 {
     private const float TurnSeconds = 0.3f;
 
+    /// <summary>How far, beyond their bodies, a runner's and a bystander's arms, weapons and capes reach.</summary>
+    private const float Reach = 0.4f;
+
     private Quaternion _rotation = Quaternion.Identity;
 
     public enum DashType
@@ -40,15 +43,25 @@ public sealed class DashBehaviour : Component
 
         controller.AnimationController.Play(isFront ? Animations.DashFront : Animations.DashBack);
         controller.TurnAlong(isFront ? direction : -direction, TurnSeconds);
-        Tweens
-            .Move(controller.SceneObject, destination, direction.Length() / Speed)
-            .OnComplete(() =>
-            {
-                if (isFront)
-                    OnDashFrontComplete(controller);
-                else
-                    OnDashBackComplete(controller);
-            });
+        var start = controller.Transform.Position;
+        var way = WayRound(controller, start, destination);
+        // A way round is run at the pace of the straight one.
+        var seconds = direction.Length() / Speed;
+        (
+            way is null
+                ? Tweens.Move(controller.SceneObject, destination, seconds)
+                : Tweens.Follow(
+                    controller.SceneObject,
+                    way,
+                    seconds * way.Length / Vector3.Distance(start, destination)
+                )
+        ).OnComplete(() =>
+        {
+            if (isFront)
+                OnDashFrontComplete(controller);
+            else
+                OnDashBackComplete(controller);
+        });
 
         var dust = Stage.Vfx.DashVfx;
         VfxQueueController.AddImmediateOverrideRotationNoLabel(
@@ -57,6 +70,54 @@ public sealed class DashBehaviour : Component
             Rotation.Facing(direction with { Y = 0 }),
             dust.DashSfx.Load()
         );
+    }
+
+    /// <summary>
+    /// The way round the nearest unit that stands across the straight way from one place to the other, bent aside just
+    /// far enough that their bodies, arms and weapons pass clear; or none when nobody stands in the way.
+    /// </summary>
+    private Spline? WayRound(CharacterController runner, Vector3 from, Vector3 to)
+    {
+        var flat = (to - from) with { Y = 0 };
+        var length = flat.Length();
+        if (length < 0.01f || !UnitsManager.IsAvailable)
+            return null;
+        var (along, radius) = (flat / length, RadiusOf(runner.Collider));
+        var aside = new Vector3(-along.Z, 0, along.X);
+        var others = UnitsManager
+            .Instance.Controllers.Where(unit => unit != runner && unit is CharacterController && unit.IsAlive)
+            .ToList();
+        var inTheWay = others
+            .Select(unit =>
+            {
+                var offset = (unit.Transform.Position - from) with { Y = 0 };
+                var bodies = radius + RadiusOf(unit.Collider);
+                var room = bodies + Reach;
+                var (at, off) = (Vector3.Dot(offset, along), Vector3.Dot(offset, aside));
+                // The one it runs to, or back from, stands at an end of the way rather than across it.
+                var isAtAnEnd =
+                    offset.Length() < bodies || ((unit.Transform.Position - to) with { Y = 0 }).Length() < bodies;
+                return (
+                    Unit: unit,
+                    At: at,
+                    Off: off,
+                    Room: room,
+                    IsAcross: !isAtAnEnd && at > 0 && at < length && MathF.Abs(off) < room
+                );
+            })
+            .Where(unit => unit.IsAcross)
+            .OrderBy(unit => unit.At)
+            .FirstOrDefault();
+        if (inTheWay.Unit is null)
+            return null;
+
+        // Round the side of it that the straight way already keeps to, the shorter way; the fore side for one who
+        // stands right on it.
+        var fore = Vector3.Dot(Vector3.Transform(Vector3.UnitZ, _rotation), aside) >= 0 ? 1 : -1;
+        var side = MathF.Abs(inTheWay.Off) > 0.05f ? -MathF.Sign(inTheWay.Off) : fore;
+        var passing = Vector3.Lerp(from, to, inTheWay.At / length);
+        var bend = passing + aside * (inTheWay.Off + side * inTheWay.Room);
+        return new Spline(from, from, bend, to, to);
     }
 
     private static float RadiusOf(Collider collider) =>
