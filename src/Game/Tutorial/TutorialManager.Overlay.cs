@@ -490,7 +490,7 @@ public sealed partial class TutorialManager
         List<(Rect Figure, Vector2 Middle, Rect? Bar)> Units,
         List<Rect> Bars,
         List<Rect> Hero,
-        List<Rect> Sights
+        List<(Rect Area, float Weight)> Sights
     );
 
     /// <summary>
@@ -564,10 +564,11 @@ public sealed partial class TutorialManager
             .Concat(front.Plates)
             .Concat(front.Hero)
             .Select(area => (Area: area, Sight: false))
-            .Concat(front.Sights.Select(area => (Area: area, Sight: true)))
-            // Where there is little room, half the gap on each side is better than none on one.
+            .Concat(front.Sights.Select(sight => (sight.Area, Sight: true)))
+            // Where there is little room, half the gap on each side is better than none on one; between the signs of
+            // the map, which stand still, none may be left.
             .SelectMany(each =>
-                new[] { gap, gap / 2 }.SelectMany(room =>
+                (each.Sight ? new[] { gap, gap / 2, 0 } : [gap, gap / 2]).SelectMany(room =>
                     new[]
                     {
                         (each.Area.Top + room + size.Y / 2, room < gap, each.Sight),
@@ -602,7 +603,7 @@ public sealed partial class TutorialManager
                     Others: front.Others.Sum(area => Covered(area, dialog)),
                     Words: front.Words.Sum(area => Covered(area, dialog)),
                     Hero: front.Hero.Sum(area => Covered(area, dialog)),
-                    Sights: front.Sights.Sum(area => Covered(area, dialog))
+                    Sights: front.Sights.Sum(sight => sight.Weight * Covered(sight.Area, dialog))
                 );
             })
             .ToList();
@@ -654,11 +655,12 @@ public sealed partial class TutorialManager
     }
 
     /// <summary>
-    /// What the home screen's lessons speak of in its world, where no popup covers it: the heroes of the hall, and the
-    /// next dungeon of the map. Each is the area of its pieces of body, gear or stone as the boxes that they turn with,
-    /// where a box round each whole hero would reach past the feet, over the floor in front of them.
+    /// What the home screen's lessons speak of in its world, where no popup covers it: the heroes of the hall, the next
+    /// dungeon of the map and the signs over the others. Each is the area of its pieces of body, gear or stone as the
+    /// boxes that they turn with, where a box round each whole hero would reach past the feet, over the floor in front of
+    /// them, or of its sign.
     /// </summary>
-    private static IEnumerable<Rect> SightsOfTheMenu()
+    private static IEnumerable<(Rect Area, float Weight)> SightsOfTheMenu()
     {
         if (
             Navigator.Instance.GetCurrentPopupNode() is not null
@@ -698,14 +700,45 @@ public sealed partial class TutorialManager
                 if (OnScreen(camera, piece) is { IsEmpty: false } area)
                     shown = shown is { } before ? before.Union(area) : area;
             }
-            // Held to a coarse grid, so that the dialog does not stir as a hero breathes beside it.
-            if (shown?.Intersect(screen) is { IsEmpty: false, Width: > 1, Height: > 1 } seen)
-                yield return Rect.Between(
+            if (OnGrid(shown) is { } seen)
+                yield return (seen, 1);
+        }
+        // The signs over the other dungeons of the map, as a padlock or the leader of a chapter, say what each is. They
+        // stand still, and are measured as they are within their rim, so that the dialog may lie close by them; the
+        // next dungeon's sword, which bobs, would have it follow.
+        var signs = World
+            .Current.Scenes.FindAll<NodeMenuController>()
+            .Where(node => node.SceneObject.ActiveInHierarchy && !node.IsNext)
+            .SelectMany(node => node.SceneObject.FindAllInChildren<SpriteRenderer>());
+        foreach (var sign in signs)
+        {
+            var area = sign.ScreenArea(camera);
+            var rim = area.Size * SignRim;
+            if (
+                Rect.Between(area.Min + rim, area.Max - rim).Intersect(screen) is
+                { IsEmpty: false, Width: > 1, Height: > 1 } seen
+            )
+                yield return (seen, SignWeight);
+        }
+
+        // Held to a coarse grid, so that the dialog does not stir as a hero breathes beside it.
+        Rect? OnGrid(Rect? shown) =>
+            shown?.Intersect(screen) is { IsEmpty: false, Width: > 1, Height: > 1 } seen
+                ? Rect.Between(
                     new Vector2(MathF.Floor(seen.X / SightGrid), MathF.Floor(seen.Y / SightGrid)) * SightGrid,
                     new Vector2(MathF.Ceiling(seen.Right / SightGrid), MathF.Ceiling(seen.Top / SightGrid)) * SightGrid
-                );
-        }
+                )
+                : null;
     }
+
+    /// <summary>
+    /// How much worse a sign is hidden than as much of a hero or a dungeon: it is small, and measured as it is, where the
+    /// grid that they are held to reaches past them.
+    /// </summary>
+    private const float SignWeight = 4;
+
+    /// <summary>The share of a sign's picture, on each side, that its dark outline takes.</summary>
+    private const float SignRim = 0.06f;
 
     /// <summary>In pixels, the grid that what the menu's world shows is measured to.</summary>
     private const float SightGrid = 8;

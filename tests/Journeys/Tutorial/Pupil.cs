@@ -418,9 +418,9 @@ public sealed class Pupil(GameDriver game, string pictures = "tutorial")
 
     /// <summary>
     /// The guide's box lies over none of the heroes of the hall, whom the home screen's lessons speak of, not even their
-    /// feet, nor over the map's next dungeon, wherever it could lie just above or below them, within its own height,
-    /// clear of every control, line of words and hand on the screen: where the party stands close above the step's
-    /// button, the box may hide their feet rather than the hand.
+    /// feet, nor over the map's next dungeon or the sign over another dungeon, as a padlock, wherever it could lie just
+    /// above or below them, within its own height, clear of every control, line of words and hand on the screen: where
+    /// the party stands close above the step's button, the box may hide their feet rather than the hand.
     /// </summary>
     private static void AssertHallClear(TutorialStepData step)
     {
@@ -439,6 +439,7 @@ public sealed class Pupil(GameDriver game, string pictures = "tutorial")
             .Where(node => node.IsNext && node.SceneObject.ActiveInHierarchy)
             .Select(node => ($"the next dungeon {node.GetDungeonId()}", node.SceneObject))
             .ToList();
+        var signs = SignsOfTheMap(camera);
         var box = Inset(shown.UiRect.ScreenBounds, -HallRoom);
         var heroes = Under(box).ToList();
         if (heroes.Count == 0)
@@ -484,8 +485,34 @@ public sealed class Pupil(GameDriver game, string pictures = "tutorial")
         IEnumerable<string> Under(Rect area) =>
             Apart
                 .HallUnder(camera, [("the guide's box", area)])
-                .Concat(Apart.Under(camera, next, [("the guide's box", area)]));
+                .Concat(Apart.Under(camera, next, [("the guide's box", area)]))
+                .Concat(
+                    signs
+                        .Where(sign => sign.Area.Intersect(area) is { Width: > SignSliver, Height: > SignSliver })
+                        .Select(sign => $"the guide's box lies over {sign.Name}")
+                );
     }
+
+    /// <summary>In pixels, how far the box with its room may reach over a sign's edge, its outline, and hide nothing.</summary>
+    private const float SignSliver = 6;
+
+    /// <summary>The signs that show over the map's dungeons but the next, as a padlock, where they show.</summary>
+    private static List<(string Name, Rect Area)> SignsOfTheMap(Camera camera) =>
+        [
+            .. World
+                .Current.Scenes.FindAll<NodeMenuController>()
+                .Where(node => node.SceneObject.ActiveInHierarchy && !node.IsNext)
+                .SelectMany(node =>
+                    node.SceneObject.FindAllInChildren<SpriteRenderer>()
+                        .Select(sign =>
+                            (
+                                Name: $"the sign {sign.Sprite?.Name} of the dungeon {node.GetDungeonId()}",
+                                Area: sign.ScreenArea(camera)
+                            )
+                        )
+                )
+                .Where(sign => !sign.Area.IsEmpty),
+        ];
 
     /// <summary>How often, in seconds of the game, the ripples of a tapping hand are looked at.</summary>
     private const float RippleGlance = 0.1f;
