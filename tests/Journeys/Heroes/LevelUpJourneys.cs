@@ -178,6 +178,35 @@ public sealed class LevelUpJourneys
         });
 
     [Fact]
+    public void The_sheets_bar_never_counts_more_than_the_trained_hero_holds() =>
+        Journey.Veteran.Play(game =>
+        {
+            game.Launch(player => player.GrantHeroXp(player.HeroOf("wz01"), 7));
+            game.OpenSheet("wz01");
+            game.Press("HeroInfo");
+            game.Answer("Train");
+            var label = game.Find<CharacterSheetView>().CharacterXpLabel;
+            var counts = new List<string>();
+            game.WaitUntil(
+                () =>
+                {
+                    if (counts.LastOrDefault() != label.Text)
+                        counts.Add(label.Text);
+                    return Hero("wz01").Level == 9 && label.Text.StartsWith($"{Hero("wz01").XpAmount} /");
+                },
+                what: "the bar to come to what the training left over"
+            );
+            game.Wait(1);
+            var (held, needed) = (Hero("wz01").XpAmount, label.Text.Split('/')[1]);
+            Assert.True(held > 0, "The training left nothing over to count up to.");
+            // The bar runs down and fills again to what is left over, but its words never claim more than that.
+            Assert.All(
+                counts.Where(count => count.EndsWith($"/{needed}")).Select(count => int.Parse(count.Split('/')[0])),
+                shown => Assert.True(shown <= held, $"The bar counted {string.Join(", ", counts)} for {held} held.")
+            );
+        });
+
+    [Fact]
     public void Levels_that_wait_at_launch_play_one_after_the_other_and_bring_a_hero() =>
         Journey.Veteran.Play(game =>
         {

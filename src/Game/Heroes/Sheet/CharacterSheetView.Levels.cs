@@ -49,11 +49,16 @@ public sealed partial class CharacterSheetView
         AnimateXpBar(progress.Xp, progress.Needed);
     }
 
-    /// <summary>Runs the bar down to empty, and up again to what the training has left over.</summary>
+    /// <summary>
+    /// Runs the bar down to empty, and up again to what the training has left over. The words start the new level at
+    /// nothing while the bar empties: counted down against the new level's need, they would claim experience that the
+    /// hero never had there.
+    /// </summary>
     public void AnimateXpBarLevelUp(HeroProgress progress)
     {
         ShowLevel(progress);
-        AnimateXpBar(0, progress.Needed).OnComplete(() => AnimateXpBar(progress.Xp, progress.Needed));
+        SetXpLabel(0, progress.Needed);
+        AnimateXpBar(0, progress.Needed, counts: false).OnComplete(() => AnimateXpBar(progress.Xp, progress.Needed));
     }
 
     public void AnimateUpgradeStatChange() => Animator.SetTrigger(HeroesAnimatorNames.GetXP);
@@ -102,8 +107,8 @@ public sealed partial class CharacterSheetView
         );
     }
 
-    /// <summary>A whole bar takes one second.</summary>
-    private Tween AnimateXpBar(int curXp, int maxXp)
+    /// <summary>A whole bar takes one second. Its words count along with it, unless told not to.</summary>
+    private Tween AnimateXpBar(int curXp, int maxXp, bool counts = true)
     {
         var (from, to) = (_charXpRatio, Gauges.Fill(curXp, maxXp));
         _charXpRatio = to;
@@ -117,7 +122,8 @@ public sealed partial class CharacterSheetView
                 fill =>
                 {
                     XpBarAnimator.Play(XpBarState, fill);
-                    SetXpLabel((int)(maxXp * fill), maxXp);
+                    if (counts)
+                        SetXpLabel((int)(maxXp * fill), maxXp);
                 }
             )
             .Eased(Ease.OutQuad)
