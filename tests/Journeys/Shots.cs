@@ -38,6 +38,26 @@ public static partial class Shots
     public static string? Folder { get; } =
         Environment.GetEnvironmentVariable("MIREFOLD_SHOTS") is { Length: > 0 } folder ? folder : null;
 
+    /// <summary>
+    /// The size in pixels, as "360x640", that MIREFOLD_WINDOW gives every launch in place of the standard one, for
+    /// playing the journeys in a small or an unusual window. A journey that presses fixed pixels or measures in them
+    /// may fail there for its own sake.
+    /// </summary>
+    public static (int Width, int Height)? LaunchSize =>
+        Environment.GetEnvironmentVariable("MIREFOLD_WINDOW") switch
+        {
+            null or "" => null,
+            var size
+                when size.Split('x') is [var width, var height]
+                    && int.TryParse(width, out var w)
+                    && int.TryParse(height, out var h)
+                    && w > 0
+                    && h > 0 => (w, h),
+            var size => throw new InvalidOperationException(
+                $"MIREFOLD_WINDOW is \"{size}\", not a size such as \"360x640\"."
+            ),
+        };
+
     public static GameWindow? OpenWindowIfWanted() =>
         Folder is null ? null : new GameWindow("Mirefold", (Width, Height));
 

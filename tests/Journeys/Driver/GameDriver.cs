@@ -86,6 +86,8 @@ public sealed partial class GameDriver : IDisposable
     public void Launch(Action<Player>? arrange = null)
     {
         Start(arrange);
+        if (Shots.LaunchSize is { } size)
+            Resize(size.Width, size.Height);
         SignIn();
         WaitUntil(() => IsOnFirstScreen);
     }
