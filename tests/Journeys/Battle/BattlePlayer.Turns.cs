@@ -105,6 +105,7 @@ public sealed partial class BattlePlayer
         if (!ChecksFigures)
             return;
         game.KeepWordsApart();
+        game.KeepBarsApart();
         Apart.Check();
     }
 

@@ -93,7 +93,10 @@ public sealed partial class BattlePlayer(GameDriver game)
     public void PlayUntil(Func<bool> condition, Action? takeTurn = null)
     {
         if (ChecksFigures)
+        {
             game.KeepWordsApart();
+            game.KeepBarsApart();
+        }
         game.Keep(nameof(AssertQuestDropClearOfHeroes), AssertQuestDropClearOfHeroes);
         for (var choices = 0; choices < MostChoices; choices++)
         {

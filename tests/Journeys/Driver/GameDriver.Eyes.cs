@@ -212,6 +212,13 @@ public sealed partial class GameDriver
     /// <summary>Like <see cref="Keep"/>, for a check of how long something lasts on the screen: it runs every frame.</summary>
     public void KeepEveryFrame(string name, Action check) => _keptEveryFrame.TryAdd(name, check);
 
+    /// <summary>From now on, fails when a unit's bar or level badge lies on another's, for long.</summary>
+    public void KeepBarsApart() =>
+        KeepEveryFrame(
+            nameof(BarsApart),
+            new BarsApart(name => Picture($"failed-{ScriptProcess.MethodName}-{name}", PictureName.Failure)).Check
+        );
+
     /// <summary>
     /// From now on, fails when a word floating over the battle lies over a bar, runs into another's words or says its
     /// own unit's again, for long.

@@ -80,6 +80,7 @@ public sealed class Pupil(GameDriver game, string pictures = "tutorial")
     public void FollowUntil(Func<bool> condition)
     {
         game.KeepWordsApart();
+        game.KeepBarsApart();
         game.Keep(nameof(AssertHintClear), AssertHintClear);
         // The lessons lead the party from room to room too, as the battles that a script plays do.
         game.Keep(nameof(Sightline), Sightline.Check);

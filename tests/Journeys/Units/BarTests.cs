@@ -101,6 +101,51 @@ public sealed class BarTests : BattleStage
     }
 
     /// <summary>
+    /// Each hero striking past the back of each other, from the cell beside it to just behind it and back, as a fighter
+    /// dashes to a foe there: its bar waits where it last stood clear of the other's, which reads whole throughout, and
+    /// follows its hero home.
+    /// </summary>
+    [Fact]
+    public void A_bar_waits_off_the_bar_of_the_ally_its_hero_strikes_past()
+    {
+        var faults = new SortedSet<string>();
+        foreach (var striker in HeroIds())
+        foreach (var passed in HeroIds())
+        {
+            var (hero, ally) = (Hero(striker, 0, 1), Hero(passed, 1, 1));
+            World.RunFrames(2);
+            var (home, bar) = (hero.Transform.Position, Eye.WorldToScreen(hero.HealthBarDummy.Position));
+            var behind = home + new Vector3(0.8f, 0, -0.45f) * Cell;
+            foreach (
+                var (from, to, frames) in ((Vector3, Vector3, int)[])
+                    [(home, behind, 8), (behind, behind, 20), (behind, home, 8)]
+            )
+            {
+                World.Routines.Start(Walk(hero.Transform, from, to, frames));
+                for (var frame = 0; frame < frames; frame++)
+                {
+                    World.RunFrames();
+                    faults.UnionWith(
+                        Shots.BarsOverBars().Select(fault => $"{fault}, {striker} striking past {passed}")
+                    );
+                }
+            }
+            if ((striker, passed) == ("ft01", "cl01"))
+                Shoot("bar-home-after-a-strike");
+            World.RunFrames(2);
+            var back = Eye.WorldToScreen(hero.HealthBarDummy.Position);
+            if (Vector2.Distance(new(back.X, back.Y), new(bar.X, bar.Y)) > 1)
+                faults.Add(
+                    $"{striker}'s bar came home {back - bar} off where it stood before the strike past {passed}"
+                );
+            DeathBehaviour.DestroyEntity(hero);
+            DeathBehaviour.DestroyEntity(ally);
+            World.RunFrames();
+        }
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    /// <summary>
     /// Each hero behind each other, with a condition: its bar, risen over the head before it, lies on its own figure, and
     /// the condition's icon, which would stand over the bar on its own head, lies on no head.
     /// </summary>

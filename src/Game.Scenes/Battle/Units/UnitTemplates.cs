@@ -196,10 +196,11 @@ public sealed class UnitTemplates : IAssetSet
 
     /// <summary>
     /// Keeps an ally's bar at its feet, where it hides no enemy, and just over the heads of the others that the bar would
-    /// otherwise lie on, as those of the units standing before it, toward the camera. An enemy's, or an opponent's,
-    /// stays overhead, and comes down onto its own headgear where it would lie on the face of one standing behind; where
-    /// even that would lie on the face behind, or hide its own eyes, it stands at its feet as an ally's does. A bar that
-    /// comes down never lies on another's: where both places would, it stays overhead.
+    /// otherwise lie on, as those of the units standing before it, toward the camera; where that would lie on the bar of
+    /// another, as on the cleric's when a fighter strikes past her back, it waits where it last stood clear. An
+    /// enemy's, or an opponent's, stays overhead, and comes down onto its own headgear where it would lie on the face of
+    /// one standing behind; where even that would lie on the face behind, or hide its own eyes, it stands at its feet as
+    /// an ally's does. A bar that comes down never lies on another's: where both places would, it stays overhead.
     /// </summary>
     internal sealed class BarPerch : Component
     {
@@ -210,6 +211,9 @@ public sealed class UnitTemplates : IAssetSet
 
         /// <summary>In pixels, the least gap on the screen between a bar come down and the bar of another unit.</summary>
         private const float BarGap = 2;
+
+        /// <summary>In pixels, how far an ally's bar may reach onto another, as a touch, before it lies on it.</summary>
+        private const float Touch = 4;
 
         /// <summary>How much farther from the camera a unit stands behind another: less than a row, more than a push.</summary>
         private const float Behind = RoomMeasures.TileDepth / 2;
@@ -222,6 +226,7 @@ public sealed class UnitTemplates : IAssetSet
         private readonly List<IHead> _others = [];
         private readonly List<Rect> _bars = [];
         private readonly List<Rect> _barsBehind = [];
+        private (Vector3 At, bool Raised)? _lastClear;
         private Vector3 _overhead;
         private HeadOnScreen? _own;
         private bool _isHero;
@@ -239,14 +244,22 @@ public sealed class UnitTemplates : IAssetSet
 
         private void Place()
         {
-            var (here, crowded) = (Transform.Position, FindOthers(withBars: Bar.ShowsEnemy));
+            var (here, crowded) = (Transform.Position, FindOthers());
             // As far over the unit as the figure stands tall, on the scale that a monster of its kind is shown at.
             var overhead = Vector3.Transform(_overhead, Transform.LocalToWorld);
             var (raised, cameDown) = (false, false);
             if (!Bar.ShowsEnemy)
             {
                 var atItsFeet = AtItsFeet(here, crowded);
-                (Dummy.Position, raised) = (atItsFeet, atItsFeet != here + AtFeet);
+                var clear = (At: atItsFeet, Raised: atItsFeet != here + AtFeet);
+                // Carried onto another's, as by a strike past an ally's back, or raised onto a foe's over the head of one
+                // that strikes from before it, it waits where it last stood clear, for its unit to come back or step clear:
+                // anywhere else it would lie on the heads around. The other, still where it stood clear, keeps its place.
+                if (Bar.IsClearOf(atItsFeet, _bars, -Touch))
+                    _lastClear = clear;
+                else if (_lastClear is { } last && Bar.IsClearOf(last.At, _bars, -Touch))
+                    clear = last;
+                (Dummy.Position, raised) = clear;
             }
             else if (!crowded || _own is null)
                 Dummy.Position = overhead;
@@ -274,10 +287,10 @@ public sealed class UnitTemplates : IAssetSet
 
         /// <summary>
         /// The heads of every other unit still standing: wherever a walk, a push or a knock-back leaves this one, or
-        /// them, the bar is held clear of what the screen shows under it. Their bars as drawn only for a foe's bar,
-        /// the one that gives way to them; an ally's rises over the heads alone.
+        /// them, the bar is held clear of what the screen shows under it. Their bars as drawn, which a foe's gives way
+        /// to, and an ally's waits off.
         /// </summary>
-        private bool FindOthers(bool withBars)
+        private bool FindOthers()
         {
             _others.Clear();
             _bars.Clear();
@@ -294,7 +307,7 @@ public sealed class UnitTemplates : IAssetSet
                 )
                 {
                     _others.Add(head);
-                    if (!withBars || unit.HealthBarController is not HealthBarController { Drawn: { } drawn })
+                    if (unit.HealthBarController is not HealthBarController { Drawn: { } drawn })
                         continue;
                     _bars.Add(drawn);
                     if (unit.Transform.Position.Z < Transform.Position.Z - Behind)

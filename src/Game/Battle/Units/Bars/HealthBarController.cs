@@ -172,7 +172,8 @@ public sealed class HealthBarController : BaseHealthBarController
 
     /// <summary>
     /// Whether the bar with its level badge, pinned at <paramref name="point"/>, keeps at least <paramref name="gap"/>
-    /// pixels from each of the <paramref name="bars"/>, as drawn on the same screen.
+    /// pixels from each of the <paramref name="bars"/>, as drawn on the same screen; a gap below nought lets it reach
+    /// that far onto them.
     /// </summary>
     public bool IsClearOf(Vector3 point, IReadOnlyList<Rect> bars, float gap)
     {
