@@ -146,6 +146,33 @@ public sealed class BarTests : BattleStage
     }
 
     /// <summary>
+    /// Each hero, with a condition, struck by each arena rival dashed up to stand before it, toward the camera: the icon
+    /// over the hero's bar at its feet lies on no head, the rival's neither.
+    /// </summary>
+    [Fact]
+    public void A_conditions_icon_keeps_off_the_head_of_a_rival_that_strikes_from_before()
+    {
+        Eye.Transform.Position = RoomMeasures.ArenaCamera;
+        var faults = new SortedSet<string>();
+        foreach (var struck in HeroIds())
+        foreach (var striker in HeroIds())
+        {
+            var hero = Hero(struck, 1, 1);
+            var rival = Rival(striker, 1, 3);
+            rival.Transform.Position = hero.Transform.Position + new Vector3(0, 0, 0.6f) * Cell;
+            Effects.Initiate(hero, [new AddConditionContent { ConditionType = ConditionType.Stun }]);
+            World.RunFrames(30);
+            if ((struck, striker) == ("cl01", "cl01"))
+                Shoot("condition-before-a-rival");
+            faults.UnionWith(Shots.ConditionsOverHeads().Select(fault => $"{fault}, {striker} striking {struck}"));
+            DeathBehaviour.DestroyEntity(hero);
+            DeathBehaviour.DestroyEntity(rival);
+            World.RunFrames();
+        }
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    /// <summary>
     /// Each hero behind each other, with a condition: its bar, risen over the head before it, lies on its own figure, and
     /// the condition's icon, which would stand over the bar on its own head, lies on no head.
     /// </summary>

@@ -29,8 +29,10 @@ internal static class HealthBars
 
     private const float ArchetypeOut = 5;
 
-    /// <summary>A condition's icon over a unit's bar.</summary>
+    /// <summary>A condition's icon over a unit's bar, and where its centre stands from the bar's top right corner.</summary>
     private const int StatusSize = 34;
+
+    private static readonly Vector2 StatusOver = new(-12, 19);
 
     [Asset("combat", "health_segment"), Asset("combat", "boss_health_segment")]
     public static SceneObject Segment()
@@ -69,7 +71,7 @@ internal static class HealthBars
             .Size(112, 22)
             .Pin(Anchor.Center);
         var status = new StatusBadge(size: StatusSize);
-        body.Add(status.Root.Pin(Anchor.TopRight, -12, 19));
+        body.Add(status.Root.Pin(Anchor.TopRight, StatusOver.X, StatusOver.Y));
         var root = Box(
                 body,
                 Icon(Icons.Get("ui/down"), 64)
@@ -109,7 +111,7 @@ internal static class HealthBars
                     if (inPlace)
                         status.Root.Pin(Anchor.Right, ArchetypeOut);
                     else
-                        status.Root.Pin(Anchor.TopRight, -12, 19);
+                        status.Root.Pin(Anchor.TopRight, StatusOver.X, StatusOver.Y);
                     archetype.SetActive(!(inPlace && flag(BattleAnimatorNames.HasStatus)));
                 }
             )
@@ -132,6 +134,10 @@ internal static class HealthBars
                 TurnIndicator = badge.Turn,
                 LeaderFrame = frame.SceneObject,
                 LeaderCrown = crown.SceneObject,
+                StatusOver = Rect.Between(
+                    StatusOver - new Vector2(StatusSize / 2f),
+                    StatusOver + new Vector2(StatusSize / 2f)
+                ),
                 ArchetypeIcon = archetype,
                 Body = body,
                 FullSizeDistance = RoomMeasures.BattleCamera.Length(),

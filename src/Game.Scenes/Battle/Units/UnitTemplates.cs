@@ -273,10 +273,12 @@ public sealed class UnitTemplates : IAssetSet
             // An arena rival's bar overhead, short of the last row, stands just under the line at the foot of the stands,
             // with no room above it for the condition's icon; the last row's stand over the stands themselves. An ally's
             // bar risen over the heads before it lies on its own figure, the icon above it on its own head. A foe's bar
-            // come down stands just under the head behind it, the icon above it on that head.
+            // come down stands just under the head behind it, the icon above it on that head. An ally's at its feet keeps
+            // its icon off the head of one standing just before it, as a rival come up to strike.
             Bar.SetStatusUnder(
                 raised
                     || cameDown
+                    || !Bar.ShowsEnemy && Bar.IsStatusOverOn(Dummy.Position, _others)
                     || Bar.ShowsEnemy && _isHero && Dummy.Position == overhead && here.Z > ShortOfTheLastRow
             );
         }

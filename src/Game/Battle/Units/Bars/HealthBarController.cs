@@ -171,6 +171,39 @@ public sealed class HealthBarController : BaseHealthBarController
     }
 
     /// <summary>
+    /// Whether the condition's icon, where one shows over the right end of the bar pinned at <paramref name="point"/>,
+    /// would lie on some of the heads.
+    /// </summary>
+    public bool IsStatusOverOn(Vector3 point, IReadOnlyList<IHead> heads)
+    {
+        if (
+            StatusList.Count == 0
+            || _reference is not { Body: { } body, LevelLabel: { } level } reference
+            || _unitController is null
+            || Stage.BattleCamera is not { } camera
+        )
+            return false;
+        var pinned = camera.WorldToScreen(point + _unitController.BodyAside);
+        var (drawnAt, _) = AsDrawn(level, body);
+        var corner = body.UiRect.Bounds;
+        var over = reference.StatusOver;
+        var icon = body.UiRect.ToScreen(over with { X = over.X + corner.Right, Y = over.Y + corner.Top });
+        var (left, bottom) = (icon.X + pinned.X - drawnAt.X, icon.Y + pinned.Y - drawnAt.Y);
+        for (var i = 0; i < heads.Count; i++)
+        {
+            if (
+                heads[i].On(camera) is { } head
+                && head.X < left + icon.Width
+                && head.Right > left
+                && head.Y < bottom + icon.Height
+                && head.Top > bottom
+            )
+                return true;
+        }
+        return false;
+    }
+
+    /// <summary>
     /// Whether the bar with its level badge, pinned at <paramref name="point"/>, keeps at least <paramref name="gap"/>
     /// pixels from each of the <paramref name="bars"/>, as drawn on the same screen; a gap below nought lets it reach
     /// that far onto them.

@@ -1,3 +1,4 @@
+using Engine;
 using Engine.Animation;
 using Engine.UI;
 using Game.Audio;
@@ -35,6 +36,9 @@ public sealed class HealthBarReference : HealthBarParts
 
     /// <summary>The camera's distance from the grid at which the bar has its full width.</summary>
     public float FullSizeDistance { get; init; }
+
+    /// <summary>Where the condition's icon stands over the bar: its box about the bar's top right corner.</summary>
+    public Rect StatusOver { get; init; }
 }
 
 /// <summary>The parts of the boss banner.</summary>
