@@ -43,16 +43,16 @@ public sealed class ArenaAssets : IAssetSet
                 CameraClearColor = theme.Palette.Dark,
                 CharacterOutroPositions =
                 [
-                    // Far enough apart that a weapon or shield held out, in the cheer as well, neither reaches into a
-                    // neighbour nor lies over one on the screen; the outer pair stands nearer, so that what the inner
-                    // pair holds out towards them passes behind them. The outro's camera stands back to keep all four
-                    // on the screen.
+                    // Far enough apart that a weapon or shield held out, in every frame of the cheer as well, neither
+                    // reaches into a neighbour nor lies over one on the screen, as the barbarian's axe swung down
+                    // beside the wizard; the outer pair stands nearer, so that what the inner pair holds out towards
+                    // them passes behind them. The outro's camera stands back to keep all four on the screen.
                     .. new (float X, float Z)[]
                     {
-                        (-0.78f, -1.75f),
-                        (0.78f, -1.75f),
-                        (-2.02f, -0.81f),
-                        (2.02f, -0.81f),
+                        (-0.72f, -1.75f),
+                        (0.72f, -1.75f),
+                        (-2.1f, -0.81f),
+                        (2.1f, -0.81f),
                     }.Select(place => root.Marker("OutroPlace", new(place.X, 0, place.Z), new(0, -9 * place.X, 0))),
                 ],
                 OutroCameraManager = root.Add(OutroCamera(theme)),

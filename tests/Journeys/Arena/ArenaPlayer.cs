@@ -15,6 +15,9 @@ namespace Journeys.Arena;
 /// <summary>The steps that the arena's journeys share.</summary>
 public static class ArenaPlayer
 {
+    /// <summary>The frames of the posed team's cheer or slump that the outro's check looks at, one by one.</summary>
+    private const int LineupFrames = 90;
+
     public static void FreeChestSlots(Player player) => player.Save<RewardsSave>().Chests.Clear();
 
     extension(GameDriver game)
@@ -22,8 +25,8 @@ public static class ArenaPlayer
         public bool IsAtOutro => game.Find<PvPInGameUI>().ContinueButton.Active;
 
         /// <summary>
-        /// Once the outro's camera has come to rest, the posed team stands apart on the screen, through the cheer or
-        /// the slump that follows as well, each weapon clear of its own hero's body.
+        /// Once the outro's camera has come to rest, the posed team stands apart on the screen in every frame of the
+        /// cheer or the slump that follows, each weapon clear of its own hero's body.
         /// </summary>
         public void CheckLineup()
         {
@@ -31,13 +34,18 @@ public static class ArenaPlayer
             game.WaitUntil(() => outro.IsComplete, seconds: 5);
             var posed = World.Current.Scenes.FindAll<UnitController>().Select(unit => unit.SceneObject).ToList();
             Assert.Equal(4, posed.Count);
-            HashSet<string> faults = [];
-            for (var look = 0; look < 15; look++)
+            Dictionary<string, int> faults = [];
+            for (var look = 0; look < LineupFrames; look++)
             {
-                faults.UnionWith(Apart.FaultsInLineup(posed, outro.Camera));
-                game.Wait(0.2f);
+                // A weapon past the screen's edge is told once, not at each point it reaches in each frame.
+                foreach (var fault in Apart.FaultsInLineup(posed, outro.Camera))
+                    faults.TryAdd(fault.Split(" to <")[0], look);
+                game.Wait(WorldStepping.FrameSeconds);
             }
-            Assert.True(faults.Count == 0, string.Join("; ", faults));
+            Assert.True(
+                faults.Count == 0,
+                string.Join("; ", faults.Select(fault => $"{fault.Key}, first in frame {fault.Value}"))
+            );
         }
 
         public void OpenLobby()
