@@ -173,7 +173,15 @@ public sealed class EquipmentJourneys
 
             var bar = game.Card(Cap).Reference.View.AnmProgressBar.BaseLayer;
             game.Press("Upgrade");
-            game.WaitUntil(() => bar.NormalizedTime < 0.01f);
+            var counts = new HashSet<string>();
+            game.WaitUntil(
+                () =>
+                {
+                    counts.Add(game.TextOf($"{Cap}/Progress"));
+                    return bar.NormalizedTime < 0.01f;
+                },
+                what: "the bar to empty"
+            );
             var emptied = game.Now;
             Assert.Equal(1, InputManager.Instance.LockCount);
             game.WaitForInput();
@@ -182,6 +190,9 @@ public sealed class EquipmentJourneys
             Assert.Equal(0.25f, bar.NormalizedTime, tolerance: 0.001f);
             Assert.Equal("3 / 12", game.TextOf($"{Cap}/Progress"));
             Assert.Equal(30, Hero("cl01").XpAmount);
+            // While the bar empties, its words claim no more of the next level's cards than are left over.
+            var claimed = counts.Where(count => count.EndsWith("/ 12")).Select(count => int.Parse(count.Split('/')[0]));
+            Assert.True(claimed.All(count => count <= 3), $"The bar counted {string.Join(", ", counts)}.");
         });
 
     [Fact]

@@ -173,12 +173,16 @@ public sealed class EquipmentCardView : Component
         _progressBarTextTween?.Cancel();
     }
 
-    /// <summary>Empties the bar after an upgrade, and refills it with the cards that are left.</summary>
+    /// <summary>
+    /// Empties the bar after an upgrade, and refills it with the cards that are left. The words start the new level at
+    /// nothing while the bar empties: counted down against the new level's need, they would claim cards that are gone.
+    /// </summary>
     public void ResetAndIncreaseXpBar(int curQuantity, int maxQuantity)
     {
         (_currentQuantity, _maxQuantity) = (curQuantity, maxQuantity);
         CardAnimator.SetTrigger(GetUpgradeTrigger);
-        RunBar(1, 0, ProgressAnimResetDuration, Refill);
+        SetProgressText(0, _maxQuantity);
+        RunBar(1, 0, ProgressAnimResetDuration, Refill, counts: false);
 
         void Refill()
         {
@@ -245,7 +249,7 @@ public sealed class EquipmentCardView : Component
 
     private void ShowFill(float fill) => AnmProgressBar.Play(ProgressBarAnimName, fill);
 
-    private void RunBar(float from, float to, float seconds, Action done) =>
+    private void RunBar(float from, float to, float seconds, Action done, bool counts = true) =>
         _progressBarTween = Tweens
             .Value(
                 SceneObject,
@@ -255,7 +259,8 @@ public sealed class EquipmentCardView : Component
                 fill =>
                 {
                     ShowFill(fill);
-                    SetProgressText((int)(_maxQuantity * fill), _maxQuantity);
+                    if (counts)
+                        SetProgressText((int)(_maxQuantity * fill), _maxQuantity);
                 }
             )
             .Eased(Ease.InOutQuart)
