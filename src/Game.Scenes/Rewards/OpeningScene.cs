@@ -127,7 +127,11 @@ public static class OpeningScene
                 SumUpSound = Sound.Reward.Event,
             }
         );
-        tap.SceneObject.Attach(new Button()).Pressed += view.OnButtonPressed;
+        var tapButton = tap.SceneObject.Attach(new Button());
+        tapButton.Pressed += view.OnButtonPressed;
+        // Enter takes the one way on in sight, as Back does: the tap while cards come, then the board's or the card's
+        // Collect. An offer takes its button away from the key, which never buys or sells.
+        view.DefaultButtons = [tapButton, collectAll, collect];
         collect.Pressed += view.OnCollectPressed;
         collectAll.Pressed += view.OnCollectPressed;
         info.Pressed += view.OnInfoButtonPressed;

@@ -168,5 +168,8 @@ public static partial class Event
         /// answer, and screens that keep their own picture of the save bring it up to date.
         /// </summary>
         SaveCaughtUp,
+
+        /// <summary>Enter was pressed in a battle with nothing over it: a screen of the battle that has a way on takes it.</summary>
+        OnCombatEnterPressed,
     }
 }

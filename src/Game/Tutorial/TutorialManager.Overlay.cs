@@ -321,11 +321,18 @@ public sealed partial class TutorialManager
         && ExplanationPopup.ActiveInHierarchy
         && (popup.Canvas?.SortOrder ?? 0) < TutorialMainCanvas.SortOrder;
 
-    /// <summary>Enter with nothing over the tutorial: it goes on from an explanation, as its button does.</summary>
-    public void AnswerEnter()
+    /// <summary>
+    /// Enter with nothing over the tutorial: it goes on from an explanation, as its button does. Whether the step took
+    /// the key, as one that holds all input keeps it from the screen under it.
+    /// </summary>
+    public bool AnswerEnter()
     {
         if (IsExplaining && ExplanationPopup.ActiveInHierarchy && ExplanationPopupButton.Find<Button>() is { } button)
+        {
             button.OnPointerClick(new PointerEvent());
+            return true;
+        }
+        return IsInputDisable;
     }
 
     /// <summary>

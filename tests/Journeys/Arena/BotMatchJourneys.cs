@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Input;
 using Engine.Scenes;
 using Engine.UI;
 using Game.Arena.Brawl;
@@ -82,7 +83,9 @@ public sealed class BotMatchJourneys
             game.CheckLineup();
             // The outro says the outcome over the heroes, before the end screen does.
             Assert.Contains("Victory!", game.Texts);
-            game.Press("Continue");
+            // Enter leads on from the outro as its one button does.
+            game.PressKey(Key.Return);
+            game.WaitUntil(() => !game.Shows("Continue"), seconds: 1, what: "Enter to lead on from the outro");
 
             game.WaitForText("You won a chest!");
             game.Shot("victory");
@@ -97,6 +100,10 @@ public sealed class BotMatchJourneys
                 )
             );
             Assert.NotNull(SaveManager.Instance.RewardBundleSave.GetChestBySlot(0));
+            // Enter hurries the end on where its tap would.
+            game.WaitUntil(() => ending.InvisbleButton.Active);
+            game.PressKey(Key.Return);
+            Assert.True(ending.Animator.Speed > 1, "Enter did not hurry the end on.");
 
             game.LeaveArena();
             game.WaitForText("Unlocked!");

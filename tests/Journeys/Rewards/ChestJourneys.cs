@@ -520,8 +520,10 @@ public sealed class ChestJourneys
             );
         });
 
-    [Fact]
-    public void Back_tears_a_pack_open_brings_its_next_card_as_a_tap_does_and_collects_the_loot() =>
+    [Theory]
+    [InlineData(Key.Escape)]
+    [InlineData(Key.Return)]
+    public void Back_and_Enter_tear_a_pack_open_bring_its_next_card_as_a_tap_does_and_collect_the_loot(Key key) =>
         Journey.Veteran.Play(game =>
         {
             game.Launch();
@@ -535,16 +537,24 @@ public sealed class ChestJourneys
 
             var popup = game.WaitForPopup<ChestOpeningAnimationPopup>();
             game.WaitForText("Tap to open");
-            game.Back();
+            Press();
             game.WaitForText("Tap to continue");
             var first = popup.CurrentCard;
-            game.Back();
-            game.WaitUntil(() => popup.CurrentCard != first);
+            Press();
+            game.WaitUntil(() => popup.CurrentCard != first, seconds: 3, what: "the next card");
             game.WaitForText("Tap to continue");
-            game.Back();
+            Press();
             game.WaitForText("Your loot");
-            game.Back();
+            Press();
             game.WaitForNoPopup();
+
+            void Press()
+            {
+                if (key is Key.Escape)
+                    game.Back();
+                else
+                    game.PressKey(key);
+            }
         });
 
     [Fact]
@@ -587,6 +597,12 @@ public sealed class ChestJourneys
             Navigator.Instance.OpenPopup(new SingleCardOpeningAnimationNode(offer, () => sales++));
             game.WaitForPopup<ChestOpeningAnimationPopup>();
             game.Shot("card-sale", after: 1.5f);
+            // A key never sells: Enter is refused, and Back backs out.
+            game.PressKey(Key.Return);
+            game.WaitUntil(() => GameDriver.IsRefusalHeard, seconds: 0.2f, what: "the refusal of Enter on the sale");
+            game.Wait(0.5f);
+            Assert.Equal(0, sales);
+            Assert.IsType<ChestOpeningAnimationPopup>(game.TopPopup);
             game.Back();
             game.WaitForNoPopup();
 

@@ -120,8 +120,11 @@ public sealed class PvPInGameUI : InGameUI
         ShowContinueButton(false);
     }
 
-    protected override void OnStart() =>
+    protected override void OnStart()
+    {
         EventConnections.Add(EventManager.Instance.Subscribe(Event.Type.OnCombatBackButtonPressed, OnBackPressed));
+        EventConnections.Add(EventManager.Instance.Subscribe(Event.Type.OnCombatEnterPressed, OnEnterPressed));
+    }
 
     /// <summary>
     /// The arena has no pause: Back leads on from the outro, as its one button does, and until then says that the match
@@ -136,6 +139,13 @@ public sealed class PvPInGameUI : InGameUI
             Animator.SetTrigger(RefuseBack);
             AudioManager.Instance.PlayAudioEventOneOff(RefusedSound);
         }
+    }
+
+    /// <summary>Enter leads on from the outro as its one button does; the match itself has no one answer for it.</summary>
+    private void OnEnterPressed()
+    {
+        if (ContinueButton.Active)
+            OnContinueButtonClicked();
     }
 
     public void ShowPlayerEmoticon(string emoticonId) => PlayerBubbleTemplate.Spawn(Root).Show(emoticonId);

@@ -31,6 +31,7 @@ public sealed class PvpEndSequenceController : Component
     private int _playerTrophies;
     private bool _animating;
     private EventConnection? _back;
+    private EventConnection? _enter;
 
     public required SceneObject Root { get; init; }
     public required Animator Animator { get; init; }
@@ -168,11 +169,18 @@ public sealed class PvpEndSequenceController : Component
     protected override void OnCreated() => Root.Active = false;
 
     protected override void OnEnabled() =>
-        _back = EventManager.Instance.Subscribe(Event.Type.OnCombatBackButtonPressed, OnBackPressed);
+        (_back, _enter) = (
+            EventManager.Instance.Subscribe(Event.Type.OnCombatBackButtonPressed, OnBackPressed),
+            EventManager.Instance.Subscribe(Event.Type.OnCombatEnterPressed, OnBackPressed)
+        );
 
-    protected override void OnDisabled() => _back?.Disconnect();
+    protected override void OnDisabled()
+    {
+        _back?.Disconnect();
+        _enter?.Disconnect();
+    }
 
-    /// <summary>Back hurries the stage on where a tap would.</summary>
+    /// <summary>Back, and Enter, hurry the stage on where a tap would, and lead on where it leads on.</summary>
     private void OnBackPressed()
     {
         if (Root.Active && InvisbleButton.Active)

@@ -30,6 +30,9 @@ public sealed partial class ChestOpeningAnimationPopup
     {
         _showBarIncrease = !isChallengeReward;
         CloseButton.SetActive(isChallengeReward);
+        // A reward of a challenge is one of several to choose from, beside its close button: no one answer for Enter.
+        if (isChallengeReward)
+            DefaultButtons = [];
         Present(
             isChallengeReward ? RewardsAnimatorNames.CollectChallenge : RewardsAnimatorNames.CollectMode,
             Texts.Get(CollectKey),
@@ -45,6 +48,8 @@ public sealed partial class ChestOpeningAnimationPopup
             Type = Card.CardType.Equipment,
             Quantity = offer.Quantity,
         };
+        // A key never buys or sells: Enter is refused, as Back is.
+        DefaultButtons = [];
         var price = offer.Currency.Format(offer.Cost);
         if (offer.IsBuyOffer)
         {
@@ -62,6 +67,7 @@ public sealed partial class ChestOpeningAnimationPopup
     public void Init(ShopCurrencyObject currency)
     {
         _shopCurrencyObject = currency;
+        DefaultButtons = [];
         var isCoins = currency.ProductData is { } product
             ? product.Gameplay.Type is ProductType.SoftCurrency
             : currency.CurrencyType is CurrencyTypeEnum.SoftCash;

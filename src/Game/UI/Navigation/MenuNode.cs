@@ -13,6 +13,9 @@ public abstract class MenuNode(MenuData data)
     /// <summary>True sends Back to the exit question.</summary>
     public virtual bool OnBack() => false;
 
+    /// <summary>Enter with no popup over the menu; most menus have no one answer that it stands for.</summary>
+    public virtual void OnEnter() { }
+
     public IEnumerator Open()
     {
         yield return SceneLoader.Instance.LoadScene(Data.MenuScene.Path);

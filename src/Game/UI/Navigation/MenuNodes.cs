@@ -8,7 +8,7 @@ public sealed class MainMenuNode() : MenuNode(MenuDataMap.Instance.MainMenu)
     public override IEnumerator LoadBundles() => AssetBundleManager.Instance.LoadMenuBundles();
 }
 
-/// <summary>A battle, in which Back is passed on to the battle's interface.</summary>
+/// <summary>A battle, in which Back and Enter are passed on to the battle's interface.</summary>
 public abstract class CombatMenuNode(MenuData data) : MenuNode(data)
 {
     public override bool OnBack()
@@ -16,6 +16,8 @@ public abstract class CombatMenuNode(MenuData data) : MenuNode(data)
         EventManager.Instance.Publish(Event.Type.OnCombatBackButtonPressed);
         return false;
     }
+
+    public override void OnEnter() => EventManager.Instance.Publish(Event.Type.OnCombatEnterPressed);
 }
 
 public sealed class PvECombatMenuNode() : CombatMenuNode(MenuDataMap.Instance.PvECombat)

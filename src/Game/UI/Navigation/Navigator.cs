@@ -167,7 +167,7 @@ public sealed partial class Navigator : SceneSingleton<Navigator>
 
     /// <summary>
     /// Enter presses the default button of the top popup, as a finger would, or the tutorial's own button where it
-    /// explains something with nothing over it. A popup without one, or still coming in, refuses it as it refuses Back.
+    /// explains something with nothing over it; with no popup, the menu answers it. A popup without one, or still coming in, refuses it as it refuses Back.
     /// A step of the tutorial that holds all other input lets it press only what the step points at, and answers it
     /// otherwise as a press beside the step.
     /// </summary>
@@ -185,7 +185,9 @@ public sealed partial class Navigator : SceneSingleton<Navigator>
         var tutorial = TutorialManager.Instance;
         if (popup is null || tutorial?.ExplainsOver(popup) == true)
         {
-            tutorial?.AnswerEnter();
+            // With nothing over it, the menu has the key, as a battle's end takes it for its way on.
+            if (tutorial?.AnswerEnter() != true && popup is null)
+                _currentMenuNode?.OnEnter();
             return;
         }
         var view = Scenes

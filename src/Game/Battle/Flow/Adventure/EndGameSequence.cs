@@ -110,13 +110,15 @@ public sealed class EndGameSequence : Component
         );
         var voice = AudioManager.Instance.PlayAudioEvent((victory ? data.Visual.WinVO : data.Visual.FailVO).Load());
 
-        // Back reads the story as a tap does, since nothing else is left to leave.
+        // Back, and Enter, read the story as a tap does, since nothing else is left to leave.
         var isBacked = false;
         var back = EventManager.Instance.Subscribe(Event.Type.OnCombatBackButtonPressed, () => isBacked = true);
+        var enter = EventManager.Instance.Subscribe(Event.Type.OnCombatEnterPressed, () => isBacked = true);
         yield return Wait.Seconds(StoryGrace);
         isBacked = false;
         yield return Wait.Until(() => isBacked || Util.IsTouched());
         back.Disconnect();
+        enter.Disconnect();
         yield return CloseStory(panel, voice);
     }
 
