@@ -16,8 +16,9 @@ public sealed class TopBarJourneys
             game.Launch(Standing.At(theme: 0, chapter: 1, dungeon: 0));
             new BattlePlayer(game).StartStory().PlayUntil(() => BattlePlayer.IsAtEndStory);
             game.Wait(1);
-            game.PressAt(Engine.Screen.Size / 2);
-            game.WaitForPopup<DungeonEndRewardPopup>();
+            // Enter reads the dungeon's closing words as a tap does.
+            game.PressKey(Engine.Input.Key.Return);
+            game.WaitForPopup<DungeonEndRewardPopup>(seconds: 3);
             game.WaitUntil(() => game.CanPress("reward_next"));
 
             var view = game.Find<TopBarView>();
