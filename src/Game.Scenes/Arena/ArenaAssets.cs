@@ -46,14 +46,17 @@ public sealed class ArenaAssets : IAssetSet
                     // Far enough apart that a weapon or shield held out, in every frame of the cheer as well, neither
                     // reaches into a neighbour nor lies over one on the screen, as the barbarian's axe swung down
                     // beside the wizard; the outer pair stands nearer, so that what the inner pair holds out towards
-                    // them passes behind them. The outro's camera stands back to keep all four on the screen.
+                    // them passes behind them. Each turns only a little towards the middle, so that what the outer pair
+                    // raises on the inner side stays clear of the inner pair's weapons, in whichever order the team
+                    // stands. The outro's camera stands back to keep all four on the screen, a big weapon swung
+                    // outwards by either of the outer pair as well.
                     .. new (float X, float Z)[]
                     {
                         (-0.72f, -1.75f),
                         (0.72f, -1.75f),
                         (-2.1f, -0.81f),
                         (2.1f, -0.81f),
-                    }.Select(place => root.Marker("OutroPlace", new(place.X, 0, place.Z), new(0, -9 * place.X, 0))),
+                    }.Select(place => root.Marker("OutroPlace", new(place.X, 0, place.Z), new(0, -4 * place.X, 0))),
                 ],
                 OutroCameraManager = root.Add(OutroCamera(theme)),
                 CheeringCrowd = [.. root.Tree().Where(part => part.Name == "Crowd")],
@@ -81,7 +84,7 @@ public sealed class ArenaAssets : IAssetSet
         );
         var swing = new Clip(OutroSeconds).Drive(share =>
         {
-            var place = Vector3.Lerp(new(3, 8, 8), new(0, 6.3f, 8.8f), Ease.OutCubic.At(share));
+            var place = Vector3.Lerp(new(3, 8, 8), new(0, 6.9f, 9.8f), Ease.OutCubic.At(share));
             (rig.Transform.LocalPosition, rig.Transform.LocalRotation) = (
                 place,
                 Rotation.Facing(new Vector3(0, 0.3f, -1.2f) - place)
