@@ -270,7 +270,9 @@ public static class TutorialIndicator
     {
         way -= new Vector2(0, DragLift);
         var finger = Finger().Turned(25).Behind(Glow(size: 150));
+        var hand = finger.FindAllInChildren<Image>().First(image => image.Sprite == Icons.Hand);
         var group = finger.Group();
+        var (words, veil) = (WordsInFront(), 0f);
         // Spans the whole way, so that the dialog keeps off the hand's path as well as its ends.
         var path = Box()
             .Named(HandReach)
@@ -294,9 +296,45 @@ public static class TutorialIndicator
                 }
                 var travelled = Math.Clamp((phase - 0.2f) / 0.6f, 0, 1);
                 finger.UiRect.AnchoredPosition = to * travelled * travelled * (3 - 2 * travelled);
-                group.Alpha = Math.Min(1, 8 * Math.Min(phase, 1 - phase));
+                // On its way the hand fades over words, as the tabs' names that it crosses, and leaves them to be read.
+                var over =
+                    travelled is > 0 and < 1
+                    && words().Exists(line => line.Overlaps(WithLead(hand.UiRect.ScreenBounds)));
+                veil = Maths.MoveTowards(veil, over ? 1 : 0, Time.Delta / VeilSeconds);
+                group.Alpha = Math.Min(1, 8 * Math.Min(phase, 1 - phase)) * (1 - (1 - Veiled) * veil);
             }
         );
+    }
+
+    /// <summary>How opaque a dragging hand is while it passes over words, and in seconds how fast it fades to that.</summary>
+    private const float Veiled = 0.3f;
+    private const float VeilSeconds = 0.06f;
+
+    /// <summary>
+    /// Round the hand's picture, a little beyond it, so that a hand going fast has faded by the time that it reaches
+    /// the words.
+    /// </summary>
+    private static Rect WithLead(Rect picture)
+    {
+        var lead = picture.Size * (VeilLead / HandSize);
+        return Rect.Between(picture.Min - lead, picture.Max + lead);
+    }
+
+    /// <summary>In canvas units, how far ahead of words the hand starts to fade.</summary>
+    private const float VeilLead = 12;
+
+    /// <summary>The lines of words on the screen, looked at again a few times a second.</summary>
+    private static Func<List<Rect>> WordsInFront()
+    {
+        var (words, since) = (new List<Rect>(), float.PositiveInfinity);
+        return () =>
+        {
+            if ((since += Time.Delta) < RippleReconsider)
+                return words;
+            since = 0;
+            words = TutorialManager.IsAvailable ? TutorialManager.Instance.LinesOfWordsInFront() : [];
+            return words;
+        };
     }
 
     /// <summary>

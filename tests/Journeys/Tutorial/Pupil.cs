@@ -631,8 +631,8 @@ public sealed class Pupil(GameDriver game, string pictures = "tutorial")
         gesture is TutorialSecondIndicatorType.SwipeCharacterSheet or TutorialSecondIndicatorType.SwipeRoster;
 
     /// <summary>
-    /// A hand that drags passes over no sentence on its way, as a hint line of the screen, though it may pass over
-    /// buttons and badges and starts on the words of what it drags.
+    /// A hand that drags passes over no sentence on its way, as a hint line of the screen, nor, unless it has faded,
+    /// over the name of another control, as a tab's; it may pass over badges and starts on the words of what it drags.
     /// </summary>
     private static void AssertDragClear(TutorialStepData step)
     {
@@ -667,6 +667,27 @@ public sealed class Pupil(GameDriver game, string pictures = "tutorial")
             Assert.False(
                 under.Any(),
                 $"At {step.Id} the dragging hand at {finger} passes over \"{string.Join("\", \"", under.Select(line => line.label.Text))}\"."
+            );
+        }
+        var names = World
+            .Current.Scenes.FindAll<Label>()
+            .Where(label =>
+                label.Text.Any(char.IsLetter)
+                && Targets.IsShowing(label.SceneObject)
+                && UiGroup.OpacityOf(label.SceneObject) > 0.5f
+                && label.SceneObject.FindInParents<Control>() is not null
+                && !label.SceneObject.IsWithin(manager.TutorialMainCanvas.SceneObject)
+                && label.SceneObject.FindInParents<Canvas>()?.Root is { IsInWorld: false }
+            )
+            .Select(label => (label, Area: label.UiRect.ToScreen(label.TextBounds)))
+            .Where(line => dragged is not { } card || !card.Contains(line.Area.Center))
+            .ToList();
+        foreach (var finger in fingers)
+        {
+            var under = names.Where(line => line.Area.Intersect(finger) is { Width: > 4, Height: > 4 });
+            Assert.False(
+                under.Any(),
+                $"At {step.Id} the dragging hand at {finger.Min:0} to {finger.Max:0} hides the name \"{string.Join("\", \"", under.Select(line => line.label.Text))}\"."
             );
         }
     }
