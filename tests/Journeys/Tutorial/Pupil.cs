@@ -647,47 +647,38 @@ public sealed class Pupil(GameDriver game, string pictures = "tutorial")
         if (fingers.Count == 0)
             return;
         var dragged = PointedAt?.PointedControl;
-        var sentences = World
-            .Current.Scenes.FindAll<Label>()
-            .Where(label =>
-                label.Wraps
-                && label.Text.Contains(' ')
-                && Targets.IsShowing(label.SceneObject)
-                && UiGroup.OpacityOf(label.SceneObject) > 0.5f
-                && label.SceneObject.FindInParents<Control>() is null
-                && !label.SceneObject.IsWithin(manager.TutorialMainCanvas.SceneObject)
-                && label.SceneObject.FindInParents<Canvas>()?.Root is { IsInWorld: false }
-            )
-            .Select(label => (label, Area: label.UiRect.ToScreen(label.TextBounds)))
-            .Where(line => dragged is not { } card || !card.Contains(line.Area.Center))
-            .ToList();
+        // The words the hand must not cover: sentences outside any control, and the names of controls, each but the
+        // dragged card's own.
+        List<(Label Label, Rect Area)> Lines(Func<Label, bool> which) =>
+            World
+                .Current.Scenes.FindAll<Label>()
+                .Where(label =>
+                    which(label)
+                    && Targets.IsShowing(label.SceneObject)
+                    && UiGroup.OpacityOf(label.SceneObject) > 0.5f
+                    && !label.SceneObject.IsWithin(manager.TutorialMainCanvas.SceneObject)
+                    && label.SceneObject.FindInParents<Canvas>()?.Root is { IsInWorld: false }
+                )
+                .Select(label => (label, Area: label.UiRect.ToScreen(label.TextBounds)))
+                .Where(line => dragged is not { } card || !card.Contains(line.Area.Center))
+                .ToList();
+        var sentences = Lines(label =>
+            label.Wraps && label.Text.Contains(' ') && label.SceneObject.FindInParents<Control>() is null
+        );
+        var names = Lines(label =>
+            label.Text.Any(char.IsLetter) && label.SceneObject.FindInParents<Control>() is not null
+        );
         foreach (var finger in fingers)
         {
             var under = sentences.Where(line => line.Area.Intersect(finger) is { Width: > 4, Height: > 4 });
             Assert.False(
                 under.Any(),
-                $"At {step.Id} the dragging hand at {finger} passes over \"{string.Join("\", \"", under.Select(line => line.label.Text))}\"."
+                $"At {step.Id} the dragging hand at {finger} passes over \"{string.Join("\", \"", under.Select(line => line.Label.Text))}\"."
             );
-        }
-        var names = World
-            .Current.Scenes.FindAll<Label>()
-            .Where(label =>
-                label.Text.Any(char.IsLetter)
-                && Targets.IsShowing(label.SceneObject)
-                && UiGroup.OpacityOf(label.SceneObject) > 0.5f
-                && label.SceneObject.FindInParents<Control>() is not null
-                && !label.SceneObject.IsWithin(manager.TutorialMainCanvas.SceneObject)
-                && label.SceneObject.FindInParents<Canvas>()?.Root is { IsInWorld: false }
-            )
-            .Select(label => (label, Area: label.UiRect.ToScreen(label.TextBounds)))
-            .Where(line => dragged is not { } card || !card.Contains(line.Area.Center))
-            .ToList();
-        foreach (var finger in fingers)
-        {
-            var under = names.Where(line => line.Area.Intersect(finger) is { Width: > 4, Height: > 4 });
+            var hidden = names.Where(line => line.Area.Intersect(finger) is { Width: > 4, Height: > 4 });
             Assert.False(
-                under.Any(),
-                $"At {step.Id} the dragging hand at {finger.Min:0} to {finger.Max:0} hides the name \"{string.Join("\", \"", under.Select(line => line.label.Text))}\"."
+                hidden.Any(),
+                $"At {step.Id} the dragging hand at {finger.Min:0} to {finger.Max:0} hides the name \"{string.Join("\", \"", hidden.Select(line => line.Label.Text))}\"."
             );
         }
     }
