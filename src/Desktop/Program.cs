@@ -121,7 +121,7 @@ internal static class Program
                     link,
                     () => given ?? ReadConfiguration(opening!.GetAwaiter().GetResult())
                 );
-                GameWindow.BeforeGivingUp = () => TellOfFailedServer(opening, data);
+                GameWindow.BeforeGivingUp = () => TellOfFailedStart(preparing, data);
                 using var window = GameWindow.OpenHidden(Title);
                 GameWindow.BeforeGivingUp = null;
                 if (opening is null || Task.WhenAny(opening).Result.IsCompletedSuccessfully)
@@ -194,16 +194,23 @@ internal static class Program
         window.Run(world);
     }
 
-    /// <summary>Ends the process with the server's failure, if it failed, where a window cannot open.</summary>
-    private static void TellOfFailedServer(Task<ServerHost>? opening, UserData data)
+    /// <summary>
+    /// Where no window can open, first tells why the start failed meanwhile, if it did, as the refusal's window would
+    /// have: the server's failure or a crash of the first scene. The missing window is told after it.
+    /// </summary>
+    private static void TellOfFailedStart(Task preparing, UserData data)
     {
-        if (opening is null)
-            return;
-        Task.WhenAny(opening).Wait();
-        if (opening.Exception?.InnerException is not LaunchException failure)
-            return;
-        _ = Tell(failure, data);
-        Environment.Exit(1);
+        // The preparation waits for the server's configuration, so it ends with the server's failure too.
+        Task.WhenAny(preparing).Wait();
+        switch (preparing.Exception?.InnerException)
+        {
+            case LaunchException failure:
+                _ = Tell(failure, data);
+                break;
+            case { } crash:
+                Log.Error($"{Title} cannot start. {crash.Message}", crash);
+                break;
+        }
     }
 
     private static ServerHost OpenServer(UserData data, string startAs, bool allowCheats) =>

@@ -54,25 +54,38 @@ public sealed class ProgramTests
         });
 
     [Theory]
-    [InlineData("secrets.json")]
-    [InlineData("accounts.db")]
-    [InlineData(null)]
-    public void A_start_that_fails_says_why_in_the_log_too_and_keeps_the_log_before(string? damaged)
+    [InlineData("server/secrets.json", "{0} is damaged")]
+    [InlineData("server/accounts.db", "{0} is damaged")]
+    // Not a failure that the launch knows, met as the first scene is built while the window would open.
+    [InlineData("client", "{0}/persistent")]
+    [InlineData(null, null)]
+    public void A_start_that_fails_says_why_in_the_log_too_and_keeps_the_log_before(string? damaged, string? told)
     {
         var folder = Directory.CreateTempSubdirectory("mirefold-program-");
         try
         {
             var log = Path.Combine(folder.FullName, "mirefold.log");
             File.WriteAllText(log, "The run before.");
-            var file = Path.Combine(folder.CreateSubdirectory("server").FullName, damaged ?? "none");
+            var file = Path.Combine(folder.FullName, damaged ?? "none");
             if (damaged is not null)
+            {
+                Directory.CreateDirectory(Path.GetDirectoryName(file)!);
                 File.WriteAllText(file, "{\"Signing\": \"cut sh");
-            var reason = damaged is null ? "there is no display" : $"{file} is damaged";
+            }
 
             using var program = new RunningProgram(folder.FullName, display: "");
 
-            Assert.Contains(reason, program.AwaitRefusal());
-            Assert.Contains(reason, File.ReadAllText(log));
+            // Where no window can say why, the terminal and the log say both what failed and that no window opened.
+            var complaints = program.AwaitRefusal();
+            var written = File.ReadAllText(log);
+            string[] reasons = told is null
+                ? ["there is no display"]
+                : [string.Format(CultureInfo.InvariantCulture, told, file), "there is no display"];
+            foreach (var reason in reasons)
+            {
+                Assert.Contains(reason, complaints);
+                Assert.Contains(reason, written);
+            }
             Assert.Equal("The run before.", File.ReadAllText(Path.ChangeExtension(log, "previous.log")));
             if (damaged is not null)
                 Assert.Equal("{\"Signing\": \"cut sh", File.ReadAllText(file));
