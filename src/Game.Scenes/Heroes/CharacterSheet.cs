@@ -90,7 +90,7 @@ internal static class CharacterSheet
 
         var shelf = Shelf().Height(268);
         shelf.Items.Gap(18).Pad(Space.Normal, Space.Wide);
-        var (tabBar, tabs) = CategoryTabs();
+        var (tabBar, tabs, tabIcons) = CategoryTabs();
         var items = Strip(Column(tabBar, shelf).Gap(0).Flex()).Pad(new Insets(0, 14, 0, Space.Normal));
 
         var screen = MenuStage.Screen(
@@ -137,6 +137,7 @@ internal static class CharacterSheet
                     [Slot.Weapon] = weapon,
                 },
                 Notifications = tabs,
+                CategoryIcons = tabIcons,
                 EquipDragTarget = heroArea.UiRect,
                 EquipItemSound = Sound.Equip.Event,
                 XpBarAnimator = Dial.On(xp, CharacterSheetView.XpBarState),
@@ -182,7 +183,11 @@ internal static class CharacterSheet
         return area;
     }
 
-    private static (CharacterSheetBottomBar Bar, EquipmentNotificationsController[] Badges) CategoryTabs()
+    private static (
+        CharacterSheetBottomBar Bar,
+        EquipmentNotificationsController[] Badges,
+        Dictionary<Slot, Image> TabIcons
+    ) CategoryTabs()
     {
         var marker = Picture(Skins.Tile(Tone.Select)).Named("Marker").Fill();
         var row = Row().Gap(0).Stretched().Fill();
@@ -191,7 +196,8 @@ internal static class CharacterSheet
         var bar = root.Attach(
             new CharacterSheetBottomBar { Animator = Dial.On(root, CharacterSheetBottomBar.SelectedTabState, Slide) }
         );
-        return (bar, [.. Enumerable.Range(0, Categories).Select(AddTab)]);
+        var icons = new Dictionary<Slot, Image>();
+        return (bar, [.. Enumerable.Range(0, Categories).Select(AddTab)], icons);
 
         void Slide(float at)
         {
@@ -206,7 +212,7 @@ internal static class CharacterSheet
         {
             var slot = CharacterSheetController.CategoryType[(CharSheetCategory)index];
             var tab = Box(
-                    Icon(HeroWidgets.SlotIcon(slot), 56).At(Anchor.Top, y: -6),
+                    Icon(HeroWidgets.SlotIcon(slot), 56).At(Anchor.Top, y: -6).As(out var icon),
                     Text(TextStyle.Tiny, HeroWidgets.SlotName(slot)).DockBottom(up: 6, sides: 4).As(out var label),
                     CardParts.Badges().Fill(new Insets(0, 6, 12, 0)).As(out var badges)
                 )
@@ -224,6 +230,7 @@ internal static class CharacterSheet
                         ),
                 }
             );
+            icons[slot] = icon;
             var button = row.Add(tab).Tappable().OnPress(() => bar.OnCategoryPressed(index));
             if (slot is Slot.ClassItem)
                 button.Teaches(MenuSection.Roster, EquipGear.GoClassItems);

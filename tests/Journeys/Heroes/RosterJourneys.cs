@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Rendering;
 using Engine.Scenes;
 using Engine.UI;
 using Game.Framework.Localization;
@@ -104,6 +105,7 @@ public sealed class RosterJourneys
             game.Wait(1);
             game.PressAt(game.PixelOfSlot(3));
 
+            var kinds = new HashSet<(Sprite?, Sprite?, Sprite?)>();
             foreach (
                 var (button, name) in new[]
                 {
@@ -116,7 +118,10 @@ public sealed class RosterJourneys
             {
                 game.Press(button);
                 Assert.Equal(name, game.TextOf("HeroName"));
+                kinds.Add((TabPicture("Weapon"), TabPicture("ClassItem"), TabPicture("WondrousItem")));
             }
+            // Each hero's weapon, class and charm tabs show that hero's own kind of item.
+            Assert.Equal(3, kinds.Count);
 
             // Opening the same guest again makes a new model of it.
             game.Back();
@@ -126,6 +131,9 @@ public sealed class RosterJourneys
             var middle = game.Reach("TurnHero");
             game.Drag(middle, middle + new Vector2(90, 0));
             Assert.NotEqual(Quaternion.Identity, guest.Transform.LocalRotation);
+
+            Sprite? TabPicture(string category) =>
+                game.Find($"{category}Tab").FindAllInChildren<Image>().First().Sprite;
         });
 
     [Fact]

@@ -30,6 +30,9 @@ public sealed partial class CharacterSheetView : Component
     /// <summary>The badges of the tabs, in their order.</summary>
     public required IReadOnlyList<EquipmentNotificationsController> Notifications { get; init; }
 
+    /// <summary>The tabs' pictures, which show the hero's own kind of item in each slot, as the barbarian's axe and horn.</summary>
+    public required IReadOnlyDictionary<EquipmentType.Value, Image> CategoryIcons { get; init; }
+
     /// <summary>Where a card is dropped to equip it.</summary>
     public required UiRect EquipDragTarget { get; init; }
 
@@ -51,6 +54,9 @@ public sealed partial class CharacterSheetView : Component
     {
         CharacterNameLabel.SetLocalizedText(hero.Data.Visual.FirstName);
         ArchetypeIcon.Sprite = HeroLooks.GetArchetypeSprite(hero.Data.Gameplay.Archetype);
+        foreach (var (slot, icon) in CategoryIcons)
+            if (HeroLooks.GetSlotSprite(hero.Data.Id, slot) is { } sprite)
+                icon.Sprite = sprite;
     }
 
     /// <summary>Shows the hero's statistics, with what the item's next upgrade or else wearing it would change.</summary>
