@@ -13,6 +13,9 @@ public static class DevicePreferences
     /// <summary>Whether the last change could not be written, so that it lasts only until the game ends.</summary>
     public static bool IsUnsaved => Current.IsUnsaved;
 
+    /// <summary>The file that the last change could not replace although its folder takes files; null otherwise.</summary>
+    public static string? BlockedFile => Current.BlockedFile;
+
     public static int GetInt(string key, int fallback = 0) => Current.Values.GetValueOrDefault(key, fallback);
 
     public static void SetInt(string key, int value)
@@ -35,16 +38,20 @@ public static class DevicePreferences
 
         public bool IsUnsaved { get; private set; }
 
+        public string? BlockedFile { get; private set; }
+
         public void Save()
         {
             try
             {
                 AtomicFile.WriteText(_path, JsonSerializer.Serialize(Values, EngineJson.Default.DictionaryStringInt32));
                 IsUnsaved = false;
+                BlockedFile = null;
             }
             catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
             {
                 IsUnsaved = true;
+                BlockedFile = AtomicFile.FolderTakesFiles(_path) ? _path : null;
                 Log.Warning($"The device preferences could not be saved: {failure.Message}");
             }
         }

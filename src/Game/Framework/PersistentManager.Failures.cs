@@ -49,9 +49,13 @@ public sealed partial class PersistentManager
     /// </summary>
     private static SystemGenericPopupNode TellUnsaved(PreferencesException failure) =>
         SystemGenericPopupNode.Telling(
-            failure is PreferencesInsufficientSpaceException
-                ? Texts.Get("ERROR_DOWNLOADING_SPACE")
-                : Texts.Format("login_preferences_unwritable", Device.Current.PersistentFolder)
+            failure switch
+            {
+                PreferencesInsufficientSpaceException => Texts.Get("ERROR_DOWNLOADING_SPACE"),
+                // The folder takes files: telling the player to open it up would send them round a retry in vain.
+                { BlockedFile: { } file } => Texts.Format("login_preferences_blocked", file),
+                _ => Texts.Format("login_preferences_unwritable", Device.Current.PersistentFolder),
+            }
         );
 
     private static void OpenStoreIfOutdated(Exception? error)

@@ -245,16 +245,17 @@ public sealed class MainMenuJourneys
             game.Press("settings_music");
             var told = game.WaitForPopup<SystemGenericPopup>();
             game.Shot("settings-unsaved");
+            // The folder takes files, so what the player must mend is the file.
             Assert.Equal(
-                $"This change cannot be saved in {game.Device.PersistentFolder}, so it lasts only until the game is "
-                    + "closed. Allow that folder to be written to keep it.",
+                $"This change cannot be saved in {kept}, so it lasts only until the game is closed. Close any program "
+                    + "that keeps that file open, or allow it to be written, to keep it.",
                 told.MessageText.Text
             );
             Assert.Equal(-80, MusicDecibels);
             game.Press("Confirm");
             game.WaitUntil(() => game.TopPopup is SettingsPopup);
 
-            // Once the folder can be written again, a change is kept without a word.
+            // Once the file can be replaced again, a change is kept without a word.
             Directory.Delete(kept);
             game.Press("settings_music");
             game.Wait(1);

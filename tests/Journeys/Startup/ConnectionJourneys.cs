@@ -70,10 +70,7 @@ public sealed class ConnectionJourneys
             game.Answer("reconnect_button");
 
             var told = game.WaitForPopup<SystemGenericPopup>();
-            Assert.StartsWith(
-                $"The game cannot save its settings in {game.Device.PersistentFolder}.",
-                told.MessageText.Text
-            );
+            Assert.StartsWith($"The game cannot replace its settings file {settings}.", told.MessageText.Text);
             Directory.Delete(settings);
             game.Restarts(() => game.Press("Confirm"));
             game.WaitForMenu<MainMenuNode>();

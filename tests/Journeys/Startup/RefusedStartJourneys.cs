@@ -78,9 +78,10 @@ public sealed class RefusedStartJourneys
 
             var popup = game.WaitForPopup<SystemGenericPopup>();
             game.Shot("refused-unwritable-settings");
+            // The folder takes files, so what the player must mend is the file.
             Assert.Equal(
-                $"The game cannot save its settings in {game.Device.PersistentFolder}. Allow that folder to be written, "
-                    + "then press OK to try again.",
+                $"The game cannot replace its settings file {settings.FullName}. Close any program that keeps it open, "
+                    + "or allow it to be written, then press OK to try again.",
                 popup.MessageText.Text
             );
             Assert.DoesNotContain(game.Texts, text => text.StartsWith("Error code", StringComparison.Ordinal));

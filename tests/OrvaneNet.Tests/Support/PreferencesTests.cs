@@ -94,6 +94,41 @@ public sealed class PreferencesTests : WorldTest
     }
 
     [Theory]
+    // Something stands where the file or its spare belongs, in a folder that takes files.
+    [InlineData("Preferences.json", "Preferences.json", "Preferences.json")]
+    [InlineData("Preferences.json", "Preferences.json.spare", "Preferences.json.spare")]
+    // The folder itself is taken by a file.
+    [InlineData("Social/Preferences.json", "Social", null)]
+    public void AFailedSaveNamesTheFileOnlyWhereItsFolderTakesFiles(string name, string standing, string? blocked)
+    {
+        var inTheWay = Path.Combine(PathFinder.PersistentData, standing);
+        if (blocked is null)
+            File.WriteAllText(inTheWay, "");
+        else
+            Directory.CreateDirectory(inTheWay);
+        try
+        {
+            var store = new Preferences(name, encrypt: true, keepsSpare: true);
+            store.Set("token", "new");
+            store.SaveToDisk();
+
+            var failure = Assert.IsType<PreferencesException>(store.LastSaveError);
+            Assert.Equal(
+                blocked is null ? null : Path.Combine(PathFinder.PersistentData, blocked),
+                failure.BlockedFile
+            );
+            Assert.Empty(Directory.EnumerateFiles(PathFinder.PersistentData, "*.probe", SearchOption.AllDirectories));
+        }
+        finally
+        {
+            if (blocked is null)
+                File.Delete(inTheWay);
+            else
+                Directory.Delete(inTheWay);
+        }
+    }
+
+    [Theory]
     [InlineData(28)]
     [InlineData(unchecked((int)0x80070070))]
     public void AFullDiskIsToldApart(int code) =>

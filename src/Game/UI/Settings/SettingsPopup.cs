@@ -109,21 +109,22 @@ public sealed class SettingsPopup : PopupView
     {
         Audio.ToggleMusic();
         ShowSwitch(MusicButton, MusicText, !Audio.MusicMuted());
-        TellIfUnsaved(DevicePreferences.IsUnsaved);
+        TellIfUnsaved(DevicePreferences.IsUnsaved, DevicePreferences.BlockedFile);
     }
 
     public void ToggleSfx()
     {
         Audio.ToggleSfx();
         ShowSwitch(SfxButton, SfxText, !Audio.SfxMuted());
-        TellIfUnsaved(DevicePreferences.IsUnsaved);
+        TellIfUnsaved(DevicePreferences.IsUnsaved, DevicePreferences.BlockedFile);
     }
 
     public void OnPushNotificationClicked()
     {
         NotificationManager.Instance.OnSettingButtonPressed();
         UpdateNotificationSetting();
-        TellIfUnsaved(OrvaneNetWrapper.GetService<Preferences>().LastSaveError is not null);
+        var failure = OrvaneNetWrapper.GetService<Preferences>().LastSaveError;
+        TellIfUnsaved(failure is not null, (failure as PreferencesException)?.BlockedFile);
     }
 
     public void OnCredentialClicked(LoginType type) => StartRoutine(ChangeCredentialState(type));
@@ -174,11 +175,16 @@ public sealed class SettingsPopup : PopupView
     public void OnCancelButtonPressed() => Close();
 
     // A switch that flips as if kept, and is back as it was at the next start, would say the wrong thing.
-    private static void TellIfUnsaved(bool isUnsaved)
+    // Where the folder takes files, the fault is the file's own, and that is what the player has to mend.
+    private static void TellIfUnsaved(bool isUnsaved, string? blockedFile)
     {
         if (isUnsaved)
             Navigator.Instance.OpenPopup(
-                SystemGenericPopupNode.Telling(Texts.Format("settings_unsaved", Device.Current.PersistentFolder))
+                SystemGenericPopupNode.Telling(
+                    blockedFile is null
+                        ? Texts.Format("settings_unsaved", Device.Current.PersistentFolder)
+                        : Texts.Format("settings_unsaved_blocked", blockedFile)
+                )
             );
     }
 

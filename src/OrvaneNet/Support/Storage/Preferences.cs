@@ -101,15 +101,29 @@ public sealed class Preferences
     public void SaveToDisk()
     {
         LastSaveError = null;
+        var suffix = "";
         try
         {
-            Save("", StorageCipher.Preferences);
+            Save(suffix, StorageCipher.Preferences);
             if (_keepsSpare)
-                Save(SpareSuffix, StorageCipher.SparePreferences);
+                Save(suffix = SpareSuffix, StorageCipher.SparePreferences);
         }
         catch (Exception error)
         {
-            LastSaveError = PreferencesException.From(error);
+            LastSaveError = PreferencesException.From(error, FindBlocked(suffix));
+        }
+    }
+
+    /// <summary>The file of a failed save, if its folder takes new files, so that the fault is the file's own.</summary>
+    private string? FindBlocked(string suffix)
+    {
+        try
+        {
+            return GetPath() + suffix is var path && AtomicFile.FolderTakesFiles(path) ? path : null;
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            return null;
         }
     }
 

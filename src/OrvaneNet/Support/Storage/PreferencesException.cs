@@ -11,13 +11,19 @@ public class PreferencesException : TaskException
     public PreferencesException(string message)
         : base(message) { }
 
-    public PreferencesException(Exception innerException)
-        : base("An error occured trying to write preferences.", innerException) { }
+    public PreferencesException(Exception innerException, string? blockedFile = null)
+        : base("An error occured trying to write preferences.", innerException) => BlockedFile = blockedFile;
 
-    internal static PreferencesException From(Exception error) =>
+    /// <summary>
+    /// The file that could not be replaced although its folder takes new files, as where another program holds it or
+    /// something else stands in its place; null where the folder itself cannot be written.
+    /// </summary>
+    public string? BlockedFile { get; }
+
+    internal static PreferencesException From(Exception error, string? blockedFile = null) =>
         error is IOException { HResult: DiskFull or HandleDiskFull or PosixNoSpace }
             ? new PreferencesInsufficientSpaceException()
-            : new PreferencesException(error);
+            : new PreferencesException(error, blockedFile);
 }
 
 public sealed class PreferencesInsufficientSpaceException()
