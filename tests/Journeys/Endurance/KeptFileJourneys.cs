@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Engine;
+using Game.Battle.Flow;
 using Game.State.Network;
 using Game.UI.SystemPopups;
 using Journeys.Battle;
@@ -45,6 +46,28 @@ public sealed class KeptFileJourneys
                 game.Start();
                 game.SignIn();
                 Assert.False(game.Shows("SystemGenericPopup"));
+            }
+        );
+
+    [Fact]
+    public void Words_owed_at_the_next_start_outlive_the_damage_of_their_file() =>
+        Journey.Veteran.Play(
+            game =>
+            {
+                game.Launch();
+                UnfinishedBattle.StoryRun.Begin("lost");
+                game.Remember("flags", Path.Combine(game.Device.PersistentFolder, $"{game.AccountId}_Preferences"));
+                game.Kill();
+            },
+            game =>
+            {
+                var flags = game.Recall("flags");
+                File.WriteAllBytes(flags, Overwrite(File.ReadAllBytes(flags)));
+                using var log = new LogRecorder();
+                game.Launch();
+
+                game.WaitForText("Your dungeon run ended while you were away.");
+                Assert.Contains(log.Entries, entry => entry.Message.Contains("_Preferences is damaged"));
             }
         );
 

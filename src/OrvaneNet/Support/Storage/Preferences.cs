@@ -85,7 +85,7 @@ public sealed class Preferences
         IsDamaged = !isRestored;
         Log.Warning(
             $"{Filename} is {(isMissing ? "missing" : "damaged")}; "
-                + $"{(isRestored ? "its spare copy is used" : "the player must sign in anew")}."
+                + $"{(isRestored ? "its spare copy is used" : "what it held is lost")}."
         );
         if (isRestored)
             SaveToDisk();
