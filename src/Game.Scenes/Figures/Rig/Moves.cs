@@ -152,16 +152,21 @@ internal sealed class Moves(Stance stance)
 
     public Move Recover => new((0, Guard), (0.15f, Guard));
 
-    /// <summary>The leaping turn that announces a critical blow.</summary>
+    /// <summary>
+    /// The leaping turn that announces a critical blow. The weapon is thrown up before the turn begins, so that it
+    /// turns over the figure's head rather than sweeping through the cells beside it, and it settles into the wind-up
+    /// without swinging past it, where a weapon raised near the head would touch it.
+    /// </summary>
     public Move Flourish(Blow blow)
     {
         var spin = new Pose { Lean = new(0, 360, 0) };
         return new(
             (0, Guard),
             (0.18f, Crouch),
+            (0.3f, Airborne(Cheering, 0.2f), Ease.OutQuad),
             (0.5f, Airborne(Cheering, 0.4f) + spin, Ease.OutQuad),
             (0.68f, Crouch + spin, Ease.InQuad),
-            (0.9f, blow.WindUp + spin, Ease.OutBack),
+            (0.9f, blow.WindUp + spin, Ease.OutCubic),
             (1.1f, blow.WindUp + spin)
         );
     }
