@@ -109,15 +109,37 @@ public sealed class AttackTests : BattleStage
     }
 
     /// <summary>
-    /// A hero who dashes to a foe beyond an ally of its row runs round the ally on its way there and back, where the
-    /// straight way ran through them; looked at in every frame of a screen that shows sixty to the second.
+    /// A hero who dashes to a foe beyond others of its row, or past a monster of the row ahead, runs round every one of
+    /// them on its way there and back, where the straight way ran through them; looked at in every frame of a screen
+    /// that shows sixty to the second.
     /// </summary>
     [Theory]
-    [InlineData(3, 2)]
-    [InlineData(3, 3)]
-    public void A_dash_to_a_foe_beyond_an_ally_runs_round_the_ally(int x, int y)
+    [InlineData(3, 2, "cl01 1,1")]
+    [InlineData(3, 3, "cl01 1,1")]
+    [InlineData(3, 2, "cl01 1,1", "wz01 2,1")]
+    [InlineData(3, 3, "cl01 1,1", "wz01 2,1")]
+    [InlineData(3, 2, "cl01 1,1", "und01_v10 1,2")]
+    [InlineData(3, 3, "ba01 2,1", "und01_v10 1,2")]
+    [InlineData(3, 2, "cl01 1,1", "wz01 2,1", "ba01 3,1")]
+    [InlineData(3, 3, "cl01 1,1", "wz01 2,1", "ba01 3,1")]
+    [InlineData(2, 2, "cl01 1,1", "wz01 2,1", "ba01 3,1")]
+    public void A_dash_to_a_foe_beyond_others_runs_round_every_one(int x, int y, params string[] bystanders)
     {
-        var (hero, ally, foe) = (Hero("ft01", 0, 1), Hero("cl01", 1, 1), Monster("und01_v10", x, y));
+        var (hero, foe) = (Hero("ft01", 0, 1), Monster("und01_v10", x, y));
+        // Named by their cells, so that a fault says who.
+        var others = bystanders
+            .Select(bystander =>
+            {
+                var (id, at) = (
+                    bystander.Split(' ')[0],
+                    bystander.Split(' ')[1].Split(',').Select(int.Parse).ToArray()
+                );
+                UnitController unit = id.StartsWith("und", StringComparison.Ordinal)
+                    ? Monster(id, at[0], at[1])
+                    : Hero(id, at[0], at[1]);
+                return unit.SceneObject.Name = $"{id} at {at[0]},{at[1]}";
+            })
+            .ToList();
         var cell = hero.Transform.Position;
         var faults = new SortedSet<string>();
         Run(foe.Collider.ClosestPointOnBounds(cell), DashBehaviour.DashType.Front);
@@ -136,7 +158,7 @@ public sealed class AttackTests : BattleStage
                 faults.UnionWith(
                     Apart
                         .Faults()
-                        .Where(fault => fault.Contains(ally.SceneObject.Name))
+                        .Where(fault => others.Any(fault.Contains))
                         .Select(fault => $"{fault}, dashing {type}")
                 );
             }

@@ -14,6 +14,9 @@ public sealed class DashBehaviour : Component
     /// <summary>How far, beyond their bodies, a runner's and a bystander's arms, weapons and capes reach.</summary>
     private const float Reach = 0.4f;
 
+    /// <summary>How far before the first unit it passes, and after the last, a way round runs along its lane.</summary>
+    private const float Entry = 0.3f;
+
     private Quaternion _rotation = Quaternion.Identity;
 
     public enum DashType
@@ -73,8 +76,9 @@ public sealed class DashBehaviour : Component
     }
 
     /// <summary>
-    /// The way round the nearest unit that stands across the straight way from one place to the other, bent aside just
-    /// far enough that their bodies, arms and weapons pass clear; or none when nobody stands in the way.
+    /// The way round every unit that stands across the straight way from one place to the other: aside along a lane
+    /// just far enough from each of them that their bodies, arms and weapons pass clear, from before the first to past
+    /// the last; or none when nobody stands in the way.
     /// </summary>
     private Spline? WayRound(CharacterController runner, Vector3 from, Vector3 to)
     {
@@ -84,41 +88,102 @@ public sealed class DashBehaviour : Component
             return null;
         var (along, radius) = (flat / length, RadiusOf(runner.Collider));
         var aside = new Vector3(-along.Z, 0, along.X);
-        var others = UnitsManager
+        var beside = UnitsManager
             .Instance.Controllers.Where(unit => unit != runner && unit is CharacterController && unit.IsAlive)
+            .Select(unit => (Offset: (unit.Transform.Position - from) with { Y = 0 }, Unit: unit))
+            // The one it runs to, or back from, stands at an end of the way rather than beside it.
+            .Where(other =>
+                other.Offset.Length() >= radius + RadiusOf(other.Unit.Collider)
+                && ((other.Unit.Transform.Position - to) with { Y = 0 }).Length()
+                    >= radius + RadiusOf(other.Unit.Collider)
+            )
+            .Select(other => new Bystander(
+                Vector3.Dot(other.Offset, along),
+                Vector3.Dot(other.Offset, aside),
+                radius + RadiusOf(other.Unit.Collider) + Reach
+            ))
+            .Where(unit => unit.At > 0 && unit.At < length)
             .ToList();
-        var inTheWay = others
-            .Select(unit =>
-            {
-                var offset = (unit.Transform.Position - from) with { Y = 0 };
-                var bodies = radius + RadiusOf(unit.Collider);
-                var room = bodies + Reach;
-                var (at, off) = (Vector3.Dot(offset, along), Vector3.Dot(offset, aside));
-                // The one it runs to, or back from, stands at an end of the way rather than across it.
-                var isAtAnEnd =
-                    offset.Length() < bodies || ((unit.Transform.Position - to) with { Y = 0 }).Length() < bodies;
-                return (
-                    Unit: unit,
-                    At: at,
-                    Off: off,
-                    Room: room,
-                    IsAcross: !isAtAnEnd && at > 0 && at < length && MathF.Abs(off) < room
-                );
-            })
-            .Where(unit => unit.IsAcross)
-            .OrderBy(unit => unit.At)
-            .FirstOrDefault();
-        if (inTheWay.Unit is null)
+        if (!beside.Any(unit => MathF.Abs(unit.Off) < unit.Room))
             return null;
 
-        // Round the side of it that the straight way already keeps to, the shorter way; the fore side for one who
-        // stands right on it.
+        // Round the side whose lane lies nearer the straight way, the shorter way; the fore side where both lie as
+        // near, as for one who stands right on the straight way.
         var fore = Vector3.Dot(Vector3.Transform(Vector3.UnitZ, _rotation), aside) >= 0 ? 1 : -1;
-        var side = MathF.Abs(inTheWay.Off) > 0.05f ? -MathF.Sign(inTheWay.Off) : fore;
-        var passing = Vector3.Lerp(from, to, inTheWay.At / length);
-        var bend = passing + aside * (inTheWay.Off + side * inTheWay.Room);
-        return new Spline(from, from, bend, to, to);
+        var (left, right) = (Lane(1), Lane(-1));
+        var lane =
+            MathF.Abs(MathF.Abs(left.Off) - MathF.Abs(right.Off)) > 0.1f
+                ? MathF.Abs(left.Off) < MathF.Abs(right.Off)
+                    ? left
+                    : right
+                : fore > 0
+                    ? left
+                    : right;
+        List<float> bends = [];
+        foreach (var at in lane.Passed.Select(unit => unit.At).Order())
+        {
+            if (bends.Count == 0 || at > bends[^1] + 0.05f)
+                bends.Add(at);
+        }
+        if (bends.Count == 1)
+            return new Spline(from, from, At(bends[0]), to, to);
+        // Along the lane from a little before the first to a little after the last, so that it runs straight past
+        // each; onto it and off it early enough that the slant keeps clear of them too.
+        var (onto, off) = (Slant(bends[0], -1), length - Slant(length - bends[^1], 1));
+        return new Spline([from, from, At(onto), .. bends.Select(At), At(off), to, to]);
+
+        // How far from its end of the way the slant onto the lane or off it may meet the lane: no farther than a little
+        // short of the nearest unit, nor so far that the slant passes too near one.
+        float Slant(float nearest, int end)
+        {
+            for (var meet = MathF.Max(nearest - Entry, nearest / 2); meet > 0.05f; meet -= 0.05f)
+            {
+                var slant = new Vector2(meet, lane.Off);
+                if (
+                    lane.Passed.All(unit =>
+                        Apart(new(end < 0 ? unit.At : length - unit.At, unit.Off), slant) >= unit.Room
+                    )
+                )
+                    return meet;
+            }
+            return 0.05f;
+        }
+
+        // How far a point lies from the line between the end of the way and a point on the lane.
+        static float Apart(Vector2 point, Vector2 slant) =>
+            Vector2.Distance(point, slant * Math.Clamp(Vector2.Dot(point, slant) / slant.LengthSquared(), 0, 1));
+
+        Vector3 At(float at) => Vector3.Lerp(from, to, at / length) + aside * lane.Off;
+
+        // Pushed out on one side past each unit that it or the straight way would pass too near, and bent from the
+        // straight way before the first of those and back to it after the last.
+        (float Off, List<Bystander> Passed) Lane(int side)
+        {
+            var off = 0f;
+            for (var pushed = true; pushed; )
+            {
+                pushed = false;
+                foreach (var unit in beside)
+                {
+                    if (side * unit.Off > -unit.Room && side * unit.Off < side * off + unit.Room)
+                    {
+                        var clear = unit.Off + side * unit.Room;
+                        if (side * clear > side * off + 0.001f)
+                            (off, pushed) = (clear, true);
+                    }
+                }
+            }
+            return (
+                off,
+                [.. beside.Where(unit => side * unit.Off > -unit.Room && side * unit.Off < side * off + unit.Room)]
+            );
+        }
     }
+
+    /// <summary>
+    /// A unit beside the straight way: how far along it and how far aside, and how near the runner may pass it.
+    /// </summary>
+    private readonly record struct Bystander(float At, float Off, float Room);
 
     private static float RadiusOf(Collider collider) =>
         collider switch
