@@ -6,7 +6,9 @@ using Game.Content.Json;
 using Game.Framework.Localization;
 using Game.Scenes;
 using Game.Scenes.Framework;
+using Game.State.Network;
 using Hollin.Toolbox.Hooks;
+using LocalServer;
 using OrvaneNet.GameServer;
 using OrvaneNet.GameServer.Serialization;
 using OrvaneNet.Support.Devices;
@@ -100,6 +102,15 @@ public static class GameHost
             Initializer.Initialize(services.GetAwaiter().GetResult());
         });
     }
+
+    /// <summary>
+    /// Lets the game's popups say where a server that runs in this program cannot write its files, which its answers
+    /// have no words for.
+    /// </summary>
+    /// <param name="server">The server, once it runs.</param>
+    public static void Host(World world, Func<ServerHost?> server) =>
+        world.Get<HostedServer>().UnwritableFolder = () =>
+            server() is { CannotWrite: true } running ? running.StorageFolder : null;
 
     /// <param name="configuration">The text of a client configuration.</param>
     public static void Configure(string configuration) =>

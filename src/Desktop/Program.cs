@@ -112,6 +112,7 @@ internal static class Program
             {
                 var given = opening is null ? ReadConfiguration(configurationPath) : null;
                 using var world = new World(TimeProvider.System, seed: RandomNumberGenerator.GetInt32(int.MaxValue));
+                GameHost.Host(world, () => opening is { IsCompletedSuccessfully: true } ? opening.Result : null);
                 // The first scene is built while the window opens, unseen until the server has read its files: a damaged
                 // file of the server is told before any window shows, and where none can open, before that is told.
                 // The same worker then starts the network library, as soon as the server has written the configuration.

@@ -22,6 +22,7 @@ public sealed class ServerHost : IDisposable
 {
     private readonly Services _services = new();
     private readonly FileStream _lock;
+    private readonly Database _database;
     private Task _configured = Task.CompletedTask;
     private Task _listening = Task.CompletedTask;
     private bool _isDisposed;
@@ -34,6 +35,7 @@ public sealed class ServerHost : IDisposable
         var folder = new DataFolder(options.DataDirectory);
         _lock = folder.Lock();
         ClientConfigurationPath = folder.ClientConfiguration;
+        StorageFolder = Path.GetDirectoryName(folder.Database)!;
         var opening = Task.Run(() => new Database(folder.Database));
         Secrets secrets;
         HttpsPort port;
@@ -54,6 +56,7 @@ public sealed class ServerHost : IDisposable
         try
         {
             database = opening.GetAwaiter().GetResult();
+            _database = database;
             var rules = learning.GetAwaiter().GetResult();
             if (!rules.SeedNames.Contains(options.StartAs))
                 throw new ArgumentException(
@@ -83,6 +86,15 @@ public sealed class ServerHost : IDisposable
 
     /// <summary>The file that configures a client for this server.</summary>
     public string ClientConfigurationPath { get; }
+
+    /// <summary>The folder of the server's own files.</summary>
+    public string StorageFolder { get; }
+
+    /// <summary>
+    /// True while the server cannot write its files, from the failure until a change is kept again. Its answers then
+    /// say only that it could not finish; a program that runs it can say what to mend.
+    /// </summary>
+    public bool CannotWrite => _database.CannotWrite;
 
     /// <summary>The base address of the web services, without a closing slash.</summary>
     public string ServiceUrl => Service<WebServer>().Url;

@@ -10,12 +10,19 @@ namespace LocalServer.Storage;
 /// </summary>
 public sealed class Database : IDisposable
 {
+    private const int Permission = 3;
     private const int ReadOnly = 8;
+    private const int InputOutput = 10;
     private const int Corrupt = 11;
+    private const int Full = 13;
+    private const int CannotOpen = 14;
     private const int NotADatabase = 26;
 
     private readonly SqliteConnection _connection;
     private readonly Dictionary<string, SqliteCommand> _prepared = [];
+    private int _depth;
+    private bool _hasWritten;
+    private volatile bool _cannotWrite;
 
     public Database(string path)
     {
@@ -36,10 +43,20 @@ public sealed class Database : IDisposable
                 $"The file {path} cannot be written. Allow it to be written, or choose another data folder with --data-dir."
             );
         }
-        Execute($"PRAGMA journal_mode = WAL; PRAGMA synchronous = NORMAL;");
+        Run($"PRAGMA journal_mode = WAL; PRAGMA synchronous = NORMAL;");
     }
 
-    public void Execute(FormattableString statement) => Prepare(statement).ExecuteNonQuery();
+    /// <summary>
+    /// True from a failure to write the file (it was made read-only, its disk is full or failing) until a change is
+    /// kept again: the answers have no words for it, but a host that runs the server may tell its player.
+    /// </summary>
+    public bool CannotWrite => _cannotWrite;
+
+    public void Execute(FormattableString statement)
+    {
+        _hasWritten = true;
+        Run(statement);
+    }
 
     public List<T> Query<T>(FormattableString statement, Func<SqliteDataReader, T> readRow)
     {
@@ -56,19 +73,43 @@ public sealed class Database : IDisposable
     /// <summary>Keeps all that the work writes or, when it throws, none of it. May be nested.</summary>
     public T Atomically<T>(Func<T> work)
     {
-        Execute($"SAVEPOINT work");
+        if (_depth++ == 0)
+            _hasWritten = false;
+        try
+        {
+            var result = Within(work);
+            // Only a change that was kept shows that the file takes writes again; a read alone commits nothing.
+            if (_depth == 1 && _hasWritten)
+                _cannotWrite = false;
+            return result;
+        }
+        catch (SqliteException error)
+            when (error.SqliteErrorCode is Permission or ReadOnly or InputOutput or Full or CannotOpen)
+        {
+            _cannotWrite = true;
+            throw;
+        }
+        finally
+        {
+            _depth--;
+        }
+    }
+
+    private T Within<T>(Func<T> work)
+    {
+        Run($"SAVEPOINT work");
         try
         {
             return work();
         }
         catch
         {
-            Execute($"ROLLBACK TO work");
+            Run($"ROLLBACK TO work");
             throw;
         }
         finally
         {
-            Execute($"RELEASE work");
+            Run($"RELEASE work");
         }
     }
 
@@ -80,19 +121,30 @@ public sealed class Database : IDisposable
         _connection.Dispose();
     }
 
+    /// <summary>For tests: every change fails from now on as on a file that cannot be written, or no longer does.</summary>
+    internal void RefuseWrites(bool refuses)
+    {
+        if (refuses)
+            Run($"PRAGMA query_only = ON");
+        else
+            Run($"PRAGMA query_only = OFF");
+    }
+
+    private void Run(FormattableString statement) => Prepare(statement).ExecuteNonQuery();
+
     private bool IsWritable()
     {
         try
         {
             // A transaction alone may begin on such a file; a change that is then undone shows whether it can be kept.
-            Execute($"BEGIN IMMEDIATE");
+            Run($"BEGIN IMMEDIATE");
             try
             {
-                Execute($"CREATE TABLE written (x)");
+                Run($"CREATE TABLE written (x)");
             }
             finally
             {
-                Execute($"ROLLBACK");
+                Run($"ROLLBACK");
             }
             return true;
         }

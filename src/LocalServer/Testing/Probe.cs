@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using LocalServer.Sockets;
+using LocalServer.Storage;
 
 namespace LocalServer.Testing;
 
@@ -8,7 +9,7 @@ public sealed record ReceivedCommand(string Key, WireMap Parameters, long? Accou
 
 /// <summary>Lets a test see what the server was sent, and make the next socket request of a key go wrong.</summary>
 [Service]
-public sealed class Probe(Scheduler scheduler, Connections connections, ServerOptions options)
+public sealed class Probe(Scheduler scheduler, Connections connections, ServerOptions options, Database database)
 {
     private const int Remembered = 10_000;
 
@@ -36,6 +37,12 @@ public sealed class Probe(Scheduler scheduler, Connections connections, ServerOp
         Plan(key, new Mishap.Hold(held));
         return held;
     }
+
+    /// <summary>
+    /// Has the database refuse every change from the next command on, as SQLite does where its file is made read-only
+    /// while open, or take changes again.
+    /// </summary>
+    public void RefuseWrites(bool refuses) => scheduler.InTurn(() => database.RefuseWrites(refuses));
 
     /// <summary>Closes every socket, or those of one account.</summary>
     public void DropConnections(long? accountId = null) =>

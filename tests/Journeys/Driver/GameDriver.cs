@@ -48,6 +48,7 @@ public sealed partial class GameDriver : IDisposable
         _lockstep = isTogether ? Lockstep.Join(role) : null;
         _settling = isTogether ? null : new Settling(Server.Probe);
         _world = new World(_clock);
+        GameHost.Host(_world, () => _server);
         _window = Shots.OpenWindowIfWanted();
         Screen.Resize(Shots.Width, Shots.Height);
         Configuration = File.ReadAllText(Path.Combine(role.Folder, "client.json"));

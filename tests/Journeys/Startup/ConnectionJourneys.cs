@@ -1,6 +1,7 @@
 using Engine;
 using Engine.Input;
 using Game.Framework;
+using Game.State;
 using Game.State.Login;
 using Game.State.Network;
 using Game.UI.MainMenu;
@@ -74,6 +75,34 @@ public sealed class ConnectionJourneys
             Directory.Delete(settings);
             game.Restarts(() => game.Press("Confirm"));
             game.WaitForMenu<MainMenuNode>();
+        });
+
+    [Fact]
+    public void A_server_that_cannot_write_its_files_says_where_and_the_game_goes_on_once_it_can() =>
+        Journey.Veteran.Play(game =>
+        {
+            game.Launch();
+            game.ExpectError("failed");
+            game.Press("ChestSlot1");
+            game.WaitForText("Start unlock");
+            game.Server.Probe.RefuseWrites(true);
+            game.Answer("OpenChest");
+
+            var told = game.WaitForPopup<SystemGenericPopup>();
+            game.Shot("server-unwritable");
+            Assert.Equal(
+                $"The server could not save that in {game.Server.StorageFolder}. Allow that folder to be written, or "
+                    + "make room on its disk, then press OK: the game will load your last saved progress.",
+                told.MessageText.Text
+            );
+            Assert.Contains("Error code 308", game.Texts);
+
+            game.Server.Probe.RefuseWrites(false);
+            game.Restarts(() => game.Press("Confirm"));
+            game.WaitForMenu<MainMenuNode>();
+            game.Press("ChestSlot1");
+            game.Answer("OpenChest");
+            game.WaitUntil(() => SaveManager.Instance.RewardBundleSave.Chests[1].UnlockTimestamp > 0);
         });
 
     [Fact]

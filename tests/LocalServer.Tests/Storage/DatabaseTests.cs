@@ -72,8 +72,45 @@ public sealed class DatabaseTests
         }
     }
 
-    private static void Insert(Database database, long id, object? body) =>
+    [Fact]
+    public void A_failure_to_write_is_known_until_a_change_is_kept_again()
+    {
+        var folder = Directory.CreateTempSubdirectory("mirefold-database-");
+        try
+        {
+            using var database = new Database(Path.Combine(folder.FullName, "test.db"));
+            database.Execute($"CREATE TABLE things (id INTEGER PRIMARY KEY, body)");
+            Insert(database, 0, "first");
+
+            // A refused change of the rules' own is not the file's.
+            Assert.Throws<SqliteException>(() => database.Atomically(() => Insert(database, 0, "taken")));
+            Assert.False(database.CannotWrite);
+
+            // As SQLite answers where the file was made read-only while open.
+            database.Execute($"PRAGMA query_only = ON");
+            Assert.Throws<SqliteException>(() =>
+                database.Atomically(() => database.Atomically(() => Insert(database, 1, "refused")))
+            );
+            Assert.True(database.CannotWrite);
+            Assert.Equal("first", database.Atomically(() => Body(database, 0)));
+            Assert.True(database.CannotWrite);
+
+            database.Execute($"PRAGMA query_only = OFF");
+            database.Atomically(() => Insert(database, 1, "kept"));
+            Assert.False(database.CannotWrite);
+        }
+        finally
+        {
+            SqliteConnection.ClearAllPools();
+            folder.Delete(recursive: true);
+        }
+    }
+
+    private static bool Insert(Database database, long id, object? body)
+    {
         database.Execute($"INSERT INTO things VALUES ({id}, {body})");
+        return true;
+    }
 
     private static object Body(Database database, long id) =>
         database.Query($"SELECT body FROM things WHERE id = {id}", row => row.GetValue(0)).Single();

@@ -1,3 +1,4 @@
+using Engine;
 using Game.Content.Bundles;
 using Game.Framework;
 using Game.Framework.Localization;
@@ -115,7 +116,15 @@ public static class NetworkErrorHelper
             .Select(offline => offline.OfflineMessage)
             .FirstOrDefault(text => text is not null);
 
-    public static string GetMessage(Exception? error) => GetRawMessage(error) ?? Texts.Get(GetMessageLoc(error));
+    public static string GetMessage(Exception? error) =>
+        GetRawMessage(error)
+        // A server that failed as it wrote its files answers as for any failure; one inside this program says where.
+        ?? (
+            GetErrorCode(error) is ErrorCode.RunTimeException
+            && World.Current.Get<HostedServer>().UnwritableFolder() is { } folder
+                ? Texts.Format("server_storage_unwritable", folder)
+                : Texts.Get(GetMessageLoc(error))
+        );
 
     public static NetworkErrorResolution GetResolution(Exception? error) =>
         Chain(error).OfType<StatusRetiredException>().Any()
