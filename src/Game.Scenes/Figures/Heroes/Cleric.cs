@@ -14,7 +14,21 @@ namespace Game.Scenes.Figures.Heroes;
 internal sealed class Cleric()
     : HeroLook(
         "cl01",
-        Stances.BladeAndShield,
+        // The mace is drawn back low and close beside her, its head tipped a little forward, and her body turns less
+        // than for a sword, so that the larger heads of the rarer maces keep off her own head and out of her
+        // neighbours' cells.
+        Stances.BladeAndShield with
+        {
+            Attack = Stances.SlashInRanks with
+            {
+                WindUp = Stances.SlashInRanks.WindUp with
+                {
+                    Torso = new(-12, -12, 0),
+                    MainHand = new(0.27f, -0.6f, -0.15f),
+                    MainAim = new(28, 0, -9),
+                },
+            },
+        },
         restLean: -4,
         restHand: new(0, -0.45f, -0.1f),
         cheer: new(new(0.3f, 0.8f, 0.2f), new(0, 0, -4)),

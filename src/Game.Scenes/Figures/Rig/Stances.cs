@@ -82,6 +82,34 @@ internal static class Stances
 
     public static Stance Blade { get; } = AtEase(new(Ready, Slash, Invoke));
 
+    /// <summary>
+    /// The slash of a hero who stands between others in its row: the blade is drawn back low beside the hip rather
+    /// than raised out to the side, the body twists less about its hips, and on the way back the hand keeps in nearer
+    /// the body, so that neither the wind-up, the lunge's follow-through nor the recovery sweeps across a neighbour's
+    /// cell.
+    /// </summary>
+    public static Blow SlashInRanks { get; } =
+        Slash with
+        {
+            WindUp = Slash.WindUp with
+            {
+                Torso = new(-12, -24, 0),
+                Head = new(-8, 20, 0),
+                MainHand = new(0.42f, -0.35f, -0.4f),
+                MainAim = new(-75, 0, -10),
+                OffHand = new(0.4f, -0.4f, 0.6f),
+            },
+            Impact = Slash.Impact with
+            {
+                Torso = new(15, 10, 0),
+                Head = new(-6, 0, 0),
+                MainHand = new(0.35f, -0.05f, 0.95f),
+                MainAim = new(82, -4, 0),
+                OffHand = new(0.4f, -0.45f, 0.35f),
+            },
+            Back = new() { MainHand = new(-0.12f, 0.1f, 0) },
+        };
+
     public static Stance BladeAndShield { get; } =
         AtEase(new(Ready with { OffHand = new(0.4f, -0.45f, 0.55f), OffAim = new(-10, 32, 0) }, Slash, Invoke));
 
