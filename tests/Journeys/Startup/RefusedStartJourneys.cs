@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using Game.Content.Bundles;
 using Game.State.Login;
 using Game.State.Network;
@@ -22,6 +23,13 @@ public sealed class RefusedStartJourneys
         ["damaged-system-scenes"] = game => game.DamageShippedFile("AssetBundles/system_scenes"),
         ["damaged-system-assets"] = game => game.DamageShippedFile("AssetBundles/system_assets"),
         ["broken-configuration"] = game => game.Configuration = "{",
+        // As where the server has been given new keys since the game read its configuration.
+        ["changed-certificate"] = game =>
+            game.Configuration = Regex.Replace(
+                game.Configuration,
+                "\"PinnedCertificate\": *\"[0-9A-F]+\"",
+                $"\"PinnedCertificate\": \"{new string('0', 64)}\""
+            ),
     };
 
     [Theory]
@@ -34,6 +42,7 @@ public sealed class RefusedStartJourneys
     [InlineData("damaged-system-scenes", FilesTriedAgain, 100, "system_scenes")]
     [InlineData("damaged-system-assets", FilesTriedAgain, 100, "system_assets")]
     [InlineData("broken-configuration", "Something went wrong", null, "did not start")]
+    [InlineData("changed-certificate", "Close the game, then start it again", null, null)]
     public void A_start_that_fails_says_why_and_then_tries_again(
         string trouble,
         string message,

@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Http;
 using Game.Content.Bundles;
 using Game.Framework;
 using Game.Framework.Localization;
@@ -120,10 +121,13 @@ public static class NetworkErrorHelper
         GetRawMessage(error)
         // A server that failed as it wrote its files answers as for any failure; one inside this program says where.
         ?? (
-            GetErrorCode(error) is ErrorCode.RunTimeException
-            && World.Current.Get<HostedServer>().UnwritableFolder() is { } folder
+            GetErrorCode(error) is ErrorCode.RunTimeException && Find<HostedServer>()?.UnwritableFolder() is { } folder
                 ? Texts.Format("server_storage_unwritable", folder)
-                : Texts.Get(GetMessageLoc(error))
+            // A connection refused for the server's certificate fails the same way at every try until the game is
+            // started with the server's new configuration.
+            : Find<HttpTransport>() is { HasRefusedCertificate: true } && !Chain(error).OfType<RequestFailure>().Any()
+                ? Texts.Get("error_certificate_refused")
+            : Texts.Get(GetMessageLoc(error))
         );
 
     public static NetworkErrorResolution GetResolution(Exception? error) =>
@@ -141,6 +145,10 @@ public static class NetworkErrorHelper
                 .. (error as AsyncOperationError)?.SubErrors.SelectMany(Chain) ?? [],
                 .. Chain(error.InnerException),
             ];
+
+    // What the world knows of the failure beyond the error; a world without them, or none, knows nothing more.
+    private static T? Find<T>()
+        where T : class => World.Exists ? World.Current.Find<T>() : null;
 
     private static ErrorInformation Describe(Exception? error) =>
         Chain(error).Select(LookUp).FirstOrDefault(found => found is not null) ?? new ErrorInformation(UNKNOWN_ERROR);
