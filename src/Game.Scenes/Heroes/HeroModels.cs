@@ -4,6 +4,7 @@ using Engine.Rendering;
 using Game.Battle.Units;
 using Game.Heroes;
 using Game.Heroes.Party;
+using Game.Scenes.Battle.Units;
 using Game.Scenes.Figures;
 
 namespace Game.Scenes.Heroes;
@@ -25,6 +26,9 @@ public sealed class HeroModels : IAssetSet
         var lens = root.Add("Card camera");
         lens.Transform.LocalPosition = new(0, figure.Height * 0.6f, 4);
         lens.Transform.LocalEuler = new(2, 180, 0);
+
+        // Where the head shows, that a lesson's words on the hero sheet leave in view.
+        root.Attach(new HeadOnScreen { Figure = figure });
 
         // First, so that it knows the pieces of gear before the hero is dressed.
         var gear = root.Attach(new EquipmentSwappingController { CharacterName = id });

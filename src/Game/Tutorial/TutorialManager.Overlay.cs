@@ -473,6 +473,7 @@ public sealed partial class TutorialManager
                     .Concat(hero?.Header ?? []),
             ],
             Hero: hero is { Figure: var figure } ? [figure] : [],
+            Head: hero is { Head: { } head } ? [head] : [],
             Sights: hero is null ? [.. SightsOfTheMenu()] : []
         );
         var wanted = Screen.Size.Y / 2 + place * scale;
@@ -497,6 +498,7 @@ public sealed partial class TutorialManager
         List<(Rect Figure, Vector2 Middle, Rect? Bar)> Units,
         List<Rect> Bars,
         List<Rect> Hero,
+        List<Rect> Head,
         List<(Rect Area, float Weight)> Sights
     );
 
@@ -570,6 +572,7 @@ public sealed partial class TutorialManager
             .Concat(front.Words)
             .Concat(front.Plates)
             .Concat(front.Hero)
+            .Concat(front.Head)
             .Select(area => (Area: area, Sight: false))
             .Concat(front.Sights.Select(sight => (sight.Area, Sight: true)))
             // Where there is little room, half the gap on each side is better than none on one; between the signs of
@@ -609,6 +612,7 @@ public sealed partial class TutorialManager
                     Cut: front.Words.Concat(front.Plates).Concat(front.Panels).Count(area => Cuts(area, dialog)),
                     Others: front.Others.Sum(area => Covered(area, dialog)),
                     Words: front.Words.Sum(area => Covered(area, dialog)),
+                    Head: front.Head.Sum(area => Covered(area, dialog)),
                     Hero: front.Hero.Sum(area => Covered(area, dialog)),
                     Sights: front.Sights.Sum(sight => sight.Weight * Covered(sight.Area, dialog))
                 );
@@ -622,6 +626,9 @@ public sealed partial class TutorialManager
             .ThenBy(place => place.Cut)
             .ThenBy(place => place.Others)
             .ThenBy(place => place.Words)
+            // The face, and what is worn on the head, tell whose sheet it is, and the hat that a lesson may speak of:
+            // the dialog lies over the rest of the body sooner.
+            .ThenBy(place => place.Head)
             .ThenBy(place => place.Hero)
             // Half the gap is worth as much as half the dialog's height of way, so that the dialog does not hug the
             // badge or plate round a word, which reaches past the word, only to stay a little nearer its place.
@@ -636,8 +643,8 @@ public sealed partial class TutorialManager
         var best = places
             .Where(place =>
                 MathF.Abs(place.Y - first.Y) <= size.Y
-                && (place.Read, place.Cut, place.Others, place.Words, place.Hero)
-                    == (first.Read, first.Cut, first.Others, first.Words, first.Hero)
+                && (place.Read, place.Cut, place.Others, place.Words, place.Head, place.Hero)
+                    == (first.Read, first.Cut, first.Others, first.Words, first.Head, first.Hero)
             )
             .OrderBy(place => place.Sights)
             .ThenBy(place => place.Y == now ? 0 : 1)
@@ -775,11 +782,15 @@ public sealed partial class TutorialManager
     /// <summary>Where the hero that the hero sheet shows stands on the screen, where no popup covers the sheet.</summary>
     public static Rect? HeroFigureOnSheet => HeroOnSheet()?.Figure;
 
+    /// <summary>Where the head of the hero that the hero sheet shows, and what is worn on it, shows on the screen.</summary>
+    public static Rect? HeroHeadOnSheet => HeroOnSheet()?.Head;
+
     /// <summary>
     /// The hero that the hero sheet shows, where no popup covers it: the figure, which the dialog hides no more of
-    /// than it must, and the name, level and experience bar above it, which it leaves in view.
+    /// than it must, its head sooner least of all, and the name, level and experience bar above it, which it leaves in
+    /// view.
     /// </summary>
-    private static (Rect Figure, Rect[] Header)? HeroOnSheet()
+    private static (Rect Figure, Rect? Head, Rect[] Header)? HeroOnSheet()
     {
         if (
             Navigator.Instance.GetCurrentPopupNode() is not null
@@ -793,6 +804,7 @@ public sealed partial class TutorialManager
         var view = sheet.View;
         return (
             OnScreen(camera, model.Collider.WorldBounds),
+            model.SceneObject.Find<IHead>()?.On(camera),
             [
                 view.CharacterNameLabel.UiRect.ScreenBounds,
                 view.CharacterLevelLabel.UiRect.ScreenBounds,

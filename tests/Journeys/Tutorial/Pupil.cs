@@ -136,6 +136,7 @@ public sealed class Pupil(GameDriver game, string pictures = "tutorial")
             game.Shot($"{pictures}-{Followed.Count:00}-{step.Id}", after: 0.3f, PictureName.Shared);
             AssertDialogKeepsClear(step);
             AssertHallClear(step);
+            AssertSheetHeadClear(step);
             AssertStatisticsApart(step);
             AssertNoTapLineUnder(step);
             AssertOneMarkedUnit(step);
@@ -445,23 +446,7 @@ public sealed class Pupil(GameDriver game, string pictures = "tutorial")
         var heroes = Under(box).ToList();
         if (heroes.Count == 0)
             return;
-        List<Rect> others =
-        [
-            .. World
-                .Current.Scenes.FindAll<Control>()
-                .Where(control =>
-                    !control.SceneObject.IsWithin(manager.TutorialMainCanvas.SceneObject)
-                    && Targets.IsShowing(control.SceneObject)
-                    && UiGroup.OpacityOf(control.SceneObject) > 0.5f
-                )
-                .Select(control => control.UiRect.ScreenBounds)
-                .Where(area => area.Width < Screen.Size.X * 0.9f),
-            .. manager.LinesOfWordsInFront(),
-            .. manager
-                .TutorialMainCanvas.SceneObject.Tree(includeInactive: false)
-                .Where(node => node.Name == TutorialInteractableBase.HandReach)
-                .Select(node => node.UiRect.ScreenBounds),
-        ];
+        var others = WhatTheBoxLeavesClear(manager);
         foreach (var way in new[] { HallStep, -HallStep })
         {
             var moved = box;
@@ -492,6 +477,57 @@ public sealed class Pupil(GameDriver game, string pictures = "tutorial")
                         .Where(sign => sign.Area.Intersect(area) is { Width: > SignSliver, Height: > SignSliver })
                         .Select(sign => $"the guide's box lies over {sign.Name}")
                 );
+    }
+
+    /// <summary>Every control, line of words and hand on the screen but the guide's own, which its box lies clear of.</summary>
+    private static List<Rect> WhatTheBoxLeavesClear(TutorialManager manager) =>
+        [
+            .. World
+                .Current.Scenes.FindAll<Control>()
+                .Where(control =>
+                    !control.SceneObject.IsWithin(manager.TutorialMainCanvas.SceneObject)
+                    && Targets.IsShowing(control.SceneObject)
+                    && UiGroup.OpacityOf(control.SceneObject) > 0.5f
+                )
+                .Select(control => control.UiRect.ScreenBounds)
+                .Where(area => area.Width < Screen.Size.X * 0.9f),
+            .. manager.LinesOfWordsInFront(),
+            .. manager
+                .TutorialMainCanvas.SceneObject.Tree(includeInactive: false)
+                .Where(node => node.Name == TutorialInteractableBase.HandReach)
+                .Select(node => node.UiRect.ScreenBounds),
+        ];
+
+    /// <summary>
+    /// On the hero sheet the guide's box leaves the hero's head, with what is worn on it, in view, wherever on the screen
+    /// it could lie clear of it and of every control, line of words and hand: the face tells whose sheet it is, and a
+    /// lesson may speak of the hat.
+    /// </summary>
+    private static void AssertSheetHeadClear(TutorialStepData step)
+    {
+        var manager = TutorialManager.Instance;
+        if (
+            new[] { manager.DialogPopup, manager.ExplanationPopup }.FirstOrDefault(each => each.ActiveInHierarchy)
+                is not { } shown
+            || TutorialManager.HeroHeadOnSheet is not { } head
+        )
+            return;
+        var box = Inset(shown.UiRect.ScreenBounds, -HallRoom);
+        if (head.Intersect(box) is not { Width: > SignSliver, Height: > SignSliver })
+            return;
+        var others = WhatTheBoxLeavesClear(manager);
+        for (var bottom = 0f; bottom + box.Height <= Screen.Size.Y; bottom += HallStep)
+        {
+            var moved = Rect.Between(new(box.X, bottom), new(box.Right, bottom + box.Height));
+            if (
+                head.Intersect(moved) is { Width: > SignSliver, Height: > SignSliver }
+                || others.Exists(area => area.Intersect(moved) is { Width: > 1, Height: > 1 })
+            )
+                continue;
+            Assert.Fail(
+                $"At {step.Id} the guide's box, at {box.Min:0} to {box.Max:0}, lies over the head of the hero on the sheet, at {head.Min:0} to {head.Max:0}, where it would lie clear at {moved.Min:0} to {moved.Max:0}."
+            );
+        }
     }
 
     /// <summary>In pixels, how far the box with its room may reach over a sign's edge, its outline, and hide nothing.</summary>

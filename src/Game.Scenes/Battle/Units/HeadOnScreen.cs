@@ -6,8 +6,8 @@ using Game.Scenes.Figures;
 namespace Game.Scenes.Battle.Units;
 
 /// <summary>
-/// Where the head of a unit's figure shows, for the bars of the other units, and its eyes, for its own; each found once a
-/// frame for a camera.
+/// Where the head of a unit's figure shows, for the bars of the other units and for a lesson's words over a hero of the
+/// menus, and its eyes, for its own bar; each found once a frame for a camera.
 /// </summary>
 internal sealed class HeadOnScreen : Component, IHead
 {
