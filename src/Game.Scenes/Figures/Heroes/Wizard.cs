@@ -11,22 +11,37 @@ namespace Game.Scenes.Figures.Heroes;
 /// Orrin Vale: a white beard under a tall purple hat, and a staff. At rest the staff is held a little nearer, higher and
 /// before him, its top leaning a little out, where leant in towards his head its crystal passed into his temple under
 /// the hat, held farther out it lay over a neighbour, and held upright the legendary crystal met his temple on the way
-/// between his guard and his greeting.
+/// between his guard and his greeting. He cheers with the staff leaning only a little out, where leant farther its
+/// crystal reached the one who stood beside him on his right, and as he crouches he keeps it a little forward, where
+/// drawn in beside his head the legendary crystal met his temple as he rose from the leap before a critical strike.
 /// </summary>
 internal sealed class Wizard()
     : HeroLook(
         "wz01",
-        Stances.Staff,
+        Strikes,
         restLean: -5,
         restTurn: -80,
         restHand: new(-0.026f, 0.18f, 0.1f),
-        cheer: new(new(0.45f, 0.75f, 0.6f), new(20, 0, -20)),
+        cheer: new(new(0.45f, 0.75f, 0.6f), new(20, 0, -10)),
         slump: new(new(-0.15f, -0.5f, 0), new(70, 0, 0)),
-        crouch: new(-0.04f, -0.15f, 0),
+        crouch: new(-0.02f, -0.15f, 0.04f),
         runSwing: 0.1f,
         fallen: new() { MainAim = new(40, 0, 0) }
     )
 {
+    /// <summary>
+    /// He winds a strike up with the staff nearer his shoulder and nearly upright, where held far out and leaning out
+    /// it swept through the head or the weapon of whoever stood beside him on his right as it rose and as it came down
+    /// on the blow.
+    /// </summary>
+    private static readonly Stance Strikes = Stances.Staff with
+    {
+        Attack = Stances.Staff.Attack with
+        {
+            WindUp = Stances.Staff.Attack.WindUp with { MainHand = new(0.65f, 0.3f, 0.05f), MainAim = new(-22, 0, -2) },
+        },
+    };
+
     private static readonly Color Skin = Hex(0x9c6240);
     private static readonly Color Snow = Hex(0xf1f0fa);
     private static readonly Color[] Robes = [Hex(0x7f45cf), Hex(0x5a48d0), Hex(0x54269a), Hex(0x8c32b8)];
