@@ -523,7 +523,7 @@ public static partial class Shots
     /// <summary>
     /// The words and numbers that float up over the battle, where they lie over a unit's health bar, the leader's crown
     /// or the condition's icon on it, run into the words or icons of another place with no gap between them, say the
-    /// same twice over one unit, or rise from a unit before the arena's far line over it, into the stands: each must be
+    /// same twice over one unit or over one column, or rise from a unit before the arena's far line over it, into the stands: each must be
     /// read on its own, over the board. Words still fading out are let pass.
     /// </summary>
     public static IEnumerable<(Label Label, string Problem)> WordsOverBars()
@@ -616,15 +616,20 @@ public static partial class Shots
                 else if (IsBeside(piece.Area, other.Area))
                     yield return (label, $"the floating \"{label.Text}\" runs into \"{other.Words}\"");
                 // A condition named twice over one unit, by texts that rose from one place, says nothing more, where
-                // two blows that each miss or take as much are rightly shown twice.
+                // two blows that each miss or take as much are rightly shown twice. Named at once over two units of one
+                // column, one behind the other, it reads as said twice over the one in front.
                 else if (
                     owner is FloatingText { Place: { } place }
                     && other.Owner is FloatingText { Place: { } from }
-                    && place == from
                     && other.Words == piece.Words
                     && NamesCondition(piece.Words)
                 )
-                    yield return (label, $"the floating \"{label.Text}\" says the same twice over one unit");
+                {
+                    if (place == from)
+                        yield return (label, $"the floating \"{label.Text}\" says the same twice over one unit");
+                    else if (InOneColumn(piece.Area, other.Area))
+                        yield return (label, $"the floating \"{label.Text}\" says the same twice over one column");
+                }
             }
         }
 
@@ -640,6 +645,9 @@ public static partial class Shots
 
         static bool IsLegible(SceneObject node) =>
             Targets.IsShowing(node) && node.FindInParents<UiGroup>() is not { Alpha: < 0.9f };
+
+        // One above the other, each centred over the other's words.
+        static bool InOneColumn(Rect a, Rect b) => MathF.Abs(a.Center.X - b.Center.X) < Math.Min(a.Width, b.Width) / 2;
 
         // Side by side, more than a sliver level with each other, with less than a space between: one above another,
         // the lines of a unit's texts may touch as lines of print do.

@@ -181,6 +181,45 @@ public sealed class ResultTests : BattleStage
     }
 
     [Theory]
+    [InlineData(0, false)]
+    [InlineData(1, false)]
+    [InlineData(0, true)]
+    [InlineData(1, true)]
+    public void A_condition_that_leaves_two_units_of_one_column_at_once_is_named_over_one_at_a_time(
+        int front,
+        bool roomCleared
+    )
+    {
+        // Said at once over the hero in front and the one behind, the same word reads as said twice over the first. The
+        // room's experience, come while the second waits, rises under it all the same.
+        HeroController[] column = [Hero("ft01", 1, front), Hero("cl01", 1, front + 1)];
+        var overhead = OverheadRewards.Build(Queue.FloatingText);
+        Kit.Canvas("Narration", UISortOrder.AboveMenu).With(overhead).Spawn();
+        foreach (var hero in column)
+            Effects.Initiate(hero, [Add(ConditionType.Stun)]);
+        SecondsUntil(() => Queue.IsQueueEmpty && !World.Scenes.FindAll<FloatingText>().Any());
+        foreach (var hero in column)
+            Effects.Initiate(
+                hero,
+                [new RemoveConditionContent { ConditionType = ConditionType.Stun, FullyRemoved = true }]
+            );
+
+        var (apart, seen) = (new WordsApart(_ => { }), new HashSet<FloatingText>());
+        for (var frame = 0; frame < 3 / WorldStepping.FrameSeconds; frame++)
+        {
+            if (roomCleared && frame == (int)(0.3f / WorldStepping.FrameSeconds))
+                foreach (var hero in column)
+                    overhead.CreateRewardOverHeadText(13, hero, isLevelUp: false);
+            World.RunFrames();
+            apart.Check();
+            seen.UnionWith(World.Scenes.FindAll<FloatingText>());
+        }
+        // Both are named, one after the other.
+        Assert.Equal(2, seen.Select(text => text.Place).Distinct().Count());
+        Assert.All(seen, text => Assert.Equal(Texts.Get("float_faded"), text.Text));
+    }
+
+    [Theory]
     [InlineData("61", "Pushed")]
     [InlineData("Pushed", "61")]
     public void A_units_texts_keep_apart_when_the_next_comes_as_its_unit_moves(string first, string next)

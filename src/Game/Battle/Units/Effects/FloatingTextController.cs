@@ -119,8 +119,9 @@ public sealed class FloatingTextController : Component
 
     // Words of two units that stand close on the screen, as one behind the other in a column, would lie over each
     // other: the later waits until the earlier has been read, which then gives way. Words with room show at once, as
-    // those of every other unit along a row, whatever waits beside them; a unit's own keep their order.
-    private void ShowWhatWaits()
+    // those of every other unit along a row, whatever waits beside them; a unit's own keep their order. Those of the
+    // place given show at once, in their order, as the room's experience comes over it.
+    private void ShowWhatWaits(Transform? now = null)
     {
         _rising.RemoveAll(static rising => rising.Text.IsDestroyed);
         // Made only once a text waits, which is seldom: the words show at most frames with nothing held.
@@ -138,6 +139,7 @@ public sealed class FloatingTextController : Component
                 : Sweep(Plan(waiting.Label, waiting.Width), waiting.Label, waiting.Width);
             var isHeld =
                 !waiting.Label.IsAnswer
+                && waiting.Place != now
                 && (
                     held?.Contains(waiting.Place) == true
                     || Time.Elapsed - waiting.Since < LongestWait
@@ -145,7 +147,7 @@ public sealed class FloatingTextController : Component
                             rising.Place == waiting.Place
                                 // One that waited keeps the pace at which a unit's texts follow each other.
                                 ? waiting.Since < rising.Since && Time.Elapsed - rising.Since < Pace
-                                : Time.Elapsed - rising.Since < InTheWay && Overlap(area, rising.Area)
+                                : Time.Elapsed - rising.Since < InTheWay && InTheWayOf(waiting.Label, area, rising)
                         )
                 );
             if (isHeld)
@@ -155,12 +157,27 @@ public sealed class FloatingTextController : Component
             }
             _waiting.RemoveAt(i--);
             foreach (var rising in _rising)
-                if (rising.Place != waiting.Place && !rising.Text.IsDestroyed && Overlap(area, rising.Area))
+                if (
+                    rising.Place != waiting.Place
+                    && !rising.Text.IsDestroyed
+                    && InTheWayOf(waiting.Label, area, rising)
+                )
                     rising.Text.SceneObject.Destroy();
             Show(waiting.Label, waiting.Place, waiting.Width);
         }
 
-        static bool Overlap(Rect? a, Rect? b) => a is { } one && b is { } other && one.Overlaps(other);
+        // Words that would lie over another unit's, or say again what the words of one in the same column, before or
+        // behind, still say: a condition that leaves both at once would read as said twice over the one in front.
+        static bool InTheWayOf(FloatingLabel label, Rect? area, Rising rising) =>
+            area is { } mine
+            && rising.Area is { } theirs
+            && (
+                mine.Overlaps(theirs)
+                || label.Text == rising.Text.Text
+                    && label.Text.Any(char.IsLetter)
+                    && label.AttackStatus == VfxQueueController.AttackStatus.None
+                    && MathF.Abs(mine.Center.X - theirs.Center.X) < Math.Min(mine.Width, theirs.Width) / 2
+            );
     }
 
     // A condition's line over a unit of a side column keeps its icon on the screen, by the width of that line, and an
@@ -519,11 +536,16 @@ public sealed class FloatingTextController : Component
         return MathF.Abs(behind.Y - here.Y) / pixelsPerUnit - Clearance;
     }
 
-    /// <summary>Moves the texts still rising from <paramref name="place"/> up by <paramref name="lines"/> of their height.</summary>
+    /// <summary>
+    /// Moves the texts still rising from <paramref name="place"/> up by <paramref name="lines"/> of their height. Those
+    /// still waiting to show there show first, giving way to nothing, so that they too stand above what needs the room.
+    /// </summary>
     public void MakeRoom(Transform place, float lines)
     {
-        if (Stage.BattleCamera is { } camera)
-            MakeRoomAbove(place, camera.WorldToScreen(place.Position).Y, lines);
+        if (Stage.BattleCamera is not { } camera)
+            return;
+        ShowWhatWaits(now: place);
+        MakeRoomAbove(place, camera.WorldToScreen(place.Position).Y, lines);
     }
 
     // Two conditions that fade together would otherwise say "Faded" twice over one hero, and a blow that a boss shrugs
