@@ -8,16 +8,11 @@ public sealed class UserData : IDisposable
     private readonly FileStream _lock;
     private readonly TextWriter _log;
 
-    private UserData(string folder, Func<string, Stream> openLog)
+    private UserData(string folder, Func<string, FileMode, Stream> openLog)
     {
         Folder = Directory.CreateDirectory(folder).FullName;
         _lock = TakeLock(Path.Combine(Folder, "mirefold.lock"));
-
-        // A run that wrote nothing, as on a full disk, leaves the log of the run before it in place.
-        var logPath = Path.Combine(Folder, LogName);
-        if (new FileInfo(logPath) is { Exists: true, Length: > 0 })
-            File.Move(logPath, Path.ChangeExtension(logPath, "previous.log"), overwrite: true);
-        _log = TextWriter.Synchronized(new StreamWriter(openLog(logPath)) { AutoFlush = true });
+        _log = OpenLog(Path.Combine(Folder, LogName), openLog);
         Log.Written += Write;
     }
 
@@ -41,10 +36,10 @@ public sealed class UserData : IDisposable
     public string ClientFolder => Path.Combine(Folder, "client");
 
     public static UserData Open(string folder) =>
-        Open(folder, path => new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read));
+        Open(folder, (path, mode) => new FileStream(path, mode, FileAccess.Write, FileShare.Read));
 
-    /// <summary>Opens the folder with the log written to a stream of the caller's.</summary>
-    internal static UserData Open(string folder, Func<string, Stream> openLog) =>
+    /// <summary>Opens the folder with the log written to a stream of the caller's, opened in the mode given.</summary>
+    internal static UserData Open(string folder, Func<string, FileMode, Stream> openLog) =>
         LaunchException.Explain($"The data folder {folder} cannot be written.", () => new UserData(folder, openLog));
 
     public void Dispose()
@@ -56,6 +51,38 @@ public sealed class UserData : IDisposable
         }
         catch (IOException) { }
         _lock.Dispose();
+    }
+
+    /// <summary>
+    /// The log only helps to find out what went wrong, so a log file that cannot be kept (another program holds it, or
+    /// something stands in its place) does not stop the game, which then plays without it.
+    /// </summary>
+    private TextWriter OpenLog(string path, Func<string, FileMode, Stream> openLog)
+    {
+        // A run that wrote nothing, as on a full disk, leaves the log of the run before it in place.
+        var mode = FileMode.Create;
+        if (new FileInfo(path) is { Exists: true, Length: > 0 })
+        {
+            try
+            {
+                File.Move(path, Path.ChangeExtension(path, "previous.log"), overwrite: true);
+            }
+            // Where it cannot be moved aside, this run's lines follow it in the same file.
+            catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+            {
+                mode = FileMode.Append;
+            }
+        }
+        try
+        {
+            return TextWriter.Synchronized(new StreamWriter(openLog(path, mode)) { AutoFlush = true });
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            LogIsWritten = false;
+            Console.Error.WriteLine($"The log {path} cannot be written, so this run keeps none. {error.Message}");
+            return TextWriter.Null;
+        }
     }
 
     // The system drops the lock with the process, so a crash leaves nothing to clean up.

@@ -26,11 +26,37 @@ public sealed class UserDataTests : IDisposable
         using (UserData.Open(_folder))
             Log.Info("a run that went well");
         // The next run's log, left empty by a full disk.
-        UserData.Open(_folder, path => new FileStream(path, FileMode.Create)).Dispose();
+        UserData.Open(_folder, (path, mode) => new FileStream(path, mode)).Dispose();
 
         UserData.Open(_folder).Dispose();
 
         Assert.Contains("a run that went well", File.ReadAllText(Path.Combine(_folder, "mirefold.previous.log")));
+    }
+
+    [Theory]
+    // The run before's log cannot be moved aside: this run's lines follow its own.
+    [InlineData("mirefold.previous.log", "mirefold.log", true)]
+    // No log can be written: the game plays without one.
+    [InlineData("mirefold.log", null, false)]
+    public void A_log_that_cannot_be_kept_does_not_stop_the_game_nor_lose_the_log_before(
+        string blocked,
+        string? kept,
+        bool isWritten
+    )
+    {
+        using (UserData.Open(_folder))
+            Log.Info("the run before");
+        File.Delete(Path.Combine(_folder, blocked));
+        Directory.CreateDirectory(Path.Combine(_folder, blocked));
+
+        using (var data = UserData.Open(_folder))
+        {
+            Log.Info("this run");
+            Assert.Equal(isWritten, data.LogIsWritten);
+        }
+
+        if (kept is not null)
+            Assert.Matches("the run before(.|\n)*this run", File.ReadAllText(Path.Combine(_folder, kept)));
     }
 
     [Fact]
@@ -49,7 +75,7 @@ public sealed class UserDataTests : IDisposable
     {
         var written = Record.Exception(() =>
         {
-            using (UserData.Open(_folder, _ => new FileStream("/dev/full", FileMode.Open, FileAccess.Write)))
+            using (UserData.Open(_folder, (_, _) => new FileStream("/dev/full", FileMode.Open, FileAccess.Write)))
             {
                 Log.Info("a line that does not fit");
                 Log.Guard("a routine", _ => throw new InvalidOperationException("its failure"));
