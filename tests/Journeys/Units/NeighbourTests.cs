@@ -26,7 +26,7 @@ public sealed class NeighbourTests : BattleStage
     /// others, are looked at in every frame of a screen that shows sixty to the second, where a weapon that sweeps
     /// through a neighbour for a frame or two is as plain as one held there; the rest are looked at a few times in each.
     /// </summary>
-    private static readonly string[] WatchedEveryFrame = ["ra01", "ro01", "cl01", "wz01"];
+    private static readonly string[] WatchedEveryFrame = ["ra01", "ro01", "cl01", "wz01", "ft01"];
 
     private const float Frame = 1f / 60;
 

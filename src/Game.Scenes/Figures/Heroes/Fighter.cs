@@ -11,9 +11,15 @@ namespace Game.Scenes.Figures.Heroes;
 internal sealed class Fighter()
     : HeroLook(
         "ft01",
-        // The sword winds a spell up tipped farther forward, where it rose past his eyes.
+        // The sword winds a spell up tipped farther forward, where it rose past his eyes. He strikes as one who stands
+        // between others, with the blade rolled out at the lunge, so that the legendary one keeps off his helm as it
+        // swings up past it from behind.
         Stances.BladeAndShield with
         {
+            Attack = Stances.SlashInRanks with
+            {
+                Impact = Stances.SlashInRanks.Impact with { MainAim = new(82, -4, -25) },
+            },
             Cast = Stances.BladeAndShield.Cast with
             {
                 WindUp = Stances.BladeAndShield.Cast.WindUp with { MainAim = new(30, 0, 0) },
