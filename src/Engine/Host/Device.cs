@@ -68,12 +68,23 @@ public sealed class Device
         return Browser?.Invoke(uri) ?? true;
     }
 
+    // An id that cannot be read or kept holds for this run: the next start makes another, as on a new device.
     private string ReadOrMakeId()
     {
         var path = Path.Combine(PersistentFolder, "device-id");
-        if (!File.Exists(path) || !Guid.TryParse(File.ReadAllText(path), out var id))
-            AtomicFile.WriteText(path, (id = Guid.NewGuid()).ToString());
-        return id.ToString("N", CultureInfo.InvariantCulture);
+        try
+        {
+            if (!File.Exists(path) || !Guid.TryParse(File.ReadAllText(path), out var id))
+                AtomicFile.WriteText(path, (id = Guid.NewGuid()).ToString());
+            return id.ToString("N", CultureInfo.InvariantCulture);
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning(
+                $"The device's id cannot be kept in {path}, so the next start counts as a new device: {failure.Message}"
+            );
+            return Guid.NewGuid().ToString("N", CultureInfo.InvariantCulture);
+        }
     }
 }
 
