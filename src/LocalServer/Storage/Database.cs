@@ -29,14 +29,31 @@ public sealed class Database : IDisposable
         _connection = new SqliteConnection(
             new SqliteConnectionStringBuilder { DataSource = path, Pooling = false }.ToString()
         );
-        _connection.Open();
-        if (!IsWhole())
+        bool isWhole,
+            isWritable;
+        try
+        {
+            _connection.Open();
+            isWhole = IsWhole();
+            isWritable = isWhole && IsWritable();
+        }
+        // Something stands where the file or its journal belongs, or the folder may not be read.
+        catch (SqliteException error) when (error.SqliteErrorCode is CannotOpen or Permission or InputOutput)
+        {
+            Dispose();
+            throw new IOException(
+                $"The file {path} cannot be opened. {error.Message} Allow it and its folder to be written, or choose "
+                    + "another data folder with --data-dir.",
+                error
+            );
+        }
+        if (!isWhole)
         {
             Dispose();
             throw new InvalidDataException($"The file {path} is damaged. Restore a copy, or delete it to start anew.");
         }
         // SQLite opens a file that it may not write for reading alone, and every command would fail at its first write.
-        if (!IsWritable())
+        if (!isWritable)
         {
             Dispose();
             throw new UnauthorizedAccessException(

@@ -72,6 +72,35 @@ public sealed class DatabaseTests
         }
     }
 
+    [Theory]
+    [InlineData("test.db")]
+    [InlineData("test.db-wal")]
+    public void A_file_that_cannot_be_opened_is_named_as_it_opens(string standing)
+    {
+        var folder = Directory.CreateTempSubdirectory("mirefold-database-");
+        try
+        {
+            var path = Path.Combine(folder.FullName, "test.db");
+            new Database(path).Dispose();
+            SqliteConnection.ClearAllPools();
+            // Something else stands where a file of the database belongs.
+            File.Delete(Path.Combine(folder.FullName, standing));
+            Directory.CreateDirectory(Path.Combine(folder.FullName, standing));
+
+            var refusal = Assert.Throws<IOException>(() => new Database(path));
+            Assert.StartsWith($"The file {path} cannot be opened.", refusal.Message);
+            Assert.EndsWith(
+                "Allow it and its folder to be written, or choose another data folder with --data-dir.",
+                refusal.Message
+            );
+        }
+        finally
+        {
+            SqliteConnection.ClearAllPools();
+            folder.Delete(recursive: true);
+        }
+    }
+
     [Fact]
     public void A_failure_to_write_is_known_until_a_change_is_kept_again()
     {
