@@ -72,7 +72,14 @@ internal sealed class Ranger()
             .Belt(Leather, finery.Trim)
             .Baldric(Leather)
             .Mantle(green, finery.IsRare ? finery.Trim : green.Shaded(0.7f))
-            .Cape(green.Shaded(0.8f), green.Shaded(0.6f), 0.34f)
+            // The legendary one is the Cloak of Nine Rains, which falls to her heels and wraps round far enough to
+            // show from ahead.
+            .Cape(
+                green.Shaded(0.8f),
+                finery.IsLegendary ? finery.Trim : green.Shaded(0.6f),
+                finery.IsLegendary ? 0.12f : 0.34f,
+                finery.IsLegendary ? 220 : 150
+            )
             .AdornChest(finery);
         clay.Tail.At(
             new(0, 0.56f, -0.38f),

@@ -102,11 +102,17 @@ internal sealed class Wizard()
             .Belt(finery.Trim, finery.Gem)
             .Mantle(Hex(0x39246e), finery.Trim)
             .AdornChest(finery);
+        // Over the epic robe goes the Meridian Cloak, which falls from the shoulders to his heels.
+        if (finery.Rank == 2)
+            clay.Cape(Hex(0x39246e), finery.Trim, 0.1f, arc: Cloak);
         clay.Torso.Paint(Linen)
             .Cylinder(new(-0.16f, 0.46f, -0.25f), new(0.16f, 0.54f, -0.25f), 0.05f)
             .Paint(Hex(0xc22b2b))
             .Cylinder(new(-0.025f, 0.494f, -0.25f), new(0.025f, 0.506f, -0.25f), 0.057f);
     }
+
+    /// <summary>How far round the Meridian Cloak wraps, so that its edges show beside his arms from ahead.</summary>
+    private const float Cloak = 220;
 
     public override void Legs(Clay clay, Finery finery)
     {

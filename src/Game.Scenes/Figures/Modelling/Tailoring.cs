@@ -147,7 +147,11 @@ internal static class Tailoring
         return clay;
     }
 
-    public static Clay Cape(this Clay clay, Color cloth, Color hem, float bottom = 0.14f)
+    /// <summary>
+    /// A cape that falls from the shoulders at the back to <paramref name="bottom"/>, round as far as
+    /// <paramref name="arc"/> degrees: a cloak wraps far enough for its edges to show from ahead.
+    /// </summary>
+    public static Clay Cape(this Clay clay, Color cloth, Color hem, float bottom = 0.14f, float arc = 150)
     {
         var flare = 0.25f + (0.84f - bottom) * 0.16f;
         clay.Tail.At(
@@ -159,15 +163,15 @@ internal static class Tailoring
                     .Lathe(
                         default,
                         [new(flare, bottom), new(0.245f, 0.68f), new(0.2f, 0.82f), new(0.1f, 0.88f)],
-                        arc: 150
+                        arc: arc
                     )
                     .Paint(cloth.Shaded(0.6f))
-                    .Lathe(default, [new(0.23f, 0.68f), new(flare - 0.012f, bottom)], arc: 150)
+                    .Lathe(default, [new(0.23f, 0.68f), new(flare - 0.012f, bottom)], arc: arc)
                     .Paint(hem)
                     .Lathe(
                         default,
                         [new(flare + 0.008f, bottom - 0.005f), new(flare - 0.002f, bottom + 0.06f)],
-                        arc: 150
+                        arc: arc
                     )
         );
         return clay;
