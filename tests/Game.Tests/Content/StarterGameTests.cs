@@ -303,6 +303,30 @@ public sealed class StarterGameTests : IDisposable
                     .Select(rest => (List<DungeonTreeNode>)[room, .. rest]);
     }
 
+    /// <summary>A weapon's blows show that weapon: a hero's axe is never drawn as another hero's sword.</summary>
+    [Fact]
+    public void No_two_heroes_strike_under_the_same_picture()
+    {
+        var pictures = All<EquipmentData>()
+            .Where(item => item.EquipmentType == EquipmentType.Value.Weapon)
+            .SelectMany(item =>
+                new[] { 1, 10 }.SelectMany(level =>
+                    new[]
+                    {
+                        EquipmentSaveUtils.GetUnlockedAbility(item, level),
+                        EquipmentSaveUtils.GetUnlockedWeaponSpecialAbility(item, level),
+                    }
+                        .OfType<AbilityData>()
+                        .Select(ability => (Hero: item.Gameplay.EquipableBy.Id, ability.Visual.UIIcon.Path))
+                )
+            )
+            .Distinct()
+            .GroupBy(blow => blow.Path, blow => blow.Hero);
+        Assert.Empty(
+            pictures.Where(heroes => heroes.Count() > 1).Select(heroes => $"{heroes.Key}: {string.Join(", ", heroes)}")
+        );
+    }
+
     [Fact]
     public void Every_condition_has_a_look() =>
         Assert.All(
