@@ -58,8 +58,12 @@ internal sealed class BoarkinRaider() : Look("hum06_v10", Stances.Heavy, 1.03f)
         clay.Jaw.Mirrored(side =>
             side.Horn(Bone, 0.052f, new(0.12f, -0.19f, 0.25f), new(0.24f, -0.15f, 0.36f), new(0.26f, 0.03f, 0.39f))
         );
+        // The axe's head is set turned on its haft, so that from ahead its blade shows its face rather than its edge.
         clay.MainGrip.Haft(Wood, -0.2f, 0.62f, 0.032f)
-            .AxeBlade(Steel, 0.47f, 0.26f)
-            .Horn(Iron, 0.045f, new(0, 0.47f, 0), new(-0.16f, 0.47f, 0));
+            .At(
+                default,
+                new(0, 35, 0),
+                head => head.AxeBlade(Steel, 0.47f, 0.26f).Horn(Iron, 0.045f, new(0, 0.47f, 0), new(-0.16f, 0.47f, 0))
+            );
     }
 }
