@@ -76,6 +76,15 @@ public sealed partial class TutorialManager
                 : UpgradeOstrevinGear.GoRoster
         );
 
+    /// <summary>
+    /// Whether a lesson may still lead an upgrade of a piece of gear: the first one, or the wizard's hat while he stands
+    /// at his first level, where it starts. An upgrade made elsewhere first would leave it nothing to upgrade.
+    /// </summary>
+    public static bool IsAnUpgradeLessonAhead() =>
+        !IsFTUETutorialCompleted()
+        || !IsContextualTutorialCompleted(ContextualTutorial.UpgradeOstrevinGear)
+            && Heroes.GetByDataId(TutorialCast.Wizard) is { Level: 1 };
+
     public IEnumerator StartEditPartyTutorial() =>
         StartWhen(
             ContextualTutorial.EditParty,

@@ -29,8 +29,10 @@ using Game.UI.Navigation;
 using Game.UI.SystemPopups;
 using Journeys.Battle;
 using Journeys.Heroes;
+using Journeys.Tutorial;
 using LocalServer.Economy;
 using LocalServer.Rewards;
+using static Game.Tutorial.TutorialStepType;
 using Card = Game.Rewards.Records.Card;
 using ServerCard = LocalServer.Rewards.Card;
 
@@ -277,6 +279,42 @@ public sealed class ChestJourneys
                     Assert.False(Of("coins").Reference.View.ClickableZone.Interactable);
                 }
             );
+        });
+
+    [Fact]
+    public void A_press_on_an_item_of_the_loot_summary_answers_while_only_the_arenas_lessons_are_still_to_come() =>
+        Journey.Veteran.Play(game =>
+        {
+            // A player who has not fought in the arena yet has its lessons ahead, which upgrade nothing.
+            game.Launch(player =>
+            {
+                player.Forget(
+                    ContextualTutorial.FirstBattle,
+                    ContextualTutorial.FirstVictory,
+                    ContextualTutorial.BrawlChest
+                );
+                player.Save<RewardsSave>().Chests[2].Cards =
+                [
+                    ServerCard.OfItem("ft01_head_01_rar", 2),
+                    ServerCard.Of(Currency.Coin, 300),
+                ];
+            });
+            game.Press("ChestSlot2");
+            game.Answer("OpenChest");
+            game.Press("ChestSlot2");
+            game.WaitForPopup<ChestPopupController>();
+            game.Press("SpeedUp");
+
+            game.CollectCards(atSummary: popup =>
+            {
+                var helmet = popup
+                    .Summary.Slots.FindAllInChildren<EquipmentCardMenuController>()
+                    .Single(card => card.ItemInfo is not null);
+                game.Press(helmet.Reference.View.ClickableZone);
+                game.WaitForPopup<ItemInfoPopupController>();
+                game.Back();
+                game.WaitForPopup<ChestOpeningAnimationPopup>();
+            });
         });
 
     [Fact]

@@ -132,8 +132,9 @@ public sealed class SummaryBoard : Component
             return;
         }
 
-        // While a lesson still waits to lead an upgrade, an upgrade from here would leave it nothing to upgrade.
-        if (TutorialManager.IsFTUETutorialCompleted() && TutorialManager.IsAllContextualTutorialsCompleted())
+        // While a lesson still waits to lead an upgrade, an upgrade from here would leave it nothing to upgrade. The
+        // lessons of the arena or the challenges, which a player may never take, hold nothing back.
+        if (!TutorialManager.IsAnUpgradeLessonAhead())
             reference.View.ClickableZone.Pressed += () =>
                 Navigator.Instance.OpenPopup(
                     new ItemInfoPopupNode(ItemInfo.For(item, card.Quantity), EquipmentCardState.ChallengeRewardInfo)
