@@ -8,6 +8,11 @@ namespace Engine.Bundles;
 /// <summary>Opens one version of a bundle: from the cache if it is there, else from its address, caching what is downloaded.</summary>
 public sealed class BundleRequest : IProgressive
 {
+    // What the system says of a full disk, on Linux and on Windows.
+    private const int NoSpace = 28;
+    private const int DiskFull = unchecked((int)0x80070070);
+    private const int HandleDiskFull = unchecked((int)0x80070027);
+
     private readonly string _name;
     private readonly uint _version;
     private readonly HttpCall? _call;
@@ -38,6 +43,9 @@ public sealed class BundleRequest : IProgressive
 
     /// <summary>The bundle arrived whole, but the cache could not take it.</summary>
     public bool CouldNotBeStored { get; private set; }
+
+    /// <summary>The cache could not take the bundle for want of room on its disk.</summary>
+    public bool IsDiskFull { get; private set; }
     public long DownloadedBytes => _call?.DownloadedBytes ?? 0;
     public float Progress => _call?.Progress ?? 1;
 
@@ -113,6 +121,7 @@ public sealed class BundleRequest : IProgressive
         catch (Exception failure) when (failure is InvalidDataException or IOException or UnauthorizedAccessException)
         {
             CouldNotBeStored = isWhole;
+            IsDiskFull = isWhole && failure is IOException { HResult: NoSpace or DiskFull or HandleDiskFull };
             (Bundle, Error) = (null, failure.Message);
         }
     }

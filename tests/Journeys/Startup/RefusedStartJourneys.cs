@@ -102,6 +102,30 @@ public sealed class RefusedStartJourneys
         });
 
     [Fact]
+    public void A_start_whose_downloads_cannot_be_stored_says_where_and_goes_on_once_they_can_be() =>
+        Journey.Veteran.Play(game =>
+        {
+            // Something stands where the cache keeps the first bundle to download, on a disk with room.
+            var bundles = Directory.CreateDirectory(Path.Combine(game.Device.CacheFolder, "bundles")).FullName;
+            var standing = Path.Combine(bundles, "data");
+            File.WriteAllText(standing, "");
+            game.Start();
+            game.SignIn();
+
+            var popup = game.WaitForPopup<SystemGenericPopup>();
+            game.Shot("refused-unwritable-cache");
+            Assert.Equal(
+                $"The game cannot store the files that it downloads in {bundles}. Allow that folder to be written, then "
+                    + "press OK to try again.",
+                popup.MessageText.Text
+            );
+
+            File.Delete(standing);
+            game.Restarts(() => game.Press("Confirm"));
+            game.WaitForMenu<MainMenuNode>();
+        });
+
+    [Fact]
     public void A_connection_lost_during_the_start_shows_one_popup_and_no_reconnect_prompt() =>
         Journey.Veteran.Play(game =>
         {

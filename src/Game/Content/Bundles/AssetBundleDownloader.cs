@@ -100,7 +100,13 @@ public sealed partial class AssetBundleDownloader : SceneSingleton<AssetBundleDo
     {
         if (request.CouldNotBeStored)
             return new(
-                new DiskSpaceError($"Failed to download bundle '{name}', probably due to lack of disk space."),
+                request.IsDiskFull || !AssetBundleUtils.HasEnoughDiskSpace()
+                    ? new DiskSpaceError($"Failed to store bundle '{name}' for lack of disk space.")
+                    // Room on the disk would not help; telling the player to make some would send them round in vain.
+                    : new BundleUnstorableError(
+                        BundleCache.Current.Folder,
+                        $"Failed to store bundle '{name}': {request.Error}"
+                    ),
                 null
             );
         if (request.Bundle is not { } bundle)

@@ -16,4 +16,11 @@ public sealed class DownloadBundlesError(IEnumerable<Exception> errors) : AsyncO
 
 public sealed class DiskSpaceError(string message) : AsyncOperationError(message);
 
+/// <summary>The cache could not take a bundle though its disk has room, as where something stands in a folder's place.</summary>
+public sealed class BundleUnstorableError(string folder, string message) : AsyncOperationError(message)
+{
+    /// <summary>The folder of the cache, which the player must let the game write.</summary>
+    public string Folder { get; } = folder;
+}
+
 public sealed class DownloaderBusyError : AsyncOperationError;

@@ -34,6 +34,7 @@ public static class NetworkErrorHelper
     private const string ServerTrouble = "CONNECTIONERROR_SAVEGAMEERROR";
     private const string ManifestFailed = "error_authentificationmanifest";
     private const string BadRequest = "error_request";
+    private const string Unstorable = "ERROR_DOWNLOADING_UNWRITABLE";
 
     // By exact type: a subclass does not take its parent's row.
     private static readonly Dictionary<Type, ErrorInformation> Known = new()
@@ -97,6 +98,7 @@ public static class NetworkErrorHelper
         [typeof(RequestFailure)] = new(ServerTrouble, ErrorCode.RequestFailure),
         [typeof(DownloadBundleError)] = new("ERROR_DOWNLOADING_FAILED", ErrorCode.DownloadBundleError),
         [typeof(DiskSpaceError)] = new("ERROR_DOWNLOADING_SPACE", ErrorCode.DiskSpaceError),
+        [typeof(BundleUnstorableError)] = new(Unstorable, ErrorCode.DownloadBundleError),
         [typeof(LoginCancelled)] = new("error_authentificationlogincancel", ErrorCode.LoginCancelled),
         [typeof(LoopUUIDMismatchError)] = new(ServerTrouble, ErrorCode.LoopUUIDMismatchError),
         [typeof(InactivityTimeoutError)] = new("error_inactivity", ErrorCode.InactivityTimeoutError),
@@ -127,6 +129,8 @@ public static class NetworkErrorHelper
             // started with the server's new configuration.
             : Find<HttpTransport>() is { HasRefusedCertificate: true } && !Chain(error).OfType<RequestFailure>().Any()
                 ? Texts.Get("error_certificate_refused")
+            : GetMessageLoc(error) is Unstorable
+                ? Texts.Format(Unstorable, Chain(error).OfType<BundleUnstorableError>().First().Folder)
             : Texts.Get(GetMessageLoc(error))
         );
 
