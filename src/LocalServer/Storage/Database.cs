@@ -26,6 +26,10 @@ public sealed class Database : IDisposable
 
     public Database(string path)
     {
+        // A database that SQLite made holds a page at least, so an empty file was cut short by something else: opened,
+        // it would pass for a new one, and the accounts that it and its journal held would be lost.
+        if (new FileInfo(path) is { Exists: true, Length: 0 })
+            throw new InvalidDataException($"The file {path} is damaged. Restore a copy, or delete it to start anew.");
         _connection = new SqliteConnection(
             new SqliteConnectionStringBuilder { DataSource = path, Pooling = false }.ToString()
         );

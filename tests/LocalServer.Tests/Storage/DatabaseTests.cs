@@ -72,6 +72,29 @@ public sealed class DatabaseTests
         }
     }
 
+    [Fact]
+    public void An_empty_file_is_refused_as_damaged_rather_than_taken_for_a_new_one()
+    {
+        var folder = Directory.CreateTempSubdirectory("mirefold-database-");
+        try
+        {
+            var path = Path.Combine(folder.FullName, "test.db");
+            File.WriteAllBytes(path, []);
+            File.WriteAllText(path + "-wal", "what the journal held");
+
+            var refusal = Assert.Throws<InvalidDataException>(() => new Database(path));
+
+            Assert.Equal($"The file {path} is damaged. Restore a copy, or delete it to start anew.", refusal.Message);
+            Assert.Equal(0, new FileInfo(path).Length);
+            Assert.Equal("what the journal held", File.ReadAllText(path + "-wal"));
+        }
+        finally
+        {
+            SqliteConnection.ClearAllPools();
+            folder.Delete(recursive: true);
+        }
+    }
+
     [Theory]
     [InlineData("test.db")]
     [InlineData("test.db-wal")]
