@@ -616,8 +616,9 @@ public static partial class Shots
                 else if (IsBeside(piece.Area, other.Area))
                     yield return (label, $"the floating \"{label.Text}\" runs into \"{other.Words}\"");
                 // A condition named twice over one unit, by texts that rose from one place, says nothing more, where
-                // two blows that each miss or take as much are rightly shown twice. Named at once over two units of one
-                // column, one behind the other, it reads as said twice over the one in front.
+                // two blows that each miss or take as much are rightly shown twice. Named at once over two allies of one
+                // column, one behind the other, it reads as said twice over the one in front; two sides' units facing
+                // each other each show their own.
                 else if (
                     owner is FloatingText { Place: { } place }
                     && other.Owner is FloatingText { Place: { } from }
@@ -627,7 +628,7 @@ public static partial class Shots
                 {
                     if (place == from)
                         yield return (label, $"the floating \"{label.Text}\" says the same twice over one unit");
-                    else if (InOneColumn(piece.Area, other.Area))
+                    else if (InOneColumn(piece.Area, other.Area) && SideOf(place) is { } side && SideOf(from) == side)
                         yield return (label, $"the floating \"{label.Text}\" says the same twice over one column");
                 }
             }
@@ -645,6 +646,14 @@ public static partial class Shots
 
         static bool IsLegible(SceneObject node) =>
             Targets.IsShowing(node) && node.FindInParents<UiGroup>() is not { Alpha: < 0.9f };
+
+        // Whether the unit whose words rise from the place shows a foe's bar.
+        static bool? SideOf(Transform place) =>
+            UnitsManager.IsAvailable
+            && UnitsManager.Instance.Controllers.FirstOrDefault(unit => unit.HealthBarDummy == place)
+                is { HealthBarController: HealthBarController { ShowsEnemy: var enemy } }
+                ? enemy
+                : null;
 
         // One above the other, each centred over the other's words.
         static bool InOneColumn(Rect a, Rect b) => MathF.Abs(a.Center.X - b.Center.X) < Math.Min(a.Width, b.Width) / 2;

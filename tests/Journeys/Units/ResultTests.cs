@@ -181,18 +181,25 @@ public sealed class ResultTests : BattleStage
     }
 
     [Theory]
-    [InlineData(0, false)]
-    [InlineData(1, false)]
-    [InlineData(0, true)]
-    [InlineData(1, true)]
-    public void A_condition_that_leaves_two_units_of_one_column_at_once_is_named_over_one_at_a_time(
+    [InlineData(0, false, false)]
+    [InlineData(1, false, false)]
+    [InlineData(0, true, false)]
+    [InlineData(1, true, false)]
+    [InlineData(1, false, true)]
+    public void A_condition_that_leaves_two_allies_of_one_column_at_once_is_named_over_one_at_a_time(
         int front,
-        bool roomCleared
+        bool roomCleared,
+        bool behindIsRival
     )
     {
         // Said at once over the hero in front and the one behind, the same word reads as said twice over the first. The
-        // room's experience, come while the second waits, rises under it all the same.
-        HeroController[] column = [Hero("ft01", 1, front), Hero("cl01", 1, front + 1)];
+        // room's experience, come while the second waits, rises under it all the same. A rival facing the hero shows
+        // its own at once.
+        HeroController[] column =
+        [
+            Hero("ft01", 1, front),
+            behindIsRival ? Rival("cl01", 1, front + 1) : Hero("cl01", 1, front + 1),
+        ];
         var overhead = OverheadRewards.Build(Queue.FloatingText);
         Kit.Canvas("Narration", UISortOrder.AboveMenu).With(overhead).Spawn();
         foreach (var hero in column)
@@ -204,7 +211,7 @@ public sealed class ResultTests : BattleStage
                 [new RemoveConditionContent { ConditionType = ConditionType.Stun, FullyRemoved = true }]
             );
 
-        var (apart, seen) = (new WordsApart(_ => { }), new HashSet<FloatingText>());
+        var (apart, seen, together) = (new WordsApart(_ => { }), new HashSet<FloatingText>(), 0);
         for (var frame = 0; frame < 3 / WorldStepping.FrameSeconds; frame++)
         {
             if (roomCleared && frame == (int)(0.3f / WorldStepping.FrameSeconds))
@@ -212,8 +219,11 @@ public sealed class ResultTests : BattleStage
                     overhead.CreateRewardOverHeadText(13, hero, isLevelUp: false);
             World.RunFrames();
             apart.Check();
-            seen.UnionWith(World.Scenes.FindAll<FloatingText>());
+            var shown = World.Scenes.FindAll<FloatingText>().ToList();
+            together = Math.Max(together, shown.Count);
+            seen.UnionWith(shown);
         }
+        Assert.Equal(behindIsRival ? 2 : 1, together);
         // Both are named, one after the other.
         Assert.Equal(2, seen.Select(text => text.Place).Distinct().Count());
         Assert.All(seen, text => Assert.Equal(Texts.Get("float_faded"), text.Text));

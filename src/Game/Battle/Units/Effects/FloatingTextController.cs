@@ -166,8 +166,9 @@ public sealed class FloatingTextController : Component
             Show(waiting.Label, waiting.Place, waiting.Width);
         }
 
-        // Words that would lie over another unit's, or say again what the words of one in the same column, before or
-        // behind, still say: a condition that leaves both at once would read as said twice over the one in front.
+        // Words that would lie over another unit's, or say again what the words of an ally in the same column, before
+        // or behind, still say: a condition that leaves both at once would read as said twice over the one in front.
+        // Two sides' units facing each other each show their own.
         static bool InTheWayOf(FloatingLabel label, Rect? area, Rising rising) =>
             area is { } mine
             && rising.Area is { } theirs
@@ -177,7 +178,22 @@ public sealed class FloatingTextController : Component
                     && label.Text.Any(char.IsLetter)
                     && label.AttackStatus == VfxQueueController.AttackStatus.None
                     && MathF.Abs(mine.Center.X - theirs.Center.X) < Math.Min(mine.Width, theirs.Width) / 2
+                    && SideOf(label.Location) is { } side
+                    && SideOf(rising.Place) == side
             );
+    }
+
+    // Whether the unit whose words rise from the place shows a foe's bar; nothing for a place of no unit.
+    private static bool? SideOf(Transform place)
+    {
+        if (!UnitsManager.IsAvailable)
+            return null;
+        foreach (var unit in UnitsManager.Instance.Controllers)
+        {
+            if (unit.HealthBarDummy == place && unit.HealthBarController is HealthBarController bar)
+                return bar.ShowsEnemy;
+        }
+        return null;
     }
 
     // A condition's line over a unit of a side column keeps its icon on the screen, by the width of that line, and an
