@@ -10,6 +10,20 @@ public static class ArenaRoom
     private const float HalfRoom = 5;
     private const float Parapet = 1.38f;
 
+    /// <summary>The rows of the crowd nearest to the board, which every view shows.</summary>
+    private const int NearTiers = 3;
+
+    /// <summary>
+    /// All the rows of the crowd: those above the near ones rise into the dark, and a narrow window's views, as the
+    /// outro's, show them where they would look over the stands.
+    /// </summary>
+    private const int Tiers = 6;
+
+    /// <summary>How high the stands' back wall rises: above the top of every view of the arena, the narrowest too.</summary>
+    private const float BackTop = 9.5f;
+
+    private const float BackReach = 7;
+
     /// <summary>The floor lines that mark each side's end of the board.</summary>
     public const string SideLines = "SideLines";
 
@@ -47,21 +61,15 @@ public static class ArenaRoom
 
     private static SceneObject Stands(RoomPalette palette)
     {
-        var set = new Diorama("Stands", palette) { Lit = new(new(-3.3f, -1, -1), new(3.3f, 2.2f, 9)) };
+        var set = new Diorama("Stands", palette) { Lit = new(new(-3.3f, -1, -2.4f), new(3.3f, 2.2f, 9)) };
         set.Pave(new Rect(-HalfRoom, 0, 2 * HalfRoom, 1));
         set.Wall(-HalfRoom, HalfRoom, Parapet - 0.1f, new(0.9f, Parapet / 3));
         set.SideWalls(HalfRoom, 0, 12);
         for (var x = 0.5f - HalfRoom; x < HalfRoom; x++)
             set.Stone.Paint(set.Varied(palette.Trim)).Box(new(x, Parapet, -0.2f), new(1, 0.16f, 0.62f), 0.04f);
 
-        for (var tier = 0; tier < 3; tier++)
-        {
-            var seat = new Vector3(0, Parapet - 0.1f + tier * 0.32f, -0.95f - tier * 0.7f);
-            for (var x = 1 - HalfRoom; x < HalfRoom; x += 2)
-                set.Stone.Paint(set.Varied(palette.Wall))
-                    .Box(seat + new Vector3(x, -0.3f, -0.1f), new(2, 0.6f, 0.9f), 0.04f);
-            Crowd(set, seat, tier);
-        }
+        for (var tier = 0; tier < NearTiers; tier++)
+            Tier(set, tier);
 
         foreach (var side in (ReadOnlySpan<int>)[-1, 1])
         {
@@ -75,8 +83,28 @@ public static class ArenaRoom
         SideLine(set, FarLineSetback, Away, FarLineDepth);
         // The near side's on the outer half of the kerb, clear of the level badges of the front row's bars at its feet.
         SideLine(set, 1.155f + ArenaRows * TileDepth, Home, 0.08f);
+
+        // The upper tiers and the stands' back wall are built last, so that all below keeps the shades it was given
+        // before the stands rose.
+        for (var tier = NearTiers; tier < Tiers; tier++)
+            Tier(set, tier);
+        var back = TierSeat(Tiers - 1) + new Vector3(0, -0.6f, -0.55f);
+        // Wider than the stands, as a camera turned a little to one side sees past their ends.
+        set.Stone.At(back, _ => set.Wall(-BackReach, BackReach, BackTop - back.Y, new(0.9f, 0.46f)));
         return set.Finish();
     }
+
+    /// <summary>A row of seats, and its onlookers.</summary>
+    private static void Tier(Diorama set, int tier)
+    {
+        var seat = TierSeat(tier);
+        for (var x = 1 - HalfRoom; x < HalfRoom; x += 2)
+            set.Stone.Paint(set.Varied(set.Palette.Wall))
+                .Box(seat + new Vector3(x, -0.3f, -0.1f), new(2, 0.6f, 0.9f), 0.04f);
+        Crowd(set, seat, tier);
+    }
+
+    private static Vector3 TierSeat(int tier) => new(0, Parapet - 0.1f + tier * 0.32f, -0.95f - tier * 0.7f);
 
     private static void SideLine(Diorama set, float z, Color color, float depth) =>
         set.Part(
@@ -99,7 +127,8 @@ public static class ArenaRoom
         for (var group = 0; group < 2; group++)
         {
             var (cheering, hushed) = (new MeshBuilder().Detail(7), new MeshBuilder().Detail(7));
-            var shade = 0.9f - 0.22f * tier;
+            // Each row further back darker, and those above the near ones less so from one to the next.
+            var shade = MathF.Max(0.9f - 0.22f * tier, 0.46f * MathF.Pow(0.8f, tier - 2));
             for (var x = -4 + group * 0.62f + tier * 0.3f; x < 4.2f; x += 1.24f)
             {
                 var (coat, skin) = (

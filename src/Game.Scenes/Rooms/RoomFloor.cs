@@ -12,6 +12,7 @@ public sealed record RoomFloor(SceneObject Root, SceneObject[,] Tiles)
     private const float MoatWidth = 0.85f;
     private const float BridgeWidth = 2.8f;
     private const float HalfRoom = 5;
+    private const float ApproachSink = 0.05f;
 
     public static RoomFloor Build(RoomTheme theme, int variant = 0, int rows = Rows)
     {
@@ -40,6 +41,16 @@ public sealed record RoomFloor(SceneObject Root, SceneObject[,] Tiles)
         set.Pave(Rect.Between(new(bank, -reach), new(HalfRoom, reach + Forecourt)), stone: 1.3f);
         set.Pool(Rect.Between(new(-bank - 0.1f, -reach - 0.1f), new(bank + 0.1f, nearBank + 0.1f)));
         theme.DressBanks(set, reach);
+        // On towards the camera as far as the grid of the room before, whose wall and the paving before it melt away as
+        // a party comes through: walking in, and in a narrow window, the camera sees past the forecourt. Sunk a little
+        // under the passage and the room before, which lie over it until they have gone, and laid last, so that all
+        // before it keeps its shades.
+        var approach = -NextRoom.Z - GridDepth / 2;
+        if (approach > reach + Forecourt)
+            set.Stone.At(
+                new Vector3(0, -ApproachSink, 0),
+                _ => set.Pave(Rect.Between(new(-HalfRoom, reach + Forecourt), new(HalfRoom, approach)), stone: 1.3f)
+            );
         return new RoomFloor(set.Finish(), tiles);
     }
 

@@ -10,6 +10,14 @@ public static class RoomWalls
     private const float HalfRoom = 5;
     private const float Height = 5;
 
+    /// <summary>
+    /// Where the wall's courses end, above all that is lit: higher than any camera on the room sees, from the doors' view
+    /// of a boss room in the narrowest window as well, so that no view looks over the wall into nothing.
+    /// </summary>
+    private const float Top = 9;
+
+    private static readonly Vector2 Brick = new(0.9f, 0.46f);
+
     /// <param name="variant">Below <see cref="RoomTheme.Variants"/>; it picks what stands between the doors.</param>
     public static SceneObject Ordinary(RoomTheme theme, int variant) => Build(theme, variant, setback: 0, _ => { });
 
@@ -81,9 +89,11 @@ public static class RoomWalls
         }
         theme.DressWall(set, variant);
         extras(set);
-        set.Wall(-HalfRoom, HalfRoom, Height, new(0.9f, 0.46f), Door.X, -Door.X);
+        set.Wall(-HalfRoom, HalfRoom, Height, Brick, Door.X, -Door.X);
         set.Pave(new Rect(-HalfRoom, 0, 2 * HalfRoom, toGrid));
         set.SideWalls(HalfRoom, 0, toGrid + GridDepth + Forecourt);
+        // Laid last, so that the blocks below keep the shades that they were given before the wall rose.
+        set.Wall(-HalfRoom, HalfRoom, from: Height, Top, Brick);
 
         var walls = new SceneObject("Walls");
         walls.Add(set.Finish()).Transform.LocalPosition = new(0, 0, face);

@@ -127,7 +127,8 @@ public static class Sightline
         }
     }
 
-    private static bool Hides(MeshRenderer renderer, Vector3 eye, Vector3 target)
+    /// <summary>Whether the renderer's mesh, unless it has melted half away, lies across the segment.</summary>
+    internal static bool Hides(MeshRenderer renderer, Vector3 eye, Vector3 target)
     {
         if (renderer.Properties.GetFloat(PropertyId.SliceAmount) >= 0.5f || !Crosses(renderer.WorldBounds, eye, target))
             return false;

@@ -196,6 +196,7 @@ public sealed partial class GameDriver
             .Concat(Shots.PlatesUnderPanels())
             .Concat(Shots.OutrosWithoutResult())
             .Concat(Shots.WheelOverWords())
+            .Concat(Shots.ViewsPastTheSet())
             .ToList();
         Assert.True(crowded.Count == 0, $"On '{name}': {string.Join("; ", crowded)}");
     }

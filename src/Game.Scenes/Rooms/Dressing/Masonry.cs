@@ -17,22 +17,36 @@ internal static class Masonry
         float height,
         Vector2 brick,
         params float[] doors
+    ) => set.Wall(left, right, from: 0, height, brick, doors);
+
+    /// <summary>
+    /// The courses of such a wall from the one that <paramref name="from"/> falls in, up to <paramref name="height"/>,
+    /// as the upper courses over a wall laid before.
+    /// </summary>
+    public static void Wall(
+        this Diorama set,
+        float left,
+        float right,
+        float from,
+        float height,
+        Vector2 brick,
+        params float[] doors
     )
     {
-        for (var course = 0; course * brick.Y < height; course++)
+        for (var course = (int)MathF.Ceiling(from / brick.Y); course * brick.Y < height; course++)
         {
             var y = (course + 0.5f) * brick.Y;
             var radius = DoorRadius + ArchWidth / 2;
             var rise = Math.Max(0, y - DoorShoulder);
             var opening = rise < radius ? MathF.Sqrt(radius * radius - rise * rise) : 0;
 
-            var from = left;
+            var start = left;
             foreach (var door in opening > 0 ? doors : [])
             {
-                LayCourse(from, door - opening);
-                from = door + opening;
+                LayCourse(start, door - opening);
+                start = door + opening;
             }
-            LayCourse(from, right);
+            LayCourse(start, right);
 
             void LayCourse(float start, float end)
             {
