@@ -82,6 +82,7 @@ public static class AccountPopups
                         PromptGroup = prompt,
                         ReconnectingGroup = waiting,
                         ConnectionErrorLabel = reason,
+                        ReconnectLabel = reconnect.Label,
                     }
                 );
                 reconnect.Pressed += view.OnReconnectPressed;

@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Http;
 using Engine.Input;
 using Game.Framework;
 using Game.State;
@@ -55,6 +56,28 @@ public sealed class ConnectionJourneys
             game.Server.Switches.OfflineReason = null;
             game.Restarts(() => game.Press("Confirm"));
             game.WaitForMenu<MainMenuNode>();
+        });
+
+    [Fact]
+    public void A_server_that_shows_another_certificate_is_met_with_a_prompt_that_offers_only_to_close_the_game() =>
+        Journey.Veteran.Play(game =>
+        {
+            game.Launch();
+            // As where the server has been given new keys while the game ran: no new connection is let through again.
+            World.Current.Provide(new HttpTransport { PinnedCertificate = new string('0', 64) });
+            game.Server.Probe.DropConnections();
+            // The first prompt cannot know why yet; the try that it offers meets the certificate.
+            game.WaitForPopup<ReconnectPopup>();
+            game.Answer("reconnect_button");
+            game.WaitUntil(() => HttpTransport.Current.HasRefusedCertificate);
+
+            var told = game.WaitForPopup<ReconnectPopup>();
+            game.Shot("reconnect-certificate-refused");
+            Assert.Contains("Close the game, then start it again", told.ConnectionErrorLabel.Text);
+            // Trying again fails the same way at every press, so the prompt offers only what can work.
+            Assert.DoesNotContain("Reconnect", game.Texts);
+            game.Press("reconnect_button");
+            game.WaitUntil(() => World.Current.QuitRequested);
         });
 
     [Fact]

@@ -125,14 +125,18 @@ public static class NetworkErrorHelper
         ?? (
             GetErrorCode(error) is ErrorCode.RunTimeException && Find<HostedServer>()?.UnwritableFolder() is { } folder
                 ? Texts.Format("server_storage_unwritable", folder)
-            // A connection refused for the server's certificate fails the same way at every try until the game is
-            // started with the server's new configuration.
-            : Find<HttpTransport>() is { HasRefusedCertificate: true } && !Chain(error).OfType<RequestFailure>().Any()
-                ? Texts.Get("error_certificate_refused")
+            : IsCertificateRefused(error) ? Texts.Get("error_certificate_refused")
             : GetMessageLoc(error) is Unstorable
                 ? Texts.Format(Unstorable, Chain(error).OfType<BundleUnstorableError>().First().Folder)
             : Texts.Get(GetMessageLoc(error))
         );
+
+    /// <summary>
+    /// Whether the error comes of the server's certificate refused. That fails the same way at every try until the game
+    /// is started with the server's new configuration.
+    /// </summary>
+    public static bool IsCertificateRefused(Exception? error) =>
+        Find<HttpTransport>() is { HasRefusedCertificate: true } && !Chain(error).OfType<RequestFailure>().Any();
 
     public static NetworkErrorResolution GetResolution(Exception? error) =>
         Chain(error).OfType<StatusRetiredException>().Any()
