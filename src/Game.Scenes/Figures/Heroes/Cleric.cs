@@ -84,21 +84,22 @@ internal sealed class Cleric()
             .AdornChest(finery);
         clay.Torso.Paint(Hex(0xa8322e))
             .Box(new(-0.17f, 0.42f, -0.19f), new(0.13f, 0.16f, 0.06f), euler: new(12, 35, 0));
-        clay.Torso.At(new(0.13f, 0.45f, 0.24f), new(-12, 0, 0), new(1.4f), lamp => Lamp(lamp, finery.Trim));
+        clay.Torso.At(new(-0.13f, 0.45f, 0.24f), new(-12, 0, 0), new(1.4f), lamp => Lamp(lamp, finery.Trim));
     }
 
-    /// <summary>A small lantern that hangs from its ring at the origin, alight behind four bars.</summary>
-    private static void Lamp(MeshBuilder lamp, Color frame)
+    /// <summary>A small iron lantern that hangs from its ring at the origin, alight behind four bars.</summary>
+    private static void Lamp(MeshBuilder lamp, Color ring)
     {
         lamp.Detail(8)
-            .Paint(frame)
+            .Paint(ring)
             .Torus(new(0, 0.005f, 0), 0.018f, 0.007f, new(0, 90, 0))
+            .Shade(Iron)
             .Cone(new(0, -0.035f, 0), new(0, -0.005f, 0), 0.045f)
             .Cylinder(new(0, -0.13f, 0), new(0, -0.115f, 0), 0.045f)
             .Around(4, bar => bar.Cylinder(new(0.037f, -0.118f, 0.015f), new(0.037f, -0.035f, 0.015f), 0.008f))
             .Glowing(
-                Hex(0xffa326),
-                Spark,
+                Hex(0xffc94a),
+                Hex(0xfff6d0),
                 glass => glass.Outlined(false).Cylinder(new(0, -0.118f, 0), new(0, -0.035f, 0), 0.036f)
             );
     }
