@@ -100,7 +100,9 @@ public sealed partial class PersistentManager
             OpenStoreIfOutdated(error);
         }
 
-        Bump();
+        // The popup closed the game where a start begun again would be refused the same way.
+        if (!World.Current.QuitRequested)
+            Bump();
     }
 
     private IEnumerator HandleDisconnectionError(DisconnectionException? error)

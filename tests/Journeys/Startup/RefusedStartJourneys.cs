@@ -1,4 +1,5 @@
 using System.Text.RegularExpressions;
+using Engine;
 using Game.Content.Bundles;
 using Game.State.Login;
 using Game.State.Network;
@@ -42,7 +43,6 @@ public sealed class RefusedStartJourneys
     [InlineData("damaged-system-scenes", FilesTriedAgain, 100, "system_scenes")]
     [InlineData("damaged-system-assets", FilesTriedAgain, 100, "system_assets")]
     [InlineData("broken-configuration", "Something went wrong", null, "did not start")]
-    [InlineData("changed-certificate", "Close the game, then start it again", null, null)]
     public void A_start_that_fails_says_why_and_then_tries_again(
         string trouble,
         string message,
@@ -70,6 +70,22 @@ public sealed class RefusedStartJourneys
             Assert.True(game.CanPress("Confirm"));
             game.Restarts(game.Back);
             game.WaitForPopup<SystemGenericPopup>();
+        });
+
+    [Fact]
+    public void A_start_refused_for_the_server_s_certificate_offers_only_to_close_the_game() =>
+        Journey.NewPlayer.Play(game =>
+        {
+            Troubles["changed-certificate"](game);
+            game.Start();
+
+            var popup = game.WaitForPopup<SystemGenericPopup>();
+            game.Shot("refused-changed-certificate");
+            Assert.Contains("Close the game, then start it again", popup.MessageText.Text);
+            // The configuration is read once a launch, so a start begun again would be refused the same way.
+            Assert.Equal("Close the game", popup.MiddleButtonText.Text);
+            game.Back();
+            game.WaitUntil(() => World.Current.QuitRequested);
         });
 
     [Fact]

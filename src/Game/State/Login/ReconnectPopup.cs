@@ -2,6 +2,7 @@ using Engine.UI;
 using Game.Framework.Localization;
 using Game.State.Network;
 using Game.UI.Navigation;
+using Game.UI.SystemPopups;
 
 namespace Game.State.Login;
 
@@ -52,7 +53,7 @@ public sealed class ReconnectPopup : PopupView
     public void OfferOnlyClosing()
     {
         _closesGame = true;
-        ReconnectLabel.Text = Texts.Get("reconnect_close_game");
+        ReconnectLabel.Text = Texts.Get(SystemGenericPopupNode.CLOSE_GAME_STRING_LOC);
     }
 
     public void SetMode(Mode mode)

@@ -13,6 +13,7 @@ public sealed class SystemGenericPopupNode : PopupNode<SystemGenericPopup>
     public const string OK_STRING_LOC = "GENERIC_OK_CAPS";
     public const string YES_STRING_LOC = "GENERIC_YES";
     public const string NO_STRING_LOC = "GENERIC_NO";
+    public const string CLOSE_GAME_STRING_LOC = "error_close_game";
 
     private readonly string _message;
     private readonly ErrorCode? _code;
@@ -20,10 +21,21 @@ public sealed class SystemGenericPopupNode : PopupNode<SystemGenericPopup>
     private readonly string? _button1Text;
     private readonly string? _button2Text;
 
-    /// <summary>An error has only its OK, which the back key answers too.</summary>
+    /// <summary>
+    /// An error has only its OK, which the back key answers too. Where every try would fail the same way until the game
+    /// is launched again, that button closes the game instead.
+    /// </summary>
     public SystemGenericPopupNode(Exception? error)
-        : this(ButtonLayout.One, NetworkErrorHelper.GetMessage(error)) =>
+        : this(
+            ButtonLayout.One,
+            NetworkErrorHelper.GetMessage(error),
+            NetworkErrorHelper.IsCertificateRefused(error) ? Texts.Get(CLOSE_GAME_STRING_LOC) : null
+        )
+    {
         (_code, ClosesOnBack) = (NetworkErrorHelper.GetErrorCode(error), true);
+        if (NetworkErrorHelper.IsCertificateRefused(error))
+            OnConfirm = World.Current.Quit;
+    }
 
     /// <summary>Takes text keys. A button without one keeps its default text.</summary>
     public SystemGenericPopupNode(
