@@ -239,6 +239,11 @@ public static class OpeningScene
                     .Gap(Space.Small)
                     .Hidden()
                     .As(out var lockLine),
+                Row(Icon(Icons.Info, 36), Note("reward_info_after_lesson").Left().Flex())
+                    .Named("LessonNote")
+                    .Gap(Space.Small)
+                    .Hidden()
+                    .As(out var lessonLine),
                 collect = BigButton("generic_collect", Tone.Confirm)
             )
             .Named("Summary")
@@ -257,6 +262,7 @@ public static class OpeningScene
                 CardPackSummary = pack,
                 LockNote = lockLine,
                 LockNoteLabel = lockNote,
+                LessonNote = lessonLine,
             }
         );
     }

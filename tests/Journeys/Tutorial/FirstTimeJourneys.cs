@@ -16,6 +16,7 @@ using Game.Battle.Units.Grid;
 using Game.Content;
 using Game.Content.Records.Monsters;
 using Game.Heroes.Cards;
+using Game.Heroes.Items;
 using Game.Heroes.Party;
 using Game.Rewards.Opening;
 using Game.State;
@@ -614,7 +615,22 @@ public sealed class FirstTimeJourneys
                 // The guide's next words are about the cards that the pack brought.
                 game.WaitForPopup<ChestOpeningAnimationPopup>();
                 Assert.False(Pupil.IsPrompted || TutorialManager.Instance.IsInputDisable);
-                Assert.NotEmpty(game.CollectCards(shots: "first-pack-next-start"));
+                // An item's card there would open the information that leads to an upgrade ahead of the lesson's:
+                // its press is refused, in words.
+                var cards = game.CollectCards(
+                    shots: "first-pack-next-start",
+                    atSummary: popup =>
+                    {
+                        var item = popup
+                            .Summary.Slots.FindAllInChildren<EquipmentCardMenuController>()
+                            .First(card => card.ItemInfo is not null);
+                        game.Press(item.Reference.View.ClickableZone);
+                        game.WaitForText("Your guide will show you this gear in a moment.");
+                        Assert.IsNotType<ItemInfoPopupNode>(Navigator.Instance.GetCurrentPopupNode());
+                        game.Shot("first-pack-next-start-summary-pressed");
+                    }
+                );
+                Assert.NotEmpty(cards);
                 game.WaitForNoPopup();
                 FollowOn(game, FTUEStep.FirstMenuArrivalGoRoster);
             }

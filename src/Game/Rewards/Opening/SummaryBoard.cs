@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.UI;
+using Game.Audio;
 using Game.Framework;
 using Game.Framework.Localization;
 using Game.Heroes.Cards;
@@ -48,6 +49,12 @@ public sealed class SummaryBoard : Component
 
     public Label? LockNoteLabel { get; init; }
 
+    /// <summary>
+    /// Says, once an item's card is pressed while a lesson still waits to lead an upgrade, that the guide shows the
+    /// gear soon, where the press that would open its information is held back.
+    /// </summary>
+    public SceneObject? LessonNote { get; init; }
+
     /// <param name="chest">None for a pack.</param>
     public void InitSummary(List<Card> cards, ChestData? chest)
     {
@@ -56,6 +63,7 @@ public sealed class SummaryBoard : Component
         ChestSummaryImage.Sprite = chest?.Visual.Image.Load();
         (_cards, _lockedForNoHero, _lockedForLevel) = (cards, false, false);
         LockNote?.SetActive(false);
+        LessonNote?.SetActive(false);
         _slots = cards.ConvertAll(card =>
         {
             if (card.Type is Card.CardType.Character)
@@ -132,15 +140,18 @@ public sealed class SummaryBoard : Component
             return;
         }
 
-        // While a lesson still waits to lead an upgrade, an upgrade from here would leave it nothing to upgrade. The
-        // lessons of the arena or the challenges, which a player may never take, hold nothing back.
-        if (!TutorialManager.IsAnUpgradeLessonAhead())
-            reference.View.ClickableZone.Pressed += () =>
+        // While a lesson still waits to lead an upgrade, an upgrade from here would leave it nothing to upgrade: the
+        // press is refused, and the note under the board says why. The lessons of the arena or the challenges, which a
+        // player may never take, hold nothing back.
+        reference.View.ClickableZone.Pressed += () =>
+        {
+            if (TutorialManager.IsAnUpgradeLessonAhead())
+                SayLessonFirst(shown);
+            else
                 Navigator.Instance.OpenPopup(
                     new ItemInfoPopupNode(ItemInfo.For(item, card.Quantity), EquipmentCardState.ChallengeRewardInfo)
                 );
-        else
-            reference.View.ClickableZone.Interactable = false;
+        };
         if (!reference.StateMachine.GetBool(EquipmentCardParams.IsSummaryLockedParam))
             return;
 
@@ -157,6 +168,12 @@ public sealed class SummaryBoard : Component
                 _ => "reward_locked_level",
             }
         );
+    }
+
+    private void SayLessonFirst(EquipmentCardMenuController shown)
+    {
+        AudioManager.Instance.PlayAudioEventOneOff(shown.RefusalSound);
+        LessonNote?.SetActive(true);
     }
 
     public void Glow()
