@@ -176,12 +176,11 @@ public sealed partial class TutorialManager
         var pressed = PressedAsThoughFree(Pointer.Position);
         // The menu's gestures lie over its 3D scene and pass a tap on to what lies under it: a dungeon of the map,
         // which has no words of its own for a press held back unless it is locked or behind the party, or a hero of the
-        // hall, unless the step is about a hero's card, where the hand on that card answers.
+        // hall.
         var gestures = PointerDispatch.FindTarget(pressed, PointerEventKind.Click)?.Find<MenuSwipeController>();
         var picked = gestures is null ? null : HitAsThoughFree(gestures.MainMenuCamera, Pointer.Position);
-        var picksHero =
-            gestures?.PicksHero(picked?.Collider.SceneObject) == true
-            && !_activeInteractables.Exists(each => each is TutorialInteractableCharacterCard);
+        var picksHero = gestures?.PicksHero(picked?.Collider.SceneObject) == true;
+        var isAboutCard = _activeInteractables.Exists(each => each is TutorialInteractableCharacterCard);
         var takenByBattle = false;
         if (
             pressed?.FindInParents<ISaysWhyLocked>()?.SayWhyLocked() == true
@@ -191,6 +190,9 @@ public sealed partial class TutorialManager
             Nudge(sounds: false);
         else if (!Nudge(sounds: true))
             return;
+        // A hero of the hall, where the step asks for a hero's card: the card is what to tap.
+        else if (picksHero && isAboutCard)
+            SayNotYet("tutorial_tap_the_card");
         else if (
             takenByBattle
             || pressed is not null
@@ -217,10 +219,11 @@ public sealed partial class TutorialManager
     /// <summary>
     /// Says under the guide's words, for a while, that the step comes first: the answer to a press on a control that
     /// the step holds back and that has no words of its own for it, as "About" on the hero sheet or a popup's close.
+    /// A hero of the hall pressed where the step asks for a hero's card is told to tap the card.
     /// In a battle whose guide has not spoken yet, the hero of the turn says that it is getting ready, where such a press
     /// on an ability got the nudge alone.
     /// </summary>
-    private void SayNotYet()
+    private void SayNotYet(string key = "tutorial_not_yet")
     {
         var (line, words) = IsExplaining
             ? (ExplanationPopupRefusal, ExplanationPopupText)
@@ -236,7 +239,7 @@ public sealed partial class TutorialManager
         // grows nor moves: the step's words come back in the same place.
         if (!line.SceneObject.Active && words.SceneObject.Parent?.Find<LayoutHint>() is { } row)
             row.Min = row.Min with { Y = words.SceneObject.Parent.UiRect.Height };
-        line.SetLocalizedText("tutorial_not_yet");
+        line.SetLocalizedText(key);
         words.SceneObject.SetActive(false);
         line.SceneObject.SetActive(true);
         _notYet = StartRoutine(HideNotYetAfter());

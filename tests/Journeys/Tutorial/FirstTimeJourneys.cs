@@ -497,11 +497,25 @@ public sealed class FirstTimeJourneys
             Assert.True(TutorialManager.IsCurrentFTUETutoStep(FTUEStep.FirstMenuArrivalGoRoster));
             Assert.Null(game.TopPopup);
 
+            // Where the step asks for the cleric's card, her figure in the hall says that the card is what to tap.
+            pupil.FollowUntil(FTUEStep.FirstMenuArrivalClickCorvadelCard);
+            game.WaitUntil(() => Pupil.IsPrompted);
+            game.Wait(1.5f);
+            var hero = World.Current.Scenes.FindAll<CharacterControllerMenu>().First(each => each.IsActiveAndEnabled);
+            AssertNotYet(
+                game,
+                () => game.PressAt(OnScreen(hero.SceneObject)),
+                picture: "lesson-hall-hero-for-card",
+                words: "Tap the card that the hand points at."
+            );
+            Assert.True(TutorialManager.IsCurrentFTUETutoStep(FTUEStep.FirstMenuArrivalClickCorvadelCard));
+            Assert.Null(game.TopPopup);
+
             // Nor has a hero of the hall, where the step points at the way to the next dungeon.
             pupil.FollowUntil(FTUEStep.UpgradeGearPressPlayButton);
             game.WaitUntil(() => Pupil.IsPrompted);
             game.Wait(1.5f);
-            var hero = World.Current.Scenes.FindAll<CharacterControllerMenu>().First(each => each.IsActiveAndEnabled);
+            hero = World.Current.Scenes.FindAll<CharacterControllerMenu>().First(each => each.IsActiveAndEnabled);
             AssertNotYet(game, () => game.PressAt(OnScreen(hero.SceneObject)), picture: null);
             Assert.True(TutorialManager.IsCurrentFTUETutoStep(FTUEStep.UpgradeGearPressPlayButton));
             Assert.Null(game.TopPopup);
@@ -519,14 +533,18 @@ public sealed class FirstTimeJourneys
     /// the step comes first, and the box says it in the room that it had, so that it covers nothing more than before:
     /// it often sits in the one clear band between what the step speaks of and what it points at.
     /// </summary>
-    private static void AssertNotYet(GameDriver game, Action press, string? picture)
+    private static void AssertNotYet(
+        GameDriver game,
+        Action press,
+        string? picture,
+        string words = "Finish this step first."
+    )
     {
-        const string NotYet = "Finish this step first.";
-        Assert.DoesNotContain(NotYet, game.Texts);
+        Assert.DoesNotContain(words, game.Texts);
         var before = ShownBox();
         press();
         game.WaitUntil(() => GameDriver.IsRefusalHeard, seconds: 0.3f, what: "the refusal");
-        game.WaitUntil(() => game.Texts.Contains(NotYet), seconds: 0.5f, what: $"\"{NotYet}\"");
+        game.WaitUntil(() => game.Texts.Contains(words), seconds: 0.5f, what: $"\"{words}\"");
         // Once the nudge has swelled the box and let it settle.
         game.Wait(0.4f);
         var saying = ShownBox();
@@ -534,11 +552,11 @@ public sealed class FirstTimeJourneys
             before is { } had
                 && saying is { } has
                 && (has.X < had.X - 2 || has.Y < had.Y - 2 || has.Right > had.Right + 2 || has.Top > had.Top + 2),
-            $"To say \"{NotYet}\" the guide's box at {before} grew or moved to {saying}."
+            $"To say \"{words}\" the guide's box at {before} grew or moved to {saying}."
         );
         if (picture is not null)
             game.Shot(picture);
-        game.WaitUntil(() => !game.Texts.Contains(NotYet), seconds: 3, what: "the words to go");
+        game.WaitUntil(() => !game.Texts.Contains(words), seconds: 3, what: "the words to go");
 
         static Rect? ShownBox() =>
             new[] { TutorialManager.Instance.DialogPopup, TutorialManager.Instance.ExplanationPopup }
