@@ -81,25 +81,25 @@ public static class Apart
     /// <summary>
     /// The heroes of the hall, as the menu's camera shows them: none passes into another, no weapon or shield held by
     /// one crosses another's or lies over another's body or its own face on the screen, and each stands wholly within
-    /// the screen's edges.
+    /// the screen's edges; or the same among those of them asked for.
     /// </summary>
-    public static IEnumerable<string> FaultsInHall(Camera camera)
+    public static IEnumerable<string> FaultsInHall(Camera camera, Func<CharacterControllerMenu, bool>? among = null)
     {
         var heroes = World
             .Current.Scenes.FindAll<CharacterControllerMenu>()
-            .Where(hero => hero.SceneObject.ActiveInHierarchy)
+            .Where(hero => hero.SceneObject.ActiveInHierarchy && (among?.Invoke(hero) ?? true))
             .OrderBy(hero => hero.SlotIndex)
             .Select(hero => Stand(HallName(hero), hero.SceneObject))
             .ToList();
         return InView(heroes, camera);
     }
 
-    /// <summary>The heroes of the hall whose weapon or shield passes into their own bare body.</summary>
-    public static IEnumerable<string> OwnBodiesInHall() =>
+    /// <summary>The heroes of the hall, or those of them asked for, whose weapon or shield passes into their own bare body.</summary>
+    public static IEnumerable<string> OwnBodiesInHall(Func<CharacterControllerMenu, bool>? among = null) =>
         ThroughOwnBodies(
             World
                 .Current.Scenes.FindAll<CharacterControllerMenu>()
-                .Where(hero => hero.SceneObject.ActiveInHierarchy)
+                .Where(hero => hero.SceneObject.ActiveInHierarchy && (among?.Invoke(hero) ?? true))
                 .Select(hero => (HallName(hero), hero.SceneObject))
         );
 

@@ -1,3 +1,4 @@
+using Engine;
 using Engine.Rendering;
 using Game.Battle.Units;
 using Game.Heroes.Party;
@@ -13,12 +14,18 @@ namespace Journeys.Heroes;
 
 public sealed class HallJourneys
 {
+    /// <summary>A breath at rest, in and out.</summary>
+    private const float BreathSeconds = 2.6f;
+
+    /// <summary>The greeting from rest to rest, and the blends into it and out of it.</summary>
+    private const float GreetingSeconds = 1.6f;
+
     /// <summary>Every hero that may join the party.</summary>
     internal static readonly string[] Everyone = ["ft01", "cl01", "wz01", "ra01", "ba01", "ro01"];
 
     /// <summary>
-    /// In every outfit: at rest, and in the flourish of each as it joins the party or is pressed on its sheet. Nor does
-    /// any hero's weapon pass into its own body.
+    /// In every outfit: at rest, and in the flourish of each as it joins the party or is pressed on its sheet, each
+    /// looked at in every frame. Nor does any hero's weapon pass into its own body.
     /// </summary>
     [Theory]
     [MemberData(nameof(Outfits))]
@@ -43,9 +50,8 @@ public sealed class HallJourneys
         });
 
     /// <summary>
-    /// Each hero in turn on its sheet, close up in its guard through a breath and the glances that break it, and in
-    /// the flourish that a press on it plays: its weapon and shield keep clear of its own face, and it stands within
-    /// the screen.
+    /// Each hero in turn on its sheet, close up in its guard through a breath, and in the flourish that a press on it
+    /// plays: its weapon and shield keep clear of its own face, and it stands within the screen.
     /// </summary>
     [Theory]
     [MemberData(nameof(Outfits))]
@@ -83,9 +89,11 @@ public sealed class HallJourneys
         );
 
     /// <summary>
-    /// Gathers the faults seen through a whole breath and the glances that break it or, given a hero, through the
-    /// flourish that it plays as it joins the party or is pressed on its sheet, from its start to its end; and if asked,
-    /// the weapons that pass into their own hero's body.
+    /// Gathers the faults seen in every frame from rest to the top of a breath, which the breath's way down passes
+    /// again, or, given a hero, in every frame of the flourish that it plays as it joins the party or is pressed on its
+    /// sheet, from its start to its end, among it and its neighbours, who keep still meanwhile; and if asked, the
+    /// weapons that pass into their own hero's body. A hero in the hall breathes and greets: it never glances about, as
+    /// a monster does.
     /// </summary>
     private static void Watch(
         GameDriver game,
@@ -97,13 +105,16 @@ public sealed class HallJourneys
     )
     {
         flourishing?.PlayAnimation(BaseAnimationController.Animations.Cast);
-        var (looks, apart) = flourishing is null ? (4, 0.7f) : (8, 0.15f);
-        for (var look = 0; look < looks; look++)
+        Func<CharacterControllerMenu, bool>? among = flourishing is null
+            ? null
+            : hero => Math.Abs(hero.SlotIndex - flourishing.SlotIndex) <= 1;
+        var seconds = flourishing is null ? BreathSeconds / 2 : GreetingSeconds;
+        for (var look = 0; look < seconds / WorldStepping.FrameSeconds; look++)
         {
-            game.Wait(apart);
-            faults.UnionWith(Apart.FaultsInHall(camera).Select(fault => fault + when));
+            game.Wait(WorldStepping.FrameSeconds);
+            faults.UnionWith(Apart.FaultsInHall(camera, among).Select(fault => fault + when));
             if (ownBodies)
-                faults.UnionWith(Apart.OwnBodiesInHall().Select(fault => fault + when));
+                faults.UnionWith(Apart.OwnBodiesInHall(among).Select(fault => fault + when));
         }
     }
 
@@ -125,7 +136,7 @@ public sealed class HallJourneys
     /// Orders of the party in which every hero stands beside every other, on either side and at every pair of places,
     /// and one in which a hero stands alone.
     /// </summary>
-    private static IEnumerable<string?[]> Neighbourhoods(int places)
+    internal static IEnumerable<string?[]> Neighbourhoods(int places)
     {
         var unmet = (
             from place in Enumerable.Range(0, places - 1)

@@ -1,0 +1,69 @@
+using Engine;
+using Game.Battle.Flow.Information;
+using Game.Battle.Units;
+using Game.Battle.Units.Behaviours;
+using Journeys.Battle;
+using static Game.Battle.Units.BaseAnimationController;
+
+namespace Journeys.Units;
+
+/// <summary>
+/// The party as a won battle leaves it, behind the summary of the run: every hero cheers at once in its cell, beside
+/// and behind the others.
+/// </summary>
+public sealed class CheerTests : BattleStage
+{
+    private const float Frame = 1f / 60;
+
+    /// <summary>
+    /// Every hero, in every outfit, in the middle of the front row with another beside it on either side and in the
+    /// three cells behind: no piece of one passes into another's through two whole leaps and the crouches between,
+    /// looked at in every frame of a screen that shows sixty to the second.
+    /// </summary>
+    [Fact]
+    public void A_party_cheering_its_victory_keeps_apart_in_every_frame()
+    {
+        var heroes = HeroIds();
+        (int X, int Y)[] around = [(0, 1), (2, 1), (0, 0), (1, 0), (2, 0)];
+        var faults = new SortedDictionary<string, int>();
+        foreach (var rarity in Rarities)
+        foreach (var id in heroes)
+        foreach (var other in heroes.Where(other => other != id))
+        {
+            var cheering = Armed(id, rarity, 1, 1);
+            cheering.SceneObject.Name = $"{id} in the middle";
+            var others = around
+                .Select(cell =>
+                {
+                    var unit = Armed(other, rarity, cell.X, cell.Y);
+                    unit.SceneObject.Name = $"{other} at {cell.X},{cell.Y}";
+                    return unit;
+                })
+                .ToList();
+            foreach (var unit in others.Prepend(cheering))
+                unit.AnimationController.Play(Animations.Win);
+            // Longer than two of the cheer's leaps and the crouches between them.
+            for (var look = 0; look < 156; look++)
+            {
+                World.Step(Frame);
+                foreach (var fault in Apart.Faults().Where(fault => fault.Contains(cheering.SceneObject.Name)))
+                    faults.TryAdd($"{fault}, in {rarity}", look);
+            }
+            DeathBehaviour.DestroyEntity(cheering);
+            others.ForEach(DeathBehaviour.DestroyEntity);
+        }
+        Assert.True(
+            faults.Count == 0,
+            $"{faults.Count} faults:\n{string.Join("\n", faults.Select(fault => $"{fault.Key}, first in frame {fault.Value}"))}"
+        );
+    }
+
+    private HeroController Armed(string hero, string rarity, int column, int row)
+    {
+        var information = Describe(UnitType.Hero, hero, column, row);
+        var gear = information.Equipments!;
+        for (var slot = 0; slot < gear.Count; slot++)
+            gear[slot] = new() { Id = gear[slot].Id![..^3] + rarity };
+        return Enter<HeroController>(information);
+    }
+}
