@@ -48,14 +48,16 @@ public sealed class ArenaAssets : IAssetSet
                     // beside the wizard; the outer pair stands nearer, so that what the inner pair holds out towards
                     // them passes behind them. Each turns only a little towards the middle, so that what the outer pair
                     // raises on the inner side stays clear of the inner pair's weapons, in whichever order the team
-                    // stands. The outro's camera stands back to keep all four on the screen, a big weapon swung
-                    // outwards by either of the outer pair as well.
+                    // stands. Every hero holds its weapon on the screen's left, so the right-hand pair stands wider:
+                    // there the legendary sword, axe and staff, raised towards the left, crossed the neighbour's or
+                    // lay over its body. The outro's camera stands back to keep all four on the screen, a big weapon
+                    // swung outwards by either of the outer pair as well.
                     .. new (float X, float Z)[]
                     {
                         (-0.72f, -1.75f),
-                        (0.72f, -1.75f),
+                        (0.86f, -1.75f),
                         (-2.1f, -0.81f),
-                        (2.1f, -0.81f),
+                        (2.3f, -0.81f),
                     }.Select(place => root.Marker("OutroPlace", new(place.X, 0, place.Z), new(0, -4 * place.X, 0))),
                 ],
                 OutroCameraManager = root.Add(OutroCamera(theme)),

@@ -120,6 +120,7 @@ public static class BattleAnimatorNames
     public const string LifeBarRedCompletion = "life_bar_red_completion";
     public const string LifeBarWhiteCompletion = "life_bar_white_completion";
     public const string Lose = "Lose";
+    public const string LoseState = "lose";
     public const string Menu = "Menu";
     public const string NewStatus = "NewStatus";
     public const string NoTargetTriggered = "noTargetTriggered";
@@ -135,4 +136,5 @@ public static class BattleAnimatorNames
     public const string ToolTipIn = "toolTipIn";
     public const string Weapon = "Weapon";
     public const string Win = "Win";
+    public const string WinState = "win";
 }

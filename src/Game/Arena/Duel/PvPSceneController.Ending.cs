@@ -81,9 +81,7 @@ public sealed partial class PvPSceneController
             if (Units.CreateUnit(hero, isOutroCharacter: true) is not { } copy)
                 continue;
             (copy.Transform.Position, copy.Transform.Rotation) = (place.Position, place.Rotation);
-            copy.AnimationController.Play(
-                isWin ? BaseAnimationController.Animations.Win : BaseAnimationController.Animations.Lose
-            );
+            copy.AnimationController.PoseAtOnce(isWin);
         }
         // The crowd cheers the player's win and falls quiet at a loss.
         foreach (var part in _arenaObjectReference.CheeringCrowd)

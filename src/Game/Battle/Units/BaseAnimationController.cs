@@ -66,6 +66,19 @@ public abstract partial class BaseAnimationController : Component
 
     public void PlayIdleBreakAnimation() => Animator.SetTrigger(IdleBreak);
 
+    /// <summary>
+    /// Cheers or slumps from this moment on, posed so at once, as a figure set up only to be shown so: blended into
+    /// from the guard that it was made in, and never shown in, the slump swept the rarer axes and staves through the
+    /// head.
+    /// </summary>
+    public void PoseAtOnce(bool isWin)
+    {
+        Play(isWin ? Animations.Win : Animations.Lose);
+        AnimatorId state = isWin ? BattleAnimatorNames.WinState : BattleAnimatorNames.LoseState;
+        if (Animator.HasState(state))
+            Animator.Play(state);
+    }
+
     public void OnTrackEvent(TrackEvent ev) =>
         (
             ev switch
