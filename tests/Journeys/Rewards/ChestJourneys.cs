@@ -43,6 +43,20 @@ public sealed class ChestJourneys
 {
     private static RewardBundleSaveFile Save => SaveManager.Instance.RewardBundleSave;
 
+    // Starts a chest's unlock and, asked again, opens it at once for gems.
+    private static void OpenAtOnce(GameDriver game, int slot)
+    {
+        game.Press($"ChestSlot{slot}");
+        game.Answer("OpenChest");
+        game.Press($"ChestSlot{slot}");
+        game.WaitForPopup<ChestPopupController>();
+        game.Press("SpeedUp");
+    }
+
+    // The one item card on a loot summary whose other cards are currencies.
+    private static EquipmentCardMenuController TheItemCard(ChestOpeningAnimationPopup popup) =>
+        popup.Summary.Slots.FindAllInChildren<EquipmentCardMenuController>().Single(card => card.ItemInfo is not null);
+
     [Fact]
     public void A_press_on_an_empty_slot_says_how_it_fills() =>
         Journey.Veteran.Play(game =>
@@ -232,11 +246,7 @@ public sealed class ChestJourneys
                     ServerCard.Of(Currency.Coin, 300),
                 ];
             });
-            game.Press("ChestSlot2");
-            game.Answer("OpenChest");
-            game.Press("ChestSlot2");
-            game.WaitForPopup<ChestPopupController>();
-            game.Press("SpeedUp");
+            OpenAtOnce(game, 2);
 
             game.CollectCards(
                 shots: "loot",
@@ -299,17 +309,11 @@ public sealed class ChestJourneys
                     ServerCard.Of(Currency.Coin, 300),
                 ];
             });
-            game.Press("ChestSlot2");
-            game.Answer("OpenChest");
-            game.Press("ChestSlot2");
-            game.WaitForPopup<ChestPopupController>();
-            game.Press("SpeedUp");
+            OpenAtOnce(game, 2);
 
             game.CollectCards(atSummary: popup =>
             {
-                var helmet = popup
-                    .Summary.Slots.FindAllInChildren<EquipmentCardMenuController>()
-                    .Single(card => card.ItemInfo is not null);
+                var helmet = TheItemCard(popup);
                 game.Press(helmet.Reference.View.ClickableZone);
                 game.WaitForPopup<ItemInfoPopupController>();
                 game.Back();
@@ -326,17 +330,11 @@ public sealed class ChestJourneys
             game.Launch(player =>
                 player.Save<RewardsSave>().Chests[0].Cards = [ServerCard.OfItem("ba01_weap_01_epc", 1)]
             );
-            game.Press("ChestSlot0");
-            game.Answer("OpenChest");
-            game.Press("ChestSlot0");
-            game.WaitForPopup<ChestPopupController>();
-            game.Press("SpeedUp");
+            OpenAtOnce(game, 0);
 
             game.CollectCards(atSummary: popup =>
             {
-                var axe = popup
-                    .Summary.Slots.FindAllInChildren<EquipmentCardMenuController>()
-                    .Single(card => card.ItemInfo is not null);
+                var axe = TheItemCard(popup);
                 var (view, looks) = (axe.Reference.View, axe.Reference.StateMachine);
                 bool ShowsArrow() =>
                     looks.GetBool(EquipmentCardParams.IsUpgradableParam)
