@@ -93,14 +93,18 @@ public sealed class StoryRunJourneys
             player.Leave();
         });
 
-    /// <summary>Side by side, bars keep room for the level badge that stands out at the start of each.</summary>
+    /// <summary>
+    /// Side by side, bars keep room for the level badge that stands out at the start of each and the class icon at its
+    /// end, each measured as drawn, in whatever window.
+    /// </summary>
     private static void AssertBarsApart(IReadOnlyList<UnitController> units)
     {
-        const float Badge = 12;
         var bars = units
-            .Select(unit => unit.HealthBarController.InstantiatedHealthBar.Get<HealthBarReference>().Body!)
-            .Select(body => body.UiRect.ScreenBounds)
-            .Select(area => area with { X = area.X - Badge, Width = area.Width + 2 * Badge })
+            .Select(unit => unit.HealthBarController.InstantiatedHealthBar.Get<HealthBarReference>())
+            .Select(bar =>
+                bar.Body!.UiRect.ScreenBounds.Union(bar.LevelLabel.SceneObject.Parent!.UiRect.ScreenBounds)
+                    .Union(bar.ArchetypeIcon.UiRect.ScreenBounds)
+            )
             .ToList();
         for (var i = 0; i < bars.Count; i++)
         for (var j = i + 1; j < bars.Count; j++)
