@@ -27,4 +27,26 @@ public static partial class Shots
             ? Apart.HallUnder(roster.MainMenuCamera, corners)
             : [];
     }
+
+    /// <summary>
+    /// The arena lobby's own panel, with the arena's name, the player's trophies and the team note, where it lies over
+    /// the head of a hero of the hall behind it, or over what the hero wears on it: the lobby frames the party so that
+    /// every face and hat stands clear under the panel, except while the list of arenas is open.
+    /// </summary>
+    public static IEnumerable<string> LobbyPanelOverHeads()
+    {
+        if (
+            Targets.Named("OwnArena").FirstOrDefault(Targets.IsShowing) is not { } panel
+            || UiGroup.OpacityOf(panel) < 0.5f
+            // The list of arenas, open under the panel, shades the hall and covers the party.
+            || Targets.Named("Arenas").Any(Targets.IsShowing)
+            || World.Current.Scenes.FindAll<RosterController>().FirstOrDefault() is not { } roster
+        )
+            return [];
+        var area = panel.UiRect.ScreenBounds;
+        return Apart.HallHeadsUnder(
+            roster.MainMenuCamera,
+            [($"the lobby's panel, at {area.Min:0} to {area.Max:0},", area)]
+        );
+    }
 }

@@ -13,6 +13,9 @@ internal static class MenuCamera
 {
     private const float MoveSeconds = 0.35f;
 
+    /// <summary>In degrees, how far the arena lobby's view of the hall looks up from the home screen's.</summary>
+    private const float LobbyTilt = -2.2f;
+
     /// <summary>From a hero's feet to the camera that shows the hero in the upper half of the character sheet.</summary>
     private static readonly Vector3 CloseUp = new(0, 2.2f, 9.2f);
 
@@ -53,6 +56,9 @@ internal static class MenuCamera
                 RosterTransition = HallView(tilt: -0.5f),
                 QuestTransition = HallView(turn: -10),
                 ChallengeTransition = HallView(tilt: -4),
+                // The arena's panel hangs lower than the home screen's corners: the camera looks up a little, and the
+                // party stands lower, its heads and hats clear under the panel.
+                PvpLobbyTransition = HallView(tilt: LobbyTilt),
                 ChapterSelectionTransition = new Clip(MoveSeconds).Drive(t =>
                     tweener.Amount = tweener.RotationAmount = Ease.InOutCubic.At(t)
                 ),

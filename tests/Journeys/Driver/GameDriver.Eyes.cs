@@ -182,6 +182,7 @@ public sealed partial class GameDriver
         Assert.True(silent.Count == 0, $"On '{name}': {string.Join("; ", silent)}");
         var crowded = Shots
             .WidgetsOverHall()
+            .Concat(Shots.LobbyPanelOverHeads())
             .Concat(Shots.StackedDims())
             .Concat(Shots.DoorWordsOverParty())
             .Concat(Shots.SignsUnderTheTopBar())

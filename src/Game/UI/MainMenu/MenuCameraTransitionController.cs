@@ -40,6 +40,9 @@ public sealed class MenuCameraTransitionController : Component
     public required Clip ChapterSelectionTransition { get; init; }
     public required Clip ChallengeTransition { get; init; }
 
+    /// <summary>The move to the arena lobby, whose panel hangs over the hall.</summary>
+    public required Clip PvpLobbyTransition { get; init; }
+
     /// <summary>The move to each hero position: the four party slots, then the extra one.</summary>
     public required IReadOnlyList<Clip> CharacterPositionTransitions { get; init; }
 
@@ -102,6 +105,7 @@ public sealed class MenuCameraTransitionController : Component
             MenuState.Quests => QuestTransition,
             MenuState.ChapterSelection => ChapterSelectionTransition,
             MenuState.Challenge => ChallengeTransition,
+            MenuState.PvpLobby => PvpLobbyTransition,
             _ => null,
         };
 
