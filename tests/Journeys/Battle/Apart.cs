@@ -225,28 +225,20 @@ public static class Apart
     /// sliver: each plate's name, with the hero's.
     /// </summary>
     public static IEnumerable<string> HallUnder(Camera camera, IReadOnlyList<(string Name, Rect Area)> plates) =>
-        Under(
-            camera,
-            World
-                .Current.Scenes.FindAll<CharacterControllerMenu>()
-                .Where(hero => hero.SceneObject.ActiveInHierarchy)
-                .Select(hero => (HallName(hero), hero.SceneObject)),
-            plates
-        );
+        Under(camera, HallFigures(), plates);
 
     /// <summary>
     /// The heroes of the hall, as the menu's camera shows them, whose heads a plate of the screen lies on by more than
     /// a sliver: each plate's name, with the hero's.
     /// </summary>
     public static IEnumerable<string> HallHeadsUnder(Camera camera, IReadOnlyList<(string Name, Rect Area)> plates) =>
-        HeadsUnder(
-            camera,
-            World
-                .Current.Scenes.FindAll<CharacterControllerMenu>()
-                .Where(hero => hero.SceneObject.ActiveInHierarchy)
-                .Select(hero => (HallName(hero), hero.SceneObject)),
-            plates
-        );
+        HeadsUnder(camera, HallFigures(), plates);
+
+    private static IEnumerable<(string Name, SceneObject Figure)> HallFigures() =>
+        World
+            .Current.Scenes.FindAll<CharacterControllerMenu>()
+            .Where(hero => hero.SceneObject.ActiveInHierarchy)
+            .Select(hero => (HallName(hero), hero.SceneObject));
 
     /// <summary>The figures, as the camera shows them, that a plate of the screen lies on by more than a sliver.</summary>
     public static IEnumerable<string> Under(
