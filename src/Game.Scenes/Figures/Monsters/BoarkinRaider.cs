@@ -8,8 +8,17 @@ using static Game.Scenes.Figures.Modelling.Pigments;
 namespace Game.Scenes.Figures.Monsters;
 
 /// <summary>Tusks, a red crest and a nose ring.</summary>
-internal sealed class BoarkinRaider() : Look("hum06_v10", Stances.Heavy, 1.03f)
+internal sealed class BoarkinRaider() : Look("hum06_v10", Chops, 1.03f)
 {
+    /// <summary>
+    /// He raises the axe by tipping it back over his shoulder with its head kept edge-on, as on guard, where turning
+    /// the head about on the way up swept its blade through whoever stood at his side.
+    /// </summary>
+    private static readonly Stance Chops = Stances.Heavy with
+    {
+        Attack = Stances.Heavy.Attack with { WindUp = Stances.Heavy.Attack.WindUp with { MainAim = new(8, -80, 55) } },
+    };
+
     public override Physique Physique { get; } =
         new()
         {

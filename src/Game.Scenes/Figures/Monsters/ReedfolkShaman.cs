@@ -8,8 +8,20 @@ using static Game.Scenes.Figures.Modelling.Pigments;
 namespace Game.Scenes.Figures.Monsters;
 
 /// <summary>A frog in a skirt of reeds and a lily-pad hat.</summary>
-internal sealed class ReedfolkShaman() : Look("hum04_v10", Stances.Staff, 0.95f)
+internal sealed class ReedfolkShaman() : Look("hum04_v10", Flicks, 0.95f)
 {
+    /// <summary>
+    /// The crook is drawn back nearer the shoulder before it flicks a dart, where drawn back out at the side it reached
+    /// the weapon of whoever stood beside.
+    /// </summary>
+    private static readonly Stance Flicks = Stances.Staff with
+    {
+        Attack = Stances.Staff.Attack with
+        {
+            WindUp = Stances.Staff.Attack.WindUp with { MainHand = new(0.6f, 0.25f, 0) },
+        },
+    };
+
     public override Physique Physique { get; } =
         new()
         {

@@ -161,7 +161,8 @@ internal static class Stances
 
     /// <summary>
     /// For the large figures that stand on one cell: the weapon held in before the body, clear of the heroes beside
-    /// and before it.
+    /// and before it. They lunge square, the other hand kept in and a tail or cloak swinging little, where the lunge's
+    /// twist brought hand, cloak or body into the guard of whoever stood beside them.
     /// </summary>
     public static Stance HeavyHeldIn { get; } =
         AtEase(
@@ -172,6 +173,15 @@ internal static class Stances
                     MainHand = new(0.1f, -0.55f, 0.4f),
                     MainAim = new(8, 0, -2),
                     OffHand = new(0.1f, -0.65f, 0.25f),
+                },
+                Attack = Heavy.Attack with
+                {
+                    Impact = Heavy.Attack.Impact with
+                    {
+                        Torso = new(18, 4, 0),
+                        OffHand = new(0.4f, -0.35f, -0.2f),
+                        Tail = new(12, 0, 0),
+                    },
                 },
             }
         );
