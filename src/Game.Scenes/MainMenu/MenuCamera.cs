@@ -16,6 +16,9 @@ internal static class MenuCamera
     /// <summary>In degrees, how far the arena lobby's view of the hall looks up from the home screen's.</summary>
     private const float LobbyTilt = -2.2f;
 
+    /// <summary>In degrees, how far the roster's view of the hall looks up from the home screen's.</summary>
+    private const float RosterTilt = -2.4f;
+
     /// <summary>From a hero's feet to the camera that shows the hero in the upper half of the character sheet.</summary>
     private static readonly Vector3 CloseUp = new(0, 2.2f, 9.2f);
 
@@ -53,7 +56,9 @@ internal static class MenuCamera
                 ShopTransition = HallView(turn: 14),
                 ForgeTransition = HallView(turn: 7),
                 AdventureTransition = adventure,
-                RosterTransition = HallView(tilt: -0.5f),
+                // The roster's title and tabs hang over the hall: the camera looks up a little further, and the party
+                // stands low enough that a lesson's words fit between the tabs and the tallest hat.
+                RosterTransition = HallView(tilt: RosterTilt),
                 QuestTransition = HallView(turn: -10),
                 ChallengeTransition = HallView(tilt: -4),
                 // The arena's panel hangs lower than the home screen's corners: the camera looks up a little, and the

@@ -19,6 +19,7 @@ using Game.Content;
 using Game.Framework.Localization;
 using Game.Heroes.Party;
 using Game.Heroes.Sheet;
+using Game.Rewards.Chests;
 using Game.Tutorial.Interactables;
 using Game.UI;
 using Game.UI.MainMenu;
@@ -433,11 +434,13 @@ public sealed partial class TutorialManager
     /// that the step points at and the hand that points, since a taller screen may have put that control there; and of
     /// the places that are clear of them, it takes the one that lies over fewest of a battle's units and their bars,
     /// then the one that cuts through fewest lines of words (each is best hidden wholly or left whole), then the one
-    /// that hides least of the other controls in front, then of the words, then of the hero that a hero sheet shows,
-    /// then, near there, of the heroes of the hall and the map's next dungeon. An explanation, which is about that hero
-    /// and leaves nothing else to press, hides least of the hero first.
-    /// Where no place of its full width is clear of all of them, a narrower dialog, its words on more lines, takes
-    /// a place that is, if one is: between the buttons beside a hero on the sheet.
+    /// that hides least of the other controls in front, then of the words, then of the faces of the hero that a hero
+    /// sheet shows or of the heroes of the hall, then of the empty chest slots, then of the rest of the hero on the
+    /// sheet, then, near there, of the heroes of the hall and the map's next dungeon. An explanation, which is about
+    /// that hero and leaves nothing else to press, hides least of the hero first.
+    /// Where no place of its full width is clear of all of them, or none that is also leaves every face in view, a
+    /// narrower dialog, its words on more lines, takes a place that does, if one does: between the buttons beside a hero
+    /// on the sheet.
     /// </summary>
     private void KeepDialogClear()
     {
@@ -457,10 +460,15 @@ public sealed partial class TutorialManager
             var bar = menuBar.UiRect.ScreenBounds;
             others.RemoveAll(area => area.Intersect(bar).Height >= area.Height / 2);
         }
+        // An empty chest slot holds nothing to read or to press: the dialog lies over it sooner than over a face.
+        var vacant = VacantChestSlots().ToList();
+        var words = LinesOfWordsInFront();
+        others.RemoveAll(area => vacant.Exists(slot => slot.Contains(area.Center)));
+        words.RemoveAll(area => vacant.Exists(slot => slot.Contains(area.Center)));
         var front = new InFront(
             Pointed: _activeInteractables.SelectMany(interactable => interactable.PointedAreas).ToList(),
             Others: others,
-            Words: LinesOfWordsInFront(),
+            Words: words,
             Plates: PlatesOfPlayers().ToList(),
             Panels: PanelsOfWords(),
             Units: units,
@@ -476,15 +484,22 @@ public sealed partial class TutorialManager
                     .Concat(hero?.Header ?? []),
             ],
             Hero: hero is { Figure: var figure } ? [figure] : [],
-            Head: hero is { Head: { } head } ? [head] : [],
-            Sights: hero is null ? [.. SightsOfTheMenu()] : []
+            Head: hero is null ? [.. HeadsOfTheHall()]
+                : hero is { Head: { } head } ? [head]
+                : [],
+            Sights: hero is null ? [.. SightsOfTheMenu()] : [],
+            Vacant: vacant
         );
         var wanted = Screen.Size.Y / 2 + place * scale;
         var now = Screen.Size.Y / 2 + popup.UiRect.AnchoredPosition.Y * scale;
         var (width, best) = (fullWidth, BestPlace(front, SizeAt(popup, fullWidth) * scale, wanted, now));
-        if (!best.Clear && CompactWidth < fullWidth)
+        // A face hidden where a narrower dialog would leave every face in view is hidden for nothing.
+        if ((!best.Clear || best.HidesHead) && CompactWidth < fullWidth)
         {
-            if (BestPlace(front, SizeAt(popup, CompactWidth) * scale, wanted, now) is { Clear: true } clear)
+            if (
+                BestPlace(front, SizeAt(popup, CompactWidth) * scale, wanted, now) is { Clear: true } clear
+                && (!clear.HidesHead || !best.Clear)
+            )
                 (width, best) = (CompactWidth, clear);
         }
         ShapeAt(popup, width);
@@ -502,7 +517,8 @@ public sealed partial class TutorialManager
         List<Rect> Bars,
         List<Rect> Hero,
         List<Rect> Head,
-        List<(Rect Area, float Weight)> Sights
+        List<(Rect Area, float Weight)> Sights,
+        List<Rect> Vacant
     );
 
     /// <summary>
@@ -559,13 +575,13 @@ public sealed partial class TutorialManager
 
     /// <summary>
     /// The best place for a dialog of a size, in pixels from the bottom of the screen to its middle, and whether it
-    /// lies there clear of everything in front.
+    /// lies there clear of everything in front, and whether it hides a face there.
     /// </summary>
     /// <param name="now">
     /// Where the dialog's middle lies now, which it keeps while it lies there no more over the menu's world than
     /// elsewhere.
     /// </param>
-    private (float Y, bool Clear) BestPlace(InFront front, Vector2 size, float wanted, float now)
+    private (float Y, bool Clear, bool HidesHead) BestPlace(InFront front, Vector2 size, float wanted, float now)
     {
         var middle = Screen.Size / 2;
         var gap = DialogClearance * TutorialMainCanvas.Scale;
@@ -576,6 +592,7 @@ public sealed partial class TutorialManager
             .Concat(front.Plates)
             .Concat(front.Hero)
             .Concat(front.Head)
+            .Concat(front.Vacant)
             .Select(area => (Area: area, Sight: false))
             .Concat(front.Sights.Select(sight => (sight.Area, Sight: true)))
             // Where there is little room, half the gap on each side is better than none on one; between the signs of
@@ -617,6 +634,7 @@ public sealed partial class TutorialManager
                     Words: front.Words.Sum(area => Covered(area, dialog)),
                     Head: front.Head.Sum(area => Covered(area, dialog)),
                     Hero: front.Hero.Sum(area => Covered(area, dialog)),
+                    Vacant: front.Vacant.Sum(area => Covered(area, dialog)),
                     Sights: front.Sights.Sum(sight => sight.Weight * Covered(sight.Area, dialog))
                 );
             })
@@ -629,9 +647,11 @@ public sealed partial class TutorialManager
             .ThenBy(place => place.Cut)
             .ThenBy(place => place.Others)
             .ThenBy(place => place.Words)
-            // The face, and what is worn on the head, tell whose sheet it is, and the hat that a lesson may speak of:
-            // the dialog lies over the rest of the body sooner.
+            // The face, and what is worn on the head, tell whose sheet it is, and the hat that a lesson may speak of,
+            // and the faces of the hall are those of the party that the lessons speak of: the dialog lies over the rest
+            // of a body sooner.
             .ThenBy(place => place.Head)
+            .ThenBy(place => place.Vacant)
             .ThenBy(place => place.Hero)
             // Half the gap is worth as much as half the dialog's height of way, so that the dialog does not hug the
             // badge or plate round a word, which reaches past the word, only to stay a little nearer its place.
@@ -639,21 +659,21 @@ public sealed partial class TutorialManager
             .Take(1)
             .ToList();
         if (ranked is not [var first])
-            return (wanted, false);
+            return (wanted, false, false);
         // The heroes of the hall and the map's next dungeon move the dialog off them only to a place as good in all
         // else and within its own height: far from its place, it would leave the hand alone. It stays where it is
         // while that is as clear of them, so that it does not follow a hero who stirs.
         var best = places
             .Where(place =>
                 MathF.Abs(place.Y - first.Y) <= size.Y
-                && (place.Read, place.Cut, place.Others, place.Words, place.Head, place.Hero)
-                    == (first.Read, first.Cut, first.Others, first.Words, first.Head, first.Hero)
+                && (place.Read, place.Cut, place.Others, place.Words, place.Head, place.Vacant, place.Hero)
+                    == (first.Read, first.Cut, first.Others, first.Words, first.Head, first.Vacant, first.Hero)
             )
             .OrderBy(place => place.Sights)
             .ThenBy(place => place.Y == now ? 0 : 1)
             .ThenBy(place => Away(place.Y, place.Tight))
             .First();
-        return (best.Y, Clear: best is { Read: 0, Cut: 0, Others: 0, Words: 0 });
+        return (best.Y, Clear: best is { Read: 0, Cut: 0, Others: 0, Words: 0 }, HidesHead: best.Head > 0);
 
         float Away(float y, bool tight) => MathF.Abs(y - wanted) + (tight ? size.Y / 2 : 0);
 
@@ -746,6 +766,49 @@ public sealed partial class TutorialManager
                     new Vector2(MathF.Ceiling(seen.Right / SightGrid), MathF.Ceiling(seen.Top / SightGrid)) * SightGrid
                 )
                 : null;
+    }
+
+    /// <summary>The chest slots of the home screen that hold no chest, where no popup covers them.</summary>
+    private static IEnumerable<Rect> VacantChestSlots() =>
+        Navigator.Instance.GetCurrentPopupNode() is not null
+            ? []
+            : World
+                .Current.Scenes.FindAll<ChestCardController>()
+                .Where(slot =>
+                    slot.GetChest() is null
+                    && slot.SceneObject.ActiveInHierarchy
+                    && UiGroup.OpacityOf(slot.SceneObject) > 0.5f
+                )
+                .Select(slot => slot.UiRect.ScreenBounds)
+                .Where(area => !area.IsEmpty);
+
+    /// <summary>
+    /// The heads of the heroes of the hall, with what is worn on them, where no popup covers the home screen or the
+    /// arena's lobby: the dialog leaves each face in view wherever it can lie as clear of all else, as it does the face
+    /// on the hero sheet. Held to the same coarse grid as the rest of the hall, so that it does not follow a head that
+    /// nods.
+    /// </summary>
+    private static IEnumerable<Rect> HeadsOfTheHall()
+    {
+        if (
+            Navigator.Instance.GetCurrentPopupNode() is not null
+            || World.Current.Scenes.FindFirst<MenuSwipeController>() is not { MainMenuCamera: var camera }
+            || !camera.IsActiveAndEnabled
+        )
+            yield break;
+        var screen = Rect.Between(Vector2.Zero, Screen.Size);
+        foreach (var hero in World.Current.Scenes.FindAll<CharacterControllerMenu>())
+        {
+            if (
+                hero.SceneObject.ActiveInHierarchy
+                && hero.SceneObject.Find<IHead>()?.On(camera)?.Intersect(screen)
+                    is { IsEmpty: false, Width: > 1, Height: > 1 } head
+            )
+                yield return Rect.Between(
+                    new Vector2(MathF.Floor(head.X / SightGrid), MathF.Floor(head.Y / SightGrid)) * SightGrid,
+                    new Vector2(MathF.Ceiling(head.Right / SightGrid), MathF.Ceiling(head.Top / SightGrid)) * SightGrid
+                );
+        }
     }
 
     /// <summary>

@@ -137,6 +137,7 @@ public sealed class Pupil(GameDriver game, string pictures = "tutorial")
             AssertDialogKeepsClear(step);
             AssertHallClear(step);
             AssertSheetHeadClear(step);
+            AssertHeadsClear(step);
             AssertStatisticsApart(step);
             AssertNoTapLineUnder(step);
             AssertOneMarkedUnit(step);
@@ -528,6 +529,58 @@ public sealed class Pupil(GameDriver game, string pictures = "tutorial")
                 $"At {step.Id} the guide's box, at {box.Min:0} to {box.Max:0}, lies over the head of the hero on the sheet, at {head.Min:0} to {head.Max:0}, where it would lie clear at {moved.Min:0} to {moved.Max:0}."
             );
         }
+    }
+
+    /// <summary>
+    /// The guide's box lies over no hero's head, nor what is worn on it: not of the heroes of the hall, where no popup
+    /// covers them, nor of the hero on the sheet, nor of a figure of a battle. The lessons speak of these heroes, and a
+    /// face half under the box reads as a mistake; where no place keeps every head in view, the box makes way for them
+    /// all the same, narrower or over their bodies.
+    /// </summary>
+    private static void AssertHeadsClear(TutorialStepData step)
+    {
+        var manager = TutorialManager.Instance;
+        if (
+            new[] { manager.DialogPopup, manager.ExplanationPopup }.FirstOrDefault(each => each.ActiveInHierarchy)
+            is not { } shown
+        )
+            return;
+        var box = shown.UiRect.ScreenBounds;
+        List<(string Name, Rect Area)> plate = [($"the guide's box, at {box.Min:0} to {box.Max:0},", box)];
+        var covered = new List<string>();
+        if (
+            TutorialManager.HeroHeadOnSheet is { } head
+            && head.Intersect(box) is { Width: > SignSliver, Height: > SignSliver }
+        )
+            covered.Add(
+                $"the guide's box, at {box.Min:0} to {box.Max:0}, lies over the head of the hero on the sheet, at {head.Min:0} to {head.Max:0}"
+            );
+        var sheetShown =
+            World.Current.Scenes.FindFirst<CharacterSheetController>() is { } sheet
+            && sheet.View.IsCharacterSheetVisible();
+        if (
+            Navigator.Instance.GetCurrentPopupNode() is null
+            && !sheetShown
+            && World.Current.Scenes.FindAll<RosterController>().FirstOrDefault()
+                is { MainMenuCamera: { IsActiveAndEnabled: true } hall }
+        )
+            covered.AddRange(Apart.HallHeadsUnder(hall, plate));
+        if (
+            Navigator.Instance.GetCurrentPopupNode() is null
+            && Camera.Main is { } camera
+            && World.Current.Scenes.FindFirst<PvpEndSequenceController>() is not { Root.ActiveInHierarchy: true }
+        )
+            covered.AddRange(
+                Apart.HeadsUnder(
+                    camera,
+                    World
+                        .Current.Scenes.FindAll<UnitController>()
+                        .Where(unit => !unit.IsDefeat && unit.SceneObject.ActiveInHierarchy)
+                        .Select(unit => (unit.SceneObject.Name, unit.SceneObject)),
+                    plate
+                )
+            );
+        Assert.False(covered.Count > 0, $"At {step.Id} {string.Join("; ", covered)}.");
     }
 
     /// <summary>In pixels, how far the box with its room may reach over a sign's edge, its outline, and hide nothing.</summary>
