@@ -1,5 +1,6 @@
 using Engine;
 using Game.Battle.Flow.Information;
+using Game.Battle.Flow.Results;
 using Game.Battle.Units;
 using Game.Battle.Units.Behaviours;
 using Journeys.Battle;
@@ -8,8 +9,8 @@ using static Game.Battle.Units.BaseAnimationController;
 namespace Journeys.Units;
 
 /// <summary>
-/// The party as a won battle leaves it, behind the summary of the run: every hero cheers at once in its cell, beside
-/// and behind the others.
+/// The party as a won battle leaves it, behind the summary of the run: every hero who still stands cheers at once in
+/// its cell, beside and behind the others, who cheer with it or lie where they fell.
 /// </summary>
 public sealed class CheerTests : BattleStage
 {
@@ -17,11 +18,14 @@ public sealed class CheerTests : BattleStage
 
     /// <summary>
     /// Every hero, in every outfit, in the middle of the front row with another beside it on either side and in the
-    /// three cells behind: no piece of one passes into another's through two whole leaps and the crouches between,
-    /// looked at in every frame of a screen that shows sixty to the second.
+    /// three cells behind, all cheering with it or all fallen where they stood: no piece of one passes into another's
+    /// through two whole leaps and the crouches between, looked at in every frame of a screen that shows sixty to the
+    /// second.
     /// </summary>
-    [Fact]
-    public void A_party_cheering_its_victory_keeps_apart_in_every_frame()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_party_cheering_its_victory_keeps_apart_in_every_frame(bool othersFell)
     {
         var heroes = HeroIds();
         (int X, int Y)[] around = [(0, 1), (2, 1), (0, 0), (1, 0), (2, 0)];
@@ -40,14 +44,19 @@ public sealed class CheerTests : BattleStage
                     return unit;
                 })
                 .ToList();
-            foreach (var unit in others.Prepend(cheering))
+            if (othersFell)
+            {
+                others.ForEach(unit => Effects.Initiate(unit, [Damage(left: 0)]));
+                World.RunFor(1.6f);
+            }
+            foreach (var unit in othersFell ? [cheering] : others.Prepend(cheering))
                 unit.AnimationController.Play(Animations.Win);
             // Longer than two of the cheer's leaps and the crouches between them.
             for (var look = 0; look < 156; look++)
             {
                 World.Step(Frame);
                 foreach (var fault in Apart.Faults().Where(fault => fault.Contains(cheering.SceneObject.Name)))
-                    faults.TryAdd($"{fault}, in {rarity}", look);
+                    faults.TryAdd($"{fault}, in {rarity}{(othersFell ? " among the fallen" : "")}", look);
             }
             DeathBehaviour.DestroyEntity(cheering);
             others.ForEach(DeathBehaviour.DestroyEntity);

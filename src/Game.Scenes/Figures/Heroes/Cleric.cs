@@ -9,7 +9,9 @@ namespace Game.Scenes.Figures.Heroes;
 
 /// <summary>
 /// Maren Ashwell: an auburn braid, cream and gold robes, mace and buckler, and the abbey's last lamp alight at her belt.
-/// At rest the mace's top leans a little out, so that the larger heads of the rarer maces keep off her cheek.
+/// At rest the mace's top leans a little out, so that the larger heads of the rarer maces keep off her cheek. As she
+/// crouches she draws the mace in nearer her side, where the head of the rarer maces, coming down from her cheer, passed
+/// into the head of one who lay fallen beside her.
 /// </summary>
 internal sealed class Cleric()
     : HeroLook(
@@ -32,6 +34,7 @@ internal sealed class Cleric()
         restLean: -4,
         restHand: new(0, -0.45f, -0.1f),
         cheer: new(new(0.3f, 0.8f, 0.2f), new(0, 0, -4)),
+        crouch: new(-0.18f, -0.15f, 0),
         fallen: new() { MainAim = new(40, 0, 0), OffAim = new(0, 40, 0) }
     )
 {
