@@ -64,7 +64,9 @@ internal static class HeroSteps
     /// </summary>
     public static void AssertDoorRingsClearOfButtons(this GameDriver game)
     {
-        const float Clearance = 24;
+        // In pixels of the standard window, 720 by 1280, and in proportion in a smaller or larger one.
+        var scale = MathF.Min(Screen.Width / 720f, Screen.Height / 1280f);
+        var clearance = new Vector2(24 * scale);
         var camera = game.Find<RosterController>().MainMenuCamera;
         var rings = game.Find<Gate>()
             .Leaves.Select(leaf => camera.WorldToScreen(leaf.ToWorld(Gate.RingPlace)).AsVector2())
@@ -78,11 +80,11 @@ internal static class HeroSteps
                     .Where(image => image.Color.A > 0 && Targets.IsShowing(image.SceneObject))
                     .Select(image => (button.Path, Area: image.UiRect.ScreenBounds))
             )
-            .Where(picture => picture.Area is { Width: < 200, Height: < 200 });
+            .Where(picture => picture.Area.Width < 200 * scale && picture.Area.Height < 200 * scale);
         foreach (var (path, area) in pictures)
         foreach (var ring in rings)
             Assert.False(
-                Rect.Between(area.Min - new Vector2(Clearance), area.Max + new Vector2(Clearance)).Contains(ring),
+                Rect.Between(area.Min - clearance, area.Max + clearance).Contains(ring),
                 $"A gold ring of the hall's door at {ring} stands behind {path} or by its rim."
             );
     }
