@@ -144,6 +144,14 @@ public sealed class UnitsManager : SceneSingleton<UnitsManager>
 
     private int Neighbour(int unit, int side) => side > 0 ? _beside[unit].Right : _beside[unit].Left;
 
+    /// <summary>Whether another unit still stands beside this one in its row, on either side, as it does now.</summary>
+    public bool HasNeighbourBeside(UnitController unit)
+    {
+        FindNeighbours();
+        var at = _controllers.IndexOf(unit);
+        return at >= 0 && (_beside[at].Left >= 0 || _beside[at].Right >= 0);
+    }
+
     /// <summary>Finds, once a frame, the nearest unit still standing beside each one in its row, on either side.</summary>
     private void FindNeighbours()
     {
