@@ -56,15 +56,13 @@ public partial class AttackBehaviour : Component
             && ShowAt(visual.CastVfx, Unit.FindDummyTransform(visual.CastVfxDummy).Position) is not null
         )
             Stage.Play(visual.CastSfx);
-        // A shooter turns to face its one foe, unless a monster has someone beside it in its row: turned in place, its
-        // arms and weapon, a staff drawn back or a spider's legs, swept through that neighbour. The shot flies to the foe
-        // either way.
+        // A shooter turns to face its one foe, unless someone stands beside it in its row: turned in place, its arms and
+        // weapon, a wizard's or a cultist's staff, a slinger's arm or a spider's legs, swept through that neighbour. The
+        // shot flies to the foe either way.
         if (
             visual.Type is AttackType.Value.Projectile or AttackType.Value.Beam
             && _attacks is [var only]
-            && !(
-                Unit is MonsterController && UnitsManager.IsAvailable && UnitsManager.Instance.HasNeighbourBeside(Unit)
-            )
+            && !(UnitsManager.IsAvailable && UnitsManager.Instance.HasNeighbourBeside(Unit))
         )
             Unit.TurnAlong(AimOf(only).Position - Transform.Position, TurnSeconds);
 
