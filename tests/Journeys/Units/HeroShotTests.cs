@@ -18,7 +18,10 @@ public sealed class HeroShotTests : BattleStage
     public void A_hero_shooting_aside_stands_clear_of_the_ally_beside_it()
     {
         var faults = new SortedSet<string>();
-        foreach (var (hero, shot) in (ReadOnlySpan<(string, string)>)[("ra01", "bow_shot"), ("wz01", "arcane_bolt")])
+        foreach (
+            var (hero, shot) in (ReadOnlySpan<(string, string)>)
+                [("ra01", "bow_shot"), ("wz01", "arcane_bolt"), ("wz01", "chain_lightning")]
+        )
         foreach (var rarity in Rarities)
         foreach (var ally in HeroIds().Where(id => id != hero))
         foreach (var column in (int[])[0, 2])
@@ -27,7 +30,7 @@ public sealed class HeroShotTests : BattleStage
             var information = Describe(UnitType.Hero, hero, 1, 1);
             information.Equipments![^1] = new() { Id = $"{hero}_weap_01_{rarity}" };
             var shooter = Enter<HeroController>(information);
-            shooter.SceneObject.Name = $"{hero} ({rarity}) shooting at a foe in column {foeColumn}";
+            shooter.SceneObject.Name = $"{hero} ({rarity}) with {shot} at a foe in column {foeColumn}";
             var beside = Enter<CharacterController>(Describe(UnitType.Hero, ally, column, 1));
             beside.SceneObject.Name = $"{ally} in column {column}";
             beside.AnimationController.Play(Animations.InCombat);
