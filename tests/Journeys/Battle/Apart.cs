@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Engine;
 using Engine.Rendering;
 using Engine.Scenes;
@@ -22,6 +23,12 @@ public static class Apart
 
     /// <summary>How high above the floor a foot may reach into the paving it stands on.</summary>
     private const float Paving = 0.06f;
+
+    /// <summary>
+    /// How far apart two upright boxes, round figures, pieces or triangles, must lie before what is in them is not
+    /// compared: far more than the rounding of their corners, so that nothing that could meet is passed over.
+    /// </summary>
+    private const float Margin = 0.01f;
 
     /// <summary>
     /// The figures on the grid, the defeated among them for as long as they are drawn: a fall may pass into a
@@ -65,7 +72,7 @@ public static class Apart
             var met = Pieces(figure)
                 .SelectMany(mine => dressing.Select(theirs => (Mine: mine, Theirs: theirs)))
                 .FirstOrDefault(pair =>
-                    Meet(pair.Mine.Area, pair.Theirs.Part.Area) && Cut(pair.Mine, pair.Theirs.Part, above: Paving)
+                    Touches(pair.Mine, pair.Theirs.Part) && Cut(pair.Mine, pair.Theirs.Part, Paving)
                 );
             if (met.Mine is not null)
                 yield return $"{figure.Name}'s {met.Mine.Name} passes into the room's {met.Theirs.Owner} ({met.Theirs.Part.Name})";
@@ -135,7 +142,7 @@ public static class Apart
             var bare = Bare(figure);
             foreach (var held in Pieces(figure).Where(piece => piece.IsWeapon))
             {
-                if (bare.FirstOrDefault(piece => Meet(held.Area, piece.Area) && Cut(held, piece)) is { } met)
+                if (bare.FirstOrDefault(piece => Touches(held, piece) && Cut(held, piece)) is { } met)
                     yield return $"{name}'s {held.Name} passes into its own {met.Name}";
             }
         }
@@ -155,14 +162,17 @@ public static class Apart
         || joint.EndsWith("Forearm", StringComparison.Ordinal)
         || joint.EndsWith("Hand", StringComparison.Ordinal);
 
-    private static IEnumerable<string> OverFaces(List<Standing> figures, Func<Vector3, Vector2> toScreen)
+    private static IEnumerable<string> OverFaces(List<Standing> figures, Func<Vector3, Vector2> toScreen) =>
+        OverFaces(figures, new Projection(toScreen));
+
+    private static IEnumerable<string> OverFaces(List<Standing> figures, Projection projection)
     {
         foreach (var figure in figures)
         {
-            var face = figure.Face.SelectMany(piece => OnScreen(piece, toScreen)).ToList();
+            var face = Shape.Joined(figure.Face.Select(projection.Of));
             foreach (var held in figure.Pieces.Where(piece => piece.IsWeapon))
             {
-                if (Overlap(OnScreen(held, toScreen), face))
+                if (Overlap(projection.Of(held), face))
                     yield return $"{figure.Name}'s {held.Name} lies over its own face on the screen";
             }
         }
@@ -170,39 +180,41 @@ public static class Apart
 
     private static IEnumerable<string> InView(List<Standing> heroes, Camera camera)
     {
-        foreach (
-            var fault in Meetings(heroes).Concat(OverFaces(heroes, point => camera.WorldToScreen(point).AsVector2()))
-        )
+        // Every piece is seen as the camera shows it once, for all that is asked of it.
+        var projection = new Projection(camera);
+        foreach (var fault in Meetings(heroes).Concat(OverFaces(heroes, projection)))
             yield return fault;
 
         var shapes = heroes
             .Select(hero =>
                 (
                     hero.Name,
+                    hero.Pieces,
                     Weapons: hero.Pieces.Where(piece => piece.IsWeapon)
-                        .Select(piece => (piece.Name, Shape: OnScreen(piece, camera)))
+                        .Select(piece => (piece.Name, Shape: projection.Of(piece)))
                         .ToList(),
-                    Whole: hero.Pieces.SelectMany(piece =>
-                            OnScreen(piece, camera).Select(triangle => (piece.Name, Triangle: triangle))
-                        )
-                        .ToList(),
-                    Body: hero.Pieces.Where(piece => !piece.IsWeapon)
-                        .SelectMany(piece => OnScreen(piece, camera))
-                        .ToList()
+                    Body: Shape.Joined(hero.Pieces.Where(piece => !piece.IsWeapon).Select(projection.Of))
                 )
             )
             .ToList();
         var screen = Rect.Between(Vector2.Zero, Screen.Size);
-        foreach (var (name, _, whole, _) in shapes)
+        foreach (var (name, pieces, _, _) in shapes)
         {
-            var outside = whole
-                .SelectMany(part =>
-                    new[] { part.Triangle.A, part.Triangle.B, part.Triangle.C }.Select(corner => (part.Name, corner))
+            // The corner farthest past an edge, the first of the farthest.
+            (string Piece, Vector2 Corner, float Past)? farthest = null;
+            foreach (var piece in pieces)
+            foreach (var triangle in projection.Of(piece).Triangles)
+            foreach (var corner in (Vector2[])[triangle.A, triangle.B, triangle.C])
+            {
+                if (
+                    !screen.Contains(corner)
+                    && Past(screen, corner) is var past
+                    && (farthest is null || Comparer<float>.Default.Compare(past, farthest.Value.Past) > 0)
                 )
-                .Where(part => !screen.Contains(part.corner))
-                .ToList();
-            if (outside.Count > 0 && outside.MaxBy(part => Past(screen, part.corner)) is var (piece, corner))
-                yield return $"{name}'s {piece} reaches past the screen's edge to {corner}";
+                    farthest = (piece.Name, corner, past);
+            }
+            if (farthest is var (outside, at, _))
+                yield return $"{name}'s {outside} reaches past the screen's edge to {at}";
         }
         for (var i = 0; i < shapes.Count; i++)
         for (var j = i + 1; j < shapes.Count; j++)
@@ -275,18 +287,16 @@ public static class Apart
         Func<SceneObject, IEnumerable<Piece>> pieces
     )
     {
+        var projection = new Projection(camera);
         var heroes = figures
-            .Select(figure =>
-                (figure.Name, Shape: pieces(figure.Figure).SelectMany(piece => OnScreen(piece, camera)).ToList())
-            )
+            .Select(figure => (figure.Name, Shape: Shape.Joined(pieces(figure.Figure).Select(projection.Of))))
             .ToList();
         foreach (var (plate, area) in plates)
         {
-            List<(Vector2 A, Vector2 B, Vector2 C)> cover =
-            [
+            var cover = new Shape([
                 (area.Min, new(area.Max.X, area.Min.Y), area.Max),
                 (area.Min, area.Max, new(area.Min.X, area.Max.Y)),
-            ];
+            ]);
             foreach (var hero in heroes.Where(hero => Overlap(hero.Shape, cover)))
                 yield return $"{plate} lies over {hero.Name}";
         }
@@ -300,13 +310,39 @@ public static class Apart
         for (var i = 0; i < figures.Count; i++)
         for (var j = i + 1; j < figures.Count; j++)
         {
-            var met = figures[i]
-                .Pieces.SelectMany(mine => figures[j].Pieces.Select(theirs => (Mine: mine, Theirs: theirs)))
-                .FirstOrDefault(pair => Meet(pair.Mine.Area, pair.Theirs.Area) && Cut(pair.Mine, pair.Theirs));
-            if (met.Mine is not null)
-                yield return $"{figures[i].Name}'s {met.Mine.Name} passes into {figures[j].Name}'s {met.Theirs.Name}";
+            if (!Near(figures[i].Low, figures[i].High, figures[j].Low, figures[j].High))
+                continue;
+            if (FirstMeeting(figures[i].Pieces, figures[j].Pieces) is var (mine, theirs))
+                yield return $"{figures[i].Name}'s {mine.Name} passes into {figures[j].Name}'s {theirs.Name}";
         }
     }
+
+    /// <summary>The first pair of pieces, in the order of each list, that pass into each other.</summary>
+    private static (Piece Mine, Piece Theirs)? FirstMeeting(List<Piece> mine, List<Piece> theirs)
+    {
+        foreach (var a in mine)
+        foreach (var b in theirs)
+        {
+            if (Touches(a, b) && Cut(a, b))
+                return (a, b);
+        }
+        return null;
+    }
+
+    /// <summary>Whether two pieces' boxes reach into each other; first whether the upright boxes round them are near.</summary>
+    private static bool Touches(Piece a, Piece b) => Near(a.Low, a.High, b.Low, b.High) && Meet(a.Area, b.Area);
+
+    /// <summary>
+    /// Whether two upright boxes come within <see cref="Margin"/> of each other. Pieces whose upright boxes lie
+    /// farther apart have no triangle in a space that both reach, so neither can pass into the other.
+    /// </summary>
+    private static bool Near(Vector3 low, Vector3 high, Vector3 otherLow, Vector3 otherHigh) =>
+        low.X <= otherHigh.X + Margin
+        && low.Y <= otherHigh.Y + Margin
+        && low.Z <= otherHigh.Z + Margin
+        && otherLow.X <= high.X + Margin
+        && otherLow.Y <= high.Y + Margin
+        && otherLow.Z <= high.Z + Margin;
 
     /// <summary>
     /// Each joint's mesh of the body and the gear worn, and each weapon, as the box that it turns with. A figure's
@@ -342,42 +378,26 @@ public static class Apart
     private static float Past(Rect screen, Vector2 corner) =>
         Vector2.Distance(corner, Vector2.Clamp(corner, screen.Min, screen.Max));
 
-    private static List<(Vector2 A, Vector2 B, Vector2 C)> OnScreen(Piece piece, Camera camera) =>
-        OnScreen(piece, point => camera.WorldToScreen(point).AsVector2());
-
-    private static List<(Vector2 A, Vector2 B, Vector2 C)> OnScreen(Piece piece, Func<Vector3, Vector2> toScreen) =>
-        [
-            .. piece
-                .Triangles()
-                .Select(triangle => (toScreen(triangle.Item1), toScreen(triangle.Item2), toScreen(triangle.Item3))),
-        ];
-
     /// <summary>Whether two shapes on the screen cover more than a sliver of the same pixels.</summary>
-    private static bool Overlap(
-        List<(Vector2 A, Vector2 B, Vector2 C)> mine,
-        List<(Vector2 A, Vector2 B, Vector2 C)> theirs
-    )
+    private static bool Overlap(Shape mine, Shape theirs)
     {
-        if (mine.Count == 0 || theirs.Count == 0 || !Extent(mine).Overlaps(Extent(theirs)))
+        if (mine.Triangles.Count == 0 || theirs.Triangles.Count == 0 || !mine.Extent.Overlaps(theirs.Extent))
             return false;
-        var near = theirs.Where(triangle => Extent([triangle]).Overlaps(Extent(mine))).ToList();
-        foreach (var a in mine)
+        var near = Enumerable
+            .Range(0, theirs.Triangles.Count)
+            .Where(b => theirs.Boxes[b].Overlaps(mine.Extent))
+            .ToList();
+        for (var a = 0; a < mine.Triangles.Count; a++)
         {
-            var box = Extent([a]);
+            var box = mine.Boxes[a];
             foreach (var b in near)
             {
-                if (box.Overlaps(Extent([b])) && TrianglesOverlap(a, b))
+                if (box.Overlaps(theirs.Boxes[b]) && TrianglesOverlap(mine.Triangles[a], theirs.Triangles[b]))
                     return true;
             }
         }
         return false;
     }
-
-    private static Rect Extent(List<(Vector2 A, Vector2 B, Vector2 C)> triangles) =>
-        Rect.Between(
-            triangles.Select(t => Vector2.Min(t.A, Vector2.Min(t.B, t.C))).Aggregate(Vector2.Min),
-            triangles.Select(t => Vector2.Max(t.A, Vector2.Max(t.B, t.C))).Aggregate(Vector2.Max)
-        );
 
     /// <summary>
     /// Whether two triangles overlap by more than <see cref="Crossing"/>, by the edges of either that could part
@@ -385,30 +405,119 @@ public static class Apart
     /// </summary>
     private static bool TrianglesOverlap((Vector2 A, Vector2 B, Vector2 C) a, (Vector2 A, Vector2 B, Vector2 C) b)
     {
-        Vector2[] first = [a.A, a.B, a.C];
-        Vector2[] second = [b.A, b.B, b.C];
-        foreach (var shape in new[] { first, second })
-        {
-            for (var i = 0; i < 3; i++)
-            {
-                var edge = shape[(i + 1) % 3] - shape[i];
-                if (edge.LengthSquared() < 1e-6f)
-                    continue;
-                var across = Vector2.Normalize(new Vector2(-edge.Y, edge.X));
-                var (minA, maxA) = Span(first, across);
-                var (minB, maxB) = Span(second, across);
-                if (MathF.Min(maxA, maxB) - MathF.Max(minA, minB) < Crossing)
-                    return false;
-            }
-        }
-        return true;
+        return !Parted(a, a, b) && !Parted(b, a, b);
 
-        static (float Min, float Max) Span(Vector2[] corners, Vector2 line) =>
-            (corners.Min(corner => Vector2.Dot(corner, line)), corners.Max(corner => Vector2.Dot(corner, line)));
+        // Whether an edge of the shape parts the two.
+        static bool Parted(
+            (Vector2 A, Vector2 B, Vector2 C) shape,
+            (Vector2 A, Vector2 B, Vector2 C) first,
+            (Vector2 A, Vector2 B, Vector2 C) second
+        ) =>
+            Parts(shape.A, shape.B, first, second)
+            || Parts(shape.B, shape.C, first, second)
+            || Parts(shape.C, shape.A, first, second);
+
+        static bool Parts(
+            Vector2 from,
+            Vector2 to,
+            (Vector2 A, Vector2 B, Vector2 C) first,
+            (Vector2 A, Vector2 B, Vector2 C) second
+        )
+        {
+            var edge = to - from;
+            if (edge.LengthSquared() < 1e-6f)
+                return false;
+            var across = Vector2.Normalize(new Vector2(-edge.Y, edge.X));
+            var (minA, maxA) = Span(first, across);
+            var (minB, maxB) = Span(second, across);
+            return MathF.Min(maxA, maxB) - MathF.Max(minA, minB) < Crossing;
+        }
+
+        static (float Min, float Max) Span((Vector2 A, Vector2 B, Vector2 C) corners, Vector2 line)
+        {
+            var (least, most) = (Vector2.Dot(corners.A, line), Vector2.Dot(corners.A, line));
+            foreach (var corner in (Vector2[])[corners.B, corners.C])
+            {
+                var along = Vector2.Dot(corner, line);
+                (least, most) = (along < least ? along : least, along > most ? along : most);
+            }
+            return (least, most);
+        }
     }
 
-    /// <summary>A figure's pieces, and those of its bare face.</summary>
-    private sealed record Standing(string Name, List<Piece> Pieces, List<Piece> Face);
+    /// <summary>
+    /// Triangles on the screen, each with the upright box round it, and the box round them all. A shape that is
+    /// asked about many times is worked out once.
+    /// </summary>
+    private sealed class Shape
+    {
+        public Shape(List<(Vector2 A, Vector2 B, Vector2 C)> triangles)
+        {
+            Triangles = triangles;
+            Boxes = new Rect[triangles.Count];
+            if (triangles.Count == 0)
+                return;
+            var (low, high) = (Lowest(triangles[0]), Highest(triangles[0]));
+            for (var i = 0; i < triangles.Count; i++)
+            {
+                var (least, most) = (Lowest(triangles[i]), Highest(triangles[i]));
+                Boxes[i] = Rect.Between(least, most);
+                (low, high) = (Vector2.Min(low, least), Vector2.Max(high, most));
+            }
+            Extent = Rect.Between(low, high);
+        }
+
+        public List<(Vector2 A, Vector2 B, Vector2 C)> Triangles { get; }
+
+        public Rect[] Boxes { get; }
+
+        public Rect Extent { get; }
+
+        /// <summary>The triangles of all the shapes as one.</summary>
+        public static Shape Joined(IEnumerable<Shape> shapes) => new([.. shapes.SelectMany(shape => shape.Triangles)]);
+
+        private static Vector2 Lowest((Vector2 A, Vector2 B, Vector2 C) t) => Vector2.Min(t.A, Vector2.Min(t.B, t.C));
+
+        private static Vector2 Highest((Vector2 A, Vector2 B, Vector2 C) t) => Vector2.Max(t.A, Vector2.Max(t.B, t.C));
+    }
+
+    /// <summary>The pieces as a camera shows them, each worked out once, its every corner once.</summary>
+    private sealed class Projection(Func<Vector3, Vector2> toScreen)
+    {
+        private readonly Dictionary<Piece, Shape> _shapes = [];
+
+        public Projection(Camera camera)
+            : this(ToScreen(camera)) { }
+
+        public Shape Of(Piece piece)
+        {
+            if (_shapes.TryGetValue(piece, out var known))
+                return known;
+            var corners = Array.ConvertAll(piece.Corners, corner => toScreen(corner));
+            var indices = piece.Mesh.Indices;
+            var triangles = new List<(Vector2 A, Vector2 B, Vector2 C)>(indices.Length / 3);
+            for (var i = 0; i + 2 < indices.Length; i += 3)
+                triangles.Add((corners[indices[i]], corners[indices[i + 1]], corners[indices[i + 2]]));
+            return _shapes[piece] = new Shape(triangles);
+        }
+
+        /// <summary>Where the camera shows a point, with the view worked out once rather than for each point.</summary>
+        private static Func<Vector3, Vector2> ToScreen(Camera camera)
+        {
+            var (view, size) = (camera.View, new Vector3(camera.PixelSize, 1));
+            return point => (view.Project(point) * size).AsVector2();
+        }
+    }
+
+    /// <summary>A figure's pieces, and those of its bare face; and the upright box round all its pieces.</summary>
+    private sealed record Standing(string Name, List<Piece> Pieces, List<Piece> Face)
+    {
+        public Vector3 Low { get; } =
+            Pieces.Count == 0 ? new(float.MaxValue) : Pieces.Select(piece => piece.Low).Aggregate(Vector3.Min);
+
+        public Vector3 High { get; } =
+            Pieces.Count == 0 ? new(float.MinValue) : Pieces.Select(piece => piece.High).Aggregate(Vector3.Max);
+    }
 
     private static Standing Stand(string name, SceneObject figure) =>
         new(
@@ -424,10 +533,15 @@ public static class Apart
             .SelectMany(Joints);
 
     /// <summary>The triangles of the head that are lit flat, as skin is, where hair and beard take the light.</summary>
-    private static Piece Skin(Piece head)
+    private static Piece Skin(Piece head) => new("skin of the head", Skins.GetValue(head.Mesh, SkinOf), head.ToWorld);
+
+    /// <summary>The skin of each head's mesh, which no pose changes.</summary>
+    private static readonly ConditionalWeakTable<Mesh, Mesh> Skins = new();
+
+    private static Mesh SkinOf(Mesh head)
     {
-        var vertices = head.Mesh.Vertices;
-        var indices = head.Mesh.Indices;
+        var vertices = head.Vertices;
+        var indices = head.Indices;
         List<Vertex> skin = [];
         for (var i = 0; i + 2 < indices.Length; i += 3)
         {
@@ -435,36 +549,39 @@ public static class Apart
             if (corners.All(corner => corner.Glow > 0))
                 skin.AddRange(corners);
         }
-        return new(
-            "skin of the head",
-            new Mesh(skin.ToArray(), Enumerable.Range(0, skin.Count).ToArray()),
-            head.ToWorld
-        );
+        return new Mesh(skin.ToArray(), Enumerable.Range(0, skin.Count).ToArray());
     }
 
     /// <summary>Whether the boxes reach more than a touch into each other, by the axes that could part them.</summary>
     private static bool Meet(Box a, Box b)
     {
         var between = b.Center - a.Center;
-        foreach (var axis in Axes(a, b))
+        ReadOnlySpan<Vector3> mine = [a.X, a.Y, a.Z];
+        ReadOnlySpan<Vector3> theirs = [b.X, b.Y, b.Z];
+        foreach (var side in mine)
         {
-            if (axis.LengthSquared() < 1e-6f)
-                continue;
-            var line = Vector3.Normalize(axis);
-            if (MathF.Abs(Vector3.Dot(between, line)) > a.Reach(line) + b.Reach(line) - Touch)
+            if (Parts(side))
+                return false;
+        }
+        foreach (var side in theirs)
+        {
+            if (Parts(side))
+                return false;
+        }
+        foreach (var side in mine)
+        foreach (var other in theirs)
+        {
+            if (Parts(Vector3.Cross(side, other)))
                 return false;
         }
         return true;
 
-        static IEnumerable<Vector3> Axes(Box a, Box b)
+        bool Parts(Vector3 axis)
         {
-            foreach (var side in a.Sides)
-                yield return side;
-            foreach (var side in b.Sides)
-                yield return side;
-            foreach (var mine in a.Sides)
-            foreach (var theirs in b.Sides)
-                yield return Vector3.Cross(mine, theirs);
+            if (axis.LengthSquared() < 1e-6f)
+                return false;
+            var line = Vector3.Normalize(axis);
+            return MathF.Abs(Vector3.Dot(between, line)) > a.Reach(line) + b.Reach(line) - Touch;
         }
     }
 
@@ -476,16 +593,24 @@ public static class Apart
     {
         var (low, high) = (Vector3.Max(a.Low, b.Low), Vector3.Min(a.High, b.High));
         low.Y = MathF.Max(low.Y, above);
-        var (mine, theirs) = (a.Triangles(low, high), b.Triangles(low, high));
-        return mine.Count > 0 && theirs.Count > 0 && (Edges(mine, theirs) || Edges(theirs, mine));
+        var (mine, theirs) = (a.Within(low, high), b.Within(low, high));
+        return mine.Count > 0 && theirs.Count > 0 && (Edges(a, mine, b, theirs) || Edges(b, theirs, a, mine));
 
-        static bool Edges(List<(Vector3, Vector3, Vector3)> edges, List<(Vector3, Vector3, Vector3)> faces)
+        // An edge's triangle and a face whose upright boxes lie apart cannot meet, and are not compared.
+        static bool Edges(Piece edging, List<int> edges, Piece facing, List<int> faces)
         {
-            foreach (var (p, q, r) in edges)
-            foreach (var face in faces)
+            foreach (var edge in edges)
             {
-                if (Crosses(face, p, q) || Crosses(face, q, r) || Crosses(face, r, p))
-                    return true;
+                var ((p, q, r), least, most) = (edging.Triangles()[edge], edging.Lows[edge], edging.Highs[edge]);
+                foreach (var face in faces)
+                {
+                    if (
+                        Near(least, most, facing.Lows[face], facing.Highs[face])
+                        && facing.Triangles()[face] is var triangle
+                        && (Crosses(triangle, p, q) || Crosses(triangle, q, r) || Crosses(triangle, r, p))
+                    )
+                        return true;
+                }
             }
             return false;
         }
@@ -494,68 +619,122 @@ public static class Apart
     private static bool Crosses((Vector3 A, Vector3 B, Vector3 C) face, Vector3 from, Vector3 to) =>
         Sightline.Crosses(face.A, face.B, face.C, from, to);
 
-    private sealed record Piece(string Name, Mesh Mesh, Matrix4x4 ToWorld)
+    private sealed class Piece
     {
-        public Box Area { get; } = new(Mesh.Bounds, ToWorld);
+        private readonly Mesh _mesh;
+        private readonly Matrix4x4 _toWorld;
+        private List<(Vector3, Vector3, Vector3)>? _triangles;
+        private Vector3[]? _corners;
+        private Vector3[]? _lows;
+        private Vector3[]? _highs;
+
+        public Piece(string name, Mesh mesh, Matrix4x4 toWorld)
+        {
+            (Name, _mesh, _toWorld) = (name, mesh, toWorld);
+            Area = new(mesh.Bounds, toWorld);
+            (Low, High) = (Area.Center - Area.Extent, Area.Center + Area.Extent);
+        }
+
+        public string Name { get; }
+
+        public Mesh Mesh => _mesh;
+
+        public Matrix4x4 ToWorld => _toWorld;
+
+        public Box Area { get; }
 
         /// <summary>A weapon held in a hand, rather than a part of the body or the gear worn on it.</summary>
         public bool IsWeapon { get; init; }
 
         /// <summary>The corners of the box as the world's axes hold it.</summary>
-        public Vector3 Low => Area.Center - Area.Extent;
+        public Vector3 Low { get; }
 
-        public Vector3 High => Area.Center + Area.Extent;
+        public Vector3 High { get; }
 
-        /// <summary>The triangles that reach into the space between two corners.</summary>
-        public List<(Vector3, Vector3, Vector3)> Triangles(Vector3 low, Vector3 high) =>
-            [
-                .. Triangles()
-                    .Where(t =>
-                        Vector3.Min(t.Item1, Vector3.Min(t.Item2, t.Item3)) is var least
-                        && Vector3.Max(t.Item1, Vector3.Max(t.Item2, t.Item3)) is var most
-                        && least.X <= high.X
-                        && least.Y <= high.Y
-                        && least.Z <= high.Z
-                        && most.X >= low.X
-                        && most.Y >= low.Y
-                        && most.Z >= low.Z
-                    ),
-            ];
+        /// <summary>Each vertex where it stands in the world, by its place in the mesh.</summary>
+        public Vector3[] Corners => _corners ??= InWorld();
 
-        public List<(Vector3, Vector3, Vector3)> Triangles() => _triangles ??= InWorld();
+        public List<(Vector3, Vector3, Vector3)> Triangles() => _triangles ??= Faces();
 
-        private List<(Vector3, Vector3, Vector3)>? _triangles;
+        /// <summary>The lowest corner of each triangle's upright box, by the triangle's place.</summary>
+        public Vector3[] Lows => _lows ?? Bound().Lows;
 
-        private List<(Vector3, Vector3, Vector3)> InWorld()
+        public Vector3[] Highs => _highs ?? Bound().Highs;
+
+        /// <summary>The places of the triangles that reach into the space between two corners.</summary>
+        public List<int> Within(Vector3 low, Vector3 high)
         {
-            var corners = new List<(Vector3, Vector3, Vector3)>(Mesh.TriangleCount);
-            var vertices = Mesh.Vertices;
-            var indices = Mesh.Indices;
-            for (var i = 0; i + 2 < indices.Length; i += 3)
-                corners.Add((At(vertices[indices[i]]), At(vertices[indices[i + 1]]), At(vertices[indices[i + 2]])));
+            var (lows, highs) = (Lows, Highs);
+            List<int> within = [];
+            for (var i = 0; i < lows.Length; i++)
+            {
+                var (least, most) = (lows[i], highs[i]);
+                if (
+                    least.X <= high.X
+                    && least.Y <= high.Y
+                    && least.Z <= high.Z
+                    && most.X >= low.X
+                    && most.Y >= low.Y
+                    && most.Z >= low.Z
+                )
+                    within.Add(i);
+            }
+            return within;
+        }
+
+        private Vector3[] InWorld()
+        {
+            var vertices = _mesh.Vertices;
+            var corners = new Vector3[vertices.Length];
+            for (var i = 0; i < vertices.Length; i++)
+                corners[i] = Vector3.Transform(vertices[i].Position, _toWorld);
             return corners;
         }
 
-        private Vector3 At(Vertex vertex) => Vector3.Transform(vertex.Position, ToWorld);
+        private List<(Vector3, Vector3, Vector3)> Faces()
+        {
+            var corners = Corners;
+            var indices = _mesh.Indices;
+            var faces = new List<(Vector3, Vector3, Vector3)>(_mesh.TriangleCount);
+            for (var i = 0; i + 2 < indices.Length; i += 3)
+                faces.Add((corners[indices[i]], corners[indices[i + 1]], corners[indices[i + 2]]));
+            return faces;
+        }
+
+        private (Vector3[] Lows, Vector3[] Highs) Bound()
+        {
+            var faces = Triangles();
+            var (lows, highs) = (new Vector3[faces.Count], new Vector3[faces.Count]);
+            for (var i = 0; i < faces.Count; i++)
+            {
+                var (a, b, c) = faces[i];
+                (lows[i], highs[i]) = (Vector3.Min(a, Vector3.Min(b, c)), Vector3.Max(a, Vector3.Max(b, c)));
+            }
+            (_lows, _highs) = (lows, highs);
+            return (lows, highs);
+        }
     }
 
     /// <summary>A box turned as its piece is: its middle, and its three half sides.</summary>
-    private readonly record struct Box(Vector3 Center, Vector3[] Sides)
+    private readonly record struct Box(Vector3 Center, Vector3 X, Vector3 Y, Vector3 Z)
     {
         public Box(Bounds local, Matrix4x4 toWorld)
             : this(
                 Vector3.Transform(local.Center, toWorld),
-                [
-                    Vector3.TransformNormal(Vector3.UnitX * local.Extents.X, toWorld),
-                    Vector3.TransformNormal(Vector3.UnitY * local.Extents.Y, toWorld),
-                    Vector3.TransformNormal(Vector3.UnitZ * local.Extents.Z, toWorld),
-                ]
+                Vector3.TransformNormal(Vector3.UnitX * local.Extents.X, toWorld),
+                Vector3.TransformNormal(Vector3.UnitY * local.Extents.Y, toWorld),
+                Vector3.TransformNormal(Vector3.UnitZ * local.Extents.Z, toWorld)
             ) { }
 
         /// <summary>How far the box reaches from its middle along each of the world's axes.</summary>
         public Vector3 Extent => new(Reach(Vector3.UnitX), Reach(Vector3.UnitY), Reach(Vector3.UnitZ));
 
         /// <summary>How far the box reaches from its middle along a line of unit length.</summary>
-        public float Reach(Vector3 line) => Sides.Sum(side => MathF.Abs(Vector3.Dot(side, line)));
+        public float Reach(Vector3 line) =>
+            (float)(
+                (double)MathF.Abs(Vector3.Dot(X, line))
+                + MathF.Abs(Vector3.Dot(Y, line))
+                + MathF.Abs(Vector3.Dot(Z, line))
+            );
     }
 }
