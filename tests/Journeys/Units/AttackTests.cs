@@ -110,8 +110,10 @@ public sealed class AttackTests : BattleStage
 
     /// <summary>
     /// A hero who dashes to a foe beyond others of its row, or past a monster of the row ahead, runs round every one of
-    /// them on its way there and back, where the straight way ran through them; looked at in every frame of a screen
-    /// that shows sixty to the second.
+    /// them on its way there and back, where the straight way ran through them; where the place before the foe lies
+    /// too near another, as where the foe's corner meets the corner of a monster diagonal to it, the hero stops beside
+    /// the foe where both keep clear, and turns to face it. Looked at in every frame of a screen that shows sixty to the
+    /// second.
     /// </summary>
     [Theory]
     [InlineData(3, 2, "cl01 1,1")]
@@ -123,6 +125,8 @@ public sealed class AttackTests : BattleStage
     [InlineData(3, 2, "cl01 1,1", "wz01 2,1", "ba01 3,1")]
     [InlineData(3, 3, "cl01 1,1", "wz01 2,1", "ba01 3,1")]
     [InlineData(2, 2, "cl01 1,1", "wz01 2,1", "ba01 3,1")]
+    [InlineData(3, 3, "cl01 1,1", "und01_v10 2,2")]
+    [InlineData(3, 3, "ba01 2,1", "und01_v10 2,2")]
     public void A_dash_to_a_foe_beyond_others_runs_round_every_one(int x, int y, params string[] bystanders)
     {
         var (hero, foe) = (Hero("ft01", 0, 1), Monster("und01_v10", x, y));
@@ -142,8 +146,19 @@ public sealed class AttackTests : BattleStage
             .ToList();
         var cell = hero.Transform.Position;
         var faults = new SortedSet<string>();
-        Run(foe.Collider.ClosestPointOnBounds(cell), DashBehaviour.DashType.Front);
+        var struck = foe.Collider.ClosestPointOnBounds(cell);
+        Run(struck, DashBehaviour.DashType.Front);
         Assert.True(Vector3.Distance(hero.Transform.Position, foe.Transform.Position) < 1.5f, "The dash fell short.");
+        // Facing the place it strikes, once turned there.
+        Watch(24, "turning to strike");
+        var (facing, ahead) = (
+            Vector3.Transform(Vector3.UnitZ, hero.Transform.Rotation),
+            Vector3.Normalize((struck - hero.Transform.Position) with { Y = 0 })
+        );
+        Assert.True(
+            Vector3.Dot(facing, ahead) > MathF.Cos(float.DegreesToRadians(10)),
+            $"It faces {facing}, not {ahead}."
+        );
         Run(cell, DashBehaviour.DashType.Back);
         AssertStands(hero, 0, 1);
         Assert.True(faults.Count == 0, string.Join("\n", faults));
@@ -154,12 +169,17 @@ public sealed class AttackTests : BattleStage
             for (var frame = 0; !Dash.IsComplete; frame++)
             {
                 Assert.True(frame < 120, "The dash never ended.");
+                Watch(1, $"dashing {type}");
+            }
+        }
+
+        void Watch(int frames, string doing)
+        {
+            for (var frame = 0; frame < frames; frame++)
+            {
                 World.Step(1f / 60);
                 faults.UnionWith(
-                    Apart
-                        .Faults()
-                        .Where(fault => others.Any(fault.Contains))
-                        .Select(fault => $"{fault}, dashing {type}")
+                    Apart.Faults().Where(fault => others.Any(fault.Contains)).Select(fault => $"{fault}, {doing}")
                 );
             }
         }

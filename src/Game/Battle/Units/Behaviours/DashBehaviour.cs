@@ -17,7 +17,15 @@ public sealed class DashBehaviour : Component
     /// <summary>How far before the first unit it passes, and after the last, a way round runs along its lane.</summary>
     private const float Entry = 0.3f;
 
+    /// <summary>In degrees, the steps by which, and the farthest that, a runner's stop turns round the foe.</summary>
+    private const float TurnStep = 5;
+
+    private const float MostTurn = 90;
+
     private Quaternion _rotation = Quaternion.Identity;
+
+    /// <summary>Where on the foe a runner that stopped beside it rather than before it strikes.</summary>
+    private Vector3? _struck;
 
     public enum DashType
     {
@@ -36,17 +44,21 @@ public sealed class DashBehaviour : Component
     public void Initiate(CharacterController controller, Vector3 destination, DashType type)
     {
         IsComplete = false;
-        var direction = destination - controller.Transform.Position;
+        var start = controller.Transform.Position;
+        var direction = destination - start;
         var isFront = type == DashType.Front;
+        _struck = null;
         if (isFront)
         {
             _rotation = controller.Facing;
+            var struck = destination;
             destination -= direction * RadiusOf(controller.Collider) / Stage.Settings.DashDistanceTreshold;
+            if (BesideTheFoe(controller, struck, destination) is { } clear)
+                (destination, direction, _struck) = (clear, clear - start, struck);
         }
 
         controller.AnimationController.Play(isFront ? Animations.DashFront : Animations.DashBack);
         controller.TurnAlong(isFront ? direction : -direction, TurnSeconds);
-        var start = controller.Transform.Position;
         var way = WayRound(controller, start, destination);
         // A way round is run at the pace of the straight one.
         var seconds = direction.Length() / Speed;
@@ -74,6 +86,54 @@ public sealed class DashBehaviour : Component
             dust.DashSfx.Load()
         );
     }
+
+    /// <summary>
+    /// Where beside the foe the runner may stop instead, when the place it runs for lies so near another unit that
+    /// their arms and weapons would meet, as where a foe's corner meets the corner of a unit diagonal to it: as far from
+    /// the foe, turned round it by the least angle that leaves every other unit clear, but never farther round behind
+    /// the foe than that place; or none when the place is clear already or no such turn is found.
+    /// </summary>
+    private static Vector3? BesideTheFoe(CharacterController runner, Vector3 struck, Vector3 place)
+    {
+        if (!UnitsManager.IsAvailable)
+            return null;
+        var radius = RadiusOf(runner.Collider);
+        var others = UnitsManager
+            .Instance.Controllers.Where(unit => unit != runner && unit is CharacterController && unit.IsAlive)
+            .ToList();
+        // The foe is the one whose body the place struck lies on; a dash to a zone has none.
+        if (
+            others.MinBy(unit => Flat(unit.Transform.Position - struck).Length()) is not { } foe
+            || Flat(foe.Transform.Position - struck).Length() > RadiusOf(foe.Collider) * 1.5f
+        )
+            return null;
+        var bystanders = others.Where(unit => unit != foe).ToList();
+        if (IsClear(place))
+            return null;
+        var (centre, ahead) = (foe.Transform.Position, Vector3.Transform(Vector3.UnitZ, foe.Facing));
+        var before = Vector3.Dot(place - centre, ahead);
+        var start = runner.Transform.Position;
+        for (var degrees = TurnStep; degrees <= MostTurn; degrees += TurnStep)
+        {
+            // Of two as near, the one with the shorter way to it.
+            float[] turns = [degrees, -degrees];
+            var clear = turns
+                .Select(turn => centre + Vector3.Transform(place - centre, Rotation.Around(Vector3.UnitY, turn)))
+                .Where(turned => Vector3.Dot(turned - centre, ahead) >= before && IsClear(turned))
+                .OrderBy(turned => Vector3.Distance(start, turned))
+                .ToList();
+            if (clear.Count > 0)
+                return clear[0];
+        }
+        return null;
+
+        bool IsClear(Vector3 at) =>
+            bystanders.All(unit =>
+                Flat(unit.Transform.Position - at).Length() >= radius + RadiusOf(unit.Collider) + Reach
+            );
+    }
+
+    private static Vector3 Flat(Vector3 offset) => offset with { Y = 0 };
 
     /// <summary>
     /// The way round every unit that stands across the straight way from one place to the other: aside along a lane
@@ -195,8 +255,11 @@ public sealed class DashBehaviour : Component
 
     public void OnDashComplete() => IsComplete = true;
 
+    /// <summary>A runner that stopped beside the foe rather than before it turns to face the place it strikes.</summary>
     private void OnDashFrontComplete(CharacterController controller)
     {
+        if (_struck is { } struck)
+            controller.TurnAlong(struck - controller.Transform.Position, TurnSeconds);
         OnDashComplete();
         controller.AnimationController.Play(Animations.StopDashFront);
     }
