@@ -62,7 +62,7 @@ public static class ArenaRoom
     private static SceneObject Stands(RoomPalette palette)
     {
         var set = new Diorama("Stands", palette) { Lit = new(new(-3.3f, -1, -2.4f), new(3.3f, 2.2f, 9)) };
-        set.Pave(new Rect(-HalfRoom, 0, 2 * HalfRoom, 1));
+        set.Pave(new Rect(-HalfRoom, 0, 2 * HalfRoom, 1), walled: true);
         set.Wall(-HalfRoom, HalfRoom, Parapet - 0.1f, new(0.9f, Parapet / 3));
         set.SideWalls(HalfRoom, 0, 12);
         for (var x = 0.5f - HalfRoom; x < HalfRoom; x++)
@@ -89,9 +89,37 @@ public static class ArenaRoom
         for (var tier = NearTiers; tier < Tiers; tier++)
             Tier(set, tier);
         var back = TierSeat(Tiers - 1) + new Vector3(0, -0.6f, -0.55f);
+        Gallery(set, back);
         // Wider than the stands, as a camera turned a little to one side sees past their ends.
         set.Stone.At(back, _ => set.Wall(-BackReach, BackReach, BackTop - back.Y, new(0.9f, 0.46f)));
         return set.Finish();
+    }
+
+    /// <summary>
+    /// What hangs on the stands' back wall over the last row, which a narrow window shows: the two sides' colours in
+    /// turn, and fires on its ledge between them that keep the wall round them out of the dark.
+    /// </summary>
+    private static void Gallery(Diorama set, Vector3 back)
+    {
+        var ledge = back + new Vector3(0, 2.3f, 0);
+        for (var x = 0.5f - BackReach; x < BackReach; x++)
+        {
+            var color = set.Varied(set.Palette.Trim, 0.07f);
+            set.Stone.Paint(color.Shaded(0.75f), color)
+                .Box(ledge + new Vector3(x, 0.13f, 0.12f), new(1, 0.26f, 0.5f), 0.04f);
+        }
+        // The fires stand clear of the middle, where the outro writes its result over the wall.
+        foreach (var side in (ReadOnlySpan<int>)[-1, 1])
+        {
+            set.Props.Banner(ledge + new Vector3(side * 1, 0, 0.16f), side < 0 ? Away : Home, 1.5f)
+                .Banner(ledge + new Vector3(side * 3.2f, 0, 0.16f), side < 0 ? Home : Away, 1.5f);
+            foreach (var x in (ReadOnlySpan<float>)[2.1f, 4.4f])
+            {
+                var bowl = ledge + new Vector3(side * x, 0.26f, 0.2f);
+                set.Brazier(bowl, Furnishings.Gold, range: 0);
+                set.Pool(bowl + new Vector3(0, 0.6f, 0), 2.1f);
+            }
+        }
     }
 
     /// <summary>A row of seats, and its onlookers.</summary>

@@ -56,7 +56,7 @@ public static class MenuHall
 
         Carpet(set);
         set.Wall(-HalfRoom, HalfRoom, 5.5f, new(0.8f, 0.42f), 0);
-        set.Pave(new Rect(-HalfRoom, 0, 2 * HalfRoom, 10.5f), stone: 0.95f);
+        set.Pave(new Rect(-HalfRoom, 0, 2 * HalfRoom, 10.5f), stone: 0.95f, walled: true);
         set.SideWalls(HalfRoom, 0, 10.5f);
         // The chapter map lies far below the hall. A window much narrower than the screen shows more height, and would
         // show the map through the void between the floor's near edge and the camera: a dark ground closes it.

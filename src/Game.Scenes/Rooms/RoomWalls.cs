@@ -16,6 +16,12 @@ public static class RoomWalls
     /// </summary>
     private const float Top = 9;
 
+    /// <summary>The foot of the cornice between the wall's storeys.</summary>
+    private const float Cornice = 4.85f;
+
+    /// <summary>How far apart the high windows of the upper storey stand.</summary>
+    private const float HighWindowSpacing = 2.6f;
+
     private static readonly Vector2 Brick = new(0.9f, 0.46f);
 
     /// <param name="variant">Below <see cref="RoomTheme.Variants"/>; it picks what stands between the doors.</param>
@@ -71,6 +77,53 @@ public static class RoomWalls
             }
         );
 
+    /// <summary>
+    /// The wall above the doors' usual view, which a tall window shows: a cornice on corbels, and above it high windows
+    /// in the theme's own light, which keep the stone round them out of the dark. They are round, so as to show whole
+    /// under the top of that view in the tallest window.
+    /// </summary>
+    private static void UpperStorey(Diorama set, RoomTheme theme)
+    {
+        var trim = set.Palette.Trim;
+        for (var x = 0.5f - HalfRoom; x < HalfRoom; x++)
+        {
+            var color = set.Varied(trim, 0.07f);
+            set.Stone.Paint(color.Shaded(0.75f), color)
+                .Box(new(x, Cornice + 0.13f, 0.1f), new(1, 0.26f, 0.48f), 0.04f)
+                .Box(new(x + 0.5f, Cornice - 0.17f, 0.05f), new(0.22f, 0.34f, 0.3f), 0.04f);
+        }
+
+        Vector2[] round =
+        [
+            .. Enumerable
+                .Range(0, 16)
+                .Select(i => 0.34f * new Vector2(MathF.Cos(i * MathF.Tau / 16), MathF.Sin(i * MathF.Tau / 16))),
+        ];
+        var light = theme.Skylight;
+        var panes = set.Builder().Unlit().Outlined(false);
+        foreach (var x in (ReadOnlySpan<float>)[-HighWindowSpacing, 0, HighWindowSpacing])
+        {
+            var middle = new Vector3(x, Cornice + 0.68f, 0);
+            set.Stone.Paint(set.Varied(trim, 0.07f))
+                .Detail(16)
+                .Torus(middle + new Vector3(0, 0, 0.06f), 0.38f, 0.08f, new(90, 0, 0));
+            panes
+                .Paint(light.Shaded(0.55f), Color.Lerp(light, Color.White, 0.3f))
+                .Extrude(middle + new Vector3(0, 0, 0.04f), round, 0.02f);
+            // The spokes of a wheel: a cross alone reads as a sight.
+            for (var spoke = 0; spoke < 4; spoke++)
+                set.Props.Paint(Furnishings.Iron)
+                    .Box(
+                        middle + new Vector3(0, 0, 0.08f),
+                        new(0.04f, 0.68f, 0.04f),
+                        euler: new(0, 0, spoke * 45 + 22.5f)
+                    );
+            set.Props.Sphere(middle + new Vector3(0, 0, 0.09f), 0.06f);
+            set.Pool(middle + new Vector3(0, 0, 0.3f), 1.6f);
+        }
+        set.Part("High windows", default, panes, outlined: false);
+    }
+
     /// <param name="extras">Works in the wall's own space: the origin is at its foot, between the doors.</param>
     private static SceneObject Build(RoomTheme theme, int variant, float setback, Action<Diorama> extras)
     {
@@ -90,9 +143,10 @@ public static class RoomWalls
         theme.DressWall(set, variant);
         extras(set);
         set.Wall(-HalfRoom, HalfRoom, Height, Brick, Door.X, -Door.X);
-        set.Pave(new Rect(-HalfRoom, 0, 2 * HalfRoom, toGrid));
+        set.Pave(new Rect(-HalfRoom, 0, 2 * HalfRoom, toGrid), walled: true);
         set.SideWalls(HalfRoom, 0, toGrid + GridDepth + Forecourt);
         // Laid last, so that the blocks below keep the shades that they were given before the wall rose.
+        UpperStorey(set, theme);
         set.Wall(-HalfRoom, HalfRoom, from: Height, Top, Brick);
 
         var walls = new SceneObject("Walls");

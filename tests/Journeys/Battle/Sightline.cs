@@ -173,7 +173,7 @@ public static class Sightline
     }
 
     /// <summary>Whether the segment meets the box, by the slabs of its three axes.</summary>
-    private static bool Crosses(Bounds box, Vector3 from, Vector3 to)
+    internal static bool Crosses(Bounds box, Vector3 from, Vector3 to)
     {
         var (enter, leave, way) = (0f, 1f, to - from);
         for (var axis = 0; axis < 3; axis++)

@@ -29,6 +29,7 @@ internal sealed class Diorama
     private readonly KeptDiorama? _kept;
     private readonly List<MeshBuilder> _builders = [];
     private readonly Dictionary<MeshBuilder, Mesh> _built = [];
+    private readonly List<(Vector3 Center, float Reach)> _pools = [];
     private bool _isSettled;
 
     /// <param name="seed">The same seed always gives the same piece.</param>
@@ -151,10 +152,23 @@ internal sealed class Diorama
         return part;
     }
 
+    /// <summary>
+    /// Keeps what lies within <paramref name="reach"/> of <paramref name="center"/> out of the dark, as a light of its own
+    /// would, most at the middle: the stone round a high window, beyond what the room's lights reach. Pools are laid
+    /// before the piece is finished.
+    /// </summary>
+    public void Pool(Vector3 center, float reach) => _pools.Add((center, reach));
+
     public Color Faded(Vertex vertex)
     {
         var beyond = (vertex.Position - Lit.ClosestPoint(vertex.Position)) / new Vector3(2.6f, 3.2f, 3.6f);
-        return Color.Lerp(vertex.Color, Palette.Dark, beyond.Length() * (1 - vertex.Glow / 2));
+        var fade = beyond.Length() * (1 - vertex.Glow / 2);
+        foreach (var (center, reach) in _pools)
+        {
+            var near = 1 - Math.Clamp(Vector3.Distance(vertex.Position, center) / reach, 0, 1);
+            fade *= 1 - near * near * (3 - 2 * near);
+        }
+        return Color.Lerp(vertex.Color, Palette.Dark, fade);
     }
 
     public SceneObject Finish()

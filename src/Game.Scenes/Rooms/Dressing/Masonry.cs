@@ -103,7 +103,11 @@ internal static class Masonry
     }
 
     /// <summary>Flagstones at floor level over a rectangle of x and z.</summary>
-    public static void Pave(this Diorama set, Rect area, float stone = 0.85f)
+    /// <param name="walled">
+    /// Whether a wall stands along the far edge, at the least z: the dark under the joints then reaches under its foot,
+    /// where a block of the wall set back leaves a chink between it and the first flagstones.
+    /// </param>
+    public static void Pave(this Diorama set, Rect area, float stone = 0.85f, bool walled = false)
     {
         var rows = Math.Max(1, (int)MathF.Round(area.Height / stone));
         var depth = area.Height / rows;
@@ -125,8 +129,13 @@ internal static class Masonry
                 );
             }
         }
+        var under = walled ? WallThickness - 0.1f : 0;
         set.Stone.Paint(set.Palette.Dark)
-            .Quad(new(area.Center.X, -0.07f, area.Center.Y), area.Size - new Vector2(0.1f), new(-90, 0, 0));
+            .Quad(
+                new(area.Center.X, -0.07f, area.Center.Y - under / 2),
+                area.Size - new Vector2(0.1f, 0.1f - under),
+                new(-90, 0, 0)
+            );
     }
 
     /// <summary>A square pier with a foot and a head.</summary>

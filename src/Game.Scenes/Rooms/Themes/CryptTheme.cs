@@ -26,6 +26,8 @@ internal sealed class CryptTheme : RoomTheme
             Dark: Color.Hex(0x110d1d)
         );
 
+    internal override Color Skylight => Ghostlight;
+
     internal override void DressWall(Diorama set, int variant)
     {
         foreach (var side in (ReadOnlySpan<int>)[-1, 1])

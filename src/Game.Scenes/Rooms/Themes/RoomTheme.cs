@@ -37,6 +37,9 @@ public abstract class RoomTheme
     /// <summary>What shows in the joints of the floor, and how much it glows.</summary>
     internal virtual (Color Color, float Glow) Grout => (Palette.Dark, 0);
 
+    /// <summary>What shines through the high windows of the wall's upper storey.</summary>
+    internal virtual Color Skylight => Palette.Fire;
+
     /// <summary>Dresses the back wall. The origin is at its foot, between the doors.</summary>
     internal abstract void DressWall(Diorama set, int variant);
 
