@@ -18,14 +18,15 @@ public sealed class CheerTests : BattleStage
 
     /// <summary>
     /// Every hero, in every outfit, in the middle of the front row with another beside it on either side and in the
-    /// three cells behind, all cheering with it or all fallen where they stood: no piece of one passes into another's
-    /// through two whole leaps and the crouches between, looked at in every frame of a screen that shows sixty to the
-    /// second.
+    /// three cells behind, all cheering together, or the others fallen where they stood around the one that cheers, or
+    /// the one in the middle fallen among the others' cheers: no piece of one passes into another's through two whole
+    /// leaps and the crouches between, looked at in every frame of a screen that shows sixty to the second.
     /// </summary>
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void A_party_cheering_its_victory_keeps_apart_in_every_frame(bool othersFell)
+    [InlineData(Fallen.Nobody)]
+    [InlineData(Fallen.TheOthers)]
+    [InlineData(Fallen.TheMiddle)]
+    public void A_party_cheering_its_victory_keeps_apart_in_every_frame(Fallen fallen)
     {
         var heroes = HeroIds();
         (int X, int Y)[] around = [(0, 1), (2, 1), (0, 0), (1, 0), (2, 0)];
@@ -34,8 +35,8 @@ public sealed class CheerTests : BattleStage
         foreach (var id in heroes)
         foreach (var other in heroes.Where(other => other != id))
         {
-            var cheering = Armed(id, rarity, 1, 1);
-            cheering.SceneObject.Name = $"{id} in the middle";
+            var middle = Armed(id, rarity, 1, 1);
+            middle.SceneObject.Name = $"{id} in the middle";
             var others = around
                 .Select(cell =>
                 {
@@ -44,21 +45,27 @@ public sealed class CheerTests : BattleStage
                     return unit;
                 })
                 .ToList();
-            if (othersFell)
+            List<HeroController> felled = fallen switch
             {
-                others.ForEach(unit => Effects.Initiate(unit, [Damage(left: 0)]));
+                Fallen.TheOthers => others,
+                Fallen.TheMiddle => [middle],
+                _ => [],
+            };
+            if (felled.Count > 0)
+            {
+                felled.ForEach(unit => Effects.Initiate(unit, [Damage(left: 0)]));
                 World.RunFor(1.6f);
             }
-            foreach (var unit in othersFell ? [cheering] : others.Prepend(cheering))
+            foreach (var unit in others.Prepend(middle).Except(felled))
                 unit.AnimationController.Play(Animations.Win);
             // Longer than two of the cheer's leaps and the crouches between them.
             for (var look = 0; look < 156; look++)
             {
                 World.Step(Frame);
-                foreach (var fault in Apart.Faults().Where(fault => fault.Contains(cheering.SceneObject.Name)))
-                    faults.TryAdd($"{fault}, in {rarity}{(othersFell ? " among the fallen" : "")}", look);
+                foreach (var fault in Apart.Faults().Where(fault => fault.Contains(middle.SceneObject.Name)))
+                    faults.TryAdd($"{fault}, in {rarity}{Told(fallen)}", look);
             }
-            DeathBehaviour.DestroyEntity(cheering);
+            DeathBehaviour.DestroyEntity(middle);
             others.ForEach(DeathBehaviour.DestroyEntity);
         }
         Assert.True(
@@ -66,6 +73,22 @@ public sealed class CheerTests : BattleStage
             $"{faults.Count} faults:\n{string.Join("\n", faults.Select(fault => $"{fault.Key}, first in frame {fault.Value}"))}"
         );
     }
+
+    /// <summary>Who lies fallen as the rest cheer.</summary>
+    public enum Fallen
+    {
+        Nobody,
+        TheOthers,
+        TheMiddle,
+    }
+
+    private static string Told(Fallen fallen) =>
+        fallen switch
+        {
+            Fallen.TheOthers => " among the fallen",
+            Fallen.TheMiddle => ", fallen among the cheering",
+            _ => "",
+        };
 
     private HeroController Armed(string hero, string rarity, int column, int row)
     {
