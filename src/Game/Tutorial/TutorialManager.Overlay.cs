@@ -440,7 +440,7 @@ public sealed partial class TutorialManager
     /// that hero and leaves nothing else to press, hides least of the hero first.
     /// Where no place of its full width is clear of all of them, or none that is also leaves every face in view, a
     /// narrower dialog, its words on more lines, takes a place that does, if one does: between the buttons beside a hero
-    /// on the sheet.
+    /// on the sheet, or beside the hand under the hall's party, to one side.
     /// </summary>
     private void KeepDialogClear()
     {
@@ -464,7 +464,9 @@ public sealed partial class TutorialManager
         var vacant = VacantChestSlots().ToList();
         var words = LinesOfWordsInFront();
         others.RemoveAll(area => vacant.Exists(slot => slot.Contains(area.Center)));
-        words.RemoveAll(area => vacant.Exists(slot => slot.Contains(area.Center)));
+        // Its words, though, it hides wholly or not at all, as any others.
+        var vacantWords = words.FindAll(area => vacant.Exists(slot => slot.Contains(area.Center)));
+        words.RemoveAll(vacantWords.Contains);
         var front = new InFront(
             Pointed: _activeInteractables.SelectMany(interactable => interactable.PointedAreas).ToList(),
             Others: others,
@@ -488,22 +490,48 @@ public sealed partial class TutorialManager
                 : hero is { Head: { } head } ? [head]
                 : [],
             Sights: hero is null ? [.. SightsOfTheMenu()] : [],
-            Vacant: vacant
+            Vacant: vacant,
+            VacantWords: vacantWords
         );
         var wanted = Screen.Size.Y / 2 + place * scale;
         var now = Screen.Size.Y / 2 + popup.UiRect.AnchoredPosition.Y * scale;
-        var (width, best) = (fullWidth, BestPlace(front, SizeAt(popup, fullWidth) * scale, wanted, now));
-        // A face hidden where a narrower dialog would leave every face in view is hidden for nothing.
-        if ((!best.Clear || best.HidesHead) && CompactWidth < fullWidth)
+        var said = (popup == ExplanationPopup ? ExplanationPopupText : DialogPopupText).Text;
+        var hallShown = hero is null && front.Head.Count > 0;
+        var compact = SizeAt(popup, CompactWidth) * scale;
+        // In pixels, how far the middle of a narrowed dialog lies from the screen's at either side.
+        var side = MathF.Max(0, (Screen.Size.X - compact.X) / 2 - DialogClearance * scale);
+        var (width, toward, best) = (fullWidth, 0, BestPlace(front, SizeAt(popup, fullWidth) * scale, wanted, now));
+        // Once narrowed for its words, the dialog stays so while it lies clear there, rather than widen and narrow again
+        // as a hero of the hall stirs beside it.
+        if (
+            _narrowed is { } kept
+            && kept.Popup == popup
+            && kept.Words == said
+            && BestPlace(front, compact, wanted, now, kept.Toward * side) is { Clear: true, HidesHead: false } still
+        )
+            (width, toward, best) = (CompactWidth, kept.Toward, still);
+        // A face or a hero of the hall hidden where a narrower dialog, in the middle or to one side, would leave them in
+        // view is hidden for nothing: the narrower one takes the first place that is clear and hides less of them. On
+        // the map, whose signs stand all about, the dialog keeps its width.
+        else if ((!best.Clear || best.HidesHead || hallShown && best.HidesSights) && CompactWidth < fullWidth)
         {
-            if (
-                BestPlace(front, SizeAt(popup, CompactWidth) * scale, wanted, now) is { Clear: true } clear
-                && (!clear.HidesHead || !best.Clear)
-            )
-                (width, best) = (CompactWidth, clear);
+            foreach (var way in new[] { 0, -1, 1 })
+            {
+                if (
+                    BestPlace(front, compact, wanted, now, way * side) is { Clear: true } clear
+                    && (
+                        !best.Clear
+                        || (clear.HidesHead, hallShown && clear.HidesSights).CompareTo(
+                            (best.HidesHead, hallShown && best.HidesSights)
+                        ) < 0
+                    )
+                )
+                    (width, toward, best) = (CompactWidth, way, clear);
+            }
         }
+        _narrowed = width < fullWidth ? (popup, said, toward) : null;
         ShapeAt(popup, width);
-        popup.UiRect.AnchoredPosition = new(0, (best.Y - Screen.Size.Y / 2) / scale);
+        popup.UiRect.AnchoredPosition = new(toward * side / scale, (best.Y - Screen.Size.Y / 2) / scale);
     }
 
     /// <summary>What lies in front, that the dialog is placed among.</summary>
@@ -518,7 +546,8 @@ public sealed partial class TutorialManager
         List<Rect> Hero,
         List<Rect> Head,
         List<(Rect Area, float Weight)> Sights,
-        List<Rect> Vacant
+        List<Rect> Vacant,
+        List<Rect> VacantWords
     );
 
     /// <summary>
@@ -526,6 +555,9 @@ public sealed partial class TutorialManager
     /// ability buttons on either side of a hero on the sheet, above the hero's head or by the feet.
     /// </summary>
     private const float CompactWidth = 450;
+
+    /// <summary>The dialog that is narrowed, for which words, and whether it lies at the left (-1), in the middle or at the right (1).</summary>
+    private (SceneObject Popup, string Words, int Toward)? _narrowed;
 
     /// <summary>The width that each dialog was built with.</summary>
     private readonly Dictionary<SceneObject, float> _fullWidths = [];
@@ -575,15 +607,22 @@ public sealed partial class TutorialManager
 
     /// <summary>
     /// The best place for a dialog of a size, in pixels from the bottom of the screen to its middle, and whether it
-    /// lies there clear of everything in front, and whether it hides a face there.
+    /// lies there clear of everything in front, and whether it hides a face there, or any of the menu's world.
     /// </summary>
+    /// <param name="across">In pixels, how far right of the screen's middle the dialog's middle lies.</param>
     /// <param name="now">
     /// Where the dialog's middle lies now, which it keeps while it lies there no more over the menu's world than
     /// elsewhere.
     /// </param>
-    private (float Y, bool Clear, bool HidesHead) BestPlace(InFront front, Vector2 size, float wanted, float now)
+    private (float Y, bool Clear, bool HidesHead, bool HidesSights) BestPlace(
+        InFront front,
+        Vector2 size,
+        float wanted,
+        float now,
+        float across = 0
+    )
     {
-        var middle = Screen.Size / 2;
+        var middle = Screen.Size / 2 + new Vector2(across, 0);
         var gap = DialogClearance * TutorialMainCanvas.Scale;
         var explains = IsExplaining;
         var places = front
@@ -629,7 +668,11 @@ public sealed partial class TutorialManager
                     // change: the dialog lies over any of them only where no place is clear of them.
                     Read: front.Bars.Count(area => area.Overlaps(dialog))
                         + front.Units.Count(unit => dialog.Contains(unit.Middle)),
-                    Cut: front.Words.Concat(front.Plates).Concat(front.Panels).Count(area => Cuts(area, dialog)),
+                    Cut: front
+                        .Words.Concat(front.Plates)
+                        .Concat(front.Panels)
+                        .Concat(front.VacantWords)
+                        .Count(area => Cuts(area, dialog)),
                     Others: front.Others.Sum(area => Covered(area, dialog)),
                     Words: front.Words.Sum(area => Covered(area, dialog)),
                     Head: front.Head.Sum(area => Covered(area, dialog)),
@@ -659,7 +702,7 @@ public sealed partial class TutorialManager
             .Take(1)
             .ToList();
         if (ranked is not [var first])
-            return (wanted, false, false);
+            return (wanted, false, false, false);
         // The heroes of the hall and the map's next dungeon move the dialog off them only to a place as good in all
         // else and within its own height: far from its place, it would leave the hand alone. It stays where it is
         // while that is as clear of them, so that it does not follow a hero who stirs.
@@ -673,7 +716,13 @@ public sealed partial class TutorialManager
             .ThenBy(place => place.Y == now ? 0 : 1)
             .ThenBy(place => Away(place.Y, place.Tight))
             .First();
-        return (best.Y, Clear: best is { Read: 0, Cut: 0, Others: 0, Words: 0 }, HidesHead: best.Head > 0);
+        return (
+            best.Y,
+            Clear: best is { Read: 0, Cut: 0, Others: 0, Words: 0 },
+            HidesHead: best.Head > 0,
+            // A sliver of a hero that stirs by the dialog's edge is not worth narrowing it for.
+            HidesSights: best.Sights > size.X * size.Y * SightsWorthNarrowing
+        );
 
         float Away(float y, bool tight) => MathF.Abs(y - wanted) + (tight ? size.Y / 2 : 0);
 
@@ -767,6 +816,9 @@ public sealed partial class TutorialManager
                 )
                 : null;
     }
+
+    /// <summary>The share of the dialog's area that must lie over the menu's world for a narrower dialog to be tried.</summary>
+    private const float SightsWorthNarrowing = 0.02f;
 
     /// <summary>The chest slots of the home screen that hold no chest, where no popup covers them.</summary>
     private static IEnumerable<Rect> VacantChestSlots() =>
