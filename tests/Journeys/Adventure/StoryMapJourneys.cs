@@ -102,10 +102,11 @@ public sealed class StoryMapJourneys
 
             game.WaitUntil(() => !game.Shows("VillainBanner"));
             game.Shot("map-crypt-2");
-            game.Drag(new(360, 300), new(360, 900));
+            // The drags keep to the map between the header and the bottom bar, in any window.
+            game.Drag(Screen.Size * new Vector2(0.5f, 0.23f), Screen.Size * new Vector2(0.5f, 0.7f));
             game.Shot("map-looking-back");
             Assert.Equal("Chapter 1 · The Sunken Crypt", game.TextOf("MapScreen/Place"));
-            game.Drag(new(360, 900), new(360, 250));
+            game.Drag(Screen.Size * new Vector2(0.5f, 0.7f), Screen.Size * new Vector2(0.5f, 0.2f));
             Assert.Equal("Chapter 2 · The Sunken Crypt", game.TextOf("MapScreen/Place"));
             game.Press("crypt_2_1");
             game.WaitForMenu<PvECombatMenuNode>();

@@ -3,6 +3,7 @@ using Engine;
 using Engine.Audio;
 using Engine.Host;
 using Engine.Input;
+using Engine.Physics;
 using Game.Audio;
 using Game.Framework;
 using Game.Quests.Achievements;
@@ -20,8 +21,6 @@ namespace Journeys.Menu;
 
 public sealed class MainMenuJourneys
 {
-    private static readonly Vector2 OpenWall = new(375, 1100);
-
     [Fact]
     public void A_swipe_changes_section_and_Back_leads_home_and_then_out() =>
         Journey.Veteran.Play(game =>
@@ -29,6 +28,7 @@ public sealed class MainMenuJourneys
             game.Launch();
             var menu = game.Find<MainMenuController>();
             game.Shot("menu");
+            var wall = OpenWall(game);
 
             Swipe(-20, MenuState.Adventure);
             Swipe(-21, MenuState.Roster);
@@ -55,7 +55,7 @@ public sealed class MainMenuJourneys
 
             void Swipe(float pixels, MenuState expected)
             {
-                game.Drag(OpenWall, OpenWall + new Vector2(pixels, 0));
+                game.Drag(wall, wall + new Vector2(pixels, 0));
                 game.Wait(1);
                 Assert.Equal(expected, menu.GetMenuState());
             }
@@ -67,7 +67,7 @@ public sealed class MainMenuJourneys
         {
             game.Launch();
             var menu = game.Find<MainMenuController>();
-            var overTheList = new Vector2(375, 800);
+            var overTheList = Screen.Size * new Vector2(0.52f, 0.62f);
             foreach (
                 var (section, pixels, expected) in new[]
                 {
@@ -130,7 +130,8 @@ public sealed class MainMenuJourneys
             game.WaitForNoPopup();
             Assert.Equal((MenuState.Adventure, 0), (menu.GetMenuState(), questVisits));
 
-            game.Drag(OpenWall, OpenWall - new Vector2(21, 0));
+            var wall = OpenWall(game);
+            game.Drag(wall, wall - new Vector2(21, 0));
             Assert.Equal(MenuState.Roster, menu.GetMenuState());
             game.OpenSheet("ft01");
             game.Press("NextHero");
@@ -386,4 +387,25 @@ public sealed class MainMenuJourneys
             .OfType<AudioClip>();
 
     private static float MusicDecibels => World.Current.Get<AudioMixer>().GetVolume(AudioModule.MusicVolume);
+
+    /// <summary>
+    /// A pixel low in the hall, of any window, where a press and a short sideways drag land on the menu's gesture area
+    /// itself: no control and no hero of the party lies under them.
+    /// </summary>
+    private static Vector2 OpenWall(GameDriver game)
+    {
+        var area = game.Find<MenuSwipeController>();
+        var points =
+            from y in Enumerable.Range(50, 46).Select(step => step / 100f).Reverse()
+            from x in new[] { 0.5f, 0.4f, 0.6f, 0.3f, 0.7f }
+            select Screen.Size * new Vector2(x, y);
+        return points.First(point =>
+            new[] { -25f, 0, 25f }
+                .Select(sideways => point + new Vector2(sideways, 0))
+                .All(pixel =>
+                    PointerDispatch.FindTarget(PointerRouter.HitTest(pixel), PointerEventKind.Click) == area.SceneObject
+                    && !area.PicksHero(Rays.Cast(area.MainMenuCamera.ScreenToRay(pixel))?.Collider.SceneObject)
+                )
+        );
+    }
 }

@@ -145,22 +145,25 @@ public sealed class ChestJourneys
             game.Answer("OpenChest");
             game.WaitUntil(() => Save.Chests[2].UnlockTimestamp > 0);
 
-            // The silver chest's popup puts its price over the chest's own tile.
+            // The silver chest's popup puts its price over the chest's own tile, in a window of the usual shape; in a
+            // taller one the popup ends above the tile.
             game.Press("ChestSlot1");
             game.WaitForText("Another chest is unlocking, so this one waits its turn.");
             var price = game.Find("SpeedUp").UiRect.ScreenBounds;
             game.Back();
             game.WaitForNoPopup();
-            var both = price.Intersect(game.Find("ChestSlot1").UiRect.ScreenBounds);
-            Assert.False(both.IsEmpty, $"The price ({price}) lies off the tile.");
+            var tile = game.Find("ChestSlot1").UiRect.ScreenBounds;
+            var both = price.Intersect(tile);
+            var (first, second) = both.IsEmpty ? (tile.Center, price.Center) : (both.Center, both.Center);
 
             var gems = SaveManager.Instance.CurrencySave.Gem;
-            // The second press of a double click comes as the popup that the first opened comes in under the pointer.
-            game.PressAt(both.Center);
+            // The second press of a double click comes as the popup that the first opened comes in under the pointer;
+            // where the price lies off the tile, the second press goes straight to the price as it comes in.
+            game.PressAt(first);
             var frames = 0;
-            game.WaitUntil(() => ++frames > 0 && PointerRouter.HitTest(both.Center)?.Path.Contains("SpeedUp") == true);
+            game.WaitUntil(() => ++frames > 0 && PointerRouter.HitTest(second)?.Path.Contains("SpeedUp") == true);
             Assert.InRange(frames * WorldStepping.FrameSeconds, 0, 0.25f);
-            game.PressAt(both.Center);
+            game.PressAt(second);
             game.Wait(1);
             Assert.IsType<ChestPopupController>(game.TopPopup);
             Assert.Empty(game.Server.Probe.ReceivedOf("d.csp"));
@@ -179,10 +182,14 @@ public sealed class ChestJourneys
             var close = game.Reach("Close");
             game.Tap(close);
             game.Wait(0.1f);
-            // The mail button lies under the popup's close button.
-            Assert.EndsWith("Mail", PointerRouter.HitTest(close)?.Path);
+            var closed = PointerRouter.Current.LastClick;
+            // In a window of the usual shape the mail button lies under the popup's close button; in a taller one the
+            // popup stands lower, over the hall, and whatever lies under its close button takes no press either.
+            if (Shots.LaunchSize is null)
+                Assert.EndsWith("Mail", PointerRouter.HitTest(close)?.Path);
             game.Tap(close);
             game.Wait(1);
+            Assert.Equal(closed, PointerRouter.Current.LastClick);
             Assert.Null(game.TopPopup);
         });
 
