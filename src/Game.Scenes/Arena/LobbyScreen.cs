@@ -26,7 +26,8 @@ internal static class LobbyScreen
     internal static SceneObject Build(MenuStage stage)
     {
         var shade = Box(Dim()).Named("LobbyShade").Fill(new Insets(0, -200));
-        var own = OwnBanner(out var openList, out var teamNote).DockTop(Space.Normal, BannerLeft, BannerRight);
+        var own = OwnBanner(out var openList, out var openListFromTrophies, out var teamNote)
+            .DockTop(Space.Normal, BannerLeft, BannerRight);
         var list = List().Named("Arenas").Fill(new Insets(40, 400, 40, 50)).FadesIn();
         // The list runs down to the bottom bar, past its last arena: a press there or between two arenas is one on the
         // shade beside them, and closes the list as the shade does.
@@ -59,13 +60,18 @@ internal static class LobbyScreen
             .PlaysOn(PvpLobbyController.OpenToolTip, new Clip(FadeSeconds).Event(FadeSeconds, lobby.OnTransitionFadeIn))
             .Declare(ParameterKind.Trigger, PvpLobbyController.CloseToolTip);
         openList.Pressed += lobby.ToggleArenaSelection;
+        openListFromTrophies.Pressed += lobby.ToggleArenaSelection;
         openLeaderboard.Pressed += lobby.OnOpenLeaderboardPressed;
         shade.Attach(new Button()).Pressed += lobby.ArenaSelected;
         beside.SceneObject.Attach(new Button()).Pressed += lobby.ArenaSelected;
         return root;
     }
 
-    private static PvpThemeBannerItem OwnBanner(out Button openList, out ArenaTeamNote teamNote)
+    private static PvpThemeBannerItem OwnBanner(
+        out Button openList,
+        out Button openListFromTrophies,
+        out ArenaTeamNote teamNote
+    )
     {
         var head = Row(
                 Box().Size(112).As(out var icon),
@@ -83,6 +89,8 @@ internal static class LobbyScreen
         teamNote = team.SceneObject.Attach(new ArenaTeamNote { Label = team });
         var panel = Panel(Tone.Danger, head, player, team, chest).Named("OwnArena").Gap(Space.Tight).Pad(16, 16);
         openList = head.Tappable();
+        // The player's own trophies answer as the arena's do: they open the list of arenas that trophies lead through.
+        openListFromTrophies = player.Named("PlayerTrophies").Tappable();
 
         var animator = BannerAnimator(panel, chest);
         var banner = panel.Attach(

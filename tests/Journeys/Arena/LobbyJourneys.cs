@@ -89,6 +89,28 @@ public sealed class LobbyJourneys
         });
 
     [Fact]
+    public void A_press_on_the_panels_arena_or_on_the_players_trophies_opens_the_list_of_arenas() =>
+        Journey.Veteran.Play(game =>
+        {
+            game.Launch();
+            game.OpenLobby();
+            var own = game.Find<PvpLobbyController>().DefaultArenaThemeBanner;
+            foreach (
+                var label in new[] { own.ArenaName, own.TrophiesLabel, own.GamerIdLabel!, own.PlayerTrophiesLabel! }
+            )
+            {
+                game.Press(label);
+                game.WaitUntil(
+                    () => game.Shows("Arenas"),
+                    seconds: 2,
+                    what: $"the list of arenas opened by a press on \"{label.Text}\""
+                );
+                game.Back();
+                game.WaitUntil(() => !game.Shows("Arenas"), seconds: 2);
+            }
+        });
+
+    [Fact]
     public void The_lobby_keeps_its_way_home_under_the_mailbox_and_the_renown_page() =>
         Journey.Veteran.Play(game =>
         {
