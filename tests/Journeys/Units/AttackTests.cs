@@ -127,22 +127,32 @@ public sealed class AttackTests : BattleStage
     [InlineData(2, 2, "cl01 1,1", "wz01 2,1", "ba01 3,1")]
     [InlineData(3, 3, "cl01 1,1", "und01_v10 2,2")]
     [InlineData(3, 3, "ba01 2,1", "und01_v10 2,2")]
-    public void A_dash_to_a_foe_beyond_others_runs_round_every_one(int x, int y, params string[] bystanders)
+    public void A_dash_to_a_foe_beyond_others_runs_round_every_one(int x, int y, params string[] bystanders) =>
+        AssertDashesRound("ft01 0,1", $"und01_v10 {x},{y}", bystanders);
+
+    /// <summary>
+    /// The boarkin raider's tusk rush, the one dash of the monsters, runs round the heroes and monsters beside its way
+    /// as a hero's dash does, to a hero of the front row straight ahead, aside or across the field.
+    /// </summary>
+    [Theory]
+    [InlineData("hum06_v10 0,3", "ft01 3,1", "hum06_v10 1,2", "und06_v20 2,3")]
+    [InlineData("hum06_v10 0,3", "ft01 1,1", "hum06_v10 0,2", "wz01 0,1")]
+    [InlineData("hum06_v10 1,3", "ft01 1,1", "hum02_v10 0,2", "cl01 0,1")]
+    [InlineData("hum06_v10 0,2", "ft01 2,1", "cl01 1,1", "hum02_v10 1,2")]
+    [InlineData("hum06_v10 2,3", "ft01 0,1", "cl01 1,1", "hum02_v10 1,2")]
+    [InlineData("hum06_v10 3,3", "ft01 0,1", "hum02_v10 2,2", "wz01 2,1", "cl01 1,1")]
+    public void A_monster_s_rush_runs_round_everyone_beside_its_way(
+        string runner,
+        string foe,
+        params string[] bystanders
+    ) => AssertDashesRound(runner, foe, bystanders);
+
+    private void AssertDashesRound(string runner, string target, string[] bystanders)
     {
-        var (hero, foe) = (Hero("ft01", 0, 1), Monster("und01_v10", x, y));
+        var (hero, foe) = ((CharacterController)Place(runner), Place(target));
         // Named by their cells, so that a fault says who.
         var others = bystanders
-            .Select(bystander =>
-            {
-                var (id, at) = (
-                    bystander.Split(' ')[0],
-                    bystander.Split(' ')[1].Split(',').Select(int.Parse).ToArray()
-                );
-                UnitController unit = id.StartsWith("und", StringComparison.Ordinal)
-                    ? Monster(id, at[0], at[1])
-                    : Hero(id, at[0], at[1]);
-                return unit.SceneObject.Name = $"{id} at {at[0]},{at[1]}";
-            })
+            .Select(bystander => Place(bystander).SceneObject.Name = bystander.Replace(" ", " at "))
             .ToList();
         var cell = hero.Transform.Position;
         var faults = new SortedSet<string>();
@@ -160,7 +170,7 @@ public sealed class AttackTests : BattleStage
             $"It faces {facing}, not {ahead}."
         );
         Run(cell, DashBehaviour.DashType.Back);
-        AssertStands(hero, 0, 1);
+        Assert.True(Vector3.Distance(hero.Transform.Position, cell) < 0.01f, "The dash did not come back.");
         Assert.True(faults.Count == 0, string.Join("\n", faults));
 
         void Run(Vector3 to, DashBehaviour.DashType type)
@@ -182,6 +192,13 @@ public sealed class AttackTests : BattleStage
                     Apart.Faults().Where(fault => others.Any(fault.Contains)).Select(fault => $"{fault}, {doing}")
                 );
             }
+        }
+
+        // A hero's id is its class's alone; a monster's also names its kind.
+        UnitController Place(string unit)
+        {
+            var (id, at) = (unit.Split(' ')[0], unit.Split(' ')[1].Split(',').Select(int.Parse).ToArray());
+            return id.Contains("_v", StringComparison.Ordinal) ? Monster(id, at[0], at[1]) : Hero(id, at[0], at[1]);
         }
     }
 

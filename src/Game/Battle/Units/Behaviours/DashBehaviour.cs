@@ -52,7 +52,11 @@ public sealed class DashBehaviour : Component
         {
             _rotation = controller.Facing;
             var struck = destination;
-            destination -= direction * RadiusOf(controller.Collider) / Stage.Settings.DashDistanceTreshold;
+            // Short of the place struck by a share of its body for a short dash, and by no more than its body for a
+            // long one, which would otherwise stop a cell short, inside whoever stands between.
+            var (radius, length) = (RadiusOf(controller.Collider), direction.Length());
+            if (length > 0.01f)
+                destination -= direction / length * MathF.Min(length / Stage.Settings.DashDistanceTreshold, 1) * radius;
             if (BesideTheFoe(controller, struck, destination) is { } clear)
                 (destination, direction, _struck) = (clear, clear - start, struck);
         }
