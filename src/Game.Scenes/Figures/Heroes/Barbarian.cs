@@ -25,20 +25,34 @@ internal sealed class Barbarian()
     )
 {
     /// <summary>
-    /// The axe comes back from a blow and from a spell with its top leaning out, where straight back its head crossed her
-    /// face; she winds a spell up with the axe more upright, leaning out and edge-on, as her spell turns it, where
-    /// tipped forward it rose through her head and turned broadside the legendary wings reached it as she rose from the
-    /// flourish before a critical spell; and poised to act she keeps it farther out than others of her stance, where coming back to the poise from a
-    /// spell it passed through her head.
+    /// She chops overhead: the axe is lifted high above her helm and a little behind it, its top leaning in over her
+    /// head, and brought down before her with her body turned less and her other hand kept in, where swung up and out to
+    /// the side, as others of her stance swing, it swept through the head of whoever stood on her right and her elbow
+    /// into the weapon of whoever stood on her left. The axe comes back from a blow and from a spell with its top
+    /// leaning out, where straight back its head crossed her face, and from a spell with her hand a little forward, where
+    /// it swept through the head of a neighbour on her right on its way to her guard; she winds a spell up with the axe
+    /// more upright, leaning out and edge-on, as her spell turns it, where tipped forward it rose through her head and
+    /// turned broadside the legendary wings reached it as she rose from the flourish before a critical spell; and poised
+    /// to act she keeps it farther out than others of her stance, where coming back to the poise from a spell it passed
+    /// through her head.
     /// </summary>
     private static readonly Stance Swings = Stances.Heavy with
     {
         PoisedReach = 0.8f,
-        Attack = Stances.Heavy.Attack with { Back = new() { MainAim = new(0, 0, -20) } },
+        Attack = Stances.Heavy.Attack with
+        {
+            WindUp = Stances.Heavy.Attack.WindUp with
+            {
+                MainHand = new(0.3f, 1.3f, -0.35f),
+                MainAim = new(-45, 30, 15),
+            },
+            Impact = Stances.Heavy.Attack.Impact with { Torso = new(4, 22, 0), OffHand = new(0.1f, -0.3f, -0.1f) },
+            Back = new() { MainAim = new(0, 0, -20) },
+        },
         Cast = Stances.Heavy.Cast with
         {
             WindUp = Stances.Heavy.Cast.WindUp with { MainAim = new(10, -80, -10) },
-            Back = new() { MainAim = new(-25, 0, 0) },
+            Back = new() { MainHand = new(0, 0, 0.3f), MainAim = new(-18, 0, 0) },
         },
     };
 
