@@ -19,22 +19,27 @@ internal sealed class Barbarian()
         1.08f,
         restLean: 0,
         restHand: new(0.22f, -0.42f, -0.15f),
-        cheer: new(new(0.2f, 0.8f, 0.2f), new(-20, 0, -10)),
+        cheer: new(new(0.2f, 0.8f, 0.2f), new(-5, -40, -8)),
+        crouch: new(-0.1f, -0.1f, 0.14f),
         slump: new(new(-0.15f, -0.4f, 0.3f), new(45, 0, -20)),
         fallen: new() { MainHand = new(0.2f, 0, 0), MainAim = new(0, 0, -15) }
     )
 {
     /// <summary>
     /// She chops overhead: the axe is lifted high above her helm and a little behind it, its top leaning in over her
-    /// head, and brought down before her with her body turned less and her other hand kept in, where swung up and out to
-    /// the side, as others of her stance swing, it swept through the head of whoever stood on her right and her elbow
-    /// into the weapon of whoever stood on her left. The axe comes back from a blow and from a spell with its top
-    /// leaning out, where straight back its head crossed her face, and from a spell with her hand a little forward, where
-    /// it swept through the head of a neighbour on her right on its way to her guard; she winds a spell up with the axe
-    /// more upright, leaning out and edge-on, as her spell turns it, where tipped forward it rose through her head and
-    /// turned broadside the legendary wings reached it as she rose from the flourish before a critical spell; and poised
-    /// to act she keeps it farther out than others of her stance, where coming back to the poise from a spell it passed
-    /// through her head.
+    /// head and its head turned only part of the way broadside, her body twisted less and her other hand in before her,
+    /// and brought down before her with her other hand kept in, where swung up and out to the side, as others of her
+    /// stance swing, it swept through the head of whoever stood on her right and her elbow into the weapon of whoever
+    /// stood on her left, and turned fully broadside as it rose its blade caught the horns of a barbarian beside her.
+    /// She throws it up to cheer turned as far, and crouches with her hand drawn a little farther in, higher and
+    /// forward, where on the way up from the crouch before a critical blow and down from the cheer to the crouch
+    /// between leaps its blade swept through whoever stood on her right. The axe comes back from a blow and from a
+    /// spell with its top leaning out, where straight back its head crossed her face, and from a spell with her hand a
+    /// little forward, where it swept through the head of a neighbour on her right on its way to her guard; she winds a
+    /// spell up with the axe more upright, leaning out and edge-on, as her spell turns it, where tipped forward it rose
+    /// through her head and turned broadside the legendary wings reached it as she rose from the flourish before a
+    /// critical spell; and poised to act she keeps it farther out than others of her stance, where coming back to the
+    /// poise from a spell it passed through her head.
     /// </summary>
     private static readonly Stance Swings = Stances.Heavy with
     {
@@ -43,8 +48,10 @@ internal sealed class Barbarian()
         {
             WindUp = Stances.Heavy.Attack.WindUp with
             {
-                MainHand = new(0.3f, 1.3f, -0.35f),
-                MainAim = new(-45, 30, 15),
+                Torso = new(-18, -10, 0),
+                MainHand = new(0.3f, 1.4f, -0.35f),
+                MainAim = new(-45, -40, 22),
+                OffHand = new(0.45f, 0.3f, 0.5f),
             },
             Impact = Stances.Heavy.Attack.Impact with { Torso = new(4, 22, 0), OffHand = new(0.1f, -0.3f, -0.1f) },
             Back = new() { MainAim = new(0, 0, -20) },
