@@ -24,9 +24,10 @@ public sealed class NeighbourTests : BattleStage
     /// <summary>
     /// The heroes whose strikes, spells and criticals, and whose flinches, falls, getting up, dazes and cheers among
     /// others, are looked at in every frame of a screen that shows sixty to the second, where a weapon that sweeps
-    /// through a neighbour for a frame or two is as plain as one held there; the rest are looked at a few times in each.
+    /// through a neighbour for a frame or two is as plain as one held there; a hero not named here is looked at a few
+    /// times in each.
     /// </summary>
-    private static readonly string[] WatchedEveryFrame = ["ra01", "ro01", "cl01", "wz01", "ft01"];
+    private static readonly string[] WatchedEveryFrame = ["ra01", "ro01", "cl01", "wz01", "ft01", "ba01"];
 
     private const float Frame = 1f / 60;
 
