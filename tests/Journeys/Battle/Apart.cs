@@ -302,6 +302,59 @@ public static class Apart
         }
     }
 
+    /// <summary>
+    /// The share of each figure's shape on the screen that no figure nearer the camera covers, worked out on a grid of
+    /// the screen's pixels taken <paramref name="step"/> at a time; a figure the camera does not show is left out.
+    /// </summary>
+    public static IEnumerable<(string Name, float Shown)> SharesShown(
+        Camera camera,
+        IEnumerable<(string Name, SceneObject Figure)> figures,
+        int step = 6
+    )
+    {
+        var projection = new Projection(camera);
+        var (columns, rows) = ((int)camera.PixelSize.X / step, (int)camera.PixelSize.Y / step);
+        var eye = camera.Transform.Position;
+        var covered = new bool[columns * rows];
+        foreach (
+            var (name, figure) in figures.OrderBy(figure => Vector3.Distance(eye, figure.Figure.Transform.Position))
+        )
+        {
+            var mine = new bool[columns * rows];
+            foreach (var (a, b, c) in Pieces(figure).SelectMany(piece => projection.Of(piece).Triangles))
+            {
+                var (low, high) = (Vector2.Min(a, Vector2.Min(b, c)) / step, Vector2.Max(a, Vector2.Max(b, c)) / step);
+                for (var y = Math.Max(0, (int)low.Y); y <= Math.Min(rows - 1, (int)high.Y); y++)
+                for (var x = Math.Max(0, (int)low.X); x <= Math.Min(columns - 1, (int)high.X); x++)
+                {
+                    if (!mine[y * columns + x] && Inside(new Vector2(x + 0.5f, y + 0.5f) * step, a, b, c))
+                        mine[y * columns + x] = true;
+                }
+            }
+            var (own, hidden) = (0, 0);
+            for (var cell = 0; cell < mine.Length; cell++)
+            {
+                if (!mine[cell])
+                    continue;
+                own++;
+                if (covered[cell])
+                    hidden++;
+                covered[cell] = true;
+            }
+            if (own > 0)
+                yield return (name, 1 - hidden / (float)own);
+        }
+
+        static bool Inside(Vector2 point, Vector2 a, Vector2 b, Vector2 c)
+        {
+            var (ab, bc, ca) = (Cross(a, b, point), Cross(b, c, point), Cross(c, a, point));
+            return (ab >= 0 && bc >= 0 && ca >= 0) || (ab <= 0 && bc <= 0 && ca <= 0);
+        }
+
+        static float Cross(Vector2 from, Vector2 to, Vector2 point) =>
+            (to.X - from.X) * (point.Y - from.Y) - (to.Y - from.Y) * (point.X - from.X);
+    }
+
     private static string HallName(CharacterControllerMenu hero) =>
         $"{hero.GetSaveObject()?.Data?.Id ?? hero.SceneObject.Name} in slot {hero.SlotIndex}";
 

@@ -38,10 +38,13 @@ public sealed class StoryRunJourneys
 
             game.Shot("battle-doors", after: 3);
             AssertSignsTakeTheirDoor();
+            var walk = new PartyInSight();
+            game.KeepEveryFrame(nameof(PartyInSight), walk.Check);
             player.ChooseDoor();
             Assert.Equal("Right", Assert.Single(game.Server.Probe.ReceivedOf("d.lv")).Parameters["v"]);
             game.Shot("battle-next-room", after: 0.3f);
             player.WaitForTurn();
+            walk.AssertEveryHeroShown();
             game.WaitForText("2/3");
             game.Shot("battle-second-room");
 

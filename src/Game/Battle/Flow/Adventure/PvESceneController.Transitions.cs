@@ -20,6 +20,12 @@ public sealed partial class PvESceneController
     private const float RoomMusicFade = 1;
     private const float TurnToRunDuration = 0.9f;
 
+    /// <summary>How far apart the two files of the party run through a door, each a little to one side of its middle.</summary>
+    private const float FileApart = 0.7f;
+
+    /// <summary>The share of the way aside to its column that a hero has made where it leaves the door's path.</summary>
+    private const float FanOut = 0.8f;
+
     /// <summary>A share of the camera's way to the new room.</summary>
     private const float LeftWallDissolve = 0.25f;
 
@@ -158,10 +164,11 @@ public sealed partial class PvESceneController
         );
         yield return Wait.Seconds(pace * DelayHeroesStartRunRoom);
 
-        foreach (var player in players)
+        // Those bound for the far row first, so that none runs up behind one bound for a nearer place in its column.
+        foreach (var (index, player) in players.OrderByDescending(player => player.CoordinateY).Index())
         {
             if (Units.GetById<HeroController>(player.GeneratedId) is { } hero)
-                RunThrough(door, hero, Layout.GetPosition(player.CoordinateX, player.CoordinateY, hero.Size));
+                RunThrough(door, hero, Layout.GetPosition(player.CoordinateX, player.CoordinateY, hero.Size), index);
             yield return Wait.Seconds(pace * DelayBetweenHeroesRunRoom);
         }
 
@@ -231,10 +238,19 @@ public sealed partial class PvESceneController
         return known.Ramp;
     }
 
-    private void RunThrough(TransitionObjectReference door, HeroController hero, Vector3 tile)
+    /// <summary>
+    /// Runs a hero through the door to its place, in two files: each runner to the other side of the door's middle from
+    /// the one before it, and fanned out towards its own column once through, so that the camera behind the party sees
+    /// every hero rather than the back of the one behind.
+    /// </summary>
+    private void RunThrough(TransitionObjectReference door, HeroController hero, Vector3 tile, int index)
     {
         var (start, arrival) = (hero.Transform.Position, new OnCharacterArrivedParam(hero, hero.Transform.Rotation));
-        var path = new Spline(start, start, door.LocomotionIn.Position, door.LocomotionOut.Position, tile, tile);
+        var (into, outOf) = (door.LocomotionIn.Position, door.LocomotionOut.Position);
+        var way = (outOf - into) with { Y = 0 };
+        var across = way.LengthSquared() > 0 ? Vector3.Normalize(new Vector3(-way.Z, 0, way.X)) : Vector3.UnitX;
+        var (file, fan) = ((index % 2 == 0 ? 1 : -1) * FileApart / 2, Vector3.Dot(tile - outOf, across) * FanOut);
+        var path = new Spline(start, start, into + across * file, outOf + across * (file + fan), tile, tile);
         Tweens
             .Follow(hero.SceneObject, path, GetCameraSpeedMulti() * RunToRoomDuration)
             .Eased(RunToRoomEasingFunction)
