@@ -142,8 +142,12 @@ public sealed class ChatJourneys
             host.List.ScrollView.VerticalPosition = 0;
             game.WaitForText("Number 5000.");
 
-            Assert.InRange(host.List.SceneObject.FindAllInChildren<ScrollableItemPanelBase>().Count(), 8, 14);
-            Assert.InRange(host.List.ScrollView.Content.SceneObject.Children.Count, 8, 20);
+            // As many rows live as the view shows, which a taller window makes more.
+            var view = host.List.ScrollView.Viewport.ScreenBounds;
+            var rows = host.List.SceneObject.FindAllInChildren<ScrollableItemPanelBase>().ToList();
+            var seen = rows.Count(row => !row.UiRect.ScreenBounds.Intersect(view).IsEmpty);
+            Assert.InRange(rows.Count, 8, seen + 1);
+            Assert.InRange(host.List.ScrollView.Content.SceneObject.Children.Count, 8, seen + 6);
         });
 
     private sealed class Host : IChatNavigation, IChatGuidelines

@@ -1,5 +1,6 @@
 using Engine.Rendering;
 using Engine.Scenes;
+using Engine.UI;
 using Game.Scenes;
 using Game.Scenes.Social;
 using LocalServer.Friends;
@@ -44,7 +45,8 @@ public sealed class FriendJourneys
             host.Views.ShowListView.Invoke();
             game.WaitForText(rivals[0]);
             game.Shot("friends-list");
-            Assert.InRange(host.Aliases.Count, 8, 12);
+            // As many rows live as the view shows, which a taller window makes more.
+            Assert.InRange(host.Aliases.Count, 8, host.RowsInView + 1);
             Assert.Equal(rivals.Take(host.Aliases.Count).Order(), host.Aliases.Order());
 
             var first = SocialManager.Instance.GetModel<FriendModel>().Friends[0];
@@ -90,6 +92,17 @@ public sealed class FriendJourneys
         public List<string> Opened { get; } = [];
         public List<string> Aliases =>
             [.. _list.SceneObject.FindAllInChildren<FriendEntryPanel>().Select(row => row.Alias.Text)];
+
+        public int RowsInView
+        {
+            get
+            {
+                var view = _list.SceneObject.FindInChildren<ScrollView>()!.Viewport.ScreenBounds;
+                return _list
+                    .SceneObject.FindAllInChildren<FriendEntryPanel>()
+                    .Count(row => !row.UiRect.ScreenBounds.Intersect(view).IsEmpty);
+            }
+        }
 
         public void ShowFriendListView(Func<FriendListBindings, FriendListParameters> initializationCallback) =>
             _list.Show(initializationCallback);
