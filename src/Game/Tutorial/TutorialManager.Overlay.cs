@@ -483,7 +483,8 @@ public sealed partial class TutorialManager
                     // A rival's plate names whom the lesson speaks of: better left whole than hidden whole.
                     .Concat(PlatesOfPlayers())
                     .Concat(StatisticsInFront())
-                    .Concat(hero?.Header ?? []),
+                    .Concat(hero?.Header ?? [])
+                    .Concat(hero is null ? [] : GearNamedOnSheet()),
             ],
             Hero: hero is { Figure: var figure } ? [figure] : [],
             Head: hero is null ? [.. HeadsOfTheHall()]
@@ -664,8 +665,9 @@ public sealed partial class TutorialManager
                     place.Tight,
                     place.Sight,
                     // A unit's bar is read all through a battle, a unit is known by its body, the battle's buttons
-                    // are reached for next and a hero's statistics, name and experience show what gear and training
-                    // change: the dialog lies over any of them only where no place is clear of them.
+                    // are reached for next, a hero's statistics, name and experience show what gear and training
+                    // change and the sheet's plate names the gear: the dialog lies over any of them only where no place
+                    // is clear of them.
                     Read: front.Bars.Count(area => area.Overlaps(dialog))
                         + front.Units.Count(unit => dialog.Contains(unit.Middle)),
                     Cut: front
@@ -930,6 +932,17 @@ public sealed partial class TutorialManager
             ]
         );
     }
+
+    /// <summary>
+    /// The plate on the hero sheet that names the chosen piece of gear, where it shows: a dialog that lies on its rim
+    /// leaves it peeking out from under it.
+    /// </summary>
+    private static IEnumerable<Rect> GearNamedOnSheet() =>
+        World.Current.Scenes.FindFirst<CharacterSheetController>()?.View.BannerContainer
+            is { ActiveInHierarchy: true } plate
+        && UiGroup.OpacityOf(plate) > 0.5f
+            ? [plate.UiRect.ScreenBounds]
+            : [];
 
     /// <summary>The lines of words shown on the screen, or in the popup on top, which a dialog or a hand should hide no more of than it must.</summary>
     /// <param name="fading">Also the words still fading in, as those of a popup that is opening.</param>

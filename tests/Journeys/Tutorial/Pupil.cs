@@ -304,6 +304,12 @@ public sealed class Pupil(GameDriver game, string pictures = "tutorial")
                 )
                 .Select(control => (control.SceneObject.Path, Area: control.UiRect.ScreenBounds))
                 .Append((header.Path, Area: header.UiRect.ScreenBounds))
+                // The plate that names the chosen piece of gear, which peeks out under a box that lies on its rim.
+                .Concat(
+                    Targets.IsShowing(view.BannerContainer) && UiGroup.OpacityOf(view.BannerContainer) > 0.5f
+                        ? [(view.BannerContainer.Path, Area: view.BannerContainer.UiRect.ScreenBounds)]
+                        : []
+                )
                 .Where(each => each.Area.Overlaps(box))
                 .ToList();
             Assert.False(
