@@ -1,5 +1,3 @@
-using System.Numerics;
-using Engine.Rendering;
 using Game.Scenes.Figures;
 using Journeys.Battle;
 using Journeys.Sheets;
@@ -76,70 +74,6 @@ public sealed class OwnWeaponTests
             figure.Root.Destroy();
         }
         Assert.True(faults.Count == 0, string.Join("\n", faults));
-    }
-
-    /// <summary>
-    /// At rest, as the hall shows the party and a card reveals a new hero, Pip holds her daggers at her waist with their
-    /// points turned out before her, as a rogue holds them, where they stood up beside her cheeks: through a whole
-    /// breath and a greeting, in every outfit, no dagger reaches as high as her chin.
-    /// </summary>
-    [Fact]
-    public void Pip_at_rest_holds_her_daggers_below_her_chin()
-    {
-        using var sheet = new ArtSheet();
-        var faults = new SortedDictionary<string, float>();
-        foreach (var rarity in Rarities)
-        {
-            var figure = Figure.BuildForMenus("ro01").Dress(rarity);
-            figure.Root.Spawn();
-            // Turned as the card that reveals her turns her, to a camera that looks straight at her, so that heights
-            // are as the screen shows them.
-            figure.Root.Transform.LocalEuler = new(8, -22, 0);
-            sheet.Play(1);
-            var head = figure
-                .Root.FindAllInChildren<JointedMeshRenderer>()
-                .Single(body => body.SceneObject.Name == "Body")
-                .Parts.Single(part => part.Joint.SceneObject.Name == "Bone_Head");
-            // The lowest point of the face, in the middle and at the front, below which the hair hangs at the sides.
-            var chinAt = head
-                .Mesh.Vertices.ToArray()
-                .Select(vertex => vertex.Position)
-                .Where(point => MathF.Abs(point.X) < 0.08f && point.Z > 0.1f)
-                .MinBy(point => point.Y);
-            // A breath, then the greeting and the settling that follows it.
-            for (var look = 0; look < 300; look++)
-            {
-                if (look == 160)
-                    figure.Animator.SetTrigger("Cast");
-                sheet.Step(Frame);
-                var chin = Vector3.Transform(chinAt, head.Joint.LocalToWorld).Y;
-                foreach (var dagger in figure.Root.FindAllInChildren<MeshRenderer>().Where(IsHeld))
-                {
-                    var above = Heights(dagger.Mesh, dagger.Transform.LocalToWorld).Max() - chin;
-                    var fault = $"{dagger.SceneObject.Name} in {rarity}, {(look < 160 ? "breathing" : "greeting")}";
-                    if (above > faults.GetValueOrDefault(fault))
-                        faults[fault] = above;
-                }
-            }
-            figure.Root.Destroy();
-        }
-        Assert.True(
-            faults.Count == 0,
-            string.Join("\n", faults.Select(fault => $"{fault.Key}: up to {fault.Value:0.00} above her chin"))
-        );
-
-        static IEnumerable<float> Heights(Mesh mesh, Matrix4x4 toWorld) =>
-            mesh.Vertices.ToArray().Select(vertex => Vector3.Transform(vertex.Position, toWorld).Y);
-
-        static bool IsHeld(MeshRenderer renderer)
-        {
-            for (var node = renderer.SceneObject; node is not null; node = node.Parent)
-            {
-                if (node.Name.StartsWith("Bone_Prop_", StringComparison.Ordinal))
-                    return true;
-            }
-            return false;
-        }
     }
 
     /// <summary>

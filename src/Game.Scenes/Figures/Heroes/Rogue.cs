@@ -12,21 +12,12 @@ internal sealed class Rogue()
     : HeroLook(
         "ro01",
         // Her spell winds up with the dagger turned as at rest, as the spell itself turns it, so that the flourish
-        // before a critical spell, which ends on the wind-up, keeps the rarest blade out of her eyes. At rest, as the
-        // hall and the card that reveals her show her, she holds both daggers low at her waist with their points turned
-        // forward and out, where held upright they stood beside her cheeks.
+        // before a critical spell, which ends on the wind-up, keeps the rarest blade out of her eyes.
         Stances.Daggers with
         {
             Cast = Stances.Daggers.Cast with { WindUp = Stances.Daggers.Cast.WindUp with { MainAim = new(20, 10, 0) } },
-            Rest = Stances.Daggers.Rest with
-            {
-                MainHand = Stances.Daggers.Rest.MainHand with { Y = -0.5f },
-                OffHand = Stances.Daggers.Rest.OffHand with { Y = -0.5f },
-                Aims = new(58, 10, -25),
-            },
         },
         0.88f,
-        restLean: 0,
         cheer: new(new(0.4f, 0.8f, 0.5f), new(0, 0, -10))
     )
 {
