@@ -750,11 +750,7 @@ public sealed partial class TutorialManager
     /// </summary>
     private static IEnumerable<(Rect Area, float Weight)> SightsOfTheMenu()
     {
-        if (
-            Navigator.Instance.GetCurrentPopupNode() is not null
-            || World.Current.Scenes.FindFirst<MenuSwipeController>() is not { MainMenuCamera: var camera }
-            || !camera.IsActiveAndEnabled
-        )
+        if (HallInView() is not { } camera)
             yield break;
         var screen = Rect.Between(Vector2.Zero, Screen.Size);
         var sights = World
@@ -844,11 +840,7 @@ public sealed partial class TutorialManager
     /// </summary>
     private static IEnumerable<Rect> HeadsOfTheHall()
     {
-        if (
-            Navigator.Instance.GetCurrentPopupNode() is not null
-            || World.Current.Scenes.FindFirst<MenuSwipeController>() is not { MainMenuCamera: var camera }
-            || !camera.IsActiveAndEnabled
-        )
+        if (HallInView() is not { } camera)
             yield break;
         var screen = Rect.Between(Vector2.Zero, Screen.Size);
         foreach (var hero in World.Current.Scenes.FindAll<CharacterControllerMenu>())
@@ -876,6 +868,14 @@ public sealed partial class TutorialManager
 
     /// <summary>In pixels, the grid that what the menu's world shows is measured to.</summary>
     private const float SightGrid = 8;
+
+    /// <summary>The camera of the hall, where it films and no popup covers the home screen or the arena's lobby.</summary>
+    private static Camera? HallInView() =>
+        Navigator.Instance.GetCurrentPopupNode() is null
+        && World.Current.Scenes.FindFirst<MenuSwipeController>()
+            is { MainMenuCamera: { IsActiveAndEnabled: true } camera }
+            ? camera
+            : null;
 
     /// <summary>
     /// The smallest area of the screen that holds a box of the world, or none if any of it lies behind the camera.
