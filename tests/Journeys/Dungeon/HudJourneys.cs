@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.Input;
+using Engine.Physics;
 using Engine.Rendering;
 using Engine.Scenes;
 using Engine.UI;
@@ -12,6 +13,7 @@ using Game.Battle.Flow.Tooltips;
 using Game.Battle.Units;
 using Game.Battle.Units.Bars;
 using Game.Battle.Units.Effects;
+using Game.Battle.Units.Grid;
 using Game.Content.Records.Monsters;
 using Game.State.Network;
 using Journeys.Battle;
@@ -35,14 +37,14 @@ public sealed class HudJourneys
             game.PressAt(game.Reach(monster));
             game.WaitUntil(() => game.Texts.Contains("Move to a lit cell"), seconds: 1);
             game.Shot("refused-target", after: 0.2f);
-            Assert.Empty(game.Server.Probe.ReceivedOf("d.lst"));
+            Assert.Empty(game.Server.Probe.ReceivedOf("d.lstr"));
 
             // A cell that the move does not light answers as well, where before the press was lost.
             game.Wait(1.2f);
             game.PressAt(FreeUnlitCell());
             game.WaitUntil(() => game.Texts.Contains("Out of reach"), seconds: 1);
             game.Shot("refused-cell", after: 0.2f);
-            Assert.Empty(game.Server.Probe.ReceivedOf("d.lst"));
+            Assert.Empty(game.Server.Probe.ReceivedOf("d.lstr"));
 
             // With a strike chosen, neither the floor nor a hero of the player's is a target, and each says what is.
             game.Wait(1.2f);
@@ -63,7 +65,7 @@ public sealed class HudJourneys
                 seconds: 1
             );
             game.Shot("refused-own-hero", after: 0.2f);
-            Assert.Empty(game.Server.Probe.ReceivedOf("d.lst"));
+            Assert.Empty(game.Server.Probe.ReceivedOf("d.lstr"));
         });
 
     // The boss's room is filmed from farther away, which shrinks the words over its floor.
@@ -96,7 +98,7 @@ public sealed class HudJourneys
             game.PressAt(BarOf(monsters.First(monster => !monster.IsTargetable)));
             game.WaitUntil(() => game.Texts.Contains("Move to a lit cell"), seconds: 1);
             game.Shot("refused-on-bar", after: 0.2f);
-            Assert.Empty(game.Server.Probe.ReceivedOf("d.lst"));
+            Assert.Empty(game.Server.Probe.ReceivedOf("d.lstr"));
 
             game.Wait(1.2f);
             game.Press("Weapon");
@@ -159,6 +161,123 @@ public sealed class HudJourneys
             game.Shot("turn-with-no-default", after: 0.2f);
             Assert.Empty(game.Server.Probe.ReceivedOf("d.lstr"));
         });
+
+    /// <summary>
+    /// A press on a figure that stands before a cell the move lights, as the hero in turn before the cell ahead of it,
+    /// is a press on that unit, as the player sees it: it says where to go, where it sent the hero to the cell behind.
+    /// </summary>
+    [Fact]
+    public void A_press_on_a_figure_before_a_lit_cell_answers_for_the_figure_and_sends_no_move() =>
+        Journey.Veteran.Play(game =>
+        {
+            game.Launch(Standing.At(theme: 0, chapter: 1, dungeon: 2));
+            var player = new BattlePlayer(game).StartStory();
+            (UnitController Unit, Vector2 Pixel)? found = null;
+            for (var turn = 0; turn < 8 && found is null; turn++)
+            {
+                player.WaitForTurn();
+                game.Press("Move");
+                game.Wait(0.5f);
+                found = FigureBeforeALitCell();
+                if (found is null)
+                    player.TakeTurn();
+            }
+            Assert.True(found is not null, "No figure stood before a lit cell in eight turns.");
+
+            var sent = game.Server.Probe.ReceivedOf("d.lstr").Count;
+            game.PressAt(found.Value.Pixel);
+            game.WaitUntil(() => game.Texts.Contains("Move to a lit cell"), seconds: 1);
+            game.Wait(0.5f);
+            Assert.Equal(sent, game.Server.Probe.ReceivedOf("d.lstr").Count);
+            Assert.True(
+                BattlePlayer.HasTurn,
+                $"A press on {found.Value.Unit} before a lit cell ended the hero's turn."
+            );
+        });
+
+    /// <summary>An ability dragged to a foe that it cannot reach, or to the bare floor, and let go there says why.</summary>
+    [Fact]
+    public void An_ability_let_go_over_a_foe_it_cannot_pick_or_the_floor_says_why() =>
+        Journey.Veteran.Play(game =>
+        {
+            game.Launch(Standing.At(theme: 0, chapter: 1, dungeon: 2));
+            var player = new BattlePlayer(game).StartStory();
+            MonsterController? monster = null;
+            for (var turn = 0; turn < 8 && monster is null; turn++)
+            {
+                player.WaitForTurn();
+                game.Press("Weapon");
+                game.Wait(0.5f);
+                monster = UnitsManager
+                    .Instance.GetByType<MonsterController>()
+                    .FirstOrDefault(monster => monster is { IsDefeat: false, IsTargetable: false });
+                if (monster is null)
+                    player.TakeTurn();
+            }
+            Assert.True(monster is not null, "No hero's weapon left a foe out of its reach in eight turns.");
+            var shown = BarWords(monster);
+            var sent = game.Server.Probe.ReceivedOf("d.lstr").Count;
+
+            game.Drag(game.Reach("Weapon"), game.Reach(monster));
+            game.WaitUntil(() => BarWords(monster).Except(shown).Any(), seconds: 1, "words over the foe's bar");
+            game.Wait(1.2f);
+            game.Drag(game.Reach("Weapon"), FreeUnlitCell());
+            game.WaitUntil(() => game.Texts.Contains("Aim at an enemy"), seconds: 1);
+            game.Wait(0.5f);
+            Assert.Equal(sent, game.Server.Probe.ReceivedOf("d.lstr").Count);
+            Assert.True(BattlePlayer.HasTurn, "A drag let go where nothing could be picked ended the hero's turn.");
+
+            static string[] BarWords(UnitController unit) =>
+                [
+                    .. unit
+                        .HealthBarController.InstantiatedHealthBar.FindAllInChildren<Label>()
+                        .Where(label => Targets.IsShowing(label.SceneObject))
+                        .Select(label => label.Text),
+                ];
+        });
+
+    /// <summary>
+    /// A pixel on a unit's figure, with nothing of the interface over it, where the figure is the nearest thing that
+    /// takes a press and a cell that the move lights lies behind it.
+    /// </summary>
+    private static (UnitController Unit, Vector2 Pixel)? FigureBeforeALitCell()
+    {
+        var camera = Camera.Main!;
+        var lit = CombatManager
+            .Instance.CurrentActiveLayout!.Tiles.Where(tile => tile is { IsSelectable: true, IsBlocked: false })
+            .Select(tile => tile.Collider)
+            .Where(collider => collider.IsActiveAndEnabled)
+            .ToHashSet();
+        var bars = UnitsManager
+            .Instance.Controllers.SelectMany(unit =>
+                unit.HealthBarController.InstantiatedHealthBar.FindAllInChildren<Graphic>()
+            )
+            .Where(graphic => Targets.IsShowing(graphic.SceneObject))
+            .Select(graphic => graphic.UiRect.ScreenBounds)
+            .ToList();
+        foreach (var unit in UnitsManager.Instance.Controllers.Where(unit => !unit.IsDefeat))
+        {
+            var bounds = unit.Collider.WorldBounds;
+            for (var across = 0.2f; across < 0.85f; across += 0.15f)
+            for (var up = 0.2f; up < 0.95f; up += 0.1f)
+            {
+                var point = bounds.Min + new Vector3(across, up, 0.5f) * (bounds.Max - bounds.Min);
+                var pixel = camera.WorldToScreen(point).AsVector2();
+                if (PointerRouter.IsOverInterface(pixel) || bars.Any(bar => bar.Contains(pixel)))
+                    continue;
+                var hits = Rays.CastAll(camera.ScreenToRay(pixel), camera.Far, camera.Layers)
+                    .Where(hit => hit.Collider.PointerPriority >= PointerPriorities.Body)
+                    .ToList();
+                if (
+                    hits is [var nearest, ..]
+                    && nearest.Collider == unit.Collider
+                    && hits.Any(hit => lit.Contains(hit.Collider))
+                )
+                    return (unit, pixel);
+            }
+        }
+        return null;
+    }
 
     /// <summary>A pixel on the bare floor of a cell that the move does not light and no unit stands near.</summary>
     private static Vector2 FreeUnlitCell()
@@ -310,7 +429,7 @@ public sealed class HudJourneys
 
             game.Touch(game.Reach(monster));
             game.Wait(0.7f);
-            Assert.Empty(game.Server.Probe.ReceivedOf("d.lst"));
+            Assert.Empty(game.Server.Probe.ReceivedOf("d.lstr"));
             game.WaitUntil(() => game.TopPopup is TooltipPopup { UnitHealthTxt.Text.Length: > 0 }, seconds: 1);
             game.Release();
             var tooltip = (TooltipPopup)game.TopPopup!;
@@ -433,7 +552,7 @@ public sealed class HudJourneys
             game.MoveTo(monster);
             game.Wait(1);
             game.Release();
-            Assert.Empty(game.Server.Probe.ReceivedOf("d.lst"));
+            Assert.Empty(game.Server.Probe.ReceivedOf("d.lstr"));
             game.Touch(monster);
             game.MoveTo(ground);
             game.MoveTo(monster);

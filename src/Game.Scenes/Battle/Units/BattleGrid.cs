@@ -47,7 +47,7 @@ public static class BattleGrid
             {
                 X = x,
                 Y = y,
-                Collider = Slab(node, new(TileWidth, 0.05f, TileDepth)),
+                Collider = Slab(node, new(TileWidth, 0.05f, TileDepth), PointerPriorities.LitCell),
                 SelectionController = node.Add(FloorMarkers.Tile()),
             }
         );
@@ -67,7 +67,10 @@ public static class BattleGrid
     {
         var node = Place(ground, $"Ground {tile.X} {tile.Y}", tile.Transform.LocalPosition);
         Slab(node, new(TileWidth, 0.05f, TileDepth)).PointerPriority = PointerPriorities.Ground;
-        node.Attach(new PointerListener()).On(PointerEventKind.Click, _ => layout.OnGroundPressed(tile));
+        node.Attach(new PointerListener())
+            .On(PointerEventKind.Click, _ => layout.OnGroundPressed(tile))
+            .On(PointerEventKind.Enter, _ => layout.OnGroundEnter(tile))
+            .On(PointerEventKind.Exit, _ => layout.OnGroundExit());
     }
 
     /// <summary>Where a large monster stands. No hero is large, so it is never lit.</summary>
@@ -109,13 +112,13 @@ public static class BattleGrid
         return node;
     }
 
-    private static BoxCollider Slab(SceneObject node, Vector3 size) =>
+    private static BoxCollider Slab(SceneObject node, Vector3 size, int priority = PointerPriorities.LitFloor) =>
         node.Attach(
             new BoxCollider
             {
                 Size = size,
                 Center = new(0, size.Y / 2, 0),
-                PointerPriority = PointerPriorities.LitFloor,
+                PointerPriority = priority,
             }
         );
 }

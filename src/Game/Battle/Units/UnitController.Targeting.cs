@@ -10,6 +10,7 @@ public abstract partial class UnitController
     private readonly List<EventConnection> _eventConnections = [];
     private bool _hasEntered;
     private bool _hasStarted;
+    private bool _isDragged;
 
     /// <summary>The pointer's hit area. A dashing attacker stops before its bounds.</summary>
     public required Collider Collider { get; init; }
@@ -108,14 +109,23 @@ public abstract partial class UnitController
 
     protected override void OnDisabled() => _eventConnections.DisconnectAll();
 
-    private void OnDragStarted(Transform dragged) => _hasStarted = true;
+    private void OnDragStarted(Transform dragged) =>
+        (_hasStarted, _isDragged) = (true, dragged.SceneObject.IsWithin(SceneObject));
 
+    /// <summary>
+    /// A drag let go over the unit picks it, or says why it cannot, as a tap does, where it went unanswered; one let go
+    /// over the hero it began on is taken back.
+    /// </summary>
     private void OnDragEnded()
     {
-        _hasStarted = false;
+        var (wasDragging, wasDragged) = (_hasStarted, _isDragged);
+        (_hasStarted, _isDragged) = (false, false);
         if (!_hasEntered)
             return;
-        OnSelected();
+        if (IsTargetable)
+            OnSelected();
+        else if (wasDragging && !wasDragged)
+            AnswerRefusal();
         _hasEntered = false;
         OnHovered(false);
     }

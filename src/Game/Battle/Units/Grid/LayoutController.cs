@@ -13,7 +13,9 @@ public sealed class LayoutController : Component
     private readonly List<EventConnection> _eventConnections = [];
     private ZoneController? _currentZoneController;
     private TileController? _currentTileController;
+    private TileController? _currentGround;
     private bool _hasStarted;
+    private bool _isDragging;
 
     /// <summary>The parent of the tiles.</summary>
     public required Transform Tile { get; init; }
@@ -100,6 +102,11 @@ public sealed class LayoutController : Component
 
     public void OnTileExit() => _currentTileController = null;
 
+    /// <summary>The pointer is over the bare floor of a cell, where a drag may end.</summary>
+    public void OnGroundEnter(TileController tile) => _currentGround = tile;
+
+    public void OnGroundExit() => _currentGround = null;
+
     public void OnZoneEnter(ZoneController controller)
     {
         if (!_hasStarted)
@@ -114,13 +121,14 @@ public sealed class LayoutController : Component
         _currentZoneController = null;
     }
 
-    public void OnAbilityDragStarted() => _hasStarted = true;
+    public void OnAbilityDragStarted() => _hasStarted = _isDragging = true;
 
     protected override void OnEnabled()
     {
         var events = EventManager.Instance;
         _eventConnections.AddRange(
             events.Subscribe<Transform>(Event.Type.AbilityDragStarted, _ => OnAbilityDragStarted()),
+            events.Subscribe<Transform>(Event.Type.HeroDragStarted, _ => _isDragging = true),
             events.Subscribe(Event.Type.AbilityDragEnded, OnAbilityDragEnded),
             events.Subscribe(Event.Type.HeroDragEnded, OnHeroDragEnded)
         );
@@ -134,8 +142,11 @@ public sealed class LayoutController : Component
         OnHeroDragEnded();
     }
 
+    // A drag let go over the bare floor is answered as a press there is, where it went unanswered.
     private void OnHeroDragEnded()
     {
+        var wasDragging = _isDragging;
+        _isDragging = false;
         if (_currentTileController is { } tile)
         {
             OnTileSelected(tile);
@@ -146,5 +157,7 @@ public sealed class LayoutController : Component
             OnZoneSelected(zone);
             OnZoneExit();
         }
+        else if (wasDragging && _currentGround is { } ground)
+            OnGroundPressed(ground);
     }
 }
