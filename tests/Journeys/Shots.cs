@@ -349,12 +349,14 @@ public static partial class Shots
             : World.Current.Scenes.FindAll<Label>();
         foreach (var label in front ?? [])
         {
-            // Words that stand in the world, as a unit's bar or a door's sign, have checks of their own against the box.
+            // Words that stand in the world, as a unit's bar or a door's sign, have checks of their own against the box;
+            // those of a popup drawn over the lesson, as a notice, hide the box behind them.
             if (
                 string.IsNullOrWhiteSpace(label.Text)
                 || label.Color.A == 0
                 || label.SceneObject.IsWithin(tutorial.TutorialMainCanvas.SceneObject)
-                || label.SceneObject.FindInParents<Canvas>()?.Root is not { IsInWorld: false }
+                || label.SceneObject.FindInParents<Canvas>()?.Root is not { IsInWorld: false } canvas
+                || canvas.SortOrder > tutorial.TutorialMainCanvas.SortOrder
                 || !Targets.IsShowing(label.SceneObject)
             )
                 continue;

@@ -447,6 +447,13 @@ public sealed partial class TutorialManager
         var popup = ActivePopup;
         if (_dialogPlace is not { } place || !popup.ActiveInHierarchy)
             return;
+        // A popup drawn over the lesson, as a notice of why a press is refused, dims the dialog with the rest: the
+        // dialog waits behind it where it stood, rather than make way for the popup's words and show half under its rim.
+        if (
+            Navigator.Instance.GetCurrentPopupNode() is { } over
+            && (over.Canvas?.SortOrder ?? 0) > TutorialMainCanvas.SortOrder
+        )
+            return;
 
         var fullWidth = _fullWidths.TryGetValue(popup, out var built) ? built : _fullWidths[popup] = popup.UiRect.Width;
         var scale = TutorialMainCanvas.Scale;

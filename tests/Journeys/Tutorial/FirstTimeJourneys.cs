@@ -456,10 +456,18 @@ public sealed class FirstTimeJourneys
             // The words come over the lesson, and Back hands the step back as it was.
             void AssertSaysWhy(UiRect locked, string words, string picture)
             {
+                // The guide's box waits behind the notice where it stood, rather than making way for the notice's words.
+                var box = TutorialManager.Instance.DialogPopup.UiRect;
+                game.Wait(1);
+                var stood = box.ScreenBounds;
                 game.PressAt(locked.ScreenBounds.Center);
                 game.WaitForPopup<SystemGenericPopup>();
                 game.WaitForText(words);
                 game.Shot(picture);
+                Assert.True(
+                    box.ScreenBounds == stood,
+                    $"Behind the notice \"{words}...\" the guide's box moved from {stood.Min:0} to {box.ScreenBounds.Min:0}."
+                );
                 game.Back();
                 game.WaitForNoPopup();
                 game.Wait(1.5f);
