@@ -126,6 +126,8 @@ internal static class ArenaPopups
                         .Gap(Space.Tight)
                 );
                 var list = page.Add(List("pvp_leaderboard_empty", Icons.Leaderboard).Flex());
+                // A board of three or fewer stands whole on the podium, with nothing to add under it.
+                list.ShowsOthers = () => podium[0].SceneObject.Active;
                 var view = page.Attach(
                     new PvpLeaderboardPopup
                     {

@@ -217,6 +217,21 @@ public sealed class LobbyJourneys
         });
 
     [Fact]
+    public void A_board_that_the_podium_holds_whole_does_not_call_itself_empty() =>
+        (Journey.Veteran with { Rivals = [new(1_000_001, "Ashgrove#1417", 1487)] }).Play(game =>
+        {
+            game.Launch(player => player.SetTrophies(90));
+            game.Press("Leaderboard");
+            var board = game.WaitForPopup<PvpLeaderboardPopup>();
+            game.WaitForText("Veteran");
+            game.Wait(0.5f);
+            game.Shot("leaderboard-of-two");
+            Assert.Equal([true, true, false], board.TopUserEntries.Select(step => step.SceneObject.Active));
+            Assert.Empty(board.LeaderboardListContainer.Children);
+            Assert.DoesNotContain("No rankings to show yet.", game.Texts);
+        });
+
+    [Fact]
     public void Entries_that_start_below_the_third_rank_all_go_to_the_list() =>
         Journey.Veteran.Play(game =>
         {

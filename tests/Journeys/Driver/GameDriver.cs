@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text.Json;
 using Desktop;
 using Engine;
 using Engine.Host;
@@ -11,6 +12,7 @@ using Game.UI.Loading;
 using Game.UI.Navigation;
 using LocalServer;
 using LocalServer.Saves;
+using LocalServer.Social;
 using Microsoft.Extensions.Time.Testing;
 using OrvaneNet.Support.Hosting;
 using OrvaneNet.Support.Injection;
@@ -232,9 +234,28 @@ public sealed partial class GameDriver : IDisposable
             AllowCheats = journey.AllowCheats,
             ReportError = error => Log.Error("The server failed.", error),
         };
-        if (journey.CopiesAssets && !Directory.Exists(ServedAssets))
+        var copies = journey.CopiesAssets || journey.Rivals is not null;
+        if (copies && !Directory.Exists(ServedAssets))
+        {
             CopyFolder(options.AssetsDirectory, ServedAssets);
-        return ServerHost.Start(journey.CopiesAssets ? options with { AssetsDirectory = ServedAssets } : options);
+            if (journey.Rivals is { } rivals)
+                WriteRivals(rivals);
+        }
+        return ServerHost.Start(copies ? options with { AssetsDirectory = ServedAssets } : options);
+    }
+
+    private void WriteRivals(IReadOnlyList<Rival> rivals)
+    {
+        var folder = Path.Combine(ServedAssets, "server", "rivals");
+        Directory.Delete(folder, recursive: true);
+        Directory.CreateDirectory(folder);
+        var rows = rivals.Select(rival => new
+        {
+            id = rival.Id,
+            gamerId = rival.GamerId,
+            trophies = rival.Trophies,
+        });
+        File.WriteAllText(Path.Combine(folder, "leaderboard.json"), JsonSerializer.Serialize(rows));
     }
 
     private Device DescribeDevice(string shippedFolder) =>

@@ -1,5 +1,6 @@
 using LocalServer;
 using LocalServer.Rules;
+using LocalServer.Social;
 
 namespace Journeys;
 
@@ -22,6 +23,12 @@ public sealed record Journey(string StartAs)
 
     /// <inheritdoc cref="ServerOptions.ExtraRules"/>
     public IReadOnlyList<Type> ExtraRules { get; init; } = [];
+
+    /// <summary>
+    /// The other accounts on the leaderboard in place of the shipped ones; none when empty. The server then gets a copy
+    /// of the assets, as with <see cref="CopiesAssets"/>.
+    /// </summary>
+    public IReadOnlyList<Rival>? Rivals { get; init; }
 
     /// <summary>Plays each script as one launch, in turn, on the same machine and server data.</summary>
     public void Play(params Action<GameDriver>[] launches)

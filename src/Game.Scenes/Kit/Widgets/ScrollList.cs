@@ -15,6 +15,12 @@ public sealed class ScrollList : Component
     public required ScrollView View { get; init; }
     public Labelled? EmptyNote { get; init; }
 
+    /// <summary>
+    /// Whether the screen shows entries of its own beside the list, as a podium holds the first three places: the note
+    /// then stays away, as it would say that there is nothing at all.
+    /// </summary>
+    public Func<bool>? ShowsOthers { get; set; }
+
     /// <summary>The parent of the entries.</summary>
     public SceneObject Items => View.Content.SceneObject;
 
@@ -42,7 +48,7 @@ public sealed class ScrollList : Component
 
     protected override void OnLateUpdate()
     {
-        EmptyNote?.SetActive(IsEmpty());
+        EmptyNote?.SetActive(IsEmpty() && ShowsOthers?.Invoke() != true);
         var isVertical = View.Vertical;
         var (room, whole) = isVertical
             ? (View.Viewport.Height, View.Content.Height)
