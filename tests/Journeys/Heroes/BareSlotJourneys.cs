@@ -22,6 +22,10 @@ public sealed class BareSlotJourneys
             game.Shot("sheet-bare-slots");
             game.Press("HeadTab");
             game.Shot("sheet-bare-head");
+            // Open, a card for the bare slot offers its equip button clear of its rarity and count.
+            game.Press("Items/cl01_head_01_cmn");
+            game.WaitUntil(() => game.Shows("cl01_head_01_cmn/item_equip"));
+            game.Shot("sheet-bare-head-open");
             game.Press("menu_adventure");
             var player = new BattlePlayer(game).StartStory();
             player.WaitForTurn();
