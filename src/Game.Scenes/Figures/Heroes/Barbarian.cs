@@ -9,8 +9,11 @@ namespace Game.Scenes.Figures.Heroes;
 
 /// <summary>
 /// Hrolda Stonefist: big and ginger, in furs and a horned helm, with a great axe. At rest the axe stands upright, lower,
-/// out and a little back, so that seen face on, as on the card of a new hero, its head keeps off her cheek and the rarer
-/// axes' larger blades off her face, while its blades keep inside the wall behind the doors where the party waits.
+/// out and back beside her, so that seen face on, as on the card of a new hero, its head keeps off her cheek and the
+/// rarer axes' larger blades off her face, and the blades that its head's turn shows keep out of her head, while they
+/// keep inside the wall behind the doors where the party waits and off her neighbours in the hall, where a top leaning
+/// out to clear her head reached over them, and held farther forward a legendary blade met the wall. Slumped in defeat
+/// she lets its top lean farther out, where its blade met her body.
 /// </summary>
 internal sealed class Barbarian()
     : HeroLook(
@@ -18,10 +21,10 @@ internal sealed class Barbarian()
         Swings,
         1.08f,
         restLean: 0,
-        restHand: new(0.22f, -0.42f, -0.15f),
+        restHand: new(0.19f, -0.42f, -0.45f),
         cheer: new(new(0.2f, 0.8f, 0.2f), new(-5, -40, -8)),
         crouch: new(-0.1f, -0.1f, 0.14f),
-        slump: new(new(-0.15f, -0.4f, 0.3f), new(45, 0, -20)),
+        slump: new(new(-0.15f, -0.4f, 0.3f), new(45, 0, -30)),
         fallen: new() { MainHand = new(0.2f, 0, 0), MainAim = new(0, 0, -15) }
     )
 {
@@ -35,11 +38,13 @@ internal sealed class Barbarian()
     /// forward, where on the way up from the crouch before a critical blow and down from the cheer to the crouch
     /// between leaps its blade swept through whoever stood on her right. The axe comes back from a blow and from a
     /// spell with its top leaning out, where straight back its head crossed her face, and from a spell with her hand a
-    /// little forward, where it swept through the head of a neighbour on her right on its way to her guard; she winds a
-    /// spell up with the axe more upright, leaning out and edge-on, as her spell turns it, where tipped forward it rose
-    /// through her head and turned broadside the legendary wings reached it as she rose from the flourish before a
-    /// critical spell; and poised to act she keeps it farther out than others of her stance, where coming back to the
-    /// poise from a spell it passed through her head.
+    /// little forward and in and its top less far back, where it swept through the head or the weapon of a neighbour on
+    /// her right on its way to her guard; she winds a spell up with the axe more upright, leaning out and edge-on, as her
+    /// spell turns it, where tipped forward it rose through her head and turned broadside the legendary wings reached it
+    /// as she rose from the flourish before a critical spell; and poised to act she keeps it farther out than others of
+    /// her stance, where coming back to the poise from a spell it passed through her head. Lifted for the chop, the axe
+    /// turns a little less than its head's own turn on the haft would have it, where it caught the hand of whoever stood
+    /// on her right as she rose from the flourish before a critical blow.
     /// </summary>
     private static readonly Stance Swings = Stances.Heavy with
     {
@@ -50,7 +55,7 @@ internal sealed class Barbarian()
             {
                 Torso = new(-18, -10, 0),
                 MainHand = new(0.3f, 1.4f, -0.35f),
-                MainAim = new(-45, -40, 22),
+                MainAim = new(-45, -30, 22),
                 OffHand = new(0.45f, 0.3f, 0.5f),
             },
             Impact = Stances.Heavy.Attack.Impact with { Torso = new(4, 22, 0), OffHand = new(0.1f, -0.3f, -0.1f) },
@@ -59,7 +64,7 @@ internal sealed class Barbarian()
         Cast = Stances.Heavy.Cast with
         {
             WindUp = Stances.Heavy.Cast.WindUp with { MainAim = new(10, -80, -10) },
-            Back = new() { MainHand = new(0, 0, 0.3f), MainAim = new(-18, 0, 0) },
+            Back = new() { MainHand = new(-0.15f, 0, 0.3f), MainAim = new(-8, 0, 0) },
         },
     };
 
@@ -174,16 +179,27 @@ internal sealed class Barbarian()
     private static void Axe(MeshBuilder axe, Finery finery)
     {
         const float Top = 0.56f;
-        axe.Haft(Wood, -0.3f, Top + 0.16f, 0.034f)
-            .Mirrored(side => side.AxeBlade(finery.Metal, Top, 0.25f + finery.Rank * 0.018f))
+        axe.Haft(Wood, -0.3f, Top + 0.16f, 0.034f).At(default, new(0, HeadTurn, 0), head => AxeHead(head, finery, Top));
+    }
+
+    private static void AxeHead(MeshBuilder head, Finery finery, float top)
+    {
+        head.Mirrored(side => side.AxeBlade(finery.Metal, top, 0.25f + finery.Rank * 0.018f))
             .Paint(finery.Trim)
-            .Cylinder(new(0, Top - 0.08f, 0), new(0, Top + 0.08f, 0), 0.052f)
-            .Winged(finery, Top + 0.12f);
+            .Cylinder(new(0, top - 0.08f, 0), new(0, top + 0.08f, 0), 0.052f)
+            .Winged(finery, top + 0.12f);
         if (finery.IsRare)
-            axe.Gem(finery.Gem, new(0, Top + 0.22f, 0), 0.045f, 2);
+            head.Gem(finery.Gem, new(0, top + 0.22f, 0), 0.045f, 2);
         if (finery.IsEpic)
-            axe.Mirrored(side =>
-                side.Vein(finery.Gem, 0.028f, new(0.19f, Top - 0.1f, 0), new(0.22f, Top, 0), new(0.19f, Top + 0.1f, 0))
+            head.Mirrored(side =>
+                side.Vein(finery.Gem, 0.028f, new(0.19f, top - 0.1f, 0), new(0.22f, top, 0), new(0.19f, top + 0.1f, 0))
             );
     }
+
+    /// <summary>
+    /// Degrees by which the axe's head is set turned on its haft, so that held edge-on on guard and at rest, as her
+    /// stance holds it, its blades still show part of their faces both to the camera at her back and to one before her,
+    /// where set square to the turn they showed only their edges and the axe read as a spear.
+    /// </summary>
+    private const float HeadTurn = 40;
 }
