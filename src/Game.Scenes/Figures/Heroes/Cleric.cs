@@ -11,7 +11,8 @@ namespace Game.Scenes.Figures.Heroes;
 /// Maren Ashwell: an auburn braid, cream and gold robes, mace and buckler, and the abbey's last lamp alight at her belt.
 /// At rest the mace's top leans a little out, so that the larger heads of the rarer maces keep off her cheek. As she
 /// crouches she draws the mace in nearer her side, where the head of the rarer maces, coming down from her cheer, passed
-/// into the head of one who lay fallen beside her.
+/// into the head of one who lay fallen beside her. Knocked out, she keeps the mace drawn back beside her knees and tipped
+/// only a little forward, where tipped far over them the wings of the legendary mace reached into the cell before her.
 /// </summary>
 internal sealed class Cleric()
     : HeroLook(
@@ -35,7 +36,12 @@ internal sealed class Cleric()
         restHand: new(0, -0.45f, -0.1f),
         cheer: new(new(0.3f, 0.8f, 0.2f), new(0, 0, -4)),
         crouch: new(-0.18f, -0.15f, 0),
-        fallen: new() { MainAim = new(40, 0, 0), OffAim = new(0, 40, 0) }
+        fallen: new()
+        {
+            MainHand = new(0, 0, -0.25f),
+            MainAim = new(20, 0, 0),
+            OffAim = new(0, 40, 0),
+        }
     )
 {
     private static readonly Color Skin = Hex(0xffd2b0);

@@ -7,7 +7,11 @@ using static Game.Scenes.Figures.Modelling.Pigments;
 
 namespace Game.Scenes.Figures.Heroes;
 
-/// <summary>Sylvi Thorn: a green hood, a quiver and a bow.</summary>
+/// <summary>
+/// Sylvi Thorn: a green hood, a quiver and a bow. Knocked out, she bows her head straight ahead and tipped away from the
+/// bow, where turned aside as the others turn it, her head met the legendary mace of a cleric on guard beside
+/// her as she fell.
+/// </summary>
 internal sealed class Ranger()
     : HeroLook(
         "ra01",
@@ -16,7 +20,7 @@ internal sealed class Ranger()
         restTurn: -75,
         fallen: new()
         {
-            Head = new(0, 0, -24),
+            Head = new(0, -16, -24),
             MainHand = new(0.2f, 0, 0),
             MainAim = new(0, 0, -15),
         }

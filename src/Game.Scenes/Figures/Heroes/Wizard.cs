@@ -15,7 +15,8 @@ namespace Game.Scenes.Figures.Heroes;
 /// crystal reached the one who stood beside him on his right, and as he crouches he keeps it a little forward, where
 /// drawn in beside his head the legendary crystal met his temple as he rose from the leap before a critical strike.
 /// Knocked out, he hangs his head less far, so that his hat stands up over his own cell, where slumped forward its
-/// tip reached the one before him in the front row.
+/// tip reached the one before him in the front row. He keeps the staff drawn back and tipped only a little forward, his
+/// head tilted away from it, where tipped far over his knees its crook lay in the cell before him.
 /// </summary>
 internal sealed class Wizard()
     : HeroLook(
@@ -28,7 +29,12 @@ internal sealed class Wizard()
         slump: new(new(-0.15f, -0.5f, 0), new(70, 0, 0)),
         crouch: new(-0.02f, -0.15f, 0.04f),
         runSwing: 0.1f,
-        fallen: new() { Head = new(-22, 0, 0), MainAim = new(40, 0, 0) }
+        fallen: new()
+        {
+            Head = new(-22, 0, -15),
+            MainHand = new(0, 0, -0.1f),
+            MainAim = new(20, 0, 0),
+        }
     )
 {
     /// <summary>
