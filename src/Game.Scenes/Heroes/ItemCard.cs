@@ -98,8 +98,9 @@ public static class ItemCard
             CardParts.Veil().As(out var veil),
             CardParts.Badges().As(out var badges),
             Kit.RoundButton("Info", Icons.Info, Tone.Select, 68).Pin(Anchor.TopRight, -26, -22).As(out var info),
-            // Above the rarity and the count, which it would hide while the card is open.
-            Kit.SmallButton("item_equip", Tone.Confirm).Pin(Anchor.Bottom, y: 106).As(out var equip),
+            // Above the rarity and the count, which it would hide while the card is open; in the colour of the item
+            // popup's equip button.
+            Kit.SmallButton("item_equip", Tone.Select).Pin(Anchor.Bottom, y: 106).As(out var equip),
             Kit.Hint("item_not_owned").MaxWidth(CardParts.Width - 28).Pin(Anchor.Center).Hidden().As(out var notFound)
         );
         bar.SceneObject.Attach(new EquipmentCardProgressBarEvents());

@@ -1,3 +1,4 @@
+using Game.Heroes.Items;
 using Journeys.Battle;
 using LocalServer.Heroes;
 
@@ -26,6 +27,11 @@ public sealed class BareSlotJourneys
             game.Press("Items/cl01_head_01_cmn");
             game.WaitUntil(() => game.Shows("cl01_head_01_cmn/item_equip"));
             game.Shot("sheet-bare-head-open");
+            game.Press("cl01_head_01_cmn/Info");
+            game.WaitForPopup<ItemInfoPopupController>();
+            game.Shot("sheet-bare-head-info");
+            game.Back();
+            game.WaitForNoPopup();
             game.Press("menu_adventure");
             var player = new BattlePlayer(game).StartStory();
             player.WaitForTurn();
