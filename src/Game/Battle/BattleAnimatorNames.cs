@@ -124,6 +124,9 @@ public static class BattleAnimatorNames
     public const string Menu = "Menu";
     public const string NewStatus = "NewStatus";
     public const string NoTargetTriggered = "noTargetTriggered";
+
+    /// <summary>A door's sign swells once, where a press on the room asks for a door to be chosen.</summary>
+    public const string Nudged = "getNudged";
     public const string OutOfTurn = "outOfTurn";
     public const string PlayBanner = "playBanner";
     public const string PlayBossLogo = "playBossLogo";

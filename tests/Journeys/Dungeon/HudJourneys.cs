@@ -9,6 +9,7 @@ using Game.Battle.Flow;
 using Game.Battle.Flow.Hud;
 using Game.Battle.Flow.Information;
 using Game.Battle.Flow.Popups;
+using Game.Battle.Flow.Rooms;
 using Game.Battle.Flow.Tooltips;
 using Game.Battle.Units;
 using Game.Battle.Units.Bars;
@@ -193,6 +194,37 @@ public sealed class HudJourneys
                 BattlePlayer.HasTurn,
                 $"A press on {found.Value.Unit} before a lit cell ended the hero's turn."
             );
+        });
+
+    /// <summary>A press on a hero or the floor while the party waits at the doors swells the signs, where it went unanswered.</summary>
+    [Fact]
+    public void A_press_on_the_room_while_the_party_waits_at_its_doors_points_to_the_signs() =>
+        Journey.Veteran.Play(game =>
+        {
+            game.Launch(Standing.At(theme: 0, chapter: 1, dungeon: 2));
+            var player = new BattlePlayer(game).StartStory();
+            player.PlayUntil(() => BattlePlayer.HasDoorToChoose);
+            game.Wait(1);
+            var signs = World
+                .Current.Scenes.FindAll<VoteRoomController>()
+                .Where(door => door is { IsClickable: true, IsLocked: false })
+                .Select(door => door.SceneObject.Tree().First(node => node.Name == "Floating").Transform)
+                .ToList();
+            var hero = UnitsManager.Instance.GetByType<HeroController>().First(hero => !hero.IsDefeat);
+
+            foreach (var pressed in new[] { "a hero", "the floor" })
+            {
+                game.PressAt(pressed == "a hero" ? game.Reach(hero) : FreeUnlitCell());
+                var swelled = false;
+                for (var glance = 0; glance < 10; glance++)
+                {
+                    game.Wait(0.03f);
+                    swelled |= signs.All(sign => sign.LocalScale.X > 1.01f);
+                }
+                Assert.True(swelled, $"A press on {pressed} at the doors gets no answer.");
+                game.Wait(0.6f);
+            }
+            Assert.True(BattlePlayer.HasDoorToChoose, "A press at the doors chose a door.");
         });
 
     /// <summary>An ability dragged to a foe that it cannot reach, or to the bare floor, and let go there says why.</summary>

@@ -114,6 +114,10 @@ public static class DoorIndicators
                         (0.24f, Vector3.Zero)
                     )
             );
+        animator.PlaysOn(
+            BattleAnimatorNames.Nudged,
+            new Clip(0.45f).Scale(floating, (0, 1), (0.15f, 1.25f), (0.45f, 1, Ease.OutBack))
+        );
         Array.ForEach(kinds, kind => animator.OnBool(kind, _ => ShowKind()));
 
         var vote = root.Attach(

@@ -6,6 +6,7 @@ using Game.Adventure.Transactions;
 using Game.Audio;
 using Game.Battle.Flow.Messages;
 using Game.Battle.Flow.Popups;
+using Game.Battle.Flow.Rooms;
 using Game.Battle.Flow.Tooltips;
 using Game.Battle.Units;
 using Game.Framework;
@@ -69,7 +70,8 @@ public sealed class PvEInGameUI : InGameUI
     public void OnChoicesOffered() => _hasOffered = true;
 
     /// <summary>
-    /// While the enemies act, the note that says so swells, and the refusal sounds; while a hero of the player's
+    /// While the enemies act, the note that says so swells, and the refusal sounds, as the doors' signs swell while the
+    /// party waits to choose one; while a hero of the player's
     /// carries out its action, its bar says so, as it says that it is getting ready where its turn is only starting, its
     /// choices not yet open. A lesson that holds the battle's input back hands such a press on, so
     /// that it is answered in the same words.
@@ -81,6 +83,11 @@ public sealed class PvEInGameUI : InGameUI
         if (IsEnemyTurn)
         {
             EnemyTurnNote.SetTrigger(BattleAnimatorNames.OutOfTurn);
+            AudioManager.Instance.PlayAudioEventOneOff(RefusedSound);
+            return true;
+        }
+        if (World.Current.Scenes.FindFirst<RoomTransitionController>()?.NudgeSigns() == true)
+        {
             AudioManager.Instance.PlayAudioEventOneOff(RefusedSound);
             return true;
         }

@@ -74,6 +74,24 @@ public sealed class RoomTransitionController : Component
         }
     }
 
+    /// <summary>
+    /// A press on the room while its doors wait for the party's choice: each sign that takes a press swells, so that
+    /// the press is answered with where to go next. Whether any did.
+    /// </summary>
+    public bool NudgeSigns()
+    {
+        var nudged = false;
+        foreach (var sign in (ReadOnlySpan<Indicator?>)[_left, _right])
+        {
+            if (!_hasVoted && sign is { Root.ActiveInHierarchy: true, Vote.IsClickable: true } open)
+            {
+                open.Animator.SetTrigger(BattleAnimatorNames.Nudged);
+                nudged = true;
+            }
+        }
+        return nudged;
+    }
+
     /// <summary>Makes a revealed blocker whole again, for the next room that uses it.</summary>
     public static void ResetDoor(SceneObject? blocker)
     {
