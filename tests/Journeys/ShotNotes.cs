@@ -230,6 +230,53 @@ public static partial class Shots
             }
     }
 
+    /// <summary>
+    /// The words over a unit's bar that answer a refused press, as "Out of reach" over a foe beyond the chosen blow,
+    /// where they lie on the bar of another unit or on a head: the answer reads on its own, and hides no face.
+    /// </summary>
+    public static IEnumerable<string> RefusalsOverBarsAndHeads()
+    {
+        if (!UnitsManager.IsAvailable || Camera.Main is not { } camera)
+            return [];
+        var standing = Standing().ToList();
+        var shown = standing
+            .Where(unit =>
+                unit.HealthBarController.Parts is HealthBarReference { Body: { } body } && Targets.IsShowing(body)
+            )
+            .ToList();
+        return shown.SelectMany(unit =>
+        {
+            var bar = (HealthBarReference)unit.HealthBarController.Parts;
+            var answers = bar
+                .SceneObject.FindAllInChildren<Labelled>()
+                .Where(plate =>
+                    plate.Label.Text != ""
+                    && !plate.SceneObject.IsWithin(bar.Body!)
+                    && Targets.IsShowing(plate.SceneObject)
+                    && plate.SceneObject.FindInParents<UiGroup>() is not { Alpha: < 0.9f }
+                )
+                .Select(plate =>
+                    (
+                        Name: $"the answer \"{plate.Label.Text}\" over {unit.SceneObject.Name}",
+                        Area: plate.SceneObject.UiRect.ScreenBounds
+                    )
+                )
+                .ToList();
+            if (answers.Count == 0)
+                return [];
+            var onBars =
+                from other in shown
+                where other != unit
+                from part in Drawn(other.SceneObject.Name, (HealthBarReference)other.HealthBarController.Parts)
+                from answer in answers
+                where answer.Area.Intersect(part.Item2) is { Width: > CutSliver, Height: > CutSliver }
+                select $"{answer.Name} lies on {part.Item1}";
+            return onBars.Concat(
+                Apart.HeadsUnder(camera, standing.Select(each => (each.SceneObject.Name, each.SceneObject)), answers)
+            );
+        });
+    }
+
     /// <summary>The units that stand on the board in their own right: neither felled, nor the image of another.</summary>
     private static IEnumerable<UnitController> Standing() =>
         UnitsManager.Instance.Controllers.Where(unit =>

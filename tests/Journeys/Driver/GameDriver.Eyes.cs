@@ -190,6 +190,7 @@ public sealed partial class GameDriver
             .Concat(Shots.NotesOverBars())
             .Concat(Shots.BarsOverHeads())
             .Concat(Shots.BarsOverBars())
+            .Concat(Shots.RefusalsOverBarsAndHeads())
             .Concat(Shots.BarsOverLines())
             .Concat(Shots.ConditionsOverHeads())
             .Concat(Shots.CornersUnderPanels())

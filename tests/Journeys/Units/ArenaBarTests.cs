@@ -4,6 +4,7 @@ using Game.Battle.Units;
 using Game.Battle.Units.Behaviours;
 using Game.Content.Records.Abilities;
 using Game.Scenes.Rooms;
+using Journeys.Battle;
 using static Game.Battle.Units.BaseAnimationController;
 
 namespace Journeys.Units;
@@ -19,6 +20,56 @@ public sealed class ArenaBarTests : BattleStage
         ArenaRoom.Build(ArenaRoom.Sandstone).Root.Spawn();
         Eye.Transform.Position = RoomMeasures.ArenaCamera;
         Queue.FloatingText.FarEnd = ArenaRoom.FarLine;
+    }
+
+    /// <summary>
+    /// Each arena rival behind each other, casting or striking where it stands: the bar of the one before, come down onto
+    /// its own headgear under the face behind, lies on no head for longer than a blink while the pose carries that face
+    /// lower, as a rogue's thrust or a cleric's heal.
+    /// </summary>
+    [Fact]
+    public void A_rivals_bar_keeps_off_the_face_behind_it_as_that_rival_casts_or_strikes()
+    {
+        var faults = new SortedSet<string>();
+        foreach (var front in HeroIds())
+        foreach (var behind in HeroIds())
+        foreach (var column in (int[])[1, 3])
+        foreach (
+            var plays in (Animations[][])
+                [
+                    [Animations.CastLoop, Animations.Cast],
+                    [Animations.Attack],
+                ]
+        )
+        foreach (var row in (int[])[RoomMeasures.ArenaRows - 2, RoomMeasures.ArenaRows - 3])
+        {
+            var (before, after) = (Rival(front, column, row), Rival(behind, column, row + 1));
+            before.AnimationController.Play(Animations.InCombat);
+            World.RunFrames(10);
+            after.AnimationController.Play(plays[0]);
+            var since = new Dictionary<string, int>();
+            for (var frame = 0; frame < 100; frame++)
+            {
+                if (frame == 30 && plays.Length > 1)
+                    after.AnimationController.Play(plays[1]);
+                World.RunFrames();
+                var seen = Shots.BarsOverHeads().ToHashSet();
+                foreach (var gone in since.Keys.Except(seen).ToList())
+                    since.Remove(gone);
+                foreach (var fault in seen)
+                {
+                    since[fault] = since.GetValueOrDefault(fault) + 1;
+                    if (since[fault] * WorldStepping.FrameSeconds >= WordsApart.Blink)
+                        faults.Add(
+                            $"{fault}, {behind} behind {front} in column {column} row {row} playing {string.Join(", ", plays)}"
+                        );
+                }
+            }
+            DeathBehaviour.DestroyEntity(before);
+            DeathBehaviour.DestroyEntity(after);
+            World.RunFrames();
+        }
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
     /// <summary>

@@ -24,6 +24,9 @@ internal static class HealthBars
     /// </summary>
     private const float RefusalHeight = 68;
 
+    /// <summary>Where they stand under the bar instead, where over it they would lie on a head or on another's bar.</summary>
+    private const float RefusalDepth = -42;
+
     /// <summary>The archetype's icon at the right end of a unit's bar, and how far its centre stands past that end.</summary>
     private const int ArchetypeSize = 26;
 
@@ -48,7 +51,7 @@ internal static class HealthBars
         var root = Box().Named("BossArrow").Size(0);
         root.Attach(new Animator())
             .ShowsAim(root, BattleAnimatorNames.IsVisible, size: 76, height: 0)
-            .ShowsRefusals(root, height: -40);
+            .ShowsRefusals(root, height: -40, out _);
         return root;
     }
 
@@ -117,7 +120,7 @@ internal static class HealthBars
             )
             .Fades(BattleAnimatorNames.IsHover, 0.12f, amount => body.Transform.LocalScale = new(1 + 0.2f * amount))
             .ShowsAim(root, BattleAnimatorNames.IsEnnemySelected, size: 46, height: 40, enemyHeight: -38)
-            .ShowsRefusals(root, height: RefusalHeight);
+            .ShowsRefusals(root, height: RefusalHeight, out var answers);
         extra.ShowTargetRing(targetRing);
 
         return root.Attach(
@@ -142,6 +145,8 @@ internal static class HealthBars
                 Body = body,
                 FullSizeDistance = RoomMeasures.BattleCamera.Length(),
                 InvalidChoice = Sound.Refuse.Event,
+                Answers = answers,
+                AnswersUnder = RefusalDepth,
             }
         );
     }
@@ -255,8 +260,15 @@ internal static class HealthBars
             .Hides(BattleAnimatorNames.CanAttack, stop);
     }
 
-    private static Animator ShowsRefusals(this Animator animator, SceneObject root, float height)
+    /// <param name="answers">Holds the words, so that they can stand elsewhere where they would hide what is there.</param>
+    private static Animator ShowsRefusals(
+        this Animator animator,
+        SceneObject root,
+        float height,
+        out SceneObject answers
+    )
     {
+        answers = root.Add(Box().Named("Answers").Size(0).Pin(Anchor.Center, 0, height));
         foreach (
             var (trigger, key) in ((string, string)[])
                 [
@@ -268,7 +280,7 @@ internal static class HealthBars
                 ]
         )
         {
-            var tag = root.Add(Tag(key).Pin(Anchor.Center, 0, height).Hidden()).SceneObject;
+            var tag = answers.Add(Tag(key).Pin(Anchor.Center).Hidden()).SceneObject;
             animator.PlaysOn(
                 trigger,
                 new Clip(1.1f).Active(tag, (0, true)).Scale(tag, (0, 0.4f), (0.15f, 1, Ease.OutBack), (1, 1), (1.1f, 0))

@@ -209,6 +209,12 @@ public sealed class UnitTemplates : IAssetSet
         /// <summary>In pixels, the gap on the screen between a head and the bar over it.</summary>
         private const float Gap = 6;
 
+        /// <summary>
+        /// In pixels, the gap on the screen between a bar come down and the head over it, which leans and breathes lower
+        /// than where it keeps still, as a cleric's some 12 px lower over her heal.
+        /// </summary>
+        private const float UnderAHead = 14;
+
         /// <summary>In pixels, the least gap on the screen between a bar come down and the bar of another unit.</summary>
         private const float BarGap = 2;
 
@@ -264,7 +270,7 @@ public sealed class UnitTemplates : IAssetSet
             else if (!crowded || _own is null)
                 Dummy.Position = overhead;
             // The one before gives way to the one behind: it comes down, so two bars never chase each other.
-            else if (Bar.TryPointUnder(overhead, _others, _barsBehind, _own, Gap, out var under))
+            else if (Bar.TryPointUnder(overhead, _others, _barsBehind, _own, Gap, UnderAHead, out var under))
                 (Dummy.Position, cameDown) = (under, under != overhead);
             else
                 // At its feet it may have to rise over the heads before it up to the bar of the one behind.
@@ -281,6 +287,7 @@ public sealed class UnitTemplates : IAssetSet
                     || !Bar.ShowsEnemy && Bar.IsStatusOverOn(Dummy.Position, _others)
                     || Bar.ShowsEnemy && _isHero && Dummy.Position == overhead && here.Z > ShortOfTheLastRow
             );
+            Bar.PlaceAnswers(Dummy.Position, _others, _own, _bars);
         }
 
         /// <summary>An ally's bar, or a foe's that cannot clear the face of the one behind it without hiding its own.</summary>

@@ -27,6 +27,10 @@ public sealed class HealthBarController : BaseHealthBarController
     private (int Frame, Vector3 At, Rect Box)? _asDrawn;
     private bool? _isStatusUnder;
 
+    // How high over the bar the words answering a refused press first stand, and whether they show.
+    private float? _answersOver;
+    private bool _answerShows;
+
     public required Template<HealthBarReference> HealthBarTemplate { get; init; }
 
     /// <summary>The bar has the enemy's colours.</summary>
@@ -123,10 +127,10 @@ public sealed class HealthBarController : BaseHealthBarController
     /// <summary>
     /// Where the bar with its level badge, pinned at <paramref name="point"/> over its unit, stands clear of the heads of
     /// the others, as of the face of one standing behind: there, where it already is, or at the point straight below it
-    /// on the screen at which the bar's top stands <paramref name="gap"/> pixels under the lowest head it lies on, and
-    /// any head or bar of <paramref name="bars"/>, as of the ones standing behind, that it meets on its way down, so that
-    /// it rests on its own unit's headgear. False where it would have to come down onto the eyes of its <paramref name="own"/> unit, or past the
-    /// middle of a head without eyes.
+    /// on the screen at which the bar's top stands <paramref name="headGap"/> pixels under the lowest head it lies on, and
+    /// any head, or bar of <paramref name="bars"/> by <paramref name="gap"/>, as of the ones standing behind, that it
+    /// meets on its way down, so that it rests on its own unit's headgear. False where it would have to come down onto
+    /// the eyes of its <paramref name="own"/> unit, or past the middle of a head without eyes.
     /// </summary>
     public bool TryPointUnder(
         Vector3 point,
@@ -134,6 +138,7 @@ public sealed class HealthBarController : BaseHealthBarController
         IReadOnlyList<Rect> bars,
         IHead own,
         float gap,
+        float headGap,
         out Vector3 under
     )
     {
@@ -150,24 +155,24 @@ public sealed class HealthBarController : BaseHealthBarController
             var bottom = float.PositiveInfinity;
             for (var i = 0; i < heads.Count; i++)
             {
-                if (heads[i].On(camera) is { } head && Meets(head))
-                    bottom = MathF.Min(bottom, head.Y);
+                if (heads[i].On(camera) is { } head && Meets(head, headGap))
+                    bottom = MathF.Min(bottom, head.Y - headGap);
             }
             for (var i = 0; i < bars.Count; i++)
             {
-                if (Meets(bars[i]))
-                    bottom = MathF.Min(bottom, bars[i].Y);
+                if (Meets(bars[i], gap))
+                    bottom = MathF.Min(bottom, bars[i].Y - gap);
             }
             if (float.IsPositiveInfinity(bottom))
                 break;
-            drop = foot + height + gap - bottom;
+            drop = foot + height - bottom;
         }
         if (drop > 0)
             under = Raised(camera, seen, pinned, -drop);
         return drop <= 0 || foot - drop >= least;
 
-        bool Meets(Rect area) =>
-            area.X < right && area.Right > left && area.Y < foot - drop + height + gap && area.Top > foot - drop;
+        bool Meets(Rect area, float below) =>
+            area.X < right && area.Right > left && area.Y < foot - drop + height + below && area.Top > foot - drop;
     }
 
     /// <summary>
@@ -220,6 +225,89 @@ public sealed class HealthBarController : BaseHealthBarController
         }
         return true;
     }
+
+    /// <summary>
+    /// As the words that answer a refused press appear over the bar pinned at <paramref name="point"/>, puts them where
+    /// they lie on none of the <paramref name="heads"/>, nor on the unit's <paramref name="own"/>, nor on any of the
+    /// <paramref name="bars"/>: over the bar, else under it, else over all that they meet above it, short of the top of
+    /// the screen. Where no place is clear they stand over the bar. They keep their place while they show.
+    /// </summary>
+    public void PlaceAnswers(Vector3 point, IReadOnlyList<IHead> heads, IHead? own, IReadOnlyList<Rect> bars)
+    {
+        if (_reference is not { Answers: { } answers, LevelLabel: { } level, Body: { } body })
+            return;
+        var words = Shown(answers);
+        if (words is null || _answerShows)
+        {
+            _answerShows = words is not null;
+            return;
+        }
+        _answerShows = true;
+        if (Pinned(point) is not var (camera, _, pinned, _, _, _, _))
+            return;
+        var over = _answersOver ??= answers.UiRect.AnchoredPosition.Y;
+        // The words at their full size where the holder stands now, moved to where the bar is drawn this frame. They are
+        // laid out only once they show, so their width is measured.
+        var size = words.UiRect.Size;
+        if (words.Find<LayoutGroup>() is { } line)
+            size.X = MathF.Max(size.X, line.MeasureWidth());
+        var now = answers.UiRect.ToScreen(Rect.Between(-size / 2, size / 2));
+        var (drawnAt, _) = AsDrawn(level, body);
+        var perUnit = size.Y > 0 ? now.Height / size.Y : 1;
+        var atNow = answers.UiRect.AnchoredPosition.Y;
+        Rect At(float height) =>
+            now with
+            {
+                X = now.X + pinned.X - drawnAt.X,
+                Y = now.Y + pinned.Y - drawnAt.Y + (height - atNow) * perUnit,
+            };
+        var chosen = over;
+        if (Meets(At(over)) is not null)
+        {
+            if (Meets(At(_reference.AnswersUnder)) is null)
+                chosen = _reference.AnswersUnder;
+            else
+            {
+                // Each rise may bring the words onto a head or a bar higher up.
+                var height = over;
+                for (var rise = 0; rise <= heads.Count + bars.Count + 1 && Meets(At(height)) is { } top; rise++)
+                    height += (top - At(height).Y + AnswerGap) / perUnit;
+                if (Meets(At(height)) is null && At(height).Top <= Screen.Height)
+                    chosen = height;
+            }
+        }
+        answers.UiRect.AnchoredPosition = answers.UiRect.AnchoredPosition with { Y = chosen };
+
+        // The top of the highest head or bar that the words would lie on; nothing where they lie on none.
+        float? Meets(Rect words)
+        {
+            float? top = null;
+            for (var i = 0; i <= heads.Count; i++)
+            {
+                if ((i < heads.Count ? heads[i] : own)?.On(camera) is { } head && head.Overlaps(words))
+                    top = MathF.Max(top ?? head.Top, head.Top);
+            }
+            for (var i = 0; i < bars.Count; i++)
+            {
+                if (bars[i].Overlaps(words))
+                    top = MathF.Max(top ?? bars[i].Top, bars[i].Top);
+            }
+            return top;
+        }
+
+        static SceneObject? Shown(SceneObject answers)
+        {
+            foreach (var child in answers.Children)
+            {
+                if (child.Active)
+                    return child;
+            }
+            return null;
+        }
+    }
+
+    /// <summary>In pixels, the gap between the words that answer a refused press and what they rise over.</summary>
+    private const float AnswerGap = 4;
 
     /// <summary>
     /// The bar with its badge as it would be drawn pinned at a point of the world: the camera, the point as drawn, where

@@ -39,6 +39,12 @@ public sealed class HealthBarReference : HealthBarParts
 
     /// <summary>Where the condition's icon stands over the bar: its box about the bar's top right corner.</summary>
     public Rect StatusOver { get; init; }
+
+    /// <summary>Holds the words over the bar that answer a refused press, each in its own plate.</summary>
+    public SceneObject? Answers { get; init; }
+
+    /// <summary>How high over the bar's middle the words stand where over the bar they would hide what is there.</summary>
+    public float AnswersUnder { get; init; }
 }
 
 /// <summary>The parts of the boss banner.</summary>
