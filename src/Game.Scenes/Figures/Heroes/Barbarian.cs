@@ -12,8 +12,10 @@ namespace Game.Scenes.Figures.Heroes;
 /// out and back beside her, so that seen face on, as on the card of a new hero, its head keeps off her cheek and the
 /// rarer axes' larger blades off her face, and the blades that its head's turn shows keep out of her head, while they
 /// keep inside the wall behind the doors where the party waits and off her neighbours in the hall, where a top leaning
-/// out to clear her head reached over them, and held farther forward a legendary blade met the wall. Slumped in defeat
-/// she lets its top lean farther out, where its blade met her body.
+/// out to clear her head reached over them, and held farther forward a legendary blade met the wall; there its head is
+/// turned a little farther broadside than on guard. Slumped in defeat she lets its top lean farther out, where its blade
+/// met her body, and knocked down she keeps its head turned a little back, where a legendary blade met whoever stood on
+/// her right as she fell.
 /// </summary>
 internal sealed class Barbarian()
     : HeroLook(
@@ -21,11 +23,12 @@ internal sealed class Barbarian()
         Swings,
         1.08f,
         restLean: 0,
-        restHand: new(0.19f, -0.42f, -0.45f),
+        restTurn: 5,
+        restHand: new(0.14f, -0.45f, -0.4f),
         cheer: new(new(0.2f, 0.8f, 0.2f), new(-5, -40, -8)),
         crouch: new(-0.1f, -0.1f, 0.14f),
         slump: new(new(-0.15f, -0.4f, 0.3f), new(45, 0, -30)),
-        fallen: new() { MainHand = new(0.2f, 0, 0), MainAim = new(0, 0, -15) }
+        fallen: new() { MainHand = new(0.2f, 0, 0), MainAim = new(0, -10, -15) }
     )
 {
     /// <summary>
@@ -42,20 +45,23 @@ internal sealed class Barbarian()
     /// her right on its way to her guard; she winds a spell up with the axe more upright, leaning out and edge-on, as her
     /// spell turns it, where tipped forward it rose through her head and turned broadside the legendary wings reached it
     /// as she rose from the flourish before a critical spell; and poised to act she keeps it farther out than others of
-    /// her stance, where coming back to the poise from a spell it passed through her head. Lifted for the chop, the axe
-    /// turns a little less than its head's own turn on the haft would have it, where it caught the hand of whoever stood
-    /// on her right as she rose from the flourish before a critical blow.
+    /// her stance, where coming back to the poise from a spell it passed through her head. On guard she holds it a little
+    /// nearer than others of her stance, where the blades that its head's turn shows reached whoever stood on her right
+    /// as she reeled from a blow, and the head of whoever stood beside her as it leapt to cheer. Lifted for the chop, the
+    /// axe turns less than it did before its head was turned on the haft, where it caught the hand of whoever stood on
+    /// her right as she rose from the flourish before a critical blow.
     /// </summary>
     private static readonly Stance Swings = Stances.Heavy with
     {
         PoisedReach = 0.8f,
+        Guard = Stances.Heavy.Guard with { MainHand = new(0.32f, -0.42f, 0.55f) },
         Attack = Stances.Heavy.Attack with
         {
             WindUp = Stances.Heavy.Attack.WindUp with
             {
                 Torso = new(-18, -10, 0),
                 MainHand = new(0.3f, 1.4f, -0.35f),
-                MainAim = new(-45, -30, 22),
+                MainAim = new(-45, -10, 22),
                 OffHand = new(0.45f, 0.3f, 0.5f),
             },
             Impact = Stances.Heavy.Attack.Impact with { Torso = new(4, 22, 0), OffHand = new(0.1f, -0.3f, -0.1f) },
@@ -64,7 +70,7 @@ internal sealed class Barbarian()
         Cast = Stances.Heavy.Cast with
         {
             WindUp = Stances.Heavy.Cast.WindUp with { MainAim = new(10, -80, -10) },
-            Back = new() { MainHand = new(-0.15f, 0, 0.3f), MainAim = new(-8, 0, 0) },
+            Back = new() { MainHand = new(-0.15f, 0, 0.3f), MainAim = new(-3, 0, 0) },
         },
     };
 
@@ -201,5 +207,5 @@ internal sealed class Barbarian()
     /// stance holds it, its blades still show part of their faces both to the camera at her back and to one before her,
     /// where set square to the turn they showed only their edges and the axe read as a spear.
     /// </summary>
-    private const float HeadTurn = 40;
+    private const float HeadTurn = 50;
 }
