@@ -107,6 +107,7 @@ public static partial class Shots
             .Concat(PlatesOverBarIcons())
             .Concat(WordsOverRays())
             .Concat(PackNamesTooSmall())
+            .Concat(PackNamesUnshown())
             .Concat(ZerosInFront());
 
     /// <summary>

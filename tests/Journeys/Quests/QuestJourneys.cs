@@ -11,6 +11,7 @@ using Game.Quests.Progress;
 using Game.Quests.Records;
 using Game.Quests.Transactions;
 using Game.Rewards.Opening;
+using Game.Rewards.Previews;
 using Game.Scenes;
 using Game.Scenes.Audio;
 using Game.Shop.Popups;
@@ -140,6 +141,30 @@ public sealed class QuestJourneys
             game.Back();
             game.WaitUntil(() => game.TopPopup is not ChestOpeningAnimationPopup, seconds: 1);
             game.WaitUntil(() => entry.GetSave().DataId != "quest_spells");
+        });
+
+    [Theory]
+    [InlineData("pack_rare", "Rare pack")]
+    [InlineData("pack_epic", "Epic pack")]
+    [InlineData("pack_legendary", "Legendary pack")]
+    public void What_the_quests_pack_holds_is_shown_under_its_name(string pack, string name) =>
+        Journey.Veteran.Play(game =>
+        {
+            game.Launch(player => player.Save<QuestsSave>().LongQuest!.Pack = pack);
+            game.Press("menu_quests");
+            game.Press(game.Find<ProgressiveQuestView>().CardPack);
+            var popup = game.WaitForPopup<ConfirmBuyPackPopup>(seconds: 1);
+            Assert.Equal(name, popup.SceneObject.FindAllInChildren<CardpackView>().Single().TitleText.Text);
+            // Where the small pack has no room for its name, the popup's own name line says it, in any window.
+            foreach (
+                var (width, height, window) in new[] { (0, 0, ""), (400, 1280, "-narrowest"), (1920, 1080, "-widest") }
+            )
+            {
+                if (width > 0)
+                    game.Resize(width, height);
+                game.Shot($"quest-pack-{pack}{window}", after: 0.3f);
+                Assert.Empty(Shots.PackNamesUnshown());
+            }
         });
 
     [Fact]

@@ -25,9 +25,10 @@ public sealed class ConfirmBuyPackNode : PopupNode<ConfirmBuyPackPopup>
         int level,
         Action? confirmEvent,
         bool isVip = false,
-        bool isOnlyInfo = false
+        bool isOnlyInfo = false,
+        string name = ""
     )
-        : this(isVip, view => view.Initialize(flintraObject, level, confirmEvent, isOnlyInfo)) { }
+        : this(isVip, view => view.Initialize(flintraObject, level, confirmEvent, isOnlyInfo, name)) { }
 
     public ConfirmBuyPackNode(
         CardPackData? cardpackData,

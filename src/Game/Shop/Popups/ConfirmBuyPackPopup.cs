@@ -30,6 +30,14 @@ public sealed class ConfirmBuyPackPopup : PopupView
     /// <summary>The opener's take of a resting free chest, held back until its rest ends under the popup.</summary>
     private Action? _whenFree;
 
+    /// <summary>The packs shown, whose names go on the name line where their art is too small to hold them.</summary>
+    private IReadOnlyList<CardpackView> _packs = [];
+
+    private string _chestName = "";
+
+    /// <summary>The name of a bundle of several things, which no one picture of it spells out.</summary>
+    private string _bundleName = "";
+
     public required Animator Animator { get; init; }
     public required Animator BuyButtonAnimator { get; init; }
     public required VisualRewards Rewards { get; init; }
@@ -43,7 +51,10 @@ public sealed class ConfirmBuyPackPopup : PopupView
     public required Label PacksLeftCounter { get; init; }
     public Label? ConfirmationText { get; init; }
 
-    /// <summary>The name of a chest shown alone, which its picture does not spell out as a pack's art does.</summary>
+    /// <summary>
+    /// The name of a chest shown alone, which its picture does not spell out, of a bundle, or of the packs whose art has
+    /// no room for theirs.
+    /// </summary>
     public Label? NameLabel { get; init; }
 
     /// <summary>How the chest shown is earned, or when a resting free chest can be taken again.</summary>
@@ -53,9 +64,11 @@ public sealed class ConfirmBuyPackPopup : PopupView
 
     private static ShopSaveFile Shop => SaveManager.Instance.ShopSave;
 
-    public void Initialize(ShopFlintraObject sold, int level, Action? confirmEvent, bool isOnlyInfo)
+    /// <param name="name">The name its tile gives it; else the product's own, if it has one.</param>
+    public void Initialize(ShopFlintraObject sold, int level, Action? confirmEvent, bool isOnlyInfo, string name = "")
     {
         _confirmEvent = confirmEvent;
+        _bundleName = name.Length > 0 ? name : Texts.GetOrEmpty(sold.ProductData?.Visual.TitleLocKey);
         ShowPrice(sold.GetCost(), sold.GetLocalizedCostString(UpsellDiscount.CostOf(sold)), isOnlyInfo);
         if (UpsellDiscount.Of(sold) is { FullCost: > 0 } discount)
         {
@@ -98,7 +111,8 @@ public sealed class ConfirmBuyPackPopup : PopupView
             if (selectEvent is not null)
                 ButtonLabel.SetLocalizedText("generic_collect");
         }
-        ShowName(chest is not null && pack is null ? Texts.GetOrEmpty(chest.Visual.Name) : "");
+        _chestName = chest is not null && pack is null ? Texts.GetOrEmpty(chest.Visual.Name) : "";
+        ShowName(_chestName);
 
         ShowSlots(new(pack is null ? [] : [new(pack, character)], chest is null ? [] : [chest], []));
         if ((pack?.Gameplay.ContentData ?? chest?.Gameplay.ContentData) is not { } content)
@@ -116,6 +130,7 @@ public sealed class ConfirmBuyPackPopup : PopupView
     {
         _confirmEvent = confirmEvent;
         var product = data.Gameplay;
+        _bundleName = product.Products.Count > 0 ? Texts.GetOrEmpty(data.Visual.TitleLocKey) : "";
         ShowPrice(product.Cost, CurrencyType.Gem.Format(product.Cost), isOnlyInfo);
         if (Shop.CharacterPacks.Find(pack => pack.ProductId == data.Id) is { EventId.Length: > 0 } promoted)
             ShowPurchasesLeft(product.MaxBuyCount - promoted.ConsumeCount);
@@ -161,6 +176,7 @@ public sealed class ConfirmBuyPackPopup : PopupView
 
     protected override void OnUpdate()
     {
+        ShowNamesTheArtLeavesOut();
         if (!_showsRest || AboutLabel is not { } about)
             return;
         // A rest that ends under the popup leaves no countdown at nothing: the chest is drawn as free again.
@@ -251,6 +267,10 @@ public sealed class ConfirmBuyPackPopup : PopupView
     private void ShowSlots(BundleItems items)
     {
         var (packs, chests, currencies) = Rewards.Show(items);
+        _packs = [.. Rewards.CardpackViews.Take(packs)];
+        // One thing shown alone is named by its own art or name, not by the product that sells it.
+        if (packs + chests + currencies < 2)
+            _bundleName = "";
         Animator.SetInt(ShopAnimatorNames.IntCardPacks, packs);
         // A bundle's coins and gems show beside its packs and chests.
         Animator.SetInt(ShopAnimatorNames.NumberCurrencies, currencies);
@@ -307,6 +327,29 @@ public sealed class ConfirmBuyPackPopup : PopupView
     {
         Animator.SetBool(ShopAnimatorNames.IsBottomInfo, true);
         PacksLeftCounter.SetLocalizedText("store_buylimit", count);
+    }
+
+    /// <summary>
+    /// A long name, as "Legendary pack", does not fit on the small art: the name line says it instead, after the name of
+    /// the bundle that holds it.
+    /// </summary>
+    private void ShowNamesTheArtLeavesOut()
+    {
+        if (_chestName.Length > 0 || (_packs.Count == 0 && _bundleName.Length == 0))
+            return;
+        // The art's words are measured in the last frame's layout; before it there is nothing to measure.
+        var left = string.Join(
+            ", ",
+            _packs
+                .Select(pack => pack.TitleText)
+                .Where(title => title.Text.Length > 0 && title.UiRect.Width > 0 && title.Overflows)
+                .Select(title => title.Text)
+                .Prepend(_bundleName)
+                .Where(name => name.Length > 0)
+                .Distinct()
+        );
+        if (NameLabel is not null && (NameLabel.Text != left || NameLabel.SceneObject.Active != left.Length > 0))
+            ShowName(left);
     }
 
     private void ShowName(string name)

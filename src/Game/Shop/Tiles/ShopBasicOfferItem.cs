@@ -68,7 +68,8 @@ public sealed partial class ShopBasicOfferItem : ShopItem
                     _offerObject,
                     Purchases.ContentLevel,
                     () => isConfirmed = true,
-                    _offerObject.VipOnly
+                    _offerObject.VipOnly,
+                    name: TitleLabel.Text
                 )
             );
         if (isConfirmed)

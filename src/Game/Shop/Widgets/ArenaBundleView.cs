@@ -1,5 +1,6 @@
 using Engine.Animation;
 using Game.Arena;
+using Game.Framework.Localization;
 using Game.Heroes.Rules;
 using Game.Rewards.Records;
 using Game.Shop.Offers;
@@ -20,7 +21,15 @@ public sealed class ArenaBundleView
     /// <summary>Shows what the bundle holds. It is never sold, so confirming does nothing.</summary>
     public static Routine ShowContents(ShopFlintraObject bundle) =>
         Navigator.Instance.OpenPopupAndWaitWhileOpened(
-            new ConfirmBuyPackNode(bundle, PlayerUtil.GetCurrentArenaIndex() + 1, confirmEvent: null)
+            new ConfirmBuyPackNode(
+                bundle,
+                PlayerUtil.GetCurrentArenaIndex() + 1,
+                confirmEvent: null,
+                name: Texts.Format(
+                    "store_bundle_arena_title",
+                    Texts.GetOrEmpty(bundle.ProductData?.Gameplay.UnlocksAtArena?.Visual.Title)
+                )
+            )
         );
 
     public void Show(ProductGameplayData bundle)
