@@ -150,9 +150,7 @@ public sealed class PointerRouter
     private static SceneObject? HitWorld(Vector2 point)
     {
         var collider = Camera.Main is { } camera
-            ? Rays.CastAll(camera.ScreenToRay(point), camera.Far, camera.Layers)
-                .Select(hit => hit.Collider)
-                .MaxBy(each => each.PointerPriority)
+            ? Chosen(Rays.CastAll(camera.ScreenToRay(point), camera.Far, camera.Layers))
             : null;
         var shown = CanvasStack.Current.HitTestBehindWorld(point, collider?.PointerPriority ?? int.MinValue);
         return shown?.FindInParents<PointerStandIn>() is { } standIn
@@ -160,6 +158,33 @@ public sealed class PointerRouter
                 ? standIn.Collider.SceneObject
                 : collider?.SceneObject
             : shown ?? collider?.SceneObject;
+    }
+
+    /// <summary>The nearest of the highest priority, passing over any that gives the pointer to another hit.</summary>
+    private static Collider? Chosen(IReadOnlyList<RayHit> hits)
+    {
+        Collider? chosen = null;
+        foreach (var hit in hits)
+        {
+            if (chosen is null || hit.Collider.PointerPriority > chosen.PointerPriority)
+            {
+                if (!GivesAway(hit.Collider, hits))
+                    chosen = hit.Collider;
+            }
+        }
+        return chosen;
+    }
+
+    private static bool GivesAway(Collider collider, IReadOnlyList<RayHit> hits)
+    {
+        if (collider.GivesPointerTo is not { } givesTo)
+            return false;
+        foreach (var other in hits)
+        {
+            if (other.Collider != collider && givesTo(other.Collider))
+                return true;
+        }
+        return false;
     }
 
     private void StartDrag(PointerEvent gesture)

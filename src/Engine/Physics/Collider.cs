@@ -14,6 +14,9 @@ public abstract class Collider : Component
     /// <summary>The pointer passes through colliders of a lower priority to reach this one.</summary>
     public int PointerPriority { get; set; }
 
+    /// <summary>Colliders under the same point that take the pointer from this one, whatever their priority.</summary>
+    public Func<Collider, bool>? GivesPointerTo { get; set; }
+
     public Bounds WorldBounds => Bounds.Around(Center, LocalSize).Transformed(Transform.LocalToWorld);
 
     private protected abstract Vector3 LocalSize { get; }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.Animation;
 using Engine.Input;
+using Engine.Physics;
 using Engine.Scenes;
 using Game.Battle.Flow.Messages;
 using Game.Battle.Flow.Results;
@@ -236,15 +237,13 @@ public sealed class AttackTests : BattleStage
         foreach (var (rank, unit) in Units.Controllers.Index())
             unit.HealthBarController.UpdateTurnIndicator(rank);
         hero.SetFocus(true);
-        var (beyond, cell) = (
-            Eye.WorldToScreen(monster.Transform.Position + new Vector3(0, 0.1f, 0)).AsVector2(),
-            Grid.GetTile(1, 2)!
-        );
+        var beyond = Eye.WorldToScreen(monster.Transform.Position + new Vector3(0, 0.1f, 0)).AsVector2();
         Assert.True(PointerRouter.HitTest(beyond)!.IsWithin(hero.SceneObject));
 
+        // The hero in focus lets the press through to what stands behind it: the foe on the lit cell, drawn nearer.
         foreach (var (x, y) in ((int, int)[])[(1, 2), (0, 1), (2, 1), (1, 0)])
             Grid.GetTile(x, y)!.SetSelectable(true, isBlocked: y == 0);
-        Assert.Equal(cell.SceneObject, PointerRouter.HitTest(beyond));
+        Assert.Equal(monster.SceneObject, PointerRouter.HitTest(beyond));
         Assert.False(Grid.GetTile(1, 0)!.Collider.Enabled);
 
         monster.SetTargetable(true, cannotTarget: false);
@@ -266,6 +265,29 @@ public sealed class AttackTests : BattleStage
         Settle();
         hero.StopCriticalAnimation();
         Assert.Equal(SceneObject.DefaultLayer, hero.SceneObject.Layer);
+    }
+
+    [Fact]
+    public void The_hero_in_focus_lets_a_press_on_itself_through_to_the_lit_cell_it_covers()
+    {
+        var hero = Hero(y: 1);
+        var cell = Grid.GetTile(1, 2)!;
+        cell.SetSelectable(true, isBlocked: false);
+        var feet = Eye.WorldToScreen(hero.Transform.Position).AsVector2();
+        var covered = (
+            from dx in Enumerable.Range(-30, 61)
+            from dy in Enumerable.Range(0, 121)
+            let point = feet + 4 * new Vector2(dx, dy)
+            let hits = Rays.CastAll(Eye.ScreenToRay(point), Eye.Far, Eye.Layers).Select(hit => hit.Collider).ToList()
+            where hits.Any(each => each.SceneObject.IsWithin(hero.SceneObject)) && hits.Contains(cell.Collider)
+            select point
+        ).ToList();
+        Assert.NotEmpty(covered);
+
+        // Out of focus, the hero drawn before the cell takes a press on itself, as any figure does.
+        Assert.Equal(0, covered.Count(point => !PointerRouter.HitTest(point)!.IsWithin(hero.SceneObject)));
+        hero.SetFocus(true);
+        Assert.Equal(0, covered.Count(point => PointerRouter.HitTest(point) != cell.SceneObject));
     }
 
     private static AttackContent At(UnitController target, params List<Game.Battle.Content> results) =>

@@ -68,6 +68,8 @@ public sealed class HeroController : CharacterController
     public void SetFocus(bool isFocus)
     {
         HasFocus = isFocus;
+        // Seen from behind, the hero covers the cells lit for its move ahead of it: a press there picks the cell.
+        Collider.GivesPointerTo = isFocus ? static other => other.SceneObject.Find<TileController>() is not null : null;
         CharacterSelectionController.SetVisible(isFocus);
         CharacterSelectionController.SetSelected(isFocus);
         EnableCollider(true);
