@@ -14,8 +14,7 @@ namespace Game.Scenes.Figures.Heroes;
 /// keep inside the wall behind the doors where the party waits and off her neighbours in the hall, where a top leaning
 /// out to clear her head reached over them, and held farther forward a legendary blade met the wall; there its head is
 /// turned a little farther broadside than on guard. Slumped in defeat she lets its top lean farther out, where its blade
-/// met her body, and knocked down she keeps its head turned a little back, where a legendary blade met whoever stood on
-/// her right as she fell.
+/// met her body.
 /// </summary>
 internal sealed class Barbarian()
     : HeroLook(
@@ -28,7 +27,7 @@ internal sealed class Barbarian()
         cheer: new(new(0.2f, 0.8f, 0.2f), new(-5, -40, -8)),
         crouch: new(-0.1f, -0.1f, 0.14f),
         slump: new(new(-0.15f, -0.4f, 0.3f), new(45, 0, -30)),
-        fallen: new() { MainHand = new(0.2f, 0, 0), MainAim = new(0, -10, -15) }
+        fallen: new() { MainHand = new(0.2f, 0, 0), MainAim = new(0, 0, -15) }
     )
 {
     /// <summary>
