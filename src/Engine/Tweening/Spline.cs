@@ -21,6 +21,9 @@ public sealed class Spline
 
     public float Length => _distances[^1];
 
+    /// <summary>The same path run the other way.</summary>
+    public Spline Reversed() => new([.. _points.Reverse()]);
+
     /// <summary>The point that share of the length along the path.</summary>
     public Vector3 At(float share)
     {

@@ -148,6 +148,59 @@ public sealed class AttackTests : BattleStage
         params string[] bystanders
     ) => AssertDashesRound(runner, foe, bystanders);
 
+    /// <summary>
+    /// The rush where others stand so close that neither the straight way nor a way round beside it keeps clear: down
+    /// a column between two monsters, or through one in its own column, or to a foe with a hero before it. It runs the
+    /// shortest way that keeps clear of everyone, and stops where it and the way to it do, beside the foe if need be.
+    /// </summary>
+    [Theory]
+    [InlineData("hum06_v10 1,3", "ft01 1,1", "hum02_v10 0,2", "hum02_v10 2,2")]
+    [InlineData("hum06_v10 1,3", "ft01 1,1", "hum02_v10 1,2")]
+    [InlineData("hum06_v10 2,3", "ft01 2,1", "und06_v20 1,2", "hum06_v10 3,2")]
+    [InlineData("hum06_v10 1,3", "ft01 1,0", "cl01 1,1", "hum02_v10 1,2")]
+    [InlineData("hum06_v10 0,3", "ft01 1,0", "hum06_v10 0,2", "wz01 0,1")]
+    [InlineData("hum06_v10 0,3", "ft01 3,1", "hum06_v10 1,2", "und06_v20 2,3")]
+    [InlineData("hum06_v10 0,2", "ft01 2,1", "cl01 1,1", "wz01 1,2")]
+    [InlineData("hum06_v10 0,2", "ft01 3,2", "cl01 1,2", "wz01 2,2")]
+    public void A_monster_s_rush_keeps_clear_where_others_stand_close(
+        string runner,
+        string foe,
+        params string[] bystanders
+    ) => AssertDashesRound(runner, foe, bystanders);
+
+    /// <summary>
+    /// Every rush that a battle can ask for: from the monsters' front row to a hero of the front row two or more
+    /// columns away, alone, or with the rest of either front row taken, or with both rows of the monsters full.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Rushes))]
+    public void Every_rush_across_the_front_rows_keeps_clear(string runner, string foe, string[] bystanders) =>
+        AssertDashesRound(runner, foe, bystanders);
+
+    public static TheoryData<string, string, string[]> Rushes()
+    {
+        var rushes = new TheoryData<string, string, string[]>();
+        foreach (var (from, to) in ((int, int)[])[(0, 2), (0, 3), (1, 3), (2, 0), (3, 0), (3, 1)])
+        {
+            string[] monsters = [.. Columns(from).Select(x => $"hum02_v10 {x},2")];
+            string[] heroes = [.. Columns(to).Zip(["cl01", "wz01", "ba01"], (x, hero) => $"{hero} {x},1")];
+            string[] back = [.. Enumerable.Range(0, 4).Select(x => $"und06_v20 {x},3")];
+            foreach (
+                var bystanders in (string[][])
+                    [
+                        [],
+                        monsters,
+                        heroes,
+                        [.. monsters, .. back],
+                    ]
+            )
+                rushes.Add($"hum06_v10 {from},2", $"ft01 {to},1", bystanders);
+        }
+        return rushes;
+
+        static IEnumerable<int> Columns(int but) => Enumerable.Range(0, 4).Where(x => x != but);
+    }
+
     private void AssertDashesRound(string runner, string target, string[] bystanders)
     {
         var (hero, foe) = ((CharacterController)Place(runner), Place(target));
@@ -194,13 +247,13 @@ public sealed class AttackTests : BattleStage
                 );
             }
         }
+    }
 
-        // A hero's id is its class's alone; a monster's also names its kind.
-        UnitController Place(string unit)
-        {
-            var (id, at) = (unit.Split(' ')[0], unit.Split(' ')[1].Split(',').Select(int.Parse).ToArray());
-            return id.Contains("_v", StringComparison.Ordinal) ? Monster(id, at[0], at[1]) : Hero(id, at[0], at[1]);
-        }
+    /// <summary>A unit named by its id and cell; a hero's id is its class's alone, a monster's also names its kind.</summary>
+    private UnitController Place(string unit)
+    {
+        var (id, at) = (unit.Split(' ')[0], unit.Split(' ')[1].Split(',').Select(int.Parse).ToArray());
+        return id.Contains("_v", StringComparison.Ordinal) ? Monster(id, at[0], at[1]) : Hero(id, at[0], at[1]);
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Physics;
+using Engine.Rendering;
 using Engine.Tweening;
 using Game.Battle.Units.Effects;
 using static Game.Battle.Units.BaseAnimationController;
@@ -14,6 +15,9 @@ public sealed class DashBehaviour : Component
     /// <summary>How far, beyond their bodies, a runner's and a bystander's arms, weapons and capes reach.</summary>
     private const float Reach = 0.4f;
 
+    /// <summary>The same for a monster's rush, which carries its arms and weapon out wide as it runs.</summary>
+    private const float RushReach = 0.6f;
+
     /// <summary>How far before the first unit it passes, and after the last, a way round runs along its lane.</summary>
     private const float Entry = 0.3f;
 
@@ -22,10 +26,32 @@ public sealed class DashBehaviour : Component
 
     private const float MostTurn = 90;
 
+    /// <summary>How much farther from the foe, and by what steps, a runner may stop where no place as near is clear.</summary>
+    private const float MostFarther = 0.3f;
+
+    /// <summary>The same where units stand so close that only their bodies are kept apart.</summary>
+    private const float FarthestSqueezed = 0.6f;
+
+    private const float FartherStep = 0.15f;
+
+    /// <summary>How many points along a way round are checked, and how far into a unit's room they may reach.</summary>
+    private const int WaySamples = 48;
+
+    private const float Slack = 0.05f;
+
+    /// <summary>By how much less room a runner tries for where units stand too close for the most.</summary>
+    private const float ReachStep = 0.2f;
+
     private Quaternion _rotation = Quaternion.Identity;
 
     /// <summary>Where on the foe a runner that stopped beside it rather than before it strikes.</summary>
     private Vector3? _struck;
+
+    /// <summary>The one the last dash ran to, whom the dash back leaves.</summary>
+    private UnitController? _foe;
+
+    /// <summary>Where the last dash ran from and to, and the way it took, none for the straight one.</summary>
+    private (Vector3 From, Vector3 To, Spline? Way)? _ran;
 
     public enum DashType
     {
@@ -48,22 +74,31 @@ public sealed class DashBehaviour : Component
         var direction = destination - start;
         var isFront = type == DashType.Front;
         _struck = null;
+        var struck = destination;
         if (isFront)
         {
             _rotation = controller.Facing;
-            var struck = destination;
+            _foe = FoeAt(controller, struck);
             // Short of the place struck by a share of its body for a short dash, and by no more than its body for a
             // long one, which would otherwise stop a cell short, inside whoever stands between.
             var (radius, length) = (RadiusOf(controller.Collider), direction.Length());
             if (length > 0.01f)
                 destination -= direction / length * MathF.Min(length / Stage.Settings.DashDistanceTreshold, 1) * radius;
-            if (BesideTheFoe(controller, struck, destination) is { } clear)
-                (destination, direction, _struck) = (clear, clear - start, struck);
         }
+        var foe = _foe is { IsAlive: true } ? _foe : null;
+        Spline? way;
+        if (isFront && foe is not null)
+        {
+            (var stop, way, var beside) = StopAndWay(controller, foe, struck, destination);
+            if (beside)
+                (destination, direction, _struck) = (stop, stop - start, struck);
+        }
+        else
+            way = OpenWay(controller, foe, start, destination, isBack: !isFront);
+        _ran = (start, destination, way);
 
         controller.AnimationController.Play(isFront ? Animations.DashFront : Animations.DashBack);
         controller.TurnAlong(isFront ? direction : -direction, TurnSeconds);
-        var way = WayRound(controller, start, destination);
         // A way round is run at the pace of the straight one.
         var seconds = direction.Length() / Speed;
         (
@@ -91,50 +126,261 @@ public sealed class DashBehaviour : Component
         );
     }
 
+    /// <summary>The unit whose body the place struck lies on; a dash to a zone has none.</summary>
+    private static UnitController? FoeAt(CharacterController runner, Vector3 struck) =>
+        UnitsManager.IsAvailable
+        && Others(runner).MinBy(unit => Flat(unit.Transform.Position - struck).Length()) is { } foe
+        && Flat(foe.Transform.Position - struck).Length() <= RadiusOf(foe.Collider) * 1.5f
+            ? foe
+            : null;
+
+    /// <summary>The living figures on the field besides the runner.</summary>
+    private static List<UnitController> Others(CharacterController runner) =>
+        [
+            .. UnitsManager.Instance.Controllers.Where(unit =>
+                unit != runner && unit is CharacterController && unit.IsAlive
+            ),
+        ];
+
     /// <summary>
-    /// Where beside the foe the runner may stop instead, when the place it runs for lies so near another unit that
-    /// their arms and weapons would meet, as where a foe's corner meets the corner of a unit diagonal to it: as far from
-    /// the foe, turned round it by the least angle that leaves every other unit clear, but never farther round behind
-    /// the foe than that place; or none when the place is clear already or no such turn is found.
+    /// Where the runner stops, and the way it runs there: the place before the foe where that and a way to it keep
+    /// clear of every other unit; else beside the foe, as where a foe's corner meets the corner of a unit diagonal to
+    /// it, or where units before the foe shut the place before it in. There it stands as far from the foe, turned round
+    /// it by the least angle that leaves every other unit clear and a way to it, never farther round behind the foe than
+    /// the place before it; where no such place is found, the least turn anywhere round the foe, at the least distance
+    /// from it. Where no way keeps clear, the first place beside the foe that does, or else the place before it, and
+    /// the way as it comes.
     /// </summary>
-    private static Vector3? BesideTheFoe(CharacterController runner, Vector3 struck, Vector3 place)
+    private (Vector3 Stop, Spline? Way, bool Beside) StopAndWay(
+        CharacterController runner,
+        UnitController foe,
+        Vector3 struck,
+        Vector3 place
+    )
     {
-        if (!UnitsManager.IsAvailable)
-            return null;
+        var start = runner.Transform.Position;
+        Vector3? firstClear = null;
+        foreach (var reach in IsRush(runner) ? Reaches(runner) : [Reach])
+        {
+            if (StopAndWay(runner, foe, place, reach, ref firstClear) is { } found)
+                return found;
+        }
+        var full = ReachOf(runner);
+        return firstClear is { } beside
+            ? (beside, ClearWay(runner, foe, start, beside, full).Way, true)
+            : (place, ClearWay(runner, foe, start, place, full).Way, false);
+    }
+
+    /// <summary>
+    /// The same keeping that much room from each bystander, or none where no stop and way keep as much; the first
+    /// place beside the foe that keeps that room, whatever the way, is noted where none was before.
+    /// </summary>
+    private (Vector3 Stop, Spline? Way, bool Beside)? StopAndWay(
+        CharacterController runner,
+        UnitController foe,
+        Vector3 place,
+        float reach,
+        ref Vector3? firstClear
+    )
+    {
         var radius = RadiusOf(runner.Collider);
-        var others = UnitsManager
-            .Instance.Controllers.Where(unit => unit != runner && unit is CharacterController && unit.IsAlive)
-            .ToList();
-        // The foe is the one whose body the place struck lies on; a dash to a zone has none.
-        if (
-            others.MinBy(unit => Flat(unit.Transform.Position - struck).Length()) is not { } foe
-            || Flat(foe.Transform.Position - struck).Length() > RadiusOf(foe.Collider) * 1.5f
-        )
-            return null;
-        var bystanders = others.Where(unit => unit != foe).ToList();
-        if (IsClear(place))
-            return null;
+        var bystanders = Others(runner).Where(unit => unit != foe).ToList();
+        var start = runner.Transform.Position;
+        // Searched once, and only if the straight way and the way round will not do.
+        var ways = new Lazy<FloorWays>(() =>
+            new FloorWays(
+                Floor(start),
+                Keeps(runner, foe, start, place, reach, stopChosen: false),
+                [Floor(place)],
+                MarginAt(reach)
+            )
+        );
+        if (IsClear(place) && ClearWay(runner, foe, start, place, reach, ways) is { IsClear: true } straight)
+            return (place, straight.Way, false);
+
         var (centre, ahead) = (foe.Transform.Position, Vector3.Transform(Vector3.UnitZ, foe.Facing));
         var before = Vector3.Dot(place - centre, ahead);
-        var start = runner.Transform.Position;
-        for (var degrees = TurnStep; degrees <= MostTurn; degrees += TurnStep)
+        var away = Flat(place - centre);
+        var distance = away.Length();
+        if (distance < 0.01f)
+            return null;
+        for (var farther = 0f; farther <= (reach > 0 ? MostFarther : FarthestSqueezed); farther += FartherStep)
         {
-            // Of two as near, the one with the shorter way to it.
-            float[] turns = [degrees, -degrees];
-            var clear = turns
-                .Select(turn => centre + Vector3.Transform(place - centre, Rotation.Around(Vector3.UnitY, turn)))
-                .Where(turned => Vector3.Dot(turned - centre, ahead) >= before && IsClear(turned))
-                .OrderBy(turned => Vector3.Distance(start, turned))
-                .ToList();
-            if (clear.Count > 0)
-                return clear[0];
+            var from = centre + away / distance * (distance + farther) + Vector3.UnitY * (place.Y - centre.Y);
+            // Round the front first, as far as the place's own side of the foe; then anywhere round it.
+            foreach (var (most, anywhere) in ((float, bool)[])[(MostTurn, false), (180, true)])
+            {
+                if ((farther > 0 && !anywhere) || (anywhere && !IsRush(runner)))
+                    continue;
+                for (var degrees = TurnStep; degrees <= most; degrees += TurnStep)
+                {
+                    // Of two as near, the one with the shorter way to it.
+                    float[] turns = [degrees, -degrees];
+                    foreach (
+                        var turned in turns
+                            .Select(turn =>
+                                centre + Vector3.Transform(from - centre, Rotation.Around(Vector3.UnitY, turn))
+                            )
+                            .Where(turned =>
+                                (anywhere || Vector3.Dot(turned - centre, ahead) >= before) && IsClear(turned)
+                            )
+                            .OrderBy(turned => Vector3.Distance(start, turned))
+                    )
+                    {
+                        if (ClearWay(runner, foe, start, turned, reach, ways) is { IsClear: true } round)
+                            return (turned, round.Way, true);
+                        if (!anywhere)
+                            firstClear ??= turned;
+                    }
+                }
+            }
         }
         return null;
 
         bool IsClear(Vector3 at) =>
             bystanders.All(unit =>
-                Flat(unit.Transform.Position - at).Length() >= radius + RadiusOf(unit.Collider) + Reach
+                Flat(unit.Transform.Position - at).Length()
+                >= radius + (reach > 0 && IsRush(runner) ? ReachOf(unit) : RadiusOf(unit.Collider)) + reach
             );
+    }
+
+    /// <summary>
+    /// The way for a dash that has no stop to choose: the way that keeps the most room from everyone; back the way it
+    /// came for a dash back, where the way out squeezed by closer than the most; else the way as it comes.
+    /// </summary>
+    private Spline? OpenWay(CharacterController runner, UnitController? foe, Vector3 from, Vector3 to, bool isBack)
+    {
+        var found = ClearWay(runner, foe, from, to, ReachOf(runner));
+        if (found.IsClear)
+            return found.Way;
+        if (isBack && _ran is { } ran && Near(ran.From, to) && Near(ran.To, from))
+            return ran.Way?.Reversed();
+        foreach (var reach in Reaches(runner).Skip(1))
+        {
+            if (ClearWay(runner, foe, from, to, reach) is { IsClear: true } less)
+                return less.Way;
+        }
+        return found.Way;
+    }
+
+    /// <summary>
+    /// The way to run, and whether it keeps clear of everyone: the straight one or the way round those beside it where
+    /// that keeps clear, as it does where they stand apart; where they stand so close that it would pass into one, as
+    /// down a column between two units or round one with others beside it, the shortest way that keeps clear of them
+    /// all, out round the field if need be. The foe is passed no nearer than bodies touching. A way of none is the
+    /// straight one.
+    /// </summary>
+    private (Spline? Way, bool IsClear) ClearWay(
+        CharacterController runner,
+        UnitController? foe,
+        Vector3 from,
+        Vector3 to,
+        float reach,
+        Lazy<FloorWays>? ways = null
+    )
+    {
+        var way = WayRound(runner, from, to);
+        if (!UnitsManager.IsAvailable || Flat(to - from).Length() < 0.01f || !IsRush(runner))
+            return (way, true);
+        var keeps = Keeps(runner, foe, from, to, reach);
+        List<Vector2> run = way is null
+            ? [Floor(from), Floor(to)]
+            : [.. Enumerable.Range(0, WaySamples + 1).Select(sample => Floor(way.At(sample / (float)WaySamples)))];
+        if (FloorWays.Intrusion(run, keeps) <= Slack)
+            return (way, true);
+        var found = (ways?.Value ?? new FloorWays(Floor(from), keeps, [Floor(to)], MarginAt(reach))).WayTo(Floor(to));
+        if (found is null)
+            return (way, false);
+        return (found.Count <= 2 ? null : Through(found, from, to), true);
+    }
+
+    /// <summary>The path through the points of a way found over the floor, rising or falling evenly between its ends.</summary>
+    private static Spline Through(List<Vector2> found, Vector3 from, Vector3 to) =>
+        new([
+            from,
+            .. found.Select(
+                (point, index) => new Vector3(point.X, float.Lerp(from.Y, to.Y, index / (found.Count - 1f)), point.Y)
+            ),
+            to,
+        ]);
+
+    /// <summary>
+    /// The room the runner keeps from each other unit on its way: enough for their arms and weapons to pass, and for
+    /// the foe enough for their bodies; for a unit that an end of the way already stands too near, no more than that.
+    /// </summary>
+    private static List<FloorWays.Keep> Keeps(
+        CharacterController runner,
+        UnitController? foe,
+        Vector3 from,
+        Vector3 to,
+        float reach,
+        bool stopChosen = true
+    )
+    {
+        var radius = RadiusOf(runner.Collider);
+        return
+        [
+            .. Others(runner)
+                .Select(unit =>
+                {
+                    var centre = Floor(unit.Transform.Position);
+                    var room =
+                        unit == foe ? radius + RadiusOf(unit.Collider)
+                        : reach > 0 && IsRush(runner) ? radius + ReachOf(unit) + reach
+                        : radius + RadiusOf(unit.Collider) + reach;
+                    // While the stop is yet to be chosen only the foe may stand too near it: bystanders too near
+                    // rule it out.
+                    var ends = MathF.Min(
+                        Vector2.Distance(centre, Floor(from)),
+                        stopChosen || unit == foe ? Vector2.Distance(centre, Floor(to)) : float.PositiveInfinity
+                    );
+                    return new FloorWays.Keep(centre, MathF.Min(room, ends - 0.01f));
+                }),
+        ];
+    }
+
+    private static Vector2 Floor(Vector3 at) => new(at.X, at.Z);
+
+    /// <summary>Where only bodies are kept apart, the gaps between them are too narrow for the whole margin.</summary>
+    private static float MarginAt(float reach) => reach > 0 ? FloorWays.Margin : FloorWays.LeastMargin;
+
+    private static bool Near(Vector3 one, Vector3 other) => Vector3.Distance(one, other) < 0.01f;
+
+    private static float ReachOf(CharacterController runner) => IsRush(runner) ? RushReach : Reach;
+
+    /// <summary>How far a standing unit's body, or the weapon it holds out, reaches round it over the floor.</summary>
+    private static float ReachOf(UnitController unit)
+    {
+        var (centre, farthest) = (Floor(unit.Transform.Position), RadiusOf(unit.Collider));
+        foreach (
+            var weapon in unit.RendererWepaon.OfType<MeshRenderer>().Where(held => held.SceneObject.ActiveInHierarchy)
+        )
+        {
+            var (least, most) = (weapon.WorldBounds.Min, weapon.WorldBounds.Max);
+            foreach (
+                var corner in (Vector2[])
+                    [new(least.X, least.Z), new(least.X, most.Z), new(most.X, least.Z), new(most.X, most.Z)]
+            )
+                farthest = MathF.Max(farthest, Vector2.Distance(corner, centre));
+        }
+        return farthest;
+    }
+
+    /// <summary>
+    /// A monster's rush, which looks for a way and a stop that keep clear where others stand close; a hero's dash
+    /// keeps its straight way or lane and its stop before or beside the foe.
+    /// </summary>
+    private static bool IsRush(CharacterController runner) => runner is MonsterController;
+
+    /// <summary>
+    /// The room kept beside each unit, from the most a runner's arms and weapon want down to none beyond the bodies:
+    /// where units stand too close for the most, a way that keeps less is better than one through them.
+    /// </summary>
+    private static IEnumerable<float> Reaches(CharacterController runner)
+    {
+        for (var reach = ReachOf(runner); reach > 0.01f; reach -= ReachStep)
+            yield return reach;
+        yield return 0;
     }
 
     private static Vector3 Flat(Vector3 offset) => offset with { Y = 0 };
@@ -164,7 +410,7 @@ public sealed class DashBehaviour : Component
             .Select(other => new Bystander(
                 Vector3.Dot(other.Offset, along),
                 Vector3.Dot(other.Offset, aside),
-                radius + RadiusOf(other.Unit.Collider) + Reach
+                radius + RadiusOf(other.Unit.Collider) + ReachOf(runner)
             ))
             .Where(unit => unit.At > 0 && unit.At < length)
             .ToList();
@@ -249,7 +495,8 @@ public sealed class DashBehaviour : Component
     /// </summary>
     private readonly record struct Bystander(float At, float Off, float Room);
 
-    private static float RadiusOf(Collider collider) =>
+    /// <summary>How far a unit's body reaches round it over the floor.</summary>
+    internal static float RadiusOf(Collider collider) =>
         collider switch
         {
             CapsuleCollider capsule => capsule.Radius,
