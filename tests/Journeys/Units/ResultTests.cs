@@ -531,6 +531,50 @@ public sealed class ResultTests : BattleStage
         Shoot("large-monster");
     }
 
+    /// <summary>
+    /// A unit pushed against one who stands behind it bumps towards it and back, but where both are large, as a tailed
+    /// monster before a wide one, no farther than leaves their bodies apart, and two giants, who have no room to bump,
+    /// hop; two heroes still bump a quarter of the way.
+    /// </summary>
+    [Theory]
+    [InlineData("gia03_v20", "gia03_v20")]
+    [InlineData("gia03_v20", "gia01_v10")]
+    [InlineData("hum03_v20", "mon01_v10")]
+    [InlineData("mon01_v10", "gia03_v20")]
+    [InlineData("ft01", "ba01")]
+    public void A_blocked_push_bumps_short_of_whoever_blocks_it(string pushed, string blocker)
+    {
+        var isHero = !pushed.Contains("_v", StringComparison.Ordinal);
+        var (row, behind) = isHero ? (1, -1) : (2, 1);
+        var (unit, other) = isHero
+            ? ((UnitController)Hero(pushed, 1, row), (UnitController)Hero(blocker, 1, row + behind))
+            : (Monster(pushed, 1, row), Monster(blocker, 1, row + behind));
+        (unit.SceneObject.Name, other.SceneObject.Name) = ($"{pushed} pushed", $"{blocker} behind");
+        var cell = unit.Transform.Position;
+        Effects.Initiate(
+            unit,
+            [
+                new PushbackContent
+                {
+                    CoordinateX = 1,
+                    CoordinateY = row,
+                    IsBlocked = true,
+                    Direction = behind,
+                },
+            ]
+        );
+        var (faults, farthest) = (new SortedSet<string>(), 0f);
+        for (var frame = 0; frame < 1.2f / WorldStepping.FrameSeconds; frame++)
+        {
+            World.RunFrames();
+            faults.UnionWith(Apart.Faults());
+            farthest = MathF.Max(farthest, Vector3.Distance(unit.Transform.Position, cell));
+        }
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+        Assert.InRange(farthest, isHero ? 0.36f : 0.1f, 0.38f);
+        AssertStands(unit, 1, row);
+    }
+
     [Fact]
     public void Pushes_pulls_and_shifts_end_on_their_cells()
     {

@@ -21,6 +21,12 @@ internal sealed partial class ResultPlayback(
     AbilityVisualData? ability
 )
 {
+    /// <summary>How far apart the bodies of a unit that bumps and one in its way stay, for tails, horns and jaws.</summary>
+    private const float BumpGap = 0.2f;
+
+    /// <summary>The least bump worth the name; a unit with less room hops instead.</summary>
+    private const float Hop = 0.1f;
+
     private readonly HashSet<string> _passiveCasts = [];
     private readonly HashSet<string> _passiveHits = [];
     private bool _shakes = ability is { CameraShake: true };
@@ -202,7 +208,7 @@ internal sealed partial class ResultPlayback(
             var obstacle = content is PushbackContent { IsOutOfBound: true }
                 ? null
                 : layout.FindPosition(x, y + content.Direction, unit.Size);
-            player.Await(Slide(Vector3.Lerp(cell, obstacle ?? cell + Vector3.UnitY, 0.25f)).Then(Slide(cell)));
+            player.Await(Slide(Bump(cell, obstacle)).Then(Slide(cell)));
         }
         else
             player.Await(Slide(cell));
@@ -211,5 +217,34 @@ internal sealed partial class ResultPlayback(
             player.StartRoutine(MoveBehaviour.StartInstantTrapAnimation(layout.GetTile(x, y, unit.Size)));
 
         Tween Slide(Vector3 to) => Tweens.Move(unit.SceneObject, to, seconds).Eased(Ease.OutBounce);
+    }
+
+    /// <summary>
+    /// Where a unit that cannot be moved bumps to: a quarter of the way towards the cell in its way, but no nearer to
+    /// one who stands there than leaves their bodies a hand apart, as a giant's bump into another giant would pass into
+    /// it; up, where nothing is in the way or there is no room to bump.
+    /// </summary>
+    private Vector3 Bump(Vector3 cell, Vector3? obstacle)
+    {
+        if (obstacle is not { } other)
+            return Vector3.Lerp(cell, cell + Vector3.UnitY, 0.25f);
+        if (!UnitsManager.IsAvailable)
+            return Vector3.Lerp(cell, other, 0.25f);
+        var bump = Vector3.Lerp(cell, other, 0.25f);
+        var there = UnitsManager
+            .Instance.Controllers.Where(standing => standing != unit && standing.IsAlive)
+            .MinBy(standing => Vector3.Distance(standing.Transform.Position, other));
+        if (there is null || Vector3.Distance(there.Transform.Position, other) > 0.3f)
+            return bump;
+        var (toward, gap) = (
+            other - cell,
+            Vector3.Distance(cell, there.Transform.Position)
+                - DashBehaviour.RadiusOf(unit.Collider)
+                - DashBehaviour.RadiusOf(there.Collider)
+        );
+        var most = gap - BumpGap;
+        return toward.Length() * 0.25f <= most ? bump
+            : most > Hop ? cell + Vector3.Normalize(toward) * most
+            : Vector3.Lerp(cell, cell + Vector3.UnitY, 0.25f);
     }
 }
