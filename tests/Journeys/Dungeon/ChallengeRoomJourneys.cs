@@ -97,6 +97,8 @@ public sealed class ChallengeRoomJourneys
                     new() { Theme = "theme_00", Active = [new(hero, Depth: 2)] },
                 ];
             });
+            // The crypt's first room has a pillar of candles on its last row, before a place at the doors.
+            game.KeepEveryFrame(nameof(WayToDoors), new WayToDoors().Check);
             var player = new BattlePlayer(game).StartChallenge("theme_00");
             player.PlayUntil(() => BattlePlayer.HasDoorToChoose);
             player.WaitForPartyAtDoors();

@@ -20,6 +20,12 @@ public sealed partial class PvESceneController
     private const float RoomMusicFade = 1;
     private const float TurnToRunDuration = 0.9f;
 
+    /// <summary>How far past the middle of the outermost column a way round a prop may go, short of the floor's rim.</summary>
+    private const float WidestStep = 0.25f;
+
+    /// <summary>How high a piece of a prop may be and still lie flat on the floor, as a mark or a shadow, to run over.</summary>
+    private const float FlatProp = 0.01f;
+
     /// <summary>How far apart the two files of the party run through a door, each a little to one side of its middle.</summary>
     private const float FileApart = 0.7f;
 
@@ -318,23 +324,54 @@ public sealed partial class PvESceneController
             );
     }
 
-    /// <summary>The heroes set off in any order, each to its own place.</summary>
+    /// <summary>
+    /// The heroes set off in any order, each to its own place, and each way goes round any cell that something stands
+    /// on, where a straight one ran through a barrel or a pillar of candles on the last row. Where two ways would
+    /// run through each other, the heroes set off in another order.
+    /// </summary>
     private IEnumerator MoveCharactersRandomly(List<HeroController> characters, float time)
     {
         _passedVote = false;
         var runners = characters.Zip(CurrentRoom.Wall.VotePosition).ToList();
         runners.Shuffle();
-        foreach (var (hero, place) in runners)
+        var (order, ways) = VoteRoute.Plan(
+            [.. runners.Select(runner => runner.First.Transform.Position)],
+            [.. runners.Select(runner => runner.Second.Position)],
+            DelayBetweenHeroesRunVote,
+            time,
+            RunToVoteEasingFunction,
+            PropsOnTheFloor(),
+            Layout.Tiles.Max(tile => MathF.Abs(tile.Transform.Position.X)) + WidestStep
+        );
+        foreach (var (hero, way) in order.Select(runner => runners[runner].First).Zip(ways))
         {
             SceneCastBehaviour.CancelCast(hero);
             hero.AnimationController.Play(Animations.CancelCastLoop);
             hero.AnimationController.Play(Animations.Run);
             SceneVfxQueueController.HideAllLoopingVfx(hero);
+            // Each corner twice, so that the way runs straight from one to the next.
             Tweens
-                .Move(hero.SceneObject, place.Position, time)
+                .Follow(hero.SceneObject, new Spline([.. way.SelectMany(corner => (Vector3[])[corner, corner])]), time)
                 .Eased(RunToVoteEasingFunction)
                 .OnComplete(() => OnCharacterArrivedAtVote(hero));
             yield return Wait.Seconds(DelayBetweenHeroesRunVote);
         }
     }
+
+    /// <summary>What each prop that stands on a cell of the room covers of the floor, leaving out what lies flat on it.</summary>
+    private List<VoteRoute.Footprint> PropsOnTheFloor() =>
+        [
+            .. Layout
+                .Tiles.Select(tile => tile.GetTileProp())
+                .OfType<SceneObject>()
+                .Select(prop =>
+                    prop.FindAllInChildren<MeshRenderer>()
+                        .Where(renderer => renderer.IsActiveAndEnabled)
+                        .Select(renderer => renderer.WorldBounds)
+                        .Where(bounds => bounds.Size.Y > FlatProp)
+                        .Aggregate((Bounds?)null, (all, each) => all?.Including(each) ?? each)
+                )
+                .OfType<Bounds>()
+                .Select(bounds => new VoteRoute.Footprint(bounds.Center, new(bounds.Extents.X, bounds.Extents.Z))),
+        ];
 }
