@@ -42,7 +42,7 @@ public static class Sightline
             }
         }
         CheckSigns(_left);
-        CheckMeltingEdges(_left);
+        CheckGoneInOnePiece(_left);
     }
 
     /// <summary>
@@ -82,28 +82,21 @@ public static class Sightline
         pixel.R > 0.8f && pixel.R - pixel.B > 0.55f && pixel.G > 0.2f && pixel.G < 0.85f;
 
     /// <summary>
-    /// Fails when a piece of the room being left melts with a burning edge, which would flare over the screen as the
-    /// party sets off. It reads the edge's colours from what the piece is drawn with, so it needs no window. A secret
-    /// door's rock fall crumbles in embers of its own as it is revealed, and may still be crumbling.
+    /// Fails when a piece of the room being left is part melted: its wall and doors go as one, where holes eaten into
+    /// them would show a wall in broken shards as the party sets off. A secret door's rock fall crumbles of its own as
+    /// it is revealed, and may still be crumbling.
     /// </summary>
-    private static void CheckMeltingEdges(RoomVisual left)
+    private static void CheckGoneInOnePiece(RoomVisual left)
     {
-        var melting = left
+        var pieces = left
             .Upright.Where(piece => piece != left.LeftSecretBlocker && piece != left.RightSecretBlocker)
             .SelectMany(piece => piece.FindAllInChildren<MeshRenderer>());
-        foreach (var renderer in melting)
+        foreach (var renderer in pieces)
         {
-            if (renderer.Properties.GetFloat(PropertyId.SliceAmount) is <= 0 or >= 1)
-                continue;
-            var edge =
-                renderer.Properties.GetTexture(PropertyId.BurnRamp)
-                ?? renderer.SharedMaterial.GetTexture(PropertyId.BurnRamp)
-                ?? StockTextures.Embers;
-            for (var x = 0; x < edge.Width; x++)
-            {
-                if (IsFire(edge.GetPixel(x, edge.Height / 2)))
-                    Assert.Fail($"On the way to the next room, {renderer.SceneObject.Path} melts with a burning edge.");
-            }
+            if (renderer.Properties.GetFloat(PropertyId.SliceAmount) is > 0 and < 1 and var melted)
+                Assert.Fail(
+                    $"On the way to the next room, {renderer.SceneObject.Path} shows in pieces, {melted:P0} melted."
+                );
         }
     }
 

@@ -32,11 +32,11 @@ public sealed partial class PvESceneController
     /// <summary>The share of the way aside to its column that a hero has made where it leaves the door's path.</summary>
     private const float FanOut = 0.8f;
 
-    /// <summary>A share of the camera's way to the new room.</summary>
-    private const float LeftWallDissolve = 0.25f;
+    /// <summary>The share of the camera's way to the new room by which the wall of the room left has gone.</summary>
+    private const float LeftWallGone = 0.125f;
 
     private readonly List<Renderer> _dissolvedBehind = [];
-    private (Color Dark, Texture Ramp)? _meltingEdge;
+    private Tween? _darkening;
 
     private IEnumerator ProcessTransition(TransitionInitAsyncMessage message)
     {
@@ -159,7 +159,7 @@ public sealed partial class PvESceneController
         var pace = GetCameraSpeedMulti();
         if (_previousRoom is not null)
         {
-            var melt = pace * LeftWallDissolve * CameraMoveToRoomDuration;
+            var melt = pace * LeftWallGone * CameraMoveToRoomDuration;
             DissolveBehind(_previousRoom, melt);
             _roomTransitionController.FadeSigns(melt);
         }
@@ -190,58 +190,53 @@ public sealed partial class PvESceneController
 
     /// <summary>
     /// The camera follows the party through the door, and would then see the back of the old room's wall between
-    /// itself and the party: the wall and its doors melt away as the party sets off.
+    /// itself and the party: the wall and its doors darken into the room's own darkness as the party sets off, and go
+    /// all at once. Melted piece by piece, they would show for a moment as a wall in broken shards.
     /// </summary>
     private void DissolveBehind(RoomVisual room, float seconds)
     {
         RestoreBehind();
-        var edge = MeltingEdge(room.Wall.CameraClearColor);
-        foreach (var renderer in room.Upright.SelectMany(piece => piece.FindAllInChildren<Renderer>()))
+        var dark = room.Wall.CameraClearColor;
+        _dissolvedBehind.AddRange(
+            room.Upright.SelectMany(piece => piece.FindAllInChildren<Renderer>())
+                .Where(renderer => renderer.Properties.GetFloat(UnitController.Dissolve) == 0)
+        );
+        foreach (var renderer in _dissolvedBehind)
+            renderer.Properties.SetColor(PropertyId.Color, dark);
+        _darkening = Tweens
+            .Value(
+                SceneObject,
+                0,
+                1,
+                seconds,
+                amount =>
+                    _dissolvedBehind.ForEach(renderer => renderer.Properties.SetFloat(PropertyId.ColorOpacity, amount))
+            )
+            .OnComplete(() => _dissolvedBehind.ForEach(Hide));
+
+        static void Hide(Renderer renderer)
         {
-            if (!renderer.SharedMaterial.HasProperty(UnitController.Dissolve))
-                renderer.SetActive(false);
-            else if (renderer.Properties.GetFloat(UnitController.Dissolve) == 0)
-            {
-                renderer.Properties.SetTexture(PropertyId.BurnRamp, edge);
-                Tweens.Value(
-                    SceneObject,
-                    0,
-                    1,
-                    seconds,
-                    amount => renderer.Properties.SetFloat(UnitController.Dissolve, amount)
-                );
-            }
+            if (renderer.SharedMaterial.HasProperty(UnitController.Dissolve))
+                renderer.Properties.SetFloat(UnitController.Dissolve, 1);
             else
-                continue;
-            _dissolvedBehind.Add(renderer);
+                renderer.SetActive(false);
         }
     }
 
     /// <summary>Makes the hidden room whole again, for a later room that uses its pieces.</summary>
     private void RestoreBehind()
     {
+        _darkening?.Cancel();
+        _darkening = null;
         foreach (var renderer in _dissolvedBehind.Where(renderer => renderer.IsAlive))
         {
+            renderer.Properties.SetFloat(PropertyId.ColorOpacity, 0);
             if (renderer.SharedMaterial.HasProperty(UnitController.Dissolve))
-            {
                 renderer.Properties.SetFloat(UnitController.Dissolve, 0);
-                renderer.Properties.SetTexture(PropertyId.BurnRamp, null);
-            }
             else
                 renderer.SetActive(true);
         }
         _dissolvedBehind.Clear();
-    }
-
-    /// <summary>
-    /// The wall crumbles into the room's own darkness: a burning edge, as a fallen unit's, would flare over the whole
-    /// screen while the party sets off.
-    /// </summary>
-    private Texture MeltingEdge(Color dark)
-    {
-        if (_meltingEdge is not { } known || known.Dark != dark)
-            _meltingEdge = known = (dark, new ColorRamp(dark, dark.Shaded(1.8f)).ToTexture());
-        return known.Ramp;
     }
 
     /// <summary>
