@@ -27,7 +27,11 @@ internal sealed class CanvasStack : IFrameSystem
             return;
         var picture = new DrawList();
         Draw(picture, canvas.SceneObject, DrawState.Of(canvas));
-        _afterimages.Add(new(picture));
+        // Kept in the order of their layers, as the layers are drawn.
+        var place = _afterimages.Count;
+        while (place > 0 && _afterimages[place - 1].SortOrder > canvas.SortOrder)
+            place--;
+        _afterimages.Insert(place, new(picture, canvas.SortOrder));
     }
 
     public void Step()
@@ -41,12 +45,22 @@ internal sealed class CanvasStack : IFrameSystem
     {
         list.Clear();
         GlyphAtlas.Shared.ResetIfCrowded(anyPictureLingers: _afterimages.Count > 0);
+        // A picture of a layer that has gone fades where the layer stood: a layer above it, as a loading screen that
+        // covers the change, covers its picture too, rather than the two screens' words showing through each other.
+        var next = 0;
         foreach (var layer in SortedLayers())
+        {
+            for (; next < _afterimages.Count && IsAbove(layer, _afterimages[next]); next++)
+                _afterimages[next].Draw(list);
             Draw(list, layer.SceneObject, DrawState.Of(layer));
-        foreach (var afterimage in _afterimages)
-            afterimage.Draw(list);
+        }
+        for (; next < _afterimages.Count; next++)
+            _afterimages[next].Draw(list);
         _lastDrawnFrame = Time.Frame;
     }
+
+    private static bool IsAbove(Canvas layer, Afterimage afterimage) =>
+        !layer.Root.IsInWorld && layer.SortOrder > afterimage.SortOrder;
 
     public SceneObject? HitTest(Vector2 point)
     {

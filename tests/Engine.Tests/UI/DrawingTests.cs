@@ -346,5 +346,28 @@ public sealed class DrawingTests : InterfaceTest
         Assert.True(high.X > low.X + 50 && high.Y > low.Y + 50);
     }
 
+    /// <summary>
+    /// A layer that has gone fades where it stood: over the layers of its own order that stay, as a popup over the one
+    /// it closes to, and under those above it, as a loading screen that covers the change.
+    /// </summary>
+    [Fact]
+    public void AGoneLayerFadesAwayInItsOwnPlaceAmongTheLayers()
+    {
+        var (gone, stays, above) = (NewCanvas(10), NewCanvas(10), NewCanvas(20));
+        gone.Get<Canvas>().LeavesAfterimage = true;
+        foreach (var (canvas, colour) in new[] { (gone, Color.Red), (stays, Color.Green), (above, Color.Blue) })
+            Box(canvas, 10, 10, new Image { Sprite = Sprite.White, Color = colour });
+        Draw();
+
+        gone.Destroy();
+        var vertices = Draw().Vertices.ToArray();
+
+        var order = new[] { Color.Green, Color.Red, Color.Blue }
+            .Select(colour => Array.FindIndex(vertices, vertex => vertex.Color.WithAlpha(1) == colour))
+            .ToArray();
+        Assert.DoesNotContain(-1, order);
+        Assert.Equal(order.Order().ToArray(), order);
+    }
+
     private static Image Solid() => new() { Sprite = Sprite.White };
 }

@@ -2,11 +2,13 @@ using System.Numerics;
 
 namespace Engine.UI;
 
-/// <summary>The last picture of a canvas that is gone, shrinking and fading away.</summary>
-internal sealed class Afterimage(DrawList picture)
+/// <summary>The last picture of a canvas that is gone, shrinking and fading away, in the canvas's sort order.</summary>
+internal sealed class Afterimage(DrawList picture, int sortOrder)
 {
     private const float Seconds = 0.12f;
     private const float Shrinkage = 0.1f;
+
+    public int SortOrder => sortOrder;
 
     private readonly float _startedAt = Time.RealElapsed;
 
