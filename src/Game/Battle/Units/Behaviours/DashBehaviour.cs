@@ -2,7 +2,9 @@ using System.Numerics;
 using Engine.Physics;
 using Engine.Rendering;
 using Engine.Tweening;
+using Game.Battle.Flow;
 using Game.Battle.Units.Effects;
+using Game.Content.Records.Monsters;
 using static Game.Battle.Units.BaseAnimationController;
 
 namespace Game.Battle.Units.Behaviours;
@@ -222,7 +224,9 @@ public sealed class DashBehaviour : Component
                                 centre + Vector3.Transform(from - centre, Rotation.Around(Vector3.UnitY, turn))
                             )
                             .Where(turned =>
-                                (anywhere || Vector3.Dot(turned - centre, ahead) >= before) && IsClear(turned)
+                                (anywhere || Vector3.Dot(turned - centre, ahead) >= before)
+                                && IsClear(turned)
+                                && OnTheBoard(turned)
                             )
                             .OrderBy(turned => Vector3.Distance(start, turned))
                     )
@@ -242,6 +246,32 @@ public sealed class DashBehaviour : Component
                 Flat(unit.Transform.Position - at).Length()
                 >= radius + (reach > 0 && IsRush(runner) ? ReachOf(unit) : RadiusOf(unit.Collider)) + reach
             );
+    }
+
+    /// <summary>
+    /// Whether a place lies over the board's cells, where the field's bars and words can follow the unit: a rush round a
+    /// foe in an outer column stopped over the lava beside the board, its damage's number past the side of the screen.
+    /// Any place will do where there is no board.
+    /// </summary>
+    private static bool OnTheBoard(Vector3 at)
+    {
+        if (!CombatManager.IsAvailable || CombatManager.Instance.CurrentActiveLayout is not { } layout)
+            return true;
+        var cells = layout
+            .Tiles.Where(tile => tile.Size == Size.Value.A)
+            .Select(tile => tile.Transform.Position)
+            .ToList();
+        if (cells.Count < 2)
+            return true;
+        return Within(cells.Select(cell => cell.X).Distinct().Order().ToList(), at.X)
+            && Within(cells.Select(cell => cell.Z).Distinct().Order().ToList(), at.Z);
+
+        // Out to half a cell past the outer cells' middles.
+        static bool Within(List<float> middles, float value)
+        {
+            var half = middles.Count > 1 ? (middles[1] - middles[0]) / 2 : 0;
+            return value >= middles[0] - half && value <= middles[^1] + half;
+        }
     }
 
     /// <summary>
